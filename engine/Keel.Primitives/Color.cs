@@ -1,0 +1,68 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Keel;
+
+/// <summary>A colour with straight (not premultiplied) alpha, each channel nominally from 0 to 1.</summary>
+public record struct Color(float R, float G, float B, float A = 1)
+{
+    public static Color White => new(1, 1, 1);
+    public static Color Black => new(0, 0, 0);
+    public static Color Clear => new(0, 0, 0, 0);
+    public static Color Gray => new(0.5f, 0.5f, 0.5f);
+    public static Color Red => new(1, 0, 0);
+    public static Color Green => new(0, 1, 0);
+    public static Color Blue => new(0, 0, 1);
+    public static Color Yellow => new(1, 1, 0);
+    public static Color Cyan => new(0, 1, 1);
+    public static Color Magenta => new(1, 0, 1);
+
+    public static implicit operator Vector4(Color color) => new(color.R, color.G, color.B, color.A);
+
+    public static explicit operator Color(Vector4 vector) => new(vector.X, vector.Y, vector.Z, vector.W);
+
+    public static Color operator +(Color a, Color b) => (Color)((Vector4)a + (Vector4)b);
+
+    public static Color operator -(Color a, Color b) => (Color)((Vector4)a - (Vector4)b);
+
+    public static Color operator *(Color a, Color b) => (Color)((Vector4)a * (Vector4)b);
+
+    public static Color operator *(Color color, float factor) => (Color)((Vector4)color * factor);
+
+    /// <summary>Interpolates with <paramref name="t"/> held between 0 and 1.</summary>
+    public static Color Lerp(Color from, Color to, float t) => LerpUnclamped(from, to, Maths.Clamp01(t));
+
+    public static Color LerpUnclamped(Color from, Color to, float t) => from + (to - from) * t;
+
+    /// <summary>Reads <c>#RGB</c>, <c>#RGBA</c>, <c>#RRGGBB</c> or <c>#RRGGBBAA</c>.</summary>
+    public static bool TryParseHex(ReadOnlySpan<char> text, out Color color)
+    {
+        color = default;
+        if (text is not ['#', .. { Length: 3 or 4 or 6 or 8 } digits])
+            return false;
+
+        var width = digits.Length > 4 ? 2 : 1;
+        var largest = width == 2 ? 255f : 15f;
+        var channels = Vector4.One;
+        for (var i = 0; i < digits.Length / width; i++)
+        {
+            if (!byte.TryParse(digits.Slice(i * width, width), NumberStyles.AllowHexSpecifier, null, out var value))
+                return false;
+            channels[i] = value / largest;
+        }
+
+        color = (Color)channels;
+        return true;
+    }
+
+    /// <inheritdoc cref="TryParseHex"/>
+    public static Color ParseHex(string text) =>
+        TryParseHex(text, out var color) ? color : throw new FormatException($"'{text}' is not a colour.");
+
+    /// <summary>The eight digits <c>RRGGBBAA</c>.</summary>
+    public readonly string ToHex()
+    {
+        var (r, g, b, a) = (Color32)this;
+        return $"{r:X2}{g:X2}{b:X2}{a:X2}";
+    }
+}
