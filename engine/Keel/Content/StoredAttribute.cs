@@ -1,0 +1,5 @@
+namespace Keel.Content;
+
+/// <summary>Marks a field or auto-property that content sets and that cloning copies.</summary>
+[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
+public sealed class StoredAttribute : Attribute;

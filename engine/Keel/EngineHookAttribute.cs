@@ -1,0 +1,11 @@
+namespace Keel;
+
+/// <summary>
+/// Marks a static method without parameters, of a non-generic type, for the engine to call. An assembly's hooks run
+/// after those of the assemblies it references; for <see cref="HookMoment.Reset"/>, before them.
+/// </summary>
+[AttributeUsage(AttributeTargets.Method)]
+public sealed class EngineHookAttribute(HookMoment moment) : Attribute
+{
+    public HookMoment Moment { get; } = moment;
+}

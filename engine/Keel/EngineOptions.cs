@@ -1,0 +1,19 @@
+using System.Reflection;
+
+namespace Keel;
+
+/// <summary>What a host tells the engine when it starts it.</summary>
+public sealed record EngineOptions
+{
+    /// <summary>The program's own assembly; see <see cref="CodeCatalog.Of"/>.</summary>
+    public required Assembly RootAssembly { get; init; }
+
+    /// <summary>The folders that hold content. The first that has a path wins.</summary>
+    public IReadOnlyList<string> ContentFolders { get; init; } = [Path.Combine(AppContext.BaseDirectory, "Content")];
+
+    /// <summary>The name of the scene to begin with; without one the engine begins with an empty scene.</summary>
+    public string? FirstScene { get; init; }
+
+    /// <summary>The source of real time and of the wall clock.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+}

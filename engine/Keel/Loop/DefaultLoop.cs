@@ -1,0 +1,40 @@
+using Keel.Objects;
+using Keel.Tasks;
+
+namespace Keel.Loop;
+
+/// <summary>What a frame consists of until someone installs another loop.</summary>
+internal static class DefaultLoop
+{
+    public static LoopNode Root { get; } = new(typeof(FrameLoop))
+    {
+        Children =
+        [
+            Phase<Phases.Input>(
+                Step<Steps.ReadInput>(null),
+                Step<Steps.PointerEvents>(null)),
+            Phase<Phases.FixedUpdate>(
+                Step<Steps.ComponentFixedUpdate>(BehaviourScheduler.RunFixedUpdates)),
+            Phase<Phases.Update>(
+                Step<Steps.ComponentUpdate>(BehaviourScheduler.RunUpdates),
+                Step<Steps.ResumeTasks>(MainThread.ResumeTasks)),
+            Phase<Phases.Animation>(
+                Step<Steps.Timelines>(null),
+                Step<Steps.Clips>(null),
+                Step<Steps.Particles>(null)),
+            Phase<Phases.LateUpdate>(
+                Step<Steps.ComponentLateUpdate>(BehaviourScheduler.RunLateUpdates),
+                Step<Steps.Sound>(null)),
+            Phase<Phases.Draw>(
+                Step<Steps.RebuildCanvases>(null),
+                Step<Steps.Render>(null)),
+            Phase<Phases.EndOfFrame>(
+                Step<Steps.ResumeEndOfFrameTasks>(MainThread.EndOfFrame.Run),
+                Step<Steps.DestroyObjects>(EngineObject.DestroyPending)),
+        ],
+    };
+
+    private static LoopNode Phase<TTag>(params ReadOnlySpan<LoopNode> steps) => new(typeof(TTag)) { Children = [.. steps] };
+
+    private static LoopNode Step<TTag>(Action? run) => new(typeof(TTag), run);
+}

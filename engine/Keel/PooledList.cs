@@ -1,0 +1,23 @@
+namespace Keel;
+
+/// <summary>A scratch list of the main thread, borrowed for one scope: <c>using var _ = PooledList.Rent(out List&lt;T&gt; list)</c>.</summary>
+public static class PooledList
+{
+    public static Lease<T> Rent<T>(out List<T> list)
+    {
+        list = Lease<T>.Spare.TryPop(out var spare) ? spare : [];
+        return new Lease<T>(list);
+    }
+
+    /// <summary>Empties the list and hands it back when disposed, which must happen exactly once.</summary>
+    public readonly struct Lease<T>(List<T> list) : IDisposable
+    {
+        internal static Stack<List<T>> Spare { get; } = [];
+
+        public void Dispose()
+        {
+            list.Clear();
+            Spare.Push(list);
+        }
+    }
+}

@@ -1,0 +1,73 @@
+using System.ComponentModel;
+using System.Runtime.CompilerServices;
+
+namespace Keel.Tasks;
+
+/// <summary>What the compiler builds an <c>async FrameTask&lt;T&gt;</c> method on. It allocates only if the method waits.</summary>
+[EditorBrowsable(EditorBrowsableState.Never)]
+public struct FrameTaskBuilder<T>
+{
+    private FrameTaskSource<T>? _source;
+    private T _result;
+
+    public readonly FrameTask<T> Task => _source?.Task ?? new FrameTask<T>(_result);
+
+    public static FrameTaskBuilder<T> Create() => default;
+
+    public readonly void Start<TMachine>(ref TMachine machine)
+        where TMachine : IAsyncStateMachine => machine.MoveNext();
+
+    public readonly void SetStateMachine(IAsyncStateMachine machine)
+    {
+        // Part of the compiler's pattern; the machine is captured at its first wait instead.
+    }
+
+    public void SetResult(T result)
+    {
+        if (_source is null)
+            _result = result;
+        else
+            _source.TrySetResult(result);
+    }
+
+    public void SetException(Exception exception) => (_source ??= new FrameTaskSource<T>()).TrySetException(exception);
+
+    public void AwaitOnCompleted<TAwaiter, TMachine>(ref TAwaiter awaiter, ref TMachine machine)
+        where TAwaiter : INotifyCompletion
+        where TMachine : IAsyncStateMachine => awaiter.OnCompleted(Suspend(ref machine));
+
+    public void AwaitUnsafeOnCompleted<TAwaiter, TMachine>(ref TAwaiter awaiter, ref TMachine machine)
+        where TAwaiter : ICriticalNotifyCompletion
+        where TMachine : IAsyncStateMachine => awaiter.UnsafeOnCompleted(Suspend(ref machine));
+
+    private Action Suspend<TMachine>(ref TMachine machine)
+        where TMachine : IAsyncStateMachine
+    {
+        if (_source is not SuspendedMethod<TMachine> method)
+        {
+            // This builder lives inside the machine, so it must know its source before the machine is copied.
+            _source = method = new SuspendedMethod<TMachine>();
+            method.Machine = machine;
+        }
+
+        return method.Resume;
+    }
+
+    private sealed class SuspendedMethod<TMachine> : FrameTaskSource<T>
+        where TMachine : IAsyncStateMachine
+    {
+        public TMachine Machine = default!;
+
+        public SuspendedMethod() => Resume = MoveNext;
+
+        public Action Resume { get; }
+
+        private void MoveNext()
+        {
+            if (MainThread.IsCurrent)
+                Machine.MoveNext();
+            else
+                MainThread.Post(Resume);
+        }
+    }
+}
