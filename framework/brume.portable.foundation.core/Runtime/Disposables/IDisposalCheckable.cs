@@ -1,0 +1,7 @@
+namespace Brume;
+
+/// <summary>An object that can tell whether it has been disposed.</summary>
+public interface IDisposalCheckable
+{
+    bool IsDisposed { get; }
+}

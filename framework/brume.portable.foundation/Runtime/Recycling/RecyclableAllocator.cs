@@ -1,0 +1,4 @@
+namespace Brume;
+
+/// <summary>The pools that everyone shares.</summary>
+public sealed class RecyclableAllocator : RecyclableAllocator<RecyclableAllocator>;
