@@ -1,3 +1,4 @@
+using Keel.Input;
 using Keel.Loop;
 using Keel.Objects;
 
@@ -68,6 +69,8 @@ public static class Engine
             return;
 
         IsPaused = paused;
+        if (paused)
+            InputQueue.CancelTouch();
         NotifyBehaviours(behaviour => behaviour.NotifyPause(paused));
     }
 

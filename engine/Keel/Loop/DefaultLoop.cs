@@ -1,3 +1,5 @@
+using Keel.Audio;
+using Keel.Input;
 using Keel.Objects;
 using Keel.Tasks;
 
@@ -11,7 +13,7 @@ internal static class DefaultLoop
         Children =
         [
             Phase<Phases.Input>(
-                Step<Steps.ReadInput>(null),
+                Step<Steps.ReadInput>(InputQueue.Deliver),
                 Step<Steps.PointerEvents>(null)),
             Phase<Phases.FixedUpdate>(
                 Step<Steps.ComponentFixedUpdate>(BehaviourScheduler.RunFixedUpdates)),
@@ -24,7 +26,7 @@ internal static class DefaultLoop
                 Step<Steps.Particles>(null)),
             Phase<Phases.LateUpdate>(
                 Step<Steps.ComponentLateUpdate>(BehaviourScheduler.RunLateUpdates),
-                Step<Steps.Sound>(null)),
+                Step<Steps.Sound>(Voices.Advance)),
             Phase<Phases.Draw>(
                 Step<Steps.RebuildCanvases>(null),
                 Step<Steps.Render>(null)),

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Keel.Platform;
+using SDL;
+
+namespace Keel.Desktop;
+
+/// <summary>Runs the engine in a window, in real time, until the window is closed.</summary>
+public static class DesktopHost
+{
+    private static readonly TimeSpan s_pausedPollInterval = TimeSpan.FromMilliseconds(250);
+
+    /// <summary>Returns the exit code: 1, after one line on standard error, if this machine cannot run it.</summary>
+    public static int Run(DesktopOptions options)
+    {
+        Product.ReadFrom(options.Engine.RootAssembly);
+        HostSystem.Current = new DesktopSystem();
+        try
+        {
+            using var dataFolder = DataFolder.Claim(options.DataFolder ?? DefaultDataFolder());
+            using var display = new Display();
+            using var sound = SoundDevice.Open();
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+            if (options.Icon is { } icon)
+                Log.Catching(() => WindowIcon.Apply(display.Window, options.Engine.ContentFolders, icon));
+
+            Engine.Start(options.Engine);
+            RunFrames(display.Window, sound);
+            Engine.Stop();
+            return 0;
+        }
+        catch (StartupException error)
+        {
+            Console.Error.WriteLine(error.Message);
+            return 1;
+        }
+    }
+
+    private static string DefaultDataFolder() => Path.Combine(
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        Product.Name);
+
+    private static void RunFrames(Window window, SoundDevice? sound)
+    {
+        var events = new EventPump(window);
+        var pacer = new FramePacer();
+        var time = Stopwatch.StartNew();
+        var lastFrame = TimeSpan.Zero;
+        window.SyncToDisplay();
+
+        while (!Engine.IsQuitRequested)
+        {
+            events.Pump();
+            if (Engine.IsPaused)
+            {
+                time.Stop();
+                WaitWhilePaused(events, sound);
+                time.Start();
+                continue;
+            }
+
+            var now = time.Elapsed;
+            Engine.Tick((now - lastFrame).TotalSeconds);
+            lastFrame = now;
+            window.Swap();
+            SDL3.SDL_DelayNS((ulong)pacer.RestAfterFrame(time.Elapsed, Screen.TargetFrameRate).TotalNanoseconds);
+        }
+    }
+
+    /// <summary>As on a phone, a paused program gets no frames at all, and game time stands still.</summary>
+    private static void WaitWhilePaused(EventPump events, SoundDevice? sound)
+    {
+        sound?.SetPaused(true);
+        while (Engine.IsPaused && !Engine.IsQuitRequested)
+        {
+            EventPump.Wait(s_pausedPollInterval);
+            events.Pump();
+        }
+
+        sound?.SetPaused(false);
+    }
+
+    // The first signal asks for an orderly end; a second one gets its usual effect.
+    private static void QuitOnSignal(PosixSignalContext signal)
+    {
+        signal.Cancel = !Engine.IsQuitRequested;
+        Engine.RequestQuit();
+    }
+}

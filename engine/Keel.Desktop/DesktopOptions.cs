@@ -1,0 +1,11 @@
+namespace Keel.Desktop;
+
+/// <summary>What a program tells <see cref="DesktopHost"/>.</summary>
+public sealed record DesktopOptions(EngineOptions Engine)
+{
+    /// <summary>By default, a folder named after the product among the user's application data.</summary>
+    public string? DataFolder { get; init; }
+
+    /// <summary>The window's icon: an SVG file, relative to a content folder.</summary>
+    public string? Icon { get; init; }
+}

@@ -1,0 +1,136 @@
+using System.Numerics;
+using Keel.Platform;
+using SDL;
+using static SDL.SDL3;
+
+namespace Keel.Desktop;
+
+/// <summary>The one window, with an OpenGL 3.3 core context that is current on the thread that opened it.</summary>
+internal sealed unsafe class Window : IDisposable
+{
+    // The frame and title bar are not part of a window's size, and cannot be measured before it exists.
+    private const int DecorationAllowance = 48;
+
+    private SDL_Window* _window;
+    private SDL_GLContextState* _context;
+
+    private Window()
+    {
+    }
+
+    public Vector2Int PixelSize
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSizeInPixels(_window, &width, &height);
+            return new Vector2Int(Math.Max(1, width), Math.Max(1, height));
+        }
+    }
+
+    /// <summary>Without a size, opens as large as the logical screen, or as much of that as fits the display.</summary>
+    /// <exception cref="StartupException">There is no display, or no OpenGL 3.3.</exception>
+    public static Window Open(string title, Vector2Int? size)
+    {
+        var window = new Window();
+        try
+        {
+            StartVideo();
+            window.Create(title, size ?? FitDisplay());
+            return window;
+        }
+        catch
+        {
+            window.Dispose();
+            throw;
+        }
+    }
+
+    public static nint GetProcAddress(string name) => SDL_GL_GetProcAddress(name);
+
+    /// <summary>The logical screen, shrunk if need be to fit in the given room.</summary>
+    public static Vector2Int Fit(Vector2Int room)
+    {
+        var scale = Math.Min(1, Math.Min(room.X / Screen.Size.X, (room.Y - DecorationAllowance) / Screen.Size.Y));
+        return new Vector2Int((int)MathF.Round(Screen.Width * scale), (int)MathF.Round(Screen.Height * scale));
+    }
+
+    public void Swap() => SDL_GL_SwapWindow(_window);
+
+    /// <summary>Asks that a swap wait for the display. Not every driver obliges.</summary>
+    public void SyncToDisplay() => SDL_GL_SetSwapInterval(1);
+
+    public void Resize(Vector2Int size)
+    {
+        SDL_SetWindowSize(_window, size.X, size.Y);
+        SDL_SyncWindow(_window);
+    }
+
+    /// <summary>Takes a square of straight RGBA bytes, top row first.</summary>
+    public void SetIcon(ReadOnlySpan<byte> pixels, int side)
+    {
+        fixed (byte* first = pixels)
+        {
+            var surface = SDL_CreateSurfaceFrom(side, side, SDL_PIXELFORMAT_RGBA32, (nint)first, side * 4);
+            SDL_SetWindowIcon(_window, surface);
+            SDL_DestroySurface(surface);
+        }
+    }
+
+    /// <summary>Maps the point of a mouse event, which is from the top left and not in pixels on every system.</summary>
+    public Vector2 ToLogical(float x, float y) =>
+        Screen.FromWindow(new Vector2(0, Screen.WindowSize.Y) + new Vector2(x, -y) * SDL_GetWindowPixelDensity(_window));
+
+    public void Dispose()
+    {
+        if (_context is not null)
+            SDL_GL_DestroyContext(_context);
+        if (_window is not null)
+            SDL_DestroyWindow(_window);
+        _context = null;
+        _window = null;
+        SDL_Quit();
+    }
+
+    private static void StartVideo()
+    {
+        SDL_SetAppMetadata(Product.Name, Product.Version, Product.Identifier);
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
+
+        // Left to itself, SDL falls back on drivers that show nothing, and the game would run unseen.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+            throw new StartupException("There is no display to open a window on.");
+    }
+
+    private static Vector2Int FitDisplay()
+    {
+        SDL_Rect room;
+        return SDL_GetDisplayUsableBounds(SDL_GetPrimaryDisplay(), &room)
+            ? Fit(new Vector2Int(room.w, room.h))
+            : new Vector2Int(Screen.Width, Screen.Height);
+    }
+
+    private void Create(string title, Vector2Int size)
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, (int)SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 24);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_STENCIL_SIZE, 8);
+
+        const SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_OPENGL
+            | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
+            | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
+        _window = SDL_CreateWindow(title, size.X, size.Y, flags);
+        if (_window is not null)
+            _context = SDL_GL_CreateContext(_window);
+        if (_context is null)
+            throw new StartupException($"OpenGL 3.3 is needed, and this display does not offer it: {SDL_GetError()}");
+
+        SDL_GL_SetSwapInterval(0);
+        SDL_SetWindowMinimumSize(_window, Screen.Width / 8, Screen.Height / 8);
+        SDL_StartTextInput(_window);
+    }
+}

@@ -1,0 +1,219 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Keel.Audio;
+using Keel.Desktop;
+using Keel.Platform;
+using Keel.Tasks;
+
+namespace Keel.Testing;
+
+/// <summary>
+/// Runs the engine for one test, on a stepped clock and a temporary data folder, headless or in a real window.
+/// Disposing it stops the engine, and fails the test if an error was logged that it did not expect.
+/// </summary>
+public sealed class TestHost : IDisposable
+{
+    private const double DefaultTimeLimit = 60;
+
+    private readonly TestHostOptions _options;
+    private readonly Assembly _rootAssembly;
+    private readonly TemporaryFolder _content = new();
+    private readonly TemporaryFolder _data = new();
+    private IDisposable? _displayClaim;
+    private DataFolder? _dataFolder;
+    private Display? _display;
+    private EventPump? _events;
+    private bool _isDisposed;
+
+    private TestHost(TestHostOptions options, Assembly rootAssembly)
+    {
+        (_options, _rootAssembly) = (options, rootAssembly);
+        Pointer = new PointerScript(this);
+        Keys = new KeyScript(this);
+    }
+
+    public ManualClock Clock { get; } = new();
+
+    public CapturedLog Log { get; } = new();
+
+    public FakeSystem System { get; } = new();
+
+    public PointerScript Pointer { get; }
+
+    public KeyScript Keys { get; }
+
+    /// <summary>The mix of all frames so far, if <see cref="TestHostOptions.CaptureSound"/> is set.</summary>
+    public List<float> Sound { get; } = [];
+
+    private Display Display => _display ?? throw new InvalidOperationException("This host has no window.");
+
+    /// <summary>Starts the engine. No frame has run when it returns.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    public static TestHost Start(TestHostOptions? options = null)
+    {
+        if (Engine.IsRunning)
+            throw new InvalidOperationException("The engine is still running: an earlier host was not disposed.");
+
+        options ??= new TestHostOptions();
+        var host = new TestHost(options, options.RootAssembly ?? Assembly.GetCallingAssembly());
+        try
+        {
+            host.Prepare();
+            host.StartEngine();
+            return host;
+        }
+        catch
+        {
+            host.Log.TakeUnexpected();
+            host.Dispose();
+            throw;
+        }
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var frame = 0; frame < frames; frame++)
+            Stall(_options.FrameTime);
+    }
+
+    /// <summary>Steps as many frames as it takes for this much time to pass.</summary>
+    public void StepSeconds(double seconds) => Step(FramesIn(seconds));
+
+    /// <summary>Runs one frame that comes the given time after the last.</summary>
+    public void Stall(double seconds)
+    {
+        Tick(seconds);
+        _display?.Window.Swap();
+    }
+
+    /// <summary>Steps until the condition holds, and fails the test if that takes too many simulated seconds.</summary>
+    public void StepUntil(
+        Func<bool> condition,
+        double timeLimit = DefaultTimeLimit,
+        [CallerArgumentExpression(nameof(condition))] string description = "")
+    {
+        for (var framesLeft = FramesIn(timeLimit); !condition(); framesLeft--)
+        {
+            if (framesLeft == 0)
+                throw new TestFailedException($"Waited {timeLimit} s in vain for {description}{Log.TakeUnexpected()}");
+            Step();
+        }
+    }
+
+    /// <summary>Steps until the task ends, and throws what it threw.</summary>
+    public void Run(FrameTask task, double timeLimit = DefaultTimeLimit)
+    {
+        StepUntil(() => task.IsCompleted, timeLimit);
+        task.GetAwaiter().GetResult();
+    }
+
+    /// <inheritdoc cref="Run(FrameTask, double)"/>
+    public T Run<T>(FrameTask<T> task, double timeLimit = DefaultTimeLimit)
+    {
+        StepUntil(() => task.IsCompleted, timeLimit);
+        return task.GetAwaiter().GetResult();
+    }
+
+    public void SetFocus(bool focused) => Engine.SetFocus(focused);
+
+    public void SetPaused(bool paused) => Engine.SetPaused(paused);
+
+    /// <summary>Adds a content file for this test alone, and returns its full path.</summary>
+    public string WriteContent(string file, string text)
+    {
+        _content.Write(file, text);
+        return _content[file];
+    }
+
+    /// <summary>Stops the engine and starts it again on the same data folder, after some time away.</summary>
+    public void Restart(TimeSpan timeAway = default)
+    {
+        StopEngine();
+        Clock.Advance(timeAway);
+        StartEngine();
+    }
+
+    /// <summary>Steps a frame and returns what it drew.</summary>
+    public Screenshot TakeScreenshot()
+    {
+        Tick(_options.FrameTime);
+        var screenshot = new Screenshot(Screen.WindowSize, Display.ReadPixels());
+        Display.Window.Swap();
+        return screenshot;
+    }
+
+    public void ResizeWindow(Vector2Int size)
+    {
+        Display.Window.Resize(size);
+        Screen.WindowSize = Display.Window.PixelSize;
+
+        // The driver hands out a frame buffer of the new size only with the next swap.
+        Display.Window.Swap();
+    }
+
+    public void Dispose()
+    {
+        if (_isDisposed)
+            return;
+
+        _isDisposed = true;
+        using (Log)
+        using (_content)
+        using (_data)
+        using (_dataFolder)
+        using (_displayClaim)
+        {
+            StopEngine();
+            HostSystem.Current = null;
+        }
+    }
+
+    private void Prepare()
+    {
+        Product.ReadFrom(_rootAssembly);
+        HostSystem.Current = System;
+        _dataFolder = DataFolder.Claim(_data.Path);
+        _displayClaim = _options.Window is null ? null : TestDisplay.Claim();
+        foreach (var (file, text) in _options.Content)
+            WriteContent(file, text);
+        _options.Prepare?.Invoke(this);
+    }
+
+    private void StartEngine()
+    {
+        if (_options.Window is { } size)
+        {
+            _display = new Display(size);
+            _events = _options.RealInput ? new EventPump(_display.Window) : null;
+        }
+
+        if (_options.SafeArea is { } safeArea)
+            Screen.SafeArea = safeArea;
+        Voices.HasOutput = _options.CaptureSound;
+
+        var engine = new EngineOptions { RootAssembly = _rootAssembly, FirstScene = _options.Scene, Time = Clock };
+        Engine.Start(engine with { ContentFolders = [_content.Path, .. engine.ContentFolders] });
+    }
+
+    private void StopEngine()
+    {
+        Engine.Stop();
+        _display?.Dispose();
+        (_display, _events) = (null, null);
+    }
+
+    private void Tick(double seconds)
+    {
+        _events?.Pump();
+        Clock.Advance(TimeSpan.FromTicks((long)Math.Round(seconds * TimeSpan.TicksPerSecond)));
+        Engine.Tick(seconds);
+        if (_options.CaptureSound)
+        {
+            var samples = new float[(int)Math.Round(seconds * SoundClip.SampleRate)];
+            Voices.Mix(samples);
+            Sound.AddRange(samples);
+        }
+    }
+
+    private int FramesIn(double seconds) => (int)Math.Ceiling(seconds / _options.FrameTime - 1e-4);
+}

@@ -1,0 +1,32 @@
+using System.Reflection;
+
+namespace Keel.Testing;
+
+/// <summary>How a <see cref="TestHost"/> starts.</summary>
+public sealed record TestHostOptions
+{
+    /// <summary>The scene to begin with; an empty one by default.</summary>
+    public string? Scene { get; init; }
+
+    /// <summary>Content for this test alone, as text by file name. It hides files of the same name.</summary>
+    public Dictionary<string, string> Content { get; init; } = [];
+
+    /// <summary>Where hooks and the types that content names are found; by default, the caller's assembly.</summary>
+    public Assembly? RootAssembly { get; init; }
+
+    /// <summary>The size of a real window to draw in; without one the host is headless.</summary>
+    public Vector2Int? Window { get; init; }
+
+    /// <summary>Lets the window's own events through. Otherwise only the scripts give input.</summary>
+    public bool RealInput { get; init; }
+
+    /// <summary>Records the mix in <see cref="TestHost.Sound"/>.</summary>
+    public bool CaptureSound { get; init; }
+
+    public Rect? SafeArea { get; init; }
+
+    public double FrameTime { get; init; } = 1.0 / 60;
+
+    /// <summary>Runs once, before the engine starts: the place to write preferences, set the clock or add a phone.</summary>
+    public Action<TestHost>? Prepare { get; init; }
+}

@@ -1,0 +1,14 @@
+namespace Keel.Platform;
+
+/// <summary>The phone bridge of a machine that is no phone.</summary>
+internal sealed class AbsentPhone : IPhoneBridge
+{
+    public static readonly AbsentPhone Instance = new();
+
+    public int ApiLevel => 0;
+
+    public IPhoneObject GetClass(string name) =>
+        throw new PhoneBridgeException($"The class '{name}' exists only on a phone.");
+
+    public IPhoneObject GetCurrentActivity() => throw new PhoneBridgeException("Only a phone has an activity.");
+}

@@ -1,0 +1,57 @@
+using static System.IO.Path;
+
+namespace Keel.Platform;
+
+/// <summary>The folder for everything that the program writes. One running copy holds it at a time.</summary>
+public sealed class DataFolder : IDisposable
+{
+    private static DataFolder? s_current;
+
+    private readonly string _path;
+    private readonly FileStream _lock;
+
+    private DataFolder(string path, FileStream heldLock) => (_path, _lock) = (path, heldLock);
+
+    /// <summary>The full path, without a separator at its end.</summary>
+    public static string Path =>
+        s_current?._path ?? throw new InvalidOperationException("There is no data folder until a host has started.");
+
+    /// <summary>Creates the folder if need be and holds it until disposed, or until the process ends.</summary>
+    /// <exception cref="StartupException">It cannot be written, or another copy holds it.</exception>
+    internal static DataFolder Claim(string path)
+    {
+        try
+        {
+            path = TrimEndingDirectorySeparator(GetFullPath(path));
+            Directory.CreateDirectory(path);
+
+            // The lock file may be left from a time when the folder took new files, so it proves nothing.
+            File.Create(Combine(path, GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
+            var heldLock = File.Open(Combine(path, ".lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            return s_current = new DataFolder(path, heldLock);
+        }
+        catch (IOException error) when (IsHeldElsewhere(error))
+        {
+            throw new StartupException($"The data folder '{path}' is in use by another running copy.", error);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            throw new StartupException($"The data folder '{path}' cannot be written: {error.Message}", error);
+        }
+    }
+
+    /// <summary>Whether a file failed to open only because someone else has it open exclusively.</summary>
+    internal static bool IsHeldElsewhere(IOException error)
+    {
+        const int sharingViolation = unchecked((int)0x80070020);
+        var wouldBlock = OperatingSystem.IsLinux() ? 11 : 35;
+        return error.HResult == (OperatingSystem.IsWindows() ? sharingViolation : wouldBlock);
+    }
+
+    public void Dispose()
+    {
+        _lock.Dispose();
+        if (s_current == this)
+            s_current = null;
+    }
+}

@@ -1,0 +1,27 @@
+namespace Keel.Platform;
+
+/// <summary>The services of the operating system that the program runs on.</summary>
+public static class HostSystem
+{
+    /// <summary>The country of the user's locale, as two capital letters; empty when it names none.</summary>
+    public static string Country => Running.Country;
+
+    /// <summary>Whether some network is connected. Nothing is sent to find out.</summary>
+    public static bool IsNetworkReachable => Running.IsNetworkReachable;
+
+    public static string Clipboard
+    {
+        get => Running.Clipboard;
+        set => Running.Clipboard = value;
+    }
+
+    public static IPhoneBridge Phone => Current?.Phone ?? AbsentPhone.Instance;
+
+    internal static IHostSystem? Current { get; set; }
+
+    private static IHostSystem Running =>
+        Current ?? throw new InvalidOperationException("The system cannot be reached until a host has started.");
+
+    /// <summary>Hands an address to the browser, the mail composer or whatever else handles its scheme.</summary>
+    public static void OpenUrl(string url) => Running.OpenUrl(url);
+}

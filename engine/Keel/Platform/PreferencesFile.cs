@@ -1,0 +1,109 @@
+using System.Globalization;
+using System.Text.Encodings.Web;
+using System.Text.Json;
+
+namespace Keel.Platform;
+
+/// <summary>
+/// Reads and writes preferences as one JSON object. A float is told from an integer by its point or exponent; one
+/// that JSON has no number for is written as <c>{ "float": "NaN" }</c>.
+/// </summary>
+internal static class PreferencesFile
+{
+    private const string FloatName = "float";
+
+    private static readonly JsonWriterOptions s_layout = new()
+    {
+        Indented = true,
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+    };
+
+    /// <summary>A missing file is empty. So is an unreadable one, once it has been moved out of harm's way.</summary>
+    public static SortedDictionary<string, object> Read(string path)
+    {
+        var values = new SortedDictionary<string, object>(StringComparer.Ordinal);
+        if (!File.Exists(path))
+            return values;
+
+        try
+        {
+            using var stream = File.OpenRead(path);
+            using var document = JsonDocument.Parse(stream);
+            foreach (var entry in document.RootElement.EnumerateObject())
+                values[entry.Name] = ReadValue(entry);
+        }
+        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException
+                                          or IOException or UnauthorizedAccessException)
+        {
+            values.Clear();
+            var keptAs = SetAside(path);
+            Log.Warning($"'{path}' cannot be read and is kept as '{keptAs}'; starting afresh. {error.Message}");
+        }
+
+        return values;
+    }
+
+    public static void Write(string path, SortedDictionary<string, object> values)
+    {
+        var draft = path + ".tmp";
+        using (var stream = File.Create(draft))
+        {
+            using (var json = new Utf8JsonWriter(stream, s_layout))
+            {
+                json.WriteStartObject();
+                foreach (var (key, value) in values)
+                {
+                    json.WritePropertyName(key);
+                    WriteValue(json, value);
+                }
+
+                json.WriteEndObject();
+            }
+
+            stream.Flush(flushToDisk: true);
+        }
+
+        File.Move(draft, path, overwrite: true);
+    }
+
+    private static object ReadValue(JsonProperty entry) => entry.Value switch
+    {
+        { ValueKind: JsonValueKind.String } text => text.GetString()!,
+        { ValueKind: JsonValueKind.Number } number when number.TryGetInt32(out var integer) => integer,
+        { ValueKind: JsonValueKind.Number } number => number.GetSingle(),
+        { ValueKind: JsonValueKind.Object } box when box.TryGetProperty(FloatName, out var text) =>
+            float.Parse(text.ToString(), CultureInfo.InvariantCulture),
+        _ => throw new JsonException($"The value of '{entry.Name}' is neither a number nor a text."),
+    };
+
+    private static void WriteValue(Utf8JsonWriter json, object value)
+    {
+        switch (value)
+        {
+            case int integer:
+                json.WriteNumberValue(integer);
+                break;
+            case float number when float.IsFinite(number):
+                var digits = number.ToString(CultureInfo.InvariantCulture);
+                json.WriteRawValue(digits.AsSpan().ContainsAny('.', 'E') ? digits : digits + ".0");
+                break;
+            case float number:
+                json.WriteStartObject();
+                json.WriteString(FloatName, number.ToString(CultureInfo.InvariantCulture));
+                json.WriteEndObject();
+                break;
+            default:
+                json.WriteStringValue((string)value);
+                break;
+        }
+    }
+
+    private static string SetAside(string path)
+    {
+        var keptAs = Enumerable.Range(1, int.MaxValue)
+            .Select(number => Path.ChangeExtension(path, $"unreadable-{number}.json"))
+            .First(candidate => !Path.Exists(candidate));
+        File.Move(path, keptAs);
+        return keptAs;
+    }
+}

@@ -1,0 +1,20 @@
+using System.Reflection;
+
+namespace Keel.Platform;
+
+/// <summary>What the running program calls itself: the product and version that its assembly was built with.</summary>
+public static class Product
+{
+    public static string Name { get; private set; } = "";
+
+    public static string Version { get; private set; } = "";
+
+    /// <summary>The name that the system knows the program by.</summary>
+    public static string Identifier => $"app.{Name.ToLowerInvariant()}";
+
+    internal static void ReadFrom(Assembly program)
+    {
+        Name = program.GetCustomAttribute<AssemblyProductAttribute>()?.Product ?? "";
+        Version = program.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "";
+    }
+}

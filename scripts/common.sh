@@ -1,0 +1,45 @@
+# Shared by ./play, ./test and ./bench.
+
+export DOTNET_NOLOGO=1 DOTNET_CLI_TELEMETRY_OPTOUT=1
+
+if ! command -v dotnet >/dev/null; then
+  echo "The .NET 10 SDK is needed, and 'dotnet' is not on the PATH." >&2
+  exit 1
+fi
+
+# Debian's names for what the window and the text need, and for what the tests need on top of that.
+game_packages="libgl1 libgl1-mesa-dri libx11-6 libxext6 libfontconfig1"
+test_packages="$game_packages xvfb xdotool fontconfig fonts-dejavu-core fonts-noto-cjk"
+
+# As root on Debian, installs those of the packages that are missing. Elsewhere it names them and carries on,
+# because the same things may be there under other names.
+ensure_packages() {
+  [ "$(uname)" = Linux ] || return 0
+  if ! command -v dpkg-query >/dev/null; then
+    echo "This needs your system's equivalents of these Debian packages: $*" >&2
+    return 0
+  fi
+
+  missing=
+  for package in "$@"; do
+    dpkg-query --show --showformat '${Status}\n' "$package" 2>/dev/null | grep -q 'ok installed' ||
+      missing="$missing $package"
+  done
+  [ -n "$missing" ] || return 0
+
+  if [ "$(id -u)" = 0 ]; then
+    echo "Installing$missing" >&2
+    apt-get update -qq >&2 &&
+      DEBIAN_FRONTEND=noninteractive apt-get install -qq --no-install-recommends $missing >/dev/null &&
+      return 0
+  fi
+  echo "Some system packages are missing: sudo apt-get install$missing" >&2
+}
+
+# Builds a project in Release, and speaks only if that fails.
+build_release() {
+  output=$(dotnet build "$1" --configuration Release --verbosity quiet 2>&1) || {
+    echo "$output" >&2
+    exit 1
+  }
+}

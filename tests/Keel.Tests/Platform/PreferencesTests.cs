@@ -1,0 +1,86 @@
+using Keel.Platform;
+using Keel.Testing;
+
+namespace Keel.Tests.Platform;
+
+public sealed class PreferencesTests : IDisposable
+{
+    private readonly TestHost _host = TestHost.Start();
+
+    private static string FilePath => Path.Combine(DataFolder.Path, "prefs.json");
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Only_what_was_flushed_survives_a_restart()
+    {
+        Preferences.SetInt("coins", int.MinValue);
+        Preferences.SetString("record", "{\"名\": \"a\\b\n\"}");
+        Preferences.SetInt("deleted", 1);
+        Preferences.Delete("deleted");
+        Preferences.Flush();
+        Preferences.SetInt("unflushed", 1);
+
+        _host.Restart();
+
+        Assert.Equal(int.MinValue, Preferences.GetInt("coins"));
+        Assert.Equal("{\"名\": \"a\\b\n\"}", Preferences.GetString("record"));
+        Assert.False(Preferences.HasKey("deleted") || Preferences.HasKey("unflushed") || Preferences.HasKey("Coins"));
+    }
+
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(0.1f)]
+    [InlineData(1e20f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_comes_back_exactly_and_as_no_other_kind(float value)
+    {
+        Preferences.SetFloat("key", value);
+        Preferences.Flush();
+        _host.Restart();
+
+        Assert.Equal(value, Preferences.GetFloat("key"));
+        Assert.Equal((7, "none"), (Preferences.GetInt("key", 7), Preferences.GetString("key", "none")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("""{"coins": 5, "name": "cut sh""")]
+    [InlineData("[1]")]
+    [InlineData("""{"coins": 5, "flag": true}""")]
+    public void An_unreadable_file_is_kept_and_reported_each_time(string text)
+    {
+        for (var round = 1; round <= 2; round++)
+        {
+            File.WriteAllText(FilePath, text);
+            _host.Restart();
+
+            Assert.False(Preferences.HasKey("coins"));
+            Preferences.Flush();
+            Assert.Contains($"prefs.unreadable-{round}.json", _host.Log.Entries[^1].Message);
+        }
+
+        Assert.Equal([text, text], Directory.GetFiles(DataFolder.Path, "*unreadable*").Select(File.ReadAllText));
+    }
+
+    [LinuxFact]
+    public void A_flush_to_a_full_disk_throws_and_keeps_the_old_file_and_the_new_values()
+    {
+        Preferences.SetInt("coins", 1);
+        Preferences.Flush();
+        var before = File.ReadAllText(FilePath);
+        File.CreateSymbolicLink(FilePath + ".tmp", "/dev/full");
+
+        Preferences.SetInt("coins", 2);
+        Assert.Throws<IOException>(Preferences.Flush);
+        Assert.Equal(before, File.ReadAllText(FilePath));
+
+        // What a flush that was killed half way leaves behind.
+        File.Delete(FilePath + ".tmp");
+        File.WriteAllText(FilePath + ".tmp", "{" + new string('x', 500));
+        Preferences.Flush();
+        _host.Restart();
+        Assert.Equal(2, Preferences.GetInt("coins"));
+    }
+}
