@@ -22,7 +22,7 @@ public static class ArrayExtensions
 
     public static void Clear<TValue>(this TValue[] container, int length) => Array.Clear(container, 0, length);
 
-    /// <summary>The array itself when it has that size already; otherwise a copy, cut or padded with defaults.</summary>
+    /// <summary>The array itself when it has that size; otherwise a copy, cut or padded with defaults.</summary>
     public static TValue[] Resize<TValue>(this TValue[]? container, int size)
     {
         if (size == 0)
@@ -32,7 +32,7 @@ public static class ArrayExtensions
         return container;
     }
 
-    /// <summary>Appends consecutive views of <paramref name="sliceLength"/> elements; the last holds the rest.</summary>
+    /// <summary>Appends views of <paramref name="sliceLength"/> elements; the last holds the rest.</summary>
     public static void Slice<TValue>(this TValue[] container, int sliceLength, List<ArraySegment<TValue>> results)
     {
         if (sliceLength < 1)

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 
 namespace Brume;
 
-/// <summary>Converts enumeration values by their storage width without boxing. Widening always keeps the sign.</summary>
+/// <summary>Converts enumeration values by their storage width without boxing. Widening keeps the sign.</summary>
 public static class EnumUtility
 {
     public static int ToInt<T>(T value) where T : struct, Enum => (int)ToInt64(value);

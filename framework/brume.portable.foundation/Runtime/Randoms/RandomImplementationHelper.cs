@@ -5,7 +5,7 @@ using System.Runtime.CompilerServices;
 
 namespace Brume.Randoms;
 
-/// <summary>Turns an algorithm's outputs into values of each width and range. Seeded results rely on every bit.</summary>
+/// <summary>Maps an algorithm's outputs to each width and range. Seeded results rely on every bit.</summary>
 internal static class RandomImplementationHelper
 {
     /// <summary>Every bounded integer draw ends here. Inlined, so that the algorithm is called directly.</summary>
