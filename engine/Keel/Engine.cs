@@ -1,4 +1,5 @@
 using Keel.Input;
+using Keel.Content;
 using Keel.Loop;
 using Keel.Objects;
 
@@ -35,6 +36,8 @@ public static class Engine
         s_options = options;
         Code.RunHooks(HookMoment.EngineStart);
         Code.RunHooks(HookMoment.BeforeFirstScene);
+        if (options.FirstScene is { } scene)
+            SceneLoader.Load(scene);
         Code.RunHooks(HookMoment.AfterFirstScene);
     }
 

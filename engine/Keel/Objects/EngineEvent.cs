@@ -13,4 +13,7 @@ public class EngineEvent : EngineEventBase
         foreach (var listener in Listeners)
             ((Action)listener)();
     }
+
+    private protected sealed override Delegate Adapt(AuthoredListener listener) =>
+        () => listener.Call();
 }

@@ -13,4 +13,7 @@ public class EngineEvent<T> : EngineEventBase
         foreach (var listener in Listeners)
             ((Action<T>)listener)(argument);
     }
+
+    private protected sealed override Delegate Adapt(AuthoredListener listener) =>
+        (T argument) => listener.Call((object?)argument);
 }

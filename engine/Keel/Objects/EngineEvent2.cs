@@ -13,4 +13,7 @@ public class EngineEvent<T1, T2> : EngineEventBase
         foreach (var listener in Listeners)
             ((Action<T1, T2>)listener)(first, second);
     }
+
+    private protected sealed override Delegate Adapt(AuthoredListener listener) =>
+        (T1 first, T2 second) => listener.Call(first, second);
 }

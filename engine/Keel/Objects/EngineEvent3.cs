@@ -13,4 +13,7 @@ public class EngineEvent<T1, T2, T3> : EngineEventBase
         foreach (var listener in Listeners)
             ((Action<T1, T2, T3>)listener)(first, second, third);
     }
+
+    private protected sealed override Delegate Adapt(AuthoredListener listener) =>
+        (T1 first, T2 second, T3 third) => listener.Call(first, second, third);
 }

@@ -13,4 +13,7 @@ public class EngineEvent<T1, T2, T3, T4> : EngineEventBase
         foreach (var listener in Listeners)
             ((Action<T1, T2, T3, T4>)listener)(first, second, third, fourth);
     }
+
+    private protected sealed override Delegate Adapt(AuthoredListener listener) =>
+        (T1 first, T2 second, T3 third, T4 fourth) => listener.Call(first, second, third, fourth);
 }

@@ -14,9 +14,22 @@ public abstract class EngineEventBase
 
     public int ListenerCount => Listeners.Length;
 
+    /// <summary>The listeners that content gave the event. They come before all others.</summary>
+    internal AuthoredListener[] Authored { get; private set; } = [];
+
     private protected ImmutableArray<Delegate> Listeners { get; private set; } = [];
 
-    public void RemoveAllListeners() => Listeners = [];
+    /// <summary>Removes the listeners that code added; those from content stay.</summary>
+    public void RemoveAllListeners() => Listeners = Listeners[..Authored.Length];
+
+    internal void SetAuthored(AuthoredListener[] authored)
+    {
+        Listeners = [.. authored.Select(Adapt), .. Listeners[Authored.Length..]];
+        Authored = authored;
+    }
+
+    /// <summary>Wraps a listener from content in the delegate type of this event.</summary>
+    private protected abstract Delegate Adapt(AuthoredListener listener);
 
     private protected void Add(Delegate listener)
     {

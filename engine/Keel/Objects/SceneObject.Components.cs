@@ -141,14 +141,19 @@ public sealed partial class SceneObject
         if (type.IsAssignableTo(typeof(Transform)))
             return type == typeof(RectTransform) ? MakeRectangle() : Transform;
 
-        var description = ComponentType.Of(type);
-        foreach (var required in description.Required)
+        foreach (var required in ComponentType.Of(type).Required)
         {
             if (GetComponent(required) is null)
                 AddComponent(required);
         }
 
-        var component = description.Construct();
+        return AttachAlone(type);
+    }
+
+    /// <summary>Adds a component without those it requires, as a copy does that gets each of them in its turn.</summary>
+    internal Component AttachAlone(Type type)
+    {
+        var component = ComponentType.Of(type).Construct();
         component.SceneObject = this;
         _components.Add(component);
         return component;

@@ -1,0 +1,121 @@
+using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
+using Keel.Content;
+using Keel.Objects;
+
+namespace Keel.Assets;
+
+/// <summary>Imports each file once and keeps the result until nothing refers to it.</summary>
+internal static class AssetCache
+{
+    private static readonly OrderedDictionary<string, LoadedAsset> s_loaded = [];
+    private static int s_importsUnderWay;
+    private static int s_lastInPlaceNumber;
+
+    /// <summary>The assets of a file, imported if need be; null if there is no such file.</summary>
+    public static LoadedAsset? Get(AssetImporter importer, string path, string suffix)
+    {
+        var file = path + suffix;
+        if (s_loaded.TryGetValue(file, out var loaded))
+        {
+            if (loaded.Main is null)
+                throw new InvalidOperationException($"'{path}' refers back to itself.");
+            if (!loaded.Main.IsDestroyed)
+                return loaded;
+            s_loaded.Remove(file);
+        }
+
+        if (ContentFolders.Locate(file) is not { } fullPath)
+            return null;
+
+        loaded = new LoadedAsset(importer, path);
+        Import(file, loaded, new ImportContext(loaded, file, fullPath));
+        return loaded;
+    }
+
+    public static EngineObject? ImportInPlace(AssetImporter importer, ContentNode node, Type type)
+    {
+        var loaded = new LoadedAsset(importer, "");
+        Import($"#{++s_lastInPlaceNumber}", loaded, new ImportContext(loaded, node, type));
+        return loaded.Select(type, null);
+    }
+
+    /// <summary>
+    /// Lets go of every asset for one garbage collection. Those that it finds unreachable come back through a
+    /// finalizer, so that they can still be told of their end on this thread.
+    /// </summary>
+    public static void UnloadUnreferenced()
+    {
+        if (s_importsUnderWay > 0)
+            throw new InvalidOperationException("Assets cannot be unloaded while one is being loaded.");
+
+        var unreferenced = new ConcurrentQueue<LoadedAsset>();
+        var watched = LetGo(unreferenced);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        foreach (var (key, reference) in watched)
+        {
+            if (reference.TryGetTarget(out var loaded))
+                s_loaded.Add(key, loaded);
+        }
+
+        foreach (var loaded in unreferenced.Except(s_loaded.Values).ToArray())
+            loaded.Destroy();
+    }
+
+    private static void Import(string key, LoadedAsset loaded, ImportContext context)
+    {
+        var earlier = s_loaded.Count;
+        s_loaded.Add(key, loaded);
+        s_importsUnderWay++;
+        try
+        {
+            PendingChecks.RunAfter(() => context.Publish(loaded.Importer.ImportAsset(context)));
+        }
+        catch (Exception exception)
+        {
+            ForgetFrom(earlier);
+            if (exception is ContentException)
+                throw;
+            throw context.Error(exception.Message, cause: exception);
+        }
+        finally
+        {
+            s_importsUnderWay--;
+        }
+    }
+
+    /// <summary>Drops a failed import with all that it brought in, since any of that may refer back to it.</summary>
+    private static void ForgetFrom(int index)
+    {
+        while (s_loaded.Count > index)
+        {
+            var loaded = s_loaded.GetAt(s_loaded.Count - 1).Value;
+            s_loaded.RemoveAt(s_loaded.Count - 1);
+            (loaded.Main as DataAsset)?.DestroyNow();
+        }
+    }
+
+    // Not inlined, so that no local of the caller keeps an asset alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<(string, WeakReference<LoadedAsset>)> LetGo(ConcurrentQueue<LoadedAsset> returned)
+    {
+        List<(string, WeakReference<LoadedAsset>)> watched = [];
+        foreach (var (key, loaded) in s_loaded)
+        {
+            watched.Add((key, new WeakReference<LoadedAsset>(loaded)));
+            _ = new Returner(loaded, returned);
+        }
+
+        s_loaded.Clear();
+        return watched;
+    }
+
+    [EngineHook(HookMoment.Reset)]
+    private static void Reset() => ForgetFrom(0);
+
+    private sealed class Returner(LoadedAsset loaded, ConcurrentQueue<LoadedAsset> returned)
+    {
+        ~Returner() => returned.Enqueue(loaded);
+    }
+}

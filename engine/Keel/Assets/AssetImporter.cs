@@ -1,0 +1,41 @@
+using Keel.Objects;
+
+namespace Keel.Assets;
+
+/// <summary>
+/// Makes assets from one kind of file. Derive from <see cref="AssetImporter{T}"/>: every such class is found and used.
+/// </summary>
+public abstract class AssetImporter
+{
+    private static AssetImporter[]? s_all;
+
+    private protected AssetImporter(Type assetType, string[] suffixes) => (AssetType, Suffixes) = (assetType, suffixes);
+
+    public Type AssetType { get; }
+
+    /// <summary>The endings of the files, such as ".sound.yaml".</summary>
+    public IReadOnlyList<string> Suffixes { get; }
+
+    /// <summary>The ending of an optional YAML file that stands beside each file and says more about it.</summary>
+    public virtual string? SideSuffix => null;
+
+    internal static AssetImporter[] All => s_all ??=
+    [
+        .. Engine.Code.Types
+            .Where(type => type is { IsAbstract: false, IsGenericType: false } && type.IsSubclassOf(typeof(AssetImporter)))
+            .OrderBy(type => type.FullName, StringComparer.Ordinal)
+            .Select(type => (AssetImporter)Activator.CreateInstance(type, nonPublic: true)!),
+    ];
+
+    /// <summary>Whether the assets are written in YAML, and so can also be written in place of a path.</summary>
+    internal bool ReadsYaml => Suffixes.Any(suffix => suffix.EndsWith(".yaml", StringComparison.Ordinal));
+
+    /// <summary>Whether such a file may answer a request for <paramref name="type"/> that names no sub-asset.</summary>
+    public virtual bool Provides(Type type) =>
+        type.IsAssignableFrom(AssetType) || type.IsAssignableTo(AssetType) || (type.IsInterface && !AssetType.IsSealed);
+
+    internal abstract EngineObject ImportAsset(ImportContext context);
+
+    [EngineHook(HookMoment.Reset)]
+    private static void Reset() => s_all = null;
+}

@@ -1,0 +1,91 @@
+using Keel.Content;
+using Keel.Loop;
+using Keel.Objects;
+using Keel.Tasks;
+
+namespace Keel.Assets;
+
+/// <summary>
+/// Loads assets by path: "Sounds/Click", or "Sprites/Chest#lid" for a sub-asset. One path gives one object. A template
+/// can also be asked for as its root object or as a component on that. Main thread only.
+/// </summary>
+public static class AssetLibrary
+{
+    private static int s_countedFrame = -1;
+    private static int s_loadsThisFrame;
+
+    public static LoadingPriority LoadingPriority { get; set; } = LoadingPriority.Normal;
+
+    /// <summary>The asset, or null when the path holds none of that type.</summary>
+    /// <exception cref="ContentException">The file, or one that it refers to, is broken.</exception>
+    public static T? Load<T>(string path)
+        where T : class => Load(path, typeof(T)) as T;
+
+    /// <inheritdoc cref="Load{T}"/>
+    public static EngineObject? Load(string path, Type type)
+    {
+        var mark = path.IndexOf('#');
+        var (filePath, name) = mark < 0 ? (path, null) : (path[..mark], path[(mark + 1)..]);
+        var kinds = name is null ? KindsOf(type) : KindsOf(type).Union(KindsOf(typeof(EngineObject)));
+        foreach (var (importer, suffix) in kinds)
+        {
+            if (AssetCache.Get(importer, filePath, suffix)?.Select(type, name) is { } asset)
+                return asset;
+        }
+
+        return null;
+    }
+
+    /// <summary>Loads an asset that the program cannot do without.</summary>
+    /// <exception cref="ContentException">There is none, or it is broken.</exception>
+    public static T Require<T>(string path)
+        where T : class =>
+        Load<T>(path) ?? throw new ContentException(path, 0, "", $"There is no {typeof(T).Name} at this path.");
+
+    /// <summary>Loads in the update of a later frame: the next one in which the loading priority leaves room.</summary>
+    public static async FrameTask<T?> LoadAsync<T>(string path, CancellationToken cancellationToken = default)
+        where T : class
+    {
+        await WaitForTurn(cancellationToken);
+        return Load<T>(path);
+    }
+
+    /// <summary>Whether there is a file at the path of a kind that gives such assets. Nothing is loaded.</summary>
+    public static bool Exists<T>(string path) =>
+        KindsOf(typeof(T)).Any(kind => ContentFolders.Locate(path + kind.Suffix) is not null);
+
+    /// <summary>The paths of the files in and below a folder that are of a kind that gives such assets.</summary>
+    public static IEnumerable<string> FindPaths<T>(string folder = "") => (
+        from file in ContentFolders.List(folder)
+        from kind in KindsOf(typeof(T))
+        where file.EndsWith(kind.Suffix, StringComparison.Ordinal)
+        select file[..^kind.Suffix.Length]).Distinct();
+
+    /// <summary>The path that loads an asset; null for anything that has none.</summary>
+    public static string? PathOf(EngineObject asset) => LoadedAsset.PathOf(asset);
+
+    /// <summary>Destroys the loaded assets that nothing refers to. This takes a full garbage collection.</summary>
+    public static void UnloadUnreferenced() => AssetCache.UnloadUnreferenced();
+
+    internal static IEnumerable<(AssetImporter Importer, string Suffix)> KindsOf(Type type) =>
+        from importer in AssetImporter.All
+        where importer.Provides(type)
+        from suffix in importer.Suffixes
+        select (importer, suffix);
+
+    internal static async FrameTask WaitForTurn(CancellationToken cancellationToken)
+    {
+        do
+        {
+            await FrameTask.NextFrame(cancellationToken);
+            if (s_countedFrame != Clock.FrameCount)
+                (s_countedFrame, s_loadsThisFrame) = (Clock.FrameCount, 0);
+        }
+        while (s_loadsThisFrame >= (int)LoadingPriority);
+
+        s_loadsThisFrame++;
+    }
+
+    [EngineHook(HookMoment.Reset)]
+    private static void Reset() => (LoadingPriority, s_countedFrame) = (LoadingPriority.Normal, -1);
+}

@@ -1,0 +1,75 @@
+using Keel.Content;
+using Keel.Objects;
+
+namespace Keel.Assets;
+
+/// <summary>What an importer reads from: a file, or a map that stands in another file in place of a path.</summary>
+public sealed class ImportContext
+{
+    private readonly LoadedAsset _result;
+    private readonly ContentNode? _inPlace;
+
+    internal ImportContext(LoadedAsset result, string file, string fullPath)
+    {
+        (_result, File, FullPath) = (result, file, fullPath);
+        Name = Path[(Path.LastIndexOf('/') + 1)..];
+        RequestedType = result.Importer.AssetType;
+    }
+
+    internal ImportContext(LoadedAsset result, ContentNode inPlace, Type requestedType)
+    {
+        (_result, _inPlace, File, FullPath) = (result, inPlace, inPlace.File, "");
+        Name = inPlace.Key;
+        RequestedType = requestedType;
+    }
+
+    /// <summary>The asset path, without a suffix; empty for an asset written in place.</summary>
+    public string Path => _result.Path;
+
+    /// <summary>The last part of the path, which names the asset unless the importer names it.</summary>
+    public string Name { get; }
+
+    /// <summary>The file as errors name it.</summary>
+    public string File { get; }
+
+    /// <summary>Where the file is on disk; empty for an asset written in place.</summary>
+    public string FullPath { get; }
+
+    /// <summary>The file parsed as YAML, or the map written in place.</summary>
+    public ContentNode Root => _inPlace ?? (field ??= ContentNode.Parse(ReadText(), File));
+
+    /// <summary>The type of the field in which an asset is written in place; otherwise the importer's own.</summary>
+    internal Type RequestedType { get; }
+
+    public string ReadText() => System.IO.File.ReadAllText(FullPath);
+
+    public byte[] ReadBytes() => System.IO.File.ReadAllBytes(FullPath);
+
+    /// <summary>The file that ends in the importer's <see cref="AssetImporter.SideSuffix"/>, or null.</summary>
+    public ContentNode? ReadSideFile() =>
+        _result.Importer.SideSuffix is { } suffix ? ContentFolders.ReadYaml(Path + suffix) : null;
+
+    /// <summary>Names a further asset of this file, which is then found as "Path#name".</summary>
+    public void Add(string name, EngineObject subAsset)
+    {
+        subAsset.Name = name;
+        if (!_result.TryAddSubAsset(name, subAsset))
+            throw Error($"Two parts are named '{name}'.");
+    }
+
+    /// <summary>Makes the asset known before it is complete, so that the assets it refers to may refer back.</summary>
+    public void Publish(EngineObject asset)
+    {
+        if (_result.Main is not null)
+            return;
+        if (asset.Name == "")
+            asset.Name = Name;
+        _result.SetMain(asset);
+    }
+
+    /// <summary>Runs a check once this file and all that it refers to are read. It reports by throwing.</summary>
+    public void AfterLoad(Action check) => PendingChecks.Add(check);
+
+    public ContentException Error(string problem, int line = 0, Exception? cause = null) =>
+        _inPlace?.Error(problem, cause) ?? new ContentException(File, line, "", problem, cause);
+}

@@ -1,0 +1,60 @@
+using System.Runtime.CompilerServices;
+using Keel.Content;
+using Keel.Objects;
+
+namespace Keel.Assets;
+
+/// <summary>What one import made: an asset and its sub-assets. A reference to any of them keeps all alive.</summary>
+internal sealed class LoadedAsset(AssetImporter importer, string path)
+{
+    private static readonly ConditionalWeakTable<EngineObject, LoadedAsset> s_origins = [];
+
+    private readonly OrderedDictionary<string, EngineObject> _subAssets = [];
+
+    public AssetImporter Importer => importer;
+
+    public string Path => path;
+
+    /// <summary>Null until the importer has published or returned it.</summary>
+    public EngineObject? Main { get; private set; }
+
+    public static string? PathOf(EngineObject asset)
+    {
+        if (!s_origins.TryGetValue((asset as Component)?.SceneObject ?? asset, out var origin) || origin.Path == "")
+            return null;
+
+        var name = origin._subAssets.FirstOrDefault(part => part.Value == asset).Key;
+        return name is null ? origin.Path : $"{origin.Path}#{name}";
+    }
+
+    public void SetMain(EngineObject asset)
+    {
+        Main = asset;
+        s_origins.TryAdd(asset, this);
+        if (asset is Template template)
+            s_origins.TryAdd(template.Root, this);
+    }
+
+    public bool TryAddSubAsset(string name, EngineObject asset)
+    {
+        s_origins.TryAdd(asset, this);
+        return _subAssets.TryAdd(name, asset);
+    }
+
+    /// <summary>The part that answers a request. A template answers with its objects and their components.</summary>
+    public EngineObject? Select(Type type, string? name)
+    {
+        if (Main is Template template && type != typeof(Template))
+            return new ObjectPaths(template.Root).Find(template.Root, name ?? ".", type);
+        if (name is not null)
+            return _subAssets.TryGetValue(name, out var named) && type.IsInstanceOfType(named) ? named : null;
+        return type.IsInstanceOfType(Main) ? Main : _subAssets.Values.FirstOrDefault(type.IsInstanceOfType);
+    }
+
+    public void Destroy()
+    {
+        Main?.DestroyNow();
+        foreach (var subAsset in _subAssets.Values)
+            subAsset.DestroyNow();
+    }
+}

@@ -1,0 +1,28 @@
+using Keel.Assets;
+using Keel.Objects;
+
+namespace Keel.Content;
+
+/// <summary>Reads a reference: the path of an object of the same file, an asset's path, or an asset in place.</summary>
+internal static class ReferenceReader
+{
+    public static EngineObject Read(ContentNode node, Type type) =>
+        node.Blaming(() => node.IsScalar ? Follow(node, type) : ImportInPlace(node, type));
+
+    private static EngineObject Follow(ContentNode node, Type type)
+    {
+        var scope = ObjectPaths.CanFind(type) ? node.Source.Scope : null;
+        return scope?.Objects.Find(scope.Value.Owner, node.Text, type)
+            ?? AssetLibrary.Load(node.Text, type)
+            ?? throw node.Error(
+                $"There is no {type.Name} at '{node.Text}'{(scope is null ? "" : ", in this file or among the assets")}.");
+    }
+
+    private static EngineObject ImportInPlace(ContentNode node, Type type)
+    {
+        var importers = AssetImporter.All.Where(importer => importer.ReadsYaml && importer.Provides(type)).ToArray();
+        var importer = importers.Length == 1 ? importers[0] : importers.OfType<DataAssetImporter>().FirstOrDefault();
+        return (importer is null || !node.IsMap ? null : AssetCache.ImportInPlace(importer, node, type))
+            ?? throw node.Expected($"the path of a {type.Name}");
+    }
+}

@@ -1,0 +1,51 @@
+using Keel.Assets;
+using Keel.Objects;
+using Keel.Tasks;
+
+namespace Keel.Content;
+
+/// <summary>Replaces the active scene with one from "Scenes/Name.scene.yaml". Persistent objects stay.</summary>
+public static class SceneLoader
+{
+    internal const string Suffix = ".scene.yaml";
+
+    /// <summary>Returns after the create and enable callbacks of the new scene.</summary>
+    /// <exception cref="ContentException">The scene is unknown or broken; the old one is then left as it is.</exception>
+    public static void Load(string name)
+    {
+        var file = $"Scenes/{name}{Suffix}";
+        var roots = ReadObjects(
+            ContentFolders.ReadYaml(file) ?? throw new ContentException(file, 0, "", $"There is no scene '{name}'."));
+        Scene.Replace(name);
+        SceneObject.PlaceTogether(roots);
+    }
+
+    /// <summary>Does what <see cref="Load"/> does, in the next frame.</summary>
+    public static async FrameTask LoadAsync(string name, CancellationToken cancellationToken = default)
+    {
+        await FrameTask.NextFrame(cancellationToken);
+        Load(name);
+    }
+
+    /// <summary>The scene's root objects, dormant.</summary>
+    internal static SceneObject[] ReadObjects(ContentNode scene)
+    {
+        scene.AllowOnly("objects");
+
+        // One holder above the roots lets paths lead from one to another.
+        var holder = SceneObject.CreateDormant("", withRectangle: false);
+        SceneObject[] roots = [];
+        PendingChecks.RunAfter(() =>
+        {
+            var reader = new HierarchyReader();
+            foreach (var node in scene["objects"].Items)
+                reader.Build(node, holder);
+            reader.ReadFields(holder);
+
+            roots = Array.ConvertAll(holder.Transform.Children.ToArray(), root => root.SceneObject);
+            foreach (var root in roots)
+                root.Transform.SetParent(null, keepWorldPlacement: false);
+        });
+        return roots;
+    }
+}

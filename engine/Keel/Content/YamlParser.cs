@@ -1,0 +1,102 @@
+using YamlDotNet.Core;
+using YamlDotNet.Core.Events;
+
+namespace Keel.Content;
+
+/// <summary>Turns YAML text into content nodes, with aliases and merge keys expanded.</summary>
+internal sealed class YamlParser(Parser events, ContentFile file, int firstLine)
+{
+    private const string MergeKey = "<<";
+
+    private readonly Dictionary<string, ContentNode> _anchors = [];
+
+    public static ContentNode Parse(string text, ContentFile file, int firstLine)
+    {
+        var parser = new YamlParser(new Parser(new StringReader(text)), file, firstLine);
+        try
+        {
+            return parser.ReadDocument();
+        }
+        catch (YamlException exception)
+        {
+            throw parser.Error(exception.Start, exception.Message, exception);
+        }
+        catch (InvalidOperationException exception)
+        {
+            // The scanner reports some unclosed brackets this way, without a position.
+            throw parser.Error(parser.Position, "The text is not valid YAML from here on.", exception);
+        }
+    }
+
+    private Mark Position => events.Current?.Start ?? Mark.Empty;
+
+    private ContentNode ReadDocument()
+    {
+        events.Consume<StreamStart>();
+        if (!events.TryConsume<DocumentStart>(out _))
+            return ContentNode.Null(file, firstLine);
+
+        var root = ReadNode();
+        events.Consume<DocumentEnd>();
+        return events.Accept<StreamEnd>(out _) ? root : throw Error(Position, "A file holds one document only.");
+    }
+
+    private ContentNode ReadNode()
+    {
+        if (events.TryConsume<AnchorAlias>(out var alias))
+        {
+            return _anchors.GetValueOrDefault(alias.Value.Value)?.Copy()
+                ?? throw Error(alias.Start, $"No anchor '{alias.Value}' stands before this alias.");
+        }
+
+        var start = events.Consume<NodeEvent>();
+        var line = LineOf(start.Start);
+        var node = start switch
+        {
+            Scalar { Style: ScalarStyle.Plain, Value: "" or "~" or "null" } => ContentNode.Null(file, line),
+            Scalar scalar => ContentNode.Scalar(file, line, scalar.Value),
+            SequenceStart => ContentNode.List(file, line, ReadItems()),
+            _ => ContentNode.Map(file, line, ReadFields()),
+        };
+        if (!start.Anchor.IsEmpty)
+            _anchors[start.Anchor.Value] = node;
+        return node;
+    }
+
+    private ContentNode[] ReadItems()
+    {
+        List<ContentNode> items = [];
+        while (!events.TryConsume<SequenceEnd>(out _))
+            items.Add(ReadNode());
+        return [.. items];
+    }
+
+    private ContentNode[] ReadFields()
+    {
+        List<ContentNode> fields = [];
+        HashSet<string> keys = [];
+        ContentNode? merged = null;
+        while (!events.TryConsume<MappingEnd>(out _))
+        {
+            if (!events.TryConsume<Scalar>(out var key))
+                throw Error(Position, "A key must be a single value.");
+            if (!keys.Add(key.Value))
+                throw new ContentException(file.Name, LineOf(key.Start), key.Value, "The field is given twice.");
+
+            var value = ReadNode().WithKey(key.Value, LineOf(key.Start));
+            if (key.Value == MergeKey)
+                merged = value;
+            else
+                fields.Add(value);
+        }
+
+        return merged is null
+            ? [.. fields]
+            : [.. merged.OneOrMore.SelectMany(map => map.Fields).Where(field => keys.Add(field.Key)), .. fields];
+    }
+
+    private int LineOf(Mark mark) => (int)mark.Line + firstLine - 1;
+
+    private ContentException Error(Mark mark, string problem, Exception? cause = null) =>
+        new(file.Name, LineOf(mark), "", problem, cause);
+}
