@@ -1,15 +1,20 @@
+using System.Runtime.InteropServices;
+using Keel.Desktop.OpenGL;
 using Keel.Platform;
-using Silk.NET.OpenGL;
+using Keel.Rendering;
 
 namespace Keel.Desktop;
 
 /// <summary>The window together with what draws into it. It opens before the engine starts and outlives it.</summary>
 internal sealed class Display : IDisposable
 {
+    private readonly GlDevice _device;
+
     public Display(Vector2Int? size = null)
     {
         Window = Window.Open(Product.Name, size);
         Screen.WindowSize = Window.PixelSize;
+        RenderPipeline.Device = _device = new GlDevice(Window.GetProcAddress);
     }
 
     public Window Window { get; }
@@ -17,13 +22,10 @@ internal sealed class Display : IDisposable
     /// <summary>The frame that has been drawn but not yet swapped, bottom row first.</summary>
     public Color32[] ReadPixels()
     {
-        using var gl = GL.GetApi(Window.GetProcAddress);
         var (width, height) = Screen.WindowSize;
         var pixels = new Color32[width * height];
-        var bound = gl.GetInteger(GetPName.ReadFramebufferBinding);
-        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, 0);
-        gl.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, pixels.AsSpan());
-        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, (uint)bound);
+        var window = new Surface(null, new PixelRect(0, 0, width, height));
+        _device.ReadPixels(window, MemoryMarshal.AsBytes(pixels.AsSpan()));
 
         // A window shows no transparency, whatever blending has left in its alpha channel.
         foreach (ref var pixel in pixels.AsSpan())
@@ -31,5 +33,10 @@ internal sealed class Display : IDisposable
         return pixels;
     }
 
-    public void Dispose() => Window.Dispose();
+    public void Dispose()
+    {
+        RenderPipeline.Device = new HeadlessDevice();
+        _device.Dispose();
+        Window.Dispose();
+    }
 }

@@ -1,6 +1,7 @@
 using Keel.Audio;
 using Keel.Input;
 using Keel.Objects;
+using Keel.Rendering;
 using Keel.Tasks;
 
 namespace Keel.Loop;
@@ -29,7 +30,7 @@ internal static class DefaultLoop
                 Step<Steps.Sound>(Voices.Advance)),
             Phase<Phases.Draw>(
                 Step<Steps.RebuildCanvases>(null),
-                Step<Steps.Render>(null)),
+                Step<Steps.Render>(RenderPipeline.DrawFrame)),
             Phase<Phases.EndOfFrame>(
                 Step<Steps.ResumeEndOfFrameTasks>(MainThread.EndOfFrame.Run),
                 Step<Steps.DestroyObjects>(EngineObject.DestroyPending)),

@@ -1,0 +1,96 @@
+using Keel.Rendering;
+using Silk.NET.OpenGL;
+
+namespace Keel.Desktop.OpenGL;
+
+/// <summary>Draws with OpenGL 3.3. Its context must be current from its creation until it is disposed.</summary>
+internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
+{
+    private static readonly string[] s_softwareNames = ["llvmpipe", "softpipe", "software"];
+
+    private readonly GL _gl;
+    private readonly GlState _state;
+    private readonly GlTextures _textures;
+    private readonly GlMeshes _meshes;
+    private readonly GlPrograms _programs;
+
+    public GlDevice(Func<string, nint> getProcAddress)
+    {
+        _gl = GL.GetApi(getProcAddress);
+        _state = new GlState(_gl);
+        _textures = new GlTextures(_gl);
+        _meshes = new GlMeshes(_gl);
+        _programs = new GlPrograms(_gl);
+
+        var name = _gl.GetStringS(StringName.Renderer);
+        IsSoftware = s_softwareNames.Any(part => name.Contains(part, StringComparison.OrdinalIgnoreCase));
+    }
+
+    public bool IsSoftware { get; }
+
+    public void BeginFrame()
+    {
+        if (_gl.GetError() is var error and not GLEnum.NoError)
+            Log.Error($"OpenGL reported {error} in the last frame.");
+    }
+
+    public void Clear(Surface surface, Color? color)
+    {
+        Bind(FramebufferTarget.Framebuffer, surface);
+        _state.PrepareClear(surface.Area);
+        var buffers = ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit;
+        if (color is var (red, green, blue, alpha))
+        {
+            _gl.ClearColor(red, green, blue, alpha);
+            buffers |= ClearBufferMask.ColorBufferBit;
+        }
+
+        _gl.Clear(buffers);
+    }
+
+    public void Draw(in DrawCall call, ReadOnlySpan<DrawInstance> instances)
+    {
+        Bind(FramebufferTarget.Framebuffer, call.Surface);
+        _state.Apply(call);
+        _programs.Use(call).SetUniforms(call, _textures);
+        _meshes.Draw(call.Mesh, call.Range, instances);
+    }
+
+    public void Copy(Surface source, Surface destination)
+    {
+        // Creating a framebuffer binds it for drawing, so the destination is bound last.
+        Bind(FramebufferTarget.ReadFramebuffer, source);
+        Bind(FramebufferTarget.DrawFramebuffer, destination);
+        _state.SetClip(null);
+        var (from, to) = (source.Area, destination.Area);
+        var isScaled = (from.Width, from.Height) != (to.Width, to.Height);
+        _gl.BlitFramebuffer(
+            from.X, from.Y, from.X + from.Width, from.Y + from.Height,
+            to.X, to.Y, to.X + to.Width, to.Y + to.Height,
+            ClearBufferMask.ColorBufferBit,
+            isScaled ? BlitFramebufferFilter.Linear : BlitFramebufferFilter.Nearest);
+    }
+
+    public void ReadPixels(Surface surface, Span<byte> pixels)
+    {
+        var (x, y, width, height) = surface.Area;
+        ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, width * height * 4);
+        Bind(FramebufferTarget.ReadFramebuffer, surface);
+        fixed (byte* first = pixels)
+            _gl.ReadPixels(x, y, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, first);
+    }
+
+    public void Release(GraphicsResource resource)
+    {
+        if (resource is Mesh mesh)
+            _meshes.Release(mesh);
+        else
+            _textures.Release((Rendering.Texture)resource);
+    }
+
+    /// <summary>What the device made goes with the context.</summary>
+    public void Dispose() => _gl.Dispose();
+
+    private void Bind(FramebufferTarget role, Surface surface) =>
+        _gl.BindFramebuffer(role, surface.Texture is { } texture ? _textures.FramebufferOf(texture) : 0);
+}

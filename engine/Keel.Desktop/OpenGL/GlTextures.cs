@@ -1,0 +1,144 @@
+using Keel.Rendering;
+using Silk.NET.OpenGL;
+using Texture = Keel.Rendering.Texture;
+
+namespace Keel.Desktop.OpenGL;
+
+/// <summary>The device's copies of textures, made on first use and kept up to date.</summary>
+internal sealed unsafe class GlTextures
+{
+    private const TextureTarget Flat = TextureTarget.Texture2D;
+
+    private readonly GL _gl;
+    private readonly Dictionary<Texture, Copy> _copies = [];
+
+    public GlTextures(GL gl)
+    {
+        _gl = gl;
+        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
+    }
+
+    public void Bind(int unit, Texture? texture)
+    {
+        if (texture is null or { IsDestroyed: true })
+            texture = Texture2D.White;
+
+        _gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        var copy = CopyOf(texture);
+        _gl.BindTexture(Flat, copy.Texture);
+        if (texture is Texture2D { PendingRows: (var first, > 0 and var count) } changed)
+            Upload(changed, first, count);
+        if (copy.Sampling != (texture.Filter, texture.Wrap))
+            SetSampling(texture, copy);
+    }
+
+    public uint FramebufferOf(RenderTexture texture) => CopyOf(texture).Framebuffer;
+
+    public void Release(Texture texture)
+    {
+        if (!_copies.Remove(texture, out var copy))
+            return;
+        _gl.DeleteFramebuffer(copy.Framebuffer);
+        _gl.DeleteRenderbuffers([copy.Samples, copy.Depth]);
+        _gl.DeleteTexture(copy.Texture);
+    }
+
+    private static PixelFormat ChannelsOf(Texture texture) =>
+        texture.Format == TextureFormat.R8 ? PixelFormat.Red : PixelFormat.Rgba;
+
+    private static InternalFormat StorageOf(Texture texture) =>
+        texture.Format == TextureFormat.R8 ? InternalFormat.R8 : InternalFormat.Rgba8;
+
+    private Copy CopyOf(Texture texture)
+    {
+        if (_copies.TryGetValue(texture, out var copy))
+            return copy;
+
+        _copies[texture] = copy = new Copy();
+        if (texture is not RenderTexture { Samples: > 1 })
+            copy.Texture = CreateTexture(texture);
+        if (texture is RenderTexture target)
+            CreateFramebuffer(target, copy);
+        else if (texture is Texture2D { StoredPixels.IsEmpty: false } picture)
+            Upload(picture, 0, picture.Height);
+        return copy;
+    }
+
+    private uint CreateTexture(Texture texture)
+    {
+        var name = _gl.GenTexture();
+        var (width, height) = ((uint)texture.Width, (uint)texture.Height);
+        _gl.BindTexture(Flat, name);
+        _gl.TexImage2D(Flat, 0, StorageOf(texture), width, height, 0, ChannelsOf(texture), GLEnum.UnsignedByte, null);
+        return name;
+    }
+
+    private void CreateFramebuffer(RenderTexture target, Copy copy)
+    {
+        copy.Framebuffer = _gl.GenFramebuffer();
+        _gl.BindFramebuffer(GLEnum.DrawFramebuffer, copy.Framebuffer);
+        if (target.Samples > 1)
+            copy.Samples = AttachBuffer(target, StorageOf(target), GLEnum.ColorAttachment0);
+        else
+            _gl.FramebufferTexture2D(GLEnum.DrawFramebuffer, GLEnum.ColorAttachment0, Flat, copy.Texture, 0);
+        if (target.HasDepth)
+            copy.Depth = AttachBuffer(target, InternalFormat.Depth24Stencil8, GLEnum.DepthStencilAttachment);
+    }
+
+    private uint AttachBuffer(RenderTexture target, InternalFormat format, GLEnum attachment)
+    {
+        var name = _gl.GenRenderbuffer();
+        var samples = target.Samples > 1 ? (uint)target.Samples : 0;
+        _gl.BindRenderbuffer(GLEnum.Renderbuffer, name);
+        _gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, samples, format, (uint)target.Width, (uint)target.Height);
+        _gl.FramebufferRenderbuffer(GLEnum.DrawFramebuffer, attachment, GLEnum.Renderbuffer, name);
+        return name;
+    }
+
+    private void Upload(Texture2D texture, int firstRow, int rowCount)
+    {
+        var (width, height) = ((uint)texture.Width, (uint)rowCount);
+        fixed (byte* rows = texture.StoredPixels[(firstRow * texture.RowLength)..])
+            _gl.TexSubImage2D(Flat, 0, 0, firstRow, width, height, ChannelsOf(texture), GLEnum.UnsignedByte, rows);
+        if (texture.HasMipmaps)
+            _gl.GenerateMipmap(Flat);
+        texture.MarkUploaded();
+    }
+
+    private void SetSampling(Texture texture, Copy copy)
+    {
+        copy.Sampling = (texture.Filter, texture.Wrap);
+        var enlarging = texture.Filter == TextureFilter.Point ? GLEnum.Nearest : GLEnum.Linear;
+        var reducing = texture switch
+        {
+            not Texture2D { HasMipmaps: true } => enlarging,
+            { Filter: TextureFilter.Point } => GLEnum.NearestMipmapNearest,
+            { Filter: TextureFilter.Bilinear } => GLEnum.LinearMipmapNearest,
+            _ => GLEnum.LinearMipmapLinear,
+        };
+        var wrap = texture.Wrap switch
+        {
+            TextureWrap.Repeat => GLEnum.Repeat,
+            TextureWrap.Mirror => GLEnum.MirroredRepeat,
+            _ => GLEnum.ClampToEdge,
+        };
+        _gl.TexParameter(Flat, GLEnum.TextureMagFilter, (int)enlarging);
+        _gl.TexParameter(Flat, GLEnum.TextureMinFilter, (int)reducing);
+        _gl.TexParameter(Flat, GLEnum.TextureWrapS, (int)wrap);
+        _gl.TexParameter(Flat, GLEnum.TextureWrapT, (int)wrap);
+    }
+
+    /// <summary>The names of a texture's objects; 0 for those that it doesn't have.</summary>
+    private sealed class Copy
+    {
+        public uint Texture { get; set; }
+
+        public uint Framebuffer { get; set; }
+
+        public uint Samples { get; set; }
+
+        public uint Depth { get; set; }
+
+        public (TextureFilter, TextureWrap)? Sampling { get; set; }
+    }
+}

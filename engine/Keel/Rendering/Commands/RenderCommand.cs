@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Keel.Rendering;
+
+/// <summary>One entry of a <see cref="CommandBuffer"/>.</summary>
+public abstract record RenderCommand
+{
+    private RenderCommand()
+    {
+    }
+
+    public sealed record GetTemporary(int Id, int Width, int Height, TextureFilter Filter) : RenderCommand;
+
+    public sealed record ReleaseTemporary(int Id) : RenderCommand;
+
+    public sealed record Copy(RenderTarget Source, RenderTarget Destination, Material? Material, int Pass)
+        : RenderCommand;
+
+    public sealed record SetGlobalVector(ShaderProperty Property, Vector4 Value) : RenderCommand;
+
+    public sealed record SetGlobalTexture(ShaderProperty Property, RenderTarget Value) : RenderCommand;
+
+    public sealed record DrawMesh(Mesh Mesh, Matrix4x4 ObjectToWorld, Material Material, int SubMesh, int Pass)
+        : RenderCommand;
+}

@@ -1,0 +1,31 @@
+namespace Keel.Rendering;
+
+/// <summary>The device without a window: it draws nothing, and lists what it was asked to draw.</summary>
+public sealed class HeadlessDevice : IGraphicsDevice
+{
+    private readonly List<(DrawCall Call, int Instances)> _draws = [];
+
+    /// <summary>The draws since the last frame began, in order.</summary>
+    public IReadOnlyList<(DrawCall Call, int Instances)> Draws => _draws;
+
+    public bool IsSoftware => false;
+
+    public void BeginFrame() => _draws.Clear();
+
+    public void Draw(in DrawCall call, ReadOnlySpan<DrawInstance> instances) => _draws.Add((call, instances.Length));
+
+    public void ReadPixels(Surface surface, Span<byte> pixels) => pixels.Clear();
+
+    // There are no pixels to clear or copy, and nothing is held that could be released.
+    public void Clear(Surface surface, Color? color)
+    {
+    }
+
+    public void Copy(Surface source, Surface destination)
+    {
+    }
+
+    public void Release(GraphicsResource resource)
+    {
+    }
+}

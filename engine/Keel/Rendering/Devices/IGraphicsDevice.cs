@@ -1,0 +1,23 @@
+namespace Keel.Rendering;
+
+/// <summary>What the pipeline asks of the graphics hardware. Every call names its surface; none relies on another.</summary>
+public interface IGraphicsDevice
+{
+    /// <summary>Whether the processor fills the pixels, which makes each one dear.</summary>
+    bool IsSoftware { get; }
+
+    void BeginFrame();
+
+    /// <summary>Clears depth and stencil and, when one is given, the colour.</summary>
+    void Clear(Surface surface, Color? color);
+
+    void Draw(in DrawCall call, ReadOnlySpan<DrawInstance> instances);
+
+    /// <summary>Copies pixels, scaled to fit. A multisampled source needs a destination of its own size.</summary>
+    void Copy(Surface source, Surface destination);
+
+    /// <summary>Reads a surface as RGBA bytes, bottom row first.</summary>
+    void ReadPixels(Surface surface, Span<byte> pixels);
+
+    void Release(GraphicsResource resource);
+}

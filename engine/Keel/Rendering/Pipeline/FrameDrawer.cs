@@ -1,0 +1,98 @@
+using System.Numerics;
+using Keel.Platform;
+
+namespace Keel.Rendering;
+
+/// <summary>Takes the cameras and canvases of one frame in order.</summary>
+internal sealed class FrameDrawer
+{
+    private readonly RenderContext _context = new();
+    private readonly CanvasPainter _painter = new();
+    private readonly EdgeSmoother _smoother = new();
+    private readonly List<Camera> _cameras = [];
+    private readonly List<ICanvasSource> _overlays = [];
+    private bool _isCameraDrawing;
+
+    public List<RenderPass> Passes { get; } =
+    [
+        new DrawRenderersPass(RenderMoment.Opaque, ShaderPass.MainTag, 0, RenderQueue.LastOpaque, DrawOrder.Opaque),
+        new DrawRenderersPass(
+            RenderMoment.Transparent,
+            ShaderPass.MainTag,
+            RenderQueue.LastOpaque + 1,
+            int.MaxValue,
+            DrawOrder.Transparent),
+    ];
+
+    public List<ICanvasSource> Canvases { get; } = [];
+
+    public Surface? CameraSurface => _isCameraDrawing ? _context.Surface : null;
+
+    public void Draw(IGraphicsDevice device, PixelRect window, PixelRect output)
+    {
+        device.BeginFrame();
+        SceneLight.Publish();
+        SortCameras();
+
+        var screen = new Surface(null, output);
+        var firstCoversScreen = _cameras is [{ Clear: CameraClear.Color } first, ..] && first.Viewport == Rect.Unit;
+        if (output != window || !firstCoversScreen)
+            device.Clear(new Surface(null, window), Color.Black);
+
+        var smoothed = _cameras.FindIndex(camera => !camera.SmoothEdges) is >= 0 and var rough ? rough : _cameras.Count;
+        if (smoothed > 0)
+        {
+            var scene = _smoother.Begin(device, output);
+            if (!firstCoversScreen)
+                device.Clear(scene, Color.Black);
+            DrawCameras(0, smoothed, scene);
+            _smoother.End(device, screen);
+        }
+
+        DrawCameras(smoothed, _cameras.Count, screen);
+        DrawOverlays(screen);
+    }
+
+    /// <summary>Adds an item after all that don't rank above it, so that equals keep their order.</summary>
+    private static void InsertRanked<T, TRank>(List<T> list, T item, Func<T, TRank> rankOf)
+        where TRank : IComparable<TRank>
+    {
+        var index = list.Count;
+        while (index > 0 && rankOf(list[index - 1]).CompareTo(rankOf(item)) > 0)
+            index--;
+        list.Insert(index, item);
+    }
+
+    private void SortCameras()
+    {
+        _cameras.Clear();
+        for (var i = 0; i < Camera.All.Count; i++)
+            InsertRanked(_cameras, Camera.All[i], camera => camera.Depth);
+    }
+
+    private void DrawCameras(int first, int end, Surface screen)
+    {
+        _isCameraDrawing = true;
+        for (var i = first; i < end; i++)
+            _context.Render(_cameras[i], screen, Passes, Canvases);
+        _isCameraDrawing = false;
+    }
+
+    private void DrawOverlays(Surface screen)
+    {
+        foreach (var canvas in Canvases)
+        {
+            if (canvas.Camera is null)
+                InsertRanked(_overlays, canvas, overlay => (overlay.SortingLayerIndex, overlay.SortingOrder));
+        }
+
+        // Depth is flattened: nothing on an overlay is too near or too far to be seen.
+        var pixelsToClip = new Matrix4x4 { M11 = 2f / Screen.Width, M22 = 2f / Screen.Height, M41 = -1, M42 = -1, M44 = 1 };
+        ViewGlobals.Publish(pixelsToClip, Vector3.Zero, screen.Area);
+        if (_overlays.Count > 0)
+            RenderPipeline.Device.Clear(screen, null);
+        foreach (var overlay in _overlays)
+            _painter.Paint(overlay, screen, screen);
+        _overlays.Clear();
+    }
+}

@@ -1,0 +1,20 @@
+using System.Numerics;
+
+namespace Keel.Rendering;
+
+/// <summary>A canvas as the pipeline sees it: something with a place in the order that paints its own batches.</summary>
+public interface ICanvasSource
+{
+    /// <summary>The camera that draws it among its transparent objects; none for an overlay, drawn after all cameras.</summary>
+    Camera? Camera { get; }
+
+    /// <summary>See <see cref="SortingLayers.IndexOf"/>.</summary>
+    int SortingLayerIndex { get; }
+
+    int SortingOrder { get; }
+
+    /// <summary>Where it stands in the world, which orders it against equals in front of and behind it.</summary>
+    Vector3 Position { get; }
+
+    void Paint(CanvasPainter painter);
+}

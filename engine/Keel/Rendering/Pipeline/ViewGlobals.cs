@@ -1,0 +1,24 @@
+using System.Numerics;
+using Keel.Loop;
+
+namespace Keel.Rendering;
+
+/// <summary>Sets the uniforms that the shader prelude declares for the view being drawn.</summary>
+internal static class ViewGlobals
+{
+    private static readonly ShaderProperty s_viewProjection = "_ViewProjection";
+    private static readonly ShaderProperty s_cameraPosition = "_CameraPosition";
+    private static readonly ShaderProperty s_screenSize = "_ScreenSize";
+    private static readonly ShaderProperty s_screenOrigin = "_ScreenOrigin";
+    private static readonly ShaderProperty s_time = "_Time";
+
+    public static void Publish(in Matrix4x4 viewProjection, Vector3 cameraPosition, PixelRect area)
+    {
+        var globals = Shader.Globals;
+        globals.SetMatrix(s_viewProjection, viewProjection);
+        globals.SetVector(s_cameraPosition, new Vector4(cameraPosition, 1));
+        globals.SetVector(s_screenSize, new Vector4(area.Width, area.Height, 0, 0));
+        globals.SetVector(s_screenOrigin, new Vector4(area.X, area.Y, 0, 0));
+        globals.SetFloat(s_time, (float)Clock.Time);
+    }
+}
