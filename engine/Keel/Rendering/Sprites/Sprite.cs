@@ -1,0 +1,47 @@
+using System.Numerics;
+using Keel.Objects;
+
+namespace Keel.Rendering;
+
+/// <summary>A rectangle of a texture, with what is needed to place and stretch it.</summary>
+public sealed class Sprite : EngineObject
+{
+    private readonly SvgDrawing? _drawing;
+    private (Texture Texture, Rect UvRect)? _place;
+
+    /// <summary>A part of a texture that the caller owns.</summary>
+    public Sprite(Texture texture, Rect uvRect, Vector2 size) => (_place, Size) = ((texture, uvRect), size);
+
+    /// <summary>A whole texture that the caller owns, one design pixel to the texel.</summary>
+    public Sprite(Texture texture)
+        : this(texture, Rect.Unit, new Vector2(texture.Width, texture.Height))
+    {
+    }
+
+    internal Sprite(SvgDrawing drawing) => (_drawing, Size) = (drawing, drawing.Area.Size);
+
+    /// <summary>A drawing is rasterised when this or <see cref="UvRect"/> is first read.</summary>
+    public Texture Texture => Place.Texture;
+
+    public Rect UvRect => Place.UvRect;
+
+    /// <summary>In design pixels, whatever the density of the texture.</summary>
+    public Vector2 Size { get; }
+
+    /// <summary>The fraction of the size, from the bottom left, that a sprite renderer puts at its origin.</summary>
+    public Vector2 Pivot { get; init; } = new(0.5f);
+
+    /// <summary>The edges that slicing does not stretch, in design pixels: left, bottom, right, top.</summary>
+    public Vector4 Border { get; init; }
+
+    /// <summary>How many design pixels make one world unit.</summary>
+    public float PixelsPerUnit { get; init; } = 100;
+
+    private (Texture Texture, Rect UvRect) Place => _place ??= SpriteAtlas.Add(_drawing!);
+
+    private protected override void Release()
+    {
+        if (_drawing is not null && _place is { } place)
+            SpriteAtlas.Remove(place.Texture);
+    }
+}

@@ -1,0 +1,56 @@
+using Keel.Assets;
+using Keel.Content;
+
+namespace Keel.Rendering;
+
+/// <summary>Makes a sprite of an SVG file, and a further one of each layer declared beside it.</summary>
+internal sealed class SpriteImporter() : AssetImporter<Sprite>(".svg")
+{
+    public const string SettingsSuffix = ".sprite.yaml";
+    private const string LayersKey = "layers";
+
+    public override string SideSuffix => SettingsSuffix;
+
+    public static SpriteSettings ReadSettings(ContentNode? node)
+    {
+        var settings = new SpriteSettings();
+        if (node is { IsNull: false })
+            node.ReadInto(settings, LayersKey);
+        return settings;
+    }
+
+    protected override Sprite Import(ImportContext context)
+    {
+        var document = new SvgDocument(context);
+        var side = context.ReadSideFile();
+        var layers = side?.Find(LayersKey);
+        foreach (var layer in layers?.Fields ?? [])
+            context.Add(layer.Key, ImportLayer(document, layer));
+
+        // A layered file is seldom shown whole, so it is not worth parsing ahead.
+        return Create(document.Whole(), ReadSettings(side), side, prepare: layers is null);
+    }
+
+    private static Sprite ImportLayer(SvgDocument document, ContentNode layer)
+    {
+        var settings = ReadSettings(layer);
+        var area = settings.Area is { } given ? new Rect(given.X, given.Y, given.Z, given.W) : document.Area;
+        if (area.Width <= 0 || area.Height <= 0 || area.Intersect(document.Area) != area)
+            throw layer.Error("The area must have a size and lie inside the picture.");
+
+        var drawing = document.Layer(layer.Key, area)
+            ?? throw layer.Error($"The picture has no top-level element with the id '{layer.Key}'.");
+        return Create(drawing, settings, layer, prepare: true);
+    }
+
+    private static Sprite Create(SvgDrawing drawing, SpriteSettings settings, ContentNode? source, bool prepare)
+    {
+        var border = settings.Border;
+        if (border.X + border.Z > drawing.Area.Width || border.Y + border.W > drawing.Area.Height)
+            throw source!.Error("The borders overlap.");
+
+        if (prepare && SpriteAtlas.IsSeen)
+            drawing.Prepare();
+        return new Sprite(drawing) { Pivot = settings.Pivot, Border = border, PixelsPerUnit = settings.PixelsPerUnit };
+    }
+}

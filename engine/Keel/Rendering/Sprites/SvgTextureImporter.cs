@@ -1,0 +1,22 @@
+using Keel.Assets;
+
+namespace Keel.Rendering;
+
+/// <summary>Makes a texture of an SVG file, for a material: at the file's own size, with mipmaps.</summary>
+internal sealed class SvgTextureImporter() : AssetImporter<Texture2D>(".svg")
+{
+    public override string SideSuffix => SpriteImporter.SettingsSuffix;
+
+    protected override Texture2D Import(ImportContext context)
+    {
+        var drawing = new SvgDocument(context).Whole();
+        var (width, height) = ((int)MathF.Ceiling(drawing.Area.Width), (int)MathF.Ceiling(drawing.Area.Height));
+        var texture = new Texture2D(width, height, mipmaps: true)
+        {
+            Wrap = SpriteImporter.ReadSettings(context.ReadSideFile()).Wrap,
+        };
+        texture.SetPixels(0, 0, width, height, drawing.Rasterize(width, height));
+        texture.Apply();
+        return texture;
+    }
+}
