@@ -1,0 +1,51 @@
+using System.Numerics;
+using Keel.Assets;
+using Keel.Content;
+using Keel.Rendering;
+using Keel.Testing;
+
+namespace Keel.Tests.Rendering;
+
+public sealed class SpriteTests
+{
+    private const string Sheet = """
+        <svg xmlns="http://www.w3.org/2000/svg" width="80" height="40">
+          <defs><rect id="half" width="40" height="20"/></defs>
+          <g id="flag"><use href="#half" x="40" fill="#F00"/><use href="#half" x="40" y="20" fill="#00F" opacity="0.5"/></g>
+          <rect id="cover" width="80" height="40" fill="#0F0"/>
+        </svg>
+        """;
+
+    [Fact]
+    public void A_layer_is_rasterised_alone_upright_premultiplied_and_at_the_density_of_the_window()
+    {
+        using var host = TestHost.Start(new()
+        {
+            Window = new(375, 667),
+            Content = { ["Sheet.svg"] = Sheet, ["Sheet.sprite.yaml"] = "layers: { flag: { area: [40, 0, 40, 40] }, cover: {} }" },
+        });
+
+        var flag = AssetLibrary.Require<Sprite>("Sheet#flag");
+        var page = (Texture2D)flag.Texture;
+        Color32 At(float y) => page.GetPixel((int)(flag.UvRect.Center.X * page.Width), (int)(flag.UvRect.PointAt(new(y)).Y * page.Height));
+
+        Assert.Equal(new Vector2(40), flag.Size);
+        Assert.Equal(new Vector2(20), flag.UvRect.Size * page.Width);
+        Assert.Equal(new Color32(255, 0, 0), At(0.75f));
+        Assert.True(At(0.25f) is { R: 0, G: 0, B: 127 or 128, A: 127 or 128 });
+        Assert.Same(page, AssetLibrary.Require<Sprite>("Sheet#cover").Texture);
+        Assert.Equal(80, AssetLibrary.Require<Texture2D>("Sheet").Width);
+    }
+
+    [Theory]
+    [InlineData("<svg width='4' height='4'>\n<g>\n</svg>", "{}", "Bad.svg")]
+    [InlineData("<svg/>", "{}", "width")]
+    [InlineData(Sheet, "layers: { sail: {} }", "'sail'")]
+    [InlineData(Sheet, "border: 30", "borders overlap")]
+    public void A_broken_sprite_says_what_is_wrong(string svg, string settings, string expected)
+    {
+        using var host = TestHost.Start(new() { Content = { ["Bad.svg"] = svg, ["Bad.sprite.yaml"] = settings } });
+
+        Assert.Contains(expected, Assert.Throws<ContentException>(() => AssetLibrary.Load<Sprite>("Bad")).Message);
+    }
+}
