@@ -41,7 +41,7 @@ internal static class ListenerReader
     private static bool Accepts(Type[] parameters, Type[] passed) =>
         parameters.Length == passed.Length && parameters.Zip(passed).All(pair => pair.First.IsAssignableFrom(pair.Second));
 
-    private static IEnumerable<MethodInfo> MethodsNamed(Type? type, string name) => type is null
+    public static IEnumerable<MethodInfo> MethodsNamed(Type? type, string name) => type is null
         ? []
         : type.GetMethods(Declared)
             .Where(method => !method.IsGenericMethod && (method.Name == name || method.Name == $"set_{name}"))

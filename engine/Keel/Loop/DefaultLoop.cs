@@ -1,3 +1,4 @@
+using Keel.Animation;
 using Keel.Audio;
 using Keel.Input;
 using Keel.Objects;
@@ -22,8 +23,8 @@ internal static class DefaultLoop
                 Step<Steps.ComponentUpdate>(BehaviourScheduler.RunUpdates),
                 Step<Steps.ResumeTasks>(MainThread.ResumeTasks)),
             Phase<Phases.Animation>(
-                Step<Steps.Timelines>(null),
-                Step<Steps.Clips>(null),
+                Step<Steps.Timelines>(AnimationLoop.Timelines.Run),
+                Step<Steps.Clips>(AnimationLoop.Clips.Run),
                 Step<Steps.Particles>(null)),
             Phase<Phases.LateUpdate>(
                 Step<Steps.ComponentLateUpdate>(BehaviourScheduler.RunLateUpdates),

@@ -62,6 +62,9 @@ public sealed partial class SceneObject
         where T : class =>
         GetComponent<T>() ?? throw new InvalidOperationException($"'{Path}' has no {typeof(T).Name}.");
 
+    public T GetOrAddComponent<T>()
+        where T : Component => GetComponent<T>() ?? AddComponent<T>();
+
     public bool TryGetComponent<T>([NotNullWhen(true)] out T? component)
         where T : class => (component = GetComponent<T>()) is not null;
 
