@@ -1,0 +1,75 @@
+using System.Text;
+using Keel.Assets;
+using Keel.Content;
+
+namespace Keel.Rendering;
+
+/// <summary>Reads a GLSL file that opens with a YAML header in a comment.</summary>
+internal sealed class ShaderImporter() : AssetImporter<Shader>(".glsl")
+{
+    private const string HeaderStart = "/*---";
+    private const string HeaderEnd = "---*/";
+    private const string IncludeDirective = "#include";
+    private const string PreludePath = "Shaders/Keel/Prelude";
+
+    protected override Shader Import(ImportContext context)
+    {
+        var text = context.ReadText();
+        var end = text.IndexOf(HeaderEnd, StringComparison.Ordinal);
+        if (!text.StartsWith(HeaderStart, StringComparison.Ordinal) || end < HeaderStart.Length)
+            throw context.Error($"A shader must open with a header between {HeaderStart} and {HeaderEnd}.", 1);
+
+        var header = ContentNode.Parse(text[HeaderStart.Length..end], context.File);
+        header.AllowOnly("name", "queue", "properties", "state", "passes");
+
+        var source = new StringBuilder(AssetLibrary.Require<ShaderInclude>(PreludePath).Text);
+        Expand(text, source, [], context, includedAt: null);
+        var shader = new Shader(header["name"].Text, source.ToString(), ReadPasses(header))
+        {
+            Queue = header.Find("queue") is { } queue ? MaterialReader.ReadQueue(queue) : RenderQueue.Opaque,
+        };
+        MaterialReader.ReadValues(header.Find("properties"), shader.Defaults);
+        return shader;
+    }
+
+    private static ShaderPass[] ReadPasses(ContentNode header)
+    {
+        var shared = RenderStateReader.Read(header.Find("state"), new RenderState());
+        if (header.Find("passes") is not { } passes)
+            return [new ShaderPass(0, ShaderPass.MainTag, shared)];
+        if (passes.Items.Count == 0)
+            throw passes.Error("A shader needs at least one pass.");
+
+        return [.. passes.Items.Select(ReadPass)];
+
+        ShaderPass ReadPass(ContentNode pass, int index)
+        {
+            pass.AllowOnly("tag", "state");
+            var tag = pass.Get("tag", ShaderPass.MainTag);
+            return new ShaderPass(index, tag, RenderStateReader.Read(pass.Find("state"), shared));
+        }
+    }
+
+    /// <summary>Appends the text with each include in place, once, and keeps the compiler's line numbers true.</summary>
+    private static void Expand(
+        string text, StringBuilder source, HashSet<string> included, ImportContext context, int? includedAt)
+    {
+        source.Append("\n#line 1\n");
+        foreach (var (index, line) in text.ReplaceLineEndings("\n").Split('\n').Index())
+        {
+            if (!line.StartsWith(IncludeDirective, StringComparison.Ordinal))
+            {
+                source.Append(line).Append('\n');
+                continue;
+            }
+
+            var path = line[IncludeDirective.Length..].Trim(' ', '"');
+            var lineInShader = includedAt ?? index + 1;
+            var include = AssetLibrary.Load<ShaderInclude>(path)
+                ?? throw context.Error($"There is no include '{path}'.", lineInShader);
+            if (included.Add(path))
+                Expand(include.Text, source, included, context, lineInShader);
+            source.Append($"#line {index + 2}\n");
+        }
+    }
+}
