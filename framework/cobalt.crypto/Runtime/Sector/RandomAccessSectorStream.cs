@@ -101,7 +101,7 @@ public class RandomAccessSectorStream(SectorStream s, bool isStreamOwned = true)
             Unload();
     }
 
-    /// <summary>Makes the buffer hold the sector that <see cref="Position"/> lies in, with zeros past its end.</summary>
+    /// <summary>Loads the sector that <see cref="Position"/> lies in, with zeros past its end.</summary>
     private void ReadSector()
     {
         if (_bufferLoaded)

@@ -126,7 +126,7 @@ public readonly struct Cvxb : ICvx
     private static Lanes RT(Lanes x, [ConstantExpected] byte n) =>
         Avx512F.VL.IsSupported ? Avx512F.VL.RotateLeft(x, n) : (x << n) | (x >>> (32 - n));
 
-    /// <summary>Transposes state words 4i to 4i + 3, so that each lane's four words land in that lane's block.</summary>
+    /// <summary>Transposes state words 4i to 4i + 3, so that each lane's four words land in its block.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void InnerLoop(int i, ReadOnlySpan<Lanes> rows, Span<Lanes> blocks)
     {
