@@ -1,0 +1,47 @@
+using Cobalt.Core.Value;
+using Cobalt.Crypto;
+
+namespace Cobalt.Core.Repository;
+
+/// <summary>
+/// Keeps each content key as a 32-byte file, enciphered under a global key.
+/// A wrong global key gives wrong content keys, not an error.
+/// </summary>
+public sealed class CryptKeyRepository(string basePath, byte[] globalKey) : ICryptKeyRepository
+{
+    public const string SerializedFileName = "cobalt_ckr.cache";
+
+    private const uint NonceFill = 0;
+
+    private readonly byte[] globalKey = RequireKeySize(globalKey, "globalKey should be 32 byte");
+    private readonly FileSystemReaderWriter _folder = new(basePath);
+
+    public RuntimeCryptKey Get(CryptKeyIdHash keyIdHash)
+    {
+        if (!Exists(keyIdHash))
+            throw new KeyNotFoundException($"KeyId: {keyIdHash} is not found");
+
+        var stored = RequireKeySize(_folder.ReadAllBytes(keyIdHash.FilePath), "crypted Key Body should be 32 byte");
+        return new RuntimeCryptKey(keyIdHash, Transform(keyIdHash, stored));
+    }
+
+    /// <summary>Replaces a key of the same id.</summary>
+    public void Add(CryptKeyIdHash keyIdHash, byte[] keyBody) =>
+        _folder.Store(keyIdHash.FilePath, Transform(keyIdHash, RequireKeySize(keyBody, "keyBody should be 32 byte")));
+
+    public void Add(RuntimeCryptKey key) => Add(key.IdHash, key.Body);
+
+    public bool Exists(CryptKeyIdHash keyIdHash) => _folder.Exists(keyIdHash.FilePath);
+
+    public void Delete(CryptKeyIdHash keyIdHash) => _folder.Delete(keyIdHash.FilePath);
+
+    private byte[] Transform(CryptKeyIdHash keyIdHash, byte[] source)
+    {
+        var result = new byte[source.Length];
+        Cvx.Create(globalKey, keyIdHash.Value, NonceFill).Transform(source, 0, result, 0, source.Length, counter: 0);
+        return result;
+    }
+
+    private static byte[] RequireKeySize(byte[]? key, string message) =>
+        key is { Length: Cvx.KeyBytes } ? key : throw new ArgumentException(message);
+}
