@@ -15,21 +15,23 @@ internal static class AssetCache
     /// <summary>The assets of a file, imported if need be; null if there is no such file.</summary>
     public static LoadedAsset? Get(AssetImporter importer, string path, string suffix)
     {
+        // One file may be of several kinds: an SVG gives a sprite or a texture.
         var file = path + suffix;
-        if (s_loaded.TryGetValue(file, out var loaded))
+        var key = $"{file}:{importer.AssetType.Name}";
+        if (s_loaded.TryGetValue(key, out var loaded))
         {
             if (loaded.Main is null)
                 throw new InvalidOperationException($"'{path}' refers back to itself.");
             if (!loaded.Main.IsDestroyed)
                 return loaded;
-            s_loaded.Remove(file);
+            s_loaded.Remove(key);
         }
 
         if (ContentFolders.Locate(file) is not { } fullPath)
             return null;
 
         loaded = new LoadedAsset(importer, path);
-        Import(file, loaded, new ImportContext(loaded, file, fullPath));
+        Import(key, loaded, new ImportContext(loaded, file, fullPath));
         return loaded;
     }
 
