@@ -16,6 +16,10 @@ internal sealed unsafe class SoundDevice : IDisposable
     /// <summary>Null where there is no device: the game then runs in silence.</summary>
     public static SoundDevice? Open()
     {
+        // Without a sound card ALSA fills standard error before it gives up, so only the sound servers are tried.
+        if (OperatingSystem.IsLinux() && !Directory.Exists("/dev/snd"))
+            SDL_SetHint(SDL_HINT_AUDIO_DRIVER, "pulseaudio,pipewire");
+
         if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             return null;
 

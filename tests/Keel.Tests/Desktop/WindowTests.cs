@@ -32,6 +32,7 @@ public sealed class WindowTests
         using var host = TestHost.Start(new() { Window = new(375, 667), RealInput = true });
         var recorder = new SceneObject("Recorder").AddComponent<InputRecorder>();
 
+        host.Step();
         Xdotool.Run("windowfocus --sync %1 mousemove --window %1 50 50 click 4 windowsize %1 300 300");
         AwaitEvents(host, () => Screen.WindowSize == new Vector2Int(300, 300) && Engine.HasFocus);
         Xdotool.Run("key --window 0 h shift+Left ctrl+a");
@@ -65,7 +66,7 @@ public sealed class WindowTests
 
     // The display server delivers in real time, which the stepped clock knows nothing of.
     private static void AwaitEvents(TestHost host, Func<bool> arrived) =>
-        host.StepUntil(() => SpinWait.SpinUntil(arrived, millisecondsTimeout: 5));
+        host.StepUntil(() => SpinWait.SpinUntil(arrived, millisecondsTimeout: 50), timeLimit: 3);
 
     private sealed class InputRecorder : Behaviour
     {

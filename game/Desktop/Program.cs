@@ -1,0 +1,22 @@
+using System.CommandLine;
+using Keel;
+using Keel.Desktop;
+
+var dataFolder = new Option<string>("--data-dir")
+{
+    Description = "The folder for everything that the game writes. By default, the per-user data folder.",
+    HelpName = "DIR",
+};
+var command = new RootCommand("Tidewell: roll the dice, sail the islands, build your town.") { dataFolder };
+
+command.SetAction(arguments =>
+{
+    var engine = new EngineOptions { RootAssembly = typeof(Program).Assembly, FirstScene = "Main" };
+    return DesktopHost.Run(new DesktopOptions(engine)
+    {
+        DataFolder = arguments.GetValue(dataFolder),
+        Icon = "Sprites/AppIcon.svg",
+    });
+});
+
+return command.Parse(args).Invoke();
