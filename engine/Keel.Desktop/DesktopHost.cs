@@ -15,13 +15,13 @@ public static class DesktopHost
     {
         Product.ReadFrom(options.Engine.RootAssembly);
         HostSystem.Current = new DesktopSystem();
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
         {
             using var dataFolder = DataFolder.Claim(options.DataFolder ?? DefaultDataFolder());
             using var display = new Display();
             using var sound = SoundDevice.Open();
-            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
-            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
             if (options.Icon is { } icon)
                 Log.Catching(() => WindowIcon.Apply(display.Window, options.Engine.ContentFolders, icon));
 

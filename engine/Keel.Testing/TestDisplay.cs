@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Keel.Platform;
 
 namespace Keel.Testing;
@@ -8,7 +7,7 @@ namespace Keel.Testing;
 /// Gives a test a display to itself. Where there is none, the process gets a private Xvfb; on a shared one, test
 /// processes take turns, because it has only one pointer and one focus.
 /// </summary>
-public static partial class TestDisplay
+public static class TestDisplay
 {
     // The shell ends the server when its own input closes, which is when this process ends, however it does.
     private const string ServerScript =
@@ -49,12 +48,7 @@ public static partial class TestDisplay
         var number = s_server.StandardOutput.ReadLine()
             ?? throw new StartupException("There is no display, and Xvfb is missing or would not start.");
 
-        // .NET keeps a copy of the environment that native libraries don't see.
-        Environment.SetEnvironmentVariable("DISPLAY", $":{number}");
-        SetNativeVariable("DISPLAY", $":{number}", overwrite: 1);
+        ProcessEnvironment.Set("DISPLAY", $":{number}");
         return $":{number}";
     }
-
-    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int SetNativeVariable(string name, string value, int overwrite);
 }

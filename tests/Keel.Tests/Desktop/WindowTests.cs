@@ -45,6 +45,19 @@ public sealed class WindowTests
         Assert.Equal(new Vector2(750, 1334), Screen.Size);
     }
 
+    [LinuxFact]
+    public void Minimising_pauses_and_restoring_resumes()
+    {
+        using var host = TestHost.Start(new() { Window = new(375, 667), RealInput = true });
+        host.Step();
+
+        // Unmapping is what a window manager does to minimise, and it works without one.
+        Xdotool.Run("windowunmap --sync %1");
+        AwaitEvents(host, () => Engine.IsPaused);
+        Xdotool.Run("windowmap --sync %1");
+        AwaitEvents(host, () => !Engine.IsPaused);
+    }
+
     [Theory]
     [InlineData(3840, 2160, 750, 1334)]
     [InlineData(1920, 715, 375, 667)]

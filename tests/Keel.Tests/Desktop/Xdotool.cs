@@ -9,7 +9,7 @@ internal static class Xdotool
     public static void Run(string commands)
     {
         using var process = Process.Start(
-            "xdotool", $"search --sync --onlyvisible --all --pid {Environment.ProcessId} --name . {commands}");
+            "xdotool", $"search --sync --all --pid {Environment.ProcessId} --name . {commands}");
         if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
             process.Kill();
         process.WaitForExit();

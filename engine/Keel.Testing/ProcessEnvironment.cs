@@ -1,0 +1,16 @@
+using System.Runtime.InteropServices;
+
+namespace Keel.Testing;
+
+/// <summary>Sets environment variables for native libraries too, which don't see .NET's copy. Not for Windows.</summary>
+internal static partial class ProcessEnvironment
+{
+    public static void Set(string name, string value)
+    {
+        Environment.SetEnvironmentVariable(name, value);
+        SetNative(name, value, overwrite: 1);
+    }
+
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetNative(string name, string value, int overwrite);
+}

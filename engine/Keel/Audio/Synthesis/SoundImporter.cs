@@ -1,0 +1,73 @@
+using Keel.Assets;
+using Keel.Content;
+
+namespace Keel.Audio.Synthesis;
+
+/// <summary>Turns a recipe into a clip: its layers summed, echoed, and scaled to a peak that cannot clip.</summary>
+internal sealed class SoundImporter() : AssetImporter<SoundClip>(".sound.yaml")
+{
+    public const float LongestSound = 120;
+
+    // An echo is followed until it has fallen by 60 dB.
+    private const float EchoFloor = 0.001f;
+
+    protected override SoundClip Import(ImportContext context)
+    {
+        var root = context.Root;
+        root.AllowOnly("peak", "layers", "echo", "loop");
+
+        var layers = root["layers"].Items.Select((node, index) => new SoundLayer(node, seed: index)).ToList();
+        var end = layers.Select(layer => layer.End).DefaultIfEmpty().Max();
+        if (end > LongestSound)
+            throw root["layers"].Error($"The sound lasts longer than {LongestSound} seconds.");
+
+        var samples = new float[ToSamples(end) + 2];
+        foreach (var layer in layers)
+            layer.AddTo(samples);
+
+        if (root.Find("echo") is { } echo)
+            samples = AddEcho(samples, echo);
+        if (root.Find("loop") is not null)
+            samples = WrapAround(samples, ToSamples(root.Number("loop", 0, 0.01f, LongestSound)));
+
+        Normalize(samples, root);
+        return new SoundClip(samples);
+    }
+
+    public static int ToSamples(float seconds) => (int)MathF.Round(seconds * SoundClip.SampleRate);
+
+    private static float[] AddEcho(float[] dry, ContentNode echo)
+    {
+        echo.AllowOnly("delay", "feedback");
+        var delay = ToSamples(echo.Number("delay", 0.1f, 0.005f, 1));
+        var feedback = echo.Number("feedback", 0.25f, 0.01f, 0.8f);
+
+        var wet = new float[dry.Length + delay * (int)MathF.Ceiling(MathF.Log(EchoFloor, feedback))];
+        dry.CopyTo(wet);
+        for (var i = delay; i < wet.Length; i++)
+            wet[i] += wet[i - delay] * feedback;
+        return wet;
+    }
+
+    /// <summary>Lays whatever rings on past the loop's end over its beginning, so that there is no seam.</summary>
+    private static float[] WrapAround(float[] samples, int length)
+    {
+        var loop = new float[length];
+        for (var i = 0; i < samples.Length; i++)
+            loop[i % length] += samples[i];
+        return loop;
+    }
+
+    private static void Normalize(float[] samples, ContentNode root)
+    {
+        var loudest = 0f;
+        foreach (var sample in samples)
+            loudest = Math.Max(loudest, Math.Abs(sample));
+        if (loudest < 1e-6f)
+            throw root["layers"].Error("The layers make no sound.");
+
+        var scale = root.Number("peak", 0.5f, 0.01f, 0.95f) / loudest;
+        foreach (ref var sample in samples.AsSpan())
+            sample *= scale;
+    }
+}

@@ -1,0 +1,67 @@
+using Keel.Testing;
+using Keel.Tests;
+
+namespace Tidewell.Desktop.Tests;
+
+public sealed class ProgramTests : IDisposable
+{
+    private readonly TemporaryFolder _folder = new();
+
+    private string[] Arguments => ["--data-dir", _folder["data"]];
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Help_names_the_option()
+    {
+        using var game = new GameProcess(["--help"]);
+        var (exitCode, output, _) = game.WaitForExit();
+
+        Assert.Equal(0, exitCode);
+        Assert.Contains("--data-dir <DIR>", output);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_refused()
+    {
+        _folder.Write("data", "a file in the way");
+
+        AssertRefused($"The data folder '{_folder["data"]}' cannot be written");
+    }
+
+    [LinuxFact]
+    public void Without_a_display_it_says_so() => AssertRefused("There is no display", ("DISPLAY", null));
+
+    [LinuxFact]
+    public void Without_a_recent_OpenGL_it_says_so()
+    {
+        using var display = TestDisplay.Claim();
+
+        AssertRefused("OpenGL 3.3 is needed", ("__GLX_VENDOR_LIBRARY_NAME", "mesa"), ("MESA_GL_VERSION_OVERRIDE", "2.1"));
+    }
+
+    [LinuxFact]
+    public void One_copy_holds_the_data_folder_until_it_ends_however_it_ends()
+    {
+        using var display = TestDisplay.Claim();
+        using (var killed = new GameProcess(Arguments))
+        {
+            killed.WaitForWindow();
+            AssertRefused($"The data folder '{_folder["data"]}' is in use by another running copy.");
+        }
+
+        using var next = new GameProcess(Arguments);
+        next.WaitForWindow();
+        next.AskToQuit();
+        Assert.Equal((0, "", ""), next.WaitForExit());
+    }
+
+    private void AssertRefused(string reason, params (string, string?)[] environment)
+    {
+        using var game = new GameProcess(Arguments, environment);
+        var (exitCode, _, errors) = game.WaitForExit();
+
+        Assert.StartsWith(reason, Assert.Single(errors.TrimEnd().Split('\n')));
+        Assert.Equal(1, exitCode);
+    }
+}
