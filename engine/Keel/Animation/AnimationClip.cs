@@ -11,7 +11,9 @@ public sealed class AnimationClip : EngineObject
 
     public bool IsLooping { get; init; }
 
-    /// <summary>Tells a view that has the choice to play the clip on a <see cref="ClipPlayer"/>, not in a graph.</summary>
+    /// <summary>
+    /// Tells a view that has the choice to play the clip on a <see cref="ClipPlayer"/>, not in a graph.
+    /// </summary>
     public bool IsLegacy { get; init; }
 
     internal IReadOnlyList<PropertyTrack> Tracks { get; init; } = [];
@@ -26,7 +28,9 @@ public sealed class AnimationClip : EngineObject
         return clip;
     }
 
-    /// <summary>The errors that playing the clip on <paramref name="root"/> would log: what it names and cannot find.</summary>
+    /// <summary>
+    /// The errors that playing the clip on <paramref name="root"/> would log: what it names and cannot find.
+    /// </summary>
     public IReadOnlyList<ContentException> FindMissingTargets(SceneObject root)
     {
         var errors = new List<ContentException>();

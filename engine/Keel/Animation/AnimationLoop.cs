@@ -2,7 +2,9 @@ using Keel.Objects;
 
 namespace Keel.Animation;
 
-/// <summary>What is playing, and so is advanced each frame: the directors first, then clip players and graphs.</summary>
+/// <summary>
+/// What is playing, and so is advanced each frame: the directors first, then clip players and graphs.
+/// </summary>
 internal static class AnimationLoop
 {
     public static UpdateList<IAnimated> Timelines { get; } = new(static animated => animated.Advance());

@@ -4,7 +4,9 @@ using Keel.Objects;
 
 namespace Keel.Animation;
 
-/// <summary>Holds clips by name and plays one at a time, on scaled time. A clip that ends leaves its last pose.</summary>
+/// <summary>
+/// Holds clips by name and plays one at a time, on scaled time. A clip that ends leaves its last pose.
+/// </summary>
 public sealed class ClipPlayer : Behaviour, IAnimated
 {
     [Stored] private AnimationClip? _clip;

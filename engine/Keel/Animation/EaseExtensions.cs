@@ -1,6 +1,8 @@
 namespace Keel.Animation;
 
-/// <summary>The shapes behind <see cref="Ease"/>. Each family is defined by its way in and mirrored from there.</summary>
+/// <summary>
+/// The shapes behind <see cref="Ease"/>. Each family is defined by its way in and mirrored from there.
+/// </summary>
 public static class EaseExtensions
 {
     /// <summary>Maps progress from 0 to 1 to the share of the way covered, which may leave that range.</summary>

@@ -2,7 +2,9 @@ using Keel.Objects;
 
 namespace Keel.Animation;
 
-/// <summary>How clips and timelines name objects: ".", a path such as "A/B" or "../C", or a name that is unique below.</summary>
+/// <summary>
+/// How clips and timelines name objects: ".", a path such as "A/B" or "../C", or a name that is unique below.
+/// </summary>
 internal static class TargetPath
 {
     public static SceneObject? Find(SceneObject root, string path)
@@ -14,7 +16,7 @@ internal static class TargetPath
         if (root.Transform.Find(path) is { } child)
             return child.SceneObject;
 
-        var namesakes = root.GetComponentsInChildren<Transform>(includeInactive: true).FindAll(other => other.Name == path);
-        return namesakes is [var only] ? only.SceneObject : null;
+        var below = root.GetComponentsInChildren<Transform>(includeInactive: true);
+        return below.FindAll(other => other.Name == path) is [var only] ? only.SceneObject : null;
     }
 }

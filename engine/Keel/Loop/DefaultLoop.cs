@@ -2,6 +2,7 @@ using Keel.Animation;
 using Keel.Audio;
 using Keel.Input;
 using Keel.Objects;
+using Keel.Particles;
 using Keel.Rendering;
 using Keel.Tasks;
 
@@ -20,12 +21,12 @@ internal static class DefaultLoop
             Phase<Phases.FixedUpdate>(
                 Step<Steps.ComponentFixedUpdate>(BehaviourScheduler.RunFixedUpdates)),
             Phase<Phases.Update>(
+                Step<Steps.Particles>(ParticleSystem.Running.Run),
                 Step<Steps.ComponentUpdate>(BehaviourScheduler.RunUpdates),
                 Step<Steps.ResumeTasks>(MainThread.ResumeTasks)),
             Phase<Phases.Animation>(
                 Step<Steps.Timelines>(AnimationLoop.Timelines.Run),
-                Step<Steps.Clips>(AnimationLoop.Clips.Run),
-                Step<Steps.Particles>(null)),
+                Step<Steps.Clips>(AnimationLoop.Clips.Run)),
             Phase<Phases.LateUpdate>(
                 Step<Steps.ComponentLateUpdate>(BehaviourScheduler.RunLateUpdates),
                 Step<Steps.Sound>(Voices.Advance)),

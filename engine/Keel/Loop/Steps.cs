@@ -9,6 +9,8 @@ public static class Steps
 
     public readonly struct ComponentFixedUpdate;
 
+    public readonly struct Particles;
+
     public readonly struct ComponentUpdate;
 
     public readonly struct ResumeTasks;
@@ -16,8 +18,6 @@ public static class Steps
     public readonly struct Timelines;
 
     public readonly struct Clips;
-
-    public readonly struct Particles;
 
     public readonly struct ComponentLateUpdate;
 

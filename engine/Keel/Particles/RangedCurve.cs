@@ -3,7 +3,9 @@ using Keel.Content;
 
 namespace Keel.Particles;
 
-/// <summary>A constant, a random pick between two, a scaled curve, or a random pick between two scaled curves.</summary>
+/// <summary>
+/// A constant, a random pick between two, a scaled curve, or a random pick between two scaled curves.
+/// </summary>
 /// <param name="MinCurve">Scaled by <paramref name="Min"/>; none counts as 1 throughout.</param>
 /// <param name="MaxCurve">Scaled by <paramref name="Max"/>; none counts as 1 throughout.</param>
 public readonly record struct RangedCurve(float Min, float Max, Curve? MinCurve = null, Curve? MaxCurve = null)
@@ -20,7 +22,9 @@ public readonly record struct RangedCurve(float Min, float Max, Curve? MinCurve 
 
     public static implicit operator RangedCurve(float constant) => new(constant, constant);
 
-    /// <summary>The value at <paramref name="time"/>, <paramref name="pick"/> of the way from lowest to highest.</summary>
+    /// <summary>
+    /// The value at <paramref name="time"/>, <paramref name="pick"/> of the way from lowest to highest.
+    /// </summary>
     public float Evaluate(float time, float pick = 1)
     {
         var low = MinCurve?.Evaluate(time) ?? 1;

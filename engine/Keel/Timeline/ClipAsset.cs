@@ -3,7 +3,9 @@ using Keel.Objects;
 
 namespace Keel.Timeline;
 
-/// <summary>What a <see cref="TimelineClip"/> plays: stored settings, shared by every director of the timeline.</summary>
+/// <summary>
+/// What a <see cref="TimelineClip"/> plays: stored settings, shared by every director of the timeline.
+/// </summary>
 public abstract class ClipAsset : EngineObject
 {
     public virtual ClipCapabilities Capabilities => ClipCapabilities.None;

@@ -5,7 +5,9 @@ using Keel.Objects;
 
 namespace Keel.Timeline;
 
-/// <summary>Plays a timeline on scene objects. It builds its graph when first played or evaluated, and stopping ends it.</summary>
+/// <summary>
+/// Plays a timeline on scene objects. It builds its graph when first played or evaluated, and stopping ends it.
+/// </summary>
 public sealed class Director : Behaviour, IReferenceResolver, IAnimated
 {
     [Stored] private TimelineAsset? _timeline;
@@ -80,7 +82,9 @@ public sealed class Director : Behaviour, IReferenceResolver, IAnimated
     /// <summary>Clips read their references when the graph is built.</summary>
     public void SetReference(string name, EngineObject? value) => _references[name] = value;
 
-    /// <summary>Plays on from <see cref="Time"/>. Nothing happens without a timeline, or while disabled or inactive.</summary>
+    /// <summary>
+    /// Plays on from <see cref="Time"/>. Nothing happens without a timeline, or while disabled or inactive.
+    /// </summary>
     public void Play()
     {
         if (State == DirectorState.Playing || !IsActiveAndEnabled || EnsureInstance() is not { } instance)
@@ -200,8 +204,9 @@ public sealed class Director : Behaviour, IReferenceResolver, IAnimated
         bool IsStillAtEnd() => instance.Graph.IsPlaying && !_timeWasSet;
     }
 
-    private double Wrap(double time) =>
-        WrapMode == DirectorWrapMode.Loop && Duration > 0 && time > Duration ? time % Duration : Math.Clamp(time, 0, Duration);
+    private double Wrap(double time) => WrapMode == DirectorWrapMode.Loop && Duration > 0 && time > Duration
+        ? time % Duration
+        : Math.Clamp(time, 0, Duration);
 
     private float ReadClock()
     {

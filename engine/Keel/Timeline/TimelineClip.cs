@@ -24,7 +24,9 @@ public sealed class TimelineClip(ClipAsset? asset)
 
     [Stored] public double FadeOut { get; set; }
 
-    /// <summary>Keeps the last moment until the next clip begins; a track's first clip also keeps its first before.</summary>
+    /// <summary>
+    /// Keeps the last moment until the next clip begins; a track's first clip also keeps its first before.
+    /// </summary>
     [Stored] public bool Hold { get; set; } = asset?.HoldsByDefault ?? false;
 
     internal bool Supports(ClipCapabilities capabilities) =>

@@ -4,7 +4,9 @@ using Keel.Content;
 
 namespace Keel.Timeline;
 
-/// <summary>Reads a timeline. Tracks and markers are written as their kind with its fields; clips as fields alone.</summary>
+/// <summary>
+/// Reads a timeline. Tracks and markers are written as their kind with its fields; clips as fields alone.
+/// </summary>
 internal sealed class TimelineImporter() : AssetImporter<TimelineAsset>(".timeline.yaml")
 {
     private static readonly Dictionary<string, ClipCapabilities> s_clipKeys = new()
@@ -22,7 +24,8 @@ internal sealed class TimelineImporter() : AssetImporter<TimelineAsset>(".timeli
     public static TimelineAsset Read(ContentNode root)
     {
         root.AllowOnly("frameRate", "duration", "tracks");
-        var timeline = new TimelineAsset { FixedDuration = root.Find("duration") is null ? null : Seconds(root, "duration") };
+        var timeline = new TimelineAsset();
+        timeline.FixedDuration = root.Find("duration") is null ? null : Seconds(root, "duration");
         timeline.FrameRate = root.Get("frameRate", timeline.FrameRate);
         foreach (var node in ItemsOf(root, "tracks"))
             timeline.AddTrack(ReadTrack(node));
@@ -59,8 +62,11 @@ internal sealed class TimelineImporter() : AssetImporter<TimelineAsset>(".timeli
         var asset = Create<ClipAsset>(ClipTypeOf(node, track), node);
         node.ReadInto(asset, [.. s_clipKeys.Keys, "kind"]);
         asset.Name = node.Get("name", asset.GetType().Name);
-        if (node.Fields.FirstOrDefault(field => !asset.Capabilities.HasFlag(s_clipKeys.GetValueOrDefault(field.Key))) is { } key)
-            throw key.Error($"A clip of {asset.GetType().Name} cannot have '{key.Key}'.");
+        foreach (var field in node.Fields)
+        {
+            if (!asset.Capabilities.HasFlag(s_clipKeys.GetValueOrDefault(field.Key)))
+                throw field.Error($"A clip of {asset.GetType().Name} cannot have '{field.Key}'.");
+        }
 
         var speed = node.Get("speed", 1.0);
         if (speed <= 0)
@@ -89,7 +95,9 @@ internal sealed class TimelineImporter() : AssetImporter<TimelineAsset>(".timeli
             return allowed is [var first, ..] ? first : throw node.Error($"A {track.GetType().Name} holds no clips.");
 
         var type = TypeNames.Find(kind.Text, typeof(ClipAsset), kind);
-        return allowed.Any(type.IsAssignableTo) ? type : throw kind.Error($"A {track.GetType().Name} holds no {type.Name}.");
+        return allowed.Any(type.IsAssignableTo)
+            ? type
+            : throw kind.Error($"A {track.GetType().Name} holds no {type.Name}.");
     }
 
     private static (T Instance, ContentNode Fields) CreateKind<T>(ContentNode node)

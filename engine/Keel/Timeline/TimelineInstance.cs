@@ -63,7 +63,9 @@ internal sealed class TimelineInstance
             Notify(passedFrom, time, isFirst: last is null);
     }
 
-    /// <summary>Ends the clips that reach the timeline's end while the graph still plays, so they can send it back.</summary>
+    /// <summary>
+    /// Ends the clips that reach the timeline's end while the graph still plays, so they can send it back.
+    /// </summary>
     public void LeaveClips(float deltaTime)
     {
         foreach (var track in _tracks)

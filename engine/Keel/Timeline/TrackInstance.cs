@@ -42,7 +42,7 @@ internal sealed class TrackInstance
             var localTime = _clips[i].ToLocalTime(playhead.Time);
             node.Time = localTime;
 
-            // Set twice, the time has no past: a jump fires no clip events, and a script begins with no stretch to cover.
+            // Set twice, the time has no past: a jump fires no clip events, and a script begins afresh.
             if (node is ClipNode ? playhead.IsJump : !node.IsPlaying)
                 node.Time = localTime;
 
@@ -78,15 +78,16 @@ internal sealed class TrackInstance
     private float BlendWeight(int index, double time)
     {
         var clip = _clips[index];
-        var fadeIn = index > 0 ? Math.Max(clip.FadeIn, Overlap(_clips[index - 1], clip)) : clip.FadeIn;
-        var fadeOut = index + 1 < _clips.Length ? Math.Max(clip.FadeOut, Overlap(clip, _clips[index + 1])) : clip.FadeOut;
+        var fadeIn = Math.Max(clip.FadeIn, index > 0 ? Overlap(_clips[index - 1], clip) : 0);
+        var fadeOut = Math.Max(clip.FadeOut, index + 1 < _clips.Length ? Overlap(clip, _clips[index + 1]) : 0);
         return Ramp(time - clip.Start, fadeIn) * Ramp(clip.End - time, fadeOut);
     }
 
     private static double Overlap(TimelineClip earlier, TimelineClip later) =>
         Math.Min(earlier.End, later.End) - later.Start is > TimelineInstance.Tolerance and var overlap ? overlap : 0;
 
-    private static float Ramp(double elapsed, double length) => length > 0 ? Maths.Clamp01((float)(elapsed / length)) : 1;
+    private static float Ramp(double elapsed, double length) =>
+        length > 0 ? Maths.Clamp01((float)(elapsed / length)) : 1;
 
     private static void SetPlaying(GraphNode node, bool isPlaying)
     {

@@ -21,8 +21,12 @@ public sealed class DirectorTests : IDisposable
     private readonly Dial _dial;
     private readonly Spy _spy;
 
-    public DirectorTests() =>
-        (_director, _dial, _spy) = (_root.AddComponent<Director>(), _root.AddComponent<Dial>(), _root.AddComponent<Spy>());
+    public DirectorTests()
+    {
+        _director = _root.AddComponent<Director>();
+        _dial = _root.AddComponent<Dial>();
+        _spy = _root.AddComponent<Spy>();
+    }
 
     public void Dispose() => _host.Dispose();
 
@@ -122,7 +126,8 @@ public sealed class DirectorTests : IDisposable
     [Fact]
     public void Muting_and_rebinding_take_effect_without_a_rebuild()
     {
-        var timeline = Load("tracks: [GroupTrack: { tracks: [SpyTrack: { target: ., clips: [{ duration: 1, tag: a }] }] }]");
+        var timeline = Load(
+            "tracks: [GroupTrack: { tracks: [SpyTrack: { target: ., clips: [{ duration: 1, tag: a }] }] }]");
         _director.Play();
         _host.Step();
         Assert.Contains("a.frameRoot", _spy.Reports);
@@ -134,7 +139,9 @@ public sealed class DirectorTests : IDisposable
         _director.SetBinding(timeline.OutputTracks.Single(), new SceneObject("Other").Transform);
         _host.Step();
 
-        Assert.Equal("mixer.pause a.pause mixer.start a.start a.frameOther mixer.frameOther", string.Join(' ', _spy.Reports));
+        Assert.Equal(
+            "mixer.pause a.pause mixer.start a.start a.frameOther mixer.frameOther",
+            string.Join(' ', _spy.Reports));
     }
 
     [Fact]
@@ -152,7 +159,9 @@ public sealed class DirectorTests : IDisposable
         _host.Stall(0.2f);
         _host.Step(3);
 
-        Assert.Equal(["first", "a.frame", "second"], _spy.Reports.Where(report => report == "a.frame" || !report.Contains('.')));
+        Assert.Equal(
+            ["first", "a.frame", "second"],
+            _spy.Reports.Where(report => report == "a.frame" || !report.Contains('.')));
     }
 
     [Fact]

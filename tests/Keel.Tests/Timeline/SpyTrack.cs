@@ -5,7 +5,9 @@ using Keel.Timeline;
 
 namespace Keel.Tests.Timeline;
 
-/// <summary>A derived track whose mixer and clips report their hooks to the <see cref="Spy"/> on the director's object.</summary>
+/// <summary>
+/// A derived track whose mixer and clips report their hooks to the <see cref="Spy"/> on the director's object.
+/// </summary>
 [TrackBinding(typeof(Transform))]
 [TrackClip(typeof(SpyClip))]
 internal sealed class SpyTrack : Track

@@ -34,7 +34,8 @@ internal sealed record ClipEvent(float Time, string Path, string Method, Content
         }
 
         var parameters = Argument is null ? "no parameters" : "one parameter";
-        return calls ?? throw Source.Error($"No component of '{target.Name}' has a method '{Method}' with {parameters}.");
+        return calls
+            ?? throw Source.Error($"No component of '{target.Name}' has a method '{Method}' with {parameters}.");
     }
 
     private MethodInfo? FindMethod(Type type) => ListenerReader.MethodsNamed(type, Method)

@@ -41,12 +41,14 @@ internal sealed class ClipImporter() : AssetImporter<AnimationClip>(".clip.yaml"
         var keys = KeyLabel.ReadAll(node);
         KeyLabel[] labels = [.. keys.Select(key => key.Label)];
         ContentNode[] values = [.. keys.Select(key => key.Value)];
-        if (Lanes.CountOf(property.ValueType) == 0)
-            return new DiscreteTrack(path, property, node, labels, [.. values.Select(value => value.As(property.ValueType))]);
+        var type = property.ValueType;
+        if (Lanes.CountOf(type) == 0)
+            return new DiscreteTrack(path, property, node, labels, [.. values.Select(value => value.As(type))]);
 
-        var mask = lane is { } index ? Vector4.Zero.WithElement(index, 1) : MaskOf(values, property.ValueType);
-        var isColor = lane is null && Lanes.IsColor(property.ValueType);
-        return new NumericTrack(path, property, node, labels, [.. values.Select(value => ReadValue(value, isColor))], mask);
+        var mask = lane is { } index ? Vector4.Zero.WithElement(index, 1) : MaskOf(values, type);
+        var isColor = lane is null && Lanes.IsColor(type);
+        Vector4[] numbers = [.. values.Select(value => ReadValue(value, isColor))];
+        return new NumericTrack(path, property, node, labels, numbers, mask);
     }
 
     // Lists may be shorter than the vector, as in "position: [0, 40]"; the other lanes are then left alone.

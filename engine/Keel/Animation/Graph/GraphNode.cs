@@ -2,7 +2,9 @@ using Keel.Objects;
 
 namespace Keel.Animation;
 
-/// <summary>A node of an <see cref="AnimationGraph"/> with a time and weighted inputs. A plain one is a mixer.</summary>
+/// <summary>
+/// A node of an <see cref="AnimationGraph"/> with a time and weighted inputs. A plain one is a mixer.
+/// </summary>
 public class GraphNode
 {
     private readonly List<(GraphNode? Node, float Weight)> _inputs = [];

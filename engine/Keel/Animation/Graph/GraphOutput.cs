@@ -16,11 +16,11 @@ public sealed class GraphOutput
 
     public float Weight { get; set; } = 1;
 
-    internal void Process(float deltaTime) => Source?.Process(deltaTime, Target.IsAlive() ? Target : null);
+    internal void Process(float deltaTime) => Source?.Process(deltaTime, Target.IfAlive());
 
     internal void WritePose()
     {
-        if (Source is not { IsValid: true, IsPlaying: true } || Target is not AnimationTarget { IsDestroyed: false } target)
+        if (Source is not { IsValid: true, IsPlaying: true } || Target.IfAlive() is not AnimationTarget target)
             return;
 
         Source.Sample(target.Pose, Weight);

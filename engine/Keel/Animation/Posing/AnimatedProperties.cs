@@ -10,7 +10,8 @@ internal static class AnimatedProperties
 {
     private static readonly Dictionary<string, AnimatedProperty> s_ofObjects = new AnimatedProperty[]
     {
-        AnimatedProperty.Of<Transform, bool>("active", t => t.SceneObject.ActiveSelf, (t, on) => t.SceneObject.SetActive(on)),
+        AnimatedProperty.Of<Transform, bool>(
+            "active", t => t.SceneObject.ActiveSelf, (t, on) => t.SceneObject.SetActive(on)),
         AnimatedProperty.Of<Transform, Vector3>("position", GetPosition, SetPosition),
         new("rotation", typeof(Transform), typeof(Vector3), IsField: false, t => OpenRotation((Transform)t)),
         AnimatedProperty.Of<Transform, Vector3>("scale", t => t.LocalScale, (t, value) => t.LocalScale = value),
@@ -19,6 +20,12 @@ internal static class AnimatedProperties
         AnimatedProperty.Of<RectTransform, Vector2>("anchorMin", t => t.AnchorMin, (t, value) => t.AnchorMin = value),
         AnimatedProperty.Of<RectTransform, Vector2>("anchorMax", t => t.AnchorMax, (t, value) => t.AnchorMax = value),
     }.ToDictionary(property => property.Name);
+
+    private static readonly AnimatedProperty s_enabled =
+        AnimatedProperty.Of<Behaviour, bool>("enabled", b => b.Enabled, (b, on) => b.Enabled = on);
+
+    private static readonly MethodInfo s_ofField =
+        typeof(AnimatedProperties).GetMethod(nameof(OfField), BindingFlags.Static | BindingFlags.NonPublic)!;
 
     /// <summary>The property that the node's key names, and the one lane of it that a suffix picks.</summary>
     public static (AnimatedProperty Property, int? Lane) Find(ContentNode node)
@@ -32,8 +39,10 @@ internal static class AnimatedProperties
             return (vector, lane);
         }
 
-        return (Find(name, node) ?? throw node.Error(
-            $"'{name}' is neither a stored field, as in 'Image.color', nor one of {string.Join(", ", s_ofObjects.Keys)}."), null);
+        return Find(name, node) is { } property
+            ? (property, null)
+            : throw node.Error($"'{name}' is neither a stored field, as in 'Image.color', nor one of "
+                + $"{string.Join(", ", s_ofObjects.Keys)}.");
     }
 
     private static AnimatedProperty? Find(string name, ContentNode node)
@@ -42,20 +51,19 @@ internal static class AnimatedProperties
             return s_ofObjects.GetValueOrDefault(name);
 
         var type = TypeNames.Find(typeName, typeof(Component), node);
-        if (field == "enabled" && type.IsAssignableTo(typeof(Behaviour)))
-            return AnimatedProperty.Of<Behaviour, bool>(field, b => b.Enabled, (b, on) => b.Enabled = on) with { ComponentType = type };
+        if (field == s_enabled.Name && type.IsAssignableTo(typeof(Behaviour)))
+            return s_enabled with { ComponentType = type };
         if (FieldPath.Find(type, field) is not { } path)
             return null;
 
-        var ofField = typeof(AnimatedProperties).GetMethod(nameof(OfField), BindingFlags.Static | BindingFlags.NonPublic)!;
-        var property = (AnimatedProperty)ofField.MakeGenericMethod(path.ValueType).Invoke(null, [field, path])!;
+        var property = (AnimatedProperty)s_ofField.MakeGenericMethod(path.ValueType).Invoke(null, [field, path])!;
         return property with { ComponentType = type, IsField = true };
     }
 
     private static AnimatedProperty OfField<T>(string name, FieldPath path)
     {
         var field = path.Bind<T>();
-        return AnimatedProperty.Of<Component, T>(name, target => field(target), (target, value) => field(target) = value);
+        return AnimatedProperty.Of<Component, T>(name, c => field(c), (c, value) => field(c) = value);
     }
 
     private static Vector3 GetPosition(Transform transform) => transform is RectTransform rect

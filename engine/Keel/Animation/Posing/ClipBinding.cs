@@ -3,7 +3,9 @@ using Keel.Objects;
 
 namespace Keel.Animation;
 
-/// <summary>A clip tied to the objects of one <see cref="Pose"/>. What it cannot find is reported and left out.</summary>
+/// <summary>
+/// A clip tied to the objects of one <see cref="Pose"/>. What it cannot find is reported and left out.
+/// </summary>
 internal sealed class ClipBinding
 {
     private readonly AnimationClip _clip;
@@ -39,7 +41,9 @@ internal sealed class ClipBinding
             track.Sample(moment, weight, channel);
     }
 
-    /// <summary>Queues the events from <paramref name="from"/> up to, but not at, <paramref name="to"/>, either way.</summary>
+    /// <summary>
+    /// Queues the events from <paramref name="from"/> up to, but not at, <paramref name="to"/>, either way.
+    /// </summary>
     public void QueueEvents(double from, double to)
     {
         if (_events.Count == 0 || from == to)
@@ -81,5 +85,6 @@ internal sealed class ClipBinding
     }
 
     private SceneObject Find(string path, ContentNode source) =>
-        TargetPath.Find(_pose.Root, path) ?? throw source.Error($"There is no object '{path}' below '{_pose.Root.Name}'.");
+        TargetPath.Find(_pose.Root, path)
+        ?? throw source.Error($"There is no object '{path}' below '{_pose.Root.Name}'.");
 }

@@ -1,6 +1,8 @@
 namespace Keel.Animation;
 
-/// <summary>A channel that takes the value with the most weight. The setter tells whether it changed anything.</summary>
+/// <summary>
+/// A channel that takes the value with the most weight. The setter tells whether it changed anything.
+/// </summary>
 internal sealed class DiscreteChannel(object? defaultValue, Func<object?, bool> set) : Channel
 {
     private object? _value;

@@ -78,9 +78,11 @@ public abstract class Renderer : Behaviour
     internal Material MaterialToDraw(int slot) =>
         GetMaterial(slot) is { IsDestroyed: false } material
             ? material
-            : Shader.Require(DefaultShaderName).DefaultMaterial;
+            : Shader.Require(DefaultShaderNameOf(slot)).DefaultMaterial;
 
     internal void Submit(DrawList draws) => Draw(draws);
+
+    private protected virtual string DefaultShaderNameOf(int slot) => DefaultShaderName;
 
     /// <summary>Adds what is to be drawn. Called once a frame for each camera that sees the object's layer.</summary>
     protected abstract void Draw(DrawList draws);
