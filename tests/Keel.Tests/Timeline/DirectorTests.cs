@@ -1,4 +1,5 @@
 using Keel.Assets;
+using Keel.Audio;
 using Keel.Content;
 using Keel.Objects;
 using Keel.Testing;
@@ -183,6 +184,38 @@ public sealed class DirectorTests : IDisposable
 
         _director.Stop();
         Assert.True(inner.ActiveSelf);
+    }
+
+    [Fact]
+    public void Each_copy_of_a_template_drives_the_object_that_its_references_name()
+    {
+        Load("tracks: [ActivationTrack: { target: Hero, clips: [{ start: 1, duration: 1 }] }]");
+        _host.WriteContent("Stage.template.yaml", """
+            Director: { timeline: Timelines/Main, references: { Hero: Captain } }
+            children: [name: Captain]
+            """);
+        var template = AssetLibrary.Require<Template>("Stage");
+        var (played, idle) = (template.Instantiate<Director>(), template.Instantiate<Director>());
+
+        played.Evaluate();
+
+        Assert.False(played.Transform.GetChild(0).SceneObject.ActiveSelf);
+        Assert.True(idle.Transform.GetChild(0).SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_sound_is_silent_when_scrubbed_and_rings_out_when_played()
+    {
+        var track = Load("duration: 0.1").AddTrack(new SoundTrack());
+        track.AddClip(new SoundClipAsset { Sound = new SoundClip(new float[48000]) }, start: 0);
+
+        _director.Evaluate();
+        var source = _root.GetRequiredComponent<SoundSource>();
+        Assert.False(source.IsPlaying);
+
+        _director.Play();
+        _host.StepSeconds(0.3f);
+        Assert.Equal((DirectorState.Paused, true), (_director.State, source.IsPlaying));
     }
 
     [Fact]
