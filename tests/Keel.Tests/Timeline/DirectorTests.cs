@@ -204,6 +204,21 @@ public sealed class DirectorTests : IDisposable
     }
 
     [Fact]
+    public void An_automatic_director_plays_from_the_start_each_time_it_is_enabled()
+    {
+        Load(Ramp);
+        _host.WriteContent("Stage.template.yaml", "{ Director: { timeline: Timelines/Main, autoPlay: true }, Dial: }");
+        var dial = AssetLibrary.Require<Template>("Stage").Instantiate<Dial>();
+        _host.Step(31);
+        Assert.Equal(30, dial.Value, tolerance: 0.01f);
+
+        dial.SceneObject.SetActive(false);
+        dial.SceneObject.SetActive(true);
+        _host.Step(11);
+        Assert.Equal(10, dial.Value, tolerance: 0.01f);
+    }
+
+    [Fact]
     public void A_sound_is_silent_when_scrubbed_and_rings_out_when_played()
     {
         var track = Load("duration: 0.1").AddTrack(new SoundTrack());
