@@ -5,6 +5,7 @@ using Keel.Objects;
 using Keel.Particles;
 using Keel.Rendering;
 using Keel.Tasks;
+using Keel.UI;
 
 namespace Keel.Loop;
 
@@ -17,7 +18,7 @@ internal static class DefaultLoop
         [
             Phase<Phases.Input>(
                 Step<Steps.ReadInput>(InputQueue.Deliver),
-                Step<Steps.PointerEvents>(null)),
+                Step<Steps.PointerEvents>(EventSystem.RunFrame)),
             Phase<Phases.FixedUpdate>(
                 Step<Steps.ComponentFixedUpdate>(BehaviourScheduler.RunFixedUpdates)),
             Phase<Phases.Update>(
@@ -31,7 +32,7 @@ internal static class DefaultLoop
                 Step<Steps.ComponentLateUpdate>(BehaviourScheduler.RunLateUpdates),
                 Step<Steps.Sound>(Voices.Advance)),
             Phase<Phases.Draw>(
-                Step<Steps.RebuildCanvases>(null),
+                Step<Steps.RebuildCanvases>(RebuildRegistry.RunFrame),
                 Step<Steps.Render>(RenderPipeline.DrawFrame)),
             Phase<Phases.EndOfFrame>(
                 Step<Steps.ResumeEndOfFrameTasks>(MainThread.EndOfFrame.Run),

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime.InteropServices;
 
 namespace Keel.Objects;
 
@@ -9,6 +10,9 @@ public sealed partial class SceneObject
 
     /// <summary>The components in attach order, the transform first.</summary>
     public IReadOnlyList<Component> Components => _components;
+
+    /// <summary>For loops that run every frame and add no component.</summary>
+    internal ReadOnlySpan<Component> ComponentSpan => CollectionsMarshal.AsSpan(_components);
 
     /// <summary>Adds a component after those it requires. On an active object it is created and enabled at once.</summary>
     public T AddComponent<T>()

@@ -115,6 +115,9 @@ public sealed class Material : EngineObject
         _queue = other._queue;
     }
 
+    /// <summary>Like <see cref="CopyPropertiesFrom"/>, but the keywords and the queue stay too.</summary>
+    internal void CopyValuesFrom(Material other) => _values.CopyFrom(other._values);
+
     internal bool TryGet(ShaderProperty property, out ShaderValue value) =>
         _values.TryGet(property, out value) || Shader.Defaults.TryGet(property, out value);
 

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Keel.Content;
+using Keel.Input;
+using Keel.Objects;
+
+namespace Keel.UI;
+
+/// <summary>
+/// Turns touches and the wheel into pointer events. One is made as soon as a raycaster needs it, so a scene only
+/// brings its own to change the settings. Disabling it cancels the presses under way and stops all events.
+/// </summary>
+public sealed class EventSystem : Behaviour
+{
+    private const int MousePointerId = -1;
+
+    private static readonly List<EventSystem> s_created = [];
+    private static readonly Dictionary<int, PointerTracker> s_pointers = [];
+    private static readonly List<RaycastHit> s_hits = [];
+    private static readonly PointerEvent s_wheel = new() { PointerId = MousePointerId };
+    private static bool s_isDefaultWanted;
+
+    /// <summary>The one created last. Unless a scene has one, null until a raycaster's first frame.</summary>
+    public static EventSystem? Current => s_created.Count > 0 ? s_created[^1] : null;
+
+    /// <summary>How far a press moves, in logical pixels, before it becomes a drag.</summary>
+    [Stored] public float DragThreshold { get; set; } = 10;
+
+    /// <summary>Replaces the contents of <paramref name="hits"/> with all that is under a point, front first.</summary>
+    public void RaycastAll(Vector2 screenPoint, List<RaycastHit> hits) =>
+        GraphicRaycaster.RaycastAll(screenPoint, hits);
+
+    /// <summary>Whether a finger of this frame, or for a negative id the mouse, is over a raycast target.</summary>
+    public bool IsPointerOverUI(int pointerId = MousePointerId) => pointerId < 0
+        ? FrontHit(Mouse.Position).SceneObject is not null
+        : s_pointers.GetValueOrDefault(pointerId)?.Event.Hit is not null;
+
+    internal static void RequestDefault() => s_isDefaultWanted = true;
+
+    /// <summary>The frame's step, after input has been delivered.</summary>
+    internal static void RunFrame()
+    {
+        if (s_isDefaultWanted && Current is null)
+            new SceneObject(nameof(EventSystem)).AddComponent<EventSystem>().SceneObject.MakePersistent();
+
+        var isListening = Current is { IsActiveAndEnabled: true };
+        foreach (var pointer in s_pointers.Values)
+        {
+            if (pointer.IsDown && !isListening)
+                pointer.Cancel();
+            if (!pointer.IsDown)
+                pointer.Event.Hit = null;
+        }
+
+        if (isListening)
+            Current!.SendEvents();
+    }
+
+    protected override void OnCreate() => s_created.Add(this);
+
+    protected override void OnDestroy() => s_created.Remove(this);
+
+    [EngineHook(HookMoment.Reset)]
+    private static void Reset()
+    {
+        s_created.Clear();
+        s_pointers.Clear();
+        s_isDefaultWanted = false;
+    }
+
+    private static RaycastHit FrontHit(Vector2 point)
+    {
+        GraphicRaycaster.RaycastAll(point, s_hits);
+        return s_hits.Count > 0 ? s_hits[0] : default;
+    }
+
+    private static void SendWheel()
+    {
+        s_wheel.Position = Mouse.Position;
+        s_wheel.ScrollDelta = Mouse.Wheel;
+        (s_wheel.Hit, s_wheel.PressCamera) = FrontHit(Mouse.Position);
+        Handlers.Send(
+            Handlers.Nearest<IScrollHandler>(s_wheel.Hit),
+            s_wheel,
+            static (IScrollHandler handler, PointerEvent e) => handler.OnScroll(e));
+    }
+
+    private void SendEvents()
+    {
+        foreach (var touch in Touches.All)
+        {
+            if (!s_pointers.TryGetValue(touch.FingerId, out var pointer))
+                s_pointers.Add(touch.FingerId, pointer = new PointerTracker());
+
+            if (touch.Phase == TouchPhase.Began)
+                pointer.Press(touch.FingerId, touch.Position, FrontHit(touch.Position));
+            else if (pointer.IsDown)
+                Follow(pointer, touch);
+        }
+
+        if (Mouse.Wheel != Vector2.Zero)
+            SendWheel();
+    }
+
+    private void Follow(PointerTracker pointer, Touch touch)
+    {
+        if (touch.Phase == TouchPhase.Canceled)
+        {
+            pointer.Cancel();
+            return;
+        }
+
+        pointer.Move(touch.Position, FrontHit(touch.Position), DragThreshold);
+        if (touch.Phase == TouchPhase.Ended)
+            pointer.Release();
+    }
+}

@@ -1,0 +1,24 @@
+using Keel.Objects;
+
+namespace Keel.UI;
+
+/// <summary>Finds and calls the event handlers on scene objects.</summary>
+public static class Handlers
+{
+    /// <summary>The nearest object, from this one upwards, with an enabled <typeparamref name="THandler"/>.</summary>
+    public static SceneObject? Nearest<THandler>(SceneObject? from)
+        where THandler : class => from.IsAlive() ? from.Transform.NearestWith<THandler>()?.SceneObject : null;
+
+    /// <summary>Calls every enabled handler on the object. One that throws is logged and stops no other.</summary>
+    public static void Send<THandler, TArgument>(
+        SceneObject? target, TArgument argument, Action<THandler, TArgument> call)
+        where THandler : class
+    {
+        // By index, as a handler may add components.
+        for (var i = 0; target.IsAlive() && i < target.Components.Count; i++)
+        {
+            if (target.Components[i].IsLive<THandler>(out var handler))
+                Log.Catching(static send => send.call(send.handler, send.argument), (call, handler, argument));
+        }
+    }
+}

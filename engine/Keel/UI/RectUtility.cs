@@ -1,0 +1,59 @@
+using System.Numerics;
+using Keel.Objects;
+using Keel.Rendering;
+
+namespace Keel.UI;
+
+/// <summary>Conversions between screen points and rectangles. The camera is null for an overlay canvas.</summary>
+public static class RectUtility
+{
+    /// <summary>Finds the point of the rectangle's plane under a screen point; false when there is none.</summary>
+    public static bool ScreenToLocal(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector2 local)
+    {
+        var ray = camera.IsAlive()
+            ? camera.ScreenPointToRay(screenPoint)
+            : new Ray(screenPoint.ToVector3(), Vector3.Forward);
+        var toWorld = rect.LocalToWorld;
+
+        // Only the plane matters, so a rectangle whose z scale is zero is still there to be hit.
+        toWorld.Z = new Vector4(Vector3.Cross(toWorld.X.AsVector3(), toWorld.Y.AsVector3()).Normalized(), 0);
+        var toLocal = toWorld.Inverse();
+        var origin = Vector3.Transform(ray.Origin, toLocal);
+        var direction = Vector3.TransformNormal(ray.Direction, toLocal);
+        var distance = -origin.Z / direction.Z;
+        var found = float.IsFinite(distance) && (distance >= 0 || !camera.IsAlive());
+        local = found ? (origin + direction * distance).ToVector2() : default;
+        return found;
+    }
+
+    /// <inheritdoc cref="ScreenToLocal"/>
+    public static bool ScreenToWorld(RectTransform rect, Vector2 screenPoint, Camera? camera, out Vector3 world)
+    {
+        var found = ScreenToLocal(rect, screenPoint, camera, out var local);
+        world = found ? Vector3.Transform(local.ToVector3(), rect.LocalToWorld) : default;
+        return found;
+    }
+
+    public static bool ContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera? camera) =>
+        ScreenToLocal(rect, screenPoint, camera, out var local) && rect.Rect.Contains(local);
+
+    public static Vector2 WorldToScreen(Camera? camera, Vector3 world) =>
+        (camera.IsAlive() ? camera.WorldToScreenPoint(world) : world).ToVector2();
+
+    /// <summary>Sets the width or the height, keeping the anchors and the pivot's position.</summary>
+    public static void SetSize(this RectTransform rect, Axis axis, float size)
+    {
+        var sizeDelta = rect.SizeDelta;
+        var parentSize = (rect.Parent as RectTransform)?.Size ?? Vector2.Zero;
+        sizeDelta[(int)axis] = size - (parentSize * (rect.AnchorMax - rect.AnchorMin))[(int)axis];
+        rect.SizeDelta = sizeDelta;
+    }
+
+    /// <summary>The smallest upright rectangle around <paramref name="rect"/> once it is transformed.</summary>
+    internal static Rect Transformed(this Rect rect, in Matrix4x4 matrix)
+    {
+        var center = Vector2.Transform(rect.Center, matrix);
+        var size = Vector4.Abs(matrix.X * rect.Width).AsVector2() + Vector4.Abs(matrix.Y * rect.Height).AsVector2();
+        return new Rect(center - size / 2, size);
+    }
+}

@@ -1,0 +1,117 @@
+using System.Numerics;
+using Keel.Objects;
+using Keel.Rendering;
+using Keel.UI;
+
+namespace Keel.Tests.UI;
+
+public sealed class BatchingTests : CanvasTest
+{
+    [Fact]
+    public void Neighbours_with_one_texture_share_a_draw_and_unseen_graphics_do_not_part_them()
+    {
+        Texture[] atlases = [new Texture2D(4, 4), new Texture2D(4, 4)];
+        var images = new[] { 0, 0, 1, 0 }.Select(atlas =>
+        {
+            var image = Add<RawImage>(Canvas, "Image");
+            image.Texture = atlases[atlas];
+            return image;
+        }).ToList();
+        Assert.Equal([12, 6, 6], IndexCounts());
+
+        images[2].Color = Color.Clear;
+        Assert.Equal([18], IndexCounts());
+
+        images[0].SceneObject.AddComponent<CanvasGroup>().Alpha = 0;
+        images[1].Enabled = false;
+        Assert.Equal([6], IndexCounts());
+
+        Canvas.Enabled = false;
+        Assert.Empty(IndexCounts());
+    }
+
+    [Fact]
+    public void Moving_and_fading_reach_the_drawn_mesh_without_a_rebuild_or_an_allocation()
+    {
+        var mask = Add<Image>(Canvas, "Mask", width: 750, height: 1334).SceneObject.AddComponent<StencilMask>();
+        var group = Add<CanvasGroup>(mask, "Group");
+        var image = Add<Image>(group, "Image");
+        Add<Image>(Add<RowLayout>(Add<RectClip>(Canvas, "Clip"), "Row"), "Still");
+        Host.Step(3);
+        var version = image.CanvasRenderer.MeshVersion;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 1; frame <= 10; frame++)
+        {
+            group.Transform.LocalPosition = new Vector3(frame, 0, 0);
+            group.Alpha = 1 - frame * 0.08f;
+            Host.Step();
+        }
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(version, image.CanvasRenderer.MeshVersion);
+        var (positions, colors) = (new List<Vector3>(), new List<Color32>());
+        var mesh = Draw()[0].Mesh;
+        mesh.GetPositions(positions);
+        mesh.GetColors(colors);
+        Assert.Equal((new Vector3(-40, -50, 0), 51), (positions[4], (int)colors[4].A));
+    }
+
+    [Fact]
+    public void A_handed_mesh_is_copied_with_its_sub_meshes_and_the_channels_that_the_canvas_asks_for()
+    {
+        var mesh = new Mesh();
+        mesh.SetPositions([Vector3.Zero, Vector3.Right, Vector3.Up]);
+        mesh.SetTexCoords(2, [new Vector4(1, 2, 3, 4), Vector4.Zero, Vector4.Zero]);
+        mesh.SetIndices([0, 1, 2, 2, 1, 0, 0, 2, 1]);
+        mesh.SubMeshCount = 2;
+        mesh.SetSubMesh(0, new SubMesh(3, 6));
+        mesh.SetSubMesh(1, new SubMesh(0, 3));
+        var renderer = Add<CanvasRenderer>(Canvas, "Particles");
+        renderer.MaterialCount = 2;
+        renderer.SetMaterial(new Material(Shader.Require(Graphic.DefaultShaderName)), 0);
+        renderer.SetMaterial(new Material(Shader.Require(Graphic.DefaultShaderName)), 1);
+        renderer.SetMesh(mesh);
+        mesh.Clear();
+        Assert.Equal([6, 3], IndexCounts());
+
+        Canvas.ShaderChannels |= ShaderChannels.Uv2;
+        List<Vector4> uvs = [];
+        Draw()[0].Mesh.GetTexCoords(2, uvs);
+        Assert.Equal(new Vector4(1, 2, 3, 4), uvs[0]);
+    }
+
+    [Fact]
+    public void Masked_graphics_share_a_material_that_follows_the_original_and_goes_with_the_mask()
+    {
+        var mask = Add<Image>(Canvas, "Mask").SceneObject.AddComponent<StencilMask>();
+        var original = new Material(Shader.Require(Graphic.DefaultShaderName));
+        Add<Image>(mask, "A").Material = Add<Image>(mask, "B").Material = original;
+        Host.Step();
+
+        original.Color = Color.Red;
+        var masked = Draw()[1];
+        Assert.Equal((12, Color.Red), (masked.Range.IndexCount, masked.Material.Color));
+
+        mask.Enabled = false;
+        Assert.Same(original, Draw()[^1].Material);
+        Assert.True(masked.Material.IsDestroyed);
+    }
+
+    [Fact]
+    public void Mask_depth_is_counted_up_to_the_canvas_that_overrides_sorting()
+    {
+        Component parent = Canvas;
+        for (var depth = 0; depth < 3; depth++)
+            parent = Add<Image>(parent, "Mask").SceneObject.AddComponent<StencilMask>();
+        var image = Add<Image>(parent, "Image");
+        Host.Step();
+        Assert.Equal(7, image.CanvasRenderer.GetMaterial()!.GetInt("_Stencil"));
+
+        parent.SceneObject.AddComponent<Canvas>().OverrideSorting = true;
+        Host.Step();
+        Assert.Equal(1, image.CanvasRenderer.GetMaterial()!.GetInt("_Stencil"));
+    }
+
+    private int[] IndexCounts() => [.. Draw().Select(draw => draw.Range.IndexCount)];
+}
