@@ -1,0 +1,3 @@
+namespace Foundation.Tests.Messaging;
+
+public sealed class LoudPing : Ping;

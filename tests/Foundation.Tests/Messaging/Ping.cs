@@ -1,0 +1,5 @@
+using Brume.Messaging;
+
+namespace Foundation.Tests.Messaging;
+
+public class Ping : ParameterlessMessage;
