@@ -23,20 +23,29 @@ internal static class FoundationBenchmarks
         var dictionary = locator.GetServiceTypes()
             .ToDictionary(type => type.GenerateRuntimeType().Number, type => locator.GetService(type));
 
-        var lookup = Measure.Nanoseconds(() =>
+        // The two take turns and keep their best, so that a busy spell cannot fall on one side only.
+        double lookup = double.MaxValue, resolve = double.MaxValue;
+        for (var round = 0; round < 3; round++)
+        {
+            lookup = Math.Min(lookup, Measure.Nanoseconds(LookUp) / Batch);
+            resolve = Math.Min(resolve, Measure.Nanoseconds(GetService) / Batch);
+        }
+
+        Figure.Print("resolve.dictionary-lookup", lookup, "ns");
+        Figure.Print("resolve.singleton", resolve, "ns");
+        Figure.Print("resolve.ratio", resolve / lookup, "x");
+
+        void LookUp()
         {
             for (var i = 0; i < Batch; i++)
                 s_sink = dictionary[id.Number];
-        });
-        var resolve = Measure.Nanoseconds(() =>
+        }
+
+        void GetService()
         {
             for (var i = 0; i < Batch; i++)
                 s_sink = locator.GetService<Service>();
-        });
-
-        Figure.Print("resolve.dictionary-lookup", lookup / Batch, "ns");
-        Figure.Print("resolve.singleton", resolve / Batch, "ns");
-        Figure.Print("resolve.ratio", resolve / lookup, "x");
+        }
     }
 
     [Benchmark("foundation-allocations")]

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Brume.DependencyInjection;
 
 /// <summary>
@@ -81,11 +84,13 @@ public sealed partial class ServiceLocator : IServiceLocator, IDisposable
 
     private static Type SystemTypeOf(int number) => RuntimeTypeManager.GetRequired(number).SystemType;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private object? Resolve(RuntimeTypeId typeId, List<RuntimeTypeId>? dependencyHistory)
     {
-        var service = _entries.TryGetValue(typeId.Number, out var entry)
-            ? entry.Resolver(this, dependencyHistory)
-            : ResolveOpenGeneric(typeId, dependencyHistory);
+        ref var entry = ref CollectionsMarshal.GetValueRefOrNullRef(_entries, typeId.Number);
+        var service = Unsafe.IsNullRef(ref entry)
+            ? ResolveOpenGeneric(typeId, dependencyHistory)
+            : entry.Resolver(this, dependencyHistory);
         return service ?? _fallback?.GetServiceInternal(typeId, dependencyHistory);
     }
 

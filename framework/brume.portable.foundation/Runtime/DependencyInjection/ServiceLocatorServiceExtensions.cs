@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Brume.DependencyInjection;
 
 /// <summary>
@@ -12,6 +14,8 @@ public static class ServiceLocatorServiceExtensions
     public static object? GetService(this IServiceLocator locator, Type type) =>
         locator.GetService(type.GenerateRuntimeType());
 
+    // Inlined so that the id and the cast are constants, which code shared between reference types must look up.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T? GetService<T>(this IServiceLocator locator) where T : class =>
         (T?)locator.GetService(RuntimeTypeOf<T>.Id);
 
@@ -24,6 +28,7 @@ public static class ServiceLocatorServiceExtensions
     public static object GetRequiredService(this IServiceLocator locator, Type type) =>
         locator.GetRequiredService(type.GenerateRuntimeType());
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static T GetRequiredService<T>(this IServiceLocator locator) where T : class =>
         (T)locator.GetRequiredService(RuntimeTypeOf<T>.Id);
 
