@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
+using Keel.Content;
 using Keel.Platform;
 using SDL;
 
@@ -10,7 +11,7 @@ public static class DesktopHost
 {
     private static readonly TimeSpan s_pausedPollInterval = TimeSpan.FromMilliseconds(250);
 
-    /// <summary>Returns the exit code: 1, after one line on standard error, if this machine cannot run it.</summary>
+    /// <summary>Returns the exit code: 1, after one line on standard error, if the program cannot start.</summary>
     public static int Run(DesktopOptions options)
     {
         Product.ReadFrom(options.Engine.RootAssembly);
@@ -30,7 +31,7 @@ public static class DesktopHost
             Engine.Stop();
             return 0;
         }
-        catch (StartupException error)
+        catch (Exception error) when (error is StartupException or ContentException)
         {
             Console.Error.WriteLine(error.Message);
             return 1;

@@ -1,5 +1,5 @@
-using Keel.Input;
 using Keel.Content;
+using Keel.Input;
 using Keel.Loop;
 using Keel.Objects;
 

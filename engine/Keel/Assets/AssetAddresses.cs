@@ -36,7 +36,8 @@ public static class AssetAddresses
             s_counts[asset] = count - 1;
     }
 
-    private static IEnumerable<(AssetImporter Importer, string Path, string Suffix)> FilesAt(string address, Type type) =>
+    private static IEnumerable<(AssetImporter Importer, string Path, string Suffix)> FilesAt(
+        string address, Type type) =>
         from kind in AssetLibrary.KindsOf(type)
         let ending = kind.Suffix.Replace(".yaml", "")
         let path = address.EndsWith(ending, StringComparison.Ordinal) ? address[..^ending.Length] : address

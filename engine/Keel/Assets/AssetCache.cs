@@ -67,7 +67,6 @@ internal static class AssetCache
 
     private static void Import(string key, LoadedAsset loaded, ImportContext context)
     {
-        var earlier = s_loaded.Count;
         s_loaded.Add(key, loaded);
         s_importsUnderWay++;
         try
@@ -76,7 +75,7 @@ internal static class AssetCache
         }
         catch (Exception exception)
         {
-            ForgetFrom(earlier);
+            ForgetFrom(s_loaded.IndexOf(key));
             if (exception is ContentException)
                 throw;
             throw context.Error(exception.Message, cause: exception);

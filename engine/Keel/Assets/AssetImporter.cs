@@ -22,7 +22,7 @@ public abstract class AssetImporter
     internal static AssetImporter[] All => s_all ??=
     [
         .. Engine.Code.Types
-            .Where(type => type is { IsAbstract: false, IsGenericType: false } && type.IsSubclassOf(typeof(AssetImporter)))
+            .Where(type => type.IsSubclassOf(typeof(AssetImporter)) && !type.IsAbstract && !type.IsGenericType)
             .OrderBy(type => type.FullName, StringComparer.Ordinal)
             .Select(type => (AssetImporter)Activator.CreateInstance(type, nonPublic: true)!),
     ];

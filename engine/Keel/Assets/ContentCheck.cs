@@ -27,7 +27,8 @@ public static class ContentCheck
 
     private static void Load(string file)
     {
-        var (importer, suffix) = AssetLibrary.KindsOf(typeof(EngineObject)).FirstOrDefault(kind => Ends(file, kind.Suffix));
+        var (importer, suffix) = AssetLibrary.KindsOf(typeof(EngineObject))
+            .FirstOrDefault(kind => Ends(file, kind.Suffix));
         if (importer is not null)
             AssetCache.Get(importer, file[..^suffix.Length], suffix);
         else if (Ends(file, SceneLoader.Suffix))

@@ -16,7 +16,9 @@ internal static class ContentFolders
     public static ContentNode? ReadYaml(string file) =>
         Locate(file) is { } fullPath ? ContentNode.Parse(File.ReadAllText(fullPath), file) : null;
 
-    /// <summary>The files in and below <paramref name="subfolder"/> of every content folder, in ordinal order.</summary>
+    /// <summary>
+    /// The files in and below <paramref name="subfolder"/> of every content folder, in ordinal order.
+    /// </summary>
     public static IEnumerable<string> List(string subfolder) =>
         All.SelectMany(folder => List(folder, subfolder)).Distinct().Order(StringComparer.Ordinal);
 

@@ -1,6 +1,8 @@
 namespace Keel.Assets;
 
-/// <summary>Holds the checks of files that are being read until the outermost is done and every reference is set.</summary>
+/// <summary>
+/// Holds the checks of files that are being read until the outermost is done and every reference is set.
+/// </summary>
 internal static class PendingChecks
 {
     private static List<Action>? s_waiting;

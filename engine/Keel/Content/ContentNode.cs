@@ -1,6 +1,8 @@
 namespace Keel.Content;
 
-/// <summary>A scalar, list or map of a YAML file, which knows where it stands and can be read as a stored value.</summary>
+/// <summary>
+/// A scalar, list or map of a YAML file, which knows where it stands and can be read as a stored value.
+/// </summary>
 public sealed class ContentNode
 {
     private readonly Shape _shape;
@@ -93,14 +95,18 @@ public sealed class ContentNode
 
     public object? As(Type type) => ValueReader.Read(this, type);
 
-    /// <summary>Reads a <typeparamref name="T"/> by its stored fields, passing over its <see cref="IContentValue{T}"/>.</summary>
+    /// <summary>
+    /// Reads a <typeparamref name="T"/> by its stored fields, passing over its <see cref="IContentValue{T}"/>.
+    /// </summary>
     public T AsFields<T>() => (T)RecordReader.Read(this, StoredType.Of(typeof(T)), null);
 
     public T Get<T>(string key) => this[key].As<T>();
 
     public T Get<T>(string key, T fallback) => Find(key) is { } field ? field.As<T>() : fallback;
 
-    /// <summary>Sets the stored fields of <paramref name="target"/> that this map names, then runs its callbacks.</summary>
+    /// <summary>
+    /// Sets the stored fields of <paramref name="target"/> that this map names, then runs its callbacks.
+    /// </summary>
     public void ReadInto(object target, params ReadOnlySpan<string> keysToSkip) =>
         RecordReader.ReadInto(this, target, keysToSkip);
 

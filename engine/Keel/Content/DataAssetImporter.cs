@@ -2,7 +2,9 @@ using Keel.Assets;
 
 namespace Keel.Content;
 
-/// <summary>Loads a data asset: its kind with its fields below it, or only the fields where the kind is known.</summary>
+/// <summary>
+/// Loads a data asset: its kind with its fields below it, or only the fields where the kind is known.
+/// </summary>
 internal sealed class DataAssetImporter() : AssetImporter<DataAsset>(".asset.yaml")
 {
     protected override DataAsset Import(ImportContext context)

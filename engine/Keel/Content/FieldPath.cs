@@ -16,11 +16,15 @@ public sealed class FieldPath
 
     public Type ValueType => _steps[^1].FieldType;
 
-    /// <summary>Follows the dotted names of stored fields from <paramref name="owner"/>; null if one is unknown.</summary>
+    /// <summary>
+    /// Follows the dotted names of stored fields from <paramref name="owner"/>; null if one is unknown.
+    /// </summary>
     public static FieldPath? Find(Type owner, string path) =>
         s_known.GetOrAdd((owner, path), static key => Resolve(key.Item1, key.Item2));
 
-    /// <summary>The accessor, compiled on first use. <typeparamref name="T"/> must be <see cref="ValueType"/>.</summary>
+    /// <summary>
+    /// The accessor, compiled on first use. <typeparamref name="T"/> must be <see cref="ValueType"/>.
+    /// </summary>
     public FieldRef<T> Bind<T>() => typeof(T) == ValueType
         ? (FieldRef<T>)(_accessor ??= Compile<T>())
         : throw new InvalidCastException($"The field {_steps[^1].Name} holds {ValueType}, not {typeof(T)}.");

@@ -26,7 +26,9 @@ internal sealed class HierarchyReader
         return created;
     }
 
-    /// <summary>Reads the fields of every component built so far. Absolute paths start at <paramref name="top"/>.</summary>
+    /// <summary>
+    /// Reads the fields of every component built so far. Absolute paths start at <paramref name="top"/>.
+    /// </summary>
     public void ReadFields(SceneObject top)
     {
         var objects = new ObjectPaths(top);
@@ -57,7 +59,7 @@ internal sealed class HierarchyReader
                 target.SetActive(value.As<bool>());
                 break;
             case "layer":
-                target.Layer = value.As<int>() is >= 0 and <= 31 and var layer ? layer : throw value.Expected("0 to 31");
+                target.Layer = value.As<int>() is >= 0 and < 32 and var layer ? layer : throw value.Expected("0 to 31");
                 break;
             case "tag":
                 target.Tag = value.Text;
@@ -75,7 +77,7 @@ internal sealed class HierarchyReader
                 transform.SiblingIndex = value.As<int>();
                 break;
             default:
-                throw value.Error($"Unknown field. An object has components, which start with a capital, and: {ObjectFields}.");
+                throw value.Error($"Unknown field. Components start with a capital; the others are: {ObjectFields}.");
         }
     }
 
@@ -108,7 +110,9 @@ internal sealed class HierarchyReader
             Build(child, target);
     }
 
-    /// <summary>Describes a component that a template or a requirement has put there already, or else a new one.</summary>
+    /// <summary>
+    /// Describes a component that a template or a requirement has put there already, or else a new one.
+    /// </summary>
     private void AddComponent(SceneObject target, (Type Type, ContentNode Fields) kind, List<Component> described)
     {
         var component = target.Components.Except(described).FirstOrDefault(kind.Type.IsInstanceOfType)

@@ -39,7 +39,8 @@ internal static class ListenerReader
         argument is not null ? [argument.As(parameters[0])] : parameters.Length == 0 ? [] : null;
 
     private static bool Accepts(Type[] parameters, Type[] passed) =>
-        parameters.Length == passed.Length && parameters.Zip(passed).All(pair => pair.First.IsAssignableFrom(pair.Second));
+        parameters.Length == passed.Length
+        && parameters.Zip(passed).All(pair => pair.First.IsAssignableFrom(pair.Second));
 
     public static IEnumerable<MethodInfo> MethodsNamed(Type? type, string name) => type is null
         ? []

@@ -5,7 +5,9 @@ namespace Keel.Content;
 /// <summary>Reads the stored fields of components, assets and plain classes and structs.</summary>
 internal static class RecordReader
 {
-    /// <summary>Reads a map of fields by name, a list of fields in order, or a single value for the first field.</summary>
+    /// <summary>
+    /// Reads a map of fields by name, a list of fields in order, or a single value for the first field.
+    /// </summary>
     public static object Read(ContentNode node, StoredType type, object? current)
     {
         // The present value may be a default that others share, so it is never changed in place.
@@ -51,9 +53,15 @@ internal static class RecordReader
     {
         (target as IStoredCallbacks)?.OnAfterLoad();
         if (target is IContentCheck subject)
-            PendingChecks.Add(() => subject.Check(node));
+            PendingChecks.Add(() => Check(subject, node));
         return target;
     }
+
+    private static void Check(IContentCheck subject, ContentNode node) => node.Blaming(() =>
+    {
+        subject.Check(node);
+        return subject;
+    });
 
     private static ContentException UnknownField(ContentNode value, StoredType type) =>
         value.Error($"{type.Type.Name} has no stored field '{value.Key}'. Its fields are: {NamesOf(type)}.");

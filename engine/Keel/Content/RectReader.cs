@@ -3,7 +3,9 @@ using Keel.Objects;
 
 namespace Keel.Content;
 
-/// <summary>Reads an object's <c>rect</c>. What is not named stays as it is, so that an override can be partial.</summary>
+/// <summary>
+/// Reads an object's <c>rect</c>. What is not named stays as it is, so that an override can be partial.
+/// </summary>
 internal static class RectReader
 {
     private const string Points = "center, top, bottom, left, right, topLeft, topRight, bottomLeft or bottomRight";
@@ -19,7 +21,8 @@ internal static class RectReader
         }
 
         node.AllowOnly(
-            "anchor", "pin", "stretch", "anchorMin", "anchorMax", "pivot", "inset", "position", "size", "width", "height");
+            "anchor", "pin", "stretch", "anchorMin", "anchorMax", "pivot",
+            "inset", "position", "size", "width", "height");
         ApplyAnchors(node, rect);
         ApplySize(node, rect);
         if (node.Find("inset") is { } inset)

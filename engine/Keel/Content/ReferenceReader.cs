@@ -12,10 +12,10 @@ internal static class ReferenceReader
     private static EngineObject Follow(ContentNode node, Type type)
     {
         var scope = ObjectPaths.CanFind(type) ? node.Source.Scope : null;
+        var searched = scope is null ? "" : ", in this file or among the assets";
         return scope?.Objects.Find(scope.Value.Owner, node.Text, type)
             ?? AssetLibrary.Load(node.Text, type)
-            ?? throw node.Error(
-                $"There is no {type.Name} at '{node.Text}'{(scope is null ? "" : ", in this file or among the assets")}.");
+            ?? throw node.Error($"There is no {type.Name} at '{node.Text}'{searched}.");
     }
 
     private static EngineObject ImportInPlace(ContentNode node, Type type)

@@ -10,7 +10,7 @@ public static class SceneLoader
     internal const string Suffix = ".scene.yaml";
 
     /// <summary>Returns after the create and enable callbacks of the new scene.</summary>
-    /// <exception cref="ContentException">The scene is unknown or broken; the old one is then left as it is.</exception>
+    /// <exception cref="ContentException">The scene is unknown or broken; the old one then stays.</exception>
     public static void Load(string name)
     {
         var file = $"Scenes/{name}{Suffix}";

@@ -18,7 +18,9 @@ internal sealed class StoredCopy
     public T CopyOf<T>(T original)
         where T : EngineObject => _copies.TryGetValue(original, out var copy) ? (T)copy : original;
 
-    /// <summary>Fills every copy that was added, and only then tells them, so that each finds the others filled.</summary>
+    /// <summary>
+    /// Fills every copy that was added, and only then tells them, so that each finds the others filled.
+    /// </summary>
     public void Fill()
     {
         foreach (var (original, copy) in _copies)

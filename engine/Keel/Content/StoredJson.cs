@@ -10,7 +10,9 @@ public static class StoredJson
     /// <summary>The member that names the kind of a value where it differs from the declared type.</summary>
     internal const string KindMember = "$type";
 
-    /// <summary>References to assets are written as their paths; those to objects and components are left out.</summary>
+    /// <summary>
+    /// References to assets are written as their paths; those to objects and components are left out.
+    /// </summary>
     public static string ToJson(object? value, bool indented = false)
     {
         var buffer = new ArrayBufferWriter<byte>();

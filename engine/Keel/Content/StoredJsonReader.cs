@@ -69,7 +69,11 @@ internal static class StoredJsonReader
     {
         var dictionary = type.CreateDictionary();
         foreach (var entry in json.EnumerateObject())
-            dictionary[ReadScalar(entry.Name, type.Arguments[0], name)] = Read(entry.Value, type.Arguments[1], null, name);
+        {
+            var key = ReadScalar(entry.Name, type.Arguments[0], name);
+            dictionary[key] = Read(entry.Value, type.Arguments[1], null, name);
+        }
+
         return dictionary;
     }
 
@@ -79,7 +83,8 @@ internal static class StoredJsonReader
         {
             return type.IsEnum ? Enum.Parse(type, text) : Convert.ChangeType(text, type, CultureInfo.InvariantCulture);
         }
-        catch (Exception e) when (e is FormatException or OverflowException or ArgumentException or InvalidCastException)
+        catch (Exception exception)
+            when (exception is FormatException or OverflowException or ArgumentException or InvalidCastException)
         {
             throw Mismatch(name, type, $"'{text}'");
         }

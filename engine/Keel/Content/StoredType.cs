@@ -67,7 +67,9 @@ public sealed class StoredType
         return null;
     }
 
-    /// <summary>A new value with its constructor's defaults. A positional record gets those of its parameters.</summary>
+    /// <summary>
+    /// A new value with its constructor's defaults. A positional record gets those of its parameters.
+    /// </summary>
     internal object Create()
     {
         const BindingFlags flags = Declared | BindingFlags.CreateInstance | BindingFlags.DoNotWrapExceptions;

@@ -2,7 +2,9 @@ using Keel.Objects;
 
 namespace Keel.Content;
 
-/// <summary>A tree of objects to be cloned. The tree itself is in no scene, gets no callbacks and must not be changed.</summary>
+/// <summary>
+/// A tree of objects to be cloned. The tree itself is in no scene, gets no callbacks and must not be changed.
+/// </summary>
 public sealed class Template : EngineObject
 {
     internal Template(SceneObject root) => Root = root;

@@ -45,7 +45,8 @@ public static class TypeNames
 
     /// <summary>Whether a node names a kind, which starts with a capital, instead of listing fields.</summary>
     internal static bool NamesKind(ContentNode node, StoredType declared) =>
-        node.IsScalar || (node is { IsMap: true, Fields: [var only] } && IsKind(only.Key) && declared.Find(only.Key) is null);
+        node.IsScalar
+        || (node is { IsMap: true, Fields: [var only] } && IsKind(only.Key) && declared.Find(only.Key) is null);
 
     internal static bool IsKind(string key) => key is [>= 'A' and <= 'Z', ..];
 

@@ -10,7 +10,8 @@ namespace Keel.Objects;
 public static class Cloning
 {
     /// <summary>Copies an object and all below it. An active copy is created and enabled before this returns.</summary>
-    public static SceneObject Clone(this SceneObject original, Transform? parent = null, bool keepWorldPlacement = false) =>
+    public static SceneObject Clone(
+        this SceneObject original, Transform? parent = null, bool keepWorldPlacement = false) =>
         CloneTree(original, original, parent, keepWorldPlacement);
 
     /// <summary>Copies the component's whole object and returns the counterpart of the component.</summary>
@@ -18,7 +19,8 @@ public static class Cloning
         where T : Component => CloneTree(original, original.SceneObject, parent, keepWorldPlacement);
 
     /// <summary>Copies an object to a place in the world, where it already stands when it is created.</summary>
-    public static SceneObject Clone(this SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+    public static SceneObject Clone(
+        this SceneObject original, Vector3 position, Quaternion rotation, Transform? parent = null) =>
         original.Transform.Clone(position, rotation, parent).SceneObject;
 
     /// <inheritdoc cref="Clone(SceneObject, Vector3, Quaternion, Transform?)"/>
