@@ -77,9 +77,12 @@ internal sealed unsafe class Window : IDisposable
         }
     }
 
-    /// <summary>Maps the point of a mouse event, which is from the top left and not in pixels on every system.</summary>
-    public Vector2 ToLogical(float x, float y) =>
-        Screen.FromWindow(new Vector2(0, Screen.WindowSize.Y) + new Vector2(x, -y) * SDL_GetWindowPixelDensity(_window));
+    /// <summary>Maps a mouse event's point, which counts from the top left and not always in pixels.</summary>
+    public Vector2 ToLogical(float x, float y)
+    {
+        var scale = SDL_GetWindowPixelDensity(_window);
+        return Screen.FromWindow(new Vector2(x * scale, Screen.WindowSize.Y - y * scale));
+    }
 
     public void Dispose()
     {

@@ -19,7 +19,7 @@ public sealed class CapturedLog : IDisposable
         }
     }
 
-    /// <summary>Accepts the errors logged so far that contain the text, and returns the first. There must be one.</summary>
+    /// <summary>Accepts the errors so far that contain the text, and returns the first. There must be one.</summary>
     public LogEntry ExpectError(string text = "") =>
         Expect(entry => entry.ToString().Contains(text, StringComparison.Ordinal), $"an error containing '{text}'");
 

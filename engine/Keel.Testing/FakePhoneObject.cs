@@ -35,7 +35,8 @@ public sealed class FakePhoneObject : IPhoneObject
 
     private object? Invoke(string method, object?[] arguments)
     {
-        var body = Methods.GetValueOrDefault(method) ?? throw new PhoneBridgeException($"There is no method '{method}'.");
+        var body = Methods.GetValueOrDefault(method)
+            ?? throw new PhoneBridgeException($"There is no method '{method}'.");
         Calls.Add((method, arguments));
         return body(arguments);
     }

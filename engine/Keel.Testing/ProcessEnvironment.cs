@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Keel.Testing;
 
-/// <summary>Sets environment variables for native libraries too, which don't see .NET's copy. Not for Windows.</summary>
+/// <summary>Sets a Unix environment variable for native libraries too, which don't see .NET's copy.</summary>
 internal static partial class ProcessEnvironment
 {
     public static void Set(string name, string value)

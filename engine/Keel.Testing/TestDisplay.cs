@@ -15,7 +15,10 @@ public static class TestDisplay
 
     private static Process? s_server;
 
-    /// <summary>Waits until the display is free, and holds it. Child processes inherit it.</summary>
+    /// <summary>
+    /// Waits until the display is free and holds it, for a child process to use. A <see cref="TestHost"/> with a
+    /// window makes its own claim, and would wait for ever on this one.
+    /// </summary>
     public static IDisposable Claim()
     {
         var display = Environment.GetEnvironmentVariable("DISPLAY");
@@ -24,11 +27,12 @@ public static class TestDisplay
             display = StartServer();
 
         var name = $"keel-display-{Environment.UserName}-{string.Concat((display ?? "").Where(char.IsLetterOrDigit))}";
+        var lockFile = Path.Combine(Path.GetTempPath(), name);
         while (true)
         {
             try
             {
-                return File.Open(Path.Combine(Path.GetTempPath(), name), FileMode.Append, FileAccess.Write, FileShare.None);
+                return File.Open(lockFile, FileMode.Append, FileAccess.Write, FileShare.None);
             }
             catch (IOException error) when (DataFolder.IsHeldElsewhere(error))
             {

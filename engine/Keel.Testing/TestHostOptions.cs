@@ -27,6 +27,6 @@ public sealed record TestHostOptions
 
     public double FrameTime { get; init; } = 1.0 / 60;
 
-    /// <summary>Runs once, before the engine starts: the place to write preferences, set the clock or add a phone.</summary>
+    /// <summary>Runs once, before the engine starts: to write preferences, set the clock or add a phone.</summary>
     public Action<TestHost>? Prepare { get; init; }
 }

@@ -13,7 +13,8 @@ internal sealed class GameProcess : IDisposable
 
     public GameProcess(string[] arguments, params (string Name, string? Value)[] environment)
     {
-        var start = new ProcessStartInfo("dotnet", [Path.Combine(AppContext.BaseDirectory, "Tidewell.dll"), .. arguments])
+        var program = Path.Combine(AppContext.BaseDirectory, "Tidewell.dll");
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -27,7 +28,8 @@ internal sealed class GameProcess : IDisposable
         _errors = _process.StandardError.ReadToEndAsync();
     }
 
-    public void WaitForWindow() => Run("xdotool", $"search --sync --onlyvisible --all --pid {_process.Id} --name Tidewell");
+    public void WaitForWindow() =>
+        Run("xdotool", $"search --sync --onlyvisible --all --pid {_process.Id} --name Tidewell");
 
     public void AskToQuit() => Run("sh", $"-c \"kill {_process.Id}\"");
 

@@ -37,7 +37,8 @@ public sealed class ProgramTests : IDisposable
     {
         using var display = TestDisplay.Claim();
 
-        AssertRefused("OpenGL 3.3 is needed", ("__GLX_VENDOR_LIBRARY_NAME", "mesa"), ("MESA_GL_VERSION_OVERRIDE", "2.1"));
+        AssertRefused(
+            "OpenGL 3.3 is needed", ("__GLX_VENDOR_LIBRARY_NAME", "mesa"), ("MESA_GL_VERSION_OVERRIDE", "2.1"));
     }
 
     [LinuxFact]

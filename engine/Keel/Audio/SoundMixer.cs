@@ -12,7 +12,8 @@ public sealed class SoundMixer : EngineObject
     private readonly List<SoundSnapshot> _snapshots;
     private readonly Dictionary<string, SoundGroup> _parameters;
 
-    internal SoundMixer(List<SoundGroup> groups, List<SoundSnapshot> snapshots, Dictionary<string, SoundGroup> parameters)
+    internal SoundMixer(
+        List<SoundGroup> groups, List<SoundSnapshot> snapshots, Dictionary<string, SoundGroup> parameters)
     {
         (_groups, _snapshots, _parameters) = (groups, snapshots, parameters);
     }

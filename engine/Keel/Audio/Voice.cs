@@ -1,3 +1,5 @@
+using Keel.Loop;
+
 namespace Keel.Audio;
 
 /// <summary>
@@ -13,6 +15,7 @@ internal sealed class Voice
     private float _volume;
     private float _length;
     private double _time;
+    private double _advancedAt;
     private double _cursor;
     private float _gain;
     private float _targetGain;
@@ -33,6 +36,7 @@ internal sealed class Voice
         (Source, IsOneShot, _volume, _length) = (source, isOneShot, volume, clip.Length);
         Follow(source);
         _time = Math.Max(0, _loops ? startTime % _length : Math.Min(startTime, _length));
+        _advancedAt = Clock.UnscaledTime;
         _cursor = _time * SoundClip.SampleRate;
         _audibleClip = audible ? clip : null;
 
@@ -46,12 +50,13 @@ internal sealed class Voice
         _targetGain = 0;
     }
 
-    public void Advance(float seconds)
+    public void Advance()
     {
         if (Source is null)
             return;
 
-        _time += seconds * _pitch;
+        _time += (Clock.UnscaledTime - _advancedAt) * _pitch;
+        _advancedAt = Clock.UnscaledTime;
         Follow(Source);
         if (_loops)
             _time %= _length;

@@ -1,5 +1,3 @@
-using Keel.Loop;
-
 namespace Keel.Audio;
 
 /// <summary>
@@ -49,13 +47,13 @@ internal static class Voices
         }
     }
 
-    /// <summary>Moves every sound on by the frame's time, and takes over its source's settings.</summary>
+    /// <summary>Moves every sound on to the frame's time, and takes over its source's settings.</summary>
     public static void Advance()
     {
         lock (s_lock)
         {
             foreach (var voice in s_voices)
-                voice.Advance(Clock.UnscaledDeltaTime);
+                voice.Advance();
         }
     }
 
@@ -90,7 +88,8 @@ internal static class Voices
 
         return Weakness(weakest).Priority >= priority ? weakest : null;
 
-        static (int Priority, double) Weakness(Voice voice) => (voice.Source?.Priority ?? int.MaxValue, -voice.TimeLeft);
+        static (int Priority, double) Weakness(Voice voice) =>
+            (voice.Source?.Priority ?? int.MaxValue, -voice.TimeLeft);
     }
 
     private static Voice[] NewVoices() => [.. Enumerable.Range(0, Count).Select(_ => new Voice())];

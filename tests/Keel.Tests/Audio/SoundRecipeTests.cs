@@ -23,13 +23,14 @@ public sealed class SoundRecipeTests
     [Fact]
     public void A_tune_keeps_time_through_rests_chords_held_notes_and_repeats()
     {
-        var samples = Render("layers: [{ notes: '400 - 600+900:2', step: 0.1, start: 0.1, repeat: 2, release: 0.002 }]");
+        var samples = Render("layers: [{ notes: '400 - 600+900:2', start: 0.1, repeat: 2, release: 0.002 }]");
 
         string Heard(int step) => string.Join(
             '+', new[] { 400, 600, 900 }.Where(hertz => Strength(samples, hertz, step * 0.1, step * 0.1 + 0.1) > 0.05));
 
         Assert.Equal(
-            ["", "400", "", "600+900", "600+900", "400", "", "600+900", "600+900"], Enumerable.Range(0, 9).Select(Heard));
+            ["", "400", "", "600+900", "600+900", "400", "", "600+900", "600+900"],
+            Enumerable.Range(0, 9).Select(Heard));
     }
 
     [Fact]
@@ -65,7 +66,7 @@ public sealed class SoundRecipeTests
 
     [Theory]
     [InlineData("layers: [{ wave: square, notes: C3+E3+G3, volume: 100, attack: 0.0005, release: 0.002 }]")]
-    [InlineData("layers: [{ wave: noise, repeat: 9, jitter: { time: 0.2 }, filter: { bandPass: 90, resonance: 100 } }]")]
+    [InlineData("layers: [{ wave: noise, repeat: 9, jitter: { time: 1 }, filter: { bandPass: 90, resonance: 99 } }]")]
     [InlineData("layers: [{ notes: C6, decay: 0.2 }]\necho: { delay: 0.05, feedback: 0.8 }")]
     public void A_sound_reaches_just_its_peak_begins_and_ends_in_silence_and_is_always_the_same(string recipe)
     {

@@ -1,6 +1,7 @@
 using Keel.Audio;
 using Keel.Loop;
 using Keel.Objects;
+using Keel.Tasks;
 using Keel.Testing;
 
 namespace Keel.Tests.Audio;
@@ -22,6 +23,18 @@ public sealed class SoundSourceTests
         host.StepUntil(() => !source.IsPlaying);
 
         Assert.Equal(seconds, Clock.UnscaledTime, tolerance: 0.02);
+    }
+
+    [Fact]
+    public void The_stall_before_a_sound_starts_is_not_counted_against_it()
+    {
+        using var host = TestHost.Start();
+        var source = NewSource(Level(0.5f));
+        FrameTask.NextFrame().GetAwaiter().OnCompleted(() => source.Play());
+
+        host.Stall(5);
+
+        Assert.True(source.IsPlaying);
     }
 
     [Fact]

@@ -11,7 +11,8 @@ internal sealed class SoundLayer
 
     public SoundLayer(ContentNode node, int seed)
     {
-        node.AllowOnly(["notes", "start", "step", "length", "repeat", "volume", "fade", "jitter", .. Instrument.Fields]);
+        node.AllowOnly(
+            ["notes", "start", "step", "length", "repeat", "volume", "fade", "jitter", .. Instrument.Fields]);
         _instrument = new Instrument(node);
         _random = new Random(seed);
 
@@ -22,7 +23,8 @@ internal sealed class SoundLayer
     }
 
     /// <summary>The second at which its last note has died away.</summary>
-    public float End => _strikes.Select(strike => strike.Start + _instrument.Duration(strike.Held)).DefaultIfEmpty().Max();
+    public float End =>
+        _strikes.Select(strike => strike.Start + _instrument.Duration(strike.Held)).DefaultIfEmpty().Max();
 
     public void AddTo(Span<float> samples)
     {
