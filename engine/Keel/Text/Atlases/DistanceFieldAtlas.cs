@@ -1,0 +1,38 @@
+using Keel.Rendering;
+using Keel.Text.Shaping;
+
+namespace Keel.Text.Atlases;
+
+/// <summary>Glyphs as distance fields: one picture serves every size, outline and shadow.</summary>
+internal sealed class DistanceFieldAtlas() : GlyphAtlas(TextureFormat.R8, 2048)
+{
+    /// <summary>The size of an em, in texels.</summary>
+    public const int PointSize = 72;
+
+    /// <summary>How many texels the field reaches from the contour. The rich text shader has the same number.</summary>
+    public const int Padding = 18;
+
+    /// <summary><see cref="Padding"/> in ems.</summary>
+    public const float Reach = (float)Padding / PointSize;
+
+    // A field depends on nothing but its font file, so it outlives pages and resets.
+    private static readonly Dictionary<GlyphKey, GlyphImage> s_fields = [];
+
+    public static DistanceFieldAtlas Shared { get; private set; } = new();
+
+    public override GlyphKey KeyOf(in PlacedGlyph glyph, float scale) => new(glyph.Typeface, glyph.Id, PointSize);
+
+    protected override GlyphImage Draw(GlyphKey key)
+    {
+        if (!s_fields.TryGetValue(key, out var field))
+        {
+            using var outline = key.Typeface.GetOutline(key.Id);
+            s_fields[key] = field = DistanceField.Draw(outline, PointSize / Typeface.OutlineEm, Padding);
+        }
+
+        return field;
+    }
+
+    [EngineHook(HookMoment.Reset)]
+    private static void Reset() => Shared = new DistanceFieldAtlas();
+}

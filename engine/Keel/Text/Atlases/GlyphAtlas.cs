@@ -1,0 +1,53 @@
+using Keel.Rendering;
+
+namespace Keel.Text.Atlases;
+
+/// <summary>
+/// Draws glyphs, the first time that they are needed, onto one page for all fonts, so that texts batch. When the page
+/// is full the atlas moves on to a fresh one.
+/// </summary>
+internal abstract class GlyphAtlas(TextureFormat format, int pageSize)
+{
+    private const int LargestPage = 4096;
+
+    private GlyphPage? _page;
+
+    public abstract GlyphKey KeyOf(in PlacedGlyph glyph, float scale);
+
+    /// <summary>A page that has all the glyphs, or as many of them as the largest page can take.</summary>
+    public GlyphPage GetPageWith(ReadOnlySpan<PlacedGlyph> glyphs, float scale)
+    {
+        var page = _page ?? StartPage(pageSize);
+        for (var size = page.Size; !TryAdd(page, glyphs, scale) && size <= LargestPage; size *= 2)
+            page = StartPage(size);
+        return page;
+    }
+
+    protected abstract GlyphImage Draw(GlyphKey key);
+
+    private GlyphPage StartPage(int size)
+    {
+        _page?.Release();
+        _page = new GlyphPage(size, format);
+        _page.Hold();
+        return _page;
+    }
+
+    private bool TryAdd(GlyphPage page, ReadOnlySpan<PlacedGlyph> glyphs, float scale)
+    {
+        var (added, fits) = (false, true);
+        for (var i = 0; i < glyphs.Length && fits; i++)
+        {
+            var key = KeyOf(glyphs[i], scale);
+            if (page.Contains(key))
+                continue;
+
+            fits = page.TryAdd(key, Draw(key));
+            added |= fits;
+        }
+
+        if (added)
+            page.Texture.Apply(keepReadable: true);
+        return fits;
+    }
+}

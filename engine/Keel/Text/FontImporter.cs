@@ -1,0 +1,19 @@
+using Keel.Assets;
+
+namespace Keel.Text;
+
+/// <summary>Makes a <see cref="Font"/> of a font file in the content.</summary>
+internal sealed class FontImporter() : AssetImporter<Font>(".ttf", ".otf")
+{
+    protected override Font Import(ImportContext context)
+    {
+        try
+        {
+            return new Font(context.FullPath);
+        }
+        catch (InvalidDataException)
+        {
+            throw context.Error("The file is not a font.");
+        }
+    }
+}

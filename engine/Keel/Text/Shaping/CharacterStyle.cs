@@ -1,0 +1,4 @@
+namespace Keel.Text.Shaping;
+
+/// <summary>What the tags around a character ask for. Size and colour are null outside their tags.</summary>
+internal readonly record struct CharacterStyle(FontStyle Style, float? Size, Color? Color);

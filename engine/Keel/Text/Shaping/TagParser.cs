@@ -1,0 +1,122 @@
+using System.Globalization;
+
+namespace Keel.Text.Shaping;
+
+/// <summary>Reads the tags b, i, size and color. One that is unknown, malformed or unpaired stays text.</summary>
+internal static class TagParser
+{
+    private const float LargestSize = 2000;
+
+    private static readonly List<Tag> s_open = [];
+    private static readonly List<(Tag Tag, int End)> s_pairs = [];
+
+    private enum TagKind
+    {
+        Bold,
+        Italic,
+        Size,
+        Color,
+    }
+
+    /// <summary>Marks the positions that tags take up and styles those between them.</summary>
+    public static void Apply(string text, Span<ShapedCharacter> characters)
+    {
+        s_open.Clear();
+        s_pairs.Clear();
+        for (var start = text.IndexOf('<'); start >= 0; start = text.IndexOf('<', start + 1))
+        {
+            var length = text.AsSpan(start + 1).IndexOfAny('<', '>');
+            if (length < 0 || text[start + 1 + length] != '>')
+                continue;
+
+            var body = text.AsSpan(start + 1, length);
+            if (body is ['/', .. var name])
+                Close(KindOf(name), start, characters.Slice(start, length + 2));
+            else if (ReadOpening(body, start) is { } tag)
+                s_open.Add(tag);
+        }
+
+        // In the order of opening, so that an inner tag has the last word.
+        s_pairs.Sort(static (a, b) => a.Tag.Start.CompareTo(b.Tag.Start));
+        foreach (var (tag, end) in s_pairs)
+        {
+            MarkAsTag(characters.Slice(tag.Start, tag.Length));
+            foreach (ref var character in characters[tag.Start..end])
+                character.Style = tag.ApplyTo(character.Style);
+        }
+    }
+
+    private static void Close(TagKind? kind, int start, Span<ShapedCharacter> closingTag)
+    {
+        for (var i = s_open.Count - 1; i >= 0; i--)
+        {
+            if (s_open[i].Kind != kind)
+                continue;
+
+            s_pairs.Add((s_open[i], start));
+            s_open.RemoveAt(i);
+            MarkAsTag(closingTag);
+            return;
+        }
+    }
+
+    private static void MarkAsTag(Span<ShapedCharacter> characters)
+    {
+        foreach (ref var character in characters)
+            character.IsTag = true;
+    }
+
+    private static TagKind? KindOf(ReadOnlySpan<char> name) => name switch
+    {
+        "b" => TagKind.Bold,
+        "i" => TagKind.Italic,
+        "size" => TagKind.Size,
+        "color" => TagKind.Color,
+        _ => null,
+    };
+
+    private static Tag? ReadOpening(ReadOnlySpan<char> body, int start)
+    {
+        var equals = body.IndexOf('=');
+        if (KindOf(equals < 0 ? body : body[..equals]) is not { } kind)
+            return null;
+
+        var value = equals < 0 ? [] : body[(equals + 1)..].Trim('"');
+        CharacterStyle? style = kind switch
+        {
+            TagKind.Bold when equals < 0 => new(FontStyle.Bold, null, null),
+            TagKind.Italic when equals < 0 => new(FontStyle.Italic, null, null),
+            TagKind.Size when TryParseSize(value, out var size) => new(FontStyle.Normal, size, null),
+            TagKind.Color when TryParseColor(value, out var color) => new(FontStyle.Normal, null, color),
+            _ => null,
+        };
+        return style is null ? null : new Tag(kind, start, body.Length + 2, style.Value);
+    }
+
+    private static bool TryParseSize(ReadOnlySpan<char> text, out float size) =>
+        float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out size)
+        && size is > 0 and <= LargestSize;
+
+    private static bool TryParseColor(ReadOnlySpan<char> text, out Color color) => Color.TryParseHex(
+        text switch
+        {
+            "white" => "#FFF",
+            "black" => "#000",
+            "gray" or "grey" => "#808080",
+            "red" => "#F00",
+            "orange" => "#FFA500",
+            "yellow" => "#FF0",
+            "green" => "#008000",
+            "cyan" => "#0FF",
+            "blue" => "#00F",
+            "magenta" => "#F0F",
+            _ => text,
+        },
+        out color);
+
+    private readonly record struct Tag(TagKind Kind, int Start, int Length, CharacterStyle Asks)
+    {
+        public CharacterStyle ApplyTo(CharacterStyle outer) =>
+            new(outer.Style | Asks.Style, Asks.Size ?? outer.Size, Asks.Color ?? outer.Color);
+    }
+}
