@@ -58,6 +58,28 @@ public sealed class BatchingTests : CanvasTest
     }
 
     [Fact]
+    public void Rebuilding_and_blinking_inside_a_mask_and_a_layout_allocate_nothing()
+    {
+        var mask = Add<Image>(Canvas, "Mask").SceneObject.AddComponent<StencilMask>();
+        var image = Add<Image>(Add<RowLayout>(mask, "Row"), "Image");
+        Blink();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Blink();
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+
+        void Blink()
+        {
+            for (var frame = 0; frame < 6; frame++)
+            {
+                image.Color = Color.White with { A = frame % 3 / 2f };
+                image.SetAllDirty();
+                Host.Step();
+            }
+        }
+    }
+
+    [Fact]
     public void A_handed_mesh_is_copied_with_its_sub_meshes_and_the_channels_that_the_canvas_asks_for()
     {
         var mesh = new Mesh();
@@ -76,6 +98,9 @@ public sealed class BatchingTests : CanvasTest
         Assert.Equal([6, 3], IndexCounts());
 
         Canvas.ShaderChannels |= ShaderChannels.Uv2;
+        renderer.Alpha = 0;
+        Host.Step();
+        renderer.Alpha = 1;
         List<Vector4> uvs = [];
         Draw()[0].Mesh.GetTexCoords(2, uvs);
         Assert.Equal(new Vector4(1, 2, 3, 4), uvs[0]);

@@ -142,6 +142,15 @@ public sealed class PointerTests : CanvasTest
         Assert.Empty(HitsAt(50, 50));
     }
 
+    [Fact]
+    public void Of_canvases_with_equal_orders_the_one_drawn_last_is_touched_first()
+    {
+        var images = Enumerable.Range(0, 20).Select(i => Add<RawImage>(AddCanvas("Layer", i % 2), $"{i}")).ToList();
+        images.ForEach(image => image.Texture = new Texture2D(1, 1) { Name = image.Name });
+
+        Assert.Equal(Draw().Select(draw => draw.Texture!.Name).Reverse(), HitsAt(50, 50));
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -28,9 +28,9 @@ internal sealed class CanvasMesh
     {
         _next = default;
         _changed = (int.MaxValue, 0);
-        _isReshaped = Change.Set(ref _channels, channels);
-        if (_isReshaped)
+        if (Change.Set(ref _channels, channels))
         {
+            _isReshaped = true;
             _layout = LayoutFor(channels);
             _placements.Clear();
         }
@@ -64,6 +64,7 @@ internal sealed class CanvasMesh
             Mesh.SetVertexLayout(_next.Vertex, _layout);
             UploadVertices(0, _next.Vertex);
             Mesh.SetIndices(Reserve(_indices, 0, _next.Index));
+            _isReshaped = false;
         }
         else if (_changed.End > _changed.Start)
         {

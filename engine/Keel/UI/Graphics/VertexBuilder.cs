@@ -30,14 +30,14 @@ public sealed class VertexBuilder
 
     public void AddVertex(in UIVertex vertex) => _vertices.Add(vertex);
 
-    public void AddTriangle(int a, int b, int c) => _indices.AddRange([a, b, c]);
+    public void AddTriangle(int a, int b, int c) => _indices.AddRange(a, b, c);
 
     /// <summary>Adds four vertices as the triangles (a, b, c) and (c, d, a).</summary>
     public void AddQuad(in UIVertex a, in UIVertex b, in UIVertex c, in UIVertex d)
     {
         var first = VertexCount;
-        _vertices.AddRange([a, b, c, d]);
-        _indices.AddRange([first, first + 1, first + 2, first + 2, first + 3, first]);
+        _vertices.AddRange(a, b, c, d);
+        _indices.AddRange(first, first + 1, first + 2, first + 2, first + 3, first);
     }
 
     /// <summary>Adds a rectangle's corners: bottom left, top left, top right, bottom right.</summary>

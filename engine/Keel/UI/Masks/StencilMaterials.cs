@@ -1,4 +1,3 @@
-using Keel.Objects;
 using Keel.Rendering;
 
 namespace Keel.UI;
