@@ -23,10 +23,10 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _programs = new GlPrograms(_gl);
 
         var name = _gl.GetStringS(StringName.Renderer);
-        IsSoftware = s_softwareNames.Any(part => name.Contains(part, StringComparison.OrdinalIgnoreCase));
+        Samples = s_softwareNames.Any(part => name.Contains(part, StringComparison.OrdinalIgnoreCase)) ? 1 : 4;
     }
 
-    public bool IsSoftware { get; }
+    public int Samples { get; set; }
 
     public void BeginFrame()
     {

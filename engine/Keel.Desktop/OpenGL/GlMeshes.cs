@@ -8,7 +8,9 @@ namespace Keel.Desktop.OpenGL;
 internal sealed unsafe class GlMeshes
 {
     private readonly GL _gl;
-    private readonly Dictionary<Mesh, Copy> _copies = [];
+
+    // By id, so that having been drawn does not keep an asset from being unloaded.
+    private readonly Dictionary<int, Copy> _copies = [];
     private readonly uint _instances;
 
     public GlMeshes(GL gl)
@@ -40,7 +42,7 @@ internal sealed unsafe class GlMeshes
 
     public void Release(Mesh mesh)
     {
-        if (!_copies.Remove(mesh, out var copy))
+        if (!_copies.Remove(mesh.Id, out var copy))
             return;
         _gl.DeleteVertexArray(copy.VertexArray);
         _gl.DeleteBuffer(copy.Indices.Name);
@@ -50,8 +52,8 @@ internal sealed unsafe class GlMeshes
 
     private void Bind(Mesh mesh)
     {
-        if (!_copies.TryGetValue(mesh, out var copy))
-            _copies[mesh] = copy = new Copy(CreateVertexArray());
+        if (!_copies.TryGetValue(mesh.Id, out var copy))
+            _copies[mesh.Id] = copy = new Copy(CreateVertexArray());
 
         _gl.BindVertexArray(copy.VertexArray);
         var usage = mesh.IsDynamic ? GLEnum.DynamicDraw : GLEnum.StaticDraw;

@@ -10,7 +10,7 @@ internal sealed unsafe class GlTextures
     private const TextureTarget Flat = TextureTarget.Texture2D;
 
     private readonly GL _gl;
-    private readonly Dictionary<Texture, Copy> _copies = [];
+    private readonly Dictionary<int, Copy> _copies = [];
 
     public GlTextures(GL gl)
     {
@@ -36,7 +36,7 @@ internal sealed unsafe class GlTextures
 
     public void Release(Texture texture)
     {
-        if (!_copies.Remove(texture, out var copy))
+        if (!_copies.Remove(texture.Id, out var copy))
             return;
         _gl.DeleteFramebuffer(copy.Framebuffer);
         _gl.DeleteRenderbuffers([copy.Samples, copy.Depth]);
@@ -51,10 +51,10 @@ internal sealed unsafe class GlTextures
 
     private Copy CopyOf(Texture texture)
     {
-        if (_copies.TryGetValue(texture, out var copy))
+        if (_copies.TryGetValue(texture.Id, out var copy))
             return copy;
 
-        _copies[texture] = copy = new Copy();
+        _copies[texture.Id] = copy = new Copy();
         if (texture is not RenderTexture { Samples: > 1 })
             copy.Texture = CreateTexture(texture);
         if (texture is RenderTexture target)

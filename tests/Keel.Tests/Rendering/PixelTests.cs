@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keel.Desktop.OpenGL;
 using Keel.Objects;
 using Keel.Rendering;
 using Keel.Testing;
@@ -53,10 +54,12 @@ public sealed class PixelTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Only_a_camera_with_smooth_edges_shades_the_pixels_along_a_slope(bool smoothEdges)
+    [InlineData(false, 4)]
+    [InlineData(true, 1)]
+    [InlineData(true, 4)]
+    public void Only_a_camera_with_smooth_edges_shades_the_pixels_along_a_slope(bool smoothEdges, int samples)
     {
+        ((GlDevice)RenderPipeline.Device).Samples = samples;
         (_camera.SmoothEdges, _camera.Background) = (smoothEdges, Color.Black);
         Place(Quad(), NewMaterial("Keel/Unlit"), 0, 0, z: 2).Transform.EulerAngles = new Vector3(0, 0, 15);
         var shot = _host.TakeScreenshot();
@@ -64,6 +67,21 @@ public sealed class PixelTests : IDisposable
         var columns = Enumerable.Range(200, 60);
         var softened = columns.Count(x => Enumerable.Range(333, 150).Any(y => shot[x, y].G is > 20 and < 235));
         Assert.InRange(softened, smoothEdges ? 30 : 0, smoothEdges ? 60 : 0);
+    }
+
+    [Fact]
+    public void Sprites_and_lines_have_their_size_and_place()
+    {
+        var sprite = new SceneObject("Sprite").AddComponent<SpriteRenderer>();
+        sprite.Sprite = new Sprite(Quadrants()) { Pivot = Vector2.Zero, PixelsPerUnit = 2 };
+        sprite.Transform.Position = new Vector3(0, 0, 6.67f);
+        var line = new SceneObject("Line").AddComponent<LineRenderer>();
+        (line.Points, line.Width, line.Color) = ([new(-2, -2, 6.67f), new(0, -2, 6.67f)], 0.4f, Color.Yellow);
+        var shot = _host.TakeScreenshot();
+
+        AssertQuadrants(shot, 425, 717);
+        AssertColor(Color.Yellow, shot.At(275, 467 + 15));
+        AssertColor(s_background, shot.At(275, 467 + 25));
     }
 
     [Fact]
@@ -91,7 +109,8 @@ public sealed class PixelTests : IDisposable
             /*---
             name: Masked
             properties: { _MainTex: white, _Color: "#FFFFFF", _Op: 0, _Test: 8, _Channels: 15 }
-            state: { blend: [One, OneMinusSrcAlpha], stencilReference: 1, stencilPass: _Op, stencilCompare: _Test, colorMask: _Channels }
+            state: { blend: [One, OneMinusSrcAlpha], colorMask: _Channels,
+                     stencilReference: 1, stencilPass: _Op, stencilCompare: _Test }
             ---*/
             #include "Shaders/Keel/Textured"
             """);
@@ -120,12 +139,9 @@ public sealed class PixelTests : IDisposable
             name: Scale
             passes: [{ tag: Unused }, { tag: Scale }]
             ---*/
-            uniform sampler2D _MainTex;
+            #include "Shaders/Keel/FullScreen"
             uniform vec4 _Factor;
-            VARYING vec2 uv;
-            #ifdef VERTEX
-            void main() { gl_Position = vec4(inPosition, 1.0); uv = inTexCoord0.xy; }
-            #else
+            #ifdef FRAGMENT
             void main() { fragColor = texture(_MainTex, uv) * _Factor * float(PASS); }
             #endif
             """);

@@ -10,9 +10,9 @@ public sealed class SceneLight : Behaviour
     private static readonly ShaderProperty s_toLightProperty = "_ToLight";
     private static readonly ShaderProperty s_colorProperty = "_LightColor";
     private static readonly ShaderProperty s_shadeProperty = "_ShadeColor";
-    private static readonly Vector3 s_defaultToLight = Vector3.Normalize(new Vector3(-0.55f, 0.78f, -0.3f));
-    private static readonly Color s_defaultColor = new(1.04f, 1.02f, 0.97f);
-    private static readonly Color s_defaultShade = new(0.62f, 0.66f, 0.83f);
+    private static readonly Vector3 s_defaultToLight = Vector3.Normalize(new Vector3(-0.52f, 0.8f, -0.27f));
+    private static readonly Color s_defaultColor = new(1.02f, 1.01f, 0.98f);
+    private static readonly Color s_defaultShade = new(0.68f, 0.71f, 0.88f);
     private static readonly List<SceneLight> s_enabled = [];
 
     /// <summary>Multiplies the colour of what faces the light.</summary>

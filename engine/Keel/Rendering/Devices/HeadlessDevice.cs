@@ -8,7 +8,7 @@ public sealed class HeadlessDevice : IGraphicsDevice
     /// <summary>The draws since the last frame began, in order.</summary>
     public IReadOnlyList<(DrawCall Call, int Instances)> Draws => _draws;
 
-    public bool IsSoftware => false;
+    public int Samples => 4;
 
     public void BeginFrame() => _draws.Clear();
 

@@ -3,8 +3,8 @@ namespace Keel.Rendering;
 /// <summary>What the pipeline asks of the graphics hardware. Every call names its surface; none relies on another.</summary>
 public interface IGraphicsDevice
 {
-    /// <summary>Whether the processor fills the pixels, which makes each one dear.</summary>
-    bool IsSoftware { get; }
+    /// <summary>How many samples per pixel it can afford; 1 where the processor fills the pixels.</summary>
+    int Samples { get; }
 
     void BeginFrame();
 

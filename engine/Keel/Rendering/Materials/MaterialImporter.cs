@@ -10,7 +10,8 @@ internal sealed class MaterialImporter() : AssetImporter<Material>(".material.ya
         var root = context.Root;
         root.AllowOnly("shader", "queue", "keywords", "properties");
         var name = root["shader"];
-        var material = new Material(Shader.Find(name.Text) ?? throw name.Error($"There is no shader named {name}."));
+        var shader = Shader.Find(name.Text) ?? throw name.Error($"There is no shader named {name}.");
+        var material = new Material(shader) { Name = context.Name };
         if (root.Find("queue") is { } queue)
             material.Queue = MaterialReader.ReadQueue(queue);
         foreach (var keyword in root.Find("keywords")?.OneOrMore ?? [])

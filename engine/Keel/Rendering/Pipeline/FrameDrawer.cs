@@ -87,8 +87,9 @@ internal sealed class FrameDrawer
         }
 
         // Depth is flattened: nothing on an overlay is too near or too far to be seen.
-        var pixelsToClip = new Matrix4x4 { M11 = 2f / Screen.Width, M22 = 2f / Screen.Height, M41 = -1, M42 = -1, M44 = 1 };
-        ViewGlobals.Publish(pixelsToClip, Vector3.Zero, screen.Area);
+        var pixelsToClip = Matrix4x4.CreateScale(2f / Screen.Width, 2f / Screen.Height, 0)
+            * Matrix4x4.CreateTranslation(-1, -1, 0);
+        ViewGlobals.Publish(pixelsToClip, new Ray(Vector3.Zero, Vector3.Forward), screen.Area);
         if (_overlays.Count > 0)
             RenderPipeline.Device.Clear(screen, null);
         foreach (var overlay in _overlays)

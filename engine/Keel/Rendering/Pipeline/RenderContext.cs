@@ -38,7 +38,7 @@ public sealed class RenderContext
             RenderPipeline.Device.Clear(Surface, camera.Clear == CameraClear.Color ? camera.Background : null);
 
         var viewProjection = camera.WorldToCameraMatrix * camera.ProjectionMatrix;
-        ViewGlobals.Publish(viewProjection, camera.Transform.Position, Surface.Area);
+        ViewGlobals.Publish(viewProjection, new Ray(camera.Transform.Position, camera.Transform.Forward), Surface.Area);
         _visible.Gather(camera, viewProjection, canvases);
         foreach (var pass in passes)
             Log.Catching(static job => job.Pass.Execute(job.Context), (Pass: pass, Context: this));

@@ -8,15 +8,17 @@ internal static class ViewGlobals
 {
     private static readonly ShaderProperty s_viewProjection = "_ViewProjection";
     private static readonly ShaderProperty s_cameraPosition = "_CameraPosition";
+    private static readonly ShaderProperty s_cameraForward = "_CameraForward";
     private static readonly ShaderProperty s_screenSize = "_ScreenSize";
     private static readonly ShaderProperty s_screenOrigin = "_ScreenOrigin";
     private static readonly ShaderProperty s_time = "_Time";
 
-    public static void Publish(in Matrix4x4 viewProjection, Vector3 cameraPosition, PixelRect area)
+    public static void Publish(in Matrix4x4 viewProjection, Ray sight, PixelRect area)
     {
         var globals = Shader.Globals;
         globals.SetMatrix(s_viewProjection, viewProjection);
-        globals.SetVector(s_cameraPosition, new Vector4(cameraPosition, 1));
+        globals.SetVector(s_cameraPosition, new Vector4(sight.Origin, 1));
+        globals.SetVector(s_cameraForward, new Vector4(sight.Direction, 0));
         globals.SetVector(s_screenSize, new Vector4(area.Width, area.Height, 0, 0));
         globals.SetVector(s_screenOrigin, new Vector4(area.X, area.Y, 0, 0));
         globals.SetFloat(s_time, (float)Clock.Time);

@@ -12,7 +12,7 @@ public abstract class Renderer : Behaviour
     private Material?[] _materials = [];
 
     private PropertyBlock?[] _blocks = [];
-    private int _index = -1;
+    private int _index;
 
     /// <summary>A copy of the slots, which may hold none. The materials themselves are shared, not copied.</summary>
     public Material?[] Materials
@@ -95,13 +95,10 @@ public abstract class Renderer : Behaviour
 
     protected override void OnDisable()
     {
-        if (_index < 0 || _index >= s_enabled.Count || s_enabled[_index] != this)
-            return;
-
         var last = s_enabled[^1];
-        s_enabled[last._index = _index] = last;
+        s_enabled[_index] = last;
+        last._index = _index;
         s_enabled.RemoveAt(s_enabled.Count - 1);
-        _index = -1;
     }
 
     [EngineHook(HookMoment.Reset)]

@@ -8,6 +8,7 @@ public sealed class Sprite : EngineObject
 {
     private readonly SvgDrawing? _drawing;
     private (Texture Texture, Rect UvRect)? _place;
+    private Mesh? _quad;
 
     /// <summary>A part of a texture that the caller owns.</summary>
     public Sprite(Texture texture, Rect uvRect, Vector2 size) => (_place, Size) = ((texture, uvRect), size);
@@ -37,11 +38,25 @@ public sealed class Sprite : EngineObject
     /// <summary>How many design pixels make one world unit.</summary>
     public float PixelsPerUnit { get; init; } = 100;
 
+    /// <summary>Shared by the renderers of this sprite, so that they are instanced.</summary>
+    internal Mesh Quad => _quad ??= CreateQuad();
+
     private (Texture Texture, Rect UvRect) Place => _place ??= SpriteAtlas.Add(_drawing!);
 
     private protected override void Release()
     {
+        _quad?.DestroyNow();
         if (_drawing is not null && _place is { } place)
             SpriteAtlas.Remove(place.Texture);
+    }
+
+    private Mesh CreateQuad()
+    {
+        Vector2[] corners = [new(0, 0), new(0, 1), new(1, 1), new(1, 0)];
+        var quad = new Mesh { Name = Name };
+        quad.SetPositions(Array.ConvertAll(corners, corner => ((corner - Pivot) * Size / PixelsPerUnit).ToVector3()));
+        quad.SetTexCoords(0, Array.ConvertAll(corners, UvRect.PointAt));
+        quad.SetIndices([0, 1, 2, 2, 3, 0]);
+        return quad;
     }
 }

@@ -1,6 +1,6 @@
 /*---
 name: Keel/Lit
-properties: { _MainTex: white, _Color: "#FFFFFF", _Gloss: 0.18, _Rim: 0.2, _Emission: "#000000", _Cull: 2 }
+properties: { _MainTex: white, _Color: "#FFFFFF", _Gloss: 0.16, _Rim: 0.22, _Emission: "#000000", _Cull: 2 }
 state: { cull: _Cull }
 ---*/
 // Keyword TEXTURED multiplies the colour by _MainTex.
@@ -12,23 +12,16 @@ uniform float _Rim;
 uniform vec3 _Emission;
 
 VARYING vec3 albedo;
-VARYING vec3 angles;  // cosines of the normal with the light, the highlight and the eye
-#ifdef TEXTURED
+VARYING vec3 worldNormal;
 VARYING vec2 uv;
-#endif
 
 #ifdef VERTEX
 void main()
 {
-    vec3 position = objectToWorld(inPosition);
-    vec3 normal = normalToWorld(inNormal);
-    vec3 toEye = normalize(_CameraPosition - position);
-    gl_Position = worldToClip(position);
+    gl_Position = objectToClip(inPosition);
     albedo = (inColor * inTint * _Color).rgb;
-    angles = vec3(dot(normal, _ToLight), dot(normal, normalize(_ToLight + toEye)), dot(normal, toEye));
-#ifdef TEXTURED
+    worldNormal = normalToWorld(inNormal);
     uv = inTexCoord0.xy;
-#endif
 }
 #else
 void main()
@@ -37,8 +30,11 @@ void main()
 #ifdef TEXTURED
     color *= texture(_MainTex, uv).rgb;
 #endif
-    float edge = clamp(1.0 - angles.z, 0.0, 1.0);
-    float sheen = _Gloss * smoothstep(0.955, 0.995, angles.y) + _Rim * edge * edge * edge;
-    fragColor = vec4(color * twoTone(angles.x) + sheen * _LightColor + _Emission, 1.0);
+    // The eye is taken to be far away, so that a flat face has one colour wherever it is on the screen.
+    vec3 normal = normalize(worldNormal);
+    float highlight = smoothstep(0.955, 0.995, dot(normal, normalize(_ToLight - _CameraForward)));
+    float edge = clamp(1.0 + dot(normal, _CameraForward), 0.0, 1.0);
+    float sheen = _Gloss * highlight + _Rim * edge * edge * edge * (0.5 + 0.5 * normal.y);
+    fragColor = vec4(twoTone(color, normal) + sheen * _LightColor + _Emission, 1.0);
 }
 #endif
