@@ -45,7 +45,9 @@ public readonly record struct Address
 
         var basePath = Normalize(baseUri.LocalPath);
         var folder = basePath[..(basePath.LastIndexOf('/') + 1)];
-        var path = Normalize(file.LocalPath);
+
+        // A URI would take "%20" in a file's name for a space.
+        var path = Normalize(Path.IsPathFullyQualified(fullPath) ? Path.GetFullPath(fullPath) : file.LocalPath);
         var comparison = OperatingSystem.IsWindows() ? StringComparison.OrdinalIgnoreCase : StringComparison.Ordinal;
         return path.Length > folder.Length && path.StartsWith(folder, comparison) ? new(path[folder.Length..]) : null;
     }

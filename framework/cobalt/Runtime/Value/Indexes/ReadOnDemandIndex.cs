@@ -93,7 +93,7 @@ public sealed class ReadOnDemandIndex : IIndex
     public Address? GetAddress(AddressHash addressHash)
     {
         var i = SearchAddressHashOrderedIndex(addressHash.Value);
-        return i >= 0 && i < serializedIndex.AddressValuesLength ? new(serializedIndex.TextAt(i), addressHash) : null;
+        return serializedIndex.FindText(i) is { } text ? new Address(text, addressHash) : null;
     }
 
     public IEnumerable<CryptKeyIdHash> ContainsCryptKeyIdHashes() => Enumerable

@@ -57,8 +57,11 @@ internal static class IndexBuffer
     public static ulong HashAt(this SerializedIndex index, int i) =>
         i < index.AddressHashesLength ? index.AddressHashes(i) : throw Damaged($"entry {i} has no address hash");
 
+    public static string? FindText(this SerializedIndex index, int i) =>
+        i >= 0 && i < index.AddressValuesLength ? index.AddressValues(i) : null;
+
     public static string TextAt(this SerializedIndex index, int i) =>
-        i < index.AddressValuesLength ? index.AddressValues(i) : throw Damaged($"entry {i} has no address text");
+        index.FindText(i) ?? throw Damaged($"entry {i} has no address text");
 
     public static string Text(this ULongStringPair pair) =>
         pair.Value ?? throw Damaged($"address {pair.Key:x16} has no text");
