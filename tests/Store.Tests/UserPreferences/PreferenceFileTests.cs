@@ -1,0 +1,66 @@
+using Brume.UserPreferences;
+using Keel.Testing;
+using Random = Brume.Randoms.Random;
+
+namespace Store.Tests.UserPreferences;
+
+public sealed class PreferenceFileTests
+{
+    private readonly MemoryPreferenceFile _stored = new();
+    private readonly EncryptedPreferenceFile _file;
+
+    public PreferenceFileTests() => _file = new(_stored, EncryptedPreferenceFile.GenerateRandomKey(1), new Random(2));
+
+    // Worked out, from the two seeds on, with a separate implementation of the generator and the cipher.
+    [Fact]
+    public void An_enciphered_file_is_magic_nonce_fill_and_ciphertext()
+    {
+        _file.Write(Samples.Bytes("hello"));
+        Assert.Equal(
+            "4550464c" + "7b8a7ea37805ac72" + "587afc58" + "dd119e8da0",
+            Convert.ToHexStringLower(_stored.Read()));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(40000)] // across a sector seam
+    public void Each_write_has_a_fresh_nonce_and_reads_back(int length)
+    {
+        var payload = Samples.Ramp(length);
+        _file.Write(payload);
+        var first = _stored.Read();
+        _file.Write(payload);
+
+        Assert.NotEqual(first[4..16], _stored.Read()[4..16]);
+        Assert.Equal(payload, _file.Read());
+    }
+
+    [Fact]
+    public void Empty_and_plain_files_pass_through_but_a_bare_header_is_refused()
+    {
+        _file.Write([]);
+        Assert.Empty(_stored.Read());
+
+        _stored.Write(Samples.Bytes("EPF"));
+        Assert.Equal(Samples.Bytes("EPF"), _file.Read());
+
+        _stored.Write([.. "EPFL"u8, .. new byte[12]]);
+        Assert.Equal(
+            "EncryptedPreferenceFileで扱えないファイルを読み込みました。ファイルサイズが16byteより大きくなければいけません。",
+            Assert.Throws<InvalidDataException>(_file.Read).Message);
+    }
+
+    [Fact]
+    public void A_write_that_fails_leaves_the_saved_file_as_it_was()
+    {
+        using var folder = new TemporaryFolder();
+        var file = new LocalPreferenceFile(folder["new/Prefs"]);
+        file.Write([1]);
+        file.Write([2]);
+        Assert.Equal(["Prefs"], Directory.GetFiles(folder["new"]).Select(Path.GetFileName));
+
+        Directory.CreateDirectory(folder["new/Prefs.tmp"]);
+        Assert.NotNull(Record.Exception(() => file.Write([3])));
+        Assert.Equal([2], file.Read());
+    }
+}
