@@ -75,11 +75,12 @@ internal sealed unsafe class GlMeshes
         _gl.BindBuffer(GLEnum.ArrayBuffer, _instances);
 
         // An instance is read as a row of vectors, in the locations after those of the vertex.
-        for (var row = 0; row < sizeof(DrawInstance) / sizeof(Vector4); row++)
+        var stride = (uint)sizeof(DrawInstance);
+        for (var row = 0; row < stride / sizeof(Vector4); row++)
         {
             var location = (uint)(VertexStore.AttributeCount + row);
             _gl.EnableVertexAttribArray(location);
-            _gl.VertexAttribPointer(location, 4, GLEnum.Float, false, (uint)sizeof(DrawInstance), row * sizeof(Vector4));
+            _gl.VertexAttribPointer(location, 4, GLEnum.Float, false, stride, row * sizeof(Vector4));
             _gl.VertexAttribDivisor(location, 1);
         }
 

@@ -3,7 +3,9 @@ using Silk.NET.OpenGL;
 
 namespace Keel.Desktop.OpenGL;
 
-/// <summary>Sets the fixed-function state for a draw, touching only the groups of it that differ from the last.</summary>
+/// <summary>
+/// Sets the fixed-function state for a draw, touching only the groups of it that differ from the last.
+/// </summary>
 internal sealed class GlState
 {
     // Indexed by the engine's enumerations.

@@ -89,8 +89,9 @@ internal sealed unsafe class GlTextures
     {
         var name = _gl.GenRenderbuffer();
         var samples = target.Samples > 1 ? (uint)target.Samples : 0;
+        var (width, height) = ((uint)target.Width, (uint)target.Height);
         _gl.BindRenderbuffer(GLEnum.Renderbuffer, name);
-        _gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, samples, format, (uint)target.Width, (uint)target.Height);
+        _gl.RenderbufferStorageMultisample(GLEnum.Renderbuffer, samples, format, width, height);
         _gl.FramebufferRenderbuffer(GLEnum.DrawFramebuffer, attachment, GLEnum.Renderbuffer, name);
         return name;
     }

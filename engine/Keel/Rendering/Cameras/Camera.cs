@@ -59,7 +59,9 @@ public sealed class Camera : Behaviour
     [Stored]
     public Color Background { get; set; } = Color.Black;
 
-    /// <summary>Anti-aliases its picture. It has an effect as long as every camera before this one has it too.</summary>
+    /// <summary>
+    /// Anti-aliases its picture. It has an effect as long as every camera before this one has it too.
+    /// </summary>
     [Stored]
     public bool SmoothEdges { get; set; }
 
@@ -73,7 +75,9 @@ public sealed class Camera : Behaviour
         set => _aspect = value;
     }
 
-    /// <summary>From camera space, which looks along its negative z, to the world. The object's scale is ignored.</summary>
+    /// <summary>
+    /// From camera space, which looks along its negative z, to the world. The object's scale is ignored.
+    /// </summary>
     public Matrix4x4 CameraToWorldMatrix =>
         s_flipZ * Matrix4x4.Compose(Transform.Position, Transform.Rotation, Vector3.One);
 

@@ -26,7 +26,9 @@ public sealed class CameraRig : Behaviour
     [Stored]
     public float SmoothTime { get; set; } = 0.3f;
 
-    /// <summary>Unset to hold the height at which the target was first seen, so that its hops don't shake the view.</summary>
+    /// <summary>
+    /// Unset to hold the height at which the target was first seen, so that its hops don't shake the view.
+    /// </summary>
     [Stored]
     public bool FollowsHeight { get; set; } = true;
 

@@ -4,7 +4,9 @@ using Keel.Objects;
 
 namespace Keel.Rendering;
 
-/// <summary>The sun, which shines along its object's forward axis. Without one, a warm light falls from the upper left.</summary>
+/// <summary>
+/// The sun, which shines along its object's forward axis. Without one, a warm light falls from the upper left.
+/// </summary>
 public sealed class SceneLight : Behaviour
 {
     private static readonly ShaderProperty s_toLightProperty = "_ToLight";

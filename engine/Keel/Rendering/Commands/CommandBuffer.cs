@@ -10,13 +10,17 @@ public sealed class CommandBuffer
 
     public IReadOnlyList<RenderCommand> Commands => _commands;
 
-    /// <summary>Rents a target until it is released or the buffer ends. Shaders can read it as the property of that id.</summary>
+    /// <summary>
+    /// Rents a target until it is released or the buffer ends. Shaders can read it as the property of that id.
+    /// </summary>
     public void GetTemporary(int id, int width, int height, TextureFilter filter = TextureFilter.Bilinear) =>
         _commands.Add(new RenderCommand.GetTemporary(id, width, height, filter));
 
     public void ReleaseTemporary(int id) => _commands.Add(new RenderCommand.ReleaseTemporary(id));
 
-    /// <summary>Fills one target from another: plainly, or through a pass that reads the source as "_MainTex".</summary>
+    /// <summary>
+    /// Fills one target from another: plainly, or through a pass that reads the source as "_MainTex".
+    /// </summary>
     public void Copy(RenderTarget source, RenderTarget destination, Material? material = null, int pass = 0) =>
         _commands.Add(new RenderCommand.Copy(source, destination, material, pass));
 

@@ -1,6 +1,8 @@
 namespace Keel.Rendering;
 
-/// <summary>What the pipeline asks of the graphics hardware. Every call names its surface; none relies on another.</summary>
+/// <summary>
+/// What the pipeline asks of the graphics hardware. Every call names its surface; none relies on another.
+/// </summary>
 public interface IGraphicsDevice
 {
     /// <summary>How many samples per pixel it can afford; 1 where the processor fills the pixels.</summary>

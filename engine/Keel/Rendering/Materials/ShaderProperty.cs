@@ -1,6 +1,8 @@
 namespace Keel.Rendering;
 
-/// <summary>Names a value that shaders read. Made from the name or, quicker, from the id that the name was given.</summary>
+/// <summary>
+/// Names a value that shaders read. Made from the name or, quicker, from the id that the name was given.
+/// </summary>
 public readonly record struct ShaderProperty(int Id)
 {
     private static readonly Dictionary<string, int> s_ids = [];

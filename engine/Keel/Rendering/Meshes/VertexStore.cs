@@ -76,7 +76,9 @@ internal sealed class VertexStore
             MemoryMarshal.Write(bytes[(i * buffer.Stride + offset)..], in values[i]);
     }
 
-    /// <summary>Fills the list with an attribute of every vertex; it stays empty if there is no such attribute.</summary>
+    /// <summary>
+    /// Fills the list with an attribute of every vertex; it stays empty if there is no such attribute.
+    /// </summary>
     public void Read<T>(VertexAttribute attribute, List<T> values, Func<Vector4, T> convert)
     {
         values.Clear();

@@ -35,9 +35,13 @@ public sealed class CanvasPainter
         {
             if (pass.Tag != ShaderPass.MainTag)
                 continue;
-            RenderPipeline.Device.Draw(
-                new DrawCall(_viewport, mesh, range, material, pass) { Texture = texture, Block = block, Clip = pixels },
-                [new DrawInstance(objectToWorld, Color.White)]);
+            var call = new DrawCall(_viewport, mesh, range, material, pass)
+            {
+                Texture = texture,
+                Block = block,
+                Clip = pixels,
+            };
+            RenderPipeline.Device.Draw(call, [new DrawInstance(objectToWorld, Color.White)]);
         }
     }
 

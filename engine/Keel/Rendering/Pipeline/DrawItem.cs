@@ -1,6 +1,8 @@
 namespace Keel.Rendering;
 
-/// <summary>One entry of a <see cref="DrawList"/>: a range of a renderer's mesh, or a whole canvas. Reused each frame.</summary>
+/// <summary>
+/// One entry of a <see cref="DrawList"/>: a range of a renderer's mesh, or a whole canvas. Reused each frame.
+/// </summary>
 internal sealed class DrawItem
 {
     public ICanvasSource? Canvas { get; set; }

@@ -47,6 +47,10 @@ internal sealed class FrameDrawer
                 device.Clear(scene, Color.Black);
             DrawCameras(0, smoothed, scene);
             _smoother.End(device, screen);
+
+            // The depth stayed behind in the smoother's texture, and the window still has the last frame's.
+            if (smoothed < _cameras.Count && _cameras[smoothed].Clear == CameraClear.Nothing)
+                device.Clear(screen, null);
         }
 
         DrawCameras(smoothed, _cameras.Count, screen);

@@ -2,10 +2,14 @@ using System.Numerics;
 
 namespace Keel.Rendering;
 
-/// <summary>A canvas as the pipeline sees it: something with a place in the order that paints its own batches.</summary>
+/// <summary>
+/// A canvas as the pipeline sees it: something with a place in the order that paints its own batches.
+/// </summary>
 public interface ICanvasSource
 {
-    /// <summary>The camera that draws it among its transparent objects; none for an overlay, drawn after all cameras.</summary>
+    /// <summary>
+    /// The camera that draws it among its transparent objects; none for an overlay, drawn after all cameras.
+    /// </summary>
     Camera? Camera { get; }
 
     /// <summary>See <see cref="SortingLayers.IndexOf"/>.</summary>

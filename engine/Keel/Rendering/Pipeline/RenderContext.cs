@@ -16,7 +16,9 @@ public sealed class RenderContext
     /// <summary>The camera's viewport on whatever it is drawing into.</summary>
     public Surface Surface { get; private set; }
 
-    /// <summary>Draws the visible renderers in a range of queues, each with its shader passes that have one of the tags.</summary>
+    /// <summary>
+    /// Draws the visible renderers in a range of queues, each with its shader passes that have one of the tags.
+    /// </summary>
     public void DrawRenderers(ReadOnlySpan<string> tags, int firstQueue, int lastQueue, DrawOrder order)
     {
         _chosen.Clear();
@@ -45,7 +47,9 @@ public sealed class RenderContext
         _visible.Clear();
     }
 
-    /// <summary>Draws the first item together with the copies of it that follow, and tells how many that were.</summary>
+    /// <summary>
+    /// Draws the first item together with the copies of it that follow, and tells how many that were.
+    /// </summary>
     private int DrawFirst(ReadOnlySpan<DrawItem> items, ReadOnlySpan<string> tags)
     {
         if (items[0].Canvas is { } canvas)

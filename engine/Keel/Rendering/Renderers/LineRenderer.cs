@@ -4,7 +4,9 @@ using Keel.Content;
 
 namespace Keel.Rendering;
 
-/// <summary>Draws a ribbon through a list of points, turned toward the camera. Its u runs from 0 to 1 along it.</summary>
+/// <summary>
+/// Draws a ribbon through a list of points, turned toward the camera. Its u runs from 0 to 1 along it.
+/// </summary>
 public sealed class LineRenderer : Renderer
 {
     private readonly List<Vector3> _corners = [];

@@ -9,7 +9,9 @@ public sealed class MeshRenderer : Renderer
     [Stored]
     public Mesh? Mesh { get; set; }
 
-    /// <summary>Multiplies the mesh's colours. Unlike a property block, it does not stop copies being instanced.</summary>
+    /// <summary>
+    /// Multiplies the mesh's colours. Unlike a property block, it does not stop copies being instanced.
+    /// </summary>
     [Stored]
     public Color Color { get; set; } = Color.White;
 

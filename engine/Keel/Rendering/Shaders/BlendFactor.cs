@@ -1,6 +1,8 @@
 namespace Keel.Rendering;
 
-/// <summary>What the new (source) or the present (destination) colour is multiplied by before they are combined.</summary>
+/// <summary>
+/// What the new (source) or the present (destination) colour is multiplied by before they are combined.
+/// </summary>
 public enum BlendFactor
 {
     Zero,

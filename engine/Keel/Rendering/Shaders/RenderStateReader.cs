@@ -2,7 +2,9 @@ using Keel.Content;
 
 namespace Keel.Rendering;
 
-/// <summary>Reads the <c>state</c> of a shader's header. A value that begins with an underscore names a property.</summary>
+/// <summary>
+/// Reads the <c>state</c> of a shader's header. A value that begins with an underscore names a property.
+/// </summary>
 internal static class RenderStateReader
 {
     public static RenderState Read(ContentNode? node, RenderState inherited)

@@ -2,7 +2,9 @@ using Keel.Objects;
 
 namespace Keel.Rendering;
 
-/// <summary>A GLSL program with its passes and default values. The device compiles it when it is first drawn with.</summary>
+/// <summary>
+/// A GLSL program with its passes and default values. The device compiles it when it is first drawn with.
+/// </summary>
 public sealed class Shader : EngineObject
 {
     public const string ErrorShaderName = "Hidden/InternalErrorShader";

@@ -50,7 +50,9 @@ internal sealed class ShaderImporter() : AssetImporter<Shader>(".glsl")
         }
     }
 
-    /// <summary>Appends the text with each include in place, once, and keeps the compiler's line numbers true.</summary>
+    /// <summary>
+    /// Appends the text with each include in place, once, and keeps the compiler's line numbers true.
+    /// </summary>
     private static void Expand(
         string text, StringBuilder source, HashSet<string> included, ImportContext context, int? includedAt)
     {

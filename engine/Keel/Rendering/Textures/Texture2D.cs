@@ -60,7 +60,9 @@ public sealed class Texture2D : Texture
             pixels.Slice(row * length, length).CopyTo(rows[(row * RowLength + x * TexelSize)..]);
     }
 
-    /// <summary>Hands the changed rows to the device, and gives up the copy in memory unless it is to be kept.</summary>
+    /// <summary>
+    /// Hands the changed rows to the device, and gives up the copy in memory unless it is to be kept.
+    /// </summary>
     public void Apply(bool keepReadable = true)
     {
         _applied = _applied.Including(_written);
