@@ -1,7 +1,10 @@
 using System.Numerics;
+using Keel.Assets;
+using Keel.Content;
 using Keel.Testing;
 using Keel.Text;
 using Keel.UI;
+using SkiaSharp;
 
 namespace Keel.Tests.Texts;
 
@@ -20,6 +23,16 @@ public sealed class TextLayoutTests : IDisposable
 
         Assert.Equal(widths.Order().Distinct(), widths);
         Assert.Equal(widths[^1], Width("<b>mmmm</b>", Settings()));
+    }
+
+    [Fact]
+    public void Fonts_are_content_and_a_broken_file_is_named()
+    {
+        _host.WriteContent("Fonts/Broken.ttf", "not a font");
+
+        Assert.Equal("Inter-SemiBold", AssetLibrary.Require<Font>("Fonts/Inter-SemiBold").Name);
+        var error = Assert.Throws<ContentException>(() => AssetLibrary.Require<Font>("Fonts/Broken"));
+        Assert.Contains("Broken.ttf", error.Message);
     }
 
     [Fact]
@@ -137,6 +150,36 @@ public sealed class TextLayoutTests : IDisposable
 
         Assert.Equal(4, quad.Count);
         Assert.InRange(quad[0].Position.Y - quad[3].Position.Y, 70, 80);
+    }
+
+    [Fact]
+    public void Another_script_comes_from_the_machine_if_it_has_a_font_for_it()
+    {
+        var isInstalled = SKFontManager.Default.MatchCharacter('語') is not null;
+
+        Assert.Equal(isInstalled ? 100 : 70, Width("語", Settings()), 0.1f);
+    }
+
+    [Fact]
+    public void Any_jumble_is_laid_out_whole()
+    {
+        string[] pieces =
+        [
+            "a", " ", "\n", "\r", "\t", "\0", "<", ">", "<b>", "</b>", "<size=9>", "</size>", "\u0301", "\u200D",
+            "\ud800", "😀", "語", "ש", "لا", "कि",
+        ];
+        var random = new Random(1);
+        for (var round = 0; round < 500; round++)
+        {
+            var text = string.Concat(random.GetItems(pieces, random.Next(12)));
+
+            var layout = Generate(text, Settings(random.Next(-10, 200)) with { FontSize = 20 });
+
+            Assert.Equal(text, string.Concat(layout.Lines.Select(line => text[line.Start..line.End])));
+            Assert.Equal(text.Length, layout.Characters.Count);
+            Assert.All(layout.Vertices, vertex => Assert.True(float.IsFinite(vertex.Position.Length())));
+            Assert.InRange(layout.PositionAt(new Vector2(random.Next(200), random.Next(4900, 5000))), 0, text.Length);
+        }
     }
 
     [Fact]
