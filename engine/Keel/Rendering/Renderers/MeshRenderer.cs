@@ -3,7 +3,7 @@ using Keel.Objects;
 
 namespace Keel.Rendering;
 
-/// <summary>Draws a mesh, sub-mesh n with the material of slot n.</summary>
+/// <summary>Draws a mesh, sub-mesh n with the material of slot n. Each further material draws the last sub-mesh again.</summary>
 public sealed class MeshRenderer : Renderer
 {
     [Stored]
@@ -19,9 +19,9 @@ public sealed class MeshRenderer : Renderer
 
     protected override void Draw(DrawList draws)
     {
-        if (!Mesh.IsAlive())
+        if (!Mesh.IsAlive() || Mesh.SubMeshCount == 0)
             return;
-        for (var i = 0; i < Mesh.SubMeshCount; i++)
-            draws.Add(Mesh, Transform.LocalToWorld, subMesh: i, slot: i, tint: Color);
+        for (var slot = 0; slot < Math.Max(Mesh.SubMeshCount, MaterialCount); slot++)
+            draws.Add(Mesh, Transform.LocalToWorld, Math.Min(slot, Mesh.SubMeshCount - 1), slot, tint: Color);
     }
 }

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Keel;
+
+namespace Runtime.Presentation;
+
+/// <summary>A grid over the sea that tells how far each cell is from the nearest shore.</summary>
+public sealed class ShoreMap
+{
+    private const float CellsPerUnit = 5;
+    private static readonly Vector2 s_nowhere = new(1e6f);
+
+    private readonly Rect _area;
+
+    // For each cell, the way from its centre to the nearest point of a shore, in cells.
+    private readonly Vector2[] _toShore;
+
+    /// <param name="area">The world's x and z.</param>
+    public ShoreMap(Rect area)
+    {
+        _area = area;
+        (Width, Height) = ((int)(area.Width * CellsPerUnit), (int)(area.Height * CellsPerUnit));
+        _toShore = new Vector2[Width * Height];
+        Clear();
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public void Clear() => Array.Fill(_toShore, s_nowhere);
+
+    /// <summary>Adds the line along which a triangle crosses the height <paramref name="level"/>, if it does.</summary>
+    public void AddWaterline(Vector3 a, Vector3 b, Vector3 c, float level)
+    {
+        var (overA, overB, overC) = (a.Y > level, b.Y > level, c.Y > level);
+        if (overA == overB && overB == overC)
+            return;
+
+        var (alone, first, second) = overA == overB ? (c, a, b) : overB == overC ? (a, b, c) : (b, a, c);
+        var (from, to) = (Crossing(alone, first, level), Crossing(alone, second, level));
+        var steps = (int)(Vector2.Distance(from, to) * 3) + 1;
+        for (var step = 0; step <= steps; step++)
+            Mark(Vector2.Lerp(from, to, (float)step / steps));
+    }
+
+    /// <summary>Writes a byte per cell, row by row: 0 on a shore, 255 at <paramref name="reach"/> units or more.</summary>
+    public void WriteDistances(Span<byte> distances, float reach)
+    {
+        Sweep(1);
+        Sweep(-1);
+        var scale = byte.MaxValue / (reach * CellsPerUnit);
+        for (var i = 0; i < _toShore.Length; i++)
+            distances[i] = (byte)MathF.Min(_toShore[i].Length() * scale, byte.MaxValue);
+    }
+
+    private Vector2 Crossing(Vector3 from, Vector3 to, float level)
+    {
+        var point = Vector3.Lerp(from, to, (level - from.Y) / (to.Y - from.Y));
+        return (new Vector2(point.X, point.Z) - _area.Min) * CellsPerUnit;
+    }
+
+    private void Mark(Vector2 point)
+    {
+        var (x, y) = ((int)point.X, (int)point.Y);
+        if ((uint)x < Width && (uint)y < Height)
+            KeepNearer(ref _toShore[y * Width + x], point - new Vector2(x + 0.5f, y + 0.5f));
+    }
+
+    /// <summary>Lets every cell learn of nearer shores from the row before it and from both sides.</summary>
+    private void Sweep(int direction)
+    {
+        for (var y = direction > 0 ? 1 : Height - 2; (uint)y < Height; y += direction)
+        {
+            var row = _toShore.AsSpan(y * Width, Width);
+            var before = _toShore.AsSpan((y - direction) * Width, Width);
+            for (var x = 1; x < row.Length; x++)
+            {
+                KeepNearer(ref row[x], before[x] + new Vector2(0, -direction));
+                KeepNearer(ref row[x], row[x - 1] + new Vector2(-1, 0));
+            }
+
+            for (var x = row.Length - 2; x >= 0; x--)
+                KeepNearer(ref row[x], row[x + 1] + new Vector2(1, 0));
+        }
+    }
+
+    private static void KeepNearer(ref Vector2 nearest, Vector2 candidate)
+    {
+        if (candidate.LengthSquared() < nearest.LengthSquared())
+            nearest = candidate;
+    }
+}
