@@ -1,0 +1,29 @@
+namespace Brume.Events;
+
+/// <summary>An <see cref="ActionEvent"/> with six arguments.</summary>
+public sealed class ActionEvent<T0, T1, T2, T3, T4, T5>
+{
+    private Action<T0, T1, T2, T3, T4, T5>? _receiver;
+
+    public event Action<T0, T1, T2, T3, T4, T5>? On
+    {
+        add => _receiver += value;
+        remove => _receiver -= value;
+    }
+
+    public static ActionEvent<T0, T1, T2, T3, T4, T5> operator +(
+        ActionEvent<T0, T1, T2, T3, T4, T5> e, Action<T0, T1, T2, T3, T4, T5>? a)
+    {
+        e.On += a;
+        return e;
+    }
+
+    public static ActionEvent<T0, T1, T2, T3, T4, T5> operator -(
+        ActionEvent<T0, T1, T2, T3, T4, T5> e, Action<T0, T1, T2, T3, T4, T5>? a)
+    {
+        e.On -= a;
+        return e;
+    }
+
+    public void Invoke(T0 p0, T1 p1, T2 p2, T3 p3, T4 p4, T5 p5) => _receiver?.Invoke(p0, p1, p2, p3, p4, p5);
+}

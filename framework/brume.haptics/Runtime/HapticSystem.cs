@@ -1,0 +1,23 @@
+using Keel;
+
+namespace Brume.Haptics;
+
+/// <summary>The base of the haptic back ends, and the way to the one in use.</summary>
+public abstract class HapticSystem : IHapticSystem
+{
+    public static IHapticSystem Instance { get; private set; } = new HapticSystemAndroid();
+
+    public virtual InitializationResult Initialize() => InitializeImpl();
+
+    public virtual void PlayOneShot(HapticFeedbackStyle feedbackStyle) => PlayOneShotImpl(feedbackStyle);
+
+    protected virtual InitializationResult InitializeImpl() => new(IsSuccess: true, "");
+
+    protected abstract void PlayOneShotImpl(HapticFeedbackStyle feedbackStyle);
+
+    [EngineHook(HookMoment.Reset)]
+    private static void Reset() => Instance = new HapticSystemAndroid();
+
+    /// <summary>Whether pulses will play, and the reason where one is known.</summary>
+    public readonly record struct InitializationResult(bool IsSuccess, string? DetailMessage = null);
+}
