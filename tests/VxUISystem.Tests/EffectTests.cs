@@ -1,0 +1,86 @@
+using System.Numerics;
+using Keel;
+using Keel.Objects;
+using Keel.Platform;
+using Keel.Testing;
+using Keel.UI;
+using static VxUISystem.VxUIEffectDef;
+
+namespace VxUISystem.Tests;
+
+public sealed class EffectTests
+{
+    private const string HalfWhite = """
+        objects:
+          - name: Canvas
+            Canvas: {}
+            children:
+              - { name: Ground, rect: fill, Image: { color: "#000" } }
+              - { name: Top, rect: { stretch: top, height: 667 }, Image: { color: "#FFF" } }
+              - name: Blur
+                rect: fill
+                RawImage: {}
+                VxUICapturedEffect: { effectMaterial: { shader: VxUI/CapturedEffect }, effectColor: "#FF8000" }
+        """;
+
+    [Theory]
+    [InlineData(750, 1334, SamplingRate.Actual, 750, 1334)]
+    [InlineData(750, 1334, SamplingRate.Half, 288, 512)]
+    [InlineData(1080, 2340, SamplingRate.One, 946, 2048)]
+    [InlineData(1920, 1080, SamplingRate.Half, 1024, 576)]
+    public void A_capture_keeps_the_shape_of_the_screen(int screenW, int screenH, SamplingRate rate, int w, int h)
+    {
+        using var host = TestHost.Start();
+        Screen.SetResolution(screenW, screenH);
+
+        GetSamplingSize(rate, out var width, out var height);
+
+        Assert.Equal((w, h), (width, height));
+    }
+
+    [Fact]
+    public void Vertices_are_placed_within_the_area_of_an_effect()
+    {
+        var mesh = new VertexBuilder();
+        mesh.AddQuad(new Rect(-50, -20, 100, 40), Color32.White, Rect.Unit);
+        var fit = GetEffectArea(EffectAreaType.Fit, mesh, default);
+
+        Assert.Equal(new Rect(-50, -20, 100, 40), fit);
+        Assert.Equal(new Rect(0, 0, 1, 0.5f), GetEffectArea(EffectAreaType.Character, mesh, default, aspectRatio: 2));
+        Assert.Equal((0.75f, 1f), Factor(EffectAreaType.Fit, isText: true));
+        Assert.Equal((0f, 1f), Factor(EffectAreaType.Character, isText: true));
+        Assert.Equal((0.75f, 1f), Factor(EffectAreaType.Character, isText: false));
+        Assert.True(new Vector2(1, 0).IsNear(new Matrix2x3(fit, cos: 0, sin: 1) * fit.Min));
+
+        (float, float) Factor(EffectAreaType area, bool isText)
+        {
+            GetPositionFactor(area, index: 4, fit, new Vector2(25, 99), isText, out var x, out var y);
+            return (x, y);
+        }
+    }
+
+    [Fact]
+    public void A_capture_shows_the_screen_upright_tinted_and_blurred_and_reuses_its_texture()
+    {
+        using var host = TestHost.Start(new() { Scene = "Test", Window = new(375, 667), Content = { ["Scenes/Test.scene.yaml"] = HalfWhite } });
+        var effect = Scene.FindComponent<VxUICapturedEffect>()!;
+        Assert.Equal(Color32.White, host.TakeScreenshot().At(new(375, 672)));
+
+        effect.Capture();
+        host.Step();
+        var blurred = host.TakeScreenshot();
+
+        Assert.True(blurred.At(new(375, 1000)) is { R: > 250, G: > 120 and < 135, B: 0 });
+        Assert.True(blurred.At(new(375, 300)) is { R: 0 });
+        Assert.InRange(blurred.At(new(375, 662)).R, 15, 127);
+
+        var kept = effect.CapturedRT;
+        effect.Capture();
+        Assert.Same(kept, effect.CapturedRT);
+
+        var image = effect.TargetRawImage!;
+        effect.DestroyNow();
+        host.Step();
+        Assert.Null(image.Texture);
+    }
+}
