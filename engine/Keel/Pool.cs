@@ -1,0 +1,42 @@
+namespace Keel;
+
+/// <summary>Keeps idle objects of the main thread for reuse, up to a limit.</summary>
+public sealed class Pool<T>(Func<T> create, Action<T> onRelease, int capacity = 10, int maxIdle = 10_000)
+    where T : class
+{
+    private readonly List<T> _idle = new(capacity);
+
+    public T Get()
+    {
+        if (_idle.Count == 0)
+            return create();
+
+        var item = _idle[^1];
+        _idle.RemoveAt(_idle.Count - 1);
+        return item;
+    }
+
+    public Lease Get(out T item) => new(this, item = Get());
+
+    /// <exception cref="InvalidOperationException">The object is in the pool already.</exception>
+    public void Release(T item)
+    {
+        foreach (var idle in _idle)
+        {
+            if (ReferenceEquals(idle, item))
+                throw new InvalidOperationException($"This {typeof(T).Name} has already been released to its pool.");
+        }
+
+        onRelease(item);
+        if (_idle.Count < maxIdle)
+            _idle.Add(item);
+    }
+
+    public void Clear() => _idle.Clear();
+
+    /// <summary>Releases its object when disposed.</summary>
+    public readonly struct Lease(Pool<T> pool, T item) : IDisposable
+    {
+        public void Dispose() => pool.Release(item);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Pebble;
+
+/// <summary>A way of making the device vibrate.</summary>
+public interface IPbVibrator : IDisposable
+{
+    void Vibrate(float seconds);
+}

@@ -1,0 +1,21 @@
+using Brume.DependencyInjection;
+using Keel;
+
+namespace Pebble.Device;
+
+/// <summary>The vibration service that buttons and effects call.</summary>
+public class PbVibrator : InjectableSingleton<PbVibrator>
+{
+    private readonly IPbVibrator _vibrator = new PbNoopVibrator();
+
+    public void Vibrate(float seconds = 1) => _vibrator.Vibrate(seconds);
+
+    protected override void OnDispose()
+    {
+        base.OnDispose();
+        _vibrator.Dispose();
+    }
+
+    [EngineHook(HookMoment.Reset)]
+    private static void Reset() => SafeInstance?.Dispose();
+}

@@ -1,0 +1,4 @@
+namespace Pebble;
+
+/// <summary>Shared queues, which come out empty.</summary>
+public sealed class QueuePool<T> : PbCollectionPool<Queue<T>, T>;
