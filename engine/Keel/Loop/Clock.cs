@@ -41,6 +41,8 @@ public static class Clock
 
     public static DateTimeOffset LocalNow => s_source.GetLocalNow();
 
+    public static TimeZoneInfo LocalTimeZone => s_source.LocalTimeZone;
+
     internal static void BeginFrame(double elapsed)
     {
         var scaled = Math.Min(elapsed, MaxDeltaTime) * TimeScale;

@@ -1,0 +1,34 @@
+using Brume;
+using Keel;
+using Keel.Tasks;
+
+namespace Pebble;
+
+/// <summary>The instance behind <see cref="PbAsync"/>. Once disposed it ignores what it is handed.</summary>
+public sealed class PbAsyncManager : DisposableSingleton<PbAsyncManager>
+{
+    private PbAsyncHandler? mAsyncHandler;
+
+    public void StartAsync(Func<FrameTask> handler) => mAsyncHandler?.StartAsync(handler);
+
+    public void StartAsync(FrameTask asyncTask) => mAsyncHandler?.StartAsync(asyncTask);
+
+    public void StartGuardAsync(Func<FrameTask> handler) => mAsyncHandler?.StartGuardAsync(handler);
+
+    public void StartGuardAsync(FrameTask asyncTask) => mAsyncHandler?.StartGuardAsync(asyncTask);
+
+    protected override void OnCreateInstance()
+    {
+        base.OnCreateInstance();
+        mAsyncHandler = new PbAsyncHandler();
+    }
+
+    protected override void OnDispose()
+    {
+        mAsyncHandler = null;
+        base.OnDispose();
+    }
+
+    [EngineHook(HookMoment.Reset)]
+    private static void Reset() => Instance?.Dispose();
+}

@@ -1,0 +1,10 @@
+namespace Pebble;
+
+/// <summary>The ways in which <see cref="PbTime"/> prints a duration.</summary>
+public enum PbTimeSpanFormatType
+{
+    DayHourMinSec,
+    HourMinSec,
+    HourMin,
+    MinSec,
+}
