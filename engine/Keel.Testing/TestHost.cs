@@ -172,7 +172,7 @@ public sealed class TestHost : IDisposable
     {
         Product.ReadFrom(_rootAssembly);
         HostSystem.Current = System;
-        _dataFolder = DataFolder.Claim(_data.Path);
+        _dataFolder = DataFolder.Claim(_options.DataFolder ?? _data.Path);
         _displayClaim = _options.Window is null ? null : TestDisplay.Claim();
         foreach (var (file, text) in _options.Content)
             WriteContent(file, text);

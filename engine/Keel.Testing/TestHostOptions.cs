@@ -14,6 +14,9 @@ public sealed record TestHostOptions
     /// <summary>Where hooks and the types that content names are found; by default, the caller's assembly.</summary>
     public Assembly? RootAssembly { get; init; }
 
+    /// <summary>A data folder that outlives the host; by default, a temporary one of its own.</summary>
+    public string? DataFolder { get; init; }
+
     /// <summary>The size of a real window to draw in; without one the host is headless.</summary>
     public Vector2Int? Window { get; init; }
 

@@ -13,7 +13,7 @@ public static class SceneLoader
     /// <exception cref="ContentException">The scene is unknown or broken; the old one then stays.</exception>
     public static void Load(string name)
     {
-        var file = $"Scenes/{name}{Suffix}";
+        var file = FileOf(name);
         var roots = ReadObjects(
             ContentFolders.ReadYaml(file) ?? throw new ContentException(file, 0, "", $"There is no scene '{name}'."));
         Scene.Replace(name);
@@ -26,6 +26,14 @@ public static class SceneLoader
         await FrameTask.NextFrame(cancellationToken);
         Load(name);
     }
+
+    public static string FileOf(string name) => $"Scenes/{name}{Suffix}";
+
+    /// <summary>The scene's place among those of the content, in the order of their files; -1 if there is none.</summary>
+    public static int IndexOf(string name) => ContentFolders.List("Scenes")
+        .Where(file => file.EndsWith(Suffix, StringComparison.Ordinal))
+        .ToList()
+        .IndexOf(FileOf(name));
 
     /// <summary>The scene's root objects, dormant.</summary>
     internal static SceneObject[] ReadObjects(ContentNode scene)

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using System.Reflection;
+
+namespace Keel.Testing;
+
+/// <summary>Runs part of a test in a new process, to show that what it stores depends on nothing in this one.</summary>
+public static class SecondProcess
+{
+    private const BindingFlags StaticMethods = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+
+    private static readonly TimeSpan s_timeLimit = TimeSpan.FromMinutes(2);
+
+    /// <summary>Calls a static method of the test project over there, and fails the test if it throws.</summary>
+    public static void Run(Action<string> method, string argument)
+    {
+        if (method is not { Target: null, Method: { DeclaringType: { } type, Name: var name } })
+            throw new ArgumentException("Only a named static method can run in another process.", nameof(method));
+
+        var tests = type.Assembly.Location;
+        string[] arguments =
+        [
+            "exec",
+            "--runtimeconfig", Path.ChangeExtension(tests, ".runtimeconfig.json"),
+            "--depsfile", Path.ChangeExtension(tests, ".deps.json"),
+            typeof(SecondProcess).Assembly.Location,
+            type.AssemblyQualifiedName!, name, argument,
+        ];
+        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardError = true })!;
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(s_timeLimit))
+        {
+            process.Kill();
+            throw new TestFailedException($"{name} did not end in the second process.");
+        }
+
+        if (process.ExitCode != 0)
+            throw new TestFailedException($"{name} failed in the second process: {errors.Result}");
+    }
+
+    private static int Main(string[] arguments)
+    {
+        try
+        {
+            var type = Type.GetType(arguments[0], throwOnError: true)!;
+            var method = type.GetMethod(arguments[1], StaticMethods, [typeof(string)])!;
+            method.CreateDelegate<Action<string>>()(arguments[2]);
+            return 0;
+        }
+        catch (Exception error)
+        {
+            Console.Error.WriteLine(error);
+            return 1;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Brume.DebugToasts;
+
+/// <summary>Something that shows toasts.</summary>
+public interface IDebugToastDrawer
+{
+    void EnqueueMessage(DebugToastMessageInfo messageInfo);
+}
