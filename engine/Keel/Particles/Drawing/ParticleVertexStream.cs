@@ -1,11 +1,12 @@
 namespace Keel.Particles;
 
-/// <summary>What a particle's vertices carry. The first three are always there; the others are custom data.</summary>
+/// <summary>What a particle's vertices carry. The first three are always there, the others when asked for.</summary>
 public enum ParticleVertexStream
 {
     Position,
     Color,
     Uv,
+    Normal,
     Custom1X,
     Custom1XY,
     Custom1XYZ,

@@ -1,0 +1,107 @@
+using System.Numerics;
+using Keel.Rendering;
+
+namespace Brix.EffectMaterialGenerator;
+
+// The vertices of a combined mesh: stream 0 for what every vertex has, and a stream for each further channel.
+public static partial class CanvasMeshGenerator
+{
+    /// <summary>The first texture coordinate has room for this many custom-data components.</summary>
+    internal const int ComponentsInUv0 = 2;
+
+    private static readonly Dictionary<int, VertexElement[]> s_layouts = [];
+    private static readonly List<Vector4> s_tmpFirstUVVector4 = new(VertexCacheCapacity);
+    private static readonly List<Vector4> s_tmpSecondUVVector4 = new(VertexCacheCapacity);
+    private static DefaultVertexLayout[] s_defaultVertexData = new DefaultVertexLayout[VertexCacheCapacity];
+    private static Vector4[] s_uvVector4 = new Vector4[VertexCacheCapacity];
+
+    public static VertexElement[] CalcChannelsToUse(int additionalChannels)
+    {
+        List<VertexElement> layout =
+        [
+            new(VertexAttribute.Position, VertexFormat.Float32, 3),
+            new(VertexAttribute.Color, VertexFormat.Float32, 4),
+            new(VertexAttribute.TexCoord0, VertexFormat.Float32, 4),
+        ];
+        for (int rest = additionalChannels - ComponentsInUv0, channel = 1; rest > 0; rest -= layout[^1].Width, channel++)
+            layout.Add(new VertexElement(GetTexCoord(channel), VertexFormat.Float32, CalcDimension(rest), channel));
+        return [.. layout];
+    }
+
+    private static int CalcDimension(int additionalChannels) => Math.Clamp(additionalChannels, 1, 4);
+
+    private static VertexAttribute GetTexCoord(int i) => i is >= 1 and <= 3
+        ? VertexAttribute.TexCoord0 + i
+        : throw new InvalidOperationException($"不正な値{i}をTexCoordとして参照しようとしました");
+
+    private static void CombineVertices(Mesh mesh, Mesh first, Mesh second, in Matrix4x4 matrix, int additionalChannels)
+    {
+        if (!s_layouts.TryGetValue(additionalChannels, out var layout))
+            s_layouts.Add(additionalChannels, layout = CalcChannelsToUse(additionalChannels));
+
+        var total = first.VertexCount + second.VertexCount;
+        mesh.SetVertexLayout(total, layout);
+        GenerateDefaultVertexData(matrix, first, second);
+        mesh.SetVertexData<DefaultVertexLayout>(s_defaultVertexData.AsSpan(0, total));
+        foreach (var element in layout)
+        {
+            if (element.Attribute > VertexAttribute.TexCoord0)
+                SetUVData(mesh, first, second, element.Attribute - VertexAttribute.TexCoord0, total, element);
+        }
+    }
+
+    private static void GenerateDefaultVertexData(in Matrix4x4 matrix, Mesh firstMesh, Mesh secondMesh)
+    {
+        while (firstMesh.VertexCount + secondMesh.VertexCount >= s_defaultVertexData.Length)
+            s_defaultVertexData = new DefaultVertexLayout[s_defaultVertexData.Length * 2];
+
+        AddDefaultVertexData(matrix, firstMesh, s_defaultVertexData);
+        AddDefaultVertexData(matrix, secondMesh, s_defaultVertexData.AsSpan(firstMesh.VertexCount));
+    }
+
+    private static void AddDefaultVertexData(in Matrix4x4 matrix, Mesh baked, Span<DefaultVertexLayout> vertices)
+    {
+        baked.GetTexCoords(0, s_tmpFirstUVVector4);
+        var positions = ReadPositions(baked, matrix);
+        var colors = ReadColors(baked);
+        for (var i = 0; i < positions.Length; i++)
+            vertices[i] = new() { pos = positions[i], color = colors[i], uv0 = s_tmpFirstUVVector4[i] };
+    }
+
+    private static void SetUVData(
+        Mesh mesh, Mesh firstMesh, Mesh secondMesh, int channel, int totalVertexCount, VertexElement descriptor)
+    {
+        GenerateUVDataList(firstMesh, secondMesh, channel, ref s_uvVector4, s_tmpFirstUVVector4, s_tmpSecondUVVector4);
+
+        // Packed in place down to the channel's width, so that one buffer serves all four widths.
+        var (numbers, width) = (s_uvVector4, descriptor.Width);
+        var packed = MemoryMarshal.Cast<Vector4, float>(numbers.AsSpan());
+        for (var i = 1; i < totalVertexCount && width < 4; i++)
+            packed.Slice(i * 4, width).CopyTo(packed[(i * width)..]);
+        mesh.SetVertexData<float>(packed[..(totalVertexCount * width)], stream: descriptor.Stream);
+    }
+
+    private static void GenerateUVDataList(
+        Mesh firstMesh,
+        Mesh secondMesh,
+        int channel,
+        ref Vector4[] dataList,
+        List<Vector4> tmpFirstDataList,
+        List<Vector4> tmpSecondDataList)
+    {
+        firstMesh.GetTexCoords(channel, tmpFirstDataList);
+        secondMesh.GetTexCoords(channel, tmpSecondDataList);
+        var total = firstMesh.VertexCount + secondMesh.VertexCount;
+        if (dataList.Length < total)
+            Array.Resize(ref dataList, total * 2);
+
+        AddUVData(dataList, tmpFirstDataList, firstMesh.VertexCount, 0, Vector4.Zero);
+        AddUVData(dataList, tmpSecondDataList, secondMesh.VertexCount, firstMesh.VertexCount, Vector4.Zero);
+    }
+
+    private static void AddUVData<T>(T[] dstArray, List<T> srcArray, int vertexCount, int startIndex, T zeroVector)
+    {
+        for (var i = 0; i < vertexCount; i++)
+            dstArray[startIndex + i] = i < srcArray.Count ? srcArray[i] : zeroVector;
+    }
+}
