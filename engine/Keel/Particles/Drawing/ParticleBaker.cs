@@ -12,6 +12,7 @@ internal static class ParticleBaker
     private static readonly Quaternion s_level = Quaternion.FromEuler(90, 0, 0);
     private static readonly ParticleGeometry s_geometry = new();
     private static readonly List<Vector3> s_meshPositions = [];
+    private static readonly List<Vector3> s_meshNormals = [];
     private static readonly List<Color> s_meshColors = [];
     private static readonly List<Vector2> s_meshTexCoords = [];
     private static readonly List<int> s_meshIndices = [];
@@ -25,6 +26,7 @@ internal static class ParticleBaker
 
         var isMesh = renderer.Mode == ParticleRenderMode.Mesh;
         var isDrawn = isMesh ? TryReadMesh(renderer.Mesh) : renderer.Mode != ParticleRenderMode.None;
+        var hasNormals = streams.Contains(ParticleVertexStream.Normal);
         var (picture, aspect) = renderer.Picture(system);
         var unit = new Vector2(view.Scale.X, view.Scale.Y * aspect);
         foreach (ref readonly var particle in isDrawn ? system.Pool.Live : [])
@@ -35,9 +37,9 @@ internal static class ParticleBaker
             var (size, color) = (system.SizeOf(particle), system.ColorOf(particle));
             var uv = system.Sheet?.FrameOf(particle, picture) ?? picture;
             if (isMesh)
-                AddMesh(view.Placement(particle, size), color, uv);
+                AddMesh(view.Placement(particle, size), color, uv, hasNormals);
             else
-                AddBillboard(particle, renderer, view, unit * size, color, uv);
+                AddBillboard(particle, renderer, view, unit * size, color, uv, hasNormals);
         }
 
         s_geometry.WriteTo(target);
@@ -61,7 +63,13 @@ internal static class ParticleBaker
     }
 
     private static void AddBillboard(
-        in Particle particle, ParticleRenderer renderer, in ParticleView view, Vector2 size, Color32 color, Rect uv)
+        in Particle particle,
+        ParticleRenderer renderer,
+        in ParticleView view,
+        Vector2 size,
+        Color32 color,
+        Rect uv,
+        bool hasNormals)
     {
         var center = view.Point(particle.Position);
         var (right, up) = renderer.Mode switch
@@ -77,6 +85,16 @@ internal static class ParticleBaker
         s_geometry.AddVertex(center + right + up, color, uv.Max);
         s_geometry.AddVertex(center + right - up, color, new Vector2(uv.Max.X, uv.Min.Y));
         s_geometry.AddQuad(first, first + 1, first + 2, first + 3);
+        if (hasNormals)
+            AddDomeNormals(right.Normalized(), up.Normalized());
+    }
+
+    /// <summary>The corners' normals lean outward, so that a billboard is shaded as though it were round.</summary>
+    private static void AddDomeNormals(Vector3 right, Vector3 up)
+    {
+        var front = Vector3.Cross(up, right) / 2;
+        foreach (var corner in (ReadOnlySpan<Vector3>)[-right - up, up - right, right + up, right - up])
+            s_geometry.AddNormal((front + corner).Normalized());
     }
 
     private static (Vector3 Right, Vector3 Up) TurnedAxes(Quaternion plane, Vector3 euler, Vector2 size)
@@ -102,13 +120,14 @@ internal static class ParticleBaker
             return false;
 
         mesh.GetPositions(s_meshPositions);
+        mesh.GetNormals(s_meshNormals);
         mesh.GetColors(s_meshColors);
         mesh.GetTexCoords(0, s_meshTexCoords);
         mesh.GetIndices(s_meshIndices);
         return true;
     }
 
-    private static void AddMesh(in Matrix4x4 placement, Color color, Rect uv)
+    private static void AddMesh(in Matrix4x4 placement, Color color, Rect uv, bool hasNormals)
     {
         var first = s_geometry.VertexCount;
         for (var i = 0; i < s_meshPositions.Count; i++)
@@ -117,6 +136,11 @@ internal static class ParticleBaker
                 Vector3.Transform(s_meshPositions[i], placement),
                 i < s_meshColors.Count ? color * s_meshColors[i] : color,
                 uv.Min + uv.Size * (i < s_meshTexCoords.Count ? s_meshTexCoords[i] : new Vector2(0.5f)));
+            if (hasNormals)
+            {
+                var normal = i < s_meshNormals.Count ? s_meshNormals[i] : Vector3.Back;
+                s_geometry.AddNormal(Vector3.TransformNormal(normal, placement).Normalized());
+            }
         }
 
         foreach (var index in s_meshIndices)

@@ -12,6 +12,7 @@ internal sealed class ParticleGeometry
     public const int MaxCustomWidth = 10;
 
     private readonly List<Vector3> _positions = [];
+    private readonly List<Vector3> _normals = [];
     private readonly List<Color32> _colors = [];
     private readonly List<Vector4>[] _texCoords = [[], [], []];
     private readonly List<int> _indices = [];
@@ -28,6 +29,7 @@ internal sealed class ParticleGeometry
         _channelCount = (2 + customWidth + 3) / 4;
         Custom.Clear();
         _positions.Clear();
+        _normals.Clear();
         _colors.Clear();
         _indices.Clear();
         foreach (var channel in _texCoords)
@@ -43,6 +45,9 @@ internal sealed class ParticleGeometry
             _texCoords[i].Add(new Vector4(_channels.AsSpan(4 * i)));
     }
 
+    /// <summary>A bake adds one for every vertex, or none at all.</summary>
+    public void AddNormal(Vector3 normal) => _normals.Add(normal);
+
     public void AddIndex(int index) => _indices.Add(index);
 
     /// <summary>Joins four vertices that run clockwise.</summary>
@@ -52,6 +57,8 @@ internal sealed class ParticleGeometry
     {
         mesh.Clear(keepLayout: false);
         mesh.SetPositions(CollectionsMarshal.AsSpan(_positions));
+        if (_normals.Count > 0)
+            mesh.SetNormals(CollectionsMarshal.AsSpan(_normals));
         mesh.SetColors(CollectionsMarshal.AsSpan(_colors));
         for (var i = 0; i < _channelCount; i++)
             mesh.SetTexCoords(i, CollectionsMarshal.AsSpan(_texCoords[i]));

@@ -13,6 +13,15 @@ public readonly record struct DrawCall(Surface Surface, Mesh Mesh, SubMesh Range
     /// <summary>Set when the object's matrix turns its triangles inside out.</summary>
     public bool IsMirrored { get; init; }
 
+    /// <summary>Bit n is set when the property of the shader's switch n is not zero.</summary>
+    internal int ReadSwitches()
+    {
+        var (switches, bits) = (Material.Shader.Switches, 0);
+        for (var i = 0; i < switches.Length; i++)
+            bits |= ValueOf(switches[i].Property).Vector == default ? 0 : 1 << i;
+        return bits;
+    }
+
     /// <summary>Looks a property up in the block, the material, the shader's defaults and the globals.</summary>
     internal ShaderValue ValueOf(ShaderProperty property)
     {

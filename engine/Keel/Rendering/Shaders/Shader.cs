@@ -38,6 +38,8 @@ public sealed class Shader : EngineObject
 
     internal string DeclaredName { get; }
 
+    internal ShaderSwitch[] Switches { get; init; } = [];
+
     internal PropertyBlock Defaults { get; } = new();
 
     /// <summary>The text of both stages, with the prelude and all includes in place.</summary>

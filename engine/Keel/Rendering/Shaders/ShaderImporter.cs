@@ -10,6 +10,7 @@ internal sealed class ShaderImporter() : AssetImporter<Shader>(".glsl")
     private const string HeaderStart = "/*---";
     private const string HeaderEnd = "---*/";
     private const string IncludeDirective = "#include";
+    private const string SwitchDirective = "#pragma switch ";
     private const string PreludePath = "Shaders/Keel/Prelude";
 
     protected override Shader Import(ImportContext context)
@@ -27,9 +28,27 @@ internal sealed class ShaderImporter() : AssetImporter<Shader>(".glsl")
         var shader = new Shader(header["name"].Text, source.ToString(), ReadPasses(header))
         {
             Queue = header.Find("queue") is { } queue ? MaterialReader.ReadQueue(queue) : RenderQueue.Opaque,
+            Switches = ReadSwitches(source.ToString(), context),
         };
         MaterialReader.ReadValues(header.Find("properties"), shader.Defaults);
         return shader;
+    }
+
+    private static ShaderSwitch[] ReadSwitches(string source, ImportContext context)
+    {
+        var switches = new List<ShaderSwitch>();
+        foreach (var line in source.AsSpan().EnumerateLines())
+        {
+            if (!line.StartsWith(SwitchDirective))
+                continue;
+            if (line.ToString().Split(' ', StringSplitOptions.RemoveEmptyEntries) is not [_, _, var keyword, var name])
+                throw context.Error($"'{line}' must name a keyword and a property.", 1);
+            switches.Add(new ShaderSwitch(keyword, name));
+        }
+
+        return switches.Count <= ShaderSwitch.Most
+            ? [.. switches]
+            : throw context.Error($"A shader can have {ShaderSwitch.Most} switches at most.", 1);
     }
 
     private static ShaderPass[] ReadPasses(ContentNode header)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Keel.Rendering;
 
 namespace Brix.EffectMaterialGenerator;
@@ -74,8 +75,8 @@ public static partial class CanvasMeshGenerator
         GenerateUVDataList(firstMesh, secondMesh, channel, ref s_uvVector4, s_tmpFirstUVVector4, s_tmpSecondUVVector4);
 
         // Packed in place down to the channel's width, so that one buffer serves all four widths.
-        var (numbers, width) = (s_uvVector4, descriptor.Width);
-        var packed = MemoryMarshal.Cast<Vector4, float>(numbers.AsSpan());
+        var width = descriptor.Width;
+        var packed = MemoryMarshal.Cast<Vector4, float>(s_uvVector4.AsSpan());
         for (var i = 1; i < totalVertexCount && width < 4; i++)
             packed.Slice(i * 4, width).CopyTo(packed[(i * width)..]);
         mesh.SetVertexData<float>(packed[..(totalVertexCount * width)], stream: descriptor.Stream);
