@@ -30,7 +30,8 @@ public static class Maths
     public static float SmoothDamp(float current, float target, ref float velocity, float smoothTime, float deltaTime)
     {
         var stiffness = 2 / MathF.Max(smoothTime, 1e-4f);
-        var decay = MathF.Exp(-stiffness * deltaTime);
+        var x = stiffness * deltaTime;
+        var decay = 1 / (1 + x + 0.48f * x * x + 0.235f * x * x * x);
         var offset = current - target;
         var drive = (velocity + stiffness * offset) * deltaTime;
         var next = (offset + drive) * decay;
