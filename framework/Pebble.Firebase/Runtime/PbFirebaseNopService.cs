@@ -1,0 +1,4 @@
+namespace Pebble.Firebase;
+
+/// <summary>A service with nothing to do, which a container must hold to build <see cref="PbFirebase"/>.</summary>
+public sealed class PbFirebaseNopService;

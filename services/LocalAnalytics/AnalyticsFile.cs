@@ -1,0 +1,62 @@
+using System.Buffers;
+using System.Globalization;
+using System.Text.Json;
+using Keel;
+using Keel.Platform;
+
+namespace Tidewell.Services;
+
+/// <summary>The events as lines of JSON in the data folder. A full file replaces the one that was full before it.</summary>
+public static class AnalyticsFile
+{
+    private const int SizeLimit = 1024 * 1024;
+
+    public static string CurrentPath => Path.Combine(DataFolder.Path, "analytics.jsonl");
+
+    public static string PreviousPath => Path.Combine(DataFolder.Path, "analytics.1.jsonl");
+
+    /// <summary>A file that cannot be written costs the event and a warning, never the game.</summary>
+    public static void Append(AnalyticsRecord record)
+    {
+        var line = ToLine(record);
+        try
+        {
+            if (new FileInfo(CurrentPath) is { Exists: true } file && file.Length + line.Length > SizeLimit)
+                file.MoveTo(PreviousPath, overwrite: true);
+            File.AppendAllBytes(CurrentPath, line);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The analytics event '{record.Name}' was not recorded: {error.Message}");
+        }
+    }
+
+    private static ReadOnlySpan<byte> ToLine(AnalyticsRecord record)
+    {
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer))
+        {
+            json.WriteStartObject();
+            json.WriteString("service", record.Service);
+            json.WriteString("name", record.Name);
+            json.WriteStartObject("parameters");
+            foreach (var (name, value) in record.Parameters)
+                WriteParameter(json, name, value);
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+
+        buffer.Write("\n"u8);
+        return buffer.WrittenSpan;
+    }
+
+    private static void WriteParameter(Utf8JsonWriter json, string name, object? value)
+    {
+        if (value is long whole)
+            json.WriteNumber(name, whole);
+        else if (value is double real && double.IsFinite(real))
+            json.WriteNumber(name, real);
+        else
+            json.WriteString(name, Convert.ToString(value, CultureInfo.InvariantCulture));
+    }
+}

@@ -1,0 +1,46 @@
+using Keel;
+using Keel.Platform;
+
+namespace Tidewell.Services;
+
+/// <summary>A random id that is kept in the data folder, so that it is the same in every run until discarded.</summary>
+public sealed class InstallationId(string fileName)
+{
+    private string? _value;
+
+    /// <summary>Never empty: an id that cannot be kept still lasts for this run.</summary>
+    public string Value => _value ??= ReadOrCreate();
+
+    private string FilePath => Path.Combine(DataFolder.Path, fileName);
+
+    public void Discard()
+    {
+        _value = null;
+        UseFile(() => File.Delete(FilePath));
+    }
+
+    private string ReadOrCreate()
+    {
+        var id = Guid.NewGuid();
+        UseFile(() =>
+        {
+            if (File.Exists(FilePath) && Guid.TryParse(File.ReadAllText(FilePath), out var stored))
+                id = stored;
+            else
+                File.WriteAllText(FilePath, id.ToString("N"));
+        });
+        return id.ToString("N");
+    }
+
+    private void UseFile(Action use)
+    {
+        try
+        {
+            use();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The id in '{fileName}' cannot be kept: {error.Message}");
+        }
+    }
+}
