@@ -1,6 +1,7 @@
 using Brume.DependencyInjection;
 using Keel;
 using Keel.Objects;
+using Keel.Tasks;
 
 namespace Brume.Application;
 
@@ -13,6 +14,9 @@ public static class Bootstrap
 
     /// <summary>True from the start of a launch, even one that fails, until <see cref="Shutdown"/>.</summary>
     public static bool IsLaunched { get; private set; }
+
+    /// <summary>The start-up of the last launch, for a caller that must learn of its failure. It is logged anyway.</summary>
+    public static FrameTask Startup { get; private set; }
 
     /// <summary>The scene of the first launch.</summary>
     public static ref readonly BootInformation Information => ref s_information;
@@ -29,7 +33,8 @@ public static class Bootstrap
         IsLaunched = true;
         var service = factory?.Invoke() ?? StandardActivator.Instance.CreateInstance<T>();
         s_executor = new ApplicationServiceExecutor();
-        s_executor.StartAsync(service).Forget();
+        Startup = s_executor.StartAsync(service);
+        Startup.Forget();
         return true;
     }
 
@@ -61,6 +66,6 @@ public static class Bootstrap
     {
         // A service that nobody shut down would keep its singletons alive into the engine's next start.
         Keel.Log.Catching(Shutdown);
-        (s_information, s_executor, s_isLaunchedOnce, IsLaunched) = (default, null, false, false);
+        (s_information, s_executor, s_isLaunchedOnce, IsLaunched, Startup) = (default, null, false, false, default);
     }
 }

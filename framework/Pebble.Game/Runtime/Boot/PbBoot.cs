@@ -1,0 +1,108 @@
+using Keel;
+using Keel.Tasks;
+
+namespace Pebble;
+
+/// <summary>Drives the application's boot, from a boot scene or from whatever scene it was started in.</summary>
+public static class PbBoot
+{
+    private static Func<IPbBootSequence?>? mSequenceFactory;
+
+    public static PbBootConfig Config { get; set; } = new();
+
+    /// <summary>That of the current or last boot.</summary>
+    public static IPbBootSequence? Sequence { get; private set; }
+
+    /// <summary>The boot scene of the current or last boot, if it had one.</summary>
+    public static IPbBootContext? Context { get; private set; }
+
+    public static PbBootState State { get; private set; }
+
+    public static bool IsCompleted => State == PbBootState.Completed;
+
+    private static bool HasEnded => State is PbBootState.Completed or PbBootState.Failed;
+
+    /// <summary>Without a factory, or if it gives none, a boot runs a sequence that loads no landing scene.</summary>
+    public static void SetSequenceFactory(Func<IPbBootSequence?>? factory) => mSequenceFactory = factory;
+
+    /// <summary>Starts a boot, if one is admitted, and leaves its failure to the log.</summary>
+    public static void Launch(IPbBootContext? context)
+    {
+        if (ShouldProcess(context))
+            PbAsyncManager.GetOrCreateInstance().StartAsync(LaunchAsync(context));
+    }
+
+    /// <summary>Runs a boot or, if none is admitted, waits for the end of the last one and fails if that does.</summary>
+    public static FrameTask LaunchAsync(IPbBootContext? context) =>
+        ShouldProcess(context) ? BootAsync(context) : WaitForCompletionAsync();
+
+    /// <summary>A boot scene may boot whenever no boot is running; any other scene only if none ever has.</summary>
+    public static bool ShouldProcess(IPbBootContext? context) =>
+        State == PbBootState.None || (context is not null && HasEnded);
+
+    private static async FrameTask WaitForCompletionAsync()
+    {
+        await FrameTask.WaitUntil(static () => HasEnded);
+        if (!IsCompleted)
+            throw new InvalidOperationException("The boot has failed.");
+    }
+
+    private static async FrameTask BootAsync(IPbBootContext? context)
+    {
+        try
+        {
+            Sequence = mSequenceFactory?.Invoke() ?? new PbBootSequence("");
+            Context = context;
+            await RunSequenceAsync(Sequence, context, isFirstBoot: !IsCompleted);
+            SetBootState(PbBootState.Completed);
+        }
+        catch
+        {
+            SetBootState(PbBootState.Failed);
+            throw;
+        }
+        finally
+        {
+            DisposeBoot();
+        }
+    }
+
+    private static async FrameTask RunSequenceAsync(IPbBootSequence sequence, IPbBootContext? context, bool isFirstBoot)
+    {
+        if (context is not null)
+            sequence.PreprocessBootScene(context, isFirstBoot);
+
+        if (isFirstBoot)
+        {
+            SetBootState(PbBootState.Initializing);
+            await sequence.LaunchService();
+        }
+
+        if (context is not null)
+        {
+            await ProcessBootSceneAsync(sequence, context, isFirstBoot);
+        }
+        else
+        {
+            SetBootState(PbBootState.OtherScene);
+            await sequence.ProcessBootOtherSceneAsync(isFirstBoot);
+        }
+    }
+
+    private static async FrameTask ProcessBootSceneAsync(
+        IPbBootSequence sequence, IPbBootContext context, bool isFirstBoot)
+    {
+        SetBootState(PbBootState.BootScene);
+        await sequence.ProcessBootSceneAsync(context, isFirstBoot);
+        SetBootState(PbBootState.TransitScene);
+        await sequence.ProcessTransitSceneAsync();
+    }
+
+    private static void SetBootState(PbBootState state) => State = state;
+
+    private static void DisposeBoot() => Sequence?.Dispose();
+
+    [EngineHook(HookMoment.Reset)]
+    private static void Reset() =>
+        (mSequenceFactory, Config, Sequence, Context, State) = (null, new PbBootConfig(), null, null, PbBootState.None);
+}

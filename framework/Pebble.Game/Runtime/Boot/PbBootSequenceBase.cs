@@ -1,0 +1,54 @@
+using Brume.Application;
+using Keel.Content;
+using Keel.Tasks;
+
+namespace Pebble;
+
+/// <summary>A boot that launches a <typeparamref name="TService"/> and leads from the boot scene to a landing scene.</summary>
+public abstract class PbBootSequenceBase<TService>(string? landingScene) : IPbBootSequence
+    where TService : PbAppService
+{
+    /// <summary>With none, the boot stays in the boot scene.</summary>
+    public string? LandingScene { get; } = landingScene;
+
+    /// <summary>Fails with whatever the service's registration, configuration or start-up throws.</summary>
+    public virtual async FrameTask LaunchService()
+    {
+        if (Bootstrap.IsLaunched)
+            throw new InvalidOperationException("Bootstrap has already launched");
+
+        Bootstrap.Launch(GetServiceFactory());
+        var startup = Bootstrap.Startup;
+        while (PbAppService.Instance is not { IsInitialized: true })
+        {
+            if (startup.Status is FrameTaskStatus.Faulted or FrameTaskStatus.Canceled)
+                await startup;
+            await FrameTask.NextFrame();
+        }
+    }
+
+    public virtual void PreprocessBootScene(IPbBootContext context, bool isFirstBoot) =>
+        context.PreprocessBootScene(isFirstBoot);
+
+    public virtual async FrameTask ProcessBootSceneAsync(IPbBootContext context, bool isFirstBoot)
+    {
+        await context.ProcessBootSceneAsync(isFirstBoot);
+        await context.AfterProcessBootSceneAsync(isFirstBoot);
+        await context.WaitBootSceneAsync(isFirstBoot);
+    }
+
+    public virtual FrameTask ProcessBootOtherSceneAsync(bool isFirstBoot) =>
+        PbAppService.Instance.InitializeApp(isFirstBoot, isBootScene: false);
+
+    public virtual FrameTask ProcessTransitSceneAsync() =>
+        string.IsNullOrEmpty(LandingScene) ? FrameTask.CompletedTask : SceneLoader.LoadAsync(LandingScene);
+
+    public virtual void Dispose() => OnDispose();
+
+    protected virtual void OnDispose()
+    {
+    }
+
+    /// <summary>With none, the service is made by its parameterless constructor.</summary>
+    protected virtual Func<TService>? GetServiceFactory() => null;
+}
