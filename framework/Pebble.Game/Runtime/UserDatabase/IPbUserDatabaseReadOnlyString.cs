@@ -1,0 +1,7 @@
+namespace Pebble.UserDatabase;
+
+/// <summary>Reads text by key.</summary>
+public interface IPbUserDatabaseReadOnlyString
+{
+    string GetString(string key, string defaultValue = "");
+}
