@@ -1,4 +1,5 @@
 using System.CommandLine;
+using App;
 using Keel;
 using Keel.Desktop;
 
@@ -11,7 +12,7 @@ var command = new RootCommand("Tidewell: roll the dice, sail the islands, build 
 
 command.SetAction(arguments =>
 {
-    var engine = new EngineOptions { RootAssembly = typeof(Program).Assembly, FirstScene = "Main" };
+    var engine = new EngineOptions { RootAssembly = typeof(AppDef).Assembly, FirstScene = AppDef.Scene.LandingScene };
     return DesktopHost.Run(new DesktopOptions(engine)
     {
         DataFolder = arguments.GetValue(dataFolder),

@@ -1,4 +1,4 @@
-using System.Reflection;
+using App;
 using Keel.Assets;
 using Keel.Testing;
 
@@ -9,7 +9,7 @@ public sealed class ShippedContentTests
     [Fact]
     public void Every_content_file_that_ships_with_the_game_loads()
     {
-        using var host = TestHost.Start(new() { RootAssembly = Assembly.Load("Tidewell") });
+        using var host = TestHost.Start(new() { RootAssembly = typeof(AppDef).Assembly });
 
         Assert.Empty(ContentCheck.Run());
     }

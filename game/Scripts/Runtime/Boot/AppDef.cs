@@ -1,0 +1,11 @@
+namespace App;
+
+/// <summary>Names that the game's code and content agree on.</summary>
+public static class AppDef
+{
+    public static class Scene
+    {
+        /// <summary>The gameplay scene.</summary>
+        public const string LandingScene = "Main";
+    }
+}

@@ -1,0 +1,43 @@
+using Brume.Randoms;
+using Keel;
+using Keel.Loop;
+using Random = Brume.Randoms.Random;
+
+namespace Runtime.Common;
+
+/// <summary>The game's two random streams. They are apart so that how things look never changes what happens.</summary>
+public sealed class GameRandom
+{
+    private static GameRandom? s_instance;
+
+    private int _seed;
+    private IRandom _logicRandom = null!;
+    private IRandom _effectRandom = null!;
+
+    private GameRandom() => Seed = Clock.LocalNow.Millisecond;
+
+    public static GameRandom Instance => s_instance ??= new GameRandom();
+
+    /// <summary>Setting it restarts both streams.</summary>
+    public int Seed
+    {
+        get => _seed;
+        set
+        {
+            _seed = value;
+            UpdateRandomInstance();
+        }
+    }
+
+    /// <summary>For every decision of the game.</summary>
+    public IRandom Logic => _logicRandom;
+
+    /// <summary>For visual jitter.</summary>
+    public IRandom Effect => _effectRandom;
+
+    public void UpdateRandomInstance() =>
+        (_logicRandom, _effectRandom) = (new Random((ulong)_seed), new Random((ulong)(_seed + 1)));
+
+    [EngineHook(HookMoment.Reset)]
+    private static void Reset() => s_instance = null;
+}

@@ -1,0 +1,177 @@
+using System.Text.Json;
+using Keel;
+using Keel.Platform;
+using OutGame.Build.Models;
+using Pebble;
+using Scenes.InGame.Models;
+
+namespace Runtime.Game;
+
+/// <summary>Everything that the game keeps between launches. Changes stay in memory until <see cref="Save"/>.</summary>
+public sealed partial class PlayerStorage : IPlayerStorage
+{
+    /// <summary>The preference that keeps the text of the last record that could not be used.</summary>
+    public const string DamagedKey = nameof(PlayerStorageKey.PlayerStatus) + ".damaged";
+
+    private static readonly int s_currentVersion = 1;
+    private static readonly int s_shieldMax = 4;
+    private static readonly PbPlayerStorageKey<Data> s_storageKey = new(nameof(PlayerStorageKey.PlayerStatus));
+
+    private readonly Dictionary<int, Dictionary<int, int>> _buildings = [];
+    private readonly Energy _energy;
+    private int _shield;
+    private int _lastEnergy;
+    private long _lastUpdatedAt;
+
+    public PlayerStorage(Energy energy)
+    {
+        _energy = energy;
+        Load();
+    }
+
+    public static int DiceDefault => 50;
+
+    public int StageNo { get; set; }
+
+    /// <summary>May be negative.</summary>
+    public int Coin { get; set; }
+
+    public int RoundNo { get; set; }
+
+    public string RouteId { get; set; } = "";
+
+    /// <summary>The label of the goal that the current route started from.</summary>
+    public string RouteStart { get; set; } = "";
+
+    public int RoutePosition { get; set; }
+
+    public int Shield => _shield;
+
+    /// <summary>The dice now, regenerated ones included. Spending restarts the interval; adding lets it run on.</summary>
+    public int Dice
+    {
+        get => _energy.GetCurrent(_lastEnergy, _lastUpdatedAt, Now);
+        set
+        {
+            var now = Now;
+            var current = _energy.GetCurrent(_lastEnergy, _lastUpdatedAt, now);
+            var keepsInterval = current < Energy.EnergyRecoveryNumMax && value >= current;
+            _lastEnergy = Math.Clamp(value, 0, Energy.EnergyNumMax);
+            _lastUpdatedAt = keepsInterval ? now - (now - _lastUpdatedAt) % Energy.EnergyRecoveryIntervalSeconds : now;
+        }
+    }
+
+    public int Life
+    {
+        get => Dice;
+        set => Dice = value;
+    }
+
+    private static long Now => PbTime.Now.ToUnixTimeSeconds();
+
+    public bool CanDiceRoll(int multiplier) => Dice >= multiplier;
+
+    public long DiceNextRecoverySecs() => _energy.GetNextRecoverySecs(_lastEnergy, _lastUpdatedAt, Now);
+
+    /// <summary>Shields that there is no room for become dice.</summary>
+    public void GiveShield(int value)
+    {
+        var overflow = value + _shield - s_shieldMax;
+        if (overflow > 0)
+            Dice += overflow;
+        _shield = Math.Min(value + _shield, s_shieldMax);
+    }
+
+    public void SetBuilding(int stageNo, int index, int level)
+    {
+        if (!_buildings.TryGetValue(stageNo, out var levels))
+            _buildings[stageNo] = levels = [];
+        levels[index] = level;
+    }
+
+    public int? GetBuildingLevel(int stageNo, int index) =>
+        _buildings.TryGetValue(stageNo, out var levels) && levels.TryGetValue(index, out var level) ? level : null;
+
+    public int BuildLevel(int stageNo) => _buildings.TryGetValue(stageNo, out var levels) ? levels.Values.Sum() : 0;
+
+    public void ClearStage()
+    {
+        _buildings.Clear();
+        StageNo = 1;
+    }
+
+    public void Reset() => Load(Data.Default);
+
+    /// <summary>Takes the saved record as it is, or the defaults if there is none or it cannot be parsed.</summary>
+    public void Load()
+    {
+        try
+        {
+            Load(PbPlayerStorage.Get(s_storageKey) ?? Data.Default);
+        }
+        catch (JsonException exception)
+        {
+            DiscardDamaged(exception.Message);
+        }
+    }
+
+    public void Load(Data data)
+    {
+        (StageNo, Coin, RoundNo) = (data.StageNo, data.Coin, data.RoundNo);
+        (RouteId, RouteStart, RoutePosition) = (data.RouteId, data.RouteStart, data.RoutePosition);
+        (_shield, _lastEnergy, _lastUpdatedAt) = (data.Shield, data.LastEnergy, data.LastUpdatedAt);
+
+        // JSON may hold null in place of any list or item.
+        _buildings.Clear();
+        foreach (var stage in data.Stages?.OfType<Data.Stage>() ?? [])
+        {
+            foreach (var building in stage.Buildings?.OfType<Data.Building>() ?? [])
+                SetBuilding(stage.Key, building.Key, building.Value);
+        }
+    }
+
+    /// <summary>Moves the saved text to <see cref="DamagedKey"/>, logs why, and starts from the defaults.</summary>
+    public void DiscardDamaged(string reason)
+    {
+        Preferences.SetString(DamagedKey, Preferences.GetString(s_storageKey.Key));
+        PbPlayerStorage.Delete(s_storageKey);
+        Log.Error($"The saved record is damaged, so a new game begins. It is kept as '{DamagedKey}'. {reason}");
+        Reset();
+    }
+
+    /// <summary>Writes the whole record to disk. A failure is logged, and the next save makes up for it.</summary>
+    public void Save()
+    {
+        PbPlayerStorage.Set(s_storageKey, ToData());
+        try
+        {
+            PbPlayerStorage.Save();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The game could not be saved. {exception.Message}");
+        }
+    }
+
+    private Data ToData() => new()
+    {
+        Version = s_currentVersion,
+        StageNo = StageNo,
+        Coin = Coin,
+        RoundNo = RoundNo,
+        RouteId = RouteId,
+        RouteStart = RouteStart,
+        RoutePosition = RoutePosition,
+        Shield = _shield,
+        LastEnergy = _lastEnergy,
+        LastUpdatedAt = _lastUpdatedAt,
+        Stages =
+        [
+            .. _buildings.Select(stage => new Data.Stage
+            {
+                Key = stage.Key,
+                Buildings = [.. stage.Value.Select(level => new Data.Building { Key = level.Key, Value = level.Value })],
+            }),
+        ],
+    };
+}

@@ -1,0 +1,4 @@
+namespace Scenes.InGame.Models;
+
+/// <summary>Stands in a container until its route is first generated.</summary>
+public sealed class DummySquare : SquareBase;

@@ -1,0 +1,4 @@
+namespace Scenes.InGame.Models;
+
+/// <summary>A plain square.</summary>
+public sealed class NoneSquare : SquareBase;

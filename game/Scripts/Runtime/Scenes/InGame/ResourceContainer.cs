@@ -1,0 +1,29 @@
+using Keel.Content;
+using Runtime.Common;
+using Scenes.InGame.Master;
+using Scenes.InGame.Models;
+
+namespace Scenes.InGame;
+
+/// <summary>The templates, tables and sounds of the gameplay scene.</summary>
+public sealed class ResourceContainer : DataAsset
+{
+    [Stored] public SoundContainer SoundContainer = null!;
+    [Stored] public Dice? Dice;
+    [Stored] public Map Map = null!;
+
+    [Stored] public NoneSquare NoneSquare = null!;
+    [Stored] public PlusSquare PlusSquare = null!;
+    [Stored] public MinusSquare MinusSquare = null!;
+    [Stored] public ForwardSquare ForwardSquare = null!;
+    [Stored] public BackwardSquare BackwardSquare = null!;
+    [Stored] public ShieldSquare ShieldSquare = null!;
+    [Stored] public AttackSquare AttackSquare = null!;
+    [Stored] public QuestionSquare QuestionSquare = null!;
+
+    [Stored] public Vfx GoalEffect = null!;
+
+    [Stored] private Vfx[] _coinEffects = [];
+
+    public Vfx GetCoinEffect(int index) => _coinEffects[index];
+}
