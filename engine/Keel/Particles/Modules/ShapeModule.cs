@@ -5,6 +5,8 @@ namespace Keel.Particles;
 /// <summary>Where particles are born and which way they leave.</summary>
 public sealed class ShapeModule
 {
+    private const double GoldenShare = 0.6180339887498949;
+
     public ShapeKind Kind { get; set; }
 
     public float Radius { get; set; }
@@ -18,6 +20,9 @@ public sealed class ShapeModule
     /// <summary>Degrees of a circle.</summary>
     public float Arc { get; set; } = 360;
 
+    /// <summary>Spreads any run of births evenly round a circle, where chance would leave clumps and gaps.</summary>
+    public bool Even { get; set; }
+
     /// <summary>Of a box.</summary>
     public Vector3 Size { get; set; } = Vector3.One;
 
@@ -26,11 +31,11 @@ public sealed class ShapeModule
     /// <summary>Euler degrees.</summary>
     public Vector3 Rotation { get; set; }
 
-    internal (Vector3 Position, Vector3 Direction) Sample(EngineRandom random)
+    internal (Vector3 Position, Vector3 Direction) Sample(EngineRandom random, int birth)
     {
         var (position, direction) = Kind switch
         {
-            ShapeKind.Circle => SampleCircle(random),
+            ShapeKind.Circle => SampleCircle(random, birth),
             ShapeKind.Cone => SampleCone(random),
             ShapeKind.Box => (Size * new Vector3(Offset(random), Offset(random), Offset(random)), Vector3.Up),
             _ => SampleSphere(random),
@@ -49,9 +54,10 @@ public sealed class ShapeModule
         return (direction * Radius * Reach(random, dimensions: 3), direction);
     }
 
-    private (Vector3, Vector3) SampleCircle(EngineRandom random)
+    private (Vector3, Vector3) SampleCircle(EngineRandom random, int birth)
     {
-        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Arc) * Offset(random));
+        var offset = Even ? (float)(birth * GoldenShare % 1) - 0.5f : Offset(random);
+        var (sin, cos) = MathF.SinCos(float.DegreesToRadians(Arc) * offset);
         var direction = new Vector3(sin, cos, 0);
         return (direction * Radius * Reach(random, dimensions: 2), direction);
     }

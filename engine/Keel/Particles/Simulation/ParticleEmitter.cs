@@ -7,12 +7,13 @@ internal sealed class ParticleEmitter(ParticleSystem system, ParticlePool pool)
 {
     private readonly EngineRandom _random = new(EngineRandom.Shared.NextUInt());
     private float _owed;
+    private int _births;
     private Vector3? _lastOrigin;
 
     public void Restart(uint seed)
     {
         _random.Reseed(seed);
-        (_owed, _lastOrigin) = (0, null);
+        (_owed, _births, _lastOrigin) = (0, 0, null);
     }
 
     /// <summary>Emits what is due from one time up to another, both counted from the end of the start delay.</summary>
@@ -71,7 +72,7 @@ internal sealed class ParticleEmitter(ParticleSystem system, ParticlePool pool)
     private void EmitOne(float time, in Stretch stretch, in ParticleSpaces spaces)
     {
         var (age, progress) = (stretch.Now - time, time / stretch.Duration);
-        var (position, direction) = system.Shape.Sample(_random);
+        var (position, direction) = system.Shape.Sample(_random, _births++);
         var lifetime = Pick(system.Lifetime);
         var tilt = system.Tumble.IsZero ? Vector2.Zero : new Vector2(_random.NextFloat(), _random.NextFloat()) * 360;
         var particle = new Particle
