@@ -29,7 +29,7 @@ public static class SceneLoader
 
     public static string FileOf(string name) => $"Scenes/{name}{Suffix}";
 
-    /// <summary>The scene's place among those of the content, in the order of their files; -1 if there is none.</summary>
+    /// <summary>The scene's place among those of the content, in file order; -1 if there is none.</summary>
     public static int IndexOf(string name) => ContentFolders.List("Scenes")
         .Where(file => file.EndsWith(Suffix, StringComparison.Ordinal))
         .ToList()

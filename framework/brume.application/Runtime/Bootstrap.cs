@@ -15,7 +15,7 @@ public static class Bootstrap
     /// <summary>True from the start of a launch, even one that fails, until <see cref="Shutdown"/>.</summary>
     public static bool IsLaunched { get; private set; }
 
-    /// <summary>The start-up of the last launch, for a caller that must learn of its failure. It is logged anyway.</summary>
+    /// <summary>The start-up of the last launch, for a caller that must learn of a failure (also logged).</summary>
     public static FrameTask Startup { get; private set; }
 
     /// <summary>The scene of the first launch.</summary>

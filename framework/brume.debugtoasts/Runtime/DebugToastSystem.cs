@@ -1,6 +1,6 @@
 namespace Brume.DebugToasts;
 
-/// <summary>Short messages for developers. Stripped from what we ship: every call is allowed and does nothing.</summary>
+/// <summary>Short messages for developers. Stripped from what we ship: every call does nothing.</summary>
 public static class DebugToastSystem
 {
     public const bool IsStripped = true;

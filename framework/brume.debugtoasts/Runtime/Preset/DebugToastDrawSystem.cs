@@ -6,7 +6,7 @@ using Keel.UI;
 
 namespace Brume.DebugToasts;
 
-/// <summary>Stacks toasts from the top left corner, over everything else, and slides them up as others expire.</summary>
+/// <summary>Stacks toasts from the top left corner, over everything, and slides them up as others expire.</summary>
 public sealed class DebugToastDrawSystem : BehaviourSingleton<DebugToastDrawSystem>, IDebugToastDrawer
 {
     private const float ToastMarginY = 3;

@@ -79,7 +79,7 @@ public class ObjectPool<T>(
 
     public bool IsManaged(T obj) => IsUsed(obj) || IsUnused(obj);
 
-    /// <summary>Creates idle objects until there are <paramref name="size"/> in all. They are left as created.</summary>
+    /// <summary>Creates idle objects until there are <paramref name="size"/> in all. They get no callback.</summary>
     public void Reserve(int size)
     {
         for (var missing = Math.Min(_limit, size) - TotalCount; missing > 0; missing--)
