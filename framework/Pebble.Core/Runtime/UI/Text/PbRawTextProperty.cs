@@ -4,7 +4,7 @@ using Keel.UI;
 
 namespace Pebble.UI;
 
-/// <summary>A label of either kind. The standard one is used when both are bound; with neither, writes are lost.</summary>
+/// <summary>A label of either kind. The standard one wins when both are bound; with neither, writes are lost.</summary>
 public struct PbRawTextProperty
 {
     [Stored] private Text? textLegacy;

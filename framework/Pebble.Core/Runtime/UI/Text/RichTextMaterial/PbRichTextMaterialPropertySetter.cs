@@ -6,7 +6,7 @@ using Keel.UI;
 
 namespace Pebble.UI;
 
-/// <summary>Gives the rich text on its object a material of its own with two outlines, which clips can animate.</summary>
+/// <summary>Gives the rich text on its object its own material with two outlines, which clips can animate.</summary>
 public class PbRichTextMaterialPropertySetter : Behaviour
 {
     private const string OutterOutlineKeyword = "OUTTER_OUTLINE_ON";

@@ -57,7 +57,7 @@ public abstract class PbUIGaugeBase : Behaviour
 
     public void UpdateFrame(float rate) => UpdateFrame(rate, 1);
 
-    /// <summary>Takes one frame's step towards a target. A gauge that is updated manually needs it each frame.</summary>
+    /// <summary>Takes one frame's step towards a target. A manually updated gauge needs it each frame.</summary>
     public void UpdateFrame(float target, float max)
     {
         SetTarget(target, max);

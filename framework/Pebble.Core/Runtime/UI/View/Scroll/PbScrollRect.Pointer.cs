@@ -38,8 +38,11 @@ public partial class PbScrollRect :
     public bool Scrolling => _scrolling;
 
     /// <summary>How far content that is pulled beyond an edge follows: never as far as the view is long.</summary>
-    public static float RubberDelta(float overStretching, float viewSize) =>
-        MathF.CopySign((1 - 1 / (MathF.Abs(overStretching) * RubberStiffness / viewSize + 1)) * viewSize, overStretching);
+    public static float RubberDelta(float overStretching, float viewSize)
+    {
+        var share = 1 - 1 / (MathF.Abs(overStretching) * RubberStiffness / viewSize + 1);
+        return MathF.CopySign(share * viewSize, overStretching);
+    }
 
     public virtual void OnScroll(PointerEvent pointer)
     {

@@ -181,6 +181,8 @@ public class PbScrollRectByPage : PbScrollRect
 
     private void Ease()
     {
+        // An ease that begins beyond an edge winds up the spring, whose speed would carry the content off the page.
+        StopMovement();
         var progress = _maxMoveTime > 0 ? _moveTime / _maxMoveTime : 1;
         var eased = new Vector2(
             PbEasingUtil.EaseOutExpo(_contentPosition.X, _targetPosition.X, progress),
