@@ -1,6 +1,6 @@
 namespace Pebble;
 
-/// <summary>The kinds of gesture command. A finger is in the check area from its touch until it starts to drag.</summary>
+/// <summary>The kinds of gesture command. A finger is in the check area until it starts to drag.</summary>
 [Flags]
 public enum PbInputCommandType : ushort
 {

@@ -96,7 +96,7 @@ public class PbInputComponent : Behaviour
         }
     }
 
-    /// <summary>The begin commands of the gestures that one finger is in. A value, so touches allocate nothing.</summary>
+    /// <summary>The begin commands of one finger's gestures. A value, so that touches allocate nothing.</summary>
     private struct FingerInfo
     {
         public PbInputCommand? BeginAreaCommand { get; private set; }

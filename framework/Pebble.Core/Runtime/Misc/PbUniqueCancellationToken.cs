@@ -12,7 +12,7 @@ public sealed class PbUniqueCancellationToken : IDisposable
         return mTokenSource.Token;
     }
 
-    /// <summary>Like <see cref="Create"/>, also cancelled by <paramref name="token"/>. The caller disposes it.</summary>
+    /// <summary>Like <see cref="Create"/>, but also cancelled by the given token. The caller disposes it.</summary>
     public CancellationTokenSource CreateLink(CancellationToken token) =>
         CancellationTokenSource.CreateLinkedTokenSource(Create(), token);
 

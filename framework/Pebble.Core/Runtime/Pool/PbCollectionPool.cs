@@ -22,7 +22,7 @@ public class PbCollectionPool<TCollection, TItem>
     /// <inheritdoc cref="Pool{T}.Release"/>
     public static void Release(TCollection toRelease) => mPool.Release(toRelease);
 
-    /// <summary>Replaces what is done to a returned collection. Until then only queues and stacks are emptied.</summary>
+    /// <summary>Replaces what is done to a returned collection. At first only queues and stacks are emptied.</summary>
     public static void Setup(Action<TCollection>? onRelease) => mActionOnRelease = onRelease;
 
     private static void OnRelease(TCollection collection) => mActionOnRelease?.Invoke(collection);

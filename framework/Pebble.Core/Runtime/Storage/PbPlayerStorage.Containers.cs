@@ -54,6 +54,8 @@ public static partial class PbPlayerStorage
 
     private sealed class GenericContainer<T>(IPbPlayerStorageKey key, T value) : Container<T>(key, value)
     {
-        public override void Store() => Preferences.SetString(Name, StoredJson.ToJson(GetValue()));
+        // A missing record is stored as an empty one, because only an object can be read back.
+        public override void Store() =>
+            Preferences.SetString(Name, GetValue() is { } record ? StoredJson.ToJson(record) : EmptyRecord);
     }
 }

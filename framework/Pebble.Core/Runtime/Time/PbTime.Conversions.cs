@@ -38,7 +38,7 @@ public static partial class PbTime
     public static int CountElapsedDays(DateTimeOffset start, DateTimeOffset current) =>
         Math.Max((current - start).Days, 0);
 
-    /// <summary>How often the UTC clock has shown <paramref name="time"/> after the start, the present included.</summary>
+    /// <summary>How often the UTC clock has shown <paramref name="time"/> since the start, up to now.</summary>
     public static int CountElapsedDays(DateTimeOffset start, DateTimeOffset current, TimeSpan time)
     {
         var boundary = new DateTimeOffset(start.UtcDateTime.Date, TimeSpan.Zero) + time;

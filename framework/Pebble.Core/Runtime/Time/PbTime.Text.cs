@@ -27,7 +27,7 @@ public static partial class PbTime
         _ => throw new ArgumentException(type.ToCachedString()),
     };
 
-    /// <summary>Prints the value's own clock fields. For text to be read back use <see cref="ToSerializedText"/>.</summary>
+    /// <summary>Prints the value's own clock fields. To read it back use <see cref="ToSerializedText"/>.</summary>
     public static string ToString(in DateTimeOffset value, PbTimeFormatType type) =>
         value.ToInvariantString(GetFormat(type));
 

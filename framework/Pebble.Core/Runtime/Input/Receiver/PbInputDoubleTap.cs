@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Pebble;
 
-/// <summary>Reports a tap that is close, in pixels and in seconds, to the one before. A third starts a new pair.</summary>
+/// <summary>Reports a tap that is close, in pixels and seconds, to the last. A third starts a new pair.</summary>
 public sealed class PbInputDoubleTap(
     Action<Vector2> onDoubleTap, float doubleTapDistanceDetermination, float doubleTapIntervalDetermination)
     : IPbInputReceiver

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Pebble;
 
-/// <summary>Follows the first two fingers that drag. A finger that joins takes the place of the one that left.</summary>
+/// <summary>Follows the first two fingers that drag. One that joins takes the place of the one that left.</summary>
 public sealed class PbInputPinch(Action<PbInputPinch.PinchState, Vector2, Vector2> onPinch) : IPbInputReceiver
 {
     private readonly PbInputCommand?[] mCapturedInfos = new PbInputCommand?[2];

@@ -1,0 +1,47 @@
+using Keel.Testing;
+
+namespace Pebble.Tests.Device;
+
+public sealed class DeviceTests
+{
+    [Fact]
+    public void Links_open_after_their_delay_with_the_mail_text_escaped()
+    {
+        using var host = TestHost.Start();
+        PbWebUtil.OpenMailAsync("help@example.com", "Hi there", "1+1&").Forget();
+        PbWebUtil.OpenEula().Forget();
+        PbWebUtil.OpenURL("https://example.com/now", delay: 0).Forget();
+
+        host.StepSeconds(0.25);
+        Assert.Equal(["https://example.com/now"], host.System.OpenedUrls);
+        host.StepSeconds(0.1);
+        Assert.Equal("mailto:help@example.com?subject=Hi%20there&body=1%2B1%26", host.System.OpenedUrls[1]);
+        Assert.EndsWith("/eula.html", host.System.OpenedUrls[2]);
+    }
+
+    [Fact]
+    public void Without_a_phone_every_number_is_zero()
+    {
+        using var host = TestHost.Start();
+        Assert.Equal((0, 0, 0), (PbAndroid.ApiLevel, PbAndroid.TargetSdkVersion, PbAndroid.AppVersionCode));
+    }
+
+    [Theory]
+    [InlineData(32)]
+    [InlineData(33)]
+    public void The_version_code_is_asked_for_as_the_API_level_demands_and_every_handle_is_released(int level)
+    {
+        var phone = new FakePhone(level);
+        var flags = new FakePhoneObject();
+        var flagsClass = new FakePhoneObject { Methods = { ["of"] = _ => flags } };
+        var info = new FakePhoneObject { Fields = { ["versionCode"] = 412 } };
+        var manager = new FakePhoneObject { Methods = { ["getPackageInfo"] = _ => info } };
+        phone.Classes["android.content.pm.PackageManager$PackageInfoFlags"] = flagsClass;
+        phone.Activity.Methods["getPackageManager"] = _ => manager;
+        using var host = TestHost.Start(new() { Prepare = prepared => prepared.System.Phone = phone });
+
+        Assert.Equal(412, PbAndroid.AppVersionCode);
+        Assert.Equal(level < 33 ? (object)0 : flags, Assert.Single(manager.Calls).Arguments[1]);
+        Assert.All([phone.Activity, manager, info, flags, flagsClass], handle => Assert.Equal(0, handle.OpenHandles));
+    }
+}
