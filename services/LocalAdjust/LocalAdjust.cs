@@ -2,7 +2,9 @@ using Keel;
 
 namespace Tidewell.Services.Adjust;
 
-/// <summary>Stands in for the Adjust client. It uses no network; accepted events go to the <see cref="AnalyticsSink"/>.</summary>
+/// <summary>
+/// Stands in for the Adjust client. It uses no network; accepted events go to the <see cref="AnalyticsSink"/>.
+/// </summary>
 public sealed class LocalAdjust
 {
     public const string ServiceName = "adjust";
@@ -90,7 +92,8 @@ public sealed class LocalAdjust
             Report(_settings.SessionFailed, "No session began: tracking is off.");
     }
 
-    private void Report(Action<TrackerReport>? callback, string message, TrackerLogLevel level = TrackerLogLevel.Verbose)
+    private void Report(
+        Action<TrackerReport>? callback, string message, TrackerLogLevel level = TrackerLogLevel.Verbose)
     {
         if (_settings?.LogLevel <= level)
             Log.Info($"Adjust ({_settings.Environment}): {message}");

@@ -1,6 +1,8 @@
 namespace Tidewell.Services.Adjust;
 
-/// <summary>What <see cref="LocalAdjust"/> starts with. The app token is not kept, so nothing can give it away.</summary>
+/// <summary>
+/// What <see cref="LocalAdjust"/> starts with. The app token is not kept, so nothing can give it away.
+/// </summary>
 public sealed class TrackerSettings(string appToken, TrackerEnvironment environment, bool allowSuppressLogLevel = false)
 {
     public TrackerEnvironment Environment { get; } = environment;

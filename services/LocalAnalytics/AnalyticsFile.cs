@@ -6,7 +6,9 @@ using Keel.Platform;
 
 namespace Tidewell.Services;
 
-/// <summary>The events as lines of JSON in the data folder. A full file replaces the one that was full before it.</summary>
+/// <summary>
+/// The events as lines of JSON in the data folder. A full file replaces the one that was full before it.
+/// </summary>
 public static class AnalyticsFile
 {
     private const int SizeLimit = 1024 * 1024;

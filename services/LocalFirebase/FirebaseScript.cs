@@ -2,7 +2,9 @@ using Keel.Tasks;
 
 namespace Tidewell.Services.Firebase;
 
-/// <summary>How the device and the server behave towards <see cref="LocalFirebase"/>. By default, all is well.</summary>
+/// <summary>
+/// How the device and the server behave towards <see cref="LocalFirebase"/>. By default, all is well.
+/// </summary>
 public sealed class FirebaseScript
 {
     public DependencyStatus DependencyStatus { get; set; } = DependencyStatus.Available;

@@ -3,7 +3,9 @@ using Keel.Tasks;
 
 namespace Tidewell.Services.Firebase;
 
-/// <summary>Stands in for the Firebase client. It uses no network and answers at once, unless scripted not to.</summary>
+/// <summary>
+/// Stands in for the Firebase client. It uses no network and answers at once, unless scripted not to.
+/// </summary>
 public sealed class LocalFirebase
 {
     private string? _installationToken;

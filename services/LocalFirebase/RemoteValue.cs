@@ -2,7 +2,9 @@ using System.Globalization;
 
 namespace Tidewell.Services.Firebase;
 
-/// <summary>A remote-configuration value: text, which throws a <see cref="FormatException"/> if read as what it is not.</summary>
+/// <summary>
+/// A remote-configuration value: text, which throws a <see cref="FormatException"/> if read as what it is not.
+/// </summary>
 public readonly record struct RemoteValue(string Text)
 {
     public long AsLong() => long.Parse(Text, CultureInfo.InvariantCulture);

@@ -1,4 +1,5 @@
 using System.Collections.ObjectModel;
+using Brume;
 using Brume.DependencyInjection;
 using Keel;
 using Keel.Objects;
@@ -7,7 +8,10 @@ using Tidewell.Services.Adjust;
 
 namespace Pebble.Adjust;
 
-/// <summary>The framework's door to Adjust. Unless it is ready, calls do nothing and fetches give empty answers.</summary>
+/// <summary>
+/// The framework's door to Adjust. Unless it is ready, calls do nothing and fetches give empty answers.
+/// </summary>
+[method: Inject]
 public class PbAdjust(PbAdjustConfig config) : InjectableSingleton<PbAdjust>
 {
     private enum InternalState
@@ -17,7 +21,8 @@ public class PbAdjust(PbAdjustConfig config) : InjectableSingleton<PbAdjust>
         Disposed,
     }
 
-    public PbAdjustConfig Config { get; } = config;
+    public PbAdjustConfig Config { get; } = config
+        ?? throw new ArgumentNullException(nameof(config), "No PbAdjustConfig was added to the boot configuration.");
 
     public TrackerComponent? AdjustComponent { get; private set; }
 

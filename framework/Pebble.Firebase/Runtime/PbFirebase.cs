@@ -1,3 +1,4 @@
+using Brume;
 using Brume.DependencyInjection;
 using Keel;
 using Keel.Tasks;
@@ -10,6 +11,7 @@ public class PbFirebase : InjectableSingleton<PbFirebase>
 {
     private bool _isDisposed;
 
+    [Inject]
     public PbFirebase(PbFirebaseAnalytics analytics, PbFirebaseRemoteConfig remoteConfig, PbFirebaseNopService nop) =>
         (Analytics, RemoteConfig) = (analytics, remoteConfig);
 

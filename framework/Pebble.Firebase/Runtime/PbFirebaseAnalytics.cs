@@ -1,11 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
+using Brume;
 using Keel.Tasks;
 using Tidewell.Services.Firebase;
 
 namespace Pebble.Firebase;
 
 /// <summary>Logs events to Firebase. While it is not active, and for an empty name, logging does nothing.</summary>
-public class PbFirebaseAnalytics : IDisposable
+[method: Inject]
+public class PbFirebaseAnalytics() : IDisposable
 {
     private bool _isDisposed;
 

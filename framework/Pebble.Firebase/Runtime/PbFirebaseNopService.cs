@@ -1,4 +1,7 @@
+using Brume;
+
 namespace Pebble.Firebase;
 
 /// <summary>A service with nothing to do, which a container must hold to build <see cref="PbFirebase"/>.</summary>
-public sealed class PbFirebaseNopService;
+[method: Inject]
+public sealed class PbFirebaseNopService();

@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Brume;
 using Keel;
 using Keel.Content;
 using Keel.Tasks;
@@ -10,7 +11,8 @@ namespace Pebble.Firebase;
 /// Fetches remote configuration and reads from a copy of it. Until a fetch has succeeded, every read gives the
 /// caller's default, even for a key that has a configured one.
 /// </summary>
-public class PbFirebaseRemoteConfig : IDisposable
+[method: Inject]
+public class PbFirebaseRemoteConfig() : IDisposable
 {
     private readonly Dictionary<string, RemoteValue> _values = [];
 

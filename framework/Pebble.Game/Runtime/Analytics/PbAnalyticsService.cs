@@ -1,3 +1,4 @@
+using Brume;
 using Brume.DependencyInjection;
 using Keel;
 using Pebble.Adjust;
@@ -14,6 +15,7 @@ public sealed class PbAnalyticsService : InjectableSingleton<PbAnalyticsService>
     private PbAdjust? _adjust;
     private bool _isDisposed;
 
+    [Inject]
     public PbAnalyticsService(PbFirebaseAnalytics firebase, PbAdjust adjust, PbAnalyticsConfig config)
     {
         (_firebase, _adjust, _config) = (firebase, adjust, config);

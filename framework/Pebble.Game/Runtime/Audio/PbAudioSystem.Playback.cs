@@ -14,7 +14,8 @@ public sealed partial class PbAudioSystem
     public bool IsPlayingBgm => GetPlayer(PbAudioPlayerKind.Bgm).IsPlaying();
 
     /// <summary>A sound that is unknown or refused plays nothing, and gives an invalid handle.</summary>
-    public PbAudioPlaybackHandle Play(PbAudioPlayerKind kind, string? clipName, bool loop = false, float? volume = null) =>
+    public PbAudioPlaybackHandle Play(
+        PbAudioPlayerKind kind, string? clipName, bool loop = false, float? volume = null) =>
         Translate(clipName) is { Length: > 0 } name
             ? GetPlayer(kind).Play(name, loop, volume)
             : PbAudioPlaybackHandle.Invalid;

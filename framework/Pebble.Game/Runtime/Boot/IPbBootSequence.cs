@@ -2,7 +2,9 @@ using Keel.Tasks;
 
 namespace Pebble;
 
-/// <summary>The steps of one boot. <see cref="PbBoot"/> calls them, and disposes the sequence however the boot ends.</summary>
+/// <summary>
+/// The steps of one boot. <see cref="PbBoot"/> calls them, and disposes the sequence however the boot ends.
+/// </summary>
 public interface IPbBootSequence : IDisposable
 {
     /// <summary>On a first boot; completes once the application service is initialised.</summary>

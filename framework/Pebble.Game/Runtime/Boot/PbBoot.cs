@@ -28,11 +28,14 @@ public static class PbBoot
     /// <summary>Starts a boot, if one is admitted, and leaves its failure to the log.</summary>
     public static void Launch(IPbBootContext? context)
     {
+        // The runner throws at its caller if the boot fails before it has waited for anything.
         if (ShouldProcess(context))
-            PbAsyncManager.GetOrCreateInstance().StartAsync(LaunchAsync(context));
+            Log.Catching(() => PbAsyncManager.GetOrCreateInstance().StartAsync(LaunchAsync(context)));
     }
 
-    /// <summary>Runs a boot or, if none is admitted, waits for the end of the last one and fails if that does.</summary>
+    /// <summary>
+    /// Runs a boot or, if none is admitted, waits for the end of the last one and fails if that does.
+    /// </summary>
     public static FrameTask LaunchAsync(IPbBootContext? context) =>
         ShouldProcess(context) ? BootAsync(context) : WaitForCompletionAsync();
 

@@ -3,7 +3,9 @@ using Brume.DependencyInjection;
 
 namespace Pebble;
 
-/// <summary>Configuration objects by type. The game adds them before the boot, which makes each a singleton service.</summary>
+/// <summary>
+/// Configuration objects by type. The game adds them before the boot, which makes each a singleton service.
+/// </summary>
 public sealed class PbBootConfig
 {
     private readonly OrderedDictionary<RuntimeTypeId, IInfo> _infos = [];

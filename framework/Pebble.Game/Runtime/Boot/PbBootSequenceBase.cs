@@ -4,7 +4,9 @@ using Keel.Tasks;
 
 namespace Pebble;
 
-/// <summary>A boot that launches a <typeparamref name="TService"/> and leads from the boot scene to a landing scene.</summary>
+/// <summary>
+/// A boot that launches a <typeparamref name="TService"/> and leads from the boot scene to a landing scene.
+/// </summary>
 public abstract class PbBootSequenceBase<TService>(string? landingScene) : IPbBootSequence
     where TService : PbAppService
 {

@@ -1,6 +1,8 @@
 namespace Pebble;
 
-/// <summary>Holds the consent record between storage and its users, and knows the current versions of the terms.</summary>
+/// <summary>
+/// Holds the consent record between storage and its users, and knows the current versions of the terms.
+/// </summary>
 public interface IPbLegalConsentRepository
 {
     /// <summary>Drops the record held, with any change that was not applied.</summary>

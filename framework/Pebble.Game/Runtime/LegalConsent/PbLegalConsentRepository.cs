@@ -3,6 +3,7 @@ using Brume;
 namespace Pebble;
 
 /// <summary>Keeps consent in the player storage. The EULA version and an explicit regime are not stored.</summary>
+[method: Inject]
 public class PbLegalConsentRepository(PbRemoteConfigStorage remoteConfigStorage) : IPbLegalConsentRepository
 {
     public const int DefaultEulaVersion = 1;

@@ -1,8 +1,10 @@
+using Brume;
 using Keel.Tasks;
 
 namespace Pebble;
 
 /// <inheritdoc cref="IPbLegalConsentService"/>
+[method: Inject]
 public class PbLegalConsentService(IPbLegalConsentRepository repository, IPbTrackingService trackingService)
     : IPbLegalConsentService
 {

@@ -1,8 +1,10 @@
+using Brume;
 using Keel.Tasks;
 
 namespace Pebble;
 
 /// <inheritdoc cref="IPbOptInService"/>
+[method: Inject]
 public class PbOptInService(IPbLegalConsentRepository repository, PbAnalyticsService analytics) : IPbOptInService
 {
     private readonly IPbLegalConsentRepository _repository = repository;

@@ -1,6 +1,9 @@
+using Brume;
+
 namespace Pebble;
 
 /// <inheritdoc cref="IPbTrackingService"/>
+[method: Inject]
 public class PbTrackingService(IPbLegalConsentRepository repository, PbAnalyticsService analytics) : IPbTrackingService
 {
     private readonly IPbLegalConsentRepository _repository = repository;

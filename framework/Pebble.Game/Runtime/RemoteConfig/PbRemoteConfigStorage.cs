@@ -1,9 +1,13 @@
 using System.Diagnostics.CodeAnalysis;
+using Brume;
 using Pebble.Firebase;
 
 namespace Pebble;
 
-/// <summary>Typed reads of remote configuration. Until a fetch has succeeded, each gives the caller's default.</summary>
+/// <summary>
+/// Typed reads of remote configuration. Until a fetch has succeeded, each gives the caller's default.
+/// </summary>
+[method: Inject]
 public class PbRemoteConfigStorage(PbFirebase firebase)
 {
     private readonly PbFirebase _firebase = firebase;

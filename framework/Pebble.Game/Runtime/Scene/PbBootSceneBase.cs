@@ -4,7 +4,9 @@ using Keel.Tasks;
 
 namespace Pebble;
 
-/// <summary>The root of a boot scene. It starts the boot, whose phases are empty until a derived scene fills them.</summary>
+/// <summary>
+/// The root of a boot scene. It starts the boot, whose phases are empty until a derived scene fills them.
+/// </summary>
 public abstract class PbBootSceneBase : PbMainSceneBase, IPbBootContext
 {
     private static readonly TimeSpan IntervalUpdateInfo = TimeSpan.FromSeconds(0.5);
@@ -21,7 +23,9 @@ public abstract class PbBootSceneBase : PbMainSceneBase, IPbBootContext
 
     public virtual FrameTask WaitBootSceneAsync(bool isFirstBoot) => FrameTask.CompletedTask;
 
-    /// <summary>Waits for both ids without a limit. Never fails: if cancelled or destroyed, it gives empty ids.</summary>
+    /// <summary>
+    /// Waits for both ids without a limit. Never fails: if cancelled or destroyed, it gives empty ids.
+    /// </summary>
     public async FrameTask<PbBootServiceInfo> FetchServiceInfoAsync(CancellationToken outerToken = default)
     {
         if (IsDestroyed)

@@ -5,7 +5,9 @@ using Random = Brume.Randoms.Random;
 
 namespace Pebble.UserDatabase;
 
-/// <summary>One user's typed values in an enciphered preference file, with a revision that every write advances.</summary>
+/// <summary>
+/// One user's typed values in an enciphered preference file, with a revision that every write advances.
+/// </summary>
 public sealed partial class PbUserDatabase(string path, byte[] encryptKey) : IPbUserDatabase
 {
     private readonly string _path = path;

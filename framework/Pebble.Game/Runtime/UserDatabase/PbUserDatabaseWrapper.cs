@@ -1,6 +1,8 @@
 namespace Pebble.UserDatabase;
 
-/// <summary>Stands for a database that may not be there yet. Without one, reads give defaults and writes are dropped.</summary>
+/// <summary>
+/// Stands for a database that may not be there yet. Without one, reads give defaults and writes are dropped.
+/// </summary>
 public sealed class PbUserDatabaseWrapper(IPbUserDatabase? database = null) : IPbUserDatabase
 {
     private IPbUserDatabase? _database = database;

@@ -1,10 +1,12 @@
+using Brume;
 using Brume.DependencyInjection;
 using Keel;
 
 namespace Pebble.Device;
 
 /// <summary>The vibration service that buttons and effects call.</summary>
-public class PbVibrator : InjectableSingleton<PbVibrator>
+[method: Inject]
+public class PbVibrator() : InjectableSingleton<PbVibrator>
 {
     private readonly IPbVibrator _vibrator = new PbNoopVibrator();
 

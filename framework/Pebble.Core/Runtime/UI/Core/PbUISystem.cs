@@ -1,3 +1,4 @@
+using Brume;
 using Brume.DependencyInjection;
 using Keel;
 using Keel.Tasks;
@@ -5,6 +6,7 @@ using Keel.Tasks;
 namespace Pebble.UI;
 
 /// <summary>The service that owns the two input blockers: the touch guard and the buttons' touch lock.</summary>
+[method: Inject]
 public sealed class PbUISystem(PbUIConfig config) : InjectableSingleton<PbUISystem>
 {
     private readonly PbTouchGuard mTouchGuard = new();
