@@ -29,9 +29,12 @@ public static class UIScript
         }
 
         /// <summary>Whether the object is active, and a tap on its center would land on it or below it.</summary>
-        public bool CanTap(string path)
+        public bool CanTap(string path) => Scene.Find(path) is { } target && host.CanTap(target);
+
+        /// <inheritdoc cref="CanTap(TestHost, string)"/>
+        public bool CanTap(SceneObject target)
         {
-            if (Scene.Find(path) is not { } target || EventSystem.Current is not { IsActiveAndEnabled: true } events)
+            if (!target.ActiveInHierarchy || EventSystem.Current is not { IsActiveAndEnabled: true } events)
                 return false;
 
             List<RaycastHit> hits = [];

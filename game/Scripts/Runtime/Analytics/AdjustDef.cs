@@ -3,7 +3,7 @@ using Pebble;
 
 namespace App.Analytics;
 
-/// <summary>The Adjust app token, from the program's runtime settings. They are empty unless a build sets them.</summary>
+/// <summary>The Adjust app token, from runtime settings that are empty unless a build sets them.</summary>
 public static class AdjustDef
 {
     public const string KeySetting = "Tidewell.Adjust.CryptoKey";

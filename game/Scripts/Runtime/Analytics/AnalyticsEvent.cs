@@ -2,7 +2,7 @@ using Pebble;
 
 namespace App.Analytics;
 
-/// <summary>The game's events: a name, the Firebase event, and the Adjust token, of which an empty one is skipped.</summary>
+/// <summary>The game's events: each a name, a Firebase event and an Adjust token (empty to skip it).</summary>
 public static class AnalyticsEvent
 {
     public static readonly PbAnalyticsKey Initialize = new("initialize", "initialize_firebase", "");

@@ -47,7 +47,7 @@ public sealed partial class PlayerStorage : IPlayerStorage
 
     public int Shield => _shield;
 
-    /// <summary>The dice now, regenerated ones included. Spending restarts the interval; adding lets it run on.</summary>
+    /// <summary>With the regenerated ones. Spending restarts the interval; adding lets it run on.</summary>
     public int Dice
     {
         get => _energy.GetCurrent(_lastEnergy, _lastUpdatedAt, Now);
@@ -165,13 +165,12 @@ public sealed partial class PlayerStorage : IPlayerStorage
         Shield = _shield,
         LastEnergy = _lastEnergy,
         LastUpdatedAt = _lastUpdatedAt,
-        Stages =
-        [
-            .. _buildings.Select(stage => new Data.Stage
-            {
-                Key = stage.Key,
-                Buildings = [.. stage.Value.Select(level => new Data.Building { Key = level.Key, Value = level.Value })],
-            }),
-        ],
+        Stages = [.. _buildings.Select(stage => ToData(stage.Key, stage.Value))],
+    };
+
+    private static Data.Stage ToData(int stageNo, Dictionary<int, int> levels) => new()
+    {
+        Key = stageNo,
+        Buildings = [.. levels.Select(level => new Data.Building { Key = level.Key, Value = level.Value })],
     };
 }

@@ -44,7 +44,7 @@ public sealed class CoinAnimation : Behaviour
     /// <summary>The fraction of the flight after which the coin starts to fall.</summary>
     public float CoinInDuration => _coinUpDuration + _coinWaitDuration;
 
-    /// <summary>Flies after <paramref name="interval"/> seconds. Also ends if the coin is destroyed on the way.</summary>
+    /// <summary>Flies after <paramref name="interval"/> seconds. Ends early if the coin is destroyed.</summary>
     public async FrameTask PlayMove(
         Vector2 targetOnScreen, float interval, Action? endAction, float x, float y, float z)
     {
@@ -105,7 +105,8 @@ public sealed class CoinAnimation : Behaviour
         Camera.Main?.ScreenToWorldPoint(new Vector3(screenPosition, z)) ?? Vector3.Zero;
 
     // A fresh copy may already be flying when it starts.
-    protected override void OnStart() => (_defaultMesh.Enabled, _overlayMesh.Enabled) = (true, _state is not State.None);
+    protected override void OnStart() =>
+        (_defaultMesh.Enabled, _overlayMesh.Enabled) = (true, _state is not State.None);
 
     protected override void OnUpdate()
     {

@@ -56,7 +56,8 @@ public sealed class Dice : Behaviour
 
     public void PlayRoll() => _rollStatus = new RollStatus(EngineRandom.Shared.OnUnitSphere(), RandomSpeed());
 
-    public void FinishRoll(float duration) => (_rollStatus, _endStatus) = (null, new EndStatus(duration, RandomSpeed()));
+    public void FinishRoll(float duration) =>
+        (_rollStatus, _endStatus) = (null, new EndStatus(duration, RandomSpeed()));
 
     public void Finish()
     {
@@ -77,7 +78,9 @@ public sealed class Dice : Behaviour
     private void Settle(EndStatus end)
     {
         _endStatus = end;
-        _body.Rotation = end.T < 1 ? Quaternion.Slerp(_body.Rotation, _endRot, Easing.EaseInCubic(0, 1, end.T)) : _endRot;
+        _body.Rotation = end.T < 1
+            ? Quaternion.Slerp(_body.Rotation, _endRot, Easing.EaseInCubic(0, 1, end.T))
+            : _endRot;
     }
 
     private float RandomSpeed() => EngineRandom.Shared.Range(_rollSpeedMin, _rollSpeedMax);

@@ -1,6 +1,6 @@
 namespace Scenes.InGame.Models;
 
-/// <summary>How dice regenerate: worked out from a stored count and time, with no timer. Times are Unix seconds.</summary>
+/// <summary>How dice regenerate: from a stored count and time, with no timer. Times are Unix seconds.</summary>
 public sealed class Energy
 {
     /// <summary>Regeneration stops at this count.</summary>

@@ -1,0 +1,113 @@
+using Keel.Platform;
+using Keel.Testing;
+using OutGame.Build.Models;
+using Runtime.Game;
+using Scenes.InGame.Models;
+
+namespace Game.Tests.Record;
+
+public sealed class PlayerStorageTests : IDisposable
+{
+    private readonly TestHost _host = TestHost.Start();
+
+    public void Dispose() => _host.Dispose();
+
+    [Theory]
+    [InlineData(10, 299, 19, 1)]
+    [InlineData(10, 1200, 50, 0)] // stops at the cap
+    [InlineData(60, 9999, 60, 0)] // a count above the cap is left alone
+    [InlineData(10, -65, 8, 35)] // a clock that was set back
+    [InlineData(1, -9000, 0, 30)]
+    [InlineData(0, 300_000_000_000, 50, 0)] // more intervals than an int holds
+    public void Dice_regenerate_from_the_stored_time(int stored, long seconds, int dice, long untilNext)
+    {
+        Assert.Equal(dice, new Energy().GetCurrent(stored, 0, seconds));
+        Assert.Equal(untilNext, new Energy().GetNextRecoverySecs(stored, 0, seconds));
+    }
+
+    [Theory]
+    [InlineData(20, +10, 32, 18)] // adding keeps the running interval, and counts regenerated dice once
+    [InlineData(20, -1, 21, 30)] // spending restarts it
+    [InlineData(60, -15, 45, 30)]
+    [InlineData(20, -100, 0, 30)]
+    [InlineData(20, 1_500_000, 999_999, 0)]
+    public void Changing_the_dice_72_seconds_later(int before, int change, int after, long untilNext)
+    {
+        var record = new PlayerStorage(new Energy()) { Dice = before };
+        _host.Clock.Advance(TimeSpan.FromSeconds(72));
+
+        record.Dice += change;
+
+        Assert.Equal((after, untilNext), (record.Dice, record.DiceNextRecoverySecs()));
+    }
+
+    [Fact]
+    public void The_saved_text_keeps_its_format_and_loads_back()
+    {
+        _host.Clock.UtcNow = DateTimeOffset.FromUnixTimeSeconds(1_700_000_000);
+        var record = new PlayerStorage(new Energy())
+        {
+            StageNo = 2,
+            Coin = -7,
+            RoundNo = 9,
+            RouteId = "A-B",
+            RouteStart = "B",
+            RoutePosition = 4,
+            Dice = 12,
+        };
+        record.GiveShield(3);
+        record.SetBuilding(1, 4, 3);
+        record.SetBuilding(2, 0, 1);
+        record.SetBuilding(2, 3, 2);
+        Assert.False(Preferences.HasKey("PlayerStatus"));
+
+        record.Save();
+        _host.Restart();
+
+        Assert.Equal(
+            """
+            {"Version":1,"StageNo":2,"Coin":-7,"RoundNo":9,"RouteId":"A-B","RouteStart":"B","RoutePosition":4,
+            "Shield":3,"LastEnergy":12,"LastUpdatedAt":1700000000,"Stages":[{"Key":1,"Buildings":[{"Key":4,"Value":3}]},
+            {"Key":2,"Buildings":[{"Key":0,"Value":1},{"Key":3,"Value":2}]}]}
+            """.ReplaceLineEndings(""),
+            Preferences.GetString("PlayerStatus"));
+        var loaded = new PlayerStorage(new Energy());
+        Assert.Equal((2, -7, 12, 3), (loaded.StageNo, loaded.Coin, loaded.Dice, loaded.Shield));
+        Assert.Equal([3, 3, 0], new[] { 1, 2, 3 }.Select(loaded.BuildLevel));
+        Assert.Equal([1, null, 2], new[] { 0, 1, 3 }.Select(index => loaded.GetBuildingLevel(2, index)));
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 1, 5, int.MaxValue, int.MaxValue - 6)]
+    [InlineData(int.MinValue + 1, 5, int.MinValue + 6, int.MinValue)]
+    [InlineData(0, int.MinValue, int.MinValue, int.MaxValue)]
+    public void The_coin_total_stops_at_its_limits(int coins, int amount, int added, int consumed)
+    {
+        var record = new PlayerStorage(new Energy()) { Coin = coins };
+        record.AddMoney(amount);
+        Assert.Equal(added, record.Coin);
+
+        record.Coin = coins;
+        record.ConsumeMoney(amount);
+        Assert.Equal(consumed, record.Coin);
+    }
+
+    [Fact]
+    public void The_multiplier_cycles_through_what_the_dice_can_pay_and_falls_back_with_them()
+    {
+        var record = new PlayerStorage(new Energy()) { Dice = 7 };
+        var multiplier = new Multiplier(record);
+
+        Assert.Equal([2, 3, 5, 1, 2, 3, 5], Enumerable.Range(0, 7).Select(_ => After(multiplier.Next)));
+        record.Dice = 2;
+        Assert.Equal(2, After(multiplier.Update));
+        record.Dice = 0;
+        Assert.Equal([1, 1], [After(multiplier.Update), After(multiplier.Next)]);
+
+        int After(Action change)
+        {
+            change();
+            return multiplier.Value;
+        }
+    }
+}
