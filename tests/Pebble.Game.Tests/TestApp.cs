@@ -41,9 +41,8 @@ internal sealed class TestApp : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    private static string Describe(AnalyticsRecord record) => string.Join(
-        ' ',
-        [record.Service, record.Name, .. record.Parameters.Select(p => FormattableString.Invariant($"{p.Key}={p.Value}"))]);
+    private static string Describe(AnalyticsRecord record) => $"{record.Service} {record.Name}" +
+        string.Concat(record.Parameters.Select(pair => FormattableString.Invariant($" {pair.Key}={pair.Value}")));
 
     private void Configure()
     {

@@ -53,7 +53,8 @@ public sealed class AdjustTests : IDisposable
 
         Assert.Equal(["no session", "no event", "session", "no event", "event"], calls);
         Assert.Equal(
-            ["adjust buy callback.a=1 partner.a=2 revenue=1.5 currency=EUR deduplication_id=order7"], _app.TakeEvents());
+            ["adjust buy callback.a=1 partner.a=2 revenue=1.5 currency=EUR deduplication_id=order7"],
+            _app.TakeEvents());
     }
 
     [Fact]

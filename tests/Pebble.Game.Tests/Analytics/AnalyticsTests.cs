@@ -32,7 +32,8 @@ public sealed class AnalyticsTests : IDisposable
         _analytics.Log(s_round);
 
         Assert.Equal(3L, _app.Events[0].Parameters["no"]);
-        Assert.Equal(["firebase round_start no=3", "adjust abc123", "firebase bare", "adjust xyz789"], _app.TakeEvents());
+        Assert.Equal(
+            ["firebase round_start no=3", "adjust abc123", "firebase bare", "adjust xyz789"], _app.TakeEvents());
     }
 
     [Fact]

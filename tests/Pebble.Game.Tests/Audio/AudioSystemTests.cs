@@ -197,7 +197,8 @@ public sealed class AudioSystemTests : IDisposable
     [InlineData("Nowhere", "Nowhere")]
     [InlineData("Bank", "AudioMixer")]
     public void Missing_resources_are_named(string path, string missing) => Assert.Contains(
-        missing, Assert.Throws<InvalidOperationException>(() => _host.Run(PbAudioSystem.InitializeAsync(path))).Message);
+        missing,
+        Assert.Throws<InvalidOperationException>(() => _host.Run(PbAudioSystem.InitializeAsync(path))).Message);
 
     private static string Binder(string items) => $"PbObjectBinderAsset: {{ items: {{ {items} }} }}";
 

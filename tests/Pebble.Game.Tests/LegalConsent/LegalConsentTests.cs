@@ -44,7 +44,8 @@ public sealed class LegalConsentTests : IDisposable
 
         Reboot();
         Service.ApplyTracking();
-        Assert.Equal((country, !allow, allow), (Consent.GetCurrentCountryCode(), Consent.IsCurrentOptOut(), IsTracking));
+        Assert.Equal((country, !allow), (Consent.GetCurrentCountryCode(), Consent.IsCurrentOptOut()));
+        Assert.Equal(allow, IsTracking);
         Assert.False(Consent.ShouldConsentPrivacyPolicy(isReconsent: false));
         Assert.DoesNotContain(_app.Events, record => record.Name == "opt_in");
     }

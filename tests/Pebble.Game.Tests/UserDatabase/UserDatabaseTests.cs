@@ -43,7 +43,8 @@ public sealed class UserDatabaseTests : IDisposable
 
         static void AssertValues(IPbUserDatabaseReadOnly values)
         {
-            Assert.Equal((true, 7, long.MinValue), (values.GetBool("bool"), values.GetInt("int"), values.GetLong("long")));
+            Assert.Equal((true, 7), (values.GetBool("bool"), values.GetInt("int")));
+            Assert.Equal(long.MinValue, values.GetLong("long"));
             Assert.Equal((0.1f, "captain"), (values.GetFloat("float"), values.GetString("text")));
             Assert.Equal(3, values.GetObject<Ship>("object")?.Crew);
             Assert.Equal([4, 5], values.GetList<int>("list"));
