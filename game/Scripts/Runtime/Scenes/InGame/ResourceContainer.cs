@@ -25,5 +25,7 @@ public sealed class ResourceContainer : DataAsset
 
     [Stored] private Vfx[] _coinEffects = [];
 
+    [Stored] public OutGame.Build.ResourceContainer BuildResource = null!;
+
     public Vfx GetCoinEffect(int index) => _coinEffects[index];
 }

@@ -1,0 +1,106 @@
+using Brume;
+using Keel.Objects;
+using Keel.Tasks;
+using Keel.UI;
+using OutGame.Build.Models;
+using Pebble;
+using Scenes.InGame.Models;
+using Tidewell.Runtime.Views.UI.OutGame;
+using Tidewell.Runtime.Views.UI.StageComplete;
+
+namespace OutGame.Build;
+
+/// <summary>Runs the build screen: one upgrade per press, the celebration of a finished stage, and the way out.</summary>
+public sealed class BuildController(
+    Canvas canvas,
+    BuildingStage buildingStage,
+    IPlayerStorage playerStorage,
+    ResourceContainer resourceContainer,
+    IInGameUI inGameUI,
+    RewardCalculator rewardCalculator)
+{
+    private readonly Canvas _canvas = canvas;
+    private readonly BuildingStage _buildingStage = buildingStage;
+    private readonly IPlayerStorage _playerStorage = playerStorage;
+    private readonly IInGameUI _inGameUI = inGameUI;
+    private readonly RewardCalculator _rewardCalculator = rewardCalculator;
+    private readonly ResourceContainer _resourceContainer = resourceContainer;
+
+    // Made by the first visit, and kept.
+    private UIOutGameBuildHomeDialog _buildDialog = null!;
+    private UIStageCompleteDialog _completeDialog = null!;
+    private FastCompositeDisposable? _subscriptions;
+
+    /// <summary>Raised once the screen is gone.</summary>
+    public EngineEvent<bool> OnCloseEvent { get; } = new();
+
+    public FrameTask Show()
+    {
+        _buildDialog ??= _resourceContainer.BuildDialog.Clone(_canvas.Transform);
+        _completeDialog ??= _resourceContainer.StageCompleteDialog.Clone(_canvas.Transform);
+
+        // Reopened without a close, the screen would otherwise answer each press twice.
+        _subscriptions?.Dispose();
+        _subscriptions = new FastCompositeDisposable(
+            _buildDialog.OnClose.SubscribeAsync(() => OnClose(isCompleted: false)),
+            _buildDialog.OnSelectFooterCell.SubscribeAsync(OnBuildItemSelect),
+            _completeDialog.OnClose.SubscribeAsync(OnCompleteClose));
+
+        _buildDialog.InitializeHomeView(_buildingStage);
+        PbAsync.StartAsync(_buildDialog.ShowHeaderAsync());
+        _buildDialog.Show(useGuard: true);
+        return FrameTask.CompletedTask;
+    }
+
+    public async FrameTask OnClose(bool isCompleted)
+    {
+        _subscriptions?.Dispose();
+        _inGameUI.SetCoin(_playerStorage.Coin);
+        await _buildDialog.HideAsync(useGuard: true);
+        OnCloseEvent.Invoke(isCompleted);
+    }
+
+    public FrameTask OnCompleteClose() => _completeDialog.HideAsync(useGuard: true);
+
+    /// <summary>Builds one level. The screen cannot be closed until all that follows from it has been shown.</summary>
+    public async FrameTask OnBuildItemSelect(int index)
+    {
+        using var closeGuard = _buildDialog.GuardCloseButton($"{nameof(OnBuildItemSelect)}_{index}");
+        if (!_buildingStage.CanUpgrade(index))
+            return;
+
+        var stageNo = _buildingStage.StageNo;
+        var result = await _buildingStage.BuildAsync(index);
+        await _buildDialog.UpgradeAsync(_playerStorage, _buildingStage, index, result);
+        if (!result.IsCompleted)
+            return;
+
+        await CelebrateAsync(stageNo);
+        if (!result.HasNextStage)
+            return;
+
+        _buildingStage.SetupStage();
+        _buildDialog.HideStageCompleteEffect();
+        _buildDialog.InitializeHomeView(_buildingStage);
+    }
+
+    public void OnChangeBuildStage() => PbAsync.StartAsync(ChangeBuildStage());
+
+    public async FrameTask ChangeBuildStage()
+    {
+        await _buildDialog.HideAsync(useGuard: true);
+        await Show();
+    }
+
+    private async FrameTask CelebrateAsync(int stageNo)
+    {
+        _buildDialog.ShowStageCompleteEffect();
+        await FrameTask.Delay(_buildDialog.CompleteWaitingSeconds, _canvas.DestroyToken);
+        _buildDialog.ChangeCloseButtonEnabled(true);
+
+        _completeDialog.SetRewards(
+            _rewardCalculator.CalcStageClearDice(stageNo), _rewardCalculator.CalcStageClearCoin(stageNo));
+        await _completeDialog.ShowAsync(useGuard: true);
+        await FrameTask.WaitUntil(() => _completeDialog.IsHidden, _canvas.DestroyToken);
+    }
+}

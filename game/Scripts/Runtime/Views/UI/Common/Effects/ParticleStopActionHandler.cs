@@ -1,0 +1,13 @@
+using Keel.Content;
+using Keel.Objects;
+using Keel.Particles;
+
+namespace Tidewell.Runtime.Views.UI.Common.Effects;
+
+/// <summary>Turns the stop of this object's particle system into an event. Its stop action must be the callback.</summary>
+public class ParticleStopActionHandler : Behaviour, IParticleStopHandler
+{
+    [Stored] public EngineEvent OnStopAction { get; private set; } = new();
+
+    public void OnParticlesStopped() => OnStopAction.Invoke();
+}
