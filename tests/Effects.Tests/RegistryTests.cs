@@ -1,6 +1,5 @@
 using Brix.EffectMaterialGenerator;
 using Brix.EffectMaterialGenerator.Sample;
-using Keel;
 using Keel.Rendering;
 using Keel.Testing;
 using Pebble.Effect;

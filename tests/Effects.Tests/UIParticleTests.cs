@@ -2,7 +2,6 @@ using System.Numerics;
 using Brix.EffectMaterialGenerator;
 using Keel;
 using Keel.Objects;
-using Keel.Particles;
 using Keel.Rendering;
 using Keel.UI;
 

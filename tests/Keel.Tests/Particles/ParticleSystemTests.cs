@@ -66,6 +66,8 @@ public sealed class ParticleSystemTests : IDisposable
         Assert.All(Born("kind: Circle, radius: 1, rotation: [90, 0, 0]"), p => Assert.Equal(0, p.Position.Y, 0.001f));
         Assert.InRange(Born("kind: Circle, arc: 90").Max(p => p.Velocity.AngleTo(Vector3.Up)), 40, 45.01f);
         Assert.InRange(Born("kind: Cone, angle: 20").Max(p => p.Velocity.AngleTo(Vector3.Up)), 18, 20.01f);
+        var quarters = Born("kind: Circle, even: true")[1..21].CountBy(p => (p.Velocity.X > 0, p.Velocity.Y > 0));
+        Assert.All(quarters, quarter => Assert.InRange(quarter.Value, 4, 6));
 
         Particle[] Born(string shape)
         {

@@ -24,7 +24,8 @@ public static partial class CanvasMeshGenerator
             new(VertexAttribute.Color, VertexFormat.Float32, 4),
             new(VertexAttribute.TexCoord0, VertexFormat.Float32, 4),
         ];
-        for (int rest = additionalChannels - ComponentsInUv0, channel = 1; rest > 0; rest -= layout[^1].Width, channel++)
+        var rest = additionalChannels - ComponentsInUv0;
+        for (var channel = 1; rest > 0; rest -= layout[^1].Width, channel++)
             layout.Add(new VertexElement(GetTexCoord(channel), VertexFormat.Float32, CalcDimension(rest), channel));
         return [.. layout];
     }

@@ -4,7 +4,7 @@ using Keel.Rendering;
 
 namespace Brix.EffectMaterialGenerator;
 
-/// <summary>Takes the slot's material from a pool. It stands before the modifiers that write to that material.</summary>
+/// <summary>Takes the slot's material from a pool. It stands before the modifiers that write to it.</summary>
 public sealed class MaterialModifier : IModifier
 {
     public void OnValidate(Payload payload) => SetMaterialAsset(payload);

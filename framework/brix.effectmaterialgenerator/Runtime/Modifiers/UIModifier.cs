@@ -1,7 +1,6 @@
 using Keel.Content;
 using Keel.Objects;
 using Keel.Particles;
-using Keel.Rendering;
 
 namespace Brix.EffectMaterialGenerator;
 

@@ -15,7 +15,7 @@ public interface IEffectSettings
 
     void UpdateParameters(ParticleSystem particleSystem, Renderer renderer, bool usePropertyBlock);
 
-    /// <summary>Brings the list into line with the shader's descriptor; modifiers that stay keep their settings.</summary>
+    /// <summary>Takes over the descriptor's list; modifiers that stay keep their settings.</summary>
     void RebuildModifiers();
 
     void Initialize(IShaderDescriptor shaderDescriptor);
