@@ -63,4 +63,16 @@ public sealed class PreferenceFileTests
         Assert.NotNull(Record.Exception(() => file.Write([3])));
         Assert.Equal([2], file.Read());
     }
+
+    [Fact]
+    public void Deletion_also_takes_what_an_interrupted_write_left()
+    {
+        using var folder = new TemporaryFolder();
+        var file = new LocalPreferenceFile(folder["Prefs"]);
+        file.Write([1]);
+        File.WriteAllBytes(folder["Prefs.tmp"], [2]);
+
+        file.Delete();
+        Assert.Empty(Directory.GetFiles(folder.Path));
+    }
 }

@@ -1,9 +1,13 @@
 namespace Brume.UserPreferences;
 
-/// <summary>A preference payload kept as one plain file. A write that fails leaves the old file as it was.</summary>
+/// <summary>
+/// A preference payload kept as one plain file. A failed write, or a power cut during one, leaves the old file whole.
+/// </summary>
 public sealed class LocalPreferenceFile(string filePathToSave) : IPreferenceFile
 {
     public string FilePathToSave { get; } = filePathToSave;
+
+    private string TemporaryPath => FilePathToSave + ".tmp";
 
     public byte[] Read() => File.Exists(FilePathToSave) ? File.ReadAllBytes(FilePathToSave) : [];
 
@@ -12,19 +16,31 @@ public sealed class LocalPreferenceFile(string filePathToSave) : IPreferenceFile
         if (Path.GetDirectoryName(FilePathToSave) is { Length: > 0 } folder)
             Directory.CreateDirectory(folder);
 
-        var temporaryPath = FilePathToSave + ".tmp";
         try
         {
-            File.WriteAllBytes(temporaryPath, data);
-            File.Move(temporaryPath, FilePathToSave, overwrite: true);
+            WriteToDisk(TemporaryPath, data);
+            File.Move(TemporaryPath, FilePathToSave, overwrite: true);
         }
         finally
         {
-            DeleteIfPresent(temporaryPath);
+            DeleteIfPresent(TemporaryPath);
         }
     }
 
-    public void Delete() => DeleteIfPresent(FilePathToSave);
+    /// <summary>Also deletes the copy that a write leaves behind when the process dies during it.</summary>
+    public void Delete()
+    {
+        DeleteIfPresent(FilePathToSave);
+        DeleteIfPresent(TemporaryPath);
+    }
+
+    // Without the flush the rename can reach the disk before the bytes do, and a power cut then leaves an empty file.
+    private static void WriteToDisk(string path, byte[] data)
+    {
+        using var file = File.Create(path);
+        file.Write(data);
+        file.Flush(flushToDisk: true);
+    }
 
     private static void DeleteIfPresent(string path)
     {
