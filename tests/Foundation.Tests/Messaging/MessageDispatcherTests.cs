@@ -93,11 +93,14 @@ public class MessageDispatcherTests
     }
 
     [Fact]
-    public void A_handler_that_queues_again_waits_for_the_next_drain()
+    public void A_handler_that_queues_a_message_fails_the_drain_and_nothing_is_lost()
     {
-        QueueBoth(onPing: ping => _journal.Add($"{_dispatcher.Dispatch(null, ping)}"));
+        QueueBoth(onPing: ping => _dispatcher.Dispatch(null, ping));
+        Assert.Throws<InvalidOperationException>(() => _dispatcher.DispatchQueue());
+
+        _dispatcher.OnDeferred<Ping>(_ => _journal.Add("ping"));
         _dispatcher.DispatchQueue();
-        Assert.Equal(("True loud", 2), (_journal.Take(), References(_ping)));
+        Assert.Equal(("loud ping", 1, 1), (_journal.Take(), References(_ping), References(_loudPing)));
     }
 
     private static int References(Message message) => message.InternalContext.ReferenceCount;

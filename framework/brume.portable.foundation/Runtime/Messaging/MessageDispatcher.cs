@@ -10,6 +10,7 @@ public class MessageDispatcher : IDisposable
     private Dictionary<int, Handler>? _deferredHandlers;
     private List<DispatchCallbackFunc>? _dispatchCallbacks;
     private Queue<Message>? _messageQueue;
+    private int _arrivals;
 
     public delegate bool DispatchCallbackFunc(object? sender, Message message, bool handled);
 
@@ -42,6 +43,7 @@ public class MessageDispatcher : IDisposable
             message.SenderBackingField = sender;
             message.AddRef();
             (_messageQueue ??= []).Enqueue(message);
+            _arrivals++;
             return true;
         }
 
@@ -53,19 +55,23 @@ public class MessageDispatcher : IDisposable
     }
 
     /// <summary>
-    /// Delivers what was queued before the call and answers whether there was anything.
+    /// Delivers the queued messages and answers whether there were any.
     /// When a handler throws, the messages after its own stay queued.
     /// </summary>
+    /// <exception cref="InvalidOperationException">A handler or callback queued a message here.</exception>
     public bool DispatchQueue()
     {
         if (_messageQueue is not { Count: > 0 } queue)
             return false;
 
-        for (var left = queue.Count; left > 0 && queue.Count > 0; left--)
+        var arrivalsBefore = _arrivals;
+        while (queue.Count > 0)
         {
             using var message = queue.Dequeue();
             if (Find(_deferredHandlers, message) is { } handler)
                 Deliver(handler, message.Sender, message);
+            if (_arrivals != arrivalsBefore)
+                throw new InvalidOperationException("A message was queued while the queue was being dispatched.");
         }
 
         return true;
