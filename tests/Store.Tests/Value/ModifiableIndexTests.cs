@@ -25,6 +25,19 @@ public sealed class ModifiableIndexTests
     }
 
     [Fact]
+    public void Overwrite_replaces_an_entry_that_was_loaded_without_its_text()
+    {
+        var builder = new FlatBufferBuilder(64);
+        OldSerializedIndex.StartBlobHashPerAddressVector(builder, 1);
+        ULongULongPair.CreateULongULongPair(builder, s_a.Hash.Value, 1);
+        builder.Finish(OldSerializedIndex.CreateOldSerializedIndex(builder, builder.EndVector()).Value);
+        var index = ModifiableIndex.From(builder.SizedByteArray());
+
+        index.Overwrite(s_a, new BlobHash(2), 20);
+        Assert.Equal(new BlobReference(s_a, new(2), 20, new(2), 20, null), index.Get(s_a));
+    }
+
+    [Fact]
     public void Optimize_drops_only_what_no_address_uses()
     {
         foreach (var address in new[] { s_a, s_b })

@@ -143,9 +143,10 @@ public sealed class ModifiableIndex : IIndex
     public OldSerializedIndex ToOldSerializedTree() =>
         OldSerializedIndex.GetRootAsOldSerializedIndex(new ByteBuffer(SerializeOld()));
 
-    private bool Holds(Address address) =>
-        AddressValuePerAddress.TryGetValue(address.Hash.Value, out var text)
-        && Address.Normalize(text) == Address.Normalize(address.Value);
+    // A version-1 file can hold an entry without its text. Only the hash then says whose it is.
+    private bool Holds(Address address) => AddressValuePerAddress.TryGetValue(address.Hash.Value, out var text)
+        ? Address.Normalize(text) == Address.Normalize(address.Value)
+        : Exists(address);
 
     private void Record(in BlobReference entry, bool replace)
     {
