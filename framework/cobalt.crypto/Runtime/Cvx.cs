@@ -84,10 +84,14 @@ public readonly struct Cvx : ICvx
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static void QR(Span<uint> words, int a, int b, int c, int d)
     {
-        words[d] = RT(Xor(words[d], words[a] += words[b]), 16);
-        words[b] = RT(Xor(words[b], words[c] += words[d]), 12);
-        words[d] = RT(Xor(words[d], words[a] += words[b]), 8);
-        words[b] = RT(Xor(words[b], words[c] += words[d]), 7);
+        words[a] += words[b];
+        words[d] = RT(Xor(words[d], words[a]), 16);
+        words[c] += words[d];
+        words[b] = RT(Xor(words[b], words[c]), 12);
+        words[a] += words[b];
+        words[d] = RT(Xor(words[d], words[a]), 8);
+        words[c] += words[d];
+        words[b] = RT(Xor(words[b], words[c]), 7);
     }
 
     private void ComputeBlock(uint counter, Span<byte> block)

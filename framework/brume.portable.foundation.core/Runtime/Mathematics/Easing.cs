@@ -18,65 +18,71 @@ public static partial class Easing
 
     public static float EaseInQuad(float start, float end, float value) => Linear(start, end, Quad(value));
 
-    public static float EaseOutQuad(float start, float end, float value) => Linear(start, end, Out(Quad, value));
+    public static float EaseOutQuad(float start, float end, float value) => Linear(start, end, 1 - Quad(1 - value));
 
-    public static float EaseInOutQuad(float start, float end, float value) => Linear(start, end, InOut(Quad, value));
+    public static float EaseInOutQuad(float start, float end, float value) =>
+        Linear(start, end, InOut(value, Quad(ThereAndBack(value))));
 
     public static float EaseInCubic(float start, float end, float value) => Linear(start, end, Cubic(value));
 
-    public static float EaseOutCubic(float start, float end, float value) => Linear(start, end, Out(Cubic, value));
+    public static float EaseOutCubic(float start, float end, float value) => Linear(start, end, 1 - Cubic(1 - value));
 
-    public static float EaseInOutCubic(float start, float end, float value) => Linear(start, end, InOut(Cubic, value));
+    public static float EaseInOutCubic(float start, float end, float value) =>
+        Linear(start, end, InOut(value, Cubic(ThereAndBack(value))));
 
     public static float EaseInQuart(float start, float end, float value) => Linear(start, end, Quart(value));
 
-    public static float EaseOutQuart(float start, float end, float value) => Linear(start, end, Out(Quart, value));
+    public static float EaseOutQuart(float start, float end, float value) => Linear(start, end, 1 - Quart(1 - value));
 
-    public static float EaseInOutQuart(float start, float end, float value) => Linear(start, end, InOut(Quart, value));
+    public static float EaseInOutQuart(float start, float end, float value) =>
+        Linear(start, end, InOut(value, Quart(ThereAndBack(value))));
 
     public static float EaseInQuint(float start, float end, float value) => Linear(start, end, Quint(value));
 
-    public static float EaseOutQuint(float start, float end, float value) => Linear(start, end, Out(Quint, value));
+    public static float EaseOutQuint(float start, float end, float value) => Linear(start, end, 1 - Quint(1 - value));
 
-    public static float EaseInOutQuint(float start, float end, float value) => Linear(start, end, InOut(Quint, value));
+    public static float EaseInOutQuint(float start, float end, float value) =>
+        Linear(start, end, InOut(value, Quint(ThereAndBack(value))));
 
     public static float EaseInSine(float start, float end, float value) => Linear(start, end, Sine(value));
 
-    public static float EaseOutSine(float start, float end, float value) => Linear(start, end, Out(Sine, value));
+    public static float EaseOutSine(float start, float end, float value) => Linear(start, end, 1 - Sine(1 - value));
 
     public static float EaseInOutSine(float start, float end, float value) => Linear(start, end, Sine(2 * value) / 2);
 
     public static float EaseInExpo(float start, float end, float value) => Linear(start, end, Expo(value));
 
-    public static float EaseOutExpo(float start, float end, float value) => Linear(start, end, Out(Expo, value));
+    public static float EaseOutExpo(float start, float end, float value) => Linear(start, end, 1 - Expo(1 - value));
 
-    public static float EaseInOutExpo(float start, float end, float value) => Linear(start, end, InOut(Expo, value));
+    public static float EaseInOutExpo(float start, float end, float value) =>
+        Linear(start, end, InOut(value, Expo(ThereAndBack(value))));
 
     public static float EaseInCirc(float start, float end, float value) => Linear(start, end, Circ(value));
 
-    public static float EaseOutCirc(float start, float end, float value) => Linear(start, end, Out(Circ, value));
+    public static float EaseOutCirc(float start, float end, float value) => Linear(start, end, 1 - Circ(1 - value));
 
-    public static float EaseInOutCirc(float start, float end, float value) => Linear(start, end, InOut(Circ, value));
+    public static float EaseInOutCirc(float start, float end, float value) =>
+        Linear(start, end, InOut(value, Circ(ThereAndBack(value))));
 
     public static float EaseInBounce(float start, float end, float value) => Linear(start, end, Bounce(value));
 
     public static float EaseOutBounce(float start, float end, float value) => Linear(start, end, Rebound(value));
 
     public static float EaseInOutBounce(float start, float end, float value) =>
-        Linear(start, end, InOut(Bounce, value));
+        Linear(start, end, InOut(value, Bounce(ThereAndBack(value))));
 
     public static float EaseInBack(float start, float end, float value) => Linear(start, end, Back(value));
 
-    public static float EaseOutBack(float start, float end, float value) => Linear(start, end, Out(Back, value));
+    public static float EaseOutBack(float start, float end, float value) => Linear(start, end, 1 - Back(1 - value));
 
     public static float EaseInOutBack(float start, float end, float value) =>
-        Linear(start, end, InOut(WideBack, value));
+        Linear(start, end, InOut(value, WideBack(ThereAndBack(value))));
 
-    // Each family is one shape that eases in from 0 to 1. Easing out is the same shape turned half a circle.
-    private static float Out(Func<float, float> shape, float t) => 1 - shape(1 - t);
+    // Each family is one shape that eases in from 0 to 1. Easing out is the same shape turned half a circle, and
+    // easing in and out runs it there and back at double speed, with the way back turned.
+    private static float ThereAndBack(float t) => t < 0.5f ? 2 * t : 2 - 2 * t;
 
-    private static float InOut(Func<float, float> shape, float t) =>
-        (t < 0.5f ? shape(2 * t) : 1 + Out(shape, 2 * t - 1)) / 2;
+    private static float InOut(float t, float shaped) => t < 0.5f ? shaped / 2 : 1 - shaped / 2;
 
     private static float Quad(float t) => t * t;
 

@@ -21,10 +21,9 @@ public sealed class CompositeTreeReader(ITreeReader primaryReaer, ITreeReader se
 
     public string LoadableContentFilePath(Address address, PathConstraints pathConstraints)
     {
-        var reader = primaryReaer.HasLoadableContentFilePath(address, pathConstraints)
-            ? ReaderOf(address)
-            : secondaryReader;
-        return reader.LoadableContentFilePath(address, pathConstraints);
+        var primaryHasPath = primaryReaer.IsLoadable(address)
+            && primaryReaer.HasLoadableContentFilePath(address, pathConstraints);
+        return (primaryHasPath ? primaryReaer : secondaryReader).LoadableContentFilePath(address, pathConstraints);
     }
 
     public Stream Load(Address address) => ReaderOf(address).Load(address);
