@@ -56,6 +56,15 @@ public sealed class SerializableDictionaryTests
     }
 
     [Fact]
+    public void Keys_under_a_comparer_with_seeded_hash_codes_are_found_by_another_process()
+    {
+        using var folder = new TemporaryFolder();
+        SecondProcess.Run(WriteWords, folder["words"]);
+
+        Assert.Equal(1, StoredJson.FromJson<IgnoringCase>(File.ReadAllText(folder["words"]))["A"]);
+    }
+
+    [Fact]
     public void Keys_of_a_class_are_hashed_again_after_loading()
     {
         var loaded = Reload(new SerializableDictionary<Box, int> { [new()] = 1, [new()] = 2 });
@@ -150,6 +159,9 @@ public sealed class SerializableDictionaryTests
         ByPoint = { [new(1, 2)] = 2 },
         BySpot = { [new("b", 7)] = 3 },
     }));
+
+    private static void WriteWords(string file) =>
+        File.WriteAllText(file, StoredJson.ToJson(new IgnoringCase { ["a"] = 1 }));
 
     private record struct Spot(string Town, int Index);
 

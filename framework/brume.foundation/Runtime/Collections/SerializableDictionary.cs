@@ -18,7 +18,7 @@ public partial class SerializableDictionary<TKey, TValue> : IDictionary<TKey, TV
     /// <summary>Unless it is forced, the capacity is raised to a prime.</summary>
     public SerializableDictionary(int staticCapacity, bool forceSize) => Initialize(staticCapacity, forceSize);
 
-    /// <summary>Hash codes are stored, so an override must give the same ones in every process.</summary>
+    /// <summary>With an override the keys are hashed again on loading, since its hash codes may not last.</summary>
     public virtual IEqualityComparer<TKey> Comparer => StableKeyComparer<TKey>.Instance;
 
     public int Count => _count - _freeCount;
@@ -97,7 +97,7 @@ public partial class SerializableDictionary<TKey, TValue> : IDictionary<TKey, TV
 
         if (Corrupted)
             Keel.Log.Error("Dictionary corrupted.");
-        if (!StableKeyComparer<TKey>.Instance.IsStable)
+        if (Comparer is not StableKeyComparer<TKey> { IsStable: true })
             Rehash();
     }
 
