@@ -20,6 +20,22 @@ public sealed class DeviceTests
     }
 
     [Fact]
+    public void The_legal_pages_lie_in_the_folder_that_the_setting_names()
+    {
+        AppContext.SetData(PbCommonUrlDef.FolderSetting, "https://example.org/terms/");
+        string[] pages = [PbCommonUrlDef.EULAUrl, PbCommonUrlDef.PrivacyPolicyUrl, PbCommonUrlDef.CCPANoticeUrl];
+        AppContext.SetData(PbCommonUrlDef.FolderSetting, null);
+
+        Assert.Equal(
+            [
+                "https://example.org/terms/eula.html",
+                "https://example.org/terms/privacypolicy.html",
+                "https://example.org/terms/notice.html",
+            ],
+            pages);
+    }
+
+    [Fact]
     public void Without_a_phone_every_number_is_zero()
     {
         using var host = TestHost.Start();
