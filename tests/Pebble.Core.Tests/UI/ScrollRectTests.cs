@@ -105,6 +105,38 @@ public sealed class ScrollRectTests : UITest
         Assert.Equal(Vector2.Zero, Position);
     }
 
+    [Fact]
+    public void A_horizontal_scrollbar_drives_the_content_and_its_room_can_call_for_the_vertical_one()
+    {
+        Start("""
+            - name: Map
+              rect: { size: 400 }
+              PbScrollRect:
+                content: Content
+                viewport: View
+                horizontalScrollbar: Across
+                verticalScrollbar: Down
+                horizontalScrollbarVisibility: AutoHideAndExpandViewport
+                verticalScrollbarVisibility: AutoHideAndExpandViewport
+              children:
+                - name: View
+                  rect: { stretch: all, pivot: topLeft }
+                  children: [{ name: Content, rect: { pin: topLeft, size: [1000, 390] } }]
+                - { name: Across, rect: { stretch: bottom, height: 20 }, Scrollbar: {} }
+                - { name: Down, rect: { stretch: right, width: 30 }, Scrollbar: { direction: BottomToTop } }
+            """);
+        _scroll = Find<PbScrollRect>("Map");
+        Host.Step(2);
+
+        Assert.Equal(new Vector2(370, 380), Find<RectTransform>("View").Rect.Size);
+        Assert.Equal(new Vector2(370, 20), Find<RectTransform>("Across").Rect.Size);
+        Assert.Equal(new Vector2(30, 380), Find<RectTransform>("Down").Rect.Size);
+        Assert.Equal(0.37f, Find<Scrollbar>("Across").Size, 0.001f);
+
+        Find<Scrollbar>("Across").Value = 0.5f;
+        Assert.Equal(-315, Position.X, 0.01f);
+    }
+
     [Theory]
     [InlineData(false, -190, 3, 1)] // turns during the drag: over 45% of 400
     [InlineData(false, -170, 2, 0)] // too short and too slow
@@ -122,6 +154,26 @@ public sealed class ScrollRectTests : UITest
         Host.StepSeconds(0.35);
 
         Assert.Equal((new Vector2(-400 * page, 0), false), (Position, pages.IsMoving));
+    }
+
+    [Fact]
+    public void Dragging_up_turns_to_the_next_row_and_the_last_row_stays()
+    {
+        Start("""
+            - name: Pages
+              rect: { size: 400 }
+              Image: {}
+              PbScrollRectByPage: { content: Content, horizontal: false }
+              children: [{ name: Content, rect: { pin: top, size: [400, 800] } }]
+            """);
+        _scroll = Find<PbScrollRect>("Pages");
+
+        foreach (var (distance, top) in new[] { (250, 400), (250, 400), (-250, 0) })
+        {
+            Host.Drag("Pages", new Vector2(0, distance));
+            Host.StepSeconds(0.5);
+            Assert.Equal(new Vector2(0, top), Position);
+        }
     }
 
     [Fact]
