@@ -9,7 +9,7 @@ namespace Brix.LightweightAnimation;
 [Requires(typeof(AnimationTarget))]
 public sealed partial class LwAnimation : Behaviour, IDisposable
 {
-    // Walked by index throughout: a callback may register a clip in the middle of a walk.
+    // Walked by index wherever callbacks fire, because one may register a clip in the middle of the walk.
     private readonly OrderedDictionary<string, LwAnimationClipPlayer> _animationPlayers = [];
 
     [Stored] private AutoPlayMode _autoPlayMode;

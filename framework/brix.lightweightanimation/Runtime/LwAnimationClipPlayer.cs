@@ -7,7 +7,15 @@ namespace Brix.LightweightAnimation;
 public sealed class LwAnimationClipPlayer : ILwAnimationInfo
 {
     private readonly ClipNode _node;
+    private readonly string _key;
+    private readonly AnimationClip? _clip;
+    private readonly float _length;
+    private readonly bool _isLooping;
+    private int _connectionIndex = -1;
+    private float _playbackSpeed;
+    private LwAnimation.WrapMode _wrapMode;
     private Action? _callback;
+    private float _weight;
     private float _targetWeight;
     private float _weightTransitionSpeed;
     private TransitionState _transitionState = TransitionState.CompleteFadeOut;
@@ -17,7 +25,7 @@ public sealed class LwAnimationClipPlayer : ILwAnimationInfo
     {
         _node = graph.CreateClip(clip);
         _node.Speed = 0;
-        (Key, Clip, Length, IsLooping) = (key, clip, clip?.Length ?? 0, clip?.IsLooping ?? false);
+        (_key, _clip, _length, _isLooping) = (key, clip, clip?.Length ?? 0, clip?.IsLooping ?? false);
     }
 
     /// <summary>Where the weight is heading, and whether it has arrived.</summary>
@@ -29,25 +37,25 @@ public sealed class LwAnimationClipPlayer : ILwAnimationInfo
         CompleteFadeOut,
     }
 
-    public string Key { get; }
+    public string Key => _key;
 
-    public AnimationClip? Clip { get; }
+    public AnimationClip? Clip => _clip;
 
-    public float Length { get; }
+    public float Length => _length;
 
-    public bool IsLooping { get; }
+    public bool IsLooping => _isLooping;
 
     /// <summary>The mixer input, or -1 while detached.</summary>
-    public int ConnectionIndex { get; private set; } = -1;
+    public int ConnectionIndex => _connectionIndex;
 
     /// <summary>1 forward, -1 backward, 0 before the first play.</summary>
-    public float PlaybackSpeed { get; private set; }
+    public float PlaybackSpeed => _playbackSpeed;
 
-    public LwAnimation.WrapMode WrapMode { get; private set; }
+    public LwAnimation.WrapMode WrapMode => _wrapMode;
 
-    public float Weight { get; private set; }
+    public float Weight => _weight;
 
-    public bool IsPlaying => Weight > 0;
+    public bool IsPlaying => _weight > 0;
 
     public bool IsDone => _node.IsDone;
 
@@ -58,11 +66,11 @@ public sealed class LwAnimationClipPlayer : ILwAnimationInfo
 
     public float Time => (float)GetPlaybackTime();
 
-    public float Progress => Time / Length;
+    public float Progress => Time / _length;
 
-    public bool Rewind => PlaybackSpeed < 0;
+    public bool Rewind => _playbackSpeed < 0;
 
-    private bool HasReachedEnd => !IsLooping && (Rewind ? _node.Time <= 0 : _node.Time >= Length);
+    private bool HasReachedEnd => !_isLooping && (Rewind ? _node.Time <= 0 : _node.Time >= _length);
 
     internal void Connect(GraphNode mixer)
     {
@@ -71,14 +79,14 @@ public sealed class LwAnimationClipPlayer : ILwAnimationInfo
             port++;
         mixer.InputCount = Math.Max(mixer.InputCount, port + 1);
         mixer.Connect(port, _node);
-        ConnectionIndex = port;
+        _connectionIndex = port;
     }
 
     internal void Disconnect(GraphNode mixer)
     {
-        if (ConnectionIndex >= 0)
-            mixer.Disconnect(ConnectionIndex);
-        ConnectionIndex = -1;
+        if (_connectionIndex >= 0)
+            mixer.Disconnect(_connectionIndex);
+        _connectionIndex = -1;
     }
 
     internal void Reconnect(GraphNode mixer)
@@ -96,7 +104,7 @@ public sealed class LwAnimationClipPlayer : ILwAnimationInfo
     internal void Play(float fade, float time, float playbackSpeed, Action? callback, LwAnimation.WrapMode wrapMode)
     {
         MoveTo(time, sendEvent: false);
-        WrapMode = wrapMode;
+        _wrapMode = wrapMode;
         PlayOn(playbackSpeed, callback);
         BeginFade(TransitionState.FadeIn, targetWeight: 1, fade);
     }
@@ -104,7 +112,7 @@ public sealed class LwAnimationClipPlayer : ILwAnimationInfo
     /// <summary>Plays from where the clip stands. The callback of the previous playback fires.</summary>
     internal void PlayOn(float playbackSpeed, Action? callback)
     {
-        _node.Speed = PlaybackSpeed = playbackSpeed;
+        _node.Speed = _playbackSpeed = playbackSpeed;
         _node.Play();
         _node.IsDone = false;
         ConsumeCallback();
@@ -124,7 +132,7 @@ public sealed class LwAnimationClipPlayer : ILwAnimationInfo
 
     internal void Pause() => (_node.Speed, _transitionPaused) = (0, true);
 
-    internal void Resume() => (_node.Speed, _transitionPaused) = (PlaybackSpeed, false);
+    internal void Resume() => (_node.Speed, _transitionPaused) = (_playbackSpeed, false);
 
     internal void SetPlaybackTime(float time, bool sendEvent)
     {
@@ -135,7 +143,7 @@ public sealed class LwAnimationClipPlayer : ILwAnimationInfo
 
     internal void Step(float deltaTime)
     {
-        _node.Time = WrapTime(_node.Time + PlaybackSpeed * deltaTime);
+        _node.Time = WrapTime(_node.Time + _playbackSpeed * deltaTime);
         _node.IsDone = false;
         MoveWeight(deltaTime);
         Pause();
@@ -156,7 +164,7 @@ public sealed class LwAnimationClipPlayer : ILwAnimationInfo
     {
         if (!_transitionPaused)
             MoveWeight(deltaTime);
-        if (Weight != _targetWeight)
+        if (_weight != _targetWeight)
             return;
 
         CompleteTransition();
@@ -167,20 +175,20 @@ public sealed class LwAnimationClipPlayer : ILwAnimationInfo
     private void BeginFade(TransitionState state, float targetWeight, float fade)
     {
         (_transitionState, _targetWeight, _transitionPaused) = (state, targetWeight, false);
-        _weightTransitionSpeed = fade > 0 ? Math.Abs(targetWeight - Weight) / fade : float.PositiveInfinity;
+        _weightTransitionSpeed = fade > 0 ? Math.Abs(targetWeight - _weight) / fade : float.PositiveInfinity;
     }
 
     private void MoveWeight(float deltaTime)
     {
         var step = _weightTransitionSpeed * deltaTime;
-        var remaining = _targetWeight - Weight;
+        var remaining = _targetWeight - _weight;
         var arrives = float.IsInfinity(_weightTransitionSpeed) || Math.Abs(remaining) <= step;
-        Weight = arrives ? _targetWeight : Weight + float.CopySign(step, remaining);
+        _weight = arrives ? _targetWeight : _weight + float.CopySign(step, remaining);
     }
 
     private void CompleteTransition()
     {
-        Weight = _targetWeight;
+        _weight = _targetWeight;
         _transitionState = _targetWeight > 0 ? TransitionState.CompleteFadeIn : TransitionState.CompleteFadeOut;
     }
 
@@ -196,22 +204,22 @@ public sealed class LwAnimationClipPlayer : ILwAnimationInfo
 
     private double WrapTime(double time)
     {
-        if (!IsLooping || Length <= 0)
-            return Math.Clamp(time, 0, Length);
-        return time >= 0 ? time % Length : time - Math.Floor(time / Length) * Length;
+        if (!_isLooping || _length <= 0)
+            return Math.Clamp(time, 0, _length);
+        return time >= 0 ? time % _length : time - Math.Floor(time / _length) * _length;
     }
 
     private double GetPlaybackTime()
     {
         var wrapped = WrapTime(_node.Time);
-        return IsLooping && wrapped == 0 && _node.Time != 0 ? Length : wrapped;
+        return _isLooping && wrapped == 0 && _node.Time != 0 ? _length : wrapped;
     }
 
     private void SetCallback(Action? callback)
     {
-        _callback = IsLooping ? null : callback;
-        if (IsLooping && callback is not null)
-            Log.Warning($"ループアニメーション (Key={Key}) へのコールバック設定は無効になります。");
+        _callback = _isLooping ? null : callback;
+        if (_isLooping && callback is not null)
+            Log.Warning($"ループアニメーション (Key={_key}) へのコールバック設定は無効になります。");
     }
 
     private void ConsumeCallback()

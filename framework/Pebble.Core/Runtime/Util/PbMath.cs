@@ -55,8 +55,11 @@ public static class PbMath
     public static long RoundToSigFigs(
         long value, int sigFigs = DefaultSigFigs, MidpointRounding rounding = MidpointRounding.AwayFromZero)
     {
-        var digits = value == 0 ? 0 : (int)Math.Log10(Math.Abs(value)) + 1;
-        if (value == 0 || digits <= sigFigs)
+        if (value == 0)
+            return 0;
+
+        var digits = (int)Math.Log10(Math.Abs(value)) + 1;
+        if (digits <= sigFigs)
             return value;
 
         var scale = checked((long)Math.Pow(10, digits - sigFigs));

@@ -84,7 +84,7 @@ public partial class PbScrollRect
 
     private void FollowScrollbar(float value, int axis)
     {
-        // A scrollbar's value stops at its ends, so its echo would snap stretched content back to the edge.
+        // Content that fits its view is at 0 or 1 however far it is pulled, so the echo would snap it back.
         if (!_isUpdatingScrollbars)
             SetNormalizedPosition(value, axis);
     }
