@@ -2,6 +2,7 @@ using Keel.Content;
 using Runtime.Common;
 using Scenes.InGame.Master;
 using Scenes.InGame.Models;
+using Scenes.InGame.UI;
 
 namespace Scenes.InGame;
 
@@ -20,6 +21,12 @@ public sealed class ResourceContainer : DataAsset
     [Stored] public ShieldSquare ShieldSquare = null!;
     [Stored] public AttackSquare AttackSquare = null!;
     [Stored] public QuestionSquare QuestionSquare = null!;
+
+    [Stored] public InGameUI InGameUI = null!;
+    [Stored] public GoalCutinUI GoalCutinUI = null!;
+    [Stored] public GoalRouletteUI GoalRouletteUI = null!;
+    [Stored] public AttackCutinUI AttackCutinUI = null!;
+    [Stored] public QuestionCutinUI QuestionCutinUI = null!;
 
     [Stored] public Vfx GoalEffect = null!;
 
