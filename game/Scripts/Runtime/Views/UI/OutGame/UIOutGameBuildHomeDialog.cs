@@ -38,6 +38,7 @@ public class UIOutGameBuildHomeDialog : PbProtoDialog
     [Stored] private SceneObject[] _peacefulEffects = [];
     [Stored] private SceneObject[] _ruinedEffects = [];
     private UIOutGameBuildLayoutPattern _currentPattern = null!;
+    private int _shownTownLevel;
 
     /// <summary>The target marker of the building with this index was tapped.</summary>
     public EngineEvent<int> OnSelectBuildCell { get; } = new();
@@ -58,6 +59,7 @@ public class UIOutGameBuildHomeDialog : PbProtoDialog
     {
         ShowTown(buildingStage);
         _header.UpdateViewImmediately(buildingStage);
+        _shownTownLevel = buildingStage.Level;
         _currentPattern.HideAllTargetImmediately();
         _footer.SceneObject.SetActive(true);
         _footer.UpdateContents(buildingStage);
@@ -112,6 +114,12 @@ public class UIOutGameBuildHomeDialog : PbProtoDialog
 
         UpdatePeacefulEffect(buildingStage);
         _footer.UpdateContent(building);
+
+        // A later upgrade with a shorter effect may have overtaken this one, and the level must not fall back.
+        if (res.AfterBuildLevel < _shownTownLevel)
+            return;
+
+        _shownTownLevel = res.AfterBuildLevel;
         PbAsync.StartAsync(_header.CountUpHeroLevelAsync(
             res.BeforeBuildLevel, res.AfterBuildLevel, buildingStage.StartLevel, buildingStage.EndLevel));
     }
