@@ -11,4 +11,13 @@ public sealed class MinusSquare : SquareBase
 
     public void Initialize(Route.Square master, SoundContainer soundContainer) =>
         (_master, _soundContainer) = (master, soundContainer);
+
+    public override FrameTask PlayEvent(EventContext context)
+    {
+        var amount = context.RewardCalculator.CalcMinusCoin();
+        context.PlayerStorage.ConsumeMoney(amount);
+        context.UI.UpdateCoin();
+        ShowPopup(context, Format.CoinGet(-amount), isPlus: false);
+        return FrameTask.CompletedTask;
+    }
 }

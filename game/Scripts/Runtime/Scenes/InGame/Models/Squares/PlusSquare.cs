@@ -51,4 +51,49 @@ public sealed class PlusSquare : SquareBase
         foreach (var pile in _plusTypeObjects)
             pile.SetActive(pile == CoinsObject);
     }
+
+    public override FrameTask PlayEvent(EventContext context)
+    {
+        var storage = context.PlayerStorage;
+        var before = storage.Coin;
+        var reward = context.RewardCalculator.CalcPlusCoinBase(_type);
+        storage.AddMoney(reward * context.Multiplier);
+
+        PbAsync.StartAsync(PlayCoinGetEffect(context, rate => context.UI.UpdateCoin(before, storage.Coin, rate)));
+        ShowPopup(context, Format.CoinGet(reward, context.Multiplier), isPlus: true);
+        return FrameTask.CompletedTask;
+    }
+
+    /// <summary>Flies the pile from the top down, each coin as many times over as the multiplier.</summary>
+    /// <param name="updateCoin">Told the fraction of the coins that have arrived.</param>
+    public async FrameTask PlayCoinGetEffect(EventContext context, Action<float> updateCoin)
+    {
+        var pile = CoinsObject;
+        var coins = pile.GetComponentsInChildren<CoinAnimation>()
+            .OrderByDescending(coin => coin.Transform.Position.Y)
+            .ToList();
+        var target = context.UI.CoinTargetPosition;
+        var (arrived, total) = (0f, coins.Count * context.Multiplier);
+        var onArrival = () => updateCoin(++arrived / total);
+
+        var flights = new List<FrameTask>(total);
+        foreach (var (coin, index) in coins.Indexed())
+        {
+            var delay = index * CoinInterval;
+            Launch(coin, delay, CoinSpread);
+            for (var copies = 1; copies < context.Multiplier; copies++)
+            {
+                var copy = coin.Clone(pile.Transform, keepWorldPlacement: true);
+                Launch(copy, delay + Jitter.NextFloat(0, CoinInterval), CopySpread);
+            }
+        }
+
+        await FrameTask.WhenAll(flights);
+        context.UI.UpdateCoin();
+
+        void Launch(CoinAnimation coin, float delay, float spread) =>
+            flights.Add(coin.PlayMove(target, delay, onArrival, Offset(spread), Offset(spread), Offset(spread)));
+    }
+
+    private static float Offset(float spread) => Jitter.NextFloat(-spread, spread);
 }

@@ -1,8 +1,10 @@
 using Keel.Objects;
 using Keel.Rendering;
 using Keel.Tasks;
+using Pebble;
 using Runtime.Game;
 using Scenes.InGame.Master;
+using Scenes.InGame.UI;
 
 namespace Scenes.InGame.Models;
 
@@ -15,9 +17,14 @@ public abstract class SquareBase : Component
     /// <summary>Ends when the turn may go on. A square without an event of its own lets it go on at once.</summary>
     public virtual FrameTask PlayEvent(EventContext context) => FrameTask.CompletedTask;
 
+    /// <summary>Starts the HUD's pop-up over this square.</summary>
+    protected void ShowPopup(EventContext context, string message, bool isPlus) => PbAsync.StartAsync(
+        context.UI.PlayCoinGetPopup(message, isPlus, context.Camera.WorldToScreenPoint(Transform.Position)));
+
     /// <summary>What the events of one roll work with.</summary>
     public sealed class EventContext(
         PlayerStorage playerStorage,
+        InGameUI ui,
         Map map,
         Player player,
         int multiplier,
@@ -26,6 +33,7 @@ public abstract class SquareBase : Component
         ResourceContainer resourceContainer)
     {
         public readonly PlayerStorage PlayerStorage = playerStorage;
+        public readonly InGameUI UI = ui;
         public readonly Map Map = map;
         public readonly Player Player = player;
         public readonly int Multiplier = multiplier;

@@ -1,0 +1,145 @@
+using Brume.Automaton;
+using Keel.Audio;
+using Keel.Content;
+using Keel.Objects;
+using Keel.Tasks;
+using Keel.UI;
+using OutGame.Attack;
+using OutGame.Build;
+using OutGame.Build.Models;
+using Pebble;
+using Runtime.Game;
+using Scenes.InGame.Components;
+using Scenes.InGame.Models;
+using Scenes.InGame.States;
+using Scenes.InGame.UI;
+using StateId = Scenes.InGame.States.StateId;
+
+namespace Scenes.InGame;
+
+/// <summary>The root of the gameplay scene: builds the model once the boot is over, then drives the turn.</summary>
+public sealed class Main : Behaviour
+{
+    [Stored] private ResourceContainer _resourceContainer = null!;
+    [Stored] private CameraManager _cameraManager = null!;
+    [Stored] private Canvas _uiCanvas = null!;
+    [Stored] private Canvas _buildCanvas = null!;
+    [Stored] private Canvas _transitionCanvas = null!;
+    [Stored] private SoundSource? _audioSource;
+    [Stored] private Field _field = null!;
+    [Stored] private DiceManager _diceManager = null!;
+    [Stored] private CameraScroll _cameraScroll = null!;
+
+    private readonly AutoToggle _autoToggle = new(isAuto: false);
+    private bool _isInitialized;
+    private Factory _factory = null!;
+    private Logger _logger = null!;
+    private StateContext _context = null!;
+    private StateMachine _stateMachine = null!;
+    private PlayerStorage _playerStorage = null!;
+    private InGameUI _ui = null!;
+    private MapGenerator _mapGenerator = null!;
+    private RewardCalculator _rewardCalculator = null!;
+    private Multiplier _multiplier = null!;
+    private BuildController _buildController = null!;
+    private BuildingStage _playerBuildingStage = null!;
+    private AttackController _attackController = null!;
+    private Attention _attention = null!;
+
+    /// <summary>Where the turn stands; null before the start-up has finished and after the end.</summary>
+    public StateId? State => _isInitialized ? _stateMachine.GetCurrentStateNameId<StateId>() : null;
+
+    /// <summary>The record in play, once the start-up has finished.</summary>
+    public PlayerStorage PlayerStorage => _playerStorage;
+
+    /// <summary>The source that the scene's sounds play on.</summary>
+    public SoundSource? AudioSource => _audioSource;
+
+    /// <summary>Stops driving the turn.</summary>
+    public void OnTerminate() => _isInitialized = false;
+
+    protected override void OnStart()
+    {
+        _ui = _resourceContainer.InGameUI.Clone(_uiCanvas.Transform);
+        PbAsync.StartAsync(StartAsync());
+    }
+
+    protected override void OnUpdate()
+    {
+        if (!_isInitialized)
+            return;
+
+        if (State is StateId.Terminate)
+            OnTerminate();
+        _stateMachine.Update();
+        _ui.UpdateDice();
+    }
+
+    private async FrameTask StartAsync()
+    {
+        await PbBoot.LaunchAsync(null);
+
+        LoadRecord();
+        BuildModel();
+        BuildStates();
+        InitializeScene();
+
+        _context.TransitionParameter = new ReadyState.SelectGoalParameter(
+            _playerStorage.RouteId, _playerStorage.RouteStart, _playerStorage.RoutePosition);
+        _stateMachine.ChangeState(StateId.Ready);
+        _isInitialized = true;
+    }
+
+    private void LoadRecord()
+    {
+        _playerStorage = new PlayerStorage(new Energy());
+        _playerStorage.Load();
+        if (TownRecordCheck.FindFault(_playerStorage, _resourceContainer.BuildResource.Master) is { } fault)
+            _playerStorage.DiscardDamaged(fault);
+    }
+
+    private void BuildModel()
+    {
+        var (map, build) = (_resourceContainer.Map, _resourceContainer.BuildResource);
+        _logger = new Logger(_playerStorage);
+        _context = new StateContext(_playerStorage);
+        _factory = new Factory(_resourceContainer);
+        _rewardCalculator = new RewardCalculator(map, _playerStorage);
+        _mapGenerator = new MapGenerator(map, _factory);
+        _multiplier = new Multiplier(_playerStorage);
+        _playerBuildingStage = new BuildingStage(build.Master, _playerStorage, _rewardCalculator, _logger);
+        _buildController = new BuildController(
+            _buildCanvas, _playerBuildingStage, _playerStorage, build, _ui, _rewardCalculator);
+        _attention = new Attention(_playerBuildingStage);
+        _attackController = new AttackController(
+            _buildCanvas, build, _ui, build.Master, _rewardCalculator, _playerStorage, _autoToggle,
+            _resourceContainer.SoundContainer);
+    }
+
+    private void BuildStates()
+    {
+        _stateMachine = new StateMachine();
+        _stateMachine.AddState(StateId.Ready, new ReadyState(
+            _context, _field, _mapGenerator, _ui, _playerStorage, _logger));
+        _stateMachine.AddState(StateId.Idle, new IdleState(
+            _context, _diceManager, _field, _ui, _playerStorage, _multiplier, _autoToggle, _cameraScroll));
+        _stateMachine.AddState(StateId.Execute, new ExecuteState(
+            _context, _field, _ui, _diceManager, _playerStorage, _resourceContainer.Map, _rewardCalculator,
+            _cameraManager, _resourceContainer));
+        _stateMachine.AddState(StateId.Goal, new GoalState(
+            _context, _ui, _rewardCalculator, _field.Player, _playerStorage, _logger));
+        _stateMachine.AddState(StateId.Build, new BuildState(_context, _buildController, _ui, _field));
+        _stateMachine.AddState(StateId.Attack, new AttackState(_context, _attackController, _ui, _field.Player));
+        _stateMachine.AddState(StateId.Terminate, new TerminateState(_context));
+    }
+
+    private void InitializeScene()
+    {
+        _field.Initialize();
+        _field.Player.Initialize(_resourceContainer.SoundContainer);
+        _ui.Initialize(
+            _uiCanvas, _transitionCanvas, _resourceContainer, _field.Player, _playerStorage, _multiplier, _attention,
+            _autoToggle, _rewardCalculator);
+        _diceManager.Initialize(_resourceContainer.SoundContainer, _autoToggle);
+    }
+}

@@ -1,0 +1,83 @@
+using Keel.Tasks;
+using Runtime.Common;
+using Runtime.Game;
+using Scenes.InGame.Models;
+using Scenes.InGame.UI;
+
+namespace Scenes.InGame.States;
+
+/// <summary>Begins a round: restores the saved route, or draws the next goal and lays out the way to it.</summary>
+public sealed class ReadyState(
+    StateContext context, Field field, MapGenerator mapGenerator, InGameUI ui, PlayerStorage storage, Logger logger)
+    : StateBase(context)
+{
+    private readonly Field _field = field;
+    private readonly MapGenerator _mapGenerator = mapGenerator;
+    private readonly InGameUI _ui = ui;
+    private readonly PlayerStorage _storage = storage;
+    private readonly Logger _logger = logger;
+
+    protected override void OnEnter(StateParameter? parameter)
+    {
+        _logger.SendRoundStart();
+        if ((parameter ?? new Parameter()) is SelectGoalParameter saved && TryRestore(saved))
+            ChangeState(StateId.Idle);
+        else
+            StartFlow(DrawNextGoal(), _ui);
+    }
+
+    /// <summary>Fails if the board has no such route, or the saved start or position is not on it.</summary>
+    private bool TryRestore(SelectGoalParameter saved)
+    {
+        if (_field.GetRoute(saved.RouteId) is not { } route
+            || _field.GetGoal(saved.Start) is not { } start
+            || !route.BothSquares.Contains(start)
+            || route.GetGoalSquare(start) is not { } goal
+            || saved.Position < 0
+            || saved.Position >= route.GetSquareContainers(start).Count)
+            return false;
+
+        Context.Rule = new Rule(start, goal, route);
+        LayOut(route, Context.Rule, saved.Position);
+        return true;
+    }
+
+    private async FrameTask DrawNextGoal()
+    {
+        var start = Context.Rule?.GoalSquare ?? _field.StartSquare;
+        var goals = _field.GetGoals(start, from: Context.Rule?.StartSquare);
+        var goal = GameRandom.Instance.Logic.Lot(goals, candidate => candidate.Weight);
+        var route = _field.GetRoute(start, goal);
+
+        (_storage.RouteId, _storage.RouteStart, _storage.RoutePosition) = (route.Id, start.Label, 0);
+        _storage.Save();
+        Context.Rule = new Rule(start, goal, route);
+
+        try
+        {
+            await _ui.PlayGoalLot(goals, goal);
+        }
+        finally
+        {
+            // The new route is already saved, so play goes on along it even if the roulette fails.
+            LayOut(route, Context.Rule, position: 0);
+        }
+
+        ChangeState(StateId.Idle);
+    }
+
+    private void LayOut(Route route, Rule rule, int position)
+    {
+        _field.VisibleRoute(route);
+        _field.Player.SetRoute(rule);
+        _field.Player.SetPosition(position);
+        _mapGenerator.Generate(route, rule.Route);
+        _ui.UpdateProgress();
+    }
+
+    /// <summary>Asks for the next goal to be drawn, as no parameter does.</summary>
+    public sealed record Parameter : StateParameter;
+
+    /// <summary>Asks for a saved route: its id, the label of the goal it starts from, and the piece's index.</summary>
+    public sealed record SelectGoalParameter(string RouteId, string Start, int Position) : StateParameter;
+}
