@@ -30,6 +30,17 @@ public sealed class ScrollRectTests : UITest
         Assert.Equal(type == "Unrestricted" ? -200 : 0, Position.Y, 0.5f);
     }
 
+    [Fact]
+    public void A_scrollbar_does_not_snap_back_pulled_content_that_fits_its_view()
+    {
+        StartList("verticalScrollbar: Bar", height: 300);
+        _scroll.OnBeginDrag(At(0, 0));
+        _scroll.OnDrag(At(0, -200));
+        Host.Step();
+
+        Assert.Equal(-86.27f, Position.Y, 0.01f);
+    }
+
     [Theory]
     [InlineData(100, 1800)]
     [InlineData(300, 4500)]
