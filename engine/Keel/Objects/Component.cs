@@ -9,7 +9,6 @@ namespace Keel.Objects;
 public abstract class Component : EngineObject
 {
     private CancellationTokenSource? _destruction;
-    private bool _isFinished;
 
     /// <summary>Set after the constructor, before stored fields.</summary>
     public SceneObject SceneObject { get; internal set; } = null!;
@@ -25,9 +24,12 @@ public abstract class Component : EngineObject
 
     /// <summary>Cancelled just before <see cref="OnDestroy"/>, also for a component that was never created.</summary>
     public CancellationToken DestroyToken =>
-        _isFinished ? new CancellationToken(canceled: true) : (_destruction ??= new CancellationTokenSource()).Token;
+        IsFinished ? new CancellationToken(canceled: true) : (_destruction ??= new CancellationTokenSource()).Token;
 
     internal bool IsCreated { get; private set; }
+
+    /// <summary>True from just before the token is cancelled and <see cref="OnDestroy"/> runs.</summary>
+    internal bool IsFinished { get; private set; }
 
     /// <inheritdoc cref="SceneObject.GetComponent{T}"/>
     public T? GetComponent<T>()
@@ -68,10 +70,10 @@ public abstract class Component : EngineObject
 
     internal void Finish()
     {
-        if (_isFinished)
+        if (IsFinished)
             return;
 
-        _isFinished = true;
+        IsFinished = true;
         if (_destruction is not null)
             Log.Catching(_destruction.Cancel);
         Notify(static component => component.OnDestroy());

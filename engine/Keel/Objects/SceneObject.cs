@@ -60,6 +60,9 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Makes the object a root of the persistent scene, so that it survives scene loads.</summary>
     public void MakePersistent()
     {
+        if (IsDestroyed)
+            return;
+
         Transform.SetParent(null);
         MoveRoot(Scene.Persistent);
     }
@@ -70,26 +73,24 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>Every component is disabled before any is destroyed, and all stay alive until the last callback ends.</summary>
     internal static void DestroyTogether(ReadOnlySpan<SceneObject> roots)
     {
-        using var lease = PooledList.Rent(out List<Component> components);
         foreach (var root in roots)
         {
             root.MarkDying();
             root.RefreshActive();
         }
 
-        foreach (var root in roots)
-            root.GetComponentsInChildren(components, includeInactive: true);
-        foreach (var component in components)
-            component.MarkDying();
-        foreach (var component in components)
-            component.Finish();
-
+        using var lease = PooledList.Rent(out List<Component> finished);
+        FinishComponents(roots, finished);
         foreach (var root in roots)
         {
             root.MarkTreeDestroyed();
             root.MoveRoot(null);
             root.Transform.LeaveParent();
         }
+
+        // An object that a destroy callback has moved elsewhere is past saving: its components have ended.
+        foreach (var component in finished)
+            component.SceneObject.DestroyNow();
     }
 
     /// <summary>Wakes a dormant root below <paramref name="parent"/>, or as a root of the active scene.</summary>
@@ -136,6 +137,30 @@ public sealed partial class SceneObject : EngineObject
     }
 
     private protected override void Release() => DestroyTogether([this]);
+
+    /// <summary>Goes round again for whatever the callbacks have added to the trees.</summary>
+    private static void FinishComponents(ReadOnlySpan<SceneObject> roots, List<Component> finished)
+    {
+        using var lease = PooledList.Rent(out List<Component> round);
+        do
+        {
+            round.Clear();
+            foreach (var root in roots)
+                root.GetComponentsInChildren(round, includeInactive: true);
+            round.RemoveAll(static component => component.IsFinished);
+
+            foreach (var component in round)
+                component.MarkDying();
+
+            // Some are still enabled if it is a disable callback that destroys them.
+            foreach (var component in round)
+                component.RefreshEnabled();
+            foreach (var component in round)
+                component.Finish();
+            finished.AddRange(round);
+        }
+        while (round.Count > 0);
+    }
 
     private static void Wake(List<Component> components)
     {

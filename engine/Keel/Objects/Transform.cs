@@ -133,10 +133,10 @@ public class Transform : Component
     /// <summary>True for <paramref name="ancestor"/> itself and everything below it.</summary>
     public bool IsWithin(Transform ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);
 
-    /// <summary>Makes this the last child of <paramref name="parent"/>, or a root of its scene.</summary>
+    /// <summary>Makes this the last child of <paramref name="parent"/>, or a root of its scene, unless destroyed.</summary>
     public void SetParent(Transform? parent, bool keepWorldPlacement = true)
     {
-        if (parent == Parent)
+        if (parent == Parent || IsDestroyed)
             return;
         if (parent is not null && parent.IsWithin(this))
             throw new InvalidOperationException($"'{Name}' cannot become a child of itself or of its descendant.");

@@ -163,6 +163,51 @@ public sealed class LifecycleTests : IDisposable
         AssertCalls("first first second");
     }
 
+    [Fact]
+    public void An_object_destroyed_from_a_disable_callback_still_disables_everything_first()
+    {
+        var parent = new SceneObject("parent");
+        Probe.On(parent, _calls).Reactions["disable"] = parent.DestroyNow;
+        Probe.On(new SceneObject("child", parent.Transform), _calls);
+        _calls.Clear();
+
+        parent.SetActive(false);
+
+        AssertCalls("parent.disable child.disable parent.destroy child.destroy");
+    }
+
+    [Fact]
+    public void A_destroy_callback_that_moves_objects_in_or_out_leaves_none_half_alive()
+    {
+        var (doomed, shelter) = (new SceneObject("doomed"), new SceneObject("shelter"));
+        var leaving = Probe.On(new SceneObject("leaving", doomed.Transform), _calls);
+        var arriving = Probe.On(new SceneObject("arriving"), _calls);
+        Probe.On(doomed, []).Reactions["destroy"] = () =>
+        {
+            leaving.Transform.SetParent(shelter.Transform);
+            arriving.Transform.SetParent(doomed.Transform);
+        };
+
+        doomed.DestroyNow();
+
+        Assert.Equal(["leaving.destroy", "arriving.destroy"], _calls.Where(call => call.EndsWith(".destroy")));
+        Assert.True(leaving.SceneObject.IsDestroyed && arriving.SceneObject.IsDestroyed);
+        Assert.Equal(0, shelter.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void A_destroyed_object_cannot_be_moved_back_into_a_scene()
+    {
+        var (gone, shelter) = (new SceneObject("gone"), new SceneObject("shelter"));
+        gone.DestroyNow();
+
+        gone.Transform.SetParent(shelter.Transform);
+        Assert.Equal(0, shelter.Transform.ChildCount);
+
+        gone.MakePersistent();
+        Assert.Empty(Scene.Persistent.Roots);
+    }
+
     private Probe Started(string name)
     {
         var probe = Probe.On(new SceneObject(name), _calls);
