@@ -1,3 +1,4 @@
+using Keel.Assets;
 using Keel.Content;
 using Keel.Input;
 using Keel.Loop;
@@ -27,6 +28,9 @@ public static class Engine
 
     /// <summary>Tells the host to stop the engine after this frame.</summary>
     public static bool IsQuitRequested { get; private set; }
+
+    /// <summary>How often the engine has stopped, by which work can tell that it belongs to an earlier run.</summary>
+    internal static int EndedRuns { get; private set; }
 
     public static void Start(EngineOptions options)
     {
@@ -59,7 +63,12 @@ public static class Engine
         foreach (var listener in Delegate.EnumerateInvocationList(Quitting))
             Log.Catching(listener);
         Scene.DestroyEverything();
+
+        // Assets get callbacks too, and whatever those leave behind must be there for the hooks to clear.
+        AssetCache.ForgetAll();
+        EngineObject.DestroyPending();
         Code.RunHooks(HookMoment.Reset);
+        EndedRuns++;
 
         s_options = null;
         (Quitting, MemoryLevelChanged) = (null, null);

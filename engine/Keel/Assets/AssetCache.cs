@@ -65,6 +65,9 @@ internal static class AssetCache
             loaded.Destroy();
     }
 
+    [EngineHook(HookMoment.Reset)]
+    public static void ForgetAll() => ForgetFrom(0);
+
     private static void Import(string key, LoadedAsset loaded, ImportContext context)
     {
         s_loaded.Add(key, loaded);
@@ -111,9 +114,6 @@ internal static class AssetCache
         s_loaded.Clear();
         return watched;
     }
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => ForgetFrom(0);
 
     private sealed class Returner(LoadedAsset loaded, ConcurrentQueue<LoadedAsset> returned)
     {

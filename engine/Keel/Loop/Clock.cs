@@ -21,7 +21,8 @@ public static class Clock
         get;
         set
         {
-            ArgumentOutOfRangeException.ThrowIfNegative(value);
+            if (value is not (>= 0 and < float.PositiveInfinity))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "A time scale is finite and not negative.");
             field = value;
         }
     } = 1;

@@ -4,7 +4,8 @@ namespace Keel.Tasks;
 
 /// <summary>
 /// Asynchronous work of the main thread. It starts eagerly, continues inline, always resumes on the main thread
-/// whatever it awaits, and may be awaited any number of times. The default value has succeeded.
+/// whatever it awaits, and may be awaited any number of times. One that is still waiting when the engine stops never
+/// resumes. The default value has succeeded.
 /// </summary>
 [AsyncMethodBuilder(typeof(FrameTaskBuilder))]
 public readonly partial struct FrameTask

@@ -58,12 +58,18 @@ public struct FrameTaskBuilder<T>
     {
         public TMachine Machine = default!;
 
+        private readonly int _run = Engine.EndedRuns;
+
         public SuspendedMethod() => Resume = MoveNext;
 
         public Action Resume { get; }
 
         private void MoveNext()
         {
+            // Pool work can outlast the engine. The objects that its method would go on with are gone.
+            if (_run != Engine.EndedRuns)
+                return;
+
             if (MainThread.IsCurrent)
                 Machine.MoveNext();
             else
