@@ -6,12 +6,17 @@ namespace Keel.Content;
 /// Builds the dormant objects of a scene or template. All objects and components are made before any field is read,
 /// so that a reference may point forward.
 /// </summary>
-internal sealed class HierarchyReader
+/// <param name="loadNested">Gives the template that a <c>template</c> field names.</param>
+internal sealed class HierarchyReader(Func<ContentNode, Template?> loadNested)
 {
     private const string ObjectFields =
         "name, template, active, layer, tag, position, rotation, scale, rect, index, components, children, overrides";
 
     private readonly List<(Component Component, ContentNode Fields)> _unread = [];
+    private readonly List<(Template Template, StoredCopy Copies)> _nested = [];
+
+    /// <summary>The templates that objects were copied from. Their fields must be read before these are.</summary>
+    public IEnumerable<Template> Nested => _nested.Select(nested => nested.Template);
 
     /// <summary>Makes the object that a map describes, with all below it, but leaves the components' fields.</summary>
     public SceneObject Build(ContentNode node, SceneObject? parent)
@@ -31,21 +36,19 @@ internal sealed class HierarchyReader
     /// </summary>
     public void ReadFields(SceneObject top)
     {
+        foreach (var (_, copies) in _nested)
+            copies.Fill();
+
         var objects = new ObjectPaths(top);
         foreach (var (component, fields) in _unread)
         {
+            // A template may be written in place, within a component of the same file.
+            var outer = fields.Source.Scope;
             fields.Source.Scope = (objects, component.SceneObject);
             fields.Blaming(() => RecordReader.ReadInto(fields, component, []));
-            fields.Source.Scope = null;
+            fields.Source.Scope = outer;
         }
     }
-
-    private static SceneObject Instantiate(ContentNode path) => path.As<Template?>() switch
-    {
-        { IsComplete: true } template => Cloning.CopyDormant(template.Root).Root,
-        null => throw path.Expected("the path of a template"),
-        _ => throw path.Error("This template cannot be nested here, because loading it leads to this file."),
-    };
 
     private static void SetProperty(SceneObject target, ContentNode value)
     {
@@ -79,6 +82,14 @@ internal sealed class HierarchyReader
             default:
                 throw value.Error($"Unknown field. Components start with a capital; the others are: {ObjectFields}.");
         }
+    }
+
+    private SceneObject Instantiate(ContentNode path)
+    {
+        var template = loadNested(path) ?? throw path.Expected("the path of a template");
+        var copies = new StoredCopy();
+        _nested.Add((template, copies));
+        return Cloning.CopyStructure(template.Root, parent: null, copies);
     }
 
     private void Describe(SceneObject target, ContentNode node, bool isNew)

@@ -34,7 +34,8 @@ internal static class ScalarReader
     {
         ".inf" => float.PositiveInfinity,
         "-.inf" => float.NegativeInfinity,
-        var text when float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) => value,
+        var text when float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)
+            && !float.IsNaN(value) => value,
         _ => throw node.Expected("a number"),
     };
 

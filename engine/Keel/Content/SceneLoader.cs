@@ -45,7 +45,7 @@ public static class SceneLoader
         SceneObject[] roots = [];
         PendingChecks.RunAfter(() =>
         {
-            var reader = new HierarchyReader();
+            var reader = new HierarchyReader(path => path.As<Template?>());
             foreach (var node in scene["objects"].Items)
                 reader.Build(node, holder);
             reader.ReadFields(holder);

@@ -11,8 +11,8 @@ public sealed class Template : EngineObject
 
     public SceneObject Root { get; }
 
-    /// <summary>False while the fields of its components are still being read.</summary>
-    internal bool IsComplete { get; set; }
+    /// <summary>Null once the fields of its components have been read.</summary>
+    internal TemplateDraft? Draft { get; set; }
 
     /// <inheritdoc cref="Cloning.Clone(SceneObject, Transform?, bool)"/>
     public SceneObject Instantiate(Transform? parent = null) => Root.Clone(parent);

@@ -5,18 +5,36 @@ namespace Keel.Content;
 /// <summary>Loads a template, which also answers requests for its root object and for the components on that.</summary>
 internal sealed class TemplateImporter() : AssetImporter<Template>(".template.yaml")
 {
+    private static bool s_isLoadingNested;
+
     public override bool Provides(Type type) => type == typeof(Template) || ObjectPaths.CanFind(type);
 
     protected override Template Import(ImportContext context)
     {
-        var reader = new HierarchyReader();
+        (var isNested, s_isLoadingNested) = (s_isLoadingNested, false);
+        var reader = new HierarchyReader(LoadNested);
         var template = new Template(reader.Build(context.Root, parent: null));
         if (context.Root.Find("name") is null)
             template.Root.Name = context.Name;
 
+        template.Draft = new TemplateDraft(template, reader);
         context.Publish(template);
-        reader.ReadFields(template.Root);
-        template.IsComplete = true;
+        if (!isNested)
+            template.Draft.Complete();
         return template;
+    }
+
+    /// <summary>Leaves the fields for later: they may refer to the outer template, which is not yet known.</summary>
+    private static Template? LoadNested(ContentNode path)
+    {
+        s_isLoadingNested = true;
+        try
+        {
+            return path.As<Template?>();
+        }
+        finally
+        {
+            s_isLoadingNested = false;
+        }
     }
 }

@@ -48,7 +48,25 @@ public static class Cloning
         return copy;
     }
 
-    internal static (SceneObject Root, StoredCopy Copies) CopyDormant(SceneObject original)
+    /// <summary>Makes dormant objects and components, whose fields <paramref name="copies"/> can then fill.</summary>
+    internal static SceneObject CopyStructure(SceneObject original, Transform? parent, StoredCopy copies)
+    {
+        var copy = SceneObject.CreateDormant(original.Name, original.Transform is RectTransform);
+        (copy.Layer, copy.Tag) = (original.Layer, original.Tag);
+        copy.SetActive(original.ActiveSelf);
+        copy.Transform.SetParent(parent, keepWorldPlacement: false);
+        copy.Transform.CopyPlacement(original.Transform);
+        copies.Add(original, copy);
+        copies.Add(original.Transform, copy.Transform);
+
+        for (var i = 1; i < original.Components.Count; i++)
+            copies.Add(original.Components[i], copy.AttachAlone(original.Components[i].GetType()));
+        foreach (var child in original.Transform.Children)
+            CopyStructure(child.SceneObject, copy.Transform, copies);
+        return copy;
+    }
+
+    private static (SceneObject Root, StoredCopy Copies) CopyDormant(SceneObject original)
     {
         ObjectDisposedException.ThrowIf(original.IsDestroyed, original);
         var copies = new StoredCopy();
@@ -69,22 +87,5 @@ public static class Cloning
 
         root.Place(parent, keepWorldPlacement);
         return copies.CopyOf(wanted);
-    }
-
-    private static SceneObject CopyStructure(SceneObject original, Transform? parent, StoredCopy copies)
-    {
-        var copy = SceneObject.CreateDormant(original.Name, original.Transform is RectTransform);
-        (copy.Layer, copy.Tag) = (original.Layer, original.Tag);
-        copy.SetActive(original.ActiveSelf);
-        copy.Transform.SetParent(parent, keepWorldPlacement: false);
-        copy.Transform.CopyPlacement(original.Transform);
-        copies.Add(original, copy);
-        copies.Add(original.Transform, copy.Transform);
-
-        for (var i = 1; i < original.Components.Count; i++)
-            copies.Add(original.Components[i], copy.AttachAlone(original.Components[i].GetType()));
-        foreach (var child in original.Transform.Children)
-            CopyStructure(child.SceneObject, copy.Transform, copies);
-        return copy;
     }
 }

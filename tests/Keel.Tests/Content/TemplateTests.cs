@@ -151,6 +151,7 @@ public sealed class TemplateTests : IDisposable
     [InlineData("Widget: { price: Parts/Stall }", "Widget.price", "no Price at")]
     [InlineData("Widget: { changed: { call: Nothing } }", "Widget.changed.call", "no method")]
     [InlineData("Widget: { needsChild: Lid }", "Widget.needsChild", "No such child")]
+    [InlineData("position: [NaN, 0]", "position[0]", "a number")]
     [InlineData("rect: { anchor: middle }", "rect.anchor", "topLeft")]
     [InlineData("children: [ { template: Gone } ]", "children[0].template", "no Template at")]
     [InlineData("children: [ { template: Main } ]", "children[0].template", "refers back to itself")]
@@ -168,6 +169,34 @@ public sealed class TemplateTests : IDisposable
             Assert.Equal(("Main.template.yaml", 2, field), (error.File, error.Line, error.Field));
             Assert.Contains(problem, error.Problem);
         }
+    }
+
+    [Theory]
+    [InlineData("Base")]
+    [InlineData("Variant")]
+    [InlineData("Holder")]
+    public void A_template_may_refer_to_those_that_nest_it_whichever_is_loaded_first(string first)
+    {
+        _host.WriteContent("Base.template.yaml", "Widget: { partner: Variant, place: Holder, count: 1, tint: black }");
+        _host.WriteContent("Variant.template.yaml", "{ template: Base, Widget: { count: 2 } }");
+        _host.WriteContent("Holder.template.yaml", "children: [ { template: Variant, name: Held } ]");
+
+        AssetLibrary.Require<Template>(first);
+
+        var variant = AssetLibrary.Require<Widget>("Variant");
+        var held = AssetLibrary.Require<Widget>("Holder#Held");
+        Assert.Equal((2, Color.Black, variant), (held.Count, held.Tint, AssetLibrary.Require<Widget>("Base").Partner));
+    }
+
+    [Fact]
+    public void References_still_work_after_a_template_that_is_written_in_place()
+    {
+        var made = Instantiate("""
+            Widget: { partner: { Widget: { count: 3 } }, place: Lid }
+            children: [ { name: Lid } ]
+            """).GetRequiredComponent<Widget>();
+
+        Assert.Equal((3, "Main/Lid"), (made.Partner!.Count, made.Place!.Path));
     }
 
     private SceneObject Instantiate(string yaml)
