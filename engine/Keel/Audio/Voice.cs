@@ -35,7 +35,7 @@ internal sealed class Voice
     {
         (Source, IsOneShot, _volume, _length) = (source, isOneShot, volume, clip.Length);
         Follow(source);
-        _time = Math.Max(0, _loops ? startTime % _length : Math.Min(startTime, _length));
+        _time = Within(_loops ? startTime % _length : startTime, _length);
         _advancedAt = Clock.UnscaledTime;
         _cursor = _time * SoundClip.SampleRate;
         _audibleClip = audible ? clip : null;

@@ -111,6 +111,6 @@ internal sealed class TimelineInstance
     {
         var target = instance.Output.Target.ToSceneObject() ?? _director.SceneObject;
         foreach (var receiver in target.GetComponents<INotificationReceiver>())
-            receiver.OnNotify(Root, notification);
+            Log.Catching(() => receiver.OnNotify(Root, notification));
     }
 }

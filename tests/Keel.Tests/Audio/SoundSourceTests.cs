@@ -119,6 +119,18 @@ public sealed class SoundSourceTests
     /// <summary>A second of one constant value, which makes gains easy to read off the mix.</summary>
     internal static SoundClip Level(float value) => new([.. Enumerable.Repeat(value, SoundClip.SampleRate)]);
 
+    [Fact]
+    public void A_start_time_that_is_no_number_plays_from_the_beginning()
+    {
+        using var host = TestHost.Start(new() { CaptureSound = true });
+        var source = NewSource(Level(0.5f));
+
+        source.Play(float.NaN);
+        host.StepUntil(() => !source.IsPlaying, timeLimit: 2);
+
+        Assert.DoesNotContain(float.NaN, host.Sound);
+    }
+
     internal static SoundSource NewSource(SoundClip clip)
     {
         var source = new SceneObject("Source").AddComponent<SoundSource>();

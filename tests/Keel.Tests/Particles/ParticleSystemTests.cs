@@ -35,6 +35,7 @@ public sealed class ParticleSystemTests : IDisposable
     [InlineData("emission: { rate: 10 }, looping: true, prewarm: true", 0.05f, 10)]
     [InlineData("emission: { rate: 10 }, startDelay: 1", 1.25f, 2)]
     [InlineData("emission: { rate: 1000 }, maxParticles: 50", 1, 50)]
+    [InlineData("emission: { rate: 1e12, bursts: 1e12 }, maxParticles: 50", 1, 50)] // and does not hang
     [InlineData("emission: { bursts: 7 }, looping: true", 2.5f, 21)]
     [InlineData("emission: { bursts: { count: 3, time: 0.2, cycles: 3, interval: 0.2 } }", 0.5f, 6)]
     [InlineData("emission: { bursts: 7, enabled: false }", 0.5f, 0)]

@@ -265,6 +265,19 @@ public sealed class DirectorTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void A_timeline_may_switch_its_own_director_off_as_it_ends()
+    {
+        Load("tracks: [ActivationTrack: { target: ., after: Inactive, clips: [{ start: 0, duration: 0.05 }] }]");
+        _director.Play();
+        _host.Step();
+
+        _director.Stop();
+
+        Assert.False(_root.ActiveSelf);
+        Assert.Null(_director.Graph);
+    }
+
     private TimelineAsset Load(string yaml, string name = "Main")
     {
         _host.WriteContent($"Timelines/{name}.timeline.yaml", yaml);

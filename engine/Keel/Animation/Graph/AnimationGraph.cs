@@ -12,6 +12,7 @@ public sealed class AnimationGraph(string name = "") : IAnimated
     private readonly List<GraphNode> _nodes = [];
     private readonly List<GraphOutput> _outputs = [];
     private bool _isInterrupted;
+    private bool _isDestroying;
 
     public string Name => name;
 
@@ -75,7 +76,7 @@ public sealed class AnimationGraph(string name = "") : IAnimated
     public void Play()
     {
         ObjectDisposedException.ThrowIf(!IsValid, this);
-        if (IsPlaying)
+        if (IsPlaying || _isDestroying)
             return;
 
         // Nodes that a lone evaluation started must start afresh, this time in a playing graph.
@@ -102,9 +103,11 @@ public sealed class AnimationGraph(string name = "") : IAnimated
 
     public void Destroy()
     {
-        if (!IsValid)
+        // A hook may come back here, as when it deactivates the director whose graph this is.
+        if (_isDestroying)
             return;
 
+        _isDestroying = true;
         Stop();
 
         // Last to first: the nodes' hooks may still read the graph and its root.

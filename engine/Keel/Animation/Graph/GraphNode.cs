@@ -10,6 +10,7 @@ public class GraphNode
     private readonly List<(GraphNode? Node, float Weight)> _inputs = [];
     private double _time;
     private bool _timeWasSet;
+    private bool _isDestroying;
     private int _consumers;
     private int _lastEvaluation;
 
@@ -118,9 +119,10 @@ public class GraphNode
 
     public void Destroy()
     {
-        if (!IsValid)
+        if (_isDestroying)
             return;
 
+        _isDestroying = true;
         Call(NodeHook.Destroy);
         IsValid = false;
         for (var port = 0; port < InputCount; port++)

@@ -51,7 +51,7 @@ internal sealed class ParticleEmitter(ParticleSystem system, ParticlePool pool)
             return;
 
         // What is still owed after a birth tells how long before the end of the stretch that birth was due.
-        for (_owed += rate * (stretch.End - stretch.From); _owed >= 1; _owed--)
+        for (_owed = Limit(_owed + rate * (stretch.End - stretch.From)); _owed >= 1; _owed--)
             EmitOne(stretch.End - (_owed - 1) / rate, stretch, spaces);
     }
 
@@ -63,11 +63,14 @@ internal sealed class ParticleEmitter(ParticleSystem system, ParticlePool pool)
             if (time < stretch.From || time >= stretch.End)
                 continue;
 
-            var count = MathF.Round(burst.Count.Evaluate(time / stretch.Duration, _random.NextFloat()));
+            var count = Limit(MathF.Round(burst.Count.Evaluate(time / stretch.Duration, _random.NextFloat())));
             for (var i = 0; i < count; i++)
                 EmitOne(time, stretch, spaces);
         }
     }
+
+    /// <summary>Births beyond the pool's size would only be thrown away, and enough of them hang the frame.</summary>
+    private float Limit(float births) => births > 0 ? Math.Min(births, system.MaxParticles) : 0;
 
     private void EmitOne(float time, in Stretch stretch, in ParticleSpaces spaces)
     {
