@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keel.Objects;
+using Keel.Platform;
 using Keel.Rendering;
 using Keel.UI;
 
@@ -136,6 +137,31 @@ public sealed class BatchingTests : CanvasTest
         parent.SceneObject.AddComponent<Canvas>().OverrideSorting = true;
         Host.Step();
         Assert.Equal(1, image.CanvasRenderer.GetMaterial()!.GetInt("_Stencil"));
+    }
+
+    [Fact]
+    public void A_mask_cuts_only_while_its_graphic_is_enabled()
+    {
+        var shape = Add<Image>(Canvas, "Mask");
+        shape.SceneObject.AddComponent<StencilMask>();
+        var inside = Add<Image>(shape, "Inside");
+        Host.Step();
+
+        shape.Enabled = false;
+        Assert.Same(inside.DefaultMaterial, Assert.Single(Draw()).Material);
+
+        shape.Enabled = true;
+        Assert.Equal(1, Draw()[1].Material.GetInt("_Stencil"));
+    }
+
+    [Fact]
+    public void A_clip_leaves_out_the_pixels_that_its_edges_halve()
+    {
+        Screen.WindowSize = new Vector2Int(1125, 2001);
+        Add<Image>(Add<RectClip>(Canvas, "Clip", x: 3, y: 3, width: 98, height: 98), "Inside");
+
+        // The edges lie at 4.5 and 151.5.
+        Assert.Equal(new PixelRect(5, 5, 146, 146), Assert.Single(Draw()).Clip);
     }
 
     private int[] IndexCounts() => [.. Draw().Select(draw => draw.Range.IndexCount)];

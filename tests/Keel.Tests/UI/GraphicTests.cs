@@ -75,6 +75,23 @@ public sealed class GraphicTests : CanvasTest
         Assert.Same(image.Sprite.Texture, Assert.Single(Draw()).Texture);
     }
 
+    [Fact]
+    public void An_effect_may_rebuild_another_graphic_in_the_middle_of_its_own()
+    {
+        var text = Add<RichText>(Canvas, "Text");
+        text.Text = "abc";
+        var image = Add<Image>(Canvas, "Image");
+        image.SceneObject.AddComponent<Reshape>().Move = position =>
+        {
+            text.RebuildMesh();
+            return position;
+        };
+
+        Host.Step();
+
+        Assert.Equal((4, 12), (image.CanvasRenderer.Vertices.Length, text.CanvasRenderer.Vertices.Length));
+    }
+
     private static Vector2[] CornersOf(Graphic graphic) =>
         [.. graphic.CanvasRenderer.Vertices.ToArray().Select(vertex => vertex.Position.ToVector2())];
 

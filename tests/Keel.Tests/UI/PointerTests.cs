@@ -168,6 +168,19 @@ public sealed class PointerTests : CanvasTest
         Assert.Empty(HitsAt(602, 1302));
     }
 
+    [Fact]
+    public void A_handler_that_destroys_itself_does_not_cost_the_next_one_its_event()
+    {
+        var target = Add<Image>(Canvas, "Once").SceneObject;
+        var first = target.AddComponent<Button>();
+        first.Clicked.AddListener(first.DestroyNow);
+        target.AddComponent<Button>().Clicked.AddListener(() => _events.Add("second"));
+
+        Host.Tap("Once");
+
+        AssertEvents("second");
+    }
+
     private string[] HitsAt(float x, float y)
     {
         Host.Step();

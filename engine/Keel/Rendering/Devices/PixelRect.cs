@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Keel.Rendering;
 
 /// <summary>A rectangle of real pixels, from the bottom left.</summary>
@@ -12,6 +14,15 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
     }
 
     /// <summary>The pixels under a rectangle that is given in fractions of this one.</summary>
-    public PixelRect Part(Rect fraction) => Round(
-        new Rect(X + fraction.X * Width, Y + fraction.Y * Height, fraction.Width * Width, fraction.Height * Height));
+    public PixelRect Part(Rect fraction) => Round(AreaOf(fraction));
+
+    /// <summary>Like <see cref="Part"/>, but a pixel that an edge cuts in half is always left out.</summary>
+    internal PixelRect InnerPart(Rect fraction)
+    {
+        var (area, margin) = (AreaOf(fraction), new Vector2(0.01f));
+        return Round(Rect.FromMinMax(area.Min + margin, area.Max - margin));
+    }
+
+    private Rect AreaOf(Rect fraction) =>
+        new(X + fraction.X * Width, Y + fraction.Y * Height, fraction.Width * Width, fraction.Height * Height);
 }

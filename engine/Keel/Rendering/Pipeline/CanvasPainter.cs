@@ -26,7 +26,7 @@ public sealed class CanvasPainter
         PropertyBlock? block = null)
     {
         PixelRect? pixels = clip?.Intersect(new Rect(Vector2.Zero, Screen.Size)) is { } area
-            ? _screen.Area.Part(new Rect(area.Min / Screen.Size, area.Size / Screen.Size))
+            ? _screen.Area.InnerPart(new Rect(area.Min / Screen.Size, area.Size / Screen.Size))
             : null;
         if (range.IndexCount == 0 || pixels is { Width: 0 } or { Height: 0 })
             return;

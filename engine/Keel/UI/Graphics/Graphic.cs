@@ -15,7 +15,8 @@ public abstract class Graphic : Behaviour, IRebuildable
 {
     public const string DefaultShaderName = "Keel/UI";
 
-    private static readonly VertexBuilder s_vertices = new();
+    // More than one is in use when an effect rebuilds another graphic.
+    private static readonly Pool<VertexBuilder> s_builders = new(() => new(), vertices => vertices.Clear());
 
     [Stored] private Color _color = Color.White;
     [Stored] private Material? _material;
@@ -90,10 +91,7 @@ public abstract class Graphic : Behaviour, IRebuildable
             return;
 
         if (Change.Set(ref _areVerticesDirty, false))
-        {
             UpdateGeometry();
-        }
-
         if (Change.Set(ref _isMaterialDirty, false))
             UpdateMaterial();
     }
@@ -107,17 +105,17 @@ public abstract class Graphic : Behaviour, IRebuildable
     /// <summary>Populates the mesh, runs the mesh effects and hands the result to the canvas renderer.</summary>
     protected virtual void UpdateGeometry()
     {
-        s_vertices.Clear();
+        using var lease = s_builders.Get(out var vertices);
         if (RectTransform.Rect is { Width: >= 0, Height: >= 0 })
-            PopulateMesh(s_vertices);
+            PopulateMesh(vertices);
 
         foreach (var component in SceneObject.ComponentSpan)
         {
             if (component.IsLive<IMeshEffect>(out var effect))
-                effect.ModifyMesh(s_vertices);
+                effect.ModifyMesh(vertices);
         }
 
-        CanvasRenderer.SetMesh(s_vertices);
+        CanvasRenderer.SetMesh(vertices);
     }
 
     protected virtual void UpdateMaterial()
@@ -138,13 +136,18 @@ public abstract class Graphic : Behaviour, IRebuildable
             SetVerticesDirty();
     }
 
-    protected override void OnEnable() => SetAllDirty();
+    protected override void OnEnable()
+    {
+        SetAllDirty();
+        NotifyMasked();
+    }
 
     protected override void OnDisable()
     {
         RebuildRegistry.Unregister(this);
         CanvasRenderer.Clear();
         Layout.MarkDirty(RectTransform);
+        NotifyMasked();
     }
 
     protected override void OnRectChanged()
@@ -156,6 +159,13 @@ public abstract class Graphic : Behaviour, IRebuildable
     protected override void OnParentChanged() => SetAllDirty();
 
     protected override void OnAnimated() => SetAllDirty();
+
+    /// <summary>A mask cuts only while its graphic is enabled.</summary>
+    private void NotifyMasked()
+    {
+        if (Transform.FindLive<StencilMask>() is not null)
+            StencilMask.NotifyBelow(Transform);
+    }
 
     private void MarkDirty(ref bool flag)
     {

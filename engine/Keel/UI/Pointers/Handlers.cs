@@ -14,10 +14,15 @@ public static class Handlers
         SceneObject? target, TArgument argument, Action<THandler, TArgument> call)
         where THandler : class
     {
-        // By index, as a handler may add components.
-        for (var i = 0; target.IsAlive() && i < target.Components.Count; i++)
+        if (!target.IsAlive())
+            return;
+
+        // A copy, as a handler may add or destroy components.
+        using var lease = PooledList.Rent(out List<Component> components);
+        components.AddRange(target.ComponentSpan);
+        foreach (var component in components)
         {
-            if (target.Components[i].IsLive<THandler>(out var handler))
+            if (!component.IsDestroyed && component.IsLive<THandler>(out var handler))
                 Log.Catching(static send => send.call(send.handler, send.argument), (call, handler, argument));
         }
     }
