@@ -1,5 +1,4 @@
-using SkiaSharp;
-using Svg.Skia;
+using Keel.Rendering;
 
 namespace Keel.Desktop;
 
@@ -12,14 +11,6 @@ internal static class WindowIcon
     {
         var path = contentFolders.Select(folder => Path.Combine(folder, file)).FirstOrDefault(File.Exists)
             ?? throw new FileNotFoundException($"The icon '{file}' is in no content folder.");
-        using var svg = new SKSvg();
-        var picture = svg.Load(path) ?? throw new InvalidDataException($"The icon '{path}' is not an SVG picture.");
-
-        using var bitmap = new SKBitmap(Side, Side, SKColorType.Rgba8888, SKAlphaType.Unpremul);
-        using var canvas = new SKCanvas(bitmap);
-        canvas.Clear();
-        canvas.Scale(Side / Math.Max(picture.CullRect.Width, picture.CullRect.Height));
-        canvas.DrawPicture(picture);
-        window.SetIcon(bitmap.GetPixelSpan(), Side);
+        window.SetIcon(new SvgDocument(file, File.ReadAllText(path)).Whole().RasterizeIcon(Side), Side);
     }
 }

@@ -32,7 +32,14 @@ internal sealed unsafe class GlTextures
             SetSampling(texture, copy);
     }
 
-    public uint FramebufferOf(RenderTexture texture) => CopyOf(texture).Framebuffer;
+    /// <summary>Made only on request, because making it binds it, which would divert a draw that reads it.</summary>
+    public uint FramebufferOf(RenderTexture texture)
+    {
+        var copy = CopyOf(texture);
+        if (copy.Framebuffer == 0)
+            CreateFramebuffer(texture, copy);
+        return copy.Framebuffer;
+    }
 
     public void Release(Texture texture)
     {
@@ -57,9 +64,7 @@ internal sealed unsafe class GlTextures
         _copies[texture.Id] = copy = new Copy();
         if (texture is not RenderTexture { Samples: > 1 })
             copy.Texture = CreateTexture(texture);
-        if (texture is RenderTexture target)
-            CreateFramebuffer(target, copy);
-        else if (texture is Texture2D { StoredPixels.IsEmpty: false } picture)
+        if (texture is Texture2D { StoredPixels.IsEmpty: false } picture)
             Upload(picture, 0, picture.Height);
         return copy;
     }

@@ -181,6 +181,16 @@ public sealed class PixelTests : IDisposable
         _host.Log.ExpectError("failed to compile");
     }
 
+    [Fact]
+    public void Reading_a_render_texture_before_anything_was_drawn_into_it_does_not_divert_the_draw()
+    {
+        var material = NewMaterial("Keel/Unlit");
+        (material.MainTexture, material.Color) = (new RenderTexture(4, 4), Color.Black);
+        Place(Quad(), material, 0, 0);
+
+        Assert.Equal(new Color32(0, 0, 0), _host.TakeScreenshot().At(375, 667));
+    }
+
     private static Matrix4x4 Square(float x, float y, float side) =>
         Matrix4x4.CreateScale(side) * Matrix4x4.CreateTranslation(x, y, 0);
 

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Keel.Assets;
 using Keel.Content;
+using Keel.Objects;
 using Keel.Rendering;
 using Keel.Testing;
+using Keel.UI;
 
 namespace Keel.Tests.Rendering;
 
@@ -39,6 +41,7 @@ public sealed class SpriteTests
 
     [Theory]
     [InlineData("<svg width='4' height='4'>\n<g>\n</svg>", "{}", "Bad.svg")]
+    [InlineData("<svg width='1e9' height='4'/>", "{}", "width")]
     [InlineData("<svg/>", "{}", "width")]
     [InlineData(Sheet, "layers: { sail: {} }", "'sail'")]
     [InlineData(Sheet, "border: 30", "borders overlap")]
@@ -47,5 +50,31 @@ public sealed class SpriteTests
         using var host = TestHost.Start(new() { Content = { ["Bad.svg"] = svg, ["Bad.sprite.yaml"] = settings } });
 
         Assert.Contains(expected, Assert.Throws<ContentException>(() => AssetLibrary.Load<Sprite>("Bad")).Message);
+    }
+
+    [Theory]
+    [InlineData(100)] // shares a page
+    [InlineData(1200)] // has a texture of its own
+    public void A_sprite_is_drawn_anew_for_a_window_that_has_grown(int side)
+    {
+        using var host = TestHost.Start(new() { Window = new(375, 667) });
+        host.WriteContent("Halves.svg", $"""
+            <svg xmlns="http://www.w3.org/2000/svg" width="{side}" height="{side}">
+              <rect width="100%" height="100%" fill="#F00"/><rect x="50%" width="50%" height="100%" fill="#00F"/>
+            </svg>
+            """);
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var image = new SceneObject("Image", canvas.Transform).AddComponent<Image>();
+        image.Sprite = AssetLibrary.Require<Sprite>("Halves");
+        image.SetNativeSize();
+        host.Step();
+
+        host.ResizeWindow(new(750, 1334));
+        host.Stall(0.1);
+        host.Stall(1);
+
+        var picture = host.TakeScreenshot();
+        Assert.Equal((new Color32(255, 0, 0), new Color32(0, 0, 255)), (picture[374, 667], picture[375, 667]));
+        Assert.Equal(new Color32(255, 0, 0), picture[325, 617]);
     }
 }

@@ -89,7 +89,7 @@ public sealed class GraphicTests : CanvasTest
 
         Host.Step();
 
-        Assert.Equal((4, 12), (image.CanvasRenderer.Vertices.Length, text.CanvasRenderer.Vertices.Length));
+        Assert.Equal((6, 12), (CornersOf(image).Length, text.CanvasRenderer.Vertices.Length));
     }
 
     private static Vector2[] CornersOf(Graphic graphic) =>

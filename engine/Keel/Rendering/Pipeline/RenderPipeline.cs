@@ -31,7 +31,11 @@ public static class RenderPipeline
 
     public static void RemoveCanvas(ICanvasSource canvas) => s_drawer.Canvases.Remove(canvas);
 
-    internal static void DrawFrame() => s_drawer.Draw(Device, Window, Output);
+    internal static void DrawFrame()
+    {
+        SpriteAtlas.FollowWindow();
+        s_drawer.Draw(Device, Window, Output);
+    }
 
     [EngineHook(HookMoment.Reset)]
     private static void Reset() => (s_drawer, Device) = (new FrameDrawer(), new HeadlessDevice());

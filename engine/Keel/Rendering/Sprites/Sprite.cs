@@ -46,8 +46,8 @@ public sealed class Sprite : EngineObject
     private protected override void Release()
     {
         _quad?.DestroyNow();
-        if (_drawing is not null && _place is { } place)
-            SpriteAtlas.Remove(place.Texture);
+        if (_drawing is not null && _place is not null)
+            SpriteAtlas.Remove(_drawing);
     }
 
     private Mesh CreateQuad()

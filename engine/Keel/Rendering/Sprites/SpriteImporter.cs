@@ -21,7 +21,7 @@ internal sealed class SpriteImporter() : AssetImporter<Sprite>(".svg")
 
     protected override Sprite Import(ImportContext context)
     {
-        var document = new SvgDocument(context);
+        var document = new SvgDocument(context.File, context.ReadText());
         var side = context.ReadSideFile();
         var layers = side?.Find(LayersKey);
         foreach (var layer in layers?.Fields ?? [])

@@ -1,31 +1,39 @@
 using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
-using Keel.Assets;
+using Keel.Content;
 
 namespace Keel.Rendering;
 
 /// <summary>An SVG file checked for its form and size, from which the whole picture or one layer can be taken.</summary>
 internal sealed class SvgDocument
 {
+    private const int LargestSide = 8192;
+
     private readonly string _file;
     private readonly XElement _root;
 
-    public SvgDocument(ImportContext context)
+    /// <param name="file">Names the document in errors.</param>
+    /// <param name="text">Its markup.</param>
+    public SvgDocument(string file, string text)
     {
-        _file = context.File;
+        _file = file;
         try
         {
-            _root = XElement.Parse(context.ReadText());
+            _root = XElement.Parse(text);
         }
         catch (XmlException exception)
         {
-            throw context.Error(exception.Message, exception.LineNumber, exception);
+            throw new ContentException(file, exception.LineNumber, "", exception.Message, exception);
         }
 
-        Area = _root.Name.LocalName == "svg" && Length("width") is > 0 and var width && Length("height") is > 0 and var height
-            ? new Rect(0, 0, width, height)
-            : throw context.Error("The root must be an <svg> with a width and a height in pixels.", line: 1);
+        Area = new Rect(0, 0, Length("width"), Length("height"));
+        if (_root.Name.LocalName != "svg"
+            || Area is not { Width: > 0 and <= LargestSide, Height: > 0 and <= LargestSide })
+        {
+            throw new ContentException(
+                file, 1, "", $"The root must be an <svg> with a width and a height of up to {LargestSide} pixels.");
+        }
     }
 
     public Rect Area { get; }
@@ -39,7 +47,8 @@ internal sealed class SvgDocument
             return null;
 
         var shared = _root.Elements().Where(element => element.Name.LocalName is "defs" or "style");
-        return new SvgDrawing($"{_file}#{id}", () => new XElement(_root.Name, _root.Attributes(), shared, layer).ToString(), area);
+        return new SvgDrawing(
+            $"{_file}#{id}", () => new XElement(_root.Name, _root.Attributes(), shared, layer).ToString(), area);
     }
 
     private float Length(string attribute) =>

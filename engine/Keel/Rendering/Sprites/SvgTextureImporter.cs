@@ -9,7 +9,7 @@ internal sealed class SvgTextureImporter() : AssetImporter<Texture2D>(".svg")
 
     protected override Texture2D Import(ImportContext context)
     {
-        var drawing = new SvgDocument(context).Whole();
+        var drawing = new SvgDocument(context.File, context.ReadText()).Whole();
         var (width, height) = ((int)MathF.Ceiling(drawing.Area.Width), (int)MathF.Ceiling(drawing.Area.Height));
         var texture = new Texture2D(width, height, mipmaps: true)
         {

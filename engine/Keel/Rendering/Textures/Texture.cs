@@ -10,9 +10,9 @@ public abstract class Texture : GraphicsResource
         (Width, Height, Format) = (width, height, format);
     }
 
-    public int Width { get; }
+    public int Width { get; private protected set; }
 
-    public int Height { get; }
+    public int Height { get; private protected set; }
 
     public TextureFormat Format { get; }
 

@@ -73,6 +73,15 @@ public sealed class Texture2D : Texture
     /// <summary>The rows that the device has yet to upload; it reads them before <see cref="MarkUploaded"/>.</summary>
     internal (int First, int Count) PendingRows => (_applied.First, _applied.End - _applied.First);
 
+    /// <summary>Starts over as a blank, readable texture of another size.</summary>
+    internal void Reallocate(int width, int height)
+    {
+        RenderPipeline.Device.Release(this);
+        (Width, Height, IsReadable) = (width, height, true);
+        _pixels = new byte[height * RowLength];
+        _written = _applied = default;
+    }
+
     internal void MarkUploaded()
     {
         _applied = default;

@@ -3,17 +3,15 @@ using Keel.Rendering;
 namespace Keel.Text.Atlases;
 
 /// <summary>
-/// A square texture that glyphs are packed into, shelf by shelf. A glyph never moves, and the page lives as long as
-/// its atlas or any text holds it, so no mesh goes stale when the atlas fills up.
+/// A square texture that glyphs are packed into. A glyph never moves, and the page lives as long as its atlas or any
+/// text holds it, so no mesh goes stale when the atlas fills up.
 /// </summary>
 internal sealed class GlyphPage(int size, TextureFormat format)
 {
     private const int Gap = 1;
 
     private readonly Dictionary<GlyphKey, AtlasGlyph> _glyphs = [];
-    private int _shelfX;
-    private int _shelfY;
-    private int _shelfHeight;
+    private readonly ShelfPacker _packer = new(size);
     private int _holders;
 
     public Texture2D Texture { get; } = new(size, size, format) { Name = "Glyphs" };
@@ -35,17 +33,17 @@ internal sealed class GlyphPage(int size, TextureFormat format)
 
     public bool TryAdd(GlyphKey key, GlyphImage image)
     {
-        if (_shelfX + image.Width > size)
-            (_shelfX, _shelfY, _shelfHeight) = (0, _shelfY + _shelfHeight + Gap, 0);
-        if (image.Width > size || _shelfY + image.Height > size)
-            return false;
-
+        var corner = default(Vector2Int);
         if (image.Width > 0)
-            Texture.SetPixels(_shelfX, _shelfY, image.Width, image.Height, image.Texels);
+        {
+            if (!_packer.TryPlace(new Vector2Int(image.Width + Gap, image.Height + Gap), out corner))
+                return false;
+
+            Texture.SetPixels(corner.X, corner.Y, image.Width, image.Height, image.Texels);
+        }
+
         _glyphs[key] = new AtlasGlyph(
-            Measure(image.Left, image.Bottom, image, key.Size), Measure(_shelfX, _shelfY, image, size));
-        _shelfX += image.Width + Gap;
-        _shelfHeight = Math.Max(_shelfHeight, image.Height);
+            Measure(image.Left, image.Bottom, image, key.Size), Measure(corner.X, corner.Y, image, size));
         return true;
     }
 
