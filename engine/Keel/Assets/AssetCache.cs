@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Keel.Content;
 using Keel.Objects;
@@ -43,25 +42,29 @@ internal static class AssetCache
     }
 
     /// <summary>
-    /// Lets go of every asset for one garbage collection. Those that it finds unreachable come back through a
-    /// finalizer, so that they can still be told of their end on this thread.
+    /// Lets go of every asset for one garbage collection. Those that it finds unreachable are kept by an object that
+    /// awaits finalization, so that they can still be told of their end on this thread.
     /// </summary>
     public static void UnloadUnreferenced()
     {
         if (s_importsUnderWay > 0)
             throw new InvalidOperationException("Assets cannot be unloaded while one is being loaded.");
 
-        var unreferenced = new ConcurrentQueue<LoadedAsset>();
-        var watched = LetGo(unreferenced);
+        List<object> kept = [];
+        var watched = LetGo(kept);
         GC.Collect();
-        GC.WaitForPendingFinalizers();
-        foreach (var (key, reference) in watched)
+
+        List<LoadedAsset> unreferenced = [];
+        foreach (var (key, whileReferenced, whileKept) in watched)
         {
-            if (reference.TryGetTarget(out var loaded))
+            if (whileReferenced.TryGetTarget(out var loaded))
                 s_loaded.Add(key, loaded);
+            else if (whileKept.TryGetTarget(out loaded))
+                unreferenced.Add(loaded);
         }
 
-        foreach (var loaded in unreferenced.Except(s_loaded.Values).ToArray())
+        GC.KeepAlive(kept);
+        foreach (var loaded in unreferenced)
             loaded.Destroy();
     }
 
@@ -102,21 +105,24 @@ internal static class AssetCache
 
     // Not inlined, so that no local of the caller keeps an asset alive.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static List<(string, WeakReference<LoadedAsset>)> LetGo(ConcurrentQueue<LoadedAsset> returned)
+    private static Watch[] LetGo(List<object> kept)
     {
-        List<(string, WeakReference<LoadedAsset>)> watched = [];
-        foreach (var (key, loaded) in s_loaded)
-        {
-            watched.Add((key, new WeakReference<LoadedAsset>(loaded)));
-            _ = new Returner(loaded, returned);
-        }
-
+        var watched = s_loaded
+            .Select(entry => new Watch(entry.Key, new(entry.Value), new(entry.Value, trackResurrection: true)))
+            .ToArray();
+        var keeper = new Keeper([.. s_loaded.Values], kept);
         s_loaded.Clear();
+
+        // Finalized by an earlier collection, it would make every asset seem referenced.
+        GC.KeepAlive(keeper);
         return watched;
     }
 
-    private sealed class Returner(LoadedAsset loaded, ConcurrentQueue<LoadedAsset> returned)
+    private readonly record struct Watch(
+        string Key, WeakReference<LoadedAsset> WhileReferenced, WeakReference<LoadedAsset> WhileKept);
+
+    private sealed class Keeper(LoadedAsset[] assets, List<object> kept)
     {
-        ~Returner() => returned.Enqueue(loaded);
+        ~Keeper() => kept.Add(assets);
     }
 }
