@@ -44,7 +44,7 @@ public sealed class Curve(params IEnumerable<CurveKey> keys)
         var t = (time - from.Time) / span;
         var rest = 1 - t;
         return from.Value
-            + (to.Value - from.Value) * t * t * (3 - 2 * t)
+            + (to.Value - from.Value) * Maths.SmoothStep(t)
             + span * t * rest * (from.OutSlope * rest - to.InSlope * t);
     }
 }

@@ -18,6 +18,13 @@ public static class Maths
     public static float InverseLerp(float from, float to, float value) =>
         from == to ? 0 : Clamp01((value - from) / (to - from));
 
+    /// <summary>Rises from 0 to 1 as <paramref name="t"/> does, level at both ends and beyond them.</summary>
+    public static float SmoothStep(float t)
+    {
+        t = Clamp01(t);
+        return t * t * (3 - 2 * t);
+    }
+
     /// <summary>Wraps <paramref name="value"/> into 0 to <paramref name="length"/>, negative values included.</summary>
     public static float Repeat(float value, float length) =>
         Clamp(value - MathF.Floor(value / length) * length, 0, length);

@@ -41,14 +41,14 @@ public abstract class Track : EngineObject
 
     public TimelineClip AddClip(TimelineClip clip)
     {
-        _clips.Insert(_clips.FindLastIndex(other => other.Start <= clip.Start) + 1, clip);
+        _clips.InsertRanked(clip, other => other.Start);
         return clip;
     }
 
     public T AddMarker<T>(T marker)
         where T : Marker
     {
-        _markers.Insert(_markers.FindLastIndex(other => other.Time <= marker.Time) + 1, marker);
+        _markers.InsertRanked<Marker, double>(marker, other => other.Time);
         return marker;
     }
 

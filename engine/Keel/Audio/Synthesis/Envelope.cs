@@ -16,9 +16,7 @@ internal sealed class Envelope(ContentNode node)
     public float Duration(float held) => held + _release;
 
     public float At(float time, float held) =>
-        Ease(time / _attack)
+        Maths.SmoothStep(time / _attack)
         * float.Lerp(_sustain, 1, Fall(Math.Max(0, time - _attack), _decay))
-        * Ease((Duration(held) - time) / _release);
-
-    private static float Ease(float amount) => amount >= 1 ? 1 : amount * amount * (3 - 2 * amount);
+        * Maths.SmoothStep((Duration(held) - time) / _release);
 }

@@ -26,7 +26,7 @@ internal static class ParticleTextures
             {
                 var offset = new Vector2((x + 0.5f) / width, (y + 0.5f) / height) * 2 - Vector2.One;
                 var cover = Maths.InverseLerp(0.98f, 0.3f, offset.Length());
-                texture.SetPixel(x, y, Color.White * (cover * cover * (3 - 2 * cover)));
+                texture.SetPixel(x, y, Color.White * Maths.SmoothStep(cover));
             }
         }
 

@@ -57,21 +57,11 @@ internal sealed class FrameDrawer
         DrawOverlays(screen);
     }
 
-    /// <summary>Adds an item after all that don't rank above it, so that equals keep their order.</summary>
-    private static void InsertRanked<T, TRank>(List<T> list, T item, Func<T, TRank> rankOf)
-        where TRank : IComparable<TRank>
-    {
-        var index = list.Count;
-        while (index > 0 && rankOf(list[index - 1]).CompareTo(rankOf(item)) > 0)
-            index--;
-        list.Insert(index, item);
-    }
-
     private void SortCameras()
     {
         _cameras.Clear();
         for (var i = 0; i < Camera.All.Count; i++)
-            InsertRanked(_cameras, Camera.All[i], camera => camera.Depth);
+            _cameras.InsertRanked(Camera.All[i], camera => camera.Depth);
     }
 
     private void DrawCameras(int first, int end, Surface screen)
@@ -87,7 +77,7 @@ internal sealed class FrameDrawer
         foreach (var canvas in Canvases)
         {
             if (canvas.Camera is null)
-                InsertRanked(_overlays, canvas, overlay => (overlay.SortingLayerIndex, overlay.SortingOrder));
+                _overlays.InsertRanked(canvas, overlay => (overlay.SortingLayerIndex, overlay.SortingOrder));
         }
 
         // Depth is flattened: nothing on an overlay is too near or too far to be seen.

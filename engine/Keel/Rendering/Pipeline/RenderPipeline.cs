@@ -22,8 +22,7 @@ public static class RenderPipeline
     private static PixelRect Output => PixelRect.Round(Screen.Viewport);
 
     /// <summary>Slots a pass in, after those that already run at its moment.</summary>
-    public static void AddPass(RenderPass pass) =>
-        s_drawer.Passes.Insert(s_drawer.Passes.FindLastIndex(other => other.Moment <= pass.Moment) + 1, pass);
+    public static void AddPass(RenderPass pass) => s_drawer.Passes.InsertRanked(pass, other => (int)other.Moment);
 
     public static void RemovePass(RenderPass pass) => s_drawer.Passes.Remove(pass);
 

@@ -31,14 +31,11 @@ public sealed class GraphicRaycaster : Behaviour
         for (var i = 0; i < Canvas.AllEnabled.Count; i++)
         {
             var canvas = Canvas.AllEnabled[i];
-            if (!canvas.SortsItself)
-                continue;
-
-            var place = 0;
-            while (place < s_frontToBack.Count && RankOf(s_frontToBack[place]).CompareTo(RankOf(canvas)) > 0)
-                place++;
-            s_frontToBack.Insert(place, canvas);
+            if (canvas.SortsItself)
+                s_frontToBack.InsertRanked(canvas, RankOf);
         }
+
+        s_frontToBack.Reverse();
     }
 
     private static (float Camera, int Layer, int Order) RankOf(Canvas canvas) =>
