@@ -1,6 +1,8 @@
 namespace Tidewell.Benchmarks;
 
-/// <summary>Marks a static method without parameters that measures something and prints it with <see cref="Figure"/>.</summary>
+/// <summary>
+/// Marks a static method without parameters that measures something and prints it with <see cref="Figure"/>.
+/// </summary>
 [AttributeUsage(AttributeTargets.Method)]
 internal sealed class BenchmarkAttribute(string name) : Attribute
 {

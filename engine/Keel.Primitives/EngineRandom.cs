@@ -26,7 +26,9 @@ public sealed class EngineRandom(ulong seed)
 
     public float Range(float min, float max) => min + (max - min) * NextFloat();
 
-    /// <summary>At least <paramref name="min"/> and below <paramref name="max"/>; their value when they are equal.</summary>
+    /// <summary>
+    /// At least <paramref name="min"/> and below <paramref name="max"/>; their value when they are equal.
+    /// </summary>
     public int Range(int min, int max) => (int)(min + (long)(((long)max - min) * (NextUInt() / 4294967296.0)));
 
     public Vector2 OnUnitCircle()

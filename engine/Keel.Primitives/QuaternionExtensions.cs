@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Keel;
 
-/// <summary>Rotations in degrees. Euler angles apply about z, then x, then y; in <c>a * b</c>, b applies first.</summary>
+/// <summary>
+/// Rotations in degrees. Euler angles apply about z, then x, then y; in <c>a * b</c>, b applies first.
+/// </summary>
 public static class QuaternionExtensions
 {
     extension(Quaternion rotation)
@@ -24,7 +26,9 @@ public static class QuaternionExtensions
         /// <summary>Turns +z to <paramref name="forward"/>, keeping +y as near to world up as it can.</summary>
         public static Quaternion LookAlong(Vector3 forward) => LookAlong(forward, Vector3.Up);
 
-        /// <summary>Turns +z to <paramref name="forward"/>, keeping +y as near to <paramref name="up"/> as it can.</summary>
+        /// <summary>
+        /// Turns +z to <paramref name="forward"/>, keeping +y as near to <paramref name="up"/> as it can.
+        /// </summary>
         public static Quaternion LookAlong(Vector3 forward, Vector3 up)
         {
             var z = forward.Normalized();

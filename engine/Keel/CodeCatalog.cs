@@ -3,7 +3,9 @@ using System.Reflection;
 
 namespace Keel;
 
-/// <summary>The code that runs on the engine: where hooks are looked for, and the types that content can name.</summary>
+/// <summary>
+/// The code that runs on the engine: where hooks are looked for, and the types that content can name.
+/// </summary>
 public sealed class CodeCatalog
 {
     private const BindingFlags StaticMethods =
@@ -31,7 +33,9 @@ public sealed class CodeCatalog
 
     public IReadOnlyList<Type> Types { get; }
 
-    /// <summary>The catalogue of <paramref name="root"/> and whatever it uses, directly or not, that is built on Keel.</summary>
+    /// <summary>
+    /// The catalogue of <paramref name="root"/> and whatever it uses, directly or not, that is built on Keel.
+    /// </summary>
     public static CodeCatalog Of(Assembly root) => s_byRoot.GetOrAdd(root, static root => new CodeCatalog(root));
 
     internal void RunHooks(HookMoment moment)

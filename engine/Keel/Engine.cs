@@ -18,7 +18,8 @@ public static class Engine
 
     public static bool IsRunning => s_options is not null;
 
-    public static EngineOptions Options => s_options ?? throw new InvalidOperationException("The engine is not running.");
+    public static EngineOptions Options =>
+        s_options ?? throw new InvalidOperationException("The engine is not running.");
 
     public static CodeCatalog Code => CodeCatalog.Of(Options.RootAssembly);
 

@@ -1,6 +1,9 @@
 namespace Keel;
 
-/// <summary>A scratch list of the main thread, borrowed for one scope: <c>using var _ = PooledList.Rent(out List&lt;T&gt; list)</c>.</summary>
+/// <summary>
+/// A scratch list of the main thread, borrowed for one scope: <c>using var _ = PooledList.Rent(out List&lt;T&gt;
+/// list)</c>.
+/// </summary>
 public static class PooledList
 {
     public static Lease<T> Rent<T>(out List<T> list) => new(list = Take<T>());

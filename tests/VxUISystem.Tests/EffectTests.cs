@@ -62,7 +62,8 @@ public sealed class EffectTests
     [Fact]
     public void A_capture_shows_the_screen_upright_tinted_and_blurred_and_reuses_its_texture()
     {
-        using var host = TestHost.Start(new() { Scene = "Test", Window = new(375, 667), Content = { ["Scenes/Test.scene.yaml"] = HalfWhite } });
+        using var host = TestHost.Start(
+            new() { Scene = "Test", Window = new(375, 667), Content = { ["Scenes/Test.scene.yaml"] = HalfWhite } });
         var effect = Scene.FindComponent<VxUICapturedEffect>()!;
         Assert.Equal(Color32.White, host.TakeScreenshot().At(new(375, 672)));
 

@@ -40,7 +40,8 @@ internal static class DefaultLoop
         ],
     };
 
-    private static LoopNode Phase<TTag>(params ReadOnlySpan<LoopNode> steps) => new(typeof(TTag)) { Children = [.. steps] };
+    private static LoopNode Phase<TTag>(params ReadOnlySpan<LoopNode> steps) =>
+        new(typeof(TTag)) { Children = [.. steps] };
 
     private static LoopNode Step<TTag>(Action? run) => new(typeof(TTag), run);
 }

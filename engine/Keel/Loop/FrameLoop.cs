@@ -1,6 +1,8 @@
 namespace Keel.Loop;
 
-/// <summary>The tree of phases and steps that makes a frame. What a step throws is logged, and the frame goes on.</summary>
+/// <summary>
+/// The tree of phases and steps that makes a frame. What a step throws is logged, and the frame goes on.
+/// </summary>
 public static class FrameLoop
 {
     public static LoopNode Current { get; private set; } = DefaultLoop.Root;

@@ -5,7 +5,9 @@ public static class Phases
 {
     public readonly struct Input;
 
-    /// <summary>Runs once for every <see cref="Clock.FixedDeltaTime"/> that has passed: in some frames not at all.</summary>
+    /// <summary>
+    /// Runs once for every <see cref="Clock.FixedDeltaTime"/> that has passed: in some frames not at all.
+    /// </summary>
     public readonly struct FixedUpdate;
 
     public readonly struct Update;

@@ -23,7 +23,9 @@ public abstract class Behaviour : Component
 
     internal bool IsStarted { get; private set; }
 
-    /// <summary>Runs an iterator over frames; see <see cref="Routine"/>. Its first step is taken before this returns.</summary>
+    /// <summary>
+    /// Runs an iterator over frames; see <see cref="Routine"/>. Its first step is taken before this returns.
+    /// </summary>
     public Routine StartRoutine(IEnumerator steps) => Routine.Start(this, steps);
 
     internal sealed override void RefreshEnabled()

@@ -1,10 +1,13 @@
 namespace Keel.Objects;
 
-/// <summary>Gives enabled behaviours their start and their updates. One that overrides no update costs nothing.</summary>
+/// <summary>
+/// Gives enabled behaviours their start and their updates. One that overrides no update costs nothing.
+/// </summary>
 internal static class BehaviourScheduler
 {
     private static readonly Queue<Behaviour> s_unstarted = [];
-    private static readonly UpdateList<Behaviour> s_fixedUpdates = new(static behaviour => behaviour.NotifyFixedUpdate());
+    private static readonly UpdateList<Behaviour> s_fixedUpdates =
+        new(static behaviour => behaviour.NotifyFixedUpdate());
     private static readonly UpdateList<Behaviour> s_updates = new(static behaviour => behaviour.NotifyUpdate());
     private static readonly UpdateList<Behaviour> s_lateUpdates = new(static behaviour => behaviour.NotifyLateUpdate());
 

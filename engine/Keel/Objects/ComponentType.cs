@@ -43,5 +43,6 @@ internal sealed class ComponentType
     public Component Construct() => (Component)_constructor.Invoke();
 
     private static bool Overrides(Type type, string callback) =>
-        type.GetMethod(callback, InstanceMembers, Type.EmptyTypes) is { } method && method.DeclaringType != typeof(Behaviour);
+        type.GetMethod(callback, InstanceMembers, Type.EmptyTypes) is { } method
+        && method.DeclaringType != typeof(Behaviour);
 }

@@ -18,7 +18,9 @@ public abstract class EngineObject
     /// <summary>See <see cref="EngineObjectExtensions.IsAlive"/>, which also tests for no reference.</summary>
     public bool IsDestroyed { get; private set; }
 
-    /// <summary>True from the moment destruction begins; the object's callbacks run before it counts as destroyed.</summary>
+    /// <summary>
+    /// True from the moment destruction begins; the object's callbacks run before it counts as destroyed.
+    /// </summary>
     internal bool IsDying { get; private set; }
 
     /// <summary>Destroys the object at the end of this frame. Harmless to repeat.</summary>

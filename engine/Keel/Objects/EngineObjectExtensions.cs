@@ -6,7 +6,8 @@ namespace Keel.Objects;
 public static class EngineObjectExtensions
 {
     /// <summary>True when there is an object and it has not been destroyed.</summary>
-    public static bool IsAlive([NotNullWhen(true)] this EngineObject? engineObject) => engineObject is { IsDestroyed: false };
+    public static bool IsAlive([NotNullWhen(true)] this EngineObject? engineObject) =>
+        engineObject is { IsDestroyed: false };
 
     /// <summary>The object while it is alive, else null: for use with <c>?.</c> and <c>??</c>.</summary>
     public static T? IfAlive<T>(this T? engineObject)

@@ -14,11 +14,15 @@ public sealed partial class SceneObject
     /// <summary>For loops that run every frame and add no component.</summary>
     internal ReadOnlySpan<Component> ComponentSpan => CollectionsMarshal.AsSpan(_components);
 
-    /// <summary>Adds a component after those it requires. On an active object it is created and enabled at once.</summary>
+    /// <summary>
+    /// Adds a component after those it requires. On an active object it is created and enabled at once.
+    /// </summary>
     public T AddComponent<T>()
         where T : Component => (T)AddComponent(typeof(T));
 
-    /// <summary>Like <see cref="AddComponent{T}()"/>, running <paramref name="configure"/> before the create callback.</summary>
+    /// <summary>
+    /// Like <see cref="AddComponent{T}()"/>, running <paramref name="configure"/> before the create callback.
+    /// </summary>
     public T AddComponent<T>(Action<T> configure)
         where T : Component
     {
@@ -157,7 +161,9 @@ public sealed partial class SceneObject
         return AttachAlone(type);
     }
 
-    /// <summary>Adds a component without those it requires, as a copy does that gets each of them in its turn.</summary>
+    /// <summary>
+    /// Adds a component without those it requires, as a copy does that gets each of them in its turn.
+    /// </summary>
     internal Component AttachAlone(Type type)
     {
         var component = ComponentType.Of(type).Construct();

@@ -1,6 +1,8 @@
 namespace Keel.Objects;
 
-/// <summary>A named node of a scene: a <see cref="Objects.Transform"/> and the components that give it a purpose.</summary>
+/// <summary>
+/// A named node of a scene: a <see cref="Objects.Transform"/> and the components that give it a purpose.
+/// </summary>
 public sealed partial class SceneObject : EngineObject
 {
     public const string DefaultTag = "Untagged";
@@ -8,7 +10,9 @@ public sealed partial class SceneObject : EngineObject
     // The scene of a root. It is null below a parent, and for the root of a dormant tree.
     private Scene? _rootOf;
 
-    /// <summary>Makes an active object in the active scene. Below a rectangle, its transform is a rectangle too.</summary>
+    /// <summary>
+    /// Makes an active object in the active scene. Below a rectangle, its transform is a rectangle too.
+    /// </summary>
     public SceneObject(string name, Transform? parent = null)
         : this(name, withRectangle: parent is RectTransform) => Place(parent);
 
@@ -50,7 +54,9 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>How often the object has become active, by which a routine knows that it was interrupted.</summary>
     internal int ActivationCount { get; private set; }
 
-    /// <summary>Runs the create, enable or disable callbacks of the object and those below it before returning.</summary>
+    /// <summary>
+    /// Runs the create, enable or disable callbacks of the object and those below it before returning.
+    /// </summary>
     public void SetActive(bool active)
     {
         ActiveSelf = active;
@@ -67,10 +73,14 @@ public sealed partial class SceneObject : EngineObject
         MoveRoot(Scene.Persistent);
     }
 
-    /// <summary>An object in no scene, to be built up undisturbed by callbacks and then given to <see cref="Place"/>.</summary>
+    /// <summary>
+    /// An object in no scene, to be built up undisturbed by callbacks and then given to <see cref="Place"/>.
+    /// </summary>
     internal static SceneObject CreateDormant(string name, bool withRectangle) => new(name, withRectangle);
 
-    /// <summary>Every component is disabled before any is destroyed, and all stay alive until the last callback ends.</summary>
+    /// <summary>
+    /// Every component is disabled before any is destroyed, and all stay alive until the last callback ends.
+    /// </summary>
     internal static void DestroyTogether(ReadOnlySpan<SceneObject> roots)
     {
         foreach (var root in roots)
@@ -106,7 +116,9 @@ public sealed partial class SceneObject : EngineObject
         RefreshActive();
     }
 
-    /// <summary>Wakes dormant roots in the active scene as one, so that each finds the others when it is created.</summary>
+    /// <summary>
+    /// Wakes dormant roots in the active scene as one, so that each finds the others when it is created.
+    /// </summary>
     internal static void PlaceTogether(IReadOnlyList<SceneObject> roots)
     {
         using var lease = PooledList.Rent(out List<Component> components);

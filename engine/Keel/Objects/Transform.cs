@@ -74,7 +74,8 @@ public class Transform : Component
     public Quaternion Rotation
     {
         get => Parent is null ? _localRotation : Parent.Rotation * _localRotation;
-        set => LocalRotation = Quaternion.Normalize(Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value);
+        set =>
+            LocalRotation = Quaternion.Normalize(Parent is null ? value : Quaternion.Inverse(Parent.Rotation) * value);
     }
 
     public Vector3 EulerAngles
@@ -113,7 +114,9 @@ public class Transform : Component
 
     public Transform GetChild(int index) => _children[index];
 
-    /// <summary>The descendant, active or not, at a path of names such as "Footer/Cell0"; this one for an empty path.</summary>
+    /// <summary>
+    /// The descendant, active or not, at a path of names such as "Footer/Cell0"; this one for an empty path.
+    /// </summary>
     public Transform? Find(ReadOnlySpan<char> path)
     {
         if (path.IsEmpty)
@@ -133,7 +136,9 @@ public class Transform : Component
     /// <summary>True for <paramref name="ancestor"/> itself and everything below it.</summary>
     public bool IsWithin(Transform ancestor) => this == ancestor || (Parent?.IsWithin(ancestor) ?? false);
 
-    /// <summary>Makes this the last child of <paramref name="parent"/>, or a root of its scene, unless destroyed.</summary>
+    /// <summary>
+    /// Makes this the last child of <paramref name="parent"/>, or a root of its scene, unless destroyed.
+    /// </summary>
     public void SetParent(Transform? parent, bool keepWorldPlacement = true)
     {
         if (parent == Parent || IsDestroyed)
@@ -164,7 +169,8 @@ public class Transform : Component
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
 
     /// <summary>Turns about an axis given in world space.</summary>
-    public void Rotate(Vector3 worldAxis, float degrees) => Rotation = Quaternion.AboutAxis(worldAxis, degrees) * Rotation;
+    public void Rotate(Vector3 worldAxis, float degrees) =>
+        Rotation = Quaternion.AboutAxis(worldAxis, degrees) * Rotation;
 
     /// <summary>Turns <see cref="Forward"/> toward a world point, unless the object stands on that point.</summary>
     public void LookAt(Vector3 target)
@@ -257,5 +263,6 @@ public class Transform : Component
             _children[i].NotifyOfParent();
     }
 
-    private void NotifyOfChildren() => SceneObject.NotifyComponents(static component => component.NotifyChildrenChanged());
+    private void NotifyOfChildren() =>
+        SceneObject.NotifyComponents(static component => component.NotifyChildrenChanged());
 }

@@ -10,7 +10,9 @@ internal sealed class FrameQueue
 
     public int Count => _waiting.Count;
 
-    /// <summary>Resumes <paramref name="continuation"/> at the queue's first run in or after <paramref name="frame"/>.</summary>
+    /// <summary>
+    /// Resumes <paramref name="continuation"/> at the queue's first run in or after <paramref name="frame"/>.
+    /// </summary>
     public void Add(Action continuation, int frame) => _waiting.Add((continuation, frame));
 
     public void Run()

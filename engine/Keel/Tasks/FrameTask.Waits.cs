@@ -69,7 +69,9 @@ public readonly partial struct FrameTask
         return all.Task;
     }
 
-    /// <summary>Like <see cref="WhenAll(IEnumerable{FrameTask})"/>, with the results in the order of the tasks.</summary>
+    /// <summary>
+    /// Like <see cref="WhenAll(IEnumerable{FrameTask})"/>, with the results in the order of the tasks.
+    /// </summary>
     public static async FrameTask<T[]> WhenAll<T>(IEnumerable<FrameTask<T>> tasks)
     {
         var copy = tasks.ToArray();

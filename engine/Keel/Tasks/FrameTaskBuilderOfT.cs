@@ -3,7 +3,9 @@ using System.Runtime.CompilerServices;
 
 namespace Keel.Tasks;
 
-/// <summary>What the compiler builds an <c>async FrameTask&lt;T&gt;</c> method on. It allocates only if the method waits.</summary>
+/// <summary>
+/// What the compiler builds an <c>async FrameTask&lt;T&gt;</c> method on. It allocates only if the method waits.
+/// </summary>
 [EditorBrowsable(EditorBrowsableState.Never)]
 public struct FrameTaskBuilder<T>
 {

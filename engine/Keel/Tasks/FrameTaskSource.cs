@@ -19,7 +19,8 @@ public class FrameTaskSource
     public bool TrySetException(Exception exception) =>
         TryEnd(exception is OperationCanceledException ? FrameTaskStatus.Canceled : FrameTaskStatus.Faulted, exception);
 
-    public bool TrySetCanceled(CancellationToken token = default) => TrySetException(new OperationCanceledException(token));
+    public bool TrySetCanceled(CancellationToken token = default) =>
+        TrySetException(new OperationCanceledException(token));
 
     internal void AddContinuation(Action continuation)
     {

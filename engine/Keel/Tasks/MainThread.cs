@@ -11,14 +11,18 @@ public static class MainThread
     /// <summary>True on the engine's thread, and on every thread while no engine runs.</summary>
     public static bool IsCurrent => s_thread is null || s_thread == Thread.CurrentThread;
 
-    /// <summary>How many tasks and routines are waiting for the loop. A count that keeps growing shows a leak.</summary>
+    /// <summary>
+    /// How many tasks and routines are waiting for the loop. A count that keeps growing shows a leak.
+    /// </summary>
     public static int WaitingCount => NextFrame.Count + EndOfFrame.Count;
 
     internal static FrameQueue NextFrame { get; } = new();
 
     internal static FrameQueue EndOfFrame { get; } = new();
 
-    /// <summary>Has the loop run <paramref name="action"/> when it next resumes tasks. Any thread may call this.</summary>
+    /// <summary>
+    /// Has the loop run <paramref name="action"/> when it next resumes tasks. Any thread may call this.
+    /// </summary>
     public static void Post(Action action) => s_posted.Enqueue(action);
 
     internal static void ResumeTasks()

@@ -58,7 +58,9 @@ public sealed class LifecycleTests : IDisposable
         Assert.True(child.IsAlive());
 
         _host.Step(2);
-        AssertCalls("parent.update child.update parent.late child.late parent.disable child.disable parent.destroy child.destroy");
+        AssertCalls(
+            "parent.update child.update parent.late child.late "
+            + "parent.disable child.disable parent.destroy child.destroy");
         Assert.True(parentWasAlive);
         Assert.False(child.IsAlive());
         Assert.True(token.IsCancellationRequested);
@@ -93,7 +95,8 @@ public sealed class LifecycleTests : IDisposable
         var child = new SceneObject("child", host.Transform);
         host.AddComponent<NeedsRectangle>();
 
-        Assert.Equal([typeof(RectTransform), typeof(Probe), typeof(NeedsRectangle)], host.Components.Select(c => c.GetType()));
+        Assert.Equal(
+            [typeof(RectTransform), typeof(Probe), typeof(NeedsRectangle)], host.Components.Select(c => c.GetType()));
         Assert.Same(host.Transform, child.Transform.Parent);
         Assert.Throws<NotSupportedException>(host.AddComponent<Unbuildable>);
     }

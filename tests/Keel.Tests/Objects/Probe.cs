@@ -9,7 +9,8 @@ internal sealed class Probe : Behaviour
 
     public Dictionary<string, Action> Reactions { get; } = [];
 
-    public static Probe On(SceneObject host, List<string> calls) => host.AddComponent<Probe>(probe => probe._calls = calls);
+    public static Probe On(SceneObject host, List<string> calls) =>
+        host.AddComponent<Probe>(probe => probe._calls = calls);
 
     protected override void OnCreate() => Note("create");
 

@@ -13,7 +13,8 @@ public sealed class TransformTests : IDisposable
     [Theory]
     [InlineData(true, 0, 0, 3, 1)]
     [InlineData(false, 16, 0, 0, 2)]
-    public void Reparenting_keeps_the_world_or_the_local_placement(bool keepWorld, float x, float y, float z, float scale)
+    public void Reparenting_keeps_the_world_or_the_local_placement(
+        bool keepWorld, float x, float y, float z, float scale)
     {
         var parent = new SceneObject("parent").Transform;
         (parent.Position, parent.EulerAngles, parent.LocalScale) = (new(10, 0, 0), new(0, 90, 0), new(2));

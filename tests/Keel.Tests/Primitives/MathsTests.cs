@@ -8,7 +8,8 @@ public sealed class MathsTests
     [InlineData(0, 90, 0, 1, 0, 0)]      // a right turn
     [InlineData(90, 0, 0, 0, -1, 0)]     // positive pitch looks down
     [InlineData(30, 90, 77, 0.8660254f, -0.5f, 0)]   // roll applies first, so it leaves forward alone
-    public void Euler_angles_turn_forward_in_a_left_handed_world(float x, float y, float z, float toX, float toY, float toZ)
+    public void Euler_angles_turn_forward_in_a_left_handed_world(
+        float x, float y, float z, float toX, float toY, float toZ)
     {
         var (rotation, expected) = (Quaternion.FromEuler(x, y, z), new Vector3(toX, toY, toZ));
 

@@ -17,7 +17,9 @@ public sealed class ModelTests
     [InlineData("{ shape: sphere, size: 2, segments: 64 }", Math.PI * 4 / 3)]
     [InlineData("{ shape: lathe, points: [[2, 0], [2, 1], [1, 1], [1, 2]], segments: 128 }", Math.PI * 5)]
     [InlineData("{ shape: extrusion, points: [[0, 0], [0, 2], [1, 2], [1, 1], [3, 1], [3, 0]] }", 4)]
-    [InlineData("{ parts: [{ shape: box, position: [2, 0, 0], mirror: true, at: [[0, 0, 0], [0, 5, 0]] }], scale: [1, 2, 1] }", 8)]
+    [InlineData(
+        "{ parts: [{ shape: box, position: [2, 0, 0], mirror: true, at: [[0, 0, 0], [0, 5, 0]] }], scale: [1, 2, 1] }",
+        8)]
     public void A_recipe_encloses_its_volume_with_outward_faces(string recipe, double expected)
     {
         using var host = TestHost.Start(new() { Content = { ["Thing.model.yaml"] = recipe } });
@@ -43,7 +45,8 @@ public sealed class ModelTests
     [Fact]
     public void A_part_that_cannot_be_built_is_named_by_its_line()
     {
-        using var host = TestHost.Start(new() { Content = { ["Bad.model.yaml"] = "parts:\n  - shape: box\n  - shape: lathe" } });
+        using var host = TestHost.Start();
+        host.WriteContent("Bad.model.yaml", "parts:\n  - shape: box\n  - shape: lathe");
 
         var error = Assert.Throws<ContentException>(() => AssetLibrary.Load<Mesh>("Bad"));
 

@@ -13,7 +13,9 @@ public sealed class SpriteTests
     private const string Sheet = """
         <svg xmlns="http://www.w3.org/2000/svg" width="80" height="40">
           <defs><rect id="half" width="40" height="20"/></defs>
-          <g id="flag"><use href="#half" x="40" fill="#F00"/><use href="#half" x="40" y="20" fill="#00F" opacity="0.5"/></g>
+          <g id="flag">
+            <use href="#half" x="40" fill="#F00"/><use href="#half" x="40" y="20" fill="#00F" opacity="0.5"/>
+          </g>
           <rect id="cover" width="80" height="40" fill="#0F0"/>
         </svg>
         """;
@@ -21,15 +23,14 @@ public sealed class SpriteTests
     [Fact]
     public void A_layer_is_rasterised_alone_upright_premultiplied_and_at_the_density_of_the_window()
     {
-        using var host = TestHost.Start(new()
-        {
-            Window = new(375, 667),
-            Content = { ["Sheet.svg"] = Sheet, ["Sheet.sprite.yaml"] = "layers: { flag: { area: [40, 0, 40, 40] }, cover: {} }" },
-        });
+        using var host = TestHost.Start(new() { Window = new(375, 667) });
+        host.WriteContent("Sheet.svg", Sheet);
+        host.WriteContent("Sheet.sprite.yaml", "layers: { flag: { area: [40, 0, 40, 40] }, cover: {} }");
 
         var flag = AssetLibrary.Require<Sprite>("Sheet#flag");
         var page = (Texture2D)flag.Texture;
-        Color32 At(float y) => page.GetPixel((int)(flag.UvRect.Center.X * page.Width), (int)(flag.UvRect.PointAt(new(y)).Y * page.Height));
+        Color32 At(float y) => page.GetPixel(
+            (int)(flag.UvRect.Center.X * page.Width), (int)(flag.UvRect.PointAt(new(y)).Y * page.Height));
 
         Assert.Equal(new Vector2(40), flag.Size);
         Assert.Equal(new Vector2(20), flag.UvRect.Size * page.Width);

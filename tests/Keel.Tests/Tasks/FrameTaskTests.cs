@@ -54,7 +54,12 @@ public sealed class FrameTaskTests : IDisposable
         using var cancellation = new CancellationTokenSource();
         var (token, never) = (cancellation.Token, new EngineEvent());
         FrameTask[] waits =
-            [FrameTask.Delay(9, token), FrameTask.DelayFrames(9, token), FrameTask.WaitUntil(() => false, token), never.WaitAsync(token)];
+        [
+            FrameTask.Delay(9, token),
+            FrameTask.DelayFrames(9, token),
+            FrameTask.WaitUntil(() => false, token),
+            never.WaitAsync(token),
+        ];
         Array.ForEach(waits, wait => wait.Forget());
 
         cancellation.Cancel();

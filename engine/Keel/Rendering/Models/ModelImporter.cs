@@ -67,7 +67,9 @@ internal sealed class ModelImporter() : AssetImporter<Mesh>(".model.yaml")
         foreach (var (position, normal, color) in corners)
         {
             placed.Add(new ModelVertex(
-                Vector3.Transform(position, placement), Vector3.TransformNormal(normal, normalMatrix).Normalized(), color));
+                Vector3.Transform(position, placement),
+                Vector3.TransformNormal(normal, normalMatrix).Normalized(),
+                color));
         }
 
         // A mirror image winds the other way.

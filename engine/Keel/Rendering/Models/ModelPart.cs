@@ -3,7 +3,9 @@ using Keel.Content;
 
 namespace Keel.Rendering;
 
-/// <summary>One entry of a model recipe: a primitive, another model or a group, with its colour and placement.</summary>
+/// <summary>
+/// One entry of a model recipe: a primitive, another model or a group, with its colour and placement.
+/// </summary>
 internal sealed class ModelPart : IContentCheck
 {
     public ModelShape? Shape { get; init; }
@@ -35,7 +37,9 @@ internal sealed class ModelPart : IContentCheck
     /// <summary>Shades each face by itself.</summary>
     public bool Flat { get; init; }
 
-    /// <summary>A colour, or a gradient from the bottom to the top. Unset, it is the group's; on a model it tints.</summary>
+    /// <summary>
+    /// A colour, or a gradient from the bottom to the top. Unset, it is the group's; on a model it tints.
+    /// </summary>
     public Gradient? Color { get; init; }
 
     /// <summary>One colour for each stretch of a lathe's profile, repeated as often as needed.</summary>

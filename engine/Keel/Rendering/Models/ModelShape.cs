@@ -1,6 +1,8 @@
 namespace Keel.Rendering;
 
-/// <summary>The primitives of a model recipe. Each stands upright, and all but the last two are centred on the origin.</summary>
+/// <summary>
+/// The primitives of a model recipe. Each stands upright, and all but the last two are centred on the origin.
+/// </summary>
 internal enum ModelShape
 {
     Box,

@@ -17,7 +17,9 @@ internal static class Outlines
            select center + Direction(MathF.PI / 2 * (corner + (float)step / Math.Max(steps, 1))) * radius,
     ];
 
-    /// <summary>Puts authored points into the right direction and cuts their corners <paramref name="smooth"/> times.</summary>
+    /// <summary>
+    /// Puts authored points into the right direction and cuts their corners <paramref name="smooth"/> times.
+    /// </summary>
     public static Vector2[] FromPoints(Vector2[] points, int smooth)
     {
         var area = points.Select((point, i) => Cross(point, points[(i + 1) % points.Length])).Sum();
@@ -27,7 +29,9 @@ internal static class Outlines
         return outline;
     }
 
-    /// <summary>Moves every edge inward by <paramref name="distance"/>, which must be small beside the edges' lengths.</summary>
+    /// <summary>
+    /// Moves every edge inward by <paramref name="distance"/>, which must be small beside the edges' lengths.
+    /// </summary>
     public static Vector2[] Inset(Vector2[] outline, float distance) =>
     [
         .. outline.Select((point, i) =>

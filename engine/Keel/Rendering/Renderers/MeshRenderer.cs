@@ -3,7 +3,9 @@ using Keel.Objects;
 
 namespace Keel.Rendering;
 
-/// <summary>Draws a mesh, sub-mesh n with the material of slot n. Each further material draws the last sub-mesh again.</summary>
+/// <summary>
+/// Draws a mesh, sub-mesh n with the material of slot n. Each further material draws the last sub-mesh again.
+/// </summary>
 public sealed class MeshRenderer : Renderer
 {
     [Stored]

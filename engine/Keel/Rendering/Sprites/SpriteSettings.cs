@@ -11,7 +11,9 @@ internal sealed class SpriteSettings
 
     public float PixelsPerUnit { get; init; } = 100;
 
-    /// <summary>For a layer: the part of the document that it fills, as x, y, width and height from the top left.</summary>
+    /// <summary>
+    /// For a layer: the part of the document that it fills, as x, y, width and height from the top left.
+    /// </summary>
     public Vector4? Area { get; init; }
 
     /// <summary>For a file that is used as a texture.</summary>

@@ -5,7 +5,9 @@ using Keel.Content;
 
 namespace Keel.Rendering;
 
-/// <summary>An SVG file checked for its form and size, from which the whole picture or one layer can be taken.</summary>
+/// <summary>
+/// An SVG file checked for its form and size, from which the whole picture or one layer can be taken.
+/// </summary>
 internal sealed class SvgDocument
 {
     private const int LargestSide = 8192;

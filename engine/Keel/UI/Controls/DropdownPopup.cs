@@ -3,7 +3,9 @@ using Keel.Objects;
 
 namespace Keel.UI;
 
-/// <summary>The unseen sheet that covers the canvas under a drop-down's open list. A click on it closes the list.</summary>
+/// <summary>
+/// The unseen sheet that covers the canvas under a drop-down's open list. A click on it closes the list.
+/// </summary>
 internal sealed class DropdownPopup : Graphic, IPointerClickHandler
 {
     private const int SortOrder = 30000;

@@ -13,9 +13,12 @@ public static partial class VxUIEffectDef
     public static Rect RectForCharacter => Rect.Unit;
 
     /// <summary>The corners of a character's quad, in the order of its vertices.</summary>
-    public static IReadOnlyList<Vector2> SplitedCharacterPosition { get; } = [new(0, 1), new(1, 1), new(1, 0), new(0, 0)];
+    public static IReadOnlyList<Vector2> SplitedCharacterPosition { get; } =
+        [new(0, 1), new(1, 1), new(1, 0), new(0, 0)];
 
-    /// <summary>The area over which an effect runs from 0 to 1. An aspect ratio of 0 or less leaves its shape alone.</summary>
+    /// <summary>
+    /// The area over which an effect runs from 0 to 1. An aspect ratio of 0 or less leaves its shape alone.
+    /// </summary>
     public static Rect GetEffectArea(EffectAreaType area, VertexBuilder mesh, Rect rectangle, float aspectRatio = -1)
     {
         var rect = area switch
@@ -83,7 +86,9 @@ public static partial class VxUIEffectDef
         return value - above / 2 < above - value ? above / 2 : above;
     }
 
-    /// <summary>Maps a point into a rectangle's 0 to 1 and turns it anticlockwise about the rectangle's centre.</summary>
+    /// <summary>
+    /// Maps a point into a rectangle's 0 to 1 and turns it anticlockwise about the rectangle's centre.
+    /// </summary>
     public readonly struct Matrix2x3
     {
         private readonly float m00, m01, m02, m10, m11, m12;

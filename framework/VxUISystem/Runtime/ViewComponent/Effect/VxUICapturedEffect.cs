@@ -70,7 +70,9 @@ public class VxUICapturedEffect : MeshEffect
         mRawImage = GetComponent<RawImage>();
     }
 
-    /// <summary>Captures this frame once it is drawn. Until then the image shows the previous capture, if any.</summary>
+    /// <summary>
+    /// Captures this frame once it is drawn. Until then the image shows the previous capture, if any.
+    /// </summary>
     public void Capture()
     {
         GetSamplingSize(samplingRate, out var width, out var height);

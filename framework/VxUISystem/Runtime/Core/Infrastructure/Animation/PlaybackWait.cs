@@ -8,5 +8,6 @@ internal static class PlaybackWait
 {
     public static FrameTask While<T>(T player, Func<T, bool> isPlaying, CancellationToken token)
         where T : Component =>
-        FrameTask.WaitWhile(() => player.IsDestroyed ? throw new OperationCanceledException(token) : isPlaying(player), token);
+        FrameTask.WaitWhile(
+            () => player.IsDestroyed ? throw new OperationCanceledException(token) : isPlaying(player), token);
 }
