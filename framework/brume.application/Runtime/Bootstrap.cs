@@ -15,9 +15,6 @@ public static class Bootstrap
     /// <summary>True from the start of a launch, even one that fails, until <see cref="Shutdown"/>.</summary>
     public static bool IsLaunched { get; private set; }
 
-    /// <summary>The start-up of the last launch, for a caller that must learn of a failure (also logged).</summary>
-    public static FrameTask Startup { get; private set; }
-
     /// <summary>The scene of the first launch.</summary>
     public static ref readonly BootInformation Information => ref s_information;
 
@@ -27,15 +24,20 @@ public static class Bootstrap
     /// </summary>
     public static bool Launch<T>(Func<T?>? factory = null) where T : class, IApplicationService
     {
+        LaunchAsync(factory).Forget();
+        return true;
+    }
+
+    /// <summary>As <see cref="Launch"/>, but the start-up and its faults are the caller's to observe.</summary>
+    public static FrameTask LaunchAsync<T>(Func<T?>? factory = null) where T : class, IApplicationService
+    {
         if (!s_isLaunchedOnce)
             (s_isLaunchedOnce, s_information) = (true, new BootInformation(Scene.Active));
 
         IsLaunched = true;
         var service = factory?.Invoke() ?? StandardActivator.Instance.CreateInstance<T>();
         s_executor = new ApplicationServiceExecutor();
-        Startup = s_executor.StartAsync(service);
-        Startup.Forget();
-        return true;
+        return s_executor.StartAsync(service);
     }
 
     /// <summary>Disposes the service and its locator, and drops everyone's <see cref="PlayerLoopEntry"/>.</summary>
@@ -66,6 +68,6 @@ public static class Bootstrap
     {
         // A service that nobody shut down would keep its singletons alive into the engine's next start.
         Keel.Log.Catching(Shutdown);
-        (s_information, s_executor, s_isLaunchedOnce, IsLaunched, Startup) = (default, null, false, false, default);
+        (s_information, s_executor, s_isLaunchedOnce, IsLaunched) = (default, null, false, false);
     }
 }

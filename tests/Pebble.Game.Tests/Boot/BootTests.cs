@@ -102,6 +102,7 @@ public sealed class BootTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => _app.Host.Run(waiter, timeLimit: 1));
         Assert.Equal(PbBootState.Failed, PbBoot.State);
         Assert.Equal(stage, _app.Host.Log.ExpectException<IOException>().Message);
+        Assert.Single(_app.Host.Log.Entries, entry => entry.IsError);
         Assert.Equal(["preprocess True in None", "dispose in Failed"], s_trace);
 
         SceneLoader.Load("Boot");
@@ -111,12 +112,22 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
+    public void A_fault_after_the_service_is_initialised_is_only_logged()
+    {
+        UseSequence(failAt: "ready");
+
+        _app.Boot();
+
+        Assert.True(PbBoot.IsCompleted);
+        Assert.Equal("ready", _app.Host.Log.ExpectException<IOException>().Message);
+    }
+
+    [Fact]
     public void A_missing_adjust_configuration_or_landing_scene_fails_the_boot_by_name()
     {
         PbBoot.Config = new PbBootConfig();
         var error = Record.Exception(_app.Boot);
         Assert.Contains(nameof(PbAdjustConfig), error.Message);
-        _app.Host.Log.ExpectError(nameof(PbAdjustConfig));
 
         _app.Restart();
         PbBoot.SetSequenceFactory(() => new PbBootSequence("Nowhere"));
@@ -246,7 +257,7 @@ public sealed class BootTests : IDisposable
                 tasks.Add(FailLater());
         }
 
-        protected override void OnReady() => Trace(IsInitialized ? "ready" : "ready too soon");
+        protected override void OnReady() => Pass(Trace(IsInitialized ? "ready" : "ready too soon"));
 
         protected override FrameTask OnAppInitializeOnce(bool isBootScene) => TraceAsync($"once {isBootScene}");
 

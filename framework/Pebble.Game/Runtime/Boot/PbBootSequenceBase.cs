@@ -19,14 +19,16 @@ public abstract class PbBootSequenceBase<TService>(string? landingScene) : IPbBo
         if (Bootstrap.IsLaunched)
             throw new InvalidOperationException("Bootstrap has already launched");
 
-        Bootstrap.Launch(GetServiceFactory());
-        var startup = Bootstrap.Startup;
+        var startup = Bootstrap.LaunchAsync(GetServiceFactory());
         while (PbAppService.Instance is not { IsInitialized: true })
         {
             if (startup.Status is FrameTaskStatus.Faulted or FrameTaskStatus.Canceled)
                 await startup;
             await FrameTask.NextFrame();
         }
+
+        // What fails once the service is initialised, such as OnReady, is logged and does not end the boot.
+        startup.Forget();
     }
 
     public virtual void PreprocessBootScene(IPbBootContext context, bool isFirstBoot) =>
