@@ -1,3 +1,5 @@
+using System.Numerics;
+using Keel;
 using Keel.Assets;
 using Keel.Audio;
 using Keel.Tasks;
@@ -78,6 +80,21 @@ public sealed class ObjectBinderTests : IDisposable
         _host.WriteContent("Broken.asset.yaml", Binder);
         Assert.NotNull(_host.Run(patient, timeLimit: 0.6));
         Assert.True(_host.Run(PbObjectBinderAsset.HasAssetAsync("Broken")));
+    }
+
+    [Fact]
+    public void A_bound_picture_gives_a_new_sprite_of_its_whole_texture()
+    {
+        _host.WriteContent("Flag.svg", """<svg xmlns="http://www.w3.org/2000/svg" width="48" height="20"/>""");
+        _host.WriteContent("Pictures.asset.yaml", "PbObjectBinderAsset: { items: { flag: Flag } }");
+        using var registry = new PbBinderAsset();
+        _host.Run(registry.Load("Pictures"));
+
+        var sprite = registry.GetSprite("Pictures", "flag");
+
+        Assert.NotNull(sprite);
+        Assert.Equal((new Vector2(48, 20), Rect.Unit, new Vector2(0.5f)), (sprite.Size, sprite.UvRect, sprite.Pivot));
+        Assert.NotSame(sprite, registry.GetSprite("Pictures", "flag"));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Brume;
+using Keel.Assets;
 using Keel.Content;
 using Keel.Objects;
 using Keel.Rendering;
@@ -38,7 +39,7 @@ public sealed class PbBinderAsset : IDisposable
 
     /// <summary>A new sprite, the caller's to destroy, of a whole texture in a binder that is loaded.</summary>
     public Sprite? GetSprite(string path, string key) =>
-        Get(path)?.GetValue<Texture2D>(key) is { } texture ? new Sprite(texture) : null;
+        TextureOf(Get(path)?.GetValue<EngineObject>(key)) is { } texture ? new Sprite(texture) : null;
 
     public void Dispose()
     {
@@ -48,6 +49,12 @@ public sealed class PbBinderAsset : IDisposable
         _binders.Clear();
         _loadingPaths.Clear();
     }
+
+    // A picture that content binds by its path arrives as a sprite; the same file also gives the texture.
+    private static Texture2D? TextureOf(EngineObject? value) =>
+        value is Sprite && AssetLibrary.PathOf(value) is { } path
+            ? AssetLibrary.Load<Texture2D>(path)
+            : value as Texture2D;
 
     private async FrameTask LoadFirst(string path, CancellationToken token)
     {
