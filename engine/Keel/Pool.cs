@@ -1,7 +1,9 @@
 namespace Keel;
 
 /// <summary>Keeps idle objects of the main thread for reuse, up to a limit.</summary>
-public sealed class Pool<T>(Func<T> create, Action<T> onRelease, int capacity = 10, int maxIdle = 10_000)
+/// <param name="onDiscard">Receives a released object for which there is no room.</param>
+public sealed class Pool<T>(
+    Func<T> create, Action<T> onRelease, int capacity = 10, int maxIdle = 10_000, Action<T>? onDiscard = null)
     where T : class
 {
     private readonly List<T> _idle = new(capacity);
@@ -30,6 +32,8 @@ public sealed class Pool<T>(Func<T> create, Action<T> onRelease, int capacity = 
         onRelease(item);
         if (_idle.Count < maxIdle)
             _idle.Add(item);
+        else
+            onDiscard?.Invoke(item);
     }
 
     public void Clear() => _idle.Clear();

@@ -1,3 +1,5 @@
+using Keel;
+
 namespace Pebble.UserDatabase;
 
 public sealed partial class PbUserDatabase
@@ -5,18 +7,15 @@ public sealed partial class PbUserDatabase
     /// <inheritdoc cref="IPbUserDatabaseTransaction"/>
     public sealed class Transaction : IPbUserDatabaseTransaction
     {
-        private static readonly Stack<(Dictionary<string, Variant>, HashSet<string>)> s_spare = [];
+        private static readonly Pool<Dictionary<string, Variant>> s_buffers = new(() => [], map => map.Clear());
+        private static readonly Pool<HashSet<string>> s_keySets = new(() => [], set => set.Clear());
 
-        private readonly Dictionary<string, Variant> _buffer;
-        private readonly HashSet<string> _deletedKeys;
+        private readonly Dictionary<string, Variant> _buffer = s_buffers.Get();
+        private readonly HashSet<string> _deletedKeys = s_keySets.Get();
         private PbUserDatabase? _database;
         private ulong _revision;
 
-        internal Transaction(PbUserDatabase database)
-        {
-            (_database, _revision) = (database, database.Revision);
-            (_buffer, _deletedKeys) = s_spare.TryPop(out var spare) ? spare : ([], []);
-        }
+        internal Transaction(PbUserDatabase database) => (_database, _revision) = (database, database.Revision);
 
         private PbUserDatabase Database => _database ?? throw new ObjectDisposedException(nameof(Transaction));
 
@@ -100,9 +99,9 @@ public sealed partial class PbUserDatabase
             if (_database is null)
                 return;
 
-            Cancel();
             _database = null;
-            s_spare.Push((_buffer, _deletedKeys));
+            s_buffers.Release(_buffer);
+            s_keySets.Release(_deletedKeys);
         }
 
         private Variant? Find(string key, VariantType type) =>

@@ -25,7 +25,7 @@ public sealed partial class PbUserDatabase(string path, byte[] encryptKey) : IPb
 
     public bool IsLoaded => _userPrefs is not null;
 
-    /// <summary>0 exactly while the database is not loaded.</summary>
+    /// <summary>0 before a load and after a release; every write advances it, and never to 0.</summary>
     public ulong Revision => _revision;
 
     private UserPrefs Store => _userPrefs ?? throw new InvalidOperationException($"'{_path}' is not loaded.");

@@ -11,7 +11,9 @@ public static class UniqueMaterialPool
     private const int MaxSize = 1000;
 
     private static readonly Dictionary<Shader, Material> s_defaultMaterials = [];
-    private static readonly Stack<Material> s_pool = new(DefaultCapacity);
+    private static readonly Pool<Material> s_pool =
+        new(OnCreatePoolObject, OnReleasePoolObject, DefaultCapacity, MaxSize, OnDestroyPoolObject);
+
     private static Shader? s_defaultShader;
     private static bool s_isInitialized;
 
@@ -25,35 +27,28 @@ public static class UniqueMaterialPool
 
         s_defaultMaterials[DefaultShader] = new Material(DefaultShader);
         for (var i = 0; i < DefaultCapacity; i++)
-            s_pool.Push(OnCreatePoolObject());
+            s_pool.Release(OnCreatePoolObject());
         s_isInitialized = true;
     }
 
     public static Material Get(Shader shader, string materialName)
     {
         InitializePool();
-        if (!s_pool.TryPop(out var material) || material.IsDestroyed)
-            material = OnCreatePoolObject();
-
+        var material = s_pool.Get().IfAlive() ?? OnCreatePoolObject();
         (material.Shader, material.Name) = (shader, materialName);
         if (!s_defaultMaterials.ContainsKey(shader))
             s_defaultMaterials.Add(shader, new Material(shader));
         return material;
     }
 
+    /// <exception cref="InvalidOperationException">The material is in the pool already.</exception>
     public static void Release(Material? material)
     {
         if (!material.IsAlive())
             return;
-        if (s_pool.Contains(material))
-            throw new InvalidOperationException($"The material {material.Name} has already been released.");
 
         InitializePool();
-        OnReleasePoolObject(material);
-        if (s_pool.Count < MaxSize)
-            s_pool.Push(material);
-        else
-            OnDestroyPoolObject(material);
+        s_pool.Release(material);
     }
 
     private static Material OnCreatePoolObject() => new(DefaultShader);
