@@ -1,6 +1,6 @@
+using Brix.EffectMaterialGenerator;
 using Keel;
 using Keel.Rendering;
-using Brix.EffectMaterialGenerator;
 
 namespace Effects.Tests;
 

@@ -14,6 +14,7 @@ public sealed class UIParticleTests : EffectTest
     [Theory]
     [InlineData(2, 0, ShaderChannels.None)]
     [InlineData(3, 0, ShaderChannels.Uv1)]
+    [InlineData(4, 0, ShaderChannels.Uv1)]
     [InlineData(4, 1, ShaderChannels.Uv1)]
     [InlineData(4, 3, ShaderChannels.Uv1 | ShaderChannels.Uv2)]
     [InlineData(4, 4, ShaderChannels.Uv1 | ShaderChannels.Uv2)]
@@ -60,6 +61,22 @@ public sealed class UIParticleTests : EffectTest
         customizer.Enabled = true;
         Host.Step();
         Assert.Same(effect.Material, effect.CanvasRenderer.GetMaterial(1));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_material_can_be_set_while_the_renderer_lacks_slots(bool isCustomized)
+    {
+        var effect = SpawnWith("", SpawnCanvas());
+        effect.GetRequiredComponent<PropertyCustomizer>().Enabled = isCustomized;
+        var material = new Material(Shader.Require("Brix/Sample/UISampleEffect"));
+
+        effect.Material = material;
+        Host.Step();
+
+        Assert.Equal([material, null], effect.GetRequiredComponent<Renderer>().Materials);
+        Assert.Same(material, effect.CanvasRenderer.GetMaterial(0));
     }
 
     [Fact]

@@ -105,6 +105,9 @@ public sealed class Mesh : GraphicsResource
     public void GetColors(List<Color32> colors) =>
         Vertices.Read(VertexAttribute.Color, colors, value => (Color32)(Color)value);
 
+    public void GetTexCoords(int channel, List<float> values) =>
+        Vertices.Read(TexCoord(channel), values, value => value.X);
+
     public void GetTexCoords(int channel, List<Vector2> values) =>
         Vertices.Read(TexCoord(channel), values, Vector.AsVector2);
 

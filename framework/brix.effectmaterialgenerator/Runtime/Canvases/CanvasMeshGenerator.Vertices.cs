@@ -1,20 +1,16 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Keel.Rendering;
 
 namespace Brix.EffectMaterialGenerator;
 
-// The vertices of a combined mesh: stream 0 for what every vertex has, and a stream for each further channel.
+// The layout of a combined mesh, and its stream 0, which holds what every vertex has.
 public static partial class CanvasMeshGenerator
 {
     /// <summary>The first texture coordinate has room for this many custom-data components.</summary>
     internal const int ComponentsInUv0 = 2;
 
     private static readonly Dictionary<int, VertexElement[]> s_layouts = [];
-    private static readonly List<Vector4> s_tmpFirstUVVector4 = new(VertexCacheCapacity);
-    private static readonly List<Vector4> s_tmpSecondUVVector4 = new(VertexCacheCapacity);
     private static DefaultVertexLayout[] s_defaultVertexData = new DefaultVertexLayout[VertexCacheCapacity];
-    private static Vector4[] s_uvVector4 = new Vector4[VertexCacheCapacity];
 
     public static VertexElement[] CalcChannelsToUse(int additionalChannels)
     {
@@ -68,42 +64,5 @@ public static partial class CanvasMeshGenerator
         var colors = ReadColors(baked);
         for (var i = 0; i < positions.Length; i++)
             vertices[i] = new() { pos = positions[i], color = colors[i], uv0 = s_tmpFirstUVVector4[i] };
-    }
-
-    private static void SetUVData(
-        Mesh mesh, Mesh firstMesh, Mesh secondMesh, int channel, int totalVertexCount, VertexElement descriptor)
-    {
-        GenerateUVDataList(firstMesh, secondMesh, channel, ref s_uvVector4, s_tmpFirstUVVector4, s_tmpSecondUVVector4);
-
-        // Packed in place down to the channel's width, so that one buffer serves all four widths.
-        var width = descriptor.Width;
-        var packed = MemoryMarshal.Cast<Vector4, float>(s_uvVector4.AsSpan());
-        for (var i = 1; i < totalVertexCount && width < 4; i++)
-            packed.Slice(i * 4, width).CopyTo(packed[(i * width)..]);
-        mesh.SetVertexData<float>(packed[..(totalVertexCount * width)], stream: descriptor.Stream);
-    }
-
-    private static void GenerateUVDataList(
-        Mesh firstMesh,
-        Mesh secondMesh,
-        int channel,
-        ref Vector4[] dataList,
-        List<Vector4> tmpFirstDataList,
-        List<Vector4> tmpSecondDataList)
-    {
-        firstMesh.GetTexCoords(channel, tmpFirstDataList);
-        secondMesh.GetTexCoords(channel, tmpSecondDataList);
-        var total = firstMesh.VertexCount + secondMesh.VertexCount;
-        if (dataList.Length < total)
-            Array.Resize(ref dataList, total * 2);
-
-        AddUVData(dataList, tmpFirstDataList, firstMesh.VertexCount, 0, Vector4.Zero);
-        AddUVData(dataList, tmpSecondDataList, secondMesh.VertexCount, firstMesh.VertexCount, Vector4.Zero);
-    }
-
-    private static void AddUVData<T>(T[] dstArray, List<T> srcArray, int vertexCount, int startIndex, T zeroVector)
-    {
-        for (var i = 0; i < vertexCount; i++)
-            dstArray[startIndex + i] = i < srcArray.Count ? srcArray[i] : zeroVector;
     }
 }
