@@ -16,7 +16,14 @@ internal sealed class StoredCopy
 
     /// <summary>The copy of an object, or the object itself if it lies outside what is copied.</summary>
     public T CopyOf<T>(T original)
-        where T : EngineObject => _copies.TryGetValue(original, out var copy) ? (T)copy : original;
+        where T : EngineObject => _copies.GetValueOrDefault(original) switch
+        {
+            null => original,
+
+            // It may have been replaced by a rectangle since it was added.
+            Transform transform => (T)(EngineObject)transform.SceneObject.Transform,
+            var copy => (T)copy,
+        };
 
     /// <summary>
     /// Fills every copy that was added, and only then tells them, so that each finds the others filled.

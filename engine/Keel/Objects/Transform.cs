@@ -110,8 +110,6 @@ public class Transform : Component
 
     public Matrix4x4 WorldToLocal => LocalToWorld.Inverse();
 
-    internal ITransformWatcher? Watcher { get; set; }
-
     public Transform GetChild(int index) => _children[index];
 
     /// <summary>
@@ -245,7 +243,6 @@ public class Transform : Component
             return;
 
         _isWorldStale = true;
-        Watcher?.OnMoved();
         foreach (var child in _children)
             child.InvalidateWorld();
     }

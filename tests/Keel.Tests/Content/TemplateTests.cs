@@ -199,6 +199,16 @@ public sealed class TemplateTests : IDisposable
         Assert.Equal((3, "Main/Lid"), (made.Partner!.Count, made.Place!.Path));
     }
 
+    [Fact]
+    public void References_within_a_nested_template_follow_a_transform_that_becomes_a_rectangle()
+    {
+        _host.WriteContent("Plain.template.yaml", "Widget: { points: . }");
+
+        var made = Instantiate("{ template: Plain, rect: fill }");
+
+        Assert.Same(made.Transform, Assert.Single(made.GetRequiredComponent<Widget>().Points));
+    }
+
     private SceneObject Instantiate(string yaml)
     {
         _host.WriteContent("Main.template.yaml", yaml);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Keel.Objects;
 using Keel.Rendering;
 using Keel.Testing;
@@ -179,6 +180,27 @@ public sealed class PointerTests : CanvasTest
         Host.Tap("Once");
 
         AssertEvents("second");
+    }
+
+    [Fact]
+    public void What_was_last_touched_can_be_collected_once_it_is_destroyed()
+    {
+        var touched = TapAndDestroy();
+        Host.Step();
+
+        GC.Collect();
+
+        Assert.False(touched.IsAlive);
+
+        [MethodImpl(MethodImplOptions.NoInlining)]
+        WeakReference TapAndDestroy()
+        {
+            var canvas = AddCanvas("Passing");
+            var image = Add<Image>(canvas, "Image");
+            Host.Tap(image.SceneObject);
+            canvas.SceneObject.DestroyNow();
+            return new WeakReference(image);
+        }
     }
 
     private string[] HitsAt(float x, float y)

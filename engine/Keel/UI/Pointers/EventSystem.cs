@@ -15,7 +15,6 @@ public sealed class EventSystem : Behaviour
 
     private static readonly List<EventSystem> s_created = [];
     private static readonly Dictionary<int, PointerTracker> s_pointers = [];
-    private static readonly List<RaycastHit> s_hits = [];
     private static readonly PointerEvent s_wheel = new() { PointerId = MousePointerId };
     private static bool s_isDefaultWanted;
 
@@ -48,7 +47,7 @@ public sealed class EventSystem : Behaviour
             if (pointer.IsDown && !isListening)
                 pointer.Cancel();
             if (!pointer.IsDown)
-                pointer.Event.Hit = null;
+                (pointer.Event.Hit, pointer.Event.PressCamera) = (null, null);
         }
 
         if (isListening)
@@ -69,8 +68,9 @@ public sealed class EventSystem : Behaviour
 
     private static RaycastHit FrontHit(Vector2 point)
     {
-        GraphicRaycaster.RaycastAll(point, s_hits);
-        return s_hits.Count > 0 ? s_hits[0] : default;
+        using var lease = PooledList.Rent(out List<RaycastHit> hits);
+        GraphicRaycaster.RaycastAll(point, hits);
+        return hits.Count > 0 ? hits[0] : default;
     }
 
     private static void SendWheel()
@@ -82,6 +82,7 @@ public sealed class EventSystem : Behaviour
             Handlers.Nearest<IScrollHandler>(s_wheel.Hit),
             s_wheel,
             static (IScrollHandler handler, PointerEvent e) => handler.OnScroll(e));
+        (s_wheel.Hit, s_wheel.PressCamera) = (null, null);
     }
 
     private void SendEvents()

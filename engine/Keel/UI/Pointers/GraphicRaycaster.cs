@@ -8,14 +8,13 @@ namespace Keel.UI;
 [Requires(typeof(Canvas))]
 public sealed class GraphicRaycaster : Behaviour
 {
-    private static readonly List<Canvas> s_frontToBack = [];
-
     /// <summary>Replaces the contents of <paramref name="hits"/> with all that is under a point, front first.</summary>
     internal static void RaycastAll(Vector2 point, List<RaycastHit> hits)
     {
         hits.Clear();
-        SortCanvases();
-        foreach (var canvas in s_frontToBack)
+        using var lease = PooledList.Rent(out List<Canvas> canvases);
+        ListFrontToBack(canvases);
+        foreach (var canvas in canvases)
         {
             var camera = canvas.EventCamera;
             if (camera is not { IsActiveAndEnabled: false } && IsReachable(canvas.Transform.Parent))
@@ -25,17 +24,16 @@ public sealed class GraphicRaycaster : Behaviour
 
     protected override void OnEnable() => EventSystem.RequestDefault();
 
-    private static void SortCanvases()
+    private static void ListFrontToBack(List<Canvas> canvases)
     {
-        s_frontToBack.Clear();
         for (var i = 0; i < Canvas.AllEnabled.Count; i++)
         {
             var canvas = Canvas.AllEnabled[i];
             if (canvas.SortsItself)
-                s_frontToBack.InsertRanked(canvas, RankOf);
+                canvases.InsertRanked(canvas, RankOf);
         }
 
-        s_frontToBack.Reverse();
+        canvases.Reverse();
     }
 
     private static (float Camera, int Layer, int Order) RankOf(Canvas canvas) =>
