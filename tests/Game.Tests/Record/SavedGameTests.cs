@@ -1,0 +1,116 @@
+using Game.Harness;
+using Game.Tests.Turn;
+using Keel.Objects;
+using Runtime.Game;
+using Scenes.InGame.Models;
+using Scenes.InGame.States;
+
+namespace Game.Tests.Record;
+
+public sealed class SavedGameTests
+{
+    [Fact]
+    public void A_restart_restores_coins_dice_town_route_and_position()
+    {
+        using var game = GameHarness.Start(coins: 90_000, dice: 80, stage: 2);
+        game.PlacePieceBeforeGoal(1);
+        game.Roll();
+        game.FinishTurn();
+        game.RollOnto(Squares.Plus(PlusSquare.Type.Large));
+        game.RunUntilSettled();
+        game.Tap("Hud/BuildButton");
+        game.Tap("BuildHome/Footer/Cell2");
+        var (coins, goal, place) = (game.Record.Coin, game.Piece.GoalSquare.Label, game.Piece.Transform.Position);
+
+        game.Restart();
+
+        Assert.Equal((StateId.Idle, 2, place), (game.State, game.Piece.CurrentPosition, game.Piece.Transform.Position));
+        Assert.Superset(new HashSet<string> { $"{coins:N0}", "78/50", $"GOAL: {goal}" }, game.Texts("Hud").ToHashSet());
+        Assert.Equal((2, 2, 1), (game.Record.StageNo, game.Record.RoundNo, game.Record.GetBuildingLevel(2, 2)));
+    }
+
+    [Theory]
+    [InlineData("""{"StageNo":2,"Coin":5""")]
+    [InlineData("""{"StageNo":2,"Coin":"plenty"}""")]
+    [InlineData("""{"StageNo":2,"Coin":99999999999}""")]
+    [InlineData("null")]
+    [InlineData("")]
+    [InlineData("""{"StageNo":0,"Coin":5}""")]
+    [InlineData("""{"StageNo":5,"Coin":5}""")]
+    [InlineData("""{"StageNo":1,"Coin":5,"Stages":[{"Key":1,"Buildings":[{"Key":4,"Value":9}]}]}""")]
+    [InlineData("""{"StageNo":1,"Coin":5,"Stages":[{"Key":3,"Buildings":[{"Key":0,"Value":-1}]}]}""")]
+    public void A_damaged_record_is_kept_aside_once_and_a_new_game_begins(string text)
+    {
+        using var game = GameHarness.StartFrom(text);
+        game.Host.Log.ExpectError("damaged");
+        game.FinishTurn();
+
+        game.Restart();
+
+        Assert.Equal(text, game.SavedText("PlayerStatus.damaged"));
+        Assert.Equal((StateId.Idle, 1, 0, 50), (game.State, game.Record.StageNo, game.Record.Coin, game.Record.Dice));
+    }
+
+    [Theory]
+    [InlineData("""{"Version":9,"StageNo":2,"Coin":-5,"Shield":70,"Extra":1}""")]
+    [InlineData("""{"StageNo":2,"Coin":-5,"RouteId":null,"RouteStart":null,"Stages":[null,{"Buildings":null}]}""")]
+    [InlineData("""{"StageNo":2,"Coin":-5,"Stages":[{"Key":1,"Buildings":[{"Key":0,"Value":5}]}]}""")]
+    public void An_odd_record_that_can_be_played_is_taken_as_it_is(string text)
+    {
+        using var game = GameHarness.StartFrom(text);
+
+        Assert.Equal((2, -5), (game.SavedRecord.StageNo, game.SavedRecord.Coin));
+        Assert.Null(game.SavedText("PlayerStatus.damaged"));
+    }
+
+    [Theory]
+    [InlineData("route")]
+    [InlineData("start")]
+    [InlineData("start of another route")]
+    [InlineData("position before the start")]
+    [InlineData("position past the goal")]
+    public void A_place_that_is_not_on_the_board_costs_only_the_route(string fault)
+    {
+        using var game = GameHarness.Start(coins: 123, dice: 60, stage: 3, record: data => Spoil(data, fault));
+
+        Assert.Equal(StateId.Ready, game.State);
+        game.FinishTurn();
+
+        var saved = game.SavedRecord;
+        Assert.Equal((123, 60, 3, 0), (saved.Coin, saved.Dice, saved.StageNo, saved.RoutePosition));
+        Assert.Equal(game.Field.StartSquare.Container, game.Piece.CurrentSquare);
+    }
+
+    [Fact]
+    public void A_save_that_fails_is_logged_and_the_next_one_makes_up_for_it()
+    {
+        using var game = GameHarness.Start(dice: 60);
+        var obstacle = Directory.CreateDirectory(game.PreferencesPath + ".tmp");
+
+        game.RollOnto(Squares.Shield);
+        game.RunUntilSettled();
+        Assert.Equal((60, 0), (game.SavedRecord.Dice, game.SavedRecord.Shield));
+
+        // One for the roll, one for the square, and one for the return to rest.
+        for (var save = 0; save < 3; save++)
+            game.Host.Log.ExpectError("could not be saved");
+
+        obstacle.Delete();
+        game.RollOnto(Squares.Plain);
+        Assert.Equal((58, 1, 2), (game.SavedRecord.Dice, game.SavedRecord.Shield, game.SavedRecord.RoutePosition));
+    }
+
+    private static void Spoil(PlayerStorage.Data data, string fault)
+    {
+        var field = Scene.FindComponent<Field>()!;
+        var route = field.GetRoute(data.RouteId)!;
+        _ = fault switch
+        {
+            "route" => data.RouteId = "Sunk",
+            "start" => data.RouteStart = "Sunk",
+            "start of another route" => data.RouteStart = field.GoalSquares.Except(route.BothSquares).First().Label,
+            "position before the start" => data.RoutePosition = -1,
+            _ => (object)(data.RoutePosition = route.SquareContainers.Count + 2),
+        };
+    }
+}
