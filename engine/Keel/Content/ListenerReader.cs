@@ -42,10 +42,12 @@ internal static class ListenerReader
         parameters.Length == passed.Length
         && parameters.Zip(passed).All(pair => pair.First.IsAssignableFrom(pair.Second));
 
+    /// <summary>The methods that content can call by a name. The engine's inner workings are not among them.</summary>
     public static IEnumerable<MethodInfo> MethodsNamed(Type? type, string name) => type is null
         ? []
         : type.GetMethods(Declared)
             .Where(method => !method.IsGenericMethod && (method.Name == name || method.Name == $"set_{name}"))
+            .Where(method => method.IsPublic || type.Assembly != typeof(ListenerReader).Assembly)
             .Concat(MethodsNamed(type.BaseType, name));
 
     private static Type[] ParameterTypes(MethodInfo method) =>

@@ -127,6 +127,10 @@ public sealed class ClipPlayerTests : IDisposable
     }
 
     [Fact]
+    public void An_event_does_not_reach_an_inner_method_of_the_engine_that_shares_its_name() =>
+        Assert.Single(AnimationClip.Parse("Clip", "events: [{ time: 0, call: Finish }]").FindMissingTargets(_root));
+
+    [Fact]
     public void What_a_clip_cannot_find_is_named_once_and_the_rest_plays()
     {
         _host.WriteContent("Clips/Broken.clip.yaml", """
