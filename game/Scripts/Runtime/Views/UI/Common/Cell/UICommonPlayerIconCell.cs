@@ -19,6 +19,7 @@ public class UICommonPlayerIconCell : PbProtoPieceView
     {
         _text.SetText(text);
         _iconImage.Sprite = image;
+        _iconImage.Enabled = image is not null;
         _attackIconObj.SetActive(false);
     }
 
