@@ -28,7 +28,7 @@ internal static class CanvasBenchmarks
                 images[i].CanvasRenderer.Alpha = 1 - frame % 100 / 200f;
             }
         });
-        Report("canvas.one-recolored", () => images[0].Color = new Color(1, 1, frame++ % 2));
+        Report("canvas.one-recolored", () => images[0].Color = new Color(1, 1, 1 - images[0].Color.B));
 
         void Report(string name, Action change)
         {
