@@ -11,6 +11,9 @@ namespace Game.Harness;
 
 public sealed partial class GameHarness
 {
+    // Automatic play passes through a moment of rest, and the HUD may show a change a frame late.
+    private const int FramesToSettle = 3;
+
     private static readonly string[] s_targets = ["Target0", "Target1", "Target2", "Target3", "Target4"];
 
     public ResourceContainer Resources => AssetLibrary.Require<ResourceContainer>("Tables/Resources");
@@ -32,8 +35,10 @@ public sealed partial class GameHarness
     /// <summary>Runs until nothing more happens without the player.</summary>
     public void RunUntilSettled()
     {
-        Host.Step();
-        Host.StepUntil(() => IsAtRest || AwaitedButton is not null);
+        var calmFrames = 0;
+        Host.StepUntil(
+            () => (calmFrames = IsAtRest || AwaitedButton is not null ? calmFrames + 1 : 0) > FramesToSettle,
+            description: "the game to settle");
     }
 
     public void RunUntil(StateId state) => Host.StepUntil(() => State == state, description: $"the state {state}");

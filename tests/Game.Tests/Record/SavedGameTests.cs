@@ -90,10 +90,7 @@ public sealed class SavedGameTests
         game.RollOnto(Squares.Shield);
         game.RunUntilSettled();
         Assert.Equal((60, 0), (game.SavedRecord.Dice, game.SavedRecord.Shield));
-
-        // One for the roll, one for the square, and one for the return to rest.
-        for (var save = 0; save < 3; save++)
-            game.Host.Log.ExpectError("could not be saved");
+        game.Host.Log.ExpectError("could not be saved");
 
         obstacle.Delete();
         game.RollOnto(Squares.Plain);

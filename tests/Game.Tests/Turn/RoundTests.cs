@@ -108,21 +108,19 @@ public sealed class RoundTests
     {
         using var game = GameHarness.Start();
         game.Host.StepSeconds(5);
-        var camera = Camera.Main!.Transform;
-        var offset = camera.Position - game.Piece.Transform.Position;
+        var rig = Camera.Main!.GetRequiredComponent<CameraRig>();
 
         game.Host.Pointer.Drag(new(300, 700), new(400, 900));
         game.Host.StepSeconds(1);
-        AssertOffset(offset - new Vector3(1, 0, 2));
+        AssertOffset(rig.Offset - new Vector3(1, 0, 2));
 
         game.RollOnto(Squares.Plain);
         game.Host.Pointer.Drag(new(300, 700), new(400, 900));
-        game.Host.StepSeconds(8);
-        Assert.Equal(camera.GetRequiredComponent<CameraRig>().Offset.Y, offset.Y, 1.0);
-        Assert.True(camera.GetRequiredComponent<CameraRig>().Enabled);
+        game.Host.StepSeconds(6);
+        AssertOffset(rig.Offset);
 
         void AssertOffset(Vector3 expected) =>
-            Assert.Equal(0, Vector3.Distance(expected, camera.Position - game.Piece.Transform.Position), 0.01);
+            Assert.Equal(0, Vector3.Distance(expected, rig.Transform.Position - rig.Target!.Position), 0.01);
     }
 
     [Fact]
@@ -139,10 +137,10 @@ public sealed class RoundTests
 
         Assert.Equal(
             [
-                "fetch_remote_config", "initialize_firebase", "round_start round=7", "round_end round=7",
-                "round_start round=8",
+                "fetch_remote_config retry_count=0", "initialize_firebase",
+                "round_start round=7", "round_end round=7", "round_start round=8",
                 "construction_progress stage_no=2 index=3 level=1", "construction_progress stage_no=2 index=1 level=2",
-                "fetch_remote_config", "initialize_firebase", "round_start round=8",
+                "fetch_remote_config retry_count=0", "initialize_firebase", "round_start round=8",
             ],
             game.Analytics.Select(e => e.Name + string.Concat(e.Parameters.Select(p => $" {p.Key}={p.Value}"))));
         Assert.All(game.Analytics, e => Assert.Equal("firebase", e.Service));

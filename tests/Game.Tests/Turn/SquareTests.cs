@@ -5,6 +5,7 @@ using Scenes.InGame.Components;
 using Scenes.InGame.Master;
 using Scenes.InGame.Models;
 using Scenes.InGame.States;
+using Tidewell.Runtime.Views.UI.OutGame;
 
 namespace Game.Tests.Turn;
 
@@ -31,7 +32,6 @@ public sealed class SquareTests
         Assert.Superset(new HashSet<string> { "777", $"+{paid}" }, game.Texts("Hud").ToHashSet());
 
         game.RunUntilSettled();
-        game.Host.Step(2);
         Assert.Contains($"{777 + paid:N0}", game.Texts("Hud"));
         Assert.Empty(square.GetComponentsInChildren<CoinAnimation>());
     }
@@ -142,9 +142,9 @@ public sealed class SquareTests
 
         game.RollOnto(Squares.Question);
         game.Tap("QuestionCutin/OkButton");
-        game.RunUntilSettled();
+        game.RunUntil(StateId.Attack);
 
-        Assert.Equal((StateId.Attack, 4), (game.State, game.Piece.CurrentPosition));
+        Assert.Equal(4, game.Piece.CurrentPosition);
     }
 
     [Fact]
@@ -162,6 +162,19 @@ public sealed class SquareTests
         }
 
         Assert.Equal([1, 2, 1], combos);
+        Assert.True(game.CanTap("Hud/RollButton"));
+    }
+
+    [Fact]
+    public void An_attack_that_closes_before_its_town_is_revealed_leaves_the_HUD_shown()
+    {
+        using var game = GameHarness.Start();
+        game.RollOnto(Squares.Attack);
+        game.Host.StepUntil(() => game.IsShown("BuildHome"));
+
+        game.Find("BuildHome")!.GetRequiredComponent<UIOutGameBuildHomeDialog>().OnClose.Invoke();
+        game.RunUntilSettled();
+
         Assert.True(game.CanTap("Hud/RollButton"));
     }
 
