@@ -36,9 +36,9 @@ public sealed class CutInTests : HudTest
     [InlineData("GoalRoulette", true, false)]
     public void Some_cut_ins_move_on_by_themselves_after_three_seconds(string cutIn, bool isAuto, bool movesOn)
     {
+        Game.Main.OnTerminate(); // or automatic play would roll
         if (isAuto)
-            Game.Host.Press("Hud/AutoButton");
-        Game.Host.Pointer.Release();
+            Game.Tap("Hud/AutoButton");
         var task = Open(cutIn);
 
         Wait(2.4f);

@@ -63,6 +63,7 @@ public sealed class InGameUITests : HudTest
     [Fact]
     public void Automatic_play_switches_at_touch_down_and_locks_the_multiplier()
     {
+        Game.Main.OnTerminate(); // or automatic play would roll
         var changes = 0;
         Hud.AutoToggleEvent = () => changes++;
         Game.Tap("Hud/MultiplierButton");

@@ -25,6 +25,7 @@ public class CutInUI : Behaviour
 
     protected readonly FastCompositeDisposable Subscriptions = new();
     private float _showTime;
+    private bool _isHiding;
 
     public bool IsOpen => SceneObject.ActiveSelf;
 
@@ -43,11 +44,9 @@ public class CutInUI : Behaviour
     /// <summary>Whether a touch anywhere hides it, once it has been shown for a second.</summary>
     protected virtual bool IsTouchHide => true;
 
-    private bool IsHiding => _animation[HideClip] is { IsPlaying: true };
-
     public FrameTask Show()
     {
-        _showTime = 0;
+        (_showTime, _isHiding) = (0, false);
         SceneObject.SetActive(true);
         return _animation.PlayAsync(ShowClip);
     }
@@ -69,14 +68,18 @@ public class CutInUI : Behaviour
         }
     }
 
-    /// <summary>Joins a hide that is already under way.</summary>
+    /// <summary>Joins a hide that is already under way. A show that comes before its end takes over.</summary>
     public async FrameTask Hide()
     {
         if (!IsOpen)
             return;
 
-        await (IsHiding ? _animation.Wait(HideClip) : _animation.PlayAsync(HideClip));
-        SceneObject.SetActive(false);
+        if (!_isHiding)
+            _animation.Play(HideClip);
+        _isHiding = true;
+        await _animation.Wait(HideClip);
+        if (_isHiding)
+            SceneObject.SetActive(false);
     }
 
     /// <summary>The last step of creation, for derived cut-ins.</summary>
@@ -95,7 +98,7 @@ public class CutInUI : Behaviour
     {
         _showTime += Clock.DeltaTime;
         var isTouched = Touches.Count > 0 || Mouse.WasPressed(MouseButton.Left);
-        if (IsTouchHide && _showTime > TouchHideTime && isTouched)
+        if (IsTouchHide && _showTime > TouchHideTime && isTouched && !_isHiding)
             Hide().Forget();
     }
 
