@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keel.Animation;
 using Keel.Assets;
 using Keel.Objects;
 using Keel.UI;
@@ -103,7 +104,9 @@ public sealed class CutInTests : HudTest
         {
             var lot = Hud.PlayGoalLot(Goals, goal);
             Game.Tap("GoalRoulette/SpinButton");
-            Wait(2.6f);
+            Wait(0.5f);
+            Assert.True(Get<ClipPlayer>("GoalRoulette/Helm").IsPlaying);
+            Wait(2.1f);
 
             var window = Get<RawImage>("GoalRoulette/Reel").UvRect;
             Assert.Equal(goal.Index / 7f, window.Y);
