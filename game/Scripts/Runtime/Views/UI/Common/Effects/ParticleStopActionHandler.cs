@@ -4,7 +4,7 @@ using Keel.Particles;
 
 namespace Tidewell.Runtime.Views.UI.Common.Effects;
 
-/// <summary>Turns the stop of this object's particle system into an event. Its stop action must be the callback.</summary>
+/// <summary>Turns the stop of this object's particle system into an event.</summary>
 public class ParticleStopActionHandler : Behaviour, IParticleStopHandler
 {
     [Stored] public EngineEvent OnStopAction { get; private set; } = new();
