@@ -1,0 +1,13 @@
+using Game.Screenshots;
+
+if (args is not [var folder])
+{
+    Console.Error.WriteLine("Usage: Game.Screenshots FOLDER");
+    return 1;
+}
+
+var tour = new Tour(folder);
+tour.PlayRound();
+tour.PlayAttack();
+tour.FinishTowns();
+return 0;

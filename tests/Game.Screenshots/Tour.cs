@@ -1,0 +1,85 @@
+using Game.Harness;
+using Runtime.Common;
+using Runtime.Game;
+using Scenes.InGame.Models;
+using Scenes.InGame.States;
+
+namespace Game.Screenshots;
+
+/// <summary>Plays the real game in a window, and saves a picture of each of its screens.</summary>
+internal sealed class Tour(string folder)
+{
+    public void PlayRound()
+    {
+        using var game = Start(stage: 1, coins: 1_240);
+        game.Host.StepSeconds(2);
+        Save(game, "board");
+
+        game.SetMultiplier(5);
+        game.PlaceSquare(8, (factory, parent) => factory.CreatePlusSquare(parent, new(), PlusSquare.Type.Large));
+        game.Roll(8);
+        game.RunUntil(StateId.Idle);
+        Save(game, "coins", after: 0.42);
+
+        game.RunUntilSettled();
+        game.Roll(7);
+        Save(game, "roll", after: 0.95);
+
+        game.FinishTurn();
+        game.PlacePieceBeforeGoal(5);
+        game.Roll(5);
+        game.RunUntil(StateId.Goal);
+        Save(game, "goal", after: 0.9);
+
+        game.RunUntilSettled();
+        game.Tap("GoalRoulette/SpinButton");
+        Save(game, "roulette", after: 2.6);
+    }
+
+    public void PlayAttack()
+    {
+        using var game = Start(stage: 2, coins: 8_450);
+        game.SetMultiplier(3);
+        game.RollOnto((factory, parent) => factory.CreateAttackSquare(parent));
+        game.RunUntilSettled();
+        Save(game, "attack", after: 0.6);
+
+        game.Reseed(() => GameRandom.Instance.Logic.NextFloat() < 0.1f);
+        game.Tap("Target2");
+        Save(game, "attack-hit", after: 0.66);
+
+        game.Host.StepUntil(() => game.CanTap("AttackResult/ClaimButton"));
+        Save(game, "attack-result", after: 0.5);
+    }
+
+    public void FinishTowns()
+    {
+        foreach (var (stage, name, lastLevel) in new[] { (1, "village", 3), (2, "port", 3), (3, "resort", 4), (4, "citadel", 4) })
+        {
+            using var game = Start(stage, coins: 2_150 * stage * stage, record: data => Build(data, _ => lastLevel));
+            game.Tap("Hud/BuildButton");
+            Save(game, $"town-{name}", after: 1.5);
+        }
+
+        using var last = Start(stage: 1, coins: 5_000, record: data => Build(data, index => index == 2 ? 2 : 3));
+        last.Tap("Hud/BuildButton");
+        last.Tap("BuildHome/Cell2");
+        last.RunUntilSettled();
+        Save(last, "stage-clear", after: 0.8);
+    }
+
+    private static GameHarness Start(int stage, int coins, Action<PlayerStorage.Data>? record = null) =>
+        GameHarness.Start(seed: 7, coins, dice: 46, stage, record, host: new() { Window = new(750, 1334) });
+
+    private static void Build(PlayerStorage.Data data, Func<int, int> levelOf) => data.Stages.Add(new()
+    {
+        Key = data.StageNo,
+        Buildings = [.. Enumerable.Range(0, 5).Select(index => new PlayerStorage.Data.Building { Key = index, Value = levelOf(index) })],
+    });
+
+    private void Save(GameHarness game, string name, double after = 0)
+    {
+        game.Host.StepSeconds(after);
+        game.Host.TakeScreenshot().Save(Path.Combine(folder, $"{name}.png"));
+    }
+}
