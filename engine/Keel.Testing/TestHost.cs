@@ -32,6 +32,9 @@ public sealed class TestHost : IDisposable
         Keys = new KeyScript(this);
     }
 
+    /// <summary>Raised after each stepped frame, once the window shows it.</summary>
+    public event Action? FrameEnded;
+
     public ManualClock Clock { get; } = new();
 
     public CapturedLog Log { get; } = new();
@@ -84,6 +87,7 @@ public sealed class TestHost : IDisposable
     {
         Tick(seconds);
         _display?.Window.Swap();
+        FrameEnded?.Invoke();
     }
 
     /// <summary>Steps until the condition holds, and fails the test if that takes too many simulated seconds.</summary>

@@ -29,7 +29,7 @@ public sealed partial class GameHarness
     };
 
     /// <summary>Whether the board or the town is shown with nothing under way.</summary>
-    private bool IsAtRest =>
+    public bool IsAtRest =>
         State is StateId.Idle or StateId.Build && MainThread.WaitingCount == 0 && !PbUI.TouchGuard.IsGuarded;
 
     /// <summary>Runs until nothing more happens without the player.</summary>

@@ -10,14 +10,8 @@ public sealed partial class GameHarness
 {
     public SceneObject? Find(string path)
     {
-        var found = Scene.Active.Roots.Select(root => root.Transform);
-        foreach (var name in path.Split('/'))
-        {
-            found = found.SelectMany(node => node.GetComponentsInChildren<Transform>())
-                .Where(node => node.Name == name && node.SceneObject.ActiveInHierarchy);
-        }
-
-        return found.FirstOrDefault()?.SceneObject;
+        var names = path.Split('/');
+        return Scene.Active.Roots.Select(root => Find(root.Transform, names)).OfType<SceneObject>().FirstOrDefault();
     }
 
     public bool IsShown(string path) => Find(path) is not null;
@@ -41,6 +35,24 @@ public sealed partial class GameHarness
 
     /// <summary>Taps where the object is, even if it is disabled or covered.</summary>
     public void TapNow(string path) => Host.Tap(Require(path));
+
+    private static SceneObject? Find(Transform node, ReadOnlySpan<string> names)
+    {
+        if (!node.SceneObject.ActiveSelf)
+            return null;
+        if (node.Name == names[0])
+            names = names[1..];
+        if (names.IsEmpty)
+            return node.SceneObject;
+
+        foreach (var child in node.Children)
+        {
+            if (Find(child, names) is { } found)
+                return found;
+        }
+
+        return null;
+    }
 
     private SceneObject Require(string path) => Find(path) ?? throw new TestFailedException($"'{path}' is not shown.");
 }

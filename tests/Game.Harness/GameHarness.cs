@@ -21,7 +21,7 @@ namespace Game.Harness;
 /// </summary>
 public sealed partial class GameHarness : IDisposable
 {
-    private const string RecordKey = nameof(PlayerStorageKey.PlayerStatus);
+    internal const string RecordKey = nameof(PlayerStorageKey.PlayerStatus);
 
     private readonly int _seed;
 

@@ -1,3 +1,4 @@
+using Game.Harness;
 using Keel.Testing;
 using Keel.Tests;
 

@@ -52,6 +52,9 @@ public sealed class Main : Behaviour
     /// <summary>The record in play, once the start-up has finished.</summary>
     public PlayerStorage PlayerStorage => _playerStorage;
 
+    /// <summary>The player's town, once the start-up has finished.</summary>
+    public BuildingStage PlayerBuildingStage => _playerBuildingStage;
+
     /// <summary>The source that the scene's sounds play on.</summary>
     public SoundSource? AudioSource => _audioSource;
 

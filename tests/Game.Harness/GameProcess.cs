@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Keel.Testing;
+
+namespace Game.Harness;
+
+/// <summary>The real program, in a process of its own.</summary>
+public sealed class GameProcess : IDisposable
+{
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
+
+    private readonly Process _process;
+    private readonly Task<string> _output;
+    private readonly Task<string> _errors;
+    private string? _window;
+
+    public GameProcess(string[] arguments, params (string Name, string? Value)[] environment)
+    {
+        var program = Path.Combine(AppContext.BaseDirectory, "Tidewell.dll");
+        var start = new ProcessStartInfo("dotnet", [program, .. arguments])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            Environment = { ["SDL_AUDIO_DRIVER"] = "dummy", ["WAYLAND_DISPLAY"] = null },
+        };
+        foreach (var (name, value) in environment)
+            start.Environment[name] = value;
+
+        _process = Process.Start(start)!;
+        _output = _process.StandardOutput.ReadToEndAsync();
+        _errors = _process.StandardError.ReadToEndAsync();
+    }
+
+    public bool HasExited => _process.HasExited;
+
+    public void WaitForWindow() =>
+        _window = Run("xdotool", $"search --sync --onlyvisible --all --pid {_process.Id} --name Tidewell").Trim();
+
+    /// <summary>Clicks one point after another, each a fraction of the window from its bottom left.</summary>
+    public void Click(IEnumerable<Vector2> points)
+    {
+        var geometry = Regex.Match(Run("xdotool", $"getwindowgeometry {_window}"), @"Geometry: (\d+)x(\d+)");
+        if (!geometry.Success)
+            return;
+
+        var (width, height) = (int.Parse(geometry.Groups[1].Value), int.Parse(geometry.Groups[2].Value));
+        Run("xdotool", string.Join(' ', points.Select(point =>
+            $"mousemove --window {_window} {(int)(point.X * width)} {(int)((1 - point.Y) * height)} click 1")));
+    }
+
+    public void AskToQuit() => Run("sh", $"-c \"kill {_process.Id}\"");
+
+    /// <summary>Ends the process at once, without a chance to tidy up.</summary>
+    public void Kill() => _process.Kill();
+
+    public (int ExitCode, string Output, string Errors) WaitForExit() => _process.WaitForExit(s_patience)
+        ? (_process.ExitCode, _output.Result, _errors.Result)
+        : throw new TestFailedException("The game is still running.");
+
+    public void Dispose()
+    {
+        _process.Kill();
+        _process.WaitForExit();
+        _process.Dispose();
+    }
+
+    private static string Run(string tool, string arguments)
+    {
+        using var process = Process.Start(
+            new ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var finished = process.WaitForExit(s_patience);
+        process.Kill();
+        return finished
+            ? process.StandardOutput.ReadToEnd()
+            : throw new TestFailedException($"'{tool} {arguments}' did not finish.");
+    }
+}

@@ -1,0 +1,36 @@
+namespace Game.Harness.Soak;
+
+/// <summary>Plays on while no save succeeds, and checks that the old file stays and the next save holds all.</summary>
+public static class FullDiskPlay
+{
+    private const string FullDevice = "/dev/full";
+
+    /// <summary>Returns the number of saves that failed.</summary>
+    public static int Run(int turns)
+    {
+        using var game = GameHarness.Start(coins: 100_000, dice: 9000, host: new() { FrameTime = 1.0 / 20 });
+        var oldFile = File.ReadAllText(game.PreferencesPath);
+        var draft = game.PreferencesPath + ".tmp";
+        var obstacle = File.Exists(FullDevice)
+            ? File.CreateSymbolicLink(draft, FullDevice)
+            : Directory.CreateDirectory(draft);
+
+        for (var turn = 0; turn < turns; turn++)
+            game.PlayTurn();
+        game.VisitTown(levels: 16);
+        Check.Equal(oldFile, File.ReadAllText(game.PreferencesPath));
+        var failures = game.Host.Log.Entries.Count(entry => entry.IsError);
+        game.Host.Log.ExpectError("could not be saved");
+
+        obstacle.Delete();
+        game.VisitTown(levels: 0);
+        var progress = ProgressOf(game);
+        game.Restart();
+        Check.Equal(progress, ProgressOf(game));
+        return failures;
+    }
+
+    private static object ProgressOf(GameHarness game) => (
+        game.Record.Coin, game.Record.Dice, game.Record.RoundNo, game.Record.StageNo, game.LevelsBuilt,
+        game.Piece.GoalSquare.Label, game.Piece.CurrentPosition);
+}

@@ -1,0 +1,28 @@
+using Game.Harness.Soak;
+using Keel.Tests;
+using Scenes.InGame.States;
+
+namespace Game.Tests.Soak;
+
+/// <summary>Short versions of the runs of <c>./bench soak</c>, which fail by themselves.</summary>
+public sealed class SoakTests
+{
+    [Fact]
+    public void Nothing_piles_up_over_many_turns()
+    {
+        var result = LongPlay.Run(laps: 2, turnsPerLap: 20);
+
+        Assert.True(result.Visits[StateId.Attack] > 1 && result.Visits[StateId.Goal] > 1);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(2)]
+    public void Random_tapping_never_wedges_the_game_or_pays_amiss(int seed) => RandomPlay.Run(seed);
+
+    [Fact]
+    public void A_full_disk_keeps_the_old_file_and_the_next_save_holds_everything() => FullDiskPlay.Run(turns: 8);
+
+    [LinuxFact]
+    public void A_killed_process_starts_again_with_the_last_saved_record() => KilledPlay.Run(kills: 1);
+}
