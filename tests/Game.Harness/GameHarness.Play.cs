@@ -43,7 +43,7 @@ public sealed partial class GameHarness
 
     public void RunUntil(StateId state) => Host.StepUntil(() => State == state, description: $"the state {state}");
 
-    /// <summary>Runs until the board or the town is at rest, tapping whatever waits for the player on the way.</summary>
+    /// <summary>Runs until the board or the town is at rest, tapping whatever waits for the player.</summary>
     public void FinishTurn()
     {
         for (RunUntilSettled(); AwaitedButton is { } button; RunUntilSettled())

@@ -18,7 +18,8 @@ internal static class Squares
 
     public static SquareBase Attack(Factory factory, Transform parent) => factory.CreateAttackSquare(parent);
 
-    public static Maker Plus(PlusSquare.Type size) => (factory, parent) => factory.CreatePlusSquare(parent, new(), size);
+    public static Maker Plus(PlusSquare.Type size) =>
+        (factory, parent) => factory.CreatePlusSquare(parent, new(), size);
 
     public static Maker Forward(int steps) => OfRow(Route.SquareType.Forward, steps);
 
