@@ -52,7 +52,8 @@ public sealed class AttackTests
         game.FinishTurn();
 
         Assert.Equal(5 * 1_600 + 5 * 2 * 800, game.SavedRecord.Coin);
-        Assert.Single(game.Find("BuildCanvas")!.GetComponentsInChildren<UIOutGameBuildHomeDialog>(includeInactive: true));
+        var canvas = game.Find("BuildCanvas")!;
+        Assert.Single(canvas.GetComponentsInChildren<UIOutGameBuildHomeDialog>(includeInactive: true));
     }
 
     [Fact]

@@ -31,7 +31,7 @@ public sealed class BuildingStageTests : IDisposable
         Assert.Throws<ArgumentOutOfRangeException>(() => _town.SetStage(5));
 
         var saved = new PlayerStorage(new Energy());
-        Assert.Equal((3, 3, 4), (saved.GetBuildingLevel(1, 0), saved.GetBuildingLevel(2, 4), saved.GetBuildingLevel(3, 2)));
+        Assert.Equal((15, 15, 20), (saved.BuildLevel(1), saved.BuildLevel(2), saved.BuildLevel(3)));
         Assert.Equal((4, 0, 20), (_town.StageNo, _town.Level, _town.EndLevel));
     }
 

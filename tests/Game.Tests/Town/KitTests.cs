@@ -40,7 +40,8 @@ public sealed class KitTests : IDisposable
             rect: fill
             MultiTextProperty: { textProperties: [Digits, Plain] }
             children:
-              - { template: Templates/Kit/Digits, CustomLegacyFontNumberProperty: { enableZeroPadding: {{(pads ? "true" : "false")}} } }
+              - template: Templates/Kit/Digits
+                CustomLegacyFontNumberProperty: { enableZeroPadding: {{(pads ? "true" : "false")}} }
               - { name: Plain, Text: {}, LegacyTextProperty: {} }
             """);
         var mixed = Make<MultiTextProperty>("Mixed");
@@ -123,7 +124,8 @@ public sealed class KitTests : IDisposable
         Host.StepSeconds(1);
 
         Assert.Equal((name == "RetryDialog" ? 0 : 1, true), (closes, dialog.IsIdle));
-        Assert.Equal([shown], new[] { "Shade", "Low", "Medium", "High" }.Where(layer => _game.IsShown($"{name}/{layer}")));
+        string[] layers = ["Shade", "Low", "Medium", "High"];
+        Assert.Equal([shown], layers.Where(layer => _game.IsShown($"{name}/{layer}")));
     }
 
     [Fact]
@@ -147,7 +149,8 @@ public sealed class KitTests : IDisposable
         {
             var particles = new Particle[12];
             Assert.Equal(12, piece.GetComponent<ParticleSystem>()!.GetParticles(particles));
-            return particles.Select(each => Vector3.Distance(piece.Transform.TransformPoint(each.Position), target.Position));
+            return particles.Select(each =>
+                Vector3.Distance(piece.Transform.TransformPoint(each.Position), target.Position));
         }
     }
 

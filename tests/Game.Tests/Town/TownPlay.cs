@@ -14,7 +14,7 @@ internal static class TownPlay
     public static Action<PlayerStorage.Data> Levels(params int[] levels) => data => data.Stages.Add(new()
     {
         Key = data.StageNo,
-        Buildings = [.. levels.Select((level, index) => new PlayerStorage.Data.Building { Key = index, Value = level })],
+        Buildings = [.. levels.Select((level, i) => new PlayerStorage.Data.Building { Key = i, Value = level })],
     });
 
     extension(GameHarness game)
@@ -39,7 +39,7 @@ internal static class TownPlay
             game.RunUntilSettled();
         }
 
-        /// <summary>Lands on an attack square and waits for the targets, with the next shot's outcome decided.</summary>
+        /// <summary>Lands on an attack square and waits for the targets, with the shot's outcome decided.</summary>
         public void BeginAttack(bool hits)
         {
             game.RollOnto(Squares.Attack);

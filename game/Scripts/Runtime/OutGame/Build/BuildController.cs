@@ -10,7 +10,7 @@ using Tidewell.Runtime.Views.UI.StageComplete;
 
 namespace OutGame.Build;
 
-/// <summary>Runs the build screen: one upgrade per press, the celebration of a finished stage, and the way out.</summary>
+/// <summary>Runs the build screen: one upgrade per press, a finished stage's celebration, and the way out.</summary>
 public sealed class BuildController(
     Canvas canvas,
     BuildingStage buildingStage,

@@ -48,7 +48,8 @@ public sealed class BuildingStage : DataAsset
         return null;
     }
 
-    public IEnumerable<Building> GetBuildingsByIndex(int index) => _buildings.Where(building => building.Index == index);
+    public IEnumerable<Building> GetBuildingsByIndex(int index) =>
+        _buildings.Where(building => building.Index == index);
 
     public Building GetLastBuilding(int index) =>
         GetBuildingsByIndex(index).MaxBy(building => building.Level)

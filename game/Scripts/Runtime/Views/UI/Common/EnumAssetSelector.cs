@@ -2,7 +2,7 @@ using Keel.Content;
 
 namespace Tidewell.Runtime.Views.UI.Common;
 
-/// <summary>A table from the values of an enumeration to assets. Of two entries with one key, the later counts.</summary>
+/// <summary>Maps the values of an enumeration to assets. Of two entries with one key, the later counts.</summary>
 public class EnumAssetSelector<TEnum, TAsset>
     where TEnum : struct, Enum
 {

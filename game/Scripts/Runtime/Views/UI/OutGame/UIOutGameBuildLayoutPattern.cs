@@ -7,7 +7,7 @@ using Pebble;
 
 namespace Tidewell.Runtime.Views.UI.OutGame;
 
-/// <summary>One arrangement of a town's plots: a target cell for each building, in the order of their indices.</summary>
+/// <summary>One arrangement of a town's plots: a target cell for each building, in index order.</summary>
 public class UIOutGameBuildLayoutPattern : Behaviour
 {
     [Stored] private List<UIOutGameBuildTargetCell> _targetList = [];

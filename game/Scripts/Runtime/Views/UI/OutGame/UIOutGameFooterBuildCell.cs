@@ -57,7 +57,7 @@ public class UIOutGameFooterBuildCell : Behaviour
         ApplyButtonEnabled();
     }
 
-    /// <summary>A button that only a guard disables keeps its look, so that it does not blink during an upgrade.</summary>
+    /// <summary>A button that only a guard disables keeps its look, so as not to blink during an upgrade.</summary>
     public void ApplyButtonEnabled()
     {
         var isOnlyGuarded = _enabled && _guards.Count > 0;

@@ -27,7 +27,8 @@ public class TimelinePieceView : Behaviour
 
     public Director Director => director ??= GetRequiredComponent<Director>();
 
-    public TimelineAsset Timeline => Director.Timeline ?? throw new InvalidOperationException($"{Name} has no timeline.");
+    public TimelineAsset Timeline =>
+        Director.Timeline ?? throw new InvalidOperationException($"{Name} has no timeline.");
 
     public FastCompositeDisposable Subscriptions => _subscriptions;
 
@@ -70,7 +71,8 @@ public class TimelinePieceView : Behaviour
 
     public void SetFinalFrame() => Seek(Director.Duration);
 
-    public void SetEnableTrack(int index, bool enable) => Timeline.RootTracks.ElementAtOrDefault(index)?.Muted = !enable;
+    public void SetEnableTrack(int index, bool enable) =>
+        Timeline.RootTracks.ElementAtOrDefault(index)?.Muted = !enable;
 
     public void Stop(bool autoDisable)
     {
