@@ -2,6 +2,7 @@ using Game.Harness;
 using Keel.Testing;
 using Scenes.InGame.States;
 using Tidewell.Runtime.Views.UI.OutGame;
+using static Game.Tests.Town.TownPlay;
 
 namespace Game.Tests.Town;
 
@@ -12,7 +13,7 @@ public sealed class AttackTests
     [InlineData(false, "Blocked", 400)]
     public void A_shot_pays_by_its_outcome_and_only_a_hit_takes_the_building(bool hits, string heading, int reward)
     {
-        using var game = GameHarness.Start(coins: 100);
+        using var game = GameHarness.Start(coins: 100, host: FixedAmounts);
         game.BeginAttack(hits);
         Assert.True(game.IsShown("Header/Rival") && game.IsShown("BuildHome/Hint"));
         Assert.False(game.IsShown("BuildHome/Footer") || game.IsShown("BuildHome/Banner"));
@@ -39,7 +40,7 @@ public sealed class AttackTests
     [Fact]
     public void A_second_attack_in_a_row_is_a_combo_in_a_fresh_town()
     {
-        using var game = GameHarness.Start(stage: 2);
+        using var game = GameHarness.Start(stage: 2, host: FixedAmounts);
         game.SetMultiplier(5);
         game.BeginAttack(hits: true);
         game.FinishTurn();
@@ -59,7 +60,7 @@ public sealed class AttackTests
     [Fact]
     public void Hammering_the_markers_and_the_claim_button_pays_once()
     {
-        using var game = GameHarness.Start();
+        using var game = GameHarness.Start(host: FixedAmounts);
         game.BeginAttack(hits: true);
         var targets = Enumerable.Range(0, 5).Select(i => UIScript.CenterOf(game.Find($"Target{i}")!)).ToList();
         var town = game.Component<UIOutGameBuildHomeDialog>("BuildHome");
