@@ -83,22 +83,16 @@ public sealed class AttackController(
             return;
 
         _hasFired = true;
-        _buildDialog.HideAttackTargetEffect();
-
-        var (multiplier, comboCount) = _parameter;
-        var success = GameRandom.Instance.Logic.NextFloat() <= _resourceContainer.Master.AttackSuccessRate;
-        var coin = _rewardCalculator.CalcAttackCoin(multiplier, comboCount, success);
-        var baseCoin = _rewardCalculator.CalcAttackCoinBase(success);
-
-        PbAsync.StartAsync(PlayCrashSe(success));
-        await _buildDialog.ShowCrashEffect(index, coin, _enemyPlayer.Coin, success);
-
-        _playerStorage.AddMoney(coin);
-        _soundContainer.AttackReward.PlayOneShot();
-        await _middleDialog.ShowAsync(success, baseCoin, multiplier, coin, comboCount);
-
-        _playAttackTime = 0;
-        _isPlayAttack = true;
+        try
+        {
+            await Fire(index);
+        }
+        catch (Exception exception) when (exception is not OperationCanceledException)
+        {
+            // The screen has no way out but its reward.
+            Keel.Log.Exception(exception);
+            await OnClaim();
+        }
     }
 
     public async FrameTask PlayCrashSe(bool isSuccess)
@@ -138,6 +132,26 @@ public sealed class AttackController(
         OnCloseEvent.Invoke();
         await FrameTask.Delay(SecondsUntilTownHides, town.DestroyToken);
         await town.HideAsync(useGuard: true);
+    }
+
+    private async FrameTask Fire(int index)
+    {
+        _buildDialog.HideAttackTargetEffect();
+
+        var (multiplier, comboCount) = _parameter;
+        var success = GameRandom.Instance.Logic.NextFloat() <= _resourceContainer.Master.AttackSuccessRate;
+        var coin = _rewardCalculator.CalcAttackCoin(multiplier, comboCount, success);
+        var baseCoin = _rewardCalculator.CalcAttackCoinBase(success);
+
+        PbAsync.StartAsync(PlayCrashSe(success));
+        await _buildDialog.ShowCrashEffect(index, coin, _enemyPlayer.Coin, success);
+
+        _playerStorage.AddMoney(coin);
+        _soundContainer.AttackReward.PlayOneShot();
+        await _middleDialog.ShowAsync(success, baseCoin, multiplier, coin, comboCount);
+
+        _playAttackTime = 0;
+        _isPlayAttack = true;
     }
 
     private void ReplaceDialogs()

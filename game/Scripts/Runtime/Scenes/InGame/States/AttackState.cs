@@ -30,7 +30,7 @@ public sealed class AttackState(StateContext context, AttackController controlle
         if (parameter is not AttackParameter attack)
             throw new ArgumentException("Invalid parameter type for AttackState");
 
-        StartFlow(PlayAttack(attack), _inGameUI);
+        StartFlow(() => PlayAttack(attack), _inGameUI);
     }
 
     private async FrameTask PlayAttack(AttackParameter attack)
@@ -39,7 +39,7 @@ public sealed class AttackState(StateContext context, AttackController controlle
         await FrameTask.Delay(WaitBeforeTown);
 
         _controller.OnCloseEvent.AddListener(OnClose);
-        StartFlow(_controller.Show(attack.Multiplier, _player.AttackComboCount), _inGameUI);
+        StartFlow(() => _controller.Show(attack.Multiplier, _player.AttackComboCount), _inGameUI);
         await FrameTask.Delay(WaitBeforeReveal);
 
         PbAsync.StartAsync(_inGameUI.PlayHideAttack());

@@ -19,7 +19,7 @@ public sealed class BuildState(StateContext context, BuildController controller,
     {
         _controller.OnCloseEvent.AddListener(OnClose);
         PbAsync.StartAsync(_inGameUI.Hide());
-        StartFlow(_controller.Show(), _inGameUI);
+        StartFlow(_controller.Show, _inGameUI);
     }
 
     private void OnClose(bool isCompleted) => ReturnToBoard(_inGameUI);

@@ -40,7 +40,7 @@ public sealed class ExecuteState(
         if (parameter is not RollParameter roll)
             throw new ArgumentException("Invalid parameter type for ExecuteState");
 
-        StartFlow(PlayRoll(roll), _ui);
+        StartFlow(() => PlayRoll(roll), _ui);
     }
 
     private async FrameTask PlayRoll(RollParameter roll)

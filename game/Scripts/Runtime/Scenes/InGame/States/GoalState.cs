@@ -27,7 +27,7 @@ public sealed class GoalState(
             throw new ArgumentException("Invalid parameter type for GoalState");
 
         _logger.SendRoundEnd();
-        StartFlow(PayGoal(arrival), _ui);
+        StartFlow(() => PayGoal(arrival), _ui);
     }
 
     private async FrameTask PayGoal(Parameter arrival)

@@ -20,10 +20,10 @@ public sealed class ReadyState(
     protected override void OnEnter(StateParameter? parameter)
     {
         _logger.SendRoundStart();
-        if ((parameter ?? new Parameter()) is SelectGoalParameter saved && TryRestore(saved))
+        if (parameter is SelectGoalParameter saved && TryRestore(saved))
             ChangeState(StateId.Idle);
         else
-            StartFlow(DrawNextGoal(), _ui);
+            StartFlow(DrawNextGoal, _ui);
     }
 
     /// <summary>Fails if the board has no such route, or the saved start or position is not on it.</summary>

@@ -10,16 +10,16 @@ namespace Scenes.InGame.States;
 public abstract class StateBase(StateContext context) : StateBase<StateId, StateContext, StateParameter>(context)
 {
     /// <summary>
-    /// Lets a flow run on. If it fails while there is a route to play, the error is logged and the turn goes back to
+    /// Starts a flow. If it fails while there is a route to play, the error is logged and the turn goes back to
     /// Idle with the HUD shown, so that the player is never stuck.
     /// </summary>
-    protected void StartFlow(FrameTask flow, InGameUI ui) => PbAsync.StartAsync(RecoverIfFails(flow, ui));
+    protected void StartFlow(Func<FrameTask> flow, InGameUI ui) => PbAsync.StartAsync(RecoverIfFails(flow, ui));
 
-    private async FrameTask RecoverIfFails(FrameTask flow, InGameUI ui)
+    private async FrameTask RecoverIfFails(Func<FrameTask> flow, InGameUI ui)
     {
         try
         {
-            await flow;
+            await flow();
         }
         catch (Exception exception) when (exception is not OperationCanceledException && !Context.IsFirstPlay)
         {
