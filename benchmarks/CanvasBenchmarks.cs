@@ -63,7 +63,7 @@ internal static class CanvasBenchmarks
             var image = new SceneObject($"Image{i}", canvas.Transform).AddComponent<Image>();
             image.Sprite = new Sprite(atlas, new Rect(i % 8 / 8f, 0, 1 / 8f, 1 / 8f), new Vector2(32));
             image.RectTransform.AnchoredPosition = new Vector2(i % 20 - 10, i / 20 - 12) * 32;
-            image.SetNativeSize();
+            image.RectTransform.Size = image.Sprite.Size;
             return image;
         })];
     }

@@ -37,8 +37,6 @@ public sealed class EngineRandom(ulong seed)
         return new Vector2(cos, sin);
     }
 
-    public Vector2 InsideUnitCircle() => OnUnitCircle() * MathF.Sqrt(NextFloat());
-
     public Vector3 OnUnitSphere()
     {
         var z = Range(-1f, 1f);

@@ -18,10 +18,7 @@ public sealed class ClipPlayer : Behaviour, IAnimated
 
     public bool IsPlaying => _current is not null;
 
-    /// <summary>In the order in which the clips were added, the stored ones first.</summary>
-    public IReadOnlyList<ClipState> States => StateList;
-
-    private List<ClipState> StateList => field ??=
+    private List<ClipState> States => field ??=
         [.. _clips.Prepend(_clip).OfType<AnimationClip>().Distinct().Select(clip => new ClipState(clip.Name, clip))];
 
     private Pose Pose => field ??= new Pose(SceneObject);
@@ -36,8 +33,8 @@ public sealed class ClipPlayer : Behaviour, IAnimated
     public void AddClip(AnimationClip clip, string name)
     {
         Stop(name);
-        StateList.RemoveAll(state => state.Name == name);
-        StateList.Add(new ClipState(name, clip));
+        States.RemoveAll(state => state.Name == name);
+        States.Add(new ClipState(name, clip));
     }
 
     /// <summary>Plays a clip under its own name, adding it first if that name is new.</summary>
@@ -115,7 +112,7 @@ public sealed class ClipPlayer : Behaviour, IAnimated
 
     private ClipState? FindState(string name)
     {
-        foreach (var state in StateList)
+        foreach (var state in States)
         {
             if (state.Name == name)
                 return state;

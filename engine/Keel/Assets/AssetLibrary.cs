@@ -50,10 +50,6 @@ public static class AssetLibrary
         return Load<T>(path);
     }
 
-    /// <summary>Whether there is a file at the path of a kind that gives such assets. Nothing is loaded.</summary>
-    public static bool Exists<T>(string path) =>
-        KindsOf(typeof(T)).Any(kind => ContentFolders.Locate(path + kind.Suffix) is not null);
-
     /// <summary>The paths of the files in and below a folder that are of a kind that gives such assets.</summary>
     public static IEnumerable<string> FindPaths<T>(string folder = "") => (
         from file in ContentFolders.List(folder)

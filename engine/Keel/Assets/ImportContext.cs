@@ -67,9 +67,6 @@ public sealed class ImportContext
         _result.SetMain(asset);
     }
 
-    /// <summary>Runs a check once this file and all that it refers to are read. It reports by throwing.</summary>
-    public void AfterLoad(Action check) => PendingChecks.Add(check);
-
     public ContentException Error(string problem, int line = 0, Exception? cause = null) =>
         _inPlace?.Error(problem, cause) ?? new ContentException(File, line, "", problem, cause);
 }

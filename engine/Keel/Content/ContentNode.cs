@@ -95,11 +95,6 @@ public sealed class ContentNode
 
     public object? As(Type type) => ValueReader.Read(this, type);
 
-    /// <summary>
-    /// Reads a <typeparamref name="T"/> by its stored fields, passing over its <see cref="IContentValue{T}"/>.
-    /// </summary>
-    public T AsFields<T>() => (T)RecordReader.Read(this, StoredType.Of(typeof(T)), null);
-
     public T Get<T>(string key) => this[key].As<T>();
 
     public T Get<T>(string key, T fallback) => Find(key) is { } field ? field.As<T>() : fallback;

@@ -38,9 +38,6 @@ public sealed partial class Scene
         return null;
     }
 
-    public static SceneObject? FindWithTag(string tag) =>
-        FindComponents<Transform>().Find(transform => transform.SceneObject.Tag == tag)?.SceneObject;
-
     public static T? FindComponent<T>(bool includeInactive = false)
         where T : class => FindComponents<T>(includeInactive).FirstOrDefault();
 

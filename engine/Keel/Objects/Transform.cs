@@ -87,10 +87,6 @@ public class Transform : Component
     /// <summary>The product of the scales from the root down, which is exact unless a rotation skews it.</summary>
     public Vector3 WorldScale => Parent is null ? _localScale : Parent.WorldScale * _localScale;
 
-    public Vector3 Right => Rotation.Rotate(Vector3.Right);
-
-    public Vector3 Up => Rotation.Rotate(Vector3.Up);
-
     public Vector3 Forward => Rotation.Rotate(Vector3.Forward);
 
     public ref readonly Matrix4x4 LocalToWorld
@@ -162,8 +158,6 @@ public class Transform : Component
         parent?.NotifyOfChildren();
     }
 
-    public void SetAsFirstSibling() => SiblingIndex = 0;
-
     public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
 
     /// <summary>Turns about an axis given in world space.</summary>
@@ -183,9 +177,6 @@ public class Transform : Component
 
     /// <summary>Applies rotation and scale.</summary>
     public Vector3 TransformVector(Vector3 local) => Vector3.TransformNormal(local, LocalToWorld);
-
-    /// <summary>Undoes rotation and scale.</summary>
-    public Vector3 InverseTransformVector(Vector3 world) => Vector3.TransformNormal(world, WorldToLocal);
 
     /// <summary>Takes the local placement of a transform of the same class.</summary>
     internal virtual void CopyPlacement(Transform source) =>

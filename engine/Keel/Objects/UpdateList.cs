@@ -10,8 +10,6 @@ internal sealed class UpdateList<T>(Action<T> call)
     private readonly List<T?> _items = [];
     private readonly Dictionary<T, int> _slots = new(ReferenceEqualityComparer.Instance);
 
-    public int Count => _slots.Count;
-
     public void Add(T item)
     {
         if (_slots.TryAdd(item, _items.Count))

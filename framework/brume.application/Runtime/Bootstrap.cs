@@ -50,17 +50,17 @@ public static class Bootstrap
 
     public static void EnableRedirectionToBootSceneInEditor()
     {
-        // Only an editor can start from another scene.
+        // Nothing to do: every run starts from the boot scene.
     }
 
     public static void SetBootableScenePaths(string[] paths)
     {
-        // Only an editor can start from another scene.
+        // Nothing to do: every run starts from the boot scene.
     }
 
     public static void SetBootableScenePathsWithRegex(string[] regexs)
     {
-        // Only an editor can start from another scene.
+        // Nothing to do: every run starts from the boot scene.
     }
 
     [EngineHook(HookMoment.Reset)]

@@ -134,19 +134,19 @@ public sealed class SerializableDictionaryTests
     }
 
     [Fact]
-    public void An_editor_adds_a_copy_of_an_entry_through_the_scratch_pair()
+    public void A_copy_of_an_entry_is_added_through_the_scratch_pair()
     {
         var boxes = new SerializableDictionary<string, Box> { ["a"] = new() { Size = 5 } };
-        ISerializableDictionary editor = boxes;
+        ISerializableDictionary untyped = boxes;
 
-        editor.EntryToTemp(0);
-        Assert.Throws<ArgumentException>(editor.AddTemp);
+        untyped.EntryToTemp(0);
+        Assert.Throws<ArgumentException>(untyped.AddTemp);
         boxes["a"].Size = 6;
-        editor.GetEntry(0).Remove();
-        Assert.False(editor.EntryIsValid(0));
-        editor.AddTemp();
-        editor.EntryToTemp(-1);
-        editor.AddTemp();
+        untyped.GetEntry(0).Remove();
+        Assert.False(untyped.EntryIsValid(0));
+        untyped.AddTemp();
+        untyped.EntryToTemp(-1);
+        untyped.AddTemp();
 
         Assert.Equal((5, null), (boxes["a"].Size, boxes[""]));
     }

@@ -78,7 +78,7 @@ public sealed class ContentNodeTests
 
     [Fact]
     public void A_type_can_read_its_own_short_form() =>
-        Assert.Equal([new Share(0.25f), new Share(0.5f)], Parse("[25%, { part: 0.5 }]").As<Share[]>());
+        Assert.Equal([new Share(0.25f), new Share(0.5f)], Parse("[25%, 50%]").As<Share[]>());
 
     [Fact]
     public void Aliases_and_merge_keys_repeat_what_was_written()
@@ -136,8 +136,7 @@ public sealed class ContentNodeTests
 
     private readonly record struct Share(float Part) : IContentValue<Share>
     {
-        public static Share Read(ContentNode node) =>
-            node.IsMap ? node.AsFields<Share>() : new Share(int.Parse(node.Text.TrimEnd('%')) / 100f);
+        public static Share Read(ContentNode node) => new(int.Parse(node.Text.TrimEnd('%')) / 100f);
     }
 
     private struct MeasuredId : IStoredCallbacks

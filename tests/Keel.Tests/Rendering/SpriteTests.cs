@@ -67,7 +67,7 @@ public sealed class SpriteTests
         var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
         var image = new SceneObject("Image", canvas.Transform).AddComponent<Image>();
         image.Sprite = AssetLibrary.Require<Sprite>("Halves");
-        image.SetNativeSize();
+        image.RectTransform.Size = image.Sprite.Size;
         host.Step();
 
         host.ResizeWindow(new(750, 1334));

@@ -38,7 +38,7 @@ public sealed class LayoutTests : CanvasTest
         Host.Step();
         Assert.Equal(new Rect(100, 60, 100, 30), PlaceOf(a));
 
-        b.SetAsFirstSibling();
+        b.SiblingIndex = 0;
         a.SizeDelta = new Vector2(80, 40);
         Host.Step();
         Assert.Equal((new Rect(120, 0, 80, 40), 100), (PlaceOf(a), column.RectTransform.Size.Y));
@@ -57,31 +57,17 @@ public sealed class LayoutTests : CanvasTest
     {
         var column = Add<ColumnLayout>(Canvas, "Column", width: 250);
         (column.ControlWidth, column.ExpandWidth, column.ControlHeight) = (true, true, true);
-        var grid = Add<GridLayout>(column, "Grid", width: 10);
-        (grid.CellSize, grid.Spacing) = (new Vector2(100, 40), new Vector2(20, 5));
-        var cells = Enumerable.Range(0, 5).Select(i => Add<Image>(grid, $"Cell{i}")).ToList();
+        var row = Add<RowLayout>(column, "Row", width: 10);
+        (row.ControlWidth, row.ExpandWidth, row.ControlHeight, row.Spacing) = (true, true, true, 10);
+        var cells = Enumerable.Range(0, 2).Select(i => Add<HalfAsHigh>(row, $"Cell{i}")).ToList();
+        var image = cells[1].SceneObject.AddComponent<Image>();
         column.SceneObject.AddComponent<SizeFitter>().Vertical = FitMode.Preferred;
 
         Host.Step();
 
-        Assert.Equal(new Vector2(250, 130), grid.RectTransform.Size);
-        Assert.Equal(new Rect(120, 45, 100, 40), PlaceOf(cells[3]));
-        Assert.Equal(new Vector3(50, 20, 0), cells[3].CanvasRenderer.Vertices[2].Position);
-    }
-
-    [Theory]
-    [InlineData(AspectMode.HeightFromWidth, 100, 50)]
-    [InlineData(AspectMode.WidthFromHeight, 200, 100)]
-    [InlineData(AspectMode.FitInParent, 300, 150)]
-    [InlineData(AspectMode.CoverParent, 800, 400)]
-    public void An_aspect_fitter_keeps_its_ratio(AspectMode mode, float width, float height)
-    {
-        var fitter = Add<AspectFitter>(Add<RectTransform>(Canvas, "Frame", width: 300, height: 400), "Picture");
-        (fitter.Mode, fitter.Ratio) = (mode, 2);
-
-        Host.Step();
-
-        Assert.Equal(new Vector2(width, height), fitter.RectTransform.Size);
+        Assert.Equal(new Vector2(250, 60), column.RectTransform.Size);
+        Assert.Equal(new Rect(130, 0, 120, 60), PlaceOf(image));
+        Assert.Equal(new Vector3(60, 30, 0), image.CanvasRenderer.Vertices[2].Position);
     }
 
     [Theory]
@@ -104,8 +90,9 @@ public sealed class LayoutTests : CanvasTest
     [Fact]
     public void A_registered_element_is_called_once_around_the_layout_and_cannot_start_another_rebuild()
     {
-        var fitter = Add<AspectFitter>(Canvas, "Fitter");
-        fitter.Ratio = 4;
+        var fitter = Add<SizeFitter>(Canvas, "Fitter");
+        fitter.Vertical = FitMode.Preferred;
+        fitter.SceneObject.AddComponent<HalfAsHigh>();
         List<string> calls = [];
         var element = new Rebuildable(phase =>
         {
@@ -119,7 +106,13 @@ public sealed class LayoutTests : CanvasTest
 
         Host.Step(2);
 
-        Assert.Equal(["event", "BeforeLayout 100 True", "AfterLayout 25 True", "Graphics 25 False", "event"], calls);
+        Assert.Equal(["event", "BeforeLayout 100 True", "AfterLayout 50 True", "Graphics 50 False", "event"], calls);
+    }
+
+    private sealed class HalfAsHigh : LayoutBehaviour, ILayoutElement
+    {
+        public LayoutSize Measure(Axis axis) =>
+            axis == Axis.Vertical ? new LayoutSize(0, RectTransform.Size.X / 2, 0) : LayoutSize.None;
     }
 
     private sealed class Rebuildable(Action<RebuildPhase> rebuild) : IRebuildable

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Keel.Particles;
 
 /// <summary>The live particles of one system, oldest first, and the laws that move them.</summary>

@@ -8,8 +8,6 @@ public sealed class CommandBuffer
     private readonly List<RenderCommand> _commands = [];
     private readonly CommandRunner _runner = new();
 
-    public IReadOnlyList<RenderCommand> Commands => _commands;
-
     /// <summary>
     /// Rents a target until it is released or the buffer ends. Shaders can read it as the property of that id.
     /// </summary>
@@ -29,10 +27,6 @@ public sealed class CommandBuffer
 
     public void SetGlobalTexture(ShaderProperty property, RenderTarget value) =>
         _commands.Add(new RenderCommand.SetGlobalTexture(property, value));
-
-    /// <summary>Draws on the frame as the current camera sees it, with one pass or, for -1, with all.</summary>
-    public void DrawMesh(Mesh mesh, in Matrix4x4 objectToWorld, Material material, int subMesh = 0, int pass = -1) =>
-        _commands.Add(new RenderCommand.DrawMesh(mesh, objectToWorld, material, subMesh, pass));
 
     /// <summary>Carries out the commands now. They stay recorded.</summary>
     public void Execute() => _runner.Run(_commands);

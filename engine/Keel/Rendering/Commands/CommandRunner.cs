@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Keel.Rendering;
 
 /// <summary>Carries out recorded commands, and holds their temporary targets meanwhile.</summary>
@@ -18,18 +16,6 @@ internal sealed class CommandRunner
         {
             foreach (var id in _temporaries.Keys)
                 Release(id);
-        }
-    }
-
-    private static void Draw(RenderCommand.DrawMesh draw)
-    {
-        var range = draw.Mesh.GetSubMesh(draw.SubMesh);
-        var passes = draw.Material.Shader.Passes;
-        foreach (var pass in draw.Pass < 0 ? passes : passes.Slice(draw.Pass, 1))
-        {
-            RenderPipeline.Device.Draw(
-                new DrawCall(RenderPipeline.ActiveSurface, draw.Mesh, range, draw.Material, pass),
-                [new DrawInstance(draw.ObjectToWorld, Color.White)]);
         }
     }
 
@@ -54,9 +40,6 @@ internal sealed class CommandRunner
                 break;
             case RenderCommand.SetGlobalTexture(var property, var value):
                 Shader.Globals.SetTexture(property, TextureOf(value));
-                break;
-            case RenderCommand.DrawMesh draw:
-                Draw(draw);
                 break;
         }
     }

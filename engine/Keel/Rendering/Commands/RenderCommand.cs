@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Keel.Rendering;
 
 /// <summary>One entry of a <see cref="CommandBuffer"/>.</summary>
-public abstract record RenderCommand
+internal abstract record RenderCommand
 {
     private RenderCommand()
     {
@@ -19,7 +19,4 @@ public abstract record RenderCommand
     public sealed record SetGlobalVector(ShaderProperty Property, Vector4 Value) : RenderCommand;
 
     public sealed record SetGlobalTexture(ShaderProperty Property, RenderTarget Value) : RenderCommand;
-
-    public sealed record DrawMesh(Mesh Mesh, Matrix4x4 ObjectToWorld, Material Material, int SubMesh, int Pass)
-        : RenderCommand;
 }

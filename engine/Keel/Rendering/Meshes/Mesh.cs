@@ -50,9 +50,6 @@ public sealed class Mesh : GraphicsResource
         _bounds = null;
     }
 
-    /// <summary>How the mesh stores an attribute, if it has it.</summary>
-    public VertexElement? FindElement(VertexAttribute attribute) => Vertices.Placements[(int)attribute]?.Element;
-
     /// <summary>Replaces the vertices by zeroed ones, whose attributes lie in each stream in the order given.</summary>
     public void SetVertexLayout(int vertexCount, params ReadOnlySpan<VertexElement> layout)
     {

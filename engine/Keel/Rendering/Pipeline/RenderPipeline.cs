@@ -10,9 +10,6 @@ public static class RenderPipeline
     /// <summary>Headless until a host puts a real one in.</summary>
     public static IGraphicsDevice Device { get; internal set; } = new HeadlessDevice();
 
-    /// <summary>The passes in the order in which they run.</summary>
-    public static IReadOnlyList<RenderPass> Passes => s_drawer.Passes;
-
     /// <summary>What a camera is drawing into, or else the window's output.</summary>
     internal static Surface ActiveSurface => s_drawer.CameraSurface ?? new Surface(null, Output);
 

@@ -16,9 +16,6 @@ public sealed class CanvasRenderer : Component
     /// <summary>The alpha of <see cref="Tint"/>.</summary>
     public float Alpha { get => Tint.A; set => Tint = Tint with { A = value }; }
 
-    /// <summary>The product of the canvas groups on and above the object.</summary>
-    public float InheritedAlpha => CanvasGroup.Combined(Transform).Alpha;
-
     /// <summary>The texture of the first slot.</summary>
     public Texture? Texture { get => _slots[0].Texture; set => SetTexture(value); }
 

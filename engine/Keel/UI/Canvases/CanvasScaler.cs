@@ -21,8 +21,6 @@ public sealed class CanvasScaler : Behaviour
 
     public ScreenMatch Match { get => _match; set => Set(ref _match, value); }
 
-    public float ConstantScale { get => _constantScale; set => Set(ref _constantScale, value); }
-
     /// <summary>The scale that the settings give on the present screen.</summary>
     public float ScaleFactor =>
         MathF.Max(_mode == ScaleMode.Constant ? _constantScale : ScaleForScreen(), SmallestScale);

@@ -54,13 +54,6 @@ public class Image : MaskableGraphic, ILayoutElement
 
     public override Texture? MainTexture => OverrideSprite?.Texture;
 
-    /// <summary>Gives the rectangle the size of the sprite.</summary>
-    public void SetNativeSize()
-    {
-        if (OverrideSprite is { } sprite)
-            RectTransform.Size = sprite.Size;
-    }
-
     public virtual LayoutSize Measure(Axis axis)
     {
         if (OverrideSprite is not { } sprite)

@@ -132,7 +132,7 @@ public static class PbSceneObjectUtil
 
     public static void SetEditorDirty(EngineObject? engineObject)
     {
-        // Only an editing tool has anything to save.
+        // Nothing to do: a running game never writes its objects back to their files.
     }
 
     private static SceneObject? OwnerOf(Component? component) => component.IfAlive()?.SceneObject;
