@@ -6,7 +6,9 @@ using Scenes.InGame.Models;
 
 namespace Tidewell.Benchmarks;
 
-/// <summary>How many rolls each milestone takes a player who never raises the multiplier and builds all they can.</summary>
+/// <summary>
+/// How many rolls each milestone takes a player who never raises the multiplier and builds all they can.
+/// </summary>
 internal static class PaceBenchmarks
 {
     private const int Seeds = 200;
@@ -19,7 +21,9 @@ internal static class PaceBenchmarks
         var scene = AssetLibrary.Require<Field>("Templates/Board/Board");
         var field = scene.Clone(parent: null);
 
-        var players = Enumerable.Range(0, Seeds).Select(seed => ThriftyPlayer.Play(seed, field, resources, host)).ToList();
+        var players = Enumerable.Range(0, Seeds)
+            .Select(seed => ThriftyPlayer.Play(seed, field, resources, host))
+            .ToList();
 
         Figure.Print("pace_first_building", Median(players, player => player.RollsToFirstBuilding), "rolls");
         for (var stage = 0; stage < players[0].RollsPerStage.Count; stage++)

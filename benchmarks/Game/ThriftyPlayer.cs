@@ -1,4 +1,3 @@
-using Keel.Objects;
 using Keel.Testing;
 using OutGame.Build.Models;
 using Runtime.Common;

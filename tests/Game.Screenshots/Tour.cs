@@ -54,7 +54,8 @@ internal sealed class Tour(string folder)
 
     public void FinishTowns()
     {
-        foreach (var (stage, name, lastLevel) in new[] { (1, "village", 3), (2, "port", 3), (3, "resort", 4), (4, "citadel", 4) })
+        var towns = new[] { (1, "village", 3), (2, "port", 3), (3, "resort", 4), (4, "citadel", 4) };
+        foreach (var (stage, name, lastLevel) in towns)
         {
             using var game = Start(stage, coins: 2_150 * stage * stage, record: data => Build(data, _ => lastLevel));
             game.Tap("Hud/BuildButton");
@@ -74,7 +75,10 @@ internal sealed class Tour(string folder)
     private static void Build(PlayerStorage.Data data, Func<int, int> levelOf) => data.Stages.Add(new()
     {
         Key = data.StageNo,
-        Buildings = [.. Enumerable.Range(0, 5).Select(index => new PlayerStorage.Data.Building { Key = index, Value = levelOf(index) })],
+        Buildings =
+        [
+            .. Enumerable.Range(0, 5).Select(i => new PlayerStorage.Data.Building { Key = i, Value = levelOf(i) }),
+        ],
     });
 
     private void Save(GameHarness game, string name, double after = 0)

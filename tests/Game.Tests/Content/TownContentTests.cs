@@ -33,7 +33,9 @@ public sealed class TownContentTests : IDisposable
             var levels = stage.GetBuildingsByIndex(index).ToList();
             Assert.True(levels.Count > 3, "A rival's buildings stand at level 3.");
             Assert.Equal(Enumerable.Range(0, levels.Count), levels.Select(level => level.Level));
-            Assert.All(levels.Zip(levels.Skip(1)), step => Assert.True(step.Second.UpgradeCost > step.First.UpgradeCost));
+            Assert.All(
+                levels.Zip(levels.Skip(1)),
+                step => Assert.True(step.Second.UpgradeCost > step.First.UpgradeCost));
             Assert.NotNull(stage.GetFooterButtonSprite(index));
         }
     }
@@ -46,7 +48,9 @@ public sealed class TownContentTests : IDisposable
         var used = Enumerable.Range(1, 4).Select(stageNo => build.Master.GetBuildingStage(stageNo)!.LayoutPattern);
 
         Assert.Equal(Enum.GetValues<BuildLayoutPattern>(), used.Distinct().Order());
-        Assert.Equal([BuildingsPerTown, BuildingsPerTown], layouts.Select(layout => Below<UIOutGameBuildTargetCell>(layout).Count));
+        Assert.Equal(
+            [BuildingsPerTown, BuildingsPerTown],
+            layouts.Select(layout => Below<UIOutGameBuildTargetCell>(layout).Count));
         Assert.Equal(BuildingsPerTown, Below<UIOutGameBuildCell>(build.BuildDialog).Count);
         Assert.Equal(BuildingsPerTown, Below<UIOutGameFooterBuildCell>(build.BuildDialog).Count);
     }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Keel.Tasks;
 using Keel.Testing;
 using Keel.UI;
 

@@ -1,7 +1,13 @@
 /*---
 name: Board/Sea
 queue: 2400
-properties: { _Shores: white, _Area: [0, 0, 1, 1], _Shallow: "#2EC4D6", _Deep: "#1477B8", _Sand: "#9BEBDD", _Foam: "#F2FEFF" }
+properties:
+  _Shores: white
+  _Area: [0, 0, 1, 1]
+  _Shallow: "#2EC4D6"
+  _Deep: "#1477B8"
+  _Sand: "#9BEBDD"
+  _Foam: "#F2FEFF"
 ---*/
 // Covers the whole screen, so it makes do with one texture read and no trigonometry.
 uniform sampler2D _Shores;  // the distance to the nearest shore, 1 being REACH
@@ -35,7 +41,8 @@ float below(float edge, float x) { return clamp((edge - x) * 34.0, 0.0, 1.0); }
 
 void main()
 {
-    float swell = wave(place.x * 0.11 + place.y * 0.17 + _Time * 0.07) + wave(place.y * 0.23 - place.x * 0.19 - _Time * 0.09);
+    float swell = wave(place.x * 0.11 + place.y * 0.17 + _Time * 0.07)
+        + wave(place.y * 0.23 - place.x * 0.19 - _Time * 0.09);
     float shore = texture(_Shores, (place - _Area.xy) * _Area.zw).r * REACH;
 
     float depth = clamp((shore + swell * 0.3 - 0.7) * 0.27, 0.0, 1.0);
@@ -48,7 +55,8 @@ void main()
     vec2 cell = fract(grid) - 0.5;
     float chance = fract(floor(grid.x) * 0.618 + row * row * 0.173);
     float size = wave(chance * 7.0 + _Time * 0.12);
-    float crest = below(size * 0.06 - cell.x * cell.x * 0.9, abs(cell.y + (chance - 0.5) * 0.6 - wave(cell.x * 4.5) * 0.07));
+    float fromCrest = abs(cell.y + (chance - 0.5) * 0.6 - wave(cell.x * 4.5) * 0.07);
+    float crest = below(size * 0.06 - cell.x * cell.x * 0.9, fromCrest);
 
     // A ring leaves the shore, fades and is gone.
     float leaving = fract(_Time * 0.28 + swell * 0.25);

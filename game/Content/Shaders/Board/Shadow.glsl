@@ -2,7 +2,12 @@
 name: Board/Shadow
 queue: 2600
 properties: { _Color: "#12305A3A", _Ground: 0.02, _Slant: [0.42, 0.3, 0, 0] }
-state: { blend: [One, OneMinusSrcAlpha], depthWrite: false, stencilReference: 128, stencilCompare: NotEqual, stencilPass: Replace }
+state:
+  blend: [One, OneMinusSrcAlpha]
+  depthWrite: false
+  stencilReference: 128
+  stencilCompare: NotEqual
+  stencilPass: Replace
 ---*/
 // Flattens a mesh onto level ground. The stencil keeps overlapping parts from darkening a pixel twice.
 uniform vec4 _Color;

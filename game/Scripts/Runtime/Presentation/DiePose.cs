@@ -6,7 +6,9 @@ using Keel.Objects;
 
 namespace Runtime.Presentation;
 
-/// <summary>Shrinks a resting die away: just before it is put away, or sooner if the piece would walk into it.</summary>
+/// <summary>
+/// Shrinks a resting die away: just before it is put away, or sooner if the piece would walk into it.
+/// </summary>
 public sealed class DiePose : Behaviour
 {
     [Stored] private Transform? _piece;

@@ -6,7 +6,9 @@ using Keel.Rendering;
 
 namespace Runtime.Presentation;
 
-/// <summary>Tells the water's shader where the shores are, anew whenever a <see cref="Shore"/> below it comes or goes.</summary>
+/// <summary>
+/// Tells the water's shader where the shores are, anew whenever a <see cref="Shore"/> below it comes or goes.
+/// </summary>
 public sealed class Sea : Behaviour
 {
     /// <summary>How far from a shore the water reaches its full depth; the shader has the same figure.</summary>

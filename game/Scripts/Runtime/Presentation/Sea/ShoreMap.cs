@@ -43,7 +43,9 @@ public sealed class ShoreMap
             Mark(Vector2.Lerp(from, to, (float)step / steps));
     }
 
-    /// <summary>Writes a byte per cell, row by row: 0 on a shore, 255 at <paramref name="reach"/> units or more.</summary>
+    /// <summary>
+    /// Writes a byte per cell, row by row: 0 on a shore, 255 at <paramref name="reach"/> units or more.
+    /// </summary>
     public void WriteDistances(Span<byte> distances, float reach)
     {
         Sweep(1);
