@@ -17,7 +17,7 @@ public interface IPbObjectBinder
     void Unload();
 
     /// <summary>One object under its key.</summary>
-    public sealed class Item
+    sealed class Item
     {
         public string Key { get; init; } = "";
 
