@@ -7,7 +7,7 @@ namespace Brix.EffectMaterialGenerator;
 /// <summary>Has a canvas draw the particles, through a <see cref="CanvasRendererConnector"/> that it adds.</summary>
 public sealed class UIModifier : IModifier
 {
-    // 一番親のコンポーネント、もしくはignoreParentがTrue時に有効
+    // Takes effect on the topmost renderer only, or on one that ignores its parent.
     [Stored] private float _scale = 1;
     [Stored] private bool _drawTrailInFrontOfCore;
     [Stored] private bool _ignoreParent;
