@@ -36,8 +36,17 @@ public sealed class BuildingStage : DataAsset
 
     public int BuildingCount => _buildings.DistinctBy(building => building.Index).Count();
 
-    public Building? GetBuilding(int index, int level) =>
-        GetBuildingsByIndex(index).FirstOrDefault(building => building.Level == level);
+    public Building? GetBuilding(int index, int level)
+    {
+        // A plain loop, since the HUD asks every frame whether anything can be built.
+        foreach (var building in _buildings)
+        {
+            if (building.Index == index && building.Level == level)
+                return building;
+        }
+
+        return null;
+    }
 
     public IEnumerable<Building> GetBuildingsByIndex(int index) =>
         _buildings.Where(building => building.Index == index);
