@@ -20,7 +20,7 @@ internal static class RenderBenchmarks
     private const string Ground = """{ shape: box, size: [100, 0.1, 100], color: "#2EC4D6" }""";
 
     [Benchmark("bare_frame")]
-    public static void BareFrame() => Figure.Print("bare_frame", MeasureBareFrame(), "ms");
+    public static void Bare() => Figure.Print("bare_frame", MeasureBareFrame(), "ms");
 
     /// <summary>Hundreds of lit props on a plane that fills the screen, with rough edges and with smooth.</summary>
     [Benchmark("prop_frame")]
@@ -43,16 +43,11 @@ internal static class RenderBenchmarks
         Figure.Print("prop_frame_allocated", Measure.AllocatedBytes(() => host.Step(), calls: 50), "bytes");
     }
 
-    /// <summary>The yardstick of other frames, in milliseconds: a clear, one textured triangle and the swap.</summary>
+    /// <summary>A <see cref="BareFrame"/> in a window of its own, in milliseconds.</summary>
     public static double MeasureBareFrame()
     {
         using var host = OpenWindow();
-        var picture = new Texture2D(Screen.Width, Screen.Height);
-        new Random(1).NextBytes(picture.Pixels);
-        picture.Apply();
-        new SceneObject("Camera").AddComponent<Camera>();
-        RenderPipeline.AddPass(new PicturePass(picture));
-        return Measure.Milliseconds(() => host.Step());
+        return Measure.Milliseconds(new BareFrame(host).Draw);
     }
 
     private static TestHost OpenWindow() =>
@@ -64,10 +59,5 @@ internal static class RenderBenchmarks
         renderer.Mesh = AssetLibrary.Require<Mesh>(model);
         renderer.Transform.Position = position;
         return renderer;
-    }
-
-    private sealed class PicturePass(Texture picture) : RenderPass(RenderMoment.Opaque)
-    {
-        public override void Execute(RenderContext context) => FullScreenPass.Draw(picture, context.Surface);
     }
 }
