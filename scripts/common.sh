@@ -36,9 +36,11 @@ ensure_packages() {
   echo "Some system packages are missing: sudo apt-get install$missing" >&2
 }
 
-# Builds a project in Release, and speaks only if that fails.
-build_release() {
-  output=$(dotnet build "$1" --configuration Release --verbosity quiet 2>&1) || {
+# Builds a program into artifacts/publish, and speaks only if that fails. It is compiled to machine code ahead of time,
+# so that it starts sooner and no first use of anything stalls a frame; where that compiler cannot be had, it is not.
+publish_release() {
+  set -- "$1" --configuration Release --verbosity quiet --output "artifacts/publish/$2"
+  dotnet publish "$@" -p:PublishReadyToRun=true >/dev/null 2>&1 || output=$(dotnet publish "$@" 2>&1) || {
     echo "$output" >&2
     exit 1
   }
