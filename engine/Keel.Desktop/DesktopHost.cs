@@ -21,12 +21,12 @@ public static class DesktopHost
         try
         {
             using var dataFolder = DataFolder.Claim(options.DataFolder ?? DefaultDataFolder());
+            var icon = options.Icon is { } file ? new WindowIcon(options.Engine.ContentFolders, file) : null;
             using var display = new Display();
             using var sound = SoundDevice.Open();
-            if (options.Icon is { } icon)
-                Log.Catching(() => WindowIcon.Apply(display.Window, options.Engine.ContentFolders, icon));
 
             Engine.Start(options.Engine);
+            Log.Catching(() => icon?.ApplyTo(display.Window));
             RunFrames(display.Window, sound);
             Engine.Stop();
             return 0;

@@ -2,15 +2,22 @@ using Keel.Rendering;
 
 namespace Keel.Desktop;
 
-/// <summary>Makes a window's icon from an SVG file.</summary>
-internal static class WindowIcon
+/// <summary>
+/// A window's icon, made from an SVG file on a pool thread. That also gets the slow first use of the SVG library over
+/// with while the window opens and the first scene loads.
+/// </summary>
+internal sealed class WindowIcon(IEnumerable<string> contentFolders, string file)
 {
     private const int Side = 128;
 
-    public static void Apply(Window window, IEnumerable<string> contentFolders, string file)
+    private readonly Task<byte[]> _pixels = Task.Run(() => Rasterize(contentFolders, file));
+
+    public void ApplyTo(Window window) => window.SetIcon(_pixels.GetAwaiter().GetResult(), Side);
+
+    private static byte[] Rasterize(IEnumerable<string> contentFolders, string file)
     {
         var path = contentFolders.Select(folder => Path.Combine(folder, file)).FirstOrDefault(File.Exists)
             ?? throw new FileNotFoundException($"The icon '{file}' is in no content folder.");
-        window.SetIcon(new SvgDocument(file, File.ReadAllText(path)).Whole().RasterizeIcon(Side), Side);
+        return new SvgDocument(file, File.ReadAllText(path)).Whole().RasterizeIcon(Side);
     }
 }

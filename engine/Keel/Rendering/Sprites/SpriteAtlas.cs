@@ -13,6 +13,7 @@ internal static class SpriteAtlas
 
     private static readonly List<SpritePage> s_pages = [];
     private static (float Density, double Since) s_window;
+    private static bool s_isGathering;
 
     /// <summary>False without a window, where sprites get their places but no pixels.</summary>
     public static bool IsSeen => RenderPipeline.Device is not HeadlessDevice;
@@ -21,20 +22,22 @@ internal static class SpriteAtlas
 
     public static (Texture Texture, Rect UvRect) Add(SvgDrawing drawing)
     {
-        if (IsLarge(drawing.SizeAt(Screen.PixelDensity)))
-        {
-            s_pages.Add(SpritePage.Of(drawing, Screen.PixelDensity));
-            return (s_pages[^1].Texture, Rect.Unit);
-        }
+        var place = Place(drawing);
+        if (!s_isGathering)
+            Paint();
+        return place;
+    }
 
-        foreach (var page in s_pages)
-        {
-            if (page.TryAdd(drawing) is { } place)
-                return (page.Texture, place);
-        }
-
-        s_pages.Add(SpritePage.Shared(PageSide, Screen.PixelDensity));
-        return Add(drawing);
+    /// <summary>
+    /// Puts off rasterising the drawings that <paramref name="work"/> adds, and then does them side by side: a screen
+    /// full of new sprites takes hardly longer than its largest.
+    /// </summary>
+    public static void Gather(Action work)
+    {
+        s_isGathering = true;
+        Log.Catching(work);
+        s_isGathering = false;
+        Paint();
     }
 
     /// <summary>Frees a page once the last drawing on it is gone.</summary>
@@ -55,11 +58,32 @@ internal static class SpriteAtlas
         if (!IsSeen || Clock.UnscaledTime < s_window.Since + SettlingSeconds)
             return;
 
+        if (s_pages.Exists(page => page.TrySharpen(s_window.Density)))
+            Paint();
+    }
+
+    private static (Texture Texture, Rect UvRect) Place(SvgDrawing drawing)
+    {
+        if (IsLarge(drawing.SizeAt(Screen.PixelDensity)))
+        {
+            s_pages.Add(SpritePage.Of(drawing, Screen.PixelDensity));
+            return (s_pages[^1].Texture, Rect.Unit);
+        }
+
         foreach (var page in s_pages)
         {
-            if (page.TrySharpen(s_window.Density))
-                return;
+            if (page.TryAdd(drawing) is { } place)
+                return (page.Texture, place);
         }
+
+        s_pages.Add(SpritePage.Shared(PageSide, Screen.PixelDensity));
+        return Place(drawing);
+    }
+
+    private static void Paint()
+    {
+        if (s_pages.Exists(page => page.NeedsPainting))
+            SpritePage.PaintAll(s_pages);
     }
 
     private static bool IsLarge(Vector2Int size) =>

@@ -23,12 +23,10 @@ internal sealed class SpriteImporter() : AssetImporter<Sprite>(".svg")
     {
         var document = new SvgDocument(context.File, context.ReadText());
         var side = context.ReadSideFile();
-        var layers = side?.Find(LayersKey);
-        foreach (var layer in layers?.Fields ?? [])
+        foreach (var layer in side?.Find(LayersKey)?.Fields ?? [])
             context.Add(layer.Key, ImportLayer(document, layer));
 
-        // A layered file is seldom shown whole, so it is not worth parsing ahead.
-        return Create(document.Whole(), ReadSettings(side), side, prepare: layers is null);
+        return Create(document.Whole(), ReadSettings(side), side);
     }
 
     private static Sprite ImportLayer(SvgDocument document, ContentNode layer)
@@ -40,17 +38,15 @@ internal sealed class SpriteImporter() : AssetImporter<Sprite>(".svg")
 
         var drawing = document.Layer(layer.Key, area)
             ?? throw layer.Error($"The picture has no top-level element with the id '{layer.Key}'.");
-        return Create(drawing, settings, layer, prepare: true);
+        return Create(drawing, settings, layer);
     }
 
-    private static Sprite Create(SvgDrawing drawing, SpriteSettings settings, ContentNode? source, bool prepare)
+    private static Sprite Create(SvgDrawing drawing, SpriteSettings settings, ContentNode? source)
     {
         var border = settings.Border;
         if (border.X + border.Z > drawing.Area.Width || border.Y + border.W > drawing.Area.Height)
             throw source!.Error("The borders overlap.");
 
-        if (prepare && SpriteAtlas.IsSeen)
-            drawing.Prepare();
         return new Sprite(drawing) { Pivot = settings.Pivot, Border = border, PixelsPerUnit = settings.PixelsPerUnit };
     }
 }

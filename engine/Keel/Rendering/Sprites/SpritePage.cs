@@ -15,6 +15,7 @@ internal sealed class SpritePage
     private const float LeastGrowth = 1.05f;
 
     private readonly Dictionary<SvgDrawing, Rect> _places = [];
+    private readonly List<SvgDrawing> _unpainted = [];
     private readonly ShelfPacker? _packer;
 
     // Drawings are laid out for the texture as it was first made, however it has grown since.
@@ -30,6 +31,8 @@ internal sealed class SpritePage
     public Texture2D Texture { get; }
 
     public bool IsEmpty => _places.Count == 0;
+
+    public bool NeedsPainting => _unpainted.Count > 0;
 
     private int Gutter => _packer is null ? 0 : SharedGutter;
 
@@ -57,9 +60,25 @@ internal sealed class SpritePage
         return place;
     }
 
-    public bool Remove(SvgDrawing drawing) => _places.Remove(drawing);
+    public bool Remove(SvgDrawing drawing)
+    {
+        _unpainted.Remove(drawing);
+        return _places.Remove(drawing);
+    }
 
-    /// <summary>Draws everything anew at a higher density; false if that would gain too little.</summary>
+    /// <summary>Rasterises what the pages have been given since they were last painted, on every core.</summary>
+    public static void PaintAll(IEnumerable<SpritePage> pages)
+    {
+        var jobs = pages.SelectMany(page => page._unpainted.Select(drawing => (Page: page, Drawing: drawing))).ToList();
+        Parallel.ForEach(jobs, job => job.Page.Paint(job.Drawing));
+        foreach (var page in jobs.Select(job => job.Page).Distinct())
+        {
+            page._unpainted.Clear();
+            page.Texture.Apply(keepReadable: page._packer is not null);
+        }
+    }
+
+    /// <summary>Starts over, to be painted at a higher density; false if that would gain too little.</summary>
     public bool TrySharpen(float density)
     {
         var scale = Math.Min(density / _layoutDensity, LargestSide / Math.Max(_layoutSize.X, _layoutSize.Y));
@@ -68,48 +87,43 @@ internal sealed class SpritePage
             return false;
 
         Texture.Reallocate((int)size.X, (int)size.Y);
-        foreach (var (drawing, place) in _places)
-            Paint(drawing, place);
+        _unpainted.Clear();
+        _unpainted.AddRange(_places.Keys);
         return true;
-    }
-
-    /// <summary>Repeats the edge pixels into the gutter, so that filtering at an edge sees no neighbour.</summary>
-    private static ReadOnlySpan<byte> Pad(byte[] pixels, PixelRect inner, PixelRect outer)
-    {
-        if (inner == outer)
-            return pixels;
-
-        var source = MemoryMarshal.Cast<byte, Color32>(pixels.AsSpan());
-        var padded = new Color32[outer.Width * outer.Height].AsSpan();
-        var (left, bottom) = (inner.X - outer.X, inner.Y - outer.Y);
-        for (var y = 0; y < outer.Height; y++)
-        {
-            var from = source.Slice(Math.Clamp(y - bottom, 0, inner.Height - 1) * inner.Width, inner.Width);
-            var to = padded.Slice(y * outer.Width, outer.Width);
-            to[..left].Fill(from[0]);
-            from.CopyTo(to[left..]);
-            to[(left + inner.Width)..].Fill(from[^1]);
-        }
-
-        return MemoryMarshal.AsBytes(padded);
     }
 
     private void Put(SvgDrawing drawing, Rect place)
     {
         _places.Add(drawing, place);
         if (SpriteAtlas.IsSeen)
-            Paint(drawing, place);
+            _unpainted.Add(drawing);
     }
 
-    private void Paint(SvgDrawing drawing, Rect place)
+    private void Paint(SvgDrawing drawing)
     {
+        var place = _places[drawing];
         var texels = new PixelRect(0, 0, Texture.Width, Texture.Height);
         var gutter = new Vector2(Gutter) / _layoutSize;
         var inner = texels.Part(place);
         var outer = texels.Part(Rect.FromMinMax(place.Min - gutter, place.Max + gutter));
 
-        var pixels = Pad(drawing.Rasterize(inner.Width, inner.Height), inner, outer);
-        Texture.SetPixels(outer.X, outer.Y, outer.Width, outer.Height, pixels);
-        Texture.Apply(keepReadable: _packer is not null);
+        using var bitmap = drawing.Rasterize(inner.Width, inner.Height);
+        lock (Texture)
+            Write(MemoryMarshal.Cast<byte, Color32>(bitmap.GetPixelSpan()), inner, outer);
+    }
+
+    /// <summary>Repeats the edge pixels into the gutter, so that filtering at an edge sees no neighbour.</summary>
+    private void Write(ReadOnlySpan<Color32> pixels, PixelRect inner, PixelRect outer)
+    {
+        var row = new Color32[outer.Width].AsSpan();
+        var (left, bottom) = (inner.X - outer.X, inner.Y - outer.Y);
+        for (var y = 0; y < outer.Height; y++)
+        {
+            var from = pixels.Slice(Math.Clamp(y - bottom, 0, inner.Height - 1) * inner.Width, inner.Width);
+            row[..left].Fill(from[0]);
+            from.CopyTo(row[left..]);
+            row[(left + inner.Width)..].Fill(from[^1]);
+            Texture.SetPixels(outer.X, outer.Y + y, outer.Width, 1, MemoryMarshal.AsBytes(row));
+        }
     }
 }

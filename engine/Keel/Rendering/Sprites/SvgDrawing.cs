@@ -10,8 +10,6 @@ namespace Keel.Rendering;
 /// <param name="area">In the document's pixels, from its top left.</param>
 internal sealed class SvgDrawing(string file, Func<string> markup, Rect area)
 {
-    private readonly Lazy<SKPicture?> _picture = new(() => Parse(file, markup()));
-
     public Rect Area => area;
 
     /// <summary>Whole pixels, and at least one each way.</summary>
@@ -21,40 +19,41 @@ internal sealed class SvgDrawing(string file, Func<string> markup, Rect area)
         return new Vector2Int((int)size.X, (int)size.Y);
     }
 
-    /// <summary>Parses on a pool thread, so that the frame that first shows it only has to rasterise it.</summary>
-    public void Prepare() =>
-        ThreadPool.QueueUserWorkItem(static picture => _ = picture.Value, _picture, preferLocal: false);
-
     /// <summary>As a texture holds it: premultiplied RGBA, bottom row first.</summary>
-    public byte[] Rasterize(int width, int height) => Rasterize(width, height, SKAlphaType.Premul, isBottomUp: true);
+    public SKBitmap Rasterize(int width, int height) => Rasterize(width, height, SKAlphaType.Premul, isBottomUp: true);
 
     /// <summary>As the system takes a picture: straight RGBA, top row first.</summary>
-    public byte[] RasterizeIcon(int side) => Rasterize(side, side, SKAlphaType.Unpremul, isBottomUp: false);
+    public byte[] RasterizeIcon(int side)
+    {
+        using var bitmap = Rasterize(side, side, SKAlphaType.Unpremul, isBottomUp: false);
+        return bitmap.Bytes;
+    }
 
-    private static SKPicture? Parse(string file, string markup)
+    // Parsed each time: it is seldom needed twice, and takes far more memory than its text.
+    private void Draw(SKCanvas canvas)
     {
         try
         {
-            return new SKSvg().FromSvg(markup);
+            using var svg = new SKSvg();
+            if (svg.FromSvg(markup()) is { } picture)
+                canvas.DrawPicture(picture);
         }
         catch (Exception exception)
         {
             Log.Error($"{file} cannot be drawn: {exception.Message}");
-            return null;
         }
     }
 
-    private byte[] Rasterize(int width, int height, SKAlphaType alpha, bool isBottomUp)
+    private SKBitmap Rasterize(int width, int height, SKAlphaType alpha, bool isBottomUp)
     {
-        using var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, alpha));
+        var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, alpha));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
         if (isBottomUp)
             canvas.Scale(1, -1, 0, height / 2f);
         canvas.Scale(width / area.Width, height / area.Height);
         canvas.Translate(-area.X, -area.Y);
-        if (_picture.Value is { } picture)
-            canvas.DrawPicture(picture);
-        return bitmap.Bytes;
+        Draw(canvas);
+        return bitmap;
     }
 }

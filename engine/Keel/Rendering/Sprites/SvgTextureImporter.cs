@@ -15,7 +15,8 @@ internal sealed class SvgTextureImporter() : AssetImporter<Texture2D>(".svg")
         {
             Wrap = SpriteImporter.ReadSettings(context.ReadSideFile()).Wrap,
         };
-        texture.SetPixels(0, 0, width, height, drawing.Rasterize(width, height));
+        using var bitmap = drawing.Rasterize(width, height);
+        texture.SetPixels(0, 0, width, height, bitmap.GetPixelSpan());
         texture.Apply();
         return texture;
     }

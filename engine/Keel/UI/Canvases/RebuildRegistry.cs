@@ -1,4 +1,5 @@
 using Keel.Objects;
+using Keel.Rendering;
 
 namespace Keel.UI;
 
@@ -59,7 +60,7 @@ public static class RebuildRegistry
     /// <summary>The frame's step: rebuilds, then readies the canvases for drawing.</summary>
     internal static void RunFrame()
     {
-        RebuildNow();
+        SpriteAtlas.Gather(RebuildNow);
         StencilMaterials.FollowOriginals();
         Canvas.BatchAll();
     }
