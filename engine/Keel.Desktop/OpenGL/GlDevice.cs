@@ -6,6 +6,8 @@ namespace Keel.Desktop.OpenGL;
 /// <summary>Draws with OpenGL 3.3. Its context must be current from its creation until it is disposed.</summary>
 internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 {
+    private const int TrianglesPerPortion = 8000;
+
     private static readonly string[] s_softwareNames = ["llvmpipe", "softpipe", "software"];
 
     private readonly GL _gl;
@@ -13,6 +15,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private readonly GlTextures _textures;
     private readonly GlMeshes _meshes;
     private readonly GlPrograms _programs;
+    private readonly bool _isSoftware;
+    private int _heldTriangles;
 
     public GlDevice(Func<string, nint> getProcAddress)
     {
@@ -23,13 +27,15 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _programs = new GlPrograms(_gl);
 
         var name = _gl.GetStringS(StringName.Renderer);
-        Samples = s_softwareNames.Any(part => name.Contains(part, StringComparison.OrdinalIgnoreCase)) ? 1 : 4;
+        _isSoftware = s_softwareNames.Any(part => name.Contains(part, StringComparison.OrdinalIgnoreCase));
+        Samples = _isSoftware ? 1 : 4;
     }
 
     public int Samples { get; set; }
 
     public void BeginFrame()
     {
+        _heldTriangles = 0;
         if (_gl.GetError() is var error and not GLEnum.NoError)
             Log.Error($"OpenGL reported {error} in the last frame.");
     }
@@ -50,6 +56,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     public void Draw(in DrawCall call, ReadOnlySpan<DrawInstance> instances)
     {
+        HandOverBefore(call.Range.IndexCount / 3 * instances.Length);
         Bind(FramebufferTarget.Framebuffer, call.Surface);
         _state.Apply(call);
         _programs.Use(call).SetUniforms(call, _textures);
@@ -90,6 +97,21 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     /// <summary>What the device made goes with the context.</summary>
     public void Dispose() => _gl.Dispose();
+
+    /// <summary>
+    /// A software renderer sets triangles up on this thread, and its other threads fill none of them until they are
+    /// handed over. Handing over in portions lets the two go on side by side.
+    /// </summary>
+    private void HandOverBefore(int triangles)
+    {
+        if (_isSoftware && _heldTriangles > 0 && _heldTriangles + triangles > TrianglesPerPortion)
+        {
+            _gl.Flush();
+            _heldTriangles = 0;
+        }
+
+        _heldTriangles += triangles;
+    }
 
     private void Bind(FramebufferTarget role, Surface surface) =>
         _gl.BindFramebuffer(role, surface.Texture is { } texture ? _textures.FramebufferOf(texture) : 0);
