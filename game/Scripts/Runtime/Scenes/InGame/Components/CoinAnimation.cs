@@ -59,7 +59,7 @@ public sealed class CoinAnimation : Behaviour
     public void Charge(Vector2 targetOnScreen, Action? endAction, float x, float y, float z)
     {
         (_endAction, _targetOnScreen, _state) = (endAction, targetOnScreen, State.MoveTo);
-        _overlayMesh.Enabled = true;
+        ShowMesh();
         if (Camera.Main is not { } camera)
             return;
 
@@ -105,8 +105,7 @@ public sealed class CoinAnimation : Behaviour
         Camera.Main?.ScreenToWorldPoint(new Vector3(screenPosition, z)) ?? Vector3.Zero;
 
     // A fresh copy may already be flying when it starts.
-    protected override void OnStart() =>
-        (_defaultMesh.Enabled, _overlayMesh.Enabled) = (true, _state is not State.None);
+    protected override void OnStart() => ShowMesh();
 
     protected override void OnUpdate()
     {
@@ -120,4 +119,8 @@ public sealed class CoinAnimation : Behaviour
             _endAction?.Invoke();
         }
     }
+
+    // The overlay hides the board's mesh whole, so drawing both would only double the cost of hundreds of coins.
+    private void ShowMesh() =>
+        (_defaultMesh.Enabled, _overlayMesh.Enabled) = (_state is State.None, _state is not State.None);
 }
