@@ -1,5 +1,4 @@
 using Keel.Objects;
-using Keel.Rendering;
 using Pebble.UI;
 using Runtime.Common;
 using Runtime.Common.UI;
@@ -59,7 +58,7 @@ public static class OrdinaryPlay
             Check.Equal(StateId.Idle, game.State);
             Check.That(game.CanTap("Hud/RollButton"), "The roll button takes no tap.");
             Check.That(!PbUI.TouchGuard.IsGuarded && !PbUI.TouchLock.IsTouchLocking, "Touches are still held off.");
-            Check.That(Camera.Main is { CullingMask: not 0 } && !game.IsShown("BuildHome"), "The board is hidden.");
+            Check.That(!game.IsShown("BuildHome"), "The board is hidden.");
             Check.Equal(null, Scene.FindComponent<CutInUI>());
             Check.Equal(null, Scene.FindComponent<PopupCoinGet>());
             Check.That(game.Texts("Hud").Contains(TextFormatter.Comma(game.Record.Coin)), "The HUD shows other coins.");

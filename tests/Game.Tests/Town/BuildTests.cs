@@ -121,17 +121,17 @@ public sealed class BuildTests
     public void The_board_is_not_drawn_behind_the_town_and_an_idle_town_allocates_nothing()
     {
         using var game = GameHarness.Start(coins: 500);
-        var camera = Camera.Main!;
-        var mask = camera.CullingMask;
+        static bool IsBoardDrawn() =>
+            ((HeadlessDevice)RenderPipeline.Device).Draws.Any(draw => draw.Call.Material.Shader.Name == "Board/Sea");
         game.OpenTown();
         game.Host.StepSeconds(2);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         game.Host.Step(60);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(0, camera.CullingMask);
+        Assert.False(IsBoardDrawn());
 
         game.CloseTown();
-        Assert.Equal(mask, camera.CullingMask);
+        Assert.True(IsBoardDrawn());
     }
 }

@@ -32,6 +32,31 @@ public sealed class BatchingTests : CanvasTest
     }
 
     [Fact]
+    public void Nothing_behind_a_cover_is_drawn_while_it_is_solid_and_fills_the_screen()
+    {
+        new SceneObject("Camera").AddComponent<Camera>();
+        var prop = new SceneObject("Prop").AddComponent<SpriteRenderer>();
+        (prop.Sprite, prop.Transform.Position) = (new Sprite(Texture2D.White), new Vector3(0, 0, 5));
+        Add<Image>(AddCanvas("Below", order: -1), "Behind");
+        Add<Image>(Canvas, "Earlier");
+        var cover = Add<Image>(Canvas, "Cover", width: 750, height: 1334);
+        var group = cover.SceneObject.AddComponent<ScreenCover>().SceneObject.AddComponent<CanvasGroup>();
+        Add<Image>(AddCanvas("Above", order: 1), "InFront");
+        int[] everything = [6, 6, 12, 6];
+        Assert.Equal([6, 6], IndexCounts());
+
+        group.Alpha = 0.99f;
+        Assert.Equal(everything, IndexCounts());
+
+        (group.Alpha, cover.Color) = (1, Color.White with { A = 0.9f });
+        Assert.Equal(everything, IndexCounts());
+
+        cover.Color = Color.White;
+        cover.RectTransform.AnchoredPosition += Vector2.UnitX;
+        Assert.Equal(everything, IndexCounts());
+    }
+
+    [Fact]
     public void Moving_and_fading_reach_the_drawn_mesh_without_a_rebuild_or_an_allocation()
     {
         var mask = Add<Image>(Canvas, "Mask", width: 750, height: 1334).SceneObject.AddComponent<StencilMask>();

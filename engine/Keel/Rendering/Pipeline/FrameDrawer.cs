@@ -33,16 +33,29 @@ internal sealed class FrameDrawer
         device.BeginFrame();
         SceneLight.Publish();
         SortCameras();
+        SortOverlays();
 
         var screen = new Surface(null, output);
         var firstCoversScreen = _cameras is [{ Clear: CameraClear.Color } first, ..] && first.Viewport == Rect.Unit;
         if (output != window || !firstCoversScreen)
             device.Clear(new Surface(null, window), Color.Black);
 
+        var cover = _overlays.FindLastIndex(overlay => overlay.CoversScreen);
+        if (cover < 0)
+            DrawScene(device, screen, firstCoversScreen);
+
+        // A cover that shakes bares its edges for a moment, and they must not show an old frame.
+        if (_overlays.Count > 0)
+            device.Clear(screen, cover >= 0 && firstCoversScreen ? _cameras[0].Background : null);
+        DrawOverlays(Math.Max(cover, 0), screen);
+    }
+
+    private void DrawScene(IGraphicsDevice device, Surface screen, bool firstCoversScreen)
+    {
         var smoothed = _cameras.FindIndex(camera => !camera.SmoothEdges) is >= 0 and var rough ? rough : _cameras.Count;
         if (smoothed > 0)
         {
-            var scene = _smoother.Begin(device, output);
+            var scene = _smoother.Begin(device, screen.Area);
             if (!firstCoversScreen)
                 device.Clear(scene, Color.Black);
             DrawCameras(0, smoothed, scene);
@@ -54,7 +67,6 @@ internal sealed class FrameDrawer
         }
 
         DrawCameras(smoothed, _cameras.Count, screen);
-        DrawOverlays(screen);
     }
 
     private void SortCameras()
@@ -62,6 +74,16 @@ internal sealed class FrameDrawer
         _cameras.Clear();
         for (var i = 0; i < Camera.All.Count; i++)
             _cameras.InsertRanked(Camera.All[i], camera => camera.Depth);
+    }
+
+    private void SortOverlays()
+    {
+        _overlays.Clear();
+        foreach (var canvas in Canvases)
+        {
+            if (canvas.Camera is null)
+                _overlays.InsertRanked(canvas, overlay => (overlay.SortingLayerIndex, overlay.SortingOrder));
+        }
     }
 
     private void DrawCameras(int first, int end, Surface screen)
@@ -72,22 +94,13 @@ internal sealed class FrameDrawer
         _isCameraDrawing = false;
     }
 
-    private void DrawOverlays(Surface screen)
+    private void DrawOverlays(int first, Surface screen)
     {
-        foreach (var canvas in Canvases)
-        {
-            if (canvas.Camera is null)
-                _overlays.InsertRanked(canvas, overlay => (overlay.SortingLayerIndex, overlay.SortingOrder));
-        }
-
         // Depth is flattened: nothing on an overlay is too near or too far to be seen.
         var pixelsToClip = Matrix4x4.CreateScale(2f / Screen.Width, 2f / Screen.Height, 0)
             * Matrix4x4.CreateTranslation(-1, -1, 0);
         ViewGlobals.Publish(pixelsToClip, new Ray(Vector3.Zero, Vector3.Forward), screen.Area);
-        if (_overlays.Count > 0)
-            RenderPipeline.Device.Clear(screen, null);
-        foreach (var overlay in _overlays)
-            _painter.Paint(overlay, screen, screen);
-        _overlays.Clear();
+        for (var i = first; i < _overlays.Count; i++)
+            _painter.Paint(_overlays[i], screen, screen);
     }
 }

@@ -20,5 +20,8 @@ public interface ICanvasSource
     /// <summary>Where it stands in the world, which orders it against equals in front of and behind it.</summary>
     Vector3 Position { get; }
 
+    /// <summary>Whether, as an overlay, it hides in this frame all that would be drawn before it.</summary>
+    bool CoversScreen => false;
+
     void Paint(CanvasPainter painter);
 }

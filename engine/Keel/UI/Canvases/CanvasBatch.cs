@@ -18,10 +18,26 @@ internal sealed class CanvasBatch(Canvas canvas) : ICanvasSource
 
     public Vector3 Position => canvas.RootCanvas.Transform.Position;
 
+    public bool CoversScreen { get; private set; }
+
     public void Begin()
     {
+        CoversScreen = false;
         _draws.Clear();
         _mesh.Begin(canvas.ShaderChannels);
+    }
+
+    /// <summary>Drops what was added so far, if an opaque area of the root canvas's space hides all of it.</summary>
+    public void Cover(Rect area)
+    {
+        const float slack = 0.01f;
+        var screen = canvas.RootCanvas.RectTransform.Rect;
+        var bare = screen.Size - screen.Intersect(area).Size;
+        if (Camera is not null || bare.X > slack || bare.Y > slack)
+            return;
+
+        _draws.Clear();
+        CoversScreen = true;
     }
 
     /// <returns>Where the renderer's indices start, or null when it is clipped away.</returns>

@@ -45,6 +45,9 @@ public sealed class CanvasRenderer : Component
 
     internal Rect LocalBounds { get; private set; }
 
+    /// <summary>Whether it has a mesh, and neither that nor the tint is faded.</summary>
+    internal bool IsSolid => _highestAlpha == byte.MaxValue && Alpha >= 1;
+
     public Material? GetMaterial(int slot = 0) => _slots[slot].Material;
 
     public void SetMaterial(Material? material, int slot = 0) => _slots[slot] = (material, _slots[slot].Texture);

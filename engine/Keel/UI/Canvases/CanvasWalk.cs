@@ -16,6 +16,7 @@ internal static class CanvasWalk
     {
         CanvasRenderer? renderer = null;
         RectClip? rectClip = null;
+        var isCover = false;
         foreach (var component in transform.SceneObject.ComponentSpan)
         {
             switch (component)
@@ -34,11 +35,20 @@ internal static class CanvasWalk
                 case RectClip { IsActiveAndEnabled: true } found:
                     rectClip = found;
                     break;
+                case ScreenCover { IsActiveAndEnabled: true }:
+                    isCover = true;
+                    break;
             }
         }
 
         if (alpha <= 0)
             return;
+
+        if (isCover && alpha >= 1 && renderer is null or { IsSolid: true } && IsUpright(toRoot))
+        {
+            var covered = ((RectTransform)transform).Rect.Transformed(toRoot);
+            batch.Cover(clip?.Intersect(covered) ?? covered);
+        }
 
         var ownClip = clip is null || transform.FindLive<MaskableGraphic>() is { Maskable: false } ? null : clip;
         var firstIndex = renderer?.LeavesMark(alpha) == true ? batch.Add(renderer, toRoot, alpha, ownClip) : null;
@@ -54,6 +64,8 @@ internal static class CanvasWalk
         if (firstIndex is { } first && renderer?.PopMaterial is { } pop)
             batch.AddDraw(pop, renderer.Texture, ownClip, first, renderer.Geometry.IndexCount);
     }
+
+    private static bool IsUpright(in Matrix4x4 placement) => placement is { M12: 0, M21: 0 };
 
     // Not derived from world matrices, whose rounding would make every graphic seem to move with the camera.
     private static Matrix4x4 LocalMatrixOf(Transform transform) =>
