@@ -19,7 +19,7 @@ internal sealed class Tour(string folder)
         game.PlaceSquare(8, (factory, parent) => factory.CreatePlusSquare(parent, new(), PlusSquare.Type.Large));
         game.Roll(8);
         game.RunUntil(StateId.Idle);
-        Save(game, "coins", after: 0.42);
+        Save(game, "coins", after: 0.75);
 
         game.RunUntilSettled();
         game.Roll(7);
