@@ -1,5 +1,4 @@
 using System.Numerics;
-using Keel;
 using Keel.Assets;
 using Keel.Objects;
 using Keel.Platform;

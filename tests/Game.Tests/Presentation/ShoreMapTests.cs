@@ -6,14 +6,12 @@ namespace Game.Tests.Presentation;
 
 public sealed class ShoreMapTests
 {
-    private const float Reach = 5;
-
     [Theory]
-    [InlineData(0.1f, 0.1f, 0.1f)]    // beside the waterline
-    [InlineData(0.1f, -2.1f, 2.1f)]
-    [InlineData(3.1f, 2.1f, 2.97f)]   // beyond its end at (1, 0)
-    [InlineData(-7.9f, 7.9f, Reach)]  // out of reach
-    public void A_cell_knows_its_distance_from_where_a_triangle_meets_the_water(float x, float z, float expected)
+    [InlineData(0.1f, 0.1f, 17)]     // 0.1 from the waterline
+    [InlineData(0.1f, -2.1f, 197)]   // 2.1
+    [InlineData(3.1f, 2.1f, 214)]    // 2.97 from its end at (1, 0)
+    [InlineData(-7.9f, 7.9f, 255)]   // open sea
+    public void A_cell_knows_its_distance_from_where_a_triangle_meets_the_water(float x, float z, int expected)
     {
         var area = new Rect(-8, -8, 16, 16);
         var map = new ShoreMap(area);
@@ -21,9 +19,9 @@ public sealed class ShoreMapTests
         map.AddWaterline(new(3, 1, 2), new(4, 1, 2), new(3, 2, 2), level: 0);
         var distances = new byte[map.Width * map.Height];
 
-        map.WriteDistances(distances, Reach);
+        map.WriteDistances(distances);
 
         var cell = (new Vector2(x, z) - area.Min) / area.Size * new Vector2(map.Width, map.Height);
-        Assert.Equal(expected, distances[(int)cell.Y * map.Width + (int)cell.X] * Reach / 255, 0.05);
+        Assert.InRange(distances[(int)cell.Y * map.Width + (int)cell.X], expected - 3, expected + 3);
     }
 }

@@ -10,14 +10,12 @@ properties:
   _Foam: "#F2FEFF"
 ---*/
 // Covers the whole screen, so it makes do with one texture read and no trigonometry.
-uniform sampler2D _Shores;  // the distance to the nearest shore, 1 being REACH
+uniform sampler2D _Shores;  // the distance to the nearest shore, as ShoreMap writes it
 uniform vec4 _Area;         // the corner of _Shores in the world, and one over its size
 uniform vec3 _Shallow;
 uniform vec3 _Deep;
 uniform vec3 _Sand;
 uniform vec3 _Foam;
-
-const float REACH = 5.0;
 
 VARYING vec2 place;
 
@@ -43,7 +41,8 @@ void main()
 {
     float swell = wave(place.x * 0.11 + place.y * 0.17 + _Time * 0.07)
         + wave(place.y * 0.23 - place.x * 0.19 - _Time * 0.09);
-    float shore = texture(_Shores, (place - _Area.xy) * _Area.zw).r * REACH;
+    float stored = texture(_Shores, (place - _Area.xy) * _Area.zw).r * 255.0;
+    float shore = max(stored / 175.0, (stored - 155.0) / 20.0);
 
     float depth = clamp((shore + swell * 0.3 - 0.7) * 0.27, 0.0, 1.0);
     vec3 color = mix(_Shallow, _Deep, depth * (1.45 - depth * 0.6));

@@ -11,9 +11,6 @@ namespace Runtime.Presentation;
 /// </summary>
 public sealed class Sea : Behaviour
 {
-    /// <summary>How far from a shore the water reaches its full depth; the shader has the same figure.</summary>
-    private const float Reach = 5;
-
     private readonly List<Shore> _shores = [];
 
     [Stored] private MeshRenderer _water = null!;
@@ -53,7 +50,7 @@ public sealed class Sea : Behaviour
         _map.Clear();
         foreach (var renderer in _shores.SelectMany(shore => shore.GetComponentsInChildren<MeshRenderer>()))
             AddWaterlines(renderer, _water.Transform.Position.Y);
-        _map.WriteDistances(_distances.Pixels, Reach);
+        _map.WriteDistances(_distances.Pixels);
         _distances.Apply();
     }
 

@@ -44,15 +44,18 @@ public sealed class ShoreMap
     }
 
     /// <summary>
-    /// Writes a byte per cell, row by row: 0 on a shore, 255 at <paramref name="reach"/> units or more.
+    /// Writes a byte per cell, row by row. The first unit from a shore takes 0 to 175, because the edge of the foam
+    /// needs the precision; each of the next four takes 20 more. The water's shader undoes this.
     /// </summary>
-    public void WriteDistances(Span<byte> distances, float reach)
+    public void WriteDistances(Span<byte> distances)
     {
         Sweep(1);
         Sweep(-1);
-        var scale = byte.MaxValue / (reach * CellsPerUnit);
         for (var i = 0; i < _toShore.Length; i++)
-            distances[i] = (byte)MathF.Min(_toShore[i].Length() * scale, byte.MaxValue);
+        {
+            var units = _toShore[i].Length() / CellsPerUnit;
+            distances[i] = byte.CreateSaturating(MathF.Min(units * 175, 155 + units * 20));
+        }
     }
 
     private Vector2 Crossing(Vector3 from, Vector3 to, float level)
