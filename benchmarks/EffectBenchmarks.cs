@@ -42,7 +42,7 @@ internal static class EffectBenchmarks
                           coreEffectSettings: { shaderName: UISample, modifiers: [UIModifier, MaterialModifier] }
                           trailEffectSettings:
                             { enabled: {{trails}}, shaderName: UITrailSampleEffect, modifiers: [MaterialModifier] }
-                    ParticleAttractor: { target: Target, attractStartTime: 1 }
+                    Brix.EffectMaterialGenerator.ParticleAttractor: { target: Target, attractStartTime: 1 }
             """);
         var canvas = AssetLibrary.Require<Template>("Subject").Instantiate();
         host.StepSeconds(5);
