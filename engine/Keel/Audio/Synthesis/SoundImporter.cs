@@ -1,5 +1,4 @@
 using Keel.Assets;
-using Keel.Content;
 
 namespace Keel.Audio.Synthesis;
 
@@ -20,28 +19,36 @@ internal sealed class SoundImporter() : AssetImporter<SoundClip>(".sound.yaml")
         var end = layers.Select(layer => layer.End).DefaultIfEmpty().Max();
         if (end > LongestSound)
             throw root["layers"].Error($"The sound lasts longer than {LongestSound} seconds.");
+        if (!layers.Exists(layer => layer.IsAudible))
+            throw root["layers"].Error("The layers make no sound.");
 
-        var samples = new float[ToSamples(end) + 2];
-        foreach (var layer in layers)
-            layer.AddTo(samples);
+        // Everything is read here, so that a mistake is found at loading and the synthesis cannot fail.
+        var echo = root.Find("echo");
+        echo?.AllowOnly("delay", "feedback");
+        var delay = ToSamples(echo.Number("delay", 0.1f, 0.005f, 1));
+        var feedback = echo.Number("feedback", 0.25f, 0.01f, 0.8f);
+        var loopLength = root.Find("loop") is null ? 0 : ToSamples(root.Number("loop", 0, 0.01f, LongestSound));
+        var peak = root.Number("peak", 0.5f, 0.01f, 0.95f);
 
-        if (root.Find("echo") is { } echo)
-            samples = AddEcho(samples, echo);
-        if (root.Find("loop") is not null)
-            samples = WrapAround(samples, ToSamples(root.Number("loop", 0, 0.01f, LongestSound)));
+        return new SoundClip(() =>
+        {
+            var samples = new float[ToSamples(end) + 2];
+            foreach (var layer in layers)
+                layer.AddTo(samples);
 
-        Normalize(samples, root);
-        return new SoundClip(samples);
+            if (echo is not null)
+                samples = AddEcho(samples, delay, feedback);
+            if (loopLength > 0)
+                samples = WrapAround(samples, loopLength);
+            Normalize(samples, peak);
+            return samples;
+        });
     }
 
     public static int ToSamples(float seconds) => (int)MathF.Round(seconds * SoundClip.SampleRate);
 
-    private static float[] AddEcho(float[] dry, ContentNode echo)
+    private static float[] AddEcho(float[] dry, int delay, float feedback)
     {
-        echo.AllowOnly("delay", "feedback");
-        var delay = ToSamples(echo.Number("delay", 0.1f, 0.005f, 1));
-        var feedback = echo.Number("feedback", 0.25f, 0.01f, 0.8f);
-
         var wet = new float[dry.Length + delay * (int)MathF.Ceiling(MathF.Log(EchoFloor, feedback))];
         dry.CopyTo(wet);
         for (var i = delay; i < wet.Length; i++)
@@ -58,15 +65,13 @@ internal sealed class SoundImporter() : AssetImporter<SoundClip>(".sound.yaml")
         return loop;
     }
 
-    private static void Normalize(float[] samples, ContentNode root)
+    private static void Normalize(float[] samples, float peak)
     {
         var loudest = 0f;
         foreach (var sample in samples)
             loudest = Math.Max(loudest, Math.Abs(sample));
-        if (loudest < 1e-6f)
-            throw root["layers"].Error("The layers make no sound.");
 
-        var scale = root.Number("peak", 0.5f, 0.01f, 0.95f) / loudest;
+        var scale = peak / Math.Max(loudest, 1e-6f);
         foreach (ref var sample in samples.AsSpan())
             sample *= scale;
     }

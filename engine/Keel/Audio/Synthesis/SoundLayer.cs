@@ -26,6 +26,8 @@ internal sealed class SoundLayer
     public float End =>
         _strikes.Select(strike => strike.Start + _instrument.Duration(strike.Held)).DefaultIfEmpty().Max();
 
+    public bool IsAudible => _strikes.Exists(strike => strike.Volume > 0);
+
     public void AddTo(Span<float> samples)
     {
         foreach (var (start, held, hertz, volume) in _strikes)

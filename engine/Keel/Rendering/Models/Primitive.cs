@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Keel.Rendering;
 
@@ -7,6 +8,7 @@ internal static class Primitive
 {
     // Faces that meet at less than 50 degrees are shaded as one surface.
     private const float CreaseCosine = 0.64f;
+    private const float SamePlaneCosine = 0.99999f;
 
     /// <summary>Three corners per triangle, clockwise from outside.</summary>
     public static List<ModelVertex> Build(ModelPart part, Gradient color)
@@ -14,20 +16,26 @@ internal static class Primitive
         var rings = Ring.Of(part);
         var (bottom, top) = (rings.Min(ring => ring.Height), rings.Max(ring => ring.Height));
         var faces = Skin(rings).Select(face => Roughen(face, part)).Where(face => face.Area.Length() > 1e-9f).ToList();
-        var facesAt = faces.SelectMany(face => face.Corners, (face, corner) => (face, corner))
-            .ToLookup(pair => Cell(pair.corner), pair => pair.face);
+        var facesAt = new Dictionary<Cell, List<Face>>();
+        foreach (var face in faces)
+        {
+            foreach (var corner in face.Corners)
+                (CollectionsMarshal.GetValueRefOrAddDefault(facesAt, Cell.Of(corner), out _) ??= []).Add(face);
+        }
 
-        return
-        [
-            .. from face in faces
-               from corner in face.Corners
-               select new ModelVertex(
-                   corner,
-                   part.Flat ? face.Normal : Shade(face, facesAt[Cell(corner)]),
-                   part.Bands.Length > 0
-                       ? part.Bands[face.Band % part.Bands.Length]
-                       : color.Evaluate(Maths.InverseLerp(bottom, top, corner.Y))),
-        ];
+        var vertices = new List<ModelVertex>(faces.Count * 3);
+        foreach (var face in faces)
+        {
+            foreach (var corner in face.Corners)
+            {
+                var normal = part.Flat ? face.Normal : Shade(face, facesAt[Cell.Of(corner)]);
+                vertices.Add(new ModelVertex(corner, normal, part.Bands.Length > 0
+                    ? part.Bands[face.Band % part.Bands.Length]
+                    : color.Evaluate(Maths.InverseLerp(bottom, top, corner.Y))));
+            }
+        }
+
+        return vertices;
     }
 
     private static IEnumerable<Face> Skin(Ring[] rings)
@@ -55,7 +63,7 @@ internal static class Primitive
         // Seeded by the corner's place, so that faces that share a corner stay joined.
         Vector3 Push(Vector3 corner)
         {
-            var (x, y, z) = Cell(corner);
+            var (x, y, z) = Cell.Of(corner);
             var random = new EngineRandom((ulong)(((x * 73_856_093L + y) * 19_349_663L + z) * 83_492_791L + part.Seed));
             return corner + random.InsideUnitSphere() * part.Rough;
         }
@@ -64,23 +72,40 @@ internal static class Primitive
     }
 
     /// <summary>Each direction counts once and by its area, so that a broad face stays flat up to its bevel.</summary>
-    private static Vector3 Shade(Face face, IEnumerable<Face> neighbors) =>
-        Vector3.Normalize(neighbors
-            .Where(other => Vector3.Dot(other.Normal, face.Normal) > CreaseCosine)
-            .DistinctBy(other => Cell(other.Normal / 10))
-            .Aggregate(Vector3.Zero, (sum, other) => sum + other.Area));
-
-    private static (int X, int Y, int Z) Cell(Vector3 point)
+    private static Vector3 Shade(Face face, List<Face> neighbors)
     {
-        var cell = Vector3.Round(point * 4096);
-        return ((int)cell.X, (int)cell.Y, (int)cell.Z);
+        var sum = Vector3.Zero;
+        for (var i = 0; i < neighbors.Count; i++)
+        {
+            var normal = neighbors[i].Normal;
+            var counts = Vector3.Dot(normal, face.Normal) > CreaseCosine;
+            for (var earlier = 0; counts && earlier < i; earlier++)
+                counts = Vector3.Dot(normal, neighbors[earlier].Normal) < SamePlaneCosine;
+            if (counts)
+                sum += neighbors[i].Area;
+        }
+
+        return sum == Vector3.Zero ? face.Normal : Vector3.Normalize(sum);
+    }
+
+    /// <summary>A point rounded so that corners which should coincide do.</summary>
+    private readonly record struct Cell(int X, int Y, int Z)
+    {
+        public static Cell Of(Vector3 point)
+        {
+            var cell = Vector3.Round(point * 4096);
+            return new Cell((int)cell.X, (int)cell.Y, (int)cell.Z);
+        }
     }
 
     private sealed record Face(Vector3[] Corners, int Band)
     {
         /// <summary>Points outward, and is twice the triangle's area long.</summary>
-        public Vector3 Area { get; } = Vector3.Cross(Corners[1] - Corners[0], Corners[2] - Corners[0]);
+        public Vector3 Area { get; } = AreaOf(Corners);
 
-        public Vector3 Normal => Vector3.Normalize(Area);
+        public Vector3 Normal { get; } = Vector3.Normalize(AreaOf(Corners));
+
+        private static Vector3 AreaOf(Vector3[] corners) =>
+            Vector3.Cross(corners[1] - corners[0], corners[2] - corners[0]);
     }
 }
