@@ -28,13 +28,14 @@ internal sealed class EngineState : EngineModule<EngineState>
     // Started first and so stopped last, so that the platform is let go once every other module is done with it.
     public override int StartOrder => -2000;
 
-    /// <summary>Hands each part of the platform to the subsystem that uses it, for this run.</summary>
+    /// <summary>
+    /// Hands each part of the platform to the subsystem that uses it, for this run. Called again, even with the same
+    /// platform, it takes the parts afresh.
+    /// </summary>
     public void Use(IPlatform platform)
     {
-        if (Platform == platform)
-            return;
         if (Options is not null)
-            throw new InvalidOperationException("The engine is running, on another platform.");
+            throw new InvalidOperationException("The engine is running on its platform already.");
 
         LetGo();
         (Platform, _screen) = (platform, PlatformModule.Current);
