@@ -41,18 +41,18 @@ public sealed class CatalogLookupTests
         catalog.RegisterRadixTree();
         var reader = new BundleCatalogReader(catalog);
 
-        foreach (var spec in Samples.Bundles)
+        foreach (var written in Samples.Bundles)
         {
-            Assert.Equal(spec.Name, reader.BundleFind(spec.Name)!.Value.BundleName.ToString());
-            var bundle = catalog.BundleFind(spec.Name)!.Value;
-            Assert.Equal(spec.Name, bundle.BundleName.ToString());
-            foreach (var address in spec.Addresses)
+            Assert.Equal(written.Name, reader.BundleFind(written.Name)!.Value.BundleName.ToString());
+            var bundle = catalog.BundleFind(written.Name)!.Value;
+            Assert.Equal(written.Name, bundle.BundleName.ToString());
+            foreach (var address in written.Addresses)
             {
                 Assert.True(bundle.AddressExists(address));
                 Assert.Equal(address, bundle.AddressFind(address)!.Value.Address.ToString());
             }
 
-            Assert.False(bundle.AddressExists(spec.Addresses[0].ToUpperInvariant()));
+            Assert.False(bundle.AddressExists(written.Addresses[0].ToUpperInvariant()));
         }
 
         foreach (var global in Samples.Globals)

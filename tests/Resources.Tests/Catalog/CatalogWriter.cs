@@ -5,17 +5,17 @@ using RadixTrees;
 namespace Resources.Tests.Catalog;
 
 /// <summary>A bundle to write: its dependencies must be listed before it.</summary>
-internal sealed record BundleSpec(string Name, string[] Addresses, string[] Dependencies);
+internal sealed record BundleDraft(string Name, string[] Addresses, string[] Dependencies);
 
 /// <summary>A global address and the asset it leads to.</summary>
-internal sealed record GlobalSpec(string GlobalAddress, string Bundle, string Address);
+internal sealed record GlobalDraft(string GlobalAddress, string Bundle, string Address);
 
 /// <summary>Writes catalogs the way the content build does: every name through one hybrid string table.</summary>
 internal static class CatalogWriter
 {
     public static byte[] Write(
-        IReadOnlyList<BundleSpec> bundles,
-        IReadOnlyList<GlobalSpec>? globals = null,
+        IReadOnlyList<BundleDraft> bundles,
+        IReadOnlyList<GlobalDraft>? globals = null,
         Func<string, ulong>? key = null,
         bool withMeta = true)
     {
