@@ -9,6 +9,7 @@ public sealed class DamagedCatalogTests
 
     // Field numbers of the catalog's tables.
     private const int BundleDependencies = 2;
+    private const int HybridValue = 0;
     private const int HybridParent = 1;
     private const int CatalogBundleIndexes = 1;
     private const int BundleIndexIndex = 0;
@@ -54,6 +55,24 @@ public sealed class DamagedCatalogTests
             () => CatalogWriter.Open(bytes, FileName).BundleFind("Assets/UI/Icon.png"));
         Assert.Equal((FileName, "HybridString.Parent"), (error.FileName, error.Field));
         Assert.Contains(FileName, error.Message);
+    }
+
+    [Fact]
+    public void A_name_laid_over_its_own_piece_reads_as_whatever_that_gives_or_a_named_error()
+    {
+        var bytes = CatalogWriter.Write([new("Assets/UI/Icon.png", [], [])]);
+        var name = CatalogWriter.Open(bytes).BundleFind("Assets/UI/Icon.png")!.Value.BundleName!.Value;
+        Patch.PointAt(bytes, Patch.FieldSlot(bytes, name.CacheKey, HybridValue), name.CacheKey);
+        var damaged = CatalogWriter.Open(bytes, FileName).OrderedBundles(0)!.Value.BundleName!.Value;
+
+        try
+        {
+            Assert.Same(damaged.ToString(), damaged.ToString());
+        }
+        catch (DamagedBufferException error)
+        {
+            Assert.Equal(FileName, error.FileName);
+        }
     }
 
     [Fact]
@@ -115,21 +134,23 @@ public sealed class DamagedCatalogTests
         Assert.InRange(damaged, 200, 1000);
     }
 
+    // Reads what the locators read of each found handle: names, dependencies and targets.
     private static void Exercise(BundleCatalog catalog, string[] names)
     {
         catalog.RegisterRadixTree();
         var reader = new BundleCatalogReader(catalog);
         foreach (var name in names)
         {
-            reader.BundleFind(name);
-            reader.GlobalAddressFind(name);
-            catalog.GlobalAddressFind(name);
+            ReadBundle(reader.BundleFind(name));
+            ReadTarget(reader.GlobalAddressFind(name));
+            ReadTarget(catalog.GlobalAddressFind(name));
             if (catalog.BundleFind(name) is { } bundle)
             {
+                ReadBundle(bundle);
                 foreach (var address in names)
-                    bundle.AddressFind(address);
+                    _ = bundle.AddressFind(address)?.Address?.ToString();
                 foreach (var dependency in bundle.DependentBundles())
-                    _ = Name(dependency);
+                    ReadBundle(dependency);
             }
         }
 
@@ -137,12 +158,16 @@ public sealed class DamagedCatalogTests
             _ = name.ToString();
     }
 
-    // Flipped bytes, a cut end or two swapped offsets, chosen by the seeded random.
+    // Flipped bytes, a cut end, two swapped words or a word set to an offset that may lead anywhere, backwards
+    // included, chosen by the seeded random.
     private static byte[] Mutate(byte[] original, Random random)
     {
         var bytes = (byte[])original.Clone();
-        switch (random.Next(3))
+        switch (random.Next(4))
         {
+            case 3:
+                Patch.WriteInt(bytes, random.Next(bytes.Length / 4) * 4, random.Next(-bytes.Length, bytes.Length));
+                return bytes;
             case 0:
                 for (var i = random.Next(1, 4); i > 0; i--)
                     bytes[random.Next(bytes.Length)] ^= (byte)(1 << random.Next(8));
@@ -159,6 +184,15 @@ public sealed class DamagedCatalogTests
     }
 
     private static int RootPosition(byte[] bytes) => BitConverter.ToInt32(bytes, 0);
+
+    private static void ReadBundle(Bundle? bundle) =>
+        _ = (bundle?.BundleName?.ToString(), bundle?.DependenciesLength);
+
+    private static void ReadTarget(GlobalAddressEntry? entry)
+    {
+        _ = (entry?.GlobalAddress?.ToString(), entry?.TargetAddress?.ToString());
+        ReadBundle(entry?.TargetBundle);
+    }
 
     private static string Name(Bundle bundle) => bundle.BundleName?.ToString() ?? "(none)";
 }

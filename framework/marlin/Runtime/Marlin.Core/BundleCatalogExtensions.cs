@@ -68,7 +68,7 @@ public static class BundleCatalogExtensions
 
         var vector = new BundleIndexVector(catalog);
         var i = Find(vector, bundleName);
-        return i < 0 ? null : Read(catalog.ByteBuffer, (vector, i), static at => at.vector.BundleAt(at.i), vector.Field);
+        return i < 0 ? null : Read(catalog.ByteBuffer, (vector, i), static at => CatalogReads.Checked(at.vector.BundleAt(at.i)), vector.Field);
     }
 
     public static bool AddressExists(this Bundle bundle, string address) =>
@@ -81,7 +81,9 @@ public static class BundleCatalogExtensions
 
         var vector = new AddressVector(bundle);
         var i = Find(vector, address);
-        return i < 0 ? null : Read(bundle.ByteBuffer, (bundle, i), static at => at.bundle.OrderedAddresses(at.i), vector.Field);
+        return i < 0
+            ? null
+            : Read(bundle.ByteBuffer, (bundle, i), static at => CatalogReads.Checked(at.bundle.OrderedAddresses(at.i)!.Value), vector.Field);
     }
 
     public static GlobalAddressEntry? GlobalAddressFind(this BundleCatalog catalog, string globalAddress)
@@ -93,7 +95,11 @@ public static class BundleCatalogExtensions
         var i = Find(vector, globalAddress);
         return i < 0
             ? null
-            : Read(catalog.ByteBuffer, (catalog, i), static at => at.catalog.OrderedGlobalAddresses(at.i), vector.Field);
+            : Read(
+                catalog.ByteBuffer,
+                (catalog, i),
+                static at => CatalogReads.Checked(at.catalog.OrderedGlobalAddresses(at.i)!.Value),
+                vector.Field);
     }
 
     /// <summary>
@@ -148,14 +154,20 @@ public static class BundleCatalogExtensions
         if (catalog.ByteBuffer is null)
             yield break;
 
-        var bundles = Read(catalog.ByteBuffer, catalog, static catalog => catalog.OrderedBundlesLength, "BundleCatalog.OrderedBundles");
+        var bundles = CatalogReads.CheckLength(
+            catalog.ByteBuffer,
+            Read(catalog.ByteBuffer, catalog, static catalog => catalog.OrderedBundlesLength, "BundleCatalog.OrderedBundles"),
+            "BundleCatalog.OrderedBundles");
         for (var i = 0; i < bundles; i++)
         {
             var bundle = Read(catalog.ByteBuffer, (catalog, i), static at => at.catalog.OrderedBundles(at.i)!.Value, "BundleCatalog.OrderedBundles");
             if (Read(bundle.ByteBuffer, bundle, static bundle => bundle.BundleName, "Bundle.BundleName") is { } name)
                 yield return name;
 
-            var addresses = Read(bundle.ByteBuffer, bundle, static bundle => bundle.OrderedAddressesLength, "Bundle.OrderedAddresses");
+            var addresses = CatalogReads.CheckLength(
+                bundle.ByteBuffer,
+                Read(bundle.ByteBuffer, bundle, static bundle => bundle.OrderedAddressesLength, "Bundle.OrderedAddresses"),
+                "Bundle.OrderedAddresses");
             for (var j = 0; j < addresses; j++)
             {
                 if (Read(bundle.ByteBuffer, (bundle, j), static at => at.bundle.OrderedAddresses(at.j)!.Value.Address, "AddressEntry.Address") is { } address)
@@ -163,7 +175,10 @@ public static class BundleCatalogExtensions
             }
         }
 
-        var globals = Read(catalog.ByteBuffer, catalog, static catalog => catalog.OrderedGlobalAddressesLength, "BundleCatalog.OrderedGlobalAddresses");
+        var globals = CatalogReads.CheckLength(
+            catalog.ByteBuffer,
+            Read(catalog.ByteBuffer, catalog, static catalog => catalog.OrderedGlobalAddressesLength, "BundleCatalog.OrderedGlobalAddresses"),
+            "BundleCatalog.OrderedGlobalAddresses");
         for (var i = 0; i < globals; i++)
         {
             if (Read(catalog.ByteBuffer, (catalog, i), static at => at.catalog.OrderedGlobalAddresses(at.i)!.Value.GlobalAddress, "GlobalAddressEntry.GlobalAddress") is { } global)
@@ -246,7 +261,8 @@ public static class BundleCatalogExtensions
             "Bundle.Dependencies");
 
     private static Bundle DependencyAt(Bundle bundle, int i) =>
-        Read(bundle.ByteBuffer, (bundle, i), static at => at.bundle.Dependencies(at.i)!.Value, "Bundle.Dependencies");
+        CatalogReads.Checked(
+            Read(bundle.ByteBuffer, (bundle, i), static at => at.bundle.Dependencies(at.i)!.Value, "Bundle.Dependencies"));
 
     private static int Position(Bundle bundle) => bundle.Position;
 

@@ -49,7 +49,7 @@ public sealed class BundleCatalogReader
 
         try
         {
-            return BundleCatalog.OrderedGlobalAddresses(i);
+            return CatalogReads.Checked(BundleCatalog.OrderedGlobalAddresses(i)!.Value);
         }
         catch (Exception error) when (CatalogReads.IsOutsideRead(error))
         {
@@ -70,7 +70,8 @@ public sealed class BundleCatalogReader
             var index = BundleCatalog.OrderedBundleIndexes(i)!.Value.Index;
             field = "BundleCatalog.OrderedBundles";
             var count = CatalogReads.CheckLength(buffer, BundleCatalog.OrderedBundlesLength, field);
-            return BundleCatalog.OrderedBundles(CatalogReads.CheckIndex(buffer, index, count, "BundleIndex.Index"));
+            var bundle = BundleCatalog.OrderedBundles(CatalogReads.CheckIndex(buffer, index, count, "BundleIndex.Index"));
+            return CatalogReads.Checked(bundle!.Value);
         }
         catch (Exception error) when (CatalogReads.IsOutsideRead(error))
         {

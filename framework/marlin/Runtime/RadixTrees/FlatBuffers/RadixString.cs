@@ -122,8 +122,8 @@ public static partial class RadixString
             ReturnBuilder(builder);
         }
 
-        cache.Add(str.CacheKey, text);
-        return text;
+        // A damaged buffer can lay a name over one of its own pieces, whose rebuild has then cached this position.
+        return cache.TryAdd(str.CacheKey, text) ? text : cache[str.CacheKey];
     }
 
     // A count read from a damaged buffer must not reserve more entries than the buffer could hold tables.
