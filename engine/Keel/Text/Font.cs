@@ -1,5 +1,6 @@
 using Keel.Content;
 using Keel.Objects;
+using Keel.Runs;
 using Keel.Text.Atlases;
 using Keel.Text.Shaping;
 
@@ -11,8 +12,6 @@ namespace Keel.Text;
 /// </summary>
 public sealed class Font : EngineObject
 {
-    private static readonly Font?[] s_packaged = new Font[Enum.GetValues<FontWeight>().Length];
-
     /// <summary>The content that comes with the engine, whatever sources a run reads.</summary>
     private static readonly ContentSources s_engineContent =
         new([new FolderSource(Path.Combine(AppContext.BaseDirectory, "Content"))]);
@@ -47,7 +46,7 @@ public sealed class Font : EngineObject
     public int AtlasPadding => DistanceFieldAtlas.Padding;
 
     /// <summary>A weight of Inter, the typeface that comes with the engine.</summary>
-    public static Font Packaged(FontWeight weight) => s_packaged[(int)weight] ??=
+    public static Font Packaged(FontWeight weight) => State.Current.Packaged[(int)weight] ??=
         new Font(s_engineContent, $"Fonts/Inter-{weight}.ttf");
 
     internal Typeface GetTypeface(FontStyle style) => (style & FontStyle.Bold) == 0 ? _typeface : _bold ??= OpenBold();
@@ -65,6 +64,9 @@ public sealed class Font : EngineObject
     private Typeface OpenBold() =>
         _findBold?.Invoke() is { } bold && bold.Weight > _typeface.Weight ? bold : _typeface;
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => Array.Clear(s_packaged);
+    /// <summary>The packaged fonts that one run has opened.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public Font?[] Packaged { get; } = new Font[Enum.GetValues<FontWeight>().Length];
+    }
 }
