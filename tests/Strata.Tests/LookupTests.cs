@@ -20,7 +20,10 @@ public sealed class LookupTests
             foreach (var (text, i) in texts.Select((text, i) => (text, i)))
                 builder.Add(text, Samples.Text($"{category}:{text}"), category, Compression(i));
             foreach (var (number, i) in numbers.Select((number, i) => (number, i)))
-                builder.Add(number, i % 3 == 0 ? [] : Samples.Text($"{category}#{number}"), category, Compression(i + 1));
+            {
+                var value = i % 3 == 0 ? [] : Samples.Text($"{category}#{number}");
+                builder.Add(number, value, category, Compression(i + 1));
+            }
         }
 
         var bytes = builder.Build().Bytes;
@@ -74,7 +77,8 @@ public sealed class LookupTests
         Assert.False(image.TryGetRawValueDataSegment("odd", out _));
         var error = Assert.Throws<ArgumentOutOfRangeException>(() => new StrataFileImage(builder.Build().Bytes)
             .TryExtractValueData("odd", out _));
-        Assert.Equal(("compressionType", (object)StrataCompressionTypes.Adaptive), (error.ParamName, error.ActualValue));
+        Assert.Equal("compressionType", error.ParamName);
+        Assert.Equal(StrataCompressionTypes.Adaptive, error.ActualValue);
     }
 
     [Fact]

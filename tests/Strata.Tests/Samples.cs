@@ -18,9 +18,9 @@ internal static class Samples
         return Text(text.ToString())[..length];
     }
 
-    public static byte[] EmptyImage(int hashTableSize = 1) => new StrataImageBuilder { HashTableSize = hashTableSize }.Build().Bytes;
+    public static byte[] EmptyImage() => new StrataImageBuilder().Build().Bytes;
 
-    /// <summary>An image whose length is <paramref name="length"/> and whose header says <paramref name="fileSize"/>.</summary>
+    /// <summary>A bare header in <paramref name="length"/> bytes that gives <paramref name="fileSize"/>.</summary>
     public static byte[] Sized(int length, uint fileSize, uint magic = StrataFileHeader.Magic)
     {
         var bytes = new byte[length];

@@ -17,7 +17,8 @@ public sealed class VerificationTests
     {
         Assert.False(StrataFileFormatVerification.VerifyFileImage(buffer));
         Assert.Equal(message, Assert.Throws<InvalidDataException>(() => new StrataFileObject(buffer)).Message);
-        Assert.Equal(message, Assert.Throws<InvalidDataException>(() => new StrataFileObject(new ArraySegment<byte>(buffer))).Message);
+        Assert.Equal(message, Assert.Throws<InvalidDataException>(() =>
+            new StrataFileObject(new ArraySegment<byte>(buffer))).Message);
     }
 
     [Fact]
@@ -43,7 +44,8 @@ public sealed class VerificationTests
     [Fact]
     public void A_missing_buffer_is_null()
     {
-        Assert.Equal("fileImage is null", Assert.Throws<InvalidDataException>(() => new StrataFileObject(null!)).Message);
+        Assert.Equal("fileImage is null", Assert.Throws<InvalidDataException>(() =>
+            new StrataFileObject(null!)).Message);
         Assert.Equal("fileImage is null", Assert.Throws<InvalidDataException>(() =>
             new StrataFileObject(default(ArraySegment<byte>))).Message);
         Assert.False(StrataFileFormatVerification.VerifyFileImage(null, 0, 0));

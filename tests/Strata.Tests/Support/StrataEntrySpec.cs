@@ -14,7 +14,7 @@ public sealed class StrataEntrySpec
 
     public required StrataDataCategories Category { get; init; }
 
-    /// <summary>Raw or Deflate writes the payload so; any other number writes a raw payload under that number.</summary>
+    /// <summary>Raw or Deflate is written as such; any other number is written over a raw payload.</summary>
     public required byte CompressionType { get; init; }
 
     /// <summary>Written instead of the key's true hash; the entry still goes to the true hash's bucket.</summary>

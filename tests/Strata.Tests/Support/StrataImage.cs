@@ -2,9 +2,13 @@ using System.Buffers.Binary;
 
 namespace Strata.Tests.Support;
 
-/// <summary>An image that <see cref="StrataImageBuilder"/> wrote, with the place of every field, to read or damage.</summary>
+/// <summary>An image that <see cref="StrataImageBuilder"/> wrote, and where its fields lie, to damage them.</summary>
 public sealed class StrataImage(
-    byte[] bytes, int headerOffset, int hashTableAddress, IReadOnlyList<StrataEntrySpec> entries, IReadOnlyList<int> addresses)
+    byte[] bytes,
+    int headerOffset,
+    int hashTableAddress,
+    IReadOnlyList<StrataEntrySpec> entries,
+    IReadOnlyList<int> addresses)
 {
     private static readonly StrataField[] s_entryFields =
     [
@@ -19,7 +23,7 @@ public sealed class StrataImage(
 
     public int Size => bytes.Length;
 
-    /// <summary>The image inside a larger buffer, after <see cref="HeaderOffset"/> bytes and before as many again.</summary>
+    /// <summary>The image inside a larger buffer, with <see cref="HeaderOffset"/> bytes on either side.</summary>
     public ArraySegment<byte> InBuffer()
     {
         var buffer = new byte[headerOffset + bytes.Length + headerOffset];
@@ -35,7 +39,8 @@ public sealed class StrataImage(
     public int EntryAddress(int entry) => addresses[entry];
 
     /// <summary>Where an uncompressed entry's value starts, from the image's start.</summary>
-    public int ValueAddress(int entry) => addresses[entry] + StrataEntryHeader.Size + 2 + entries[entry].KeyBytes.Length;
+    public int ValueAddress(int entry) =>
+        addresses[entry] + StrataEntryHeader.Size + 2 + entries[entry].KeyBytes.Length;
 
     /// <summary>Every field the image has, with the index that <see cref="With"/> takes for it.</summary>
     public IEnumerable<(StrataField Field, int Index)> Fields()
@@ -63,7 +68,8 @@ public sealed class StrataImage(
 
     /// <summary>The fields that hold addresses, which a damaged file may have swapped.</summary>
     public IEnumerable<(StrataField Field, int Index)> Links() =>
-        Fields().Where(field => field.Field is StrataField.HashTableAddress or StrataField.Bucket or StrataField.NextAddress);
+        Fields().Where(field =>
+            field.Field is StrataField.HashTableAddress or StrataField.Bucket or StrataField.NextAddress);
 
     public int Offset(StrataField field, int index = 0) => field switch
     {

@@ -19,17 +19,20 @@ internal static class StrataDataError
             $"(Address = {address}, HashTableSize = {size}, Image size = {imageSize})");
 
     public static InvalidDataException EntryCount(int count, int most) =>
-        Create(s_invariant, $"StrataFileHeader.EntryCount is more than the image can hold. (Actual = {count}, At most = {most})");
+        Create(s_invariant, $"StrataFileHeader.EntryCount is more than the image can hold. " +
+            $"(Actual = {count}, At most = {most})");
 
     public static InvalidDataException Bucket(int index, StrataAddress address, int imageSize) =>
-        Create(s_invariant, $"Bucket {index} of the hash table leaves the image. (Address = {address}, Image size = {imageSize})");
+        Create(s_invariant, $"Bucket {index} of the hash table leaves the image. " +
+            $"(Address = {address}, Image size = {imageSize})");
 
     public static InvalidDataException NextAddress(StrataAddress entry, StrataAddress next, int imageSize) =>
         Create(s_invariant, $"StrataEntryHeader.NextAddress of the entry at {entry} leaves the image. " +
             $"(Address = {next}, Image size = {imageSize})");
 
     public static InvalidDataException Cycle(StrataAddress entry, StrataAddress next) =>
-        Create(s_invariant, $"StrataEntryHeader.NextAddress of the entry at {entry} closes a cycle. (Address = {next})");
+        Create(s_invariant, $"StrataEntryHeader.NextAddress of the entry at {entry} closes a cycle. " +
+            $"(Address = {next})");
 
     public static InvalidDataException KeyHash(StrataAddress entry, int keyHash, int bucket) =>
         Create(s_invariant, $"StrataEntryHeader.KeyHash of the entry at {entry} does not belong to bucket {bucket}. " +
@@ -44,10 +47,12 @@ internal static class StrataDataError
             $"(Actual = {size}, At least = {least})");
 
     public static InvalidDataException KeyByteCount(int count, int recordSize) =>
-        Create(s_invariant, $"StrataEntryKeyData.DataSize is larger than its key record. (Actual = {count}, Record size = {recordSize})");
+        Create(s_invariant, $"StrataEntryKeyData.DataSize is larger than its key record. " +
+            $"(Actual = {count}, Record size = {recordSize})");
 
     public static InvalidDataException KeyRecordTooSmall(int recordSize) =>
-        Create(s_invariant, $"StrataEntryKeyData is cut short. (Record size = {recordSize}, At least = {StrataEntryKeyData.HeaderSize})");
+        Create(s_invariant, $"StrataEntryKeyData is cut short. " +
+            $"(Record size = {recordSize}, At least = {StrataEntryKeyData.HeaderSize})");
 
     public static InvalidDataException Int64Key(int count) =>
         Create(s_invariant, $"StrataEntryKeyData.DataSize of an Int64 key is not 8. (Actual = {count})");

@@ -19,7 +19,7 @@ public class StrataDictionary<TKey, TValue> : StrataFileObject, IReadOnlyDiction
 
     /// <exception cref="InvalidDataException">The buffer holds no file image.</exception>
     /// <exception cref="ArgumentNullException">There is no decoder.</exception>
-    /// <exception cref="ArgumentOutOfRangeException">The category is <see cref="StrataDataCategories.Invalid"/>.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The category is Invalid.</exception>
     /// <exception cref="NotSupportedException">The file has no keys of type <typeparamref name="TKey"/>.</exception>
     public StrataDictionary(byte[] fileImage, Func<byte[], TValue> deserializeValue, StrataDataCategories dataCategory)
         : base(fileImage)
@@ -59,7 +59,7 @@ public class StrataDictionary<TKey, TValue> : StrataFileObject, IReadOnlyDiction
             ? value
             : throw new KeyNotFoundException(Convert.ToString(key, CultureInfo.InvariantCulture));
 
-    /// <summary>Looks the key up in the image and decodes the value it finds; compressed values inflate each time.</summary>
+    /// <summary>Looks the key up in the image and decodes the value; compressed values inflate every time.</summary>
     public virtual bool TryGetValue(TKey key, [MaybeNullWhen(false)] out TValue value)
     {
         if (key is null)

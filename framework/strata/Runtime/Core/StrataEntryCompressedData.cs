@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 
 namespace Strata;
 
-/// <summary>The start of a compressed payload: the size of the key record it inflates to, then the Deflate stream.</summary>
+/// <summary>The start of a compressed payload: the size of the key record it inflates to, then the stream.</summary>
 [StructLayout(LayoutKind.Sequential, Pack = 1)]
 public readonly struct StrataEntryCompressedData
 {

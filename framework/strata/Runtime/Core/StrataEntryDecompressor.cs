@@ -17,7 +17,8 @@ public static class StrataEntryDecompressor
     public static unsafe byte[] Decompress(StrataCompressionTypes compressionType, ReadOnlySpan<byte> payload)
     {
         if (compressionType != StrataCompressionTypes.Deflate)
-            throw new ArgumentOutOfRangeException(nameof(compressionType), compressionType, "This compression cannot be read.");
+            throw new ArgumentOutOfRangeException(
+                nameof(compressionType), compressionType, "This compression cannot be read.");
         if (payload.Length < StrataEntryCompressedData.HeaderSize)
             throw StrataDataError.CompressedDataTooSmall(payload.Length);
 

@@ -37,7 +37,7 @@ public static class StrataFileFormatVerification
         return VerifyFileImage(fileImage.AsSpan(), throwException);
     }
 
-    /// <summary>Checks the image of <paramref name="length"/> bytes whose header is at <paramref name="headerOffset"/>.</summary>
+    /// <summary>Checks the image of <paramref name="length"/> bytes from <paramref name="headerOffset"/> on.</summary>
     public static bool VerifyFileImage(byte[]? fileImage, int headerOffset, int length, bool throwException = false)
     {
         if (fileImage is null)

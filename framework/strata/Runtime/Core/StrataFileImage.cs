@@ -10,7 +10,8 @@ namespace Strata;
 /// </summary>
 public readonly ref struct StrataFileImage
 {
-    private static readonly Func<byte[], StrataDataCategories> s_decodeDataCategory = bytes => DecodeDataCategory(bytes);
+    private static readonly Func<byte[], StrataDataCategories> s_decodeDataCategory =
+        bytes => DecodeDataCategory(bytes);
 
     private readonly ReadOnlySpan<byte> _image;
 
@@ -83,7 +84,11 @@ public readonly ref struct StrataFileImage
         Span<byte> keyData = stackalloc byte[sizeof(long)];
         BinaryPrimitives.WriteInt64LittleEndian(keyData, key);
         return TryExtractValueData(
-            StrataKeyTypes.Int64, StrataHash.Current.ComputeHash(key, dataCategory), keyData, out valueData, dataCategory);
+            StrataKeyTypes.Int64,
+            StrataHash.Current.ComputeHash(key, dataCategory),
+            keyData,
+            out valueData,
+            dataCategory);
     }
 
     /// <exception cref="NotImplementedException">The bucket is not empty and the file's version is unknown.</exception>
@@ -142,7 +147,11 @@ public readonly ref struct StrataFileImage
         Span<byte> keyData = stackalloc byte[sizeof(long)];
         BinaryPrimitives.WriteInt64LittleEndian(keyData, key);
         return TryGetRawValueDataSegment(
-            StrataKeyTypes.Int64, StrataHash.Current.ComputeHash(key, dataCategory), keyData, out segment, dataCategory);
+            StrataKeyTypes.Int64,
+            StrataHash.Current.ComputeHash(key, dataCategory),
+            keyData,
+            out segment,
+            dataCategory);
     }
 
     /// <exception cref="NotImplementedException">The bucket is not empty and the file's version is unknown.</exception>
@@ -204,7 +213,7 @@ public readonly ref struct StrataFileImage
         return count;
     }
 
-    /// <summary>The category that a tag entry names; <see cref="StrataDataCategories.Invalid"/> when none does.</summary>
+    /// <summary>The category that a tag entry names, or <see cref="StrataDataCategories.Invalid"/>.</summary>
     /// <exception cref="InvalidDataException">The tag's value is neither 1 nor 2 bytes long.</exception>
     public bool TryGetDataCategoryByTag(ReadOnlySpan<char> tag, out StrataDataCategories dataCategory)
     {
@@ -275,7 +284,7 @@ public readonly ref struct StrataFileImage
         return size;
     }
 
-    /// <summary>The first entry of a bucket of a checked table, after checking that its header fits the image.</summary>
+    /// <summary>A bucket's first entry in a checked table, after checking that its header fits the image.</summary>
     internal StrataAddress GetBucket(int index)
     {
         var at = (int)Header.HashTableAddress.Value + (index * StrataAddress.Size);
@@ -285,7 +294,7 @@ public readonly ref struct StrataFileImage
         return first;
     }
 
-    /// <summary>The entry count as a bound on walks: none for 0 or less, and no more than the image could hold.</summary>
+    /// <summary>The entry count as a bound on walks: none for 0 or less, and never more than fit the image.</summary>
     internal int CheckedEntryCount()
     {
         var count = EntryCount;

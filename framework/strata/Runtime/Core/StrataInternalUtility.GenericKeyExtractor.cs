@@ -16,8 +16,10 @@ public static partial class StrataInternalUtility
 
         private static Func<ReadOnlySpan<byte>, TKey>? Choose() => StrataKeyTypeOf<TKey>.Value switch
         {
-            StrataKeyTypes.String => (Func<ReadOnlySpan<byte>, TKey>)(object)new Func<ReadOnlySpan<byte>, string>(ExtractKeyString),
-            StrataKeyTypes.Int64 => (Func<ReadOnlySpan<byte>, TKey>)(object)new Func<ReadOnlySpan<byte>, long>(ExtractKeyInt64),
+            StrataKeyTypes.String => (Func<ReadOnlySpan<byte>, TKey>)(object)
+                new Func<ReadOnlySpan<byte>, string>(ExtractKeyString),
+            StrataKeyTypes.Int64 => (Func<ReadOnlySpan<byte>, TKey>)(object)
+                new Func<ReadOnlySpan<byte>, long>(ExtractKeyInt64),
             _ => null,
         };
     }

@@ -70,7 +70,7 @@ public static partial class StrataInternalUtility
         return BinaryPrimitives.ReadInt64LittleEndian(key);
     }
 
-    /// <exception cref="ArgumentOutOfRangeException">The format has no key of type <typeparamref name="TKey"/>.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The format has no keys of this type.</exception>
     public static TKey ExtractKey<TKey>(ReadOnlySpan<byte> keyRecord) => GenericKeyExtractor<TKey>.Extract(keyRecord);
 
     /// <summary>The key, and the decoder's reading of a fresh copy of the value.</summary>

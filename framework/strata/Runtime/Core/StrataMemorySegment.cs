@@ -11,7 +11,7 @@ public readonly ref struct StrataMemorySegment
 {
     private readonly ReadOnlySpan<byte> _memory;
 
-    /// <exception cref="ArgumentOutOfRangeException">The slice does not lie inside <paramref name="address"/>.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The slice leaves <paramref name="address"/>.</exception>
     public StrataMemorySegment(ReadOnlySpan<byte> address, int segmentOffset, int segmentSize)
         : this(address.Slice(segmentOffset, segmentSize), segmentOffset)
     {
@@ -33,13 +33,13 @@ public readonly ref struct StrataMemorySegment
     public ReadOnlySpan<byte> Span => _memory;
 
     /// <summary>The same bytes, with the offset measured from the start of <paramref name="memory"/> instead.</summary>
-    /// <exception cref="ArgumentOutOfRangeException">The segment does not lie inside <paramref name="memory"/>.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The segment is not inside <paramref name="memory"/>.</exception>
     public StrataMemorySegment Rebase(ReadOnlySpan<byte> memory)
     {
         var offset = (long)Unsafe.ByteOffset(
             ref MemoryMarshal.GetReference(memory), ref MemoryMarshal.GetReference(_memory));
         if (offset < 0 || offset > memory.Length - Size)
-            throw new ArgumentOutOfRangeException(nameof(memory), offset, "The segment does not lie inside this memory.");
+            throw new ArgumentOutOfRangeException(nameof(memory), offset, "The segment is not inside this memory.");
         return new StrataMemorySegment(_memory, (int)offset);
     }
 
@@ -57,6 +57,6 @@ public readonly ref struct StrataMemorySegment
     }
 
     /// <summary>The first bytes seen as a <typeparamref name="T"/>, in place.</summary>
-    /// <exception cref="ArgumentOutOfRangeException">The segment is shorter than a <typeparamref name="T"/>.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">The segment is too short for one.</exception>
     public ref readonly T GetPointer<T>() where T : unmanaged => ref MemoryMarshal.AsRef<T>(_memory);
 }
