@@ -52,10 +52,6 @@ public sealed class TestHost : IDisposable
 
     private TestPlatform Platform => _platform ?? throw new InvalidOperationException("This host has not started.");
 
-    /// <summary>This test's own folder first, then those of the program.</summary>
-    private IReadOnlyList<string> ContentFolders =>
-        [_content.Path, .. new EngineOptions { RootAssembly = _rootAssembly }.ContentFolders];
-
     private IPlatformWindow Window => Platform.Window ?? throw new InvalidOperationException("This host has no window.");
 
     /// <summary>Starts the engine. No frame has run when it returns.</summary>
@@ -185,7 +181,12 @@ public sealed class TestHost : IDisposable
         foreach (var (file, text) in _options.Content)
             WriteContent(file, text);
 
-        IContentSource[] sources = [.. ContentFolders.Select(folder => new FolderSource(folder))];
+        IContentSource[] sources =
+        [
+            new FolderSource(_content.Path),
+            .. _options.ContentSources,
+            .. new EngineOptions { RootAssembly = _rootAssembly }.ContentFolders.Select(folder => new FolderSource(folder)),
+        ];
         _platform = new TestPlatform(System, _dataFolder, sources)
         {
             HasRealInput = _options.RealInput,
@@ -204,7 +205,6 @@ public sealed class TestHost : IDisposable
             RootAssembly = _rootAssembly,
             FirstScene = _options.Scene,
             Time = Clock,
-            ContentFolders = ContentFolders,
         };
         Engine.Start(Platform, engine);
     }

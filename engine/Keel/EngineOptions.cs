@@ -1,4 +1,5 @@
 using System.Reflection;
+using Keel.Content;
 
 namespace Keel;
 
@@ -8,7 +9,10 @@ public sealed record EngineOptions
     /// <summary>The program's own assembly; see <see cref="CodeCatalog.Of"/>.</summary>
     public required Assembly RootAssembly { get; init; }
 
-    /// <summary>The folders that hold content. The first that has a path wins.</summary>
+    /// <summary>
+    /// The folders that hold content, for a host to make its platform's <see cref="FolderSource"/>s from. The first
+    /// that has a path wins.
+    /// </summary>
     public IReadOnlyList<string> ContentFolders { get; init; } = [Path.Combine(AppContext.BaseDirectory, "Content")];
 
     /// <summary>The name of the scene to begin with; without one the engine begins with an empty scene.</summary>

@@ -1,20 +1,23 @@
 namespace Keel.Content;
 
-/// <summary>Content in a folder on disk. A path that would lead out of the folder names no file in it.</summary>
-public sealed class FolderSource(string folder) : IContentSource
+/// <summary>Content in a folder on disk and the folders below it. Paths that would lead out of it find nothing.</summary>
+public sealed class FolderSource : IContentSource
 {
-    /// <summary>The folder's full path.</summary>
-    public string Folder { get; } = Path.GetFullPath(folder);
+    public FolderSource(string folder) => Folder = Path.GetFullPath(folder);
+
+    public string Folder { get; }
 
     public string Name => Folder;
 
-    public byte[]? Read(string path) => Locate(path) is { } file ? File.ReadAllBytes(file) : null;
+    public bool Contains(string path) => ContentPaths.IsSafe(path) && File.Exists(Path.Join(Folder, path));
 
-    public bool Contains(string path) => Locate(path) is not null;
+    public byte[]? Read(string path) => Reading(path, File.ReadAllBytes);
+
+    public string? ReadText(string path) => Reading(path, File.ReadAllText);
 
     public IEnumerable<string> List(string folder)
     {
-        if (folder != "" && !IsInside(folder))
+        if (folder != "" && !ContentPaths.IsSafe(folder))
             return [];
 
         var start = Path.Join(Folder, folder);
@@ -24,10 +27,22 @@ public sealed class FolderSource(string folder) : IContentSource
             : [];
     }
 
-    /// <summary>Where the file is on disk; null if it is missing.</summary>
-    public string? Locate(string path) =>
-        IsInside(path) && Path.Join(Folder, path) is var file && File.Exists(file) ? file : null;
+    public override string ToString() => Name;
 
-    private static bool IsInside(string path) =>
-        !Path.IsPathRooted(path) && !path.Split('/', '\\').Any(part => part is "" or "." or "..");
+    // Callers look before they read, so a missing file is rare here and not worth a second look at the disk.
+    private T? Reading<T>(string path, Func<string, T> read)
+        where T : class
+    {
+        if (!ContentPaths.IsSafe(path))
+            return null;
+
+        try
+        {
+            return read(Path.Join(Folder, path));
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+    }
 }
