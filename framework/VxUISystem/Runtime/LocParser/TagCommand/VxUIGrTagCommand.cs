@@ -132,7 +132,7 @@ public class VxUIGrTagCommand : VxUITagCommandBase
             return "";
         return slash >= 0
             ? pair[(slash + 1)..]
-            : throw new ArgumentException("パッチムタグのv属性に母音の後の形がありません: " + pair);
+            : throw new ArgumentException("The particle pair has no form for after a vowel: " + pair);
     }
 
     /// <summary>
