@@ -87,18 +87,20 @@ public sealed class TextHelperTests : IDisposable
     [Fact]
     public void Line_widths_start_at_the_first_drawn_glyph_of_each_line()
     {
-        const string text = "cd\n<color=#F00>cd</color>\n cd\n一一一一一一";
+        // Left-aligned about a centred pivot, every glyph lies left of 0, where a line's measure must not start.
+        const string text = "cd\n<color=#F00>cd</color>\n cd\n一一一一一一一一一一一一一一";
         var generator = new TextGenerator();
-        generator.Populate(text, Settings(70, 1000) with { Pivot = new Vector2(0.5f, 0.5f) });
+        generator.Populate(text, Settings(200, 1000) with { Pivot = new Vector2(0.5f, 0.5f) });
+        var quads = generator.Vertices;
 
         var lines = VxUITextHelper.GetLineTexts(generator, text);
-        var widths = VxUITextHelper.SetupTextWidth(generator.Vertices, lines, 1);
+        var widths = VxUITextHelper.SetupTextWidth(quads, lines, 1);
 
-        var cd = generator.Vertices[5].Position.X - generator.Vertices[0].Position.X;
-        Assert.True(lines.Length > 4, "the ideographs are wrapped");
+        Assert.Equal(6, lines.Length);
+        var cd = quads[5].Position.X - quads[0].Position.X;
         Assert.All(widths[..3], width => Assert.Equal(cd, width, 0.01f));
-        Assert.All(widths[4..], width => Assert.Equal(widths[3], width, 0.01f));
-        Assert.InRange(widths[3], 1, 70);
+        Assert.Equal(widths[3], widths[4], 0.01f);
+        Assert.Equal(quads[^3].Position.X - quads[^8].Position.X, widths[5], 0.01f);
     }
 
     [Theory]
