@@ -3,6 +3,7 @@ using Keel.Objects;
 using Keel.Tasks;
 using Keel.Testing;
 using Keel.UI;
+using static VxUISystem.VxUIBackgroundLayerType;
 using static VxUISystem.VxUIBackgroundType;
 using Transition = VxUISystem.VxUITransitionType;
 
@@ -39,10 +40,11 @@ public sealed class DialogBackgroundTests : IDisposable
     [Fact]
     public void A_layer_without_backgrounds_is_left_alone()
     {
-        var task = _handler.EnterBackgroundAsync(Layer, Black, null, true, Transition.New, Dialog(), VxUIBackgroundLayerType.DialogFollowing, default);
+        var task = Enter(Black, Transition.New, Dialog());
+        var leaving = _handler.ExitBackgroundAsync(Layer, None, null, 0, false, Transition.Close, default, default);
 
         Assert.Equal(FrameTaskStatus.Succeeded, task.Status);
-        Assert.Equal(FrameTaskStatus.Succeeded, _handler.ExitBackgroundAsync(Layer, None, null, 0, false, Transition.Close, default, default).Status);
+        Assert.Equal(FrameTaskStatus.Succeeded, leaving.Status);
         Assert.Null(_handler.GetTopBackground(Layer));
     }
 
@@ -54,14 +56,17 @@ public sealed class DialogBackgroundTests : IDisposable
         Assert.False(background.SceneObject.ActiveSelf);
         Assert.True(background.IsInStack);
 
-        var entering = _handler.EnterBackgroundAsync(Layer, Black, "dim", true, Transition.New, dialog, VxUIBackgroundLayerType.DialogFollowing, default);
+        var entering = _handler.EnterBackgroundAsync(
+            Layer, Black, "dim", true, Transition.New, dialog, DialogFollowing, default);
 
         Assert.True(background.SceneObject.ActiveSelf && background.ColorImage!.ActiveSelf);
         Assert.Equal(0, background.GetComponent<CanvasGroup>()!.Alpha);
         Assert.True(background.GetComponent<ClipPlayer>()!.IsPlaying);
         Assert.Equal(None, background.CurrentBackgroundType);
         _host.Run(entering);
-        Assert.Equal((Black, (object)"dim", true), (background.CurrentBackgroundType, background.CurrentBackgroundParam!, background.HasBackgroundTouch));
+        Assert.Equal(Black, background.CurrentBackgroundType);
+        Assert.Equal("dim", background.CurrentBackgroundParam);
+        Assert.True(background.HasBackgroundTouch);
         Assert.True(background.Collider!.ActiveSelf);
         Assert.Equal(dialog.GetSiblingIndex() - 1, background.GetSiblingIndex());
     }
@@ -70,15 +75,15 @@ public sealed class DialogBackgroundTests : IDisposable
     public void Dialogs_over_a_black_one_share_it_while_others_get_a_clone_below_them()
     {
         var background = Instantiate();
-        _host.Run(_handler.EnterBackgroundAsync(Layer, Black, null, false, Transition.New, Dialog(), VxUIBackgroundLayerType.DialogFollowing, default));
+        _host.Run(Enter(Black, Transition.New, Dialog()));
 
         var second = Dialog();
-        _host.Run(_handler.EnterBackgroundAsync(Layer, Black, null, false, Transition.Override, second, VxUIBackgroundLayerType.DialogFollowing, default));
+        _host.Run(Enter(Black, Transition.Override, second));
         Assert.Equal(1, _handler.GetBackgroundNum(Layer));
         Assert.Equal(second.GetSiblingIndex() - 1, background.GetSiblingIndex());
 
         var third = Dialog();
-        _host.Run(_handler.EnterBackgroundAsync(Layer, Transparent, null, true, Transition.Override, third, VxUIBackgroundLayerType.DialogFollowing, default));
+        _host.Run(Enter(Transparent, Transition.Override, third));
         var clone = Assert.IsType<TestBackground>(_handler.GetTopBackground(Layer));
         Assert.NotSame(background, clone);
         Assert.Equal(2, _handler.GetBackgroundNum(Layer));
@@ -92,19 +97,21 @@ public sealed class DialogBackgroundTests : IDisposable
     public void Leaving_closes_and_destroys_the_surplus_from_the_top_then_changes_the_last()
     {
         var bottom = Instantiate();
-        _host.Run(_handler.EnterBackgroundAsync(Layer, Black, null, false, Transition.New, Dialog(), VxUIBackgroundLayerType.BottomMoving, default));
-        _host.Run(_handler.EnterBackgroundAsync(Layer, Transparent, null, false, Transition.Override, Dialog(), VxUIBackgroundLayerType.NoMove, default));
-        _host.Run(_handler.EnterBackgroundAsync(Layer, Black, null, false, Transition.Override, Dialog(), VxUIBackgroundLayerType.NoMove, default));
+        _host.Run(Enter(Black, Transition.New, Dialog(), BottomMoving));
+        _host.Run(Enter(Transparent, Transition.Override, Dialog(), NoMove));
+        _host.Run(Enter(Black, Transition.Override, Dialog(), NoMove));
         var stack = _handler.GetBackgroundHistory(Layer).Cast<TestBackground>().ToList();
         Assert.Equal(3, stack.Count);
 
-        var leaving = _handler.ExitBackgroundAsync(Layer, Transparent, null, 1, true, Transition.Underride, default, default);
+        var leaving = _handler.ExitBackgroundAsync(
+            Layer, Transparent, null, 1, true, Transition.Underride, NoMove, default);
         Assert.True(stack[2].GetComponent<ClipPlayer>()!.IsPlaying);
         _host.Run(leaving);
         _host.Step();
 
         Assert.Equal([bottom], _handler.GetBackgroundHistory(Layer));
-        Assert.All(stack[1..], surplus => Assert.True((surplus.IsDestroyed, surplus.Hides, surplus.IsInStack) == (true, 1, false)));
+        Assert.All(stack[1..], surplus => Assert.Equal((true, 1), (surplus.IsDestroyed, surplus.Hides)));
+        Assert.All(stack[1..], surplus => Assert.False(surplus.IsInStack));
         Assert.Equal((Transparent, true), (bottom.CurrentBackgroundType, bottom.HasBackgroundTouch));
         Assert.True(bottom.SceneObject.ActiveSelf);
     }
@@ -115,7 +122,8 @@ public sealed class DialogBackgroundTests : IDisposable
     [InlineData(Transparent, None, 0, 1, false)]
     [InlineData(Transparent, Custom, 0, 1, true)]
     [InlineData(Black, Black, 0, 0, true)]
-    public void A_change_shows_or_hides_by_the_types(VxUIBackgroundType from, VxUIBackgroundType to, int shows, int hides, bool active)
+    public void A_change_shows_or_hides_by_the_types(
+        VxUIBackgroundType from, VxUIBackgroundType to, int shows, int hides, bool active)
     {
         var background = Instantiate();
         if (from != None)
@@ -125,7 +133,8 @@ public sealed class DialogBackgroundTests : IDisposable
         _host.Run(background.ChangeBackgroundAsync(to, null, true, Transition.SameFrameChange, default));
 
         Assert.Equal((shows, hides), (background.Shows - shown, background.Hides - hidden));
-        Assert.Equal((to, true, active), (background.CurrentBackgroundType, background.HasBackgroundTouch, background.SceneObject.ActiveSelf));
+        Assert.Equal((to, true), (background.CurrentBackgroundType, background.HasBackgroundTouch));
+        Assert.Equal(active, background.SceneObject.ActiveSelf);
     }
 
     [Fact]
@@ -135,12 +144,16 @@ public sealed class DialogBackgroundTests : IDisposable
         _host.Run(background.ChangeBackgroundAsync(Transparent, null, true, Transition.New, default));
 
         _host.Run(background.ChangeBackgroundAsync(Black, null, false, Transition.Close, default));
-        Assert.False(background.SceneObject.ActiveSelf || background.ColorImage!.ActiveSelf || background.Collider!.ActiveSelf);
+        SceneObject[] parts = [background.SceneObject, background.ColorImage!, background.Collider!];
+        Assert.All(parts, part => Assert.False(part.ActiveSelf));
         Assert.Equal(Black, background.CurrentBackgroundType);
 
-        var cancelled = background.ChangeBackgroundAsync(Black, "x", true, Transition.LayerOverride, new CancellationToken(canceled: true));
+        var cancel = new CancellationToken(canceled: true);
+        var cancelled = background.ChangeBackgroundAsync(Black, "x", true, Transition.LayerOverride, cancel);
         Assert.Equal(FrameTaskStatus.Canceled, cancelled.Status);
-        Assert.Equal((Black, null, false), (background.CurrentBackgroundType, background.CurrentBackgroundParam, background.HasBackgroundTouch));
+        Assert.Equal(Black, background.CurrentBackgroundType);
+        Assert.Null(background.CurrentBackgroundParam);
+        Assert.False(background.HasBackgroundTouch);
     }
 
     [Fact]
@@ -158,7 +171,10 @@ public sealed class DialogBackgroundTests : IDisposable
         background.Touch.OnLongTouch.Invoke();
 
         Assert.Equal(
-            [(VxUIDialogBackgroundEventType.OnTouchDown, background), (VxUIDialogBackgroundEventType.OnTouchUpInside, background)],
+            [
+                (VxUIDialogBackgroundEventType.OnTouchDown, background),
+                (VxUIDialogBackgroundEventType.OnTouchUpInside, background),
+            ],
             receiver.Heard.Select(heard => (heard.Type, (TestBackground)heard.Background)));
 
         background.SceneObject.DestroyNow();
@@ -224,7 +240,9 @@ public sealed class DialogBackgroundTests : IDisposable
         Assert.Equal(
             "履歴にデータが存在しないのに PopFromBackgroundHistory が呼び出されました",
             Assert.Throws<VxUIException>(() => _handler.PopFromBackgroundHistory(Layer)).Message);
-        Assert.Equal("templateにnullは指定できません", Assert.Throws<VxUIException>(() => _handler.InstantiateBackground(Layer, null)).Message);
+        Assert.Equal(
+            "templateにnullは指定できません",
+            Assert.Throws<VxUIException>(() => _handler.InstantiateBackground(Layer, null)).Message);
         Assert.Throws<VxUIException>(() => _handler.InstantiateBackground(Layer + 1, _template));
 
         var background = Instantiate();
@@ -238,13 +256,21 @@ public sealed class DialogBackgroundTests : IDisposable
     [InlineData(Black, Black, false)]
     [InlineData(Black, Transparent, true)]
     [InlineData(Custom, Custom, true)]
-    public void Only_two_black_backgrounds_are_shared(VxUIBackgroundType current, VxUIBackgroundType requested, bool expected)
+    public void Only_two_black_backgrounds_are_shared(
+        VxUIBackgroundType current, VxUIBackgroundType requested, bool expected)
     {
         var background = Instantiate();
         _host.Run(background.ChangeBackgroundAsync(current, null, false, Transition.New, default));
 
         Assert.Equal(expected, background.NeedsNewBackground(requested, null));
     }
+
+    private FrameTask Enter(
+        VxUIBackgroundType type,
+        VxUITransitionType transition,
+        TestDialog dialog,
+        VxUIBackgroundLayerType layerType = DialogFollowing) =>
+        _handler.EnterBackgroundAsync(Layer, type, null, false, transition, dialog, layerType, default);
 
     private TestBackground Instantiate() => (TestBackground)_handler.InstantiateBackground(Layer, _template);
 

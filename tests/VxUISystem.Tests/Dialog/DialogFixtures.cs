@@ -43,13 +43,15 @@ internal sealed class TestBackground : VxUIDialogBackground
 
     protected override AnimationClip? GetHideBlackClip() => HideClip;
 
-    protected override FrameTask ShowBackgroundAsync(VxUIBackgroundType backgroundType, object? backgroundParam, CancellationToken token)
+    protected override FrameTask ShowBackgroundAsync(
+        VxUIBackgroundType backgroundType, object? backgroundParam, CancellationToken token)
     {
         Shows++;
         return base.ShowBackgroundAsync(backgroundType, backgroundParam, token);
     }
 
-    protected override FrameTask HideBackgroundAsync(VxUIBackgroundType backgroundType, object? backgroundParam, CancellationToken token)
+    protected override FrameTask HideBackgroundAsync(
+        VxUIBackgroundType backgroundType, object? backgroundParam, CancellationToken token)
     {
         Hides++;
         return base.HideBackgroundAsync(backgroundType, backgroundParam, token);

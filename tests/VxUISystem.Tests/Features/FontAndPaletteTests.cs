@@ -76,7 +76,11 @@ public sealed class FontAndPaletteTests
     {
         var handler = new VxUIColorPaletteHandler();
         handler.SetColorPaletteGroupAsset(Palettes(
-            Palette("Main ", Element(0, "Sea", Color.Blue), Element(1, "Sea", Color.Green), Element(1, "Sand", Color.Yellow)),
+            Palette(
+                "Main ",
+                Element(0, "Sea", Color.Blue),
+                Element(1, "Sea", Color.Green),
+                Element(1, "Sand", Color.Yellow)),
             Palette("Night")));
 
         Assert.Equal(Color.Blue, handler.GetColorPaletteElement("Main", "Sea")!.Color1);
@@ -96,7 +100,8 @@ public sealed class FontAndPaletteTests
     {
         var handler = new VxUIColorPaletteHandler();
 
-        var duplicate = Assert.Throws<VxUIException>(() => handler.SetColorPaletteGroupAsset(Palettes(Palette("Main"), Palette(" Main"))));
+        var twice = Palettes(Palette("Main"), Palette(" Main"));
+        var duplicate = Assert.Throws<VxUIException>(() => handler.SetColorPaletteGroupAsset(twice));
         Assert.Equal("ColorPaletteGroupAssetに重複したkeyが設定されています：key=Main", duplicate.Message);
         Assert.Equal(["Main"], handler.GetColorPaletteKeys());
 
@@ -111,7 +116,11 @@ public sealed class FontAndPaletteTests
         var element = new VxUIColorPaletteElement();
 
         Assert.All(
-            new[] { element.Color1, element.Color2, element.Color3, element.Color4, element.Color5, element.Color6, element.Color7 },
+            new[]
+            {
+                element.Color1, element.Color2, element.Color3, element.Color4, element.Color5, element.Color6,
+                element.Color7,
+            },
             color => Assert.Equal(new Color(1, 1, 1, 1), color));
         Assert.Equal(VxUIColorPaletteElement.ColorEnum.Normal, element.ColorType);
     }

@@ -18,12 +18,20 @@ public sealed class GroupContentTests : IDisposable
                   _currentLanguage: FR_FR
                   fontDataList:
                     - { FontKey: Body, TextType: UI, Font: Fonts/Inter-Regular }
-                    - { FontKey: Title, TextType: MeshText, FontMeshText: Fonts/Inter-Bold, OverrideFontSize: true, FontSize: 48 }
+                    - FontKey: Title
+                      TextType: MeshText
+                      FontMeshText: Fonts/Inter-Bold
+                      OverrideFontSize: true
+                      FontSize: 48
                 """,
             ["UI/Styles.asset.yaml"] = """
                 VxUITextStyleGroupAsset:
                   styleDataList:
-                    - { StyleKey: Heading, OverrideFontStyle: true, FontStyle: Bold, OverrideAlignment: true, Alignment: MiddleCenter }
+                    - StyleKey: Heading
+                      OverrideFontStyle: true
+                      FontStyle: Bold
+                      OverrideAlignment: true
+                      Alignment: MiddleCenter
                 """,
             ["UI/Palettes.asset.yaml"] = """
                 VxUIColorPaletteGroupAsset:
@@ -50,12 +58,14 @@ public sealed class GroupContentTests : IDisposable
 
         Assert.Equal(Language.FR_FR, fontGroup.CurrentLanguage);
         Assert.Equal("Inter-Regular", fonts.GetFontData("Body").Font!.Name);
-        Assert.Equal((48f, VxUITextFontData.TextTypeEnum.MeshText), (fonts.GetFontData("Title").FontSize, fonts.GetFontData("Title").TextType));
+        var title = fonts.GetFontData("Title");
+        Assert.Equal((48f, VxUITextFontData.TextTypeEnum.MeshText), (title.FontSize, title.TextType));
         Assert.Equal(FontStyle.Bold, fonts.GetStyleData("Heading")!.FontStyle);
         Assert.Equal(Color.White, fonts.GetStyleData("Heading")!.FontColor);
         Assert.True(Color.TryParseHex("#2F7BE0", out var sea));
         Assert.Equal(sea, palettes.GetColorPaletteElement("Main", 3)!.Color1);
         var dawn = palettes.GetColorPaletteElement("Main", "Dawn")!;
-        Assert.Equal((VxUIColorPaletteElement.ColorEnum.Gradation, Color.Red, Color.White), (dawn.ColorType, dawn.Color7, dawn.Color1));
+        Assert.Equal(VxUIColorPaletteElement.ColorEnum.Gradation, dawn.ColorType);
+        Assert.Equal((Color.Red, Color.White), (dawn.Color7, dawn.Color1));
     }
 }

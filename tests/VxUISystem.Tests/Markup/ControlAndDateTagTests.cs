@@ -13,7 +13,8 @@ public sealed class ControlAndDateTagTests
     [InlineData("", 20, "<size=30>x</size>")]
     [InlineData("de-DE", 15, "<size=22.5>x</size>")]
     [InlineData("th-TH", 15, "<size=22.5>x</size>")]
-    public void Sizes_in_percent_are_written_with_a_point_in_every_culture(string culture, float fontSize, string expected)
+    public void Sizes_in_percent_are_written_with_a_point_in_every_culture(
+        string culture, float fontSize, string expected)
     {
         using var scope = new CultureScope(culture);
         var param = new VxUITagParam { FontSizeValue = fontSize };
@@ -27,7 +28,9 @@ public sealed class ControlAndDateTagTests
     [InlineData("[Ctrl:Size value=x%]", "sizeタグのvalue属性はxx%の形式で行ってください。 (xは数値) => x% ")]
     [InlineData("[Ctrl:Size]", "sizeタグにはvalue属性が必要です. value=x (xは数値)の形で指定してください")]
     public void A_size_without_a_number_fails(string label, string message) =>
-        Assert.Equal(message, Assert.Throws<VxUITextLocalizerException>(() => _handler.Expand(label, null, Language.JA_JP)).Message);
+        Assert.Equal(
+            message,
+            Assert.Throws<VxUITextLocalizerException>(() => _handler.Expand(label, null, Language.JA_JP)).Message);
 
     [Fact]
     public void Lists_number_their_items_or_bullet_them_and_swallow_their_own_line_breaks()
@@ -79,7 +82,8 @@ public sealed class ControlAndDateTagTests
     [InlineData(Language.ES_ES, "g", "05/03/2024 a las 14:07")]
     [InlineData(Language.PT_BR, "g", "5/3/2024 às 14:07")]
     [InlineData(Language.ZH_CN, "g", "2024/03/05 14:07")]
-    public void Dates_take_the_language_pattern_whatever_the_desktop_culture(Language language, string format, string expected)
+    public void Dates_take_the_language_pattern_whatever_the_desktop_culture(
+        Language language, string format, string expected)
     {
         foreach (var culture in new[] { "", "de-DE", "th-TH", "ar-SA" })
         {
@@ -93,7 +97,8 @@ public sealed class ControlAndDateTagTests
     [InlineData(11, 59, "11:59 a.m.")]
     [InlineData(12, 0, "12:00 p.m.")]
     public void American_hours_run_from_12_to_11(int hour, int minute, string expected) =>
-        Assert.Equal(expected, VxUILocalizeDateHelper.GetHourMinute(new DateTime(2024, 3, 5, hour, minute, 0), Language.EN_US));
+        Assert.Equal(
+            expected, VxUILocalizeDateHelper.GetHourMinute(new DateTime(2024, 3, 5, hour, minute, 0), Language.EN_US));
 
     [Theory]
     [InlineData(Language.JA_JP, "ja-JP")]
@@ -118,7 +123,8 @@ public sealed class ControlAndDateTagTests
         param.SetDateTime(0, s_march5);
         param.SetColorStr(0, "ABCDEF");
 
-        Assert.Equal("On <color=#ABCDEF>2024/03/05</color>", _handler.Expand("On [Date:DateTime]", param, Language.JA_JP));
+        Assert.Equal(
+            "On <color=#ABCDEF>2024/03/05</color>", _handler.Expand("On [Date:DateTime]", param, Language.JA_JP));
         Assert.Null(new VxUIDateTagCommand(Language.JA_JP, _handler).PreProcess("Time", s_march5, null, null));
     }
 

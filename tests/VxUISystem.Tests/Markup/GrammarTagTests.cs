@@ -76,7 +76,8 @@ public sealed class GrammarTagTests
     public void A_gender_form_without_gender_fails() =>
         Assert.Equal(
             "性別タグの参照先のタグに性別タイプが設定されていません",
-            Assert.Throws<ArgumentException>(() => _handler.Expand("[Gr:Gender m=il f=elle]", null, Language.FR_FR)).Message);
+            Assert.Throws<ArgumentException>(
+                () => _handler.Expand("[Gr:Gender m=il f=elle]", null, Language.FR_FR)).Message);
 
     // Final consonants by hand: 책 ends in ㄱ, 김 in ㅁ, 길 in ㄹ, 나 in none; digits read as 영 일 이 삼 사 오 육 칠 팔 구.
     [Theory]
@@ -135,7 +136,8 @@ public sealed class GrammarTagTests
     [InlineData("[Gr:Pron]", "[Gr:Pron]タグのv属性が設定されていません")]
     [InlineData("나[Gr:Patchim v=은]", "The particle pair has no form for after a vowel: 은")]
     public void Particle_tags_without_forms_fail(string label, string message) =>
-        Assert.Equal(message, Assert.Throws<ArgumentException>(() => _handler.Expand(label, null, Language.KO_KR)).Message);
+        Assert.Equal(
+            message, Assert.Throws<ArgumentException>(() => _handler.Expand(label, null, Language.KO_KR)).Message);
 
     [Fact]
     public void A_pair_without_a_vowel_form_serves_after_a_consonant() =>
@@ -150,7 +152,8 @@ public sealed class GrammarTagTests
     }
 
     /// <summary>Reads '%' as 책, so that a particle after it takes its form after a consonant.</summary>
-    private sealed class SymbolReadingCommand(IVxUIMessageTagHandler handler) : VxUIGrTagCommand(Language.KO_KR, handler)
+    private sealed class SymbolReadingCommand(IVxUIMessageTagHandler handler)
+        : VxUIGrTagCommand(Language.KO_KR, handler)
     {
         protected override ushort ReplaceSpecialCharForPatchim(char ch) => ch == '%' ? '책' : (ushort)0;
     }

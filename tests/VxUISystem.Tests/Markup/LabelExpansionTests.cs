@@ -16,15 +16,21 @@ public sealed class LabelExpansionTests
 
     // Grouping, money, decimal comma, date pattern and French singular zero by the markup's rules, worked out by hand;
     // British English numbers and every language's general date from the culture data that .NET ships.
-    private static readonly (Language Language, string Culture, string Int, string Money, string Float, string Date, string Count)[] s_expected =
+    private static readonly
+        (Language Language, string Culture, string Int, string Money, string Float, string Date, string Count)[]
+        s_expected =
     [
         (Language.JA_JP, "ja-JP", "1,234,567", "12,345", "-1,234.5", "2024/03/05 14:07", "0 coins"),
         (Language.EN_US, "en-US", "1,234,567", "12,345", "-1,234.5", "3/5/2024 at 2:07 p.m.", "0 coins"),
-        (Language.EN_GB, "en-GB", British(1234567), British(12345), British(-1234) + ".5", "5/3/2024 at 14:07", "0 coins"),
-        (Language.FR_FR, "fr-FR", "1\u00A0234\u00A0567", "12\u00A0345", "-1\u00A0234,5", "05/03/2024 à 14:07", "0 coin"),
+        (Language.EN_GB, "en-GB", British(1234567), British(12345), British(-1234) + ".5", "5/3/2024 at 14:07",
+            "0 coins"),
+        (Language.FR_FR, "fr-FR", "1\u00A0234\u00A0567", "12\u00A0345", "-1\u00A0234,5", "05/03/2024 à 14:07",
+            "0 coin"),
         (Language.IT_IT, "it-IT", "1.234.567", "12.345", "-1.234,5", "05/03/2024 - 14:07", "0 coins"),
-        (Language.DE_DE, "de-DE", "1\u202F234\u202F567", "12.345", "-1\u202F234,5", "05.03.2024 um 14:07 Uhr", "0 coins"),
-        (Language.ES_ES, "es-ES", "1\u202F234\u202F567", "12\u202F345", "-1\u202F234,5", "05/03/2024 a las 14:07", "0 coins"),
+        (Language.DE_DE, "de-DE", "1\u202F234\u202F567", "12.345", "-1\u202F234,5", "05.03.2024 um 14:07 Uhr",
+            "0 coins"),
+        (Language.ES_ES, "es-ES", "1\u202F234\u202F567", "12\u202F345", "-1\u202F234,5", "05/03/2024 a las 14:07",
+            "0 coins"),
         (Language.PT_BR, "pt-BR", "1.234.567", "12.345", "-1.234,5", "5/3/2024 às 14:07", "0 coins"),
         (Language.KO_KR, "ko-KR", "1,234,567", "12,345", "-1,234.5", "2024/03/05 14:07", "0 coins"),
         (Language.ZH_TW, "zh-TW", "1,234,567", "12,345", "-1,234.5", "2024/03/05 14:07", "0 coins"),
@@ -45,7 +51,8 @@ public sealed class LabelExpansionTests
 
     [Theory]
     [MemberData(nameof(Cases))]
-    public void Every_kind_of_tag_expands_in_the_language_whatever_the_desktop_culture(Language language, string desktop)
+    public void Every_kind_of_tag_expands_in_the_language_whatever_the_desktop_culture(
+        Language language, string desktop)
     {
         var expected = s_expected.Single(entry => entry.Language == language);
         var param = new VxUITagParam { FontSizeValue = 15 };

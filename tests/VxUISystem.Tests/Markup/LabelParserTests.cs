@@ -31,12 +31,16 @@ public sealed class LabelParserTests
             tags!,
             number =>
             {
-                Assert.Equal(("Num", "Int", "1", "0", false), (number.GroupName, number.TagName, number.OriginalId, number.SeqId, number.IsDependentTag));
+                Assert.Equal(("Num", "Int"), (number.GroupName, number.TagName));
+                Assert.Equal(("1", "0"), (number.OriginalId, number.SeqId));
+                Assert.False(number.IsDependentTag);
                 Assert.Equal("1", number.Id);
             },
             count =>
             {
-                Assert.Equal(("Gr", "Count", "1", "1", true), (count.GroupName, count.TagName, count.OriginalRef, count.SeqId, count.IsDependentTag));
+                Assert.Equal(("Gr", "Count"), (count.GroupName, count.TagName));
+                Assert.Equal(("1", "1"), (count.OriginalRef, count.SeqId));
+                Assert.True(count.IsDependentTag);
                 Assert.Equal("1", count.Id);
                 Assert.Equal(["one", "p", "ref"], count.AttributeMap!.Keys.Order());
                 Assert.Equal("-1", count.NumRef);

@@ -20,7 +20,13 @@ public sealed class MessageFileTests
     public void A_label_is_parsed_once_and_a_missing_or_failing_one_every_time()
     {
         var processor = new CountingProcessor();
-        var labels = new Dictionary<string, string> { ["plain"] = "Hello", ["tagged"] = "[Num:Int]", ["bad"] = "[x", ["empty"] = "" };
+        var labels = new Dictionary<string, string>
+        {
+            ["plain"] = "Hello",
+            ["tagged"] = "[Num:Int]",
+            ["bad"] = "[x",
+            ["empty"] = "",
+        };
         var file = new VxUIMessageFileData("Main", labels, processor);
 
         Assert.Equal("Hello", file.GetParsedText("plain"));
@@ -95,7 +101,8 @@ public sealed class MessageFileTests
     {
         var param = new VxUITagParam();
 
-        Assert.Equal((0, 0f, "", null, null), (param.GetInt(null), param.GetFloat("x"), param.GetStr("x"), param.GetColorValue("x"), param.GetOtherParams(3)));
+        Assert.Equal((0, 0f, ""), (param.GetInt(null), param.GetFloat("x"), param.GetStr("x")));
+        Assert.Equal((null, null), (param.GetColorValue("x"), param.GetOtherParams(3)));
         Assert.Equal(VxUILocalizeDef.GenderType.None, param.GetGenderType("x"));
         param.GetTagData("x").IntValue = 9;
         Assert.Empty(param.GetAllTagData());

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using static VxUISystem.VxUILocalizeDef;
 
 namespace VxUISystem.Tests.Markup;
@@ -42,7 +43,8 @@ public sealed class NumberTagTests
     {
         using var scope = new CultureScope("de-DE");
 
-        Assert.Equal(number.ToString("N0", CultureInfo.GetCultureInfo("en-GB")), VxUILocalizeNumHelper.GetNumStr(number, null, Language.EN_GB));
+        var british = number.ToString("N0", CultureInfo.GetCultureInfo("en-GB"));
+        Assert.Equal(british, VxUILocalizeNumHelper.GetNumStr(number, null, Language.EN_GB));
     }
 
     [Theory]
@@ -75,7 +77,8 @@ public sealed class NumberTagTests
     [InlineData(3e9f, Language.EN_US, null, "3,000,000,000")]         // nor however large
     [InlineData(-12345.25f, Language.ES_ES, null, "-12" + Nnbsp + "345,25")]
     [InlineData(1e20f, Language.IT_IT, null, "100.000.000.000.000.000.000")]
-    public void Floats_show_the_shortest_digits_that_give_them_back(float number, Language language, string? padding, string expected)
+    public void Floats_show_the_shortest_digits_that_give_them_back(
+        float number, Language language, string? padding, string expected)
     {
         var attributes = padding is null ? null : Attributes(("decimal_padding", padding));
         foreach (var culture in new[] { "", "de-DE", "th-TH" })
@@ -90,9 +93,10 @@ public sealed class NumberTagTests
     {
         var british = CultureInfo.GetCultureInfo("en-GB");
 
-        Assert.Equal(1234.ToString("N0", british) + ".5", VxUILocalizeNumHelper.GetNumStr(1234.5f, null, Language.EN_GB));
         Assert.Equal(
-            System.Numerics.BigInteger.Parse("100000000000000000000", CultureInfo.InvariantCulture).ToString("N0", british),
+            1234.ToString("N0", british) + ".5", VxUILocalizeNumHelper.GetNumStr(1234.5f, null, Language.EN_GB));
+        Assert.Equal(
+            BigInteger.Parse("100000000000000000000", CultureInfo.InvariantCulture).ToString("N0", british),
             VxUILocalizeNumHelper.GetNumStr(1e20f, null, Language.EN_GB));
     }
 

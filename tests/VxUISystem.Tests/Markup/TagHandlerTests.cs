@@ -30,17 +30,20 @@ public sealed class TagHandlerTests
 
         Assert.Collection(
             _handler.Calls,
-            start => Assert.Equal(("Bold", CtrlTagType.StartTag, null, null), (start.Tag.TagName, start.CtrlTagType, start.Reference, start.NumberReference)),
-            end => Assert.Equal(("Bold", CtrlTagType.EndTag, null, null), (end.Tag.TagName, end.CtrlTagType, end.Reference, end.NumberReference)));
+            start => Assert.Equal(("Bold", CtrlTagType.StartTag), (start.Tag.TagName, start.CtrlTagType)),
+            end => Assert.Equal(("Bold", CtrlTagType.EndTag), (end.Tag.TagName, end.CtrlTagType)));
+        Assert.All(_handler.Calls, call => Assert.Equal((null, null), (call.Reference, call.NumberReference)));
         Assert.Same(_handler.Calls[0].Tag, _handler.Calls[1].Tag);
     }
 
     [Fact]
     public void Nested_control_tags_close_innermost_first_and_open_ones_stay_unclosed()
     {
-        Assert.Equal("<b><i>x</i>y</b><i>z", _handler.Expand("[Ctrl:Bold][Ctrl:Italic]x[/Ctrl]y[/Ctrl][Ctrl:Italic]z", null, Language.EN_US));
+        const string nested = "[Ctrl:Bold][Ctrl:Italic]x[/Ctrl]y[/Ctrl][Ctrl:Italic]z";
+        Assert.Equal("<b><i>x</i>y</b><i>z", _handler.Expand(nested, null, Language.EN_US));
 
-        var error = Assert.Throws<VxUITextLocalizerException>(() => _handler.Expand("[Num:Int][/Ctrl]", null, Language.EN_US));
+        var error = Assert.Throws<VxUITextLocalizerException>(
+            () => _handler.Expand("[Num:Int][/Ctrl]", null, Language.EN_US));
         Assert.Equal("制御タグの対応関係が不正です", error.Message);
     }
 
@@ -61,7 +64,8 @@ public sealed class TagHandlerTests
     public void Dependent_tags_find_the_tags_that_they_refer_to()
     {
         _handler.Answer = (_, _) => null;
-        _handler.Expand("Got [Num:Int] [Gr:Count s=coin] [Num:Int id=7] [Gr:Count ref=7 num_ref=0]", null, Language.EN_US);
+        const string label = "Got [Num:Int] [Gr:Count s=coin] [Num:Int id=7] [Gr:Count ref=7 num_ref=0]";
+        _handler.Expand(label, null, Language.EN_US);
 
         var calls = _handler.Calls;
         Assert.Same(calls[0].Tag, calls[1].Reference);
@@ -83,26 +87,29 @@ public sealed class TagHandlerTests
         };
         var messages = new TestMessageHandler(_handler);
 
-        var result = messages.ParseFromMessage(TestLabel.Parse("a[Num:One]b[Num:Two]"), Language.EN_US, VxUITextFontData.TextTypeEnum.MeshText);
+        var label = TestLabel.Parse("a[Num:One]b[Num:Two]");
+        var result = messages.ParseFromMessage(label, Language.EN_US, VxUITextFontData.TextTypeEnum.MeshText);
 
         Assert.Equal("a!Oneb!Two", result);
         Assert.Equal(["a", "a!Oneb"], seen);
-        Assert.All(_handler.Calls, call => Assert.Equal((1, TextSystemType.MeshText), (call.NestLevel, call.TextSystemType)));
+        Assert.All(
+            _handler.Calls, call => Assert.Equal((1, TextSystemType.MeshText), (call.NestLevel, call.TextSystemType)));
         Assert.Equal(0, Assert.Single(_handler.PostProcessed).NestLevel);
     }
 
     [Fact]
     public void Damaged_markers_are_reported()
     {
-        static TestLabel Raw(string text) => new("raw", text, [new VxUIMessageFileRecordTag()], null);
+        string? Parse(string text) =>
+            _handler.Parse(new TestLabel("raw", text, [new()], null), Language.EN_US, default, 0);
 
-        var length = Assert.Throws<ArgumentException>(() => _handler.Parse(Raw("\u000Exy0"), Language.EN_US, TextSystemType.UI, 0));
+        var length = Assert.Throws<ArgumentException>(() => Parse("\u000Exy0"));
         Assert.Equal("内部エラー：依存タグの長さが不正です", length.Message);
-        Assert.Throws<VxUITextLocalizerException>(() => _handler.Parse(Raw("\u000E05ab"), Language.EN_US, TextSystemType.UI, 0));
-        Assert.Throws<VxUITextLocalizerException>(() => _handler.Parse(Raw("\u000E\u001B010"), Language.EN_US, TextSystemType.UI, 0));
+        Assert.Throws<VxUITextLocalizerException>(() => Parse("\u000E05ab"));
+        Assert.Throws<VxUITextLocalizerException>(() => Parse("\u000E\u001B010"));
 
         // A marker whose record is missing is passed over.
-        Assert.Equal("ab", _handler.Parse(Raw("a\u000E019b"), Language.EN_US, TextSystemType.UI, 0));
+        Assert.Equal("ab", Parse("a\u000E019b"));
     }
 
     [Fact]
@@ -147,7 +154,8 @@ public sealed class TagHandlerTests
     {
         var param = new TestTagParam { FontSizeValue = 20 };
         param.SetColorStr(0, "00FF00");
-        Assert.Equal("<color=#00FF00>x</color>", _handler.Expand("[Ctrl:Color default=FF0000]x[/Ctrl]", param, Language.EN_US));
+        var colored = _handler.Expand("[Ctrl:Color default=FF0000]x[/Ctrl]", param, Language.EN_US);
+        Assert.Equal("<color=#00FF00>x</color>", colored);
         Assert.Equal("<size=30>x</size>", _handler.Expand("[Ctrl:Size value=150%]x[/Ctrl]", param, Language.EN_US));
 
         param.SetOthers("0", true);

@@ -33,6 +33,7 @@ internal sealed class TestTagHandler : VxUIMessageTagHandler
 
         var param = tagParam ?? new VxUITagParam();
         var id = parsedTag.Id;
+        var attributes = parsedTag.AttributeMap;
         var grammar = new VxUIGrTagCommand(language, this);
         var number = new VxUINumTagCommand(language, this);
         switch (parsedTag.GroupName)
@@ -49,14 +50,15 @@ internal sealed class TestTagHandler : VxUIMessageTagHandler
             case "Gr" when parsedTag.TagName == "Pron":
                 return grammar.PreProcessPronounciation(parsedTag.AttributeMap);
             case "Num" when number.IsFloatTag(parsedTag.TagName):
-                return number.PreProcess(parsedTag.TagName, param.GetFloat(id), parsedTag.AttributeMap, param.GetColorValue(id));
+                return number.PreProcess(parsedTag.TagName, param.GetFloat(id), attributes, param.GetColorValue(id));
             case "Num":
-                return number.PreProcess(parsedTag.TagName, param.GetInt(id), parsedTag.AttributeMap, param.GetColorValue(id));
+                return number.PreProcess(parsedTag.TagName, param.GetInt(id), attributes, param.GetColorValue(id));
             case "Str":
-                return new VxUIStrTagCommand(language, this).PreProcess(parsedTag.TagName, param.GetStr(id), parsedTag.AttributeMap);
+                return new VxUIStrTagCommand(language, this)
+                    .PreProcess(parsedTag.TagName, param.GetStr(id), attributes);
             case "Date":
                 return new VxUIDateTagCommand(language, this)
-                    .PreProcess(parsedTag.TagName, param.GetDateTime(id), parsedTag.AttributeMap, param.GetColorValue(id));
+                    .PreProcess(parsedTag.TagName, param.GetDateTime(id), attributes, param.GetColorValue(id));
             default:
                 return "";
         }

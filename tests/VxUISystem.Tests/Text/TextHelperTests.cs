@@ -41,7 +41,8 @@ public sealed class TextHelperTests : IDisposable
 
     [Theory]
     [InlineData("<b>Harbour lights at dusk</b>", "<b>", "</b>")]
-    [InlineData("<size=40><color=#FF0000>Harbour lights</color> at dusk</size>", "<size=40><color=#FF0000>", "</color></size>")]
+    [InlineData(
+        "<size=40><color=#FF0000>Harbour lights</color> at dusk</size>", "<size=40><color=#FF0000>", "</color></size>")]
     [InlineData("\U0001F30A\U0001F30A\U0001F30A\U0001F30A\U0001F30A\U0001F30A\U0001F30A\U0001F30A", "", "")]
     [InlineData("e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301e\u0301", "", "")]
     public void A_cut_line_keeps_whole_characters_and_closes_its_open_tags(string text, string opening, string closing)
@@ -108,7 +109,8 @@ public sealed class TextHelperTests : IDisposable
     [InlineData(2000, 1, 1, 0.1f)]
     [InlineData(2000, 0.5f, 1, 0.2f)]                                // 0.1 / 0.5
     [InlineData(90, 1, 1, 1f)]
-    public void The_squeeze_fits_the_widest_line_but_not_below_the_minimum(float needed, float scaleX, float scaleY, float expected)
+    public void The_squeeze_fits_the_widest_line_but_not_below_the_minimum(
+        float needed, float scaleX, float scaleY, float expected)
     {
         var rect = new SceneObject("Rect", _canvas.Transform).Transform as RectTransform;
         rect!.SizeDelta = new Vector2(100, 50);
@@ -138,15 +140,16 @@ public sealed class TextHelperTests : IDisposable
     [InlineData(Alignment.UpperLeft, 0, new[] { 10f, 15, 10, 22, 27, 22 })]
     [InlineData(Alignment.MiddleCenter, 0, new[] { 9f, 14, 9, 21, 26, 21 })]
     [InlineData(Alignment.LowerRight, 3, new[] { 11f, 16, 11, 23, 28, 23 })]
-    public void Vertices_are_squeezed_towards_the_first_character_of_their_line(Alignment anchor, float offset, float[] expected)
+    public void Vertices_are_squeezed_towards_the_first_character_of_their_line(
+        Alignment anchor, float offset, float[] expected)
     {
         var vertices = Quads((10, 20), (30, 40));
 
         VxUITextHelper.ModifyVertices(vertices, ["ab"], [offset], anchor, 4, 0.5f, false);
 
-        float[] left = [.. vertices.Chunk(6).SelectMany(quad => new[] { quad[0].Position.X, quad[1].Position.X, quad[4].Position.X })];
-        Assert.Equal(expected, left);
-        Assert.All(vertices.Chunk(6), quad => Assert.Equal((quad[0].Position.X, quad[1].Position.X), (quad[5].Position.X, quad[3].Position.X)));
+        var quads = vertices.Chunk(6).ToList();
+        Assert.Equal(expected, quads.SelectMany(quad => new[] { X(quad[0]), X(quad[1]), X(quad[4]) }));
+        Assert.All(quads, quad => Assert.Equal((X(quad[0]), X(quad[1])), (X(quad[5]), X(quad[3]))));
     }
 
     [Fact]
@@ -176,6 +179,8 @@ public sealed class TextHelperTests : IDisposable
             new UIVertex(new Vector3(c.Left, 1, 0), Color32.White, default),
         }),
     ];
+
+    private static float X(UIVertex vertex) => vertex.Position.X;
 
     private static TextLayout Layout() => new();
 

@@ -117,9 +117,9 @@ public static partial class VxUITextHelper
     public static MatchCollection GetRichTextMatchCollection(string lineText) => MetaRegex().Matches(lineText);
 
     /// <summary>
-    /// The drawn width of each line, from its first drawn glyph's left edge to the furthest right edge, in canvas units.
+    /// The drawn width of each line, from its first drawn glyph's left edge to the furthest right edge.
     /// </summary>
-    /// <param name="generatorVertices">The generator's quads, four vertices for each drawn character, in pixels.</param>
+    /// <param name="generatorVertices">The generator's quads: four vertices for each drawn character.</param>
     public static float[] SetupTextWidth(
         IReadOnlyList<UIVertex> generatorVertices, string[] lineTexts, float unitsPerPixel)
     {
@@ -214,7 +214,7 @@ public static partial class VxUITextHelper
     /// </summary>
     /// <param name="vertList">Six vertices for each drawn character: left-top, right-top, right-bottom twice,
     /// left-bottom, left-top.</param>
-    /// <param name="truncateLineCheck">Whether spaces may have been drawn, and characters cut off lines collapsed.</param>
+    /// <param name="truncateLineCheck">Whether spaces may be drawn, and characters cut off lines collapsed.</param>
     public static void ModifyVertices(
         List<UIVertex> vertList,
         string[] lineTexts,
@@ -235,7 +235,8 @@ public static partial class VxUITextHelper
         for (var line = 0; line < lineTexts.Length; line++)
         {
             var count = DrawnCount(RemoveMetaText(lineTexts[line], isTruncated));
-            var lineStart = MeshVertNum * character < vertices.Length ? vertices[MeshVertNum * character].Position.X : 0;
+            var lineFirst = MeshVertNum * character;
+            var lineStart = lineFirst < vertices.Length ? vertices[lineFirst].Position.X : 0;
             for (var j = 0; j < count; j++)
             {
                 var first = MeshVertNum * character;
@@ -337,7 +338,7 @@ public static partial class VxUITextHelper
         return "";
     }
 
-    /// <summary>The first <paramref name="kept"/> pieces, "...", and the ends of the tags that they leave open.</summary>
+    /// <summary>The first <paramref name="kept"/> pieces, "...", and the ends of the tags left open.</summary>
     private static string WithEllipsis(string fullText, List<Piece> pieces, int kept)
     {
         var builder = new StringBuilder(fullText, 0, kept == 0 ? 0 : pieces[kept - 1].End, fullText.Length);

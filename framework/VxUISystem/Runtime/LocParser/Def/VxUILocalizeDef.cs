@@ -1,6 +1,6 @@
 namespace VxUISystem;
 
-/// <summary>The characters, group names and attribute names of the label markup, shared by its parser and expander.</summary>
+/// <summary>The characters, group names and attribute names of the label markup, for its parser and expander.</summary>
 public static partial class VxUILocalizeDef
 {
     public const char TagStartChar = '[';

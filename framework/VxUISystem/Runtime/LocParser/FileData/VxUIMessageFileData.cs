@@ -1,6 +1,6 @@
 namespace VxUISystem;
 
-/// <summary>One message file: the source texts of its labels by id, and each label's parsed form once it is asked for.</summary>
+/// <summary>One message file: its labels' source texts by id, and each label's parsed form once asked for.</summary>
 public class VxUIMessageFileData
 {
     private IReadOnlyDictionary<string, string> mRecordDataMap = null!;

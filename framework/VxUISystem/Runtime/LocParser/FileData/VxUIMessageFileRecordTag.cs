@@ -2,7 +2,7 @@ using static VxUISystem.VxUILocalizeDef;
 
 namespace VxUISystem;
 
-/// <summary>One tag of a parsed label: its group, name and attributes, and where it stands in the label's tag list.</summary>
+/// <summary>One tag of a parsed label: its group, name and attributes, and its place in the label's tag list.</summary>
 public class VxUIMessageFileRecordTag
 {
     private Dictionary<string, string>? mAttributeMap;
@@ -90,6 +90,7 @@ public class VxUIMessageFileRecordTag
 
         // A colour tag waits for the caller's colour unless it brings its own.
         return TagName != VxUICtrlTagCommand.ColorTag
-            || !string.IsNullOrEmpty(VxUILocalizeTagHelper.GetStr(VxUILocalizeCtrlHelper.DefaultColorKey, AttributeMap));
+            || !string.IsNullOrEmpty(
+                VxUILocalizeTagHelper.GetStr(VxUILocalizeCtrlHelper.DefaultColorKey, AttributeMap));
     }
 }

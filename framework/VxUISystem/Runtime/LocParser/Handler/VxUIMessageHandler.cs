@@ -25,7 +25,7 @@ public abstract class VxUIMessageHandler : IVxUIMessageHandler
     public virtual string? ParseFromMessage(VxUILabelMessage message, VxUITextFontData.TextTypeEnum textTypeEnum) =>
         ParseFromMessage(message, CurrentLanguage, textTypeEnum);
 
-    /// <exception cref="System.ComponentModel.InvalidEnumArgumentException">The text type is not one of the four.</exception>
+    /// <exception cref="System.ComponentModel.InvalidEnumArgumentException">No such text type.</exception>
     public virtual string? ParseFromMessage(
         VxUILabelMessage message, Language language, VxUITextFontData.TextTypeEnum textTypeEnum) =>
         GetTagHandler().Parse(message, language, VxUIEnum.ToSystemType(textTypeEnum), 0);

@@ -39,8 +39,8 @@ public abstract class VxUIMessageTagHandler : IVxUIMessageTagHandler
     /// <summary>The file from the first registered context that holds it.</summary>
     public virtual VxUIMessageFileData? GetFileData(string fileName) => mMessageDataSet.GetFileData(fileName);
 
-    /// <summary>The label's text with every tag expanded; a label without tags gives its parsed text as it is.</summary>
-    /// <exception cref="VxUITextLocalizerException">A control tag's end has no start, or a marker is damaged.</exception>
+    /// <summary>The label's text with every tag expanded; a label without tags gives its parsed text.</summary>
+    /// <exception cref="VxUITextLocalizerException">A control end has no start, or a marker is damaged.</exception>
     /// <exception cref="ArgumentException">A marker's length is not two digits.</exception>
     public virtual string? Parse(
         VxUILabelMessage message, Language language, TextSystemType textSystemType, int nestLevel)
@@ -141,7 +141,7 @@ public abstract class VxUIMessageTagHandler : IVxUIMessageTagHandler
     /// <summary>Finishes the whole expanded text. Not called for a label without tags.</summary>
     protected abstract string? PostProcess(string resolvedTedt, int nestLevel);
 
-    /// <summary>Expands a control tag with the colour, the "show nothing" flag and the font size of its parameters.</summary>
+    /// <summary>Expands a control tag with the colour, "show nothing" flag and font size of its parameters.</summary>
     /// <exception cref="InvalidCastException">The first extra parameter is not a boolean.</exception>
     protected virtual string? ProcessCtrlTag(
         VxUICtrlTagCommand ctrlTagCommand,

@@ -15,7 +15,8 @@ public static class VxUILocalizeCtrlHelper
     private static int s_ItemListCounter;
 
     /// <param name="colour">Hexadecimal digits, without '#'.</param>
-    public static string GetStartColorTag(string? colour) => string.IsNullOrEmpty(colour) ? "" : "<color=#" + colour + ">";
+    public static string GetStartColorTag(string? colour) =>
+        string.IsNullOrEmpty(colour) ? "" : "<color=#" + colour + ">";
 
     public static string GetEndColorTag(string? colour) => string.IsNullOrEmpty(colour) ? "" : "</color>";
 

@@ -14,7 +14,7 @@ public static class VxUILocalizeDateHelper
     public const string DateFormatKey = "format";
     public const string DefaultFormat = "d";
 
-    /// <summary>The form that the attribute "format" names: d, g, G, t or T; any other gives the culture's own.</summary>
+    /// <summary>The form that the attribute "format" names, d, g, G, t or T; any other, the culture's own.</summary>
     public static string GetDateStr(
         DateTime dateTime, IReadOnlyDictionary<string, string>? attributeMap, Language language) =>
         (VxUILocalizeTagHelper.GetStr(DateFormatKey, attributeMap) ?? DefaultFormat) switch

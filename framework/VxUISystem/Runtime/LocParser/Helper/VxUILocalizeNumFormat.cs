@@ -18,7 +18,7 @@ public static class VxUILocalizeNumFormat
     public const char NoBreakSpace = '\u00A0';
     public const char NarrowNoBreakSpace = '\u202F';
 
-    /// <summary>The separator and the shortest text that a language groups; null where its culture's format serves.</summary>
+    /// <summary>The separator, and the shortest text that a language groups; null where its culture's serves.</summary>
     public static (char Delimiter, int StartLength)? GetNormalGrouping(Language language) => language switch
     {
         Language.JA_JP or Language.EN_US or Language.KO_KR or Language.ZH_TW or Language.ZH_CN => (',', 4),
@@ -38,7 +38,7 @@ public static class VxUILocalizeNumFormat
     public static string GetMoneyNumStr(long num, Language language) =>
         Group(Plain(num), GetMoneyGrouping(language), language);
 
-    /// <summary>The digits in threes from the right, once the text is at least <paramref name="startLength"/> long.</summary>
+    /// <summary>The digits in threes from the right, once the text is <paramref name="startLength"/> long.</summary>
     public static string GetNumDelimiterStr(long num, char delimiter, int startLength) =>
         GroupInThrees(Plain(num), delimiter, startLength);
 
@@ -97,5 +97,6 @@ public static class VxUILocalizeNumFormat
     private static string FormatInCulture(string plain, CultureInfo culture) =>
         long.TryParse(plain, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var num)
             ? num.ToString("N0", culture)
-            : BigInteger.Parse(plain, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture).ToString("N0", culture);
+            : BigInteger.Parse(plain, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture)
+                .ToString("N0", culture);
 }

@@ -27,8 +27,8 @@ public static class VxUILocalizeNumHelper
         VxUILocalizeNumFormat.GetNumStr(num, attributeMap, language);
 
     /// <summary>
-    /// The integer part as an integer tag writes it, then the fraction's digits as few as give the float back, padded to
-    /// "decimal_padding".
+    /// The integer part as an integer tag writes it, then as few fraction digits as give the float back, padded
+    /// to "decimal_padding".
     /// </summary>
     /// <exception cref="ArgumentException">An attribute is not an integer, or the number is not finite.</exception>
     public static string GetNumStr(float num, IReadOnlyDictionary<string, string>? attributeMap, Language language)
@@ -121,7 +121,7 @@ public static class VxUILocalizeNumHelper
         VxUILocalizeTagHelper.GetStr(VisibleKey, attributeMap) is null
         || VxUILocalizeTagHelper.GetInt(VisibleKey, attributeMap) == 1;
 
-    /// <summary>The digits before and after the point of the shortest text that gives the float back, without exponent.</summary>
+    /// <summary>The digits before and after the point of the shortest text that gives the float back.</summary>
     private static (string Integer, string Fraction) SplitPositional(float num)
     {
         if (!float.IsFinite(num))

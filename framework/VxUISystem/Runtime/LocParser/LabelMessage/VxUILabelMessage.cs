@@ -1,6 +1,6 @@
 namespace VxUISystem;
 
-/// <summary>One label ready for expansion: its source and parsed forms, and the caller's parameters for its tags.</summary>
+/// <summary>One label ready for expansion: its source and parsed forms, and the caller's tag parameters.</summary>
 public abstract class VxUILabelMessage(
     string fileName,
     string labelId,

@@ -4,8 +4,9 @@ using static VxUISystem.VxUILocalizeDef;
 namespace VxUISystem;
 
 /// <summary>
-/// The caller's values for one expansion, by key. A tag reads those under its <see cref="VxUIMessageFileRecordTag.Id"/>;
-/// the index forms use the index's decimal text as the key, so that a label's tag without an id reads index 0.
+/// The caller's values for one expansion, by key. A tag reads those under its
+/// <see cref="VxUIMessageFileRecordTag.Id"/>; the index forms use the index's decimal text as the key, so that a
+/// label's tag without an id reads index 0.
 /// </summary>
 public partial class VxUITagParam
 {
@@ -69,7 +70,7 @@ public partial class VxUITagParam
 
     public virtual void SetInt(string key, int value) => SetValue(key, value);
 
-    /// <summary>Stores <paramref name="value"/> and, as the one extra parameter, <paramref name="otherValue"/>.</summary>
+    /// <summary>Stores <paramref name="value"/>, and <paramref name="otherValue"/> as the extra parameter.</summary>
     public virtual void SetInt(int index, int value, int otherValue) => SetValue(index, value, otherValue);
 
     /// <inheritdoc cref="SetInt(int, int, int)"/>

@@ -36,7 +36,9 @@ public class VxUICtrlTagCommand(Language language, IVxUIMessageTagHandler tagHan
         switch (tagName)
         {
             case BoldTag or ItalicTag or NoBreakTag or ListItemTag:
-                return isEnd ? VxUILocalizeCtrlHelper.GetEndCtrlTag(tagName) : VxUILocalizeCtrlHelper.GetStartCtrlTag(tagName);
+                return isEnd
+                    ? VxUILocalizeCtrlHelper.GetEndCtrlTag(tagName)
+                    : VxUILocalizeCtrlHelper.GetStartCtrlTag(tagName);
             case UnorderedListTag or OrderedListTag:
                 if (ctrlTagType == CtrlTagType.StartTag)
                     VxUILocalizeCtrlHelper.ResetItemList(ordered: tagName == OrderedListTag);
@@ -45,12 +47,16 @@ public class VxUICtrlTagCommand(Language language, IVxUIMessageTagHandler tagHan
                 return FormFeed.ToString();
             case SizeTag:
                 var size = ReadSize(attributeMap, originalFontSize);
-                return isEnd ? VxUILocalizeCtrlHelper.GetEndSizeTag(size) : VxUILocalizeCtrlHelper.GetStartSizeTag(size);
+                return isEnd
+                    ? VxUILocalizeCtrlHelper.GetEndSizeTag(size)
+                    : VxUILocalizeCtrlHelper.GetStartSizeTag(size);
             case ColorTag:
                 var color = string.IsNullOrEmpty(colorValue)
                     ? VxUILocalizeTagHelper.GetStr(VxUILocalizeCtrlHelper.DefaultColorKey, attributeMap)
                     : colorValue;
-                return isEnd ? VxUILocalizeCtrlHelper.GetEndColorTag(color) : VxUILocalizeCtrlHelper.GetStartColorTag(color);
+                return isEnd
+                    ? VxUILocalizeCtrlHelper.GetEndColorTag(color)
+                    : VxUILocalizeCtrlHelper.GetStartColorTag(color);
             default:
                 return null;
         }
@@ -64,7 +70,8 @@ public class VxUICtrlTagCommand(Language language, IVxUIMessageTagHandler tagHan
 
         if (value.EndsWith('%'))
         {
-            return int.TryParse(value.AsSpan(0, value.Length - 1), NumberStyles.Integer, CultureInfo.InvariantCulture, out var percent)
+            var digits = value.AsSpan(0, value.Length - 1);
+            return int.TryParse(digits, NumberStyles.Integer, CultureInfo.InvariantCulture, out var percent)
                 ? percent * originalFontSize / 100
                 : throw new VxUITextLocalizerException(
                     "sizeタグのvalue属性はxx%の形式で行ってください。 (xは数値) => " + value + " ");

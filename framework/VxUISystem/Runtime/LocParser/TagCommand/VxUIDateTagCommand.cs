@@ -9,7 +9,7 @@ public class VxUIDateTagCommand(Language language, IVxUIMessageTagHandler tagHan
 {
     public const string DateTimeTag = "DateTime";
 
-    /// <summary>The date in the form that the attribute "format" names, in the colour; null for another tag name.</summary>
+    /// <summary>The date in the form that the attribute "format" names, in the colour; null for other tags.</summary>
     public virtual string? PreProcess(
         string? tagName, DateTime dateTime, IReadOnlyDictionary<string, string>? attributeMap, string? colorValue)
     {

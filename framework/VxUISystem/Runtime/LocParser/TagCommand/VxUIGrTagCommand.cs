@@ -72,7 +72,7 @@ public class VxUIGrTagCommand : VxUITagCommandBase
         _pronRegex = new Regex(@"\[Gr:Pron.*?\]", RegexOptions.CultureInvariant);
     }
 
-    /// <summary>The count form for an integer that the referenced tag shows; its attributes decide German money.</summary>
+    /// <summary>The count form for the integer of the referenced tag, whose attributes tell German money.</summary>
     /// <exception cref="ArgumentException">A gender tag is given no gender.</exception>
     public virtual string? PreProcess(
         string? tagName,
@@ -87,7 +87,7 @@ public class VxUIGrTagCommand : VxUITagCommandBase
             attributeMap);
 
     /// <summary>The count form for a float that the referenced tag shows.</summary>
-    /// <inheritdoc cref="PreProcess(string?, IReadOnlyDictionary{string, string}?, int, IReadOnlyDictionary{string, string}?)"/>
+    /// <exception cref="ArgumentException">A gender tag is given no gender.</exception>
     public virtual string? PreProcess(
         string? tagName,
         IReadOnlyDictionary<string, string>? attributeMap,
@@ -101,7 +101,7 @@ public class VxUIGrTagCommand : VxUITagCommandBase
             attributeMap);
 
     /// <summary>The gender form for the gender that the referenced tag's parameters carry.</summary>
-    /// <inheritdoc cref="PreProcess(string?, IReadOnlyDictionary{string, string}?, int, IReadOnlyDictionary{string, string}?)"/>
+    /// <exception cref="ArgumentException">A gender tag is given no gender.</exception>
     public virtual string? PreProcess(
         string? tagName,
         IReadOnlyDictionary<string, string>? attributeMap,
@@ -115,7 +115,8 @@ public class VxUIGrTagCommand : VxUITagCommandBase
     /// </summary>
     /// <exception cref="ArgumentException">The attribute "v" is missing or empty, or names a pair without a vowel
     /// form where that is needed.</exception>
-    public virtual string? PreProcessPatchim(IReadOnlyDictionary<string, string>? attributeMap, StringBuilder currentText)
+    public virtual string? PreProcessPatchim(
+        IReadOnlyDictionary<string, string>? attributeMap, StringBuilder currentText)
     {
         ArgumentNullException.ThrowIfNull(currentText);
         var value = VxUILocalizeTagHelper.GetStr("v", attributeMap)
@@ -151,7 +152,7 @@ public class VxUIGrTagCommand : VxUITagCommandBase
     public virtual string PostProcessPronounciation(string input, int nestLevel) =>
         nestLevel <= 0 ? _pronRegex.Replace(input, "") : input;
 
-    /// <summary>A character that the final-consonant test reads in place of <paramref name="ch"/>; 0 for none.</summary>
+    /// <summary>What the final-consonant test reads in place of <paramref name="ch"/>; 0 for itself.</summary>
     protected virtual ushort ReplaceSpecialCharForPatchim(char ch) => 0;
 
     private static bool IsRieulAware(string pair) => pair is "으/" or "으로/로" or "으로서/로서";
@@ -173,7 +174,11 @@ public class VxUIGrTagCommand : VxUITagCommandBase
                 if (two is null or NoAttribute)
                     return VxUILocalizeTagHelper.GetStr(isSingle ? "s" : "p", attributeMap);
                 if (isSingle)
-                    return VxUILocalizeTagHelper.GetStr("one", attributeMap) ?? VxUILocalizeTagHelper.GetStr("s", attributeMap);
+                {
+                    return VxUILocalizeTagHelper.GetStr("one", attributeMap)
+                        ?? VxUILocalizeTagHelper.GetStr("s", attributeMap);
+                }
+
                 return isTwo ? two : VxUILocalizeTagHelper.GetStr("p", attributeMap);
             case GenderTag:
                 var key = genderType switch
@@ -223,7 +228,11 @@ public class VxUIGrTagCommand : VxUITagCommandBase
             // A digit is read as its Sino-Korean numeral: 영, 일, 삼, 육, 칠 and 팔 end in a consonant, and of them
             // 일, 칠 and 팔 in ㄹ.
             if (char.IsAsciiDigit(character))
-                return IsRieulAware(pair) ? character is '0' or '3' or '6' : character is '0' or '1' or '3' or '6' or '7' or '8';
+            {
+                return IsRieulAware(pair)
+                    ? character is '0' or '3' or '6'
+                    : character is '0' or '1' or '3' or '6' or '7' or '8';
+            }
         }
 
         return false;

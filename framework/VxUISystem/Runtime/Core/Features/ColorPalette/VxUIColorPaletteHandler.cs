@@ -16,7 +16,7 @@ public class VxUIColorPaletteHandler : IVxUIColorPaletteHandler
         GetPalette(paletteKey).ColorPaletteElementList?.Find(element => element.ElementNo == paletteElementNo);
 
     /// <summary>Replaces the palettes by those of the group; a null group leaves none.</summary>
-    /// <exception cref="VxUIException">A palette has no key, or a key that an earlier one has; those before it stay.</exception>
+    /// <exception cref="VxUIException">A palette has no key, or one that came before; earlier ones stay.</exception>
     public void SetColorPaletteGroupAsset(VxUIColorPaletteGroupAsset? group)
     {
         var palettes = mColorPaletteKeyDictionary ??= new Dictionary<string, VxUIColorPalette>(StringComparer.Ordinal);

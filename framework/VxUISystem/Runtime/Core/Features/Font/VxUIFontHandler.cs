@@ -25,7 +25,7 @@ public class VxUIFontHandler : IDisposable
     public virtual VxUITextStyleData? GetStyleData(string styleKey) => mStyleDictionary.GetValueOrDefault(styleKey);
 
     /// <summary>Replaces the fonts by those of the group; a null group leaves none.</summary>
-    /// <exception cref="VxUIException">An entry has no key, or a key that an earlier entry has; those before it stay.</exception>
+    /// <exception cref="VxUIException">An entry has no key, or one that came before; earlier ones stay.</exception>
     public void SetFontGroupAsset(VxUITextFontGroupAsset? group)
     {
         var fonts = mFontDictionary ??= new Dictionary<string, VxUITextFontData>(StringComparer.Ordinal);
@@ -42,7 +42,7 @@ public class VxUIFontHandler : IDisposable
     }
 
     /// <summary>Replaces the styles by those of the group; a null group leaves none.</summary>
-    /// <exception cref="VxUIException">An entry has no key, or a key that an earlier entry has; those before it stay.</exception>
+    /// <exception cref="VxUIException">An entry has no key, or one that came before; earlier ones stay.</exception>
     public void SetStyleGroupAsset(VxUITextStyleGroupAsset? group)
     {
         mStyleDictionary.Clear();

@@ -2,7 +2,7 @@ using static VxUISystem.VxUILocalizeDef;
 
 namespace VxUISystem;
 
-/// <summary>The localised-text service: the current language, the message contexts and the expansion of labels.</summary>
+/// <summary>The localised-text service: the current language, the message contexts, the expansion of labels.</summary>
 public interface IVxUIMessageHandler : IDisposable
 {
     Language CurrentLanguage { get; }

@@ -1,6 +1,6 @@
 namespace VxUISystem;
 
-/// <summary>An owner's bag of disposables, disposed together; whatever is added once it is disposed goes at once.</summary>
+/// <summary>An owner's bag of disposables, disposed together; what is added to a disposed bag goes at once.</summary>
 public sealed class VxCompositeDisposable : IDisposable
 {
     private List<IDisposable>? mSubscriptions = [];

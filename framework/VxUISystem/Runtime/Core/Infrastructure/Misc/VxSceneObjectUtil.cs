@@ -2,7 +2,7 @@ using Keel.Objects;
 
 namespace VxUISystem;
 
-/// <summary>How the UI system makes and destroys scene objects. What it makes starts inactive: the caller shows it.</summary>
+/// <summary>How the UI system makes and destroys scene objects. What it makes starts inactive.</summary>
 public static class VxSceneObjectUtil
 {
     /// <summary>A copy of the template under the parent, or at the root without one, made inactive.</summary>
