@@ -41,6 +41,7 @@ public sealed class TextHelperTests : IDisposable
 
     [Theory]
     [InlineData("<b>Harbour lights at dusk</b>", "<b>", "</b>")]
+    [InlineData("<i>Harbour lights at dusk", "<i>", "")]                  // unclosed, so shown as text
     [InlineData(
         "<size=40><color=#FF0000>Harbour lights</color> at dusk</size>", "<size=40><color=#FF0000>", "</color></size>")]
     [InlineData("\U0001F30A\U0001F30A\U0001F30A\U0001F30A\U0001F30A\U0001F30A\U0001F30A\U0001F30A", "", "")]

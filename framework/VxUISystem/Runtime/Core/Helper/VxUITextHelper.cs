@@ -56,7 +56,7 @@ public static partial class VxUITextHelper
         ArgumentNullException.ThrowIfNull(textComponent);
         ArgumentNullException.ThrowIfNull(textGenerator);
         ArgumentNullException.ThrowIfNull(fullText);
-        var pieces = SplitIntoPieces(fullText);
+        var pieces = SplitIntoPieces(fullText, settings.ParseTags);
         return textGenerator.Lines.Count < 2
             ? CutLine(textGenerator, settings, fullText, widthScale, pieces)
             : CutLines(textComponent.RectTransform.Rect.Height, textGenerator, settings, fullText, pieces);
@@ -343,32 +343,45 @@ public static partial class VxUITextHelper
     {
         var builder = new StringBuilder(fullText, 0, kept == 0 ? 0 : pieces[kept - 1].End, fullText.Length);
         builder.Append(VxUIDef.EllipsisText);
-        var open = new List<string>();
-        for (var p = 0; p < kept; p++)
+        for (var p = kept - 1; p >= 0; p--)
         {
-            if (pieces[p].TagName is not { } name)
-                continue;
-            if (name is not ['/', .. var closed])
-                open.Add(name);
-            else if (open.LastIndexOf(closed) is var at and >= 0)
-                open.RemoveAt(at);
+            if (pieces[p].Closer >= kept)
+                builder.Append("</").Append(pieces[p].TagName).Append('>');
         }
 
-        for (var i = open.Count - 1; i >= 0; i--)
-            builder.Append("</").Append(open[i]).Append('>');
         return builder.ToString();
     }
 
-    /// <summary>The text as whole characters and whole tags, in order.</summary>
-    private static List<Piece> SplitIntoPieces(string text)
+    /// <summary>
+    /// The text as whole characters and whole tags, in order, each opening tag with the index of the tag that closes
+    /// it. An opening tag that nothing closes is shown as text, and is not closed after a cut either.
+    /// </summary>
+    private static List<Piece> SplitIntoPieces(string text, bool parseTags)
     {
         var pieces = new List<Piece>();
         var position = 0;
-        foreach (Match tag in TagRegex().Matches(text))
+        var open = new List<int>();
+        IEnumerable<Match> tags = parseTags ? TagRegex().Matches(text) : [];
+        foreach (var tag in tags)
         {
             AddCharacters(text, position, tag.Index, pieces);
-            pieces.Add(new Piece(tag.Index, tag.Index + tag.Length, TagNameOf(tag.ValueSpan)));
             position = tag.Index + tag.Length;
+            var name = TagNameOf(tag.ValueSpan);
+            if (name is not ['/', .. var closed])
+            {
+                open.Add(pieces.Count);
+                pieces.Add(new Piece(tag.Index, position, name));
+                continue;
+            }
+
+            var opener = open.FindLastIndex(index => pieces[index].TagName == closed);
+            if (opener >= 0)
+            {
+                pieces[open[opener]] = pieces[open[opener]] with { Closer = pieces.Count };
+                open.RemoveAt(opener);
+            }
+
+            pieces.Add(new Piece(tag.Index, position, null));
         }
 
         AddCharacters(text, position, text.Length, pieces);
@@ -393,6 +406,11 @@ public static partial class VxUITextHelper
         return (equals < 0 ? body : body[..equals]).ToString();
     }
 
-    /// <summary>A stretch of the text that is cut whole: one character, or one tag with its name.</summary>
-    private readonly record struct Piece(int Start, int End, string? TagName);
+    /// <summary>A stretch of the text that is cut whole: one character, or one tag.</summary>
+    /// <param name="TagName">The name of an opening tag.</param>
+    private readonly record struct Piece(int Start, int End, string? TagName)
+    {
+        /// <summary>The index of the piece that closes this opening tag; -1 for none.</summary>
+        public int Closer { get; init; } = -1;
+    }
 }
