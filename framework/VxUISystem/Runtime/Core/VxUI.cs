@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Keel;
 
 namespace VxUISystem;
 
@@ -52,4 +53,9 @@ public static class VxUI
     public static bool HasColorPaletteHandler => s_colorPaletteHandler is not null;
 
     public static bool HasEventMessageHandler => s_eventMessageHandler is not null;
+
+    /// <summary>Forgets the services of a run that has stopped, whose scenes and tasks went with it.</summary>
+    [EngineHook(HookMoment.Reset)]
+    private static void Reset() =>
+        (s_messageHandler, s_canvasHandler, s_colorPaletteHandler, s_eventMessageHandler) = (null, null, null, null);
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Keel;
 using static VxUISystem.VxUICtrlTagCommand;
 
 namespace VxUISystem;
@@ -75,6 +76,10 @@ public static class VxUILocalizeCtrlHelper
         s_ItemListOrdered = ordered;
         s_ItemListCounter = 0;
     }
+
+    /// <summary>A new run of the engine starts without a list.</summary>
+    [EngineHook(HookMoment.Reset)]
+    private static void Reset() => (s_ItemListOrdered, s_ItemListCounter) = (true, 0);
 
     private static string NextItemPrefix() =>
         s_ItemListOrdered ? " " + (++s_ItemListCounter).ToString(CultureInfo.InvariantCulture) + ". " : " - ";
