@@ -1,9 +1,11 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Keel.Audio;
+using Keel.Content;
 using Keel.Desktop;
 using Keel.Platform;
 using Keel.Tasks;
+using Keel.Timing;
 
 namespace Keel.Testing;
 
@@ -196,7 +198,11 @@ public sealed class TestHost : IDisposable
         Voices.HasOutput = _options.CaptureSound;
 
         var engine = new EngineOptions { RootAssembly = _rootAssembly, FirstScene = _options.Scene, Time = Clock };
-        Engine.Start(engine with { ContentFolders = [_content.Path, .. engine.ContentFolders] });
+        Engine.Start(engine with
+        {
+            ContentFolders = [_content.Path, .. engine.ContentFolders],
+            ContentSources = [new FolderSource(_content.Path), .. _options.ContentSources, .. engine.ContentSources],
+        });
     }
 
     private void StopEngine()
