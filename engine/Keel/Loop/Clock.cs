@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Keel.Loop;
 
 /// <summary>The engine's clocks, in seconds. All but real time and the wall clock stand still within a frame.</summary>
@@ -8,7 +10,10 @@ public static class Clock
 
     public const float FixedDeltaTime = 0.02f;
 
+    // The one place that reads the real clock, until a host's own source replaces it.
+#pragma warning disable RS0030
     private static TimeProvider s_source = TimeProvider.System;
+#pragma warning restore RS0030
     private static long s_startTimestamp = s_source.GetTimestamp();
     private static long s_fixedSteps;
 
@@ -69,6 +74,7 @@ public static class Clock
     }
 
     [EngineHook(HookMoment.Reset)]
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Back to the real clock, as at the process's start.")]
     private static void Reset()
     {
         s_source = TimeProvider.System;

@@ -4,7 +4,6 @@ using Keel.Desktop;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.Testing;
-using Keel.Tests;
 
 namespace Application.Tests.Lifecycle;
 
