@@ -66,6 +66,10 @@ public sealed class WindowCloseTests
             WindowManager.CloseOwnWindow();
         }
 
-        public override void Dispose() => WindowedLauncher.Calls.Add("dispose");
+        public override void Dispose()
+        {
+            WindowedLauncher.Calls.Add("dispose");
+            base.Dispose();
+        }
     }
 }
