@@ -4,6 +4,7 @@ using Keel.Audio;
 using Keel.Desktop;
 using Keel.Platform;
 using Keel.Tasks;
+using Keel.Timing;
 using Tests.Common;
 
 namespace Keel.Testing;

@@ -3,6 +3,8 @@ using Keel.Content;
 using Keel.Input;
 using Keel.Loop;
 using Keel.Objects;
+using Keel.Runs;
+using Keel.Timing;
 
 namespace Keel;
 
@@ -39,6 +41,7 @@ public static class Engine
             throw new InvalidOperationException("The engine is already running.");
 
         s_options = options;
+        EngineRun.Current.Start(options);
         Code.RunHooks(HookMoment.EngineStart);
         Code.RunHooks(HookMoment.BeforeFirstScene);
         if (options.FirstScene is { } scene)
@@ -69,6 +72,7 @@ public static class Engine
         AssetCache.ForgetAll();
         EngineObject.DestroyPending();
         Code.RunHooks(HookMoment.Reset);
+        EngineRun.Current.End();
         EndedRuns++;
 
         s_options = null;

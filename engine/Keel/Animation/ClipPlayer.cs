@@ -1,6 +1,7 @@
 using Keel.Content;
 using Keel.Loop;
 using Keel.Objects;
+using Keel.Timing;
 
 namespace Keel.Animation;
 

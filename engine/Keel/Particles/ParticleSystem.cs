@@ -1,5 +1,6 @@
 using Keel.Loop;
 using Keel.Objects;
+using Keel.Timing;
 
 namespace Keel.Particles;
 
@@ -38,7 +39,7 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Not paused, and emitting or with particles left.</summary>
     public bool IsPlaying => !IsPaused && HasWork;
 
-    internal static UpdateList<ParticleSystem> Running { get; } = new(static system => system.Advance());
+    internal static UpdateList<ParticleSystem> Running => ParticleModule.Current.Running;
 
     internal ParticlePool Pool { get; }
 
@@ -126,10 +127,7 @@ public sealed partial class ParticleSystem : Behaviour
         _owesStop = false;
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => Running.Clear();
-
-    private void Advance()
+    internal void Advance()
     {
         if (IsPlaying)
             Step(Clock.DeltaTime * SimulationSpeed);

@@ -7,6 +7,7 @@ using Keel.Loop;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.Testing;
+using Keel.Timing;
 
 namespace Application.Tests.Lifecycle;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keel.Loop;
+using Keel.Timing;
 
 namespace Keel.Rendering;
 

@@ -1,5 +1,6 @@
 using Keel.Loop;
 using Keel.Platform;
+using Keel.Timing;
 
 namespace Keel.Rendering;
 
