@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Keel.Rendering;
 
 namespace Keel.Desktop;
@@ -12,6 +13,8 @@ internal sealed class WindowIcon(IEnumerable<string> contentFolders, string file
 
     private readonly Task<byte[]> _pixels = Task.Run(() => Rasterize(contentFolders, file));
 
+    [SuppressMessage(
+        "ApiDesign", "RS0030", Justification = "Once, as the window opens; the raster needs nothing of the loop.")]
     public void ApplyTo(Window window) => window.SetIcon(_pixels.GetAwaiter().GetResult(), Side);
 
     private static byte[] Rasterize(IEnumerable<string> contentFolders, string file)

@@ -6,6 +6,7 @@ using Keel.Desktop;
 using Keel.Platform;
 using Keel.Tasks;
 using Keel.Timing;
+using Tests.Common;
 
 namespace Keel.Testing;
 

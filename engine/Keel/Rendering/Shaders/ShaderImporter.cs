@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Keel.Assets;
 using Keel.Content;
@@ -90,7 +91,7 @@ internal sealed class ShaderImporter() : AssetImporter<Shader>(".glsl")
                 ?? throw context.Error($"There is no include '{path}'.", lineInShader);
             if (included.Add(path))
                 Expand(include.Text, source, included, context, lineInShader);
-            source.Append($"#line {index + 2}\n");
+            source.Append(CultureInfo.InvariantCulture, $"#line {index + 2}\n");
         }
     }
 }
