@@ -127,7 +127,6 @@ public sealed partial class ParticleSystem : Behaviour
         _owesStop = false;
     }
 
-
     internal void Advance()
     {
         if (IsPlaying)

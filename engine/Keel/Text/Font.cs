@@ -1,4 +1,5 @@
 using Keel.Objects;
+using Keel.Runs;
 using Keel.Text.Atlases;
 using Keel.Text.Shaping;
 
@@ -10,8 +11,6 @@ namespace Keel.Text;
 /// </summary>
 public sealed class Font : EngineObject
 {
-    private static readonly Font?[] s_packaged = new Font[Enum.GetValues<FontWeight>().Length];
-
     private readonly string _file;
     private readonly Typeface _typeface;
     private Typeface? _bold;
@@ -33,7 +32,7 @@ public sealed class Font : EngineObject
     public int AtlasPadding => DistanceFieldAtlas.Padding;
 
     /// <summary>A weight of Inter, the typeface that comes with the engine.</summary>
-    public static Font Packaged(FontWeight weight) => s_packaged[(int)weight] ??=
+    public static Font Packaged(FontWeight weight) => State.Current.Packaged[(int)weight] ??=
         new Font(Path.Combine(AppContext.BaseDirectory, $"Content/Fonts/Inter-{weight}.ttf"));
 
     internal Typeface GetTypeface(FontStyle style) => (style & FontStyle.Bold) == 0 ? _typeface : _bold ??= OpenBold();
@@ -45,6 +44,9 @@ public sealed class Font : EngineObject
         return File.Exists(bold) && Typeface.Open(bold).Weight > _typeface.Weight ? Typeface.Open(bold) : _typeface;
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => Array.Clear(s_packaged);
+    /// <summary>The packaged fonts that one run has opened.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public Font?[] Packaged { get; } = new Font[Enum.GetValues<FontWeight>().Length];
+    }
 }

@@ -1,0 +1,26 @@
+namespace Strata;
+
+public static partial class StrataInternalUtility
+{
+    /// <summary>The key reader of one key type, chosen once per type.</summary>
+    public static class GenericKeyExtractor<TKey>
+    {
+        private static readonly Func<ReadOnlySpan<byte>, TKey>? s_extract = Choose();
+
+        /// <exception cref="ArgumentOutOfRangeException">The format has no key of this type.</exception>
+        public static TKey Extract(ReadOnlySpan<byte> keyRecord) =>
+            s_extract is { } extract
+                ? extract(keyRecord)
+                : throw new ArgumentOutOfRangeException(
+                    nameof(TKey), typeof(TKey), "The key-value format has no key of this type.");
+
+        private static Func<ReadOnlySpan<byte>, TKey>? Choose() => StrataKeyTypeOf<TKey>.Value switch
+        {
+            StrataKeyTypes.String => (Func<ReadOnlySpan<byte>, TKey>)(object)
+                new Func<ReadOnlySpan<byte>, string>(ExtractKeyString),
+            StrataKeyTypes.Int64 => (Func<ReadOnlySpan<byte>, TKey>)(object)
+                new Func<ReadOnlySpan<byte>, long>(ExtractKeyInt64),
+            _ => null,
+        };
+    }
+}
