@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Keel.Audio;
+using Keel.Content;
 using Keel.Desktop;
 using Keel.Platform;
 using Keel.Tasks;
@@ -197,7 +198,11 @@ public sealed class TestHost : IDisposable
         Voices.HasOutput = _options.CaptureSound;
 
         var engine = new EngineOptions { RootAssembly = _rootAssembly, FirstScene = _options.Scene, Time = Clock };
-        Engine.Start(engine with { ContentFolders = [_content.Path, .. engine.ContentFolders] });
+        Engine.Start(engine with
+        {
+            ContentFolders = [_content.Path, .. engine.ContentFolders],
+            ContentSources = [new FolderSource(_content.Path), .. _options.ContentSources, .. engine.ContentSources],
+        });
     }
 
     private void StopEngine()

@@ -69,7 +69,7 @@ public static class Engine
         Scene.DestroyEverything();
 
         // Assets get callbacks too, and whatever those leave behind must be there for the hooks to clear.
-        AssetCache.ForgetAll();
+        AssetModule.Current.Cache.ForgetAll();
         EngineObject.DestroyPending();
         Code.RunHooks(HookMoment.Reset);
         EngineRun.Current.End();

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Keel.Content;
 
 namespace Keel;
 
@@ -10,6 +11,16 @@ public sealed record EngineOptions
 
     /// <summary>The folders that hold content. The first that has a path wins.</summary>
     public IReadOnlyList<string> ContentFolders { get; init; } = [Path.Combine(AppContext.BaseDirectory, "Content")];
+
+    /// <summary>
+    /// Where content is read from, in order: the first source that has a path wins. Unless a host gives others, a
+    /// <see cref="FolderSource"/> for each of <see cref="ContentFolders"/>.
+    /// </summary>
+    public IReadOnlyList<IContentSource> ContentSources
+    {
+        get => field ?? [.. ContentFolders.Select(folder => new FolderSource(folder))];
+        init;
+    }
 
     /// <summary>The name of the scene to begin with; without one the engine begins with an empty scene.</summary>
     public string? FirstScene { get; init; }

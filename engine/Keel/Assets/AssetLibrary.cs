@@ -12,10 +12,11 @@ namespace Keel.Assets;
 /// </summary>
 public static class AssetLibrary
 {
-    private static int s_countedFrame = -1;
-    private static int s_loadsThisFrame;
-
-    public static LoadingPriority LoadingPriority { get; set; } = LoadingPriority.Normal;
+    public static LoadingPriority LoadingPriority
+    {
+        get => AssetModule.Current.LoadingPriority;
+        set => AssetModule.Current.LoadingPriority = value;
+    }
 
     /// <summary>The asset, or null when the path holds none of that type.</summary>
     /// <exception cref="ContentException">The file, or one that it refers to, is broken.</exception>
@@ -28,9 +29,10 @@ public static class AssetLibrary
         var mark = path.IndexOf('#');
         var (filePath, name) = mark < 0 ? (path, null) : (path[..mark], path[(mark + 1)..]);
         var kinds = name is null ? KindsOf(type) : KindsOf(type).Union(KindsOf(typeof(EngineObject)));
+        var cache = AssetModule.Current.Cache;
         foreach (var (importer, suffix) in kinds)
         {
-            if (AssetCache.Get(importer, filePath, suffix)?.Select(type, name) is { } asset)
+            if (cache.Get(importer, filePath, suffix)?.Select(type, name) is { } asset)
                 return asset;
         }
 
@@ -53,7 +55,7 @@ public static class AssetLibrary
 
     /// <summary>The paths of the files in and below a folder that are of a kind that gives such assets.</summary>
     public static IEnumerable<string> FindPaths<T>(string folder = "") => (
-        from file in ContentFolders.List(folder)
+        from file in ContentModule.Current.Sources.List(folder)
         from kind in KindsOf(typeof(T))
         where file.EndsWith(kind.Suffix, StringComparison.Ordinal)
         select file[..^kind.Suffix.Length]).Distinct();
@@ -62,7 +64,7 @@ public static class AssetLibrary
     public static string? PathOf(EngineObject asset) => LoadedAsset.PathOf(asset);
 
     /// <summary>Destroys the loaded assets that nothing refers to. This takes a full garbage collection.</summary>
-    public static void UnloadUnreferenced() => AssetCache.UnloadUnreferenced();
+    public static void UnloadUnreferenced() => AssetModule.Current.Cache.UnloadUnreferenced();
 
     internal static IEnumerable<(AssetImporter Importer, string Suffix)> KindsOf(Type type) =>
         from importer in AssetImporter.All
@@ -72,17 +74,16 @@ public static class AssetLibrary
 
     internal static async FrameTask WaitForTurn(CancellationToken cancellationToken)
     {
+        AssetModule module;
         do
         {
             await FrameTask.NextFrame(cancellationToken);
-            if (s_countedFrame != Clock.FrameCount)
-                (s_countedFrame, s_loadsThisFrame) = (Clock.FrameCount, 0);
+            module = AssetModule.Current;
+            if (module.CountedFrame != Clock.FrameCount)
+                (module.CountedFrame, module.LoadsThisFrame) = (Clock.FrameCount, 0);
         }
-        while (s_loadsThisFrame >= (int)LoadingPriority);
+        while (module.LoadsThisFrame >= (int)module.LoadingPriority);
 
-        s_loadsThisFrame++;
+        module.LoadsThisFrame++;
     }
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => (LoadingPriority, s_countedFrame) = (LoadingPriority.Normal, -1);
 }

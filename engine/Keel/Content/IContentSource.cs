@@ -6,11 +6,17 @@ namespace Keel.Content;
 /// </summary>
 public interface IContentSource
 {
-    /// <summary>What error messages call this source.</summary>
+    /// <summary>What error messages call this source; also what tells two sources apart.</summary>
     string Name { get; }
 
     /// <summary>The whole file, or null if this source does not have it.</summary>
     byte[]? Read(string path);
+
+    /// <summary>
+    /// The file as text, UTF-8 unless a byte order mark says otherwise, or null if this source does not have it.
+    /// A source that can decode as it reads overrides this, so that a big file is not held twice.
+    /// </summary>
+    string? ReadText(string path) => Read(path) is { } bytes ? ContentText.Decode(bytes) : null;
 
     bool Contains(string path);
 

@@ -1,6 +1,6 @@
-using Keel.Assets;
+using Keel.Content;
 
-namespace Keel.Content;
+namespace Keel.Assets;
 
 /// <summary>
 /// Loads a data asset: its kind with its fields below it, or only the fields where the kind is known.

@@ -1,17 +1,16 @@
-using Keel.Assets;
+using Keel.Content;
 
-namespace Keel.Content;
+namespace Keel.Assets;
 
 /// <summary>Loads a template, which also answers requests for its root object and for the components on that.</summary>
 internal sealed class TemplateImporter() : AssetImporter<Template>(".template.yaml")
 {
-    private static bool s_isLoadingNested;
-
     public override bool Provides(Type type) => type == typeof(Template) || ObjectPaths.CanFind(type);
 
     protected override Template Import(ImportContext context)
     {
-        (var isNested, s_isLoadingNested) = (s_isLoadingNested, false);
+        var module = AssetModule.Current;
+        (var isNested, module.IsLoadingNestedTemplate) = (module.IsLoadingNestedTemplate, false);
         var reader = new HierarchyReader(LoadNested);
         var template = new Template(reader.Build(context.Root, parent: null));
         if (context.Root.Find("name") is null)
@@ -27,14 +26,15 @@ internal sealed class TemplateImporter() : AssetImporter<Template>(".template.ya
     /// <summary>Leaves the fields for later: they may refer to the outer template, which is not yet known.</summary>
     private static Template? LoadNested(ContentNode path)
     {
-        s_isLoadingNested = true;
+        var module = AssetModule.Current;
+        module.IsLoadingNestedTemplate = true;
         try
         {
             return path.As<Template?>();
         }
         finally
         {
-            s_isLoadingNested = false;
+            module.IsLoadingNestedTemplate = false;
         }
     }
 }

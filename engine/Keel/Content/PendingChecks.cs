@@ -1,25 +1,24 @@
-namespace Keel.Assets;
+namespace Keel.Content;
 
 /// <summary>
 /// Holds the checks of files that are being read until the outermost is done and every reference is set.
 /// </summary>
 internal static class PendingChecks
 {
-    private static List<Action>? s_waiting;
-
     public static void Add(Action check)
     {
-        if (s_waiting is null)
-            check();
+        if (ContentModule.Current.WaitingChecks is { } waiting)
+            waiting.Add(check);
         else
-            s_waiting.Add(check);
+            check();
     }
 
     /// <summary>Reads something, and then runs the checks unless an outer read is still under way.</summary>
     public static void RunAfter(Action read)
     {
-        var isOutermost = s_waiting is null;
-        var checks = s_waiting ??= [];
+        var module = ContentModule.Current;
+        var isOutermost = module.WaitingChecks is null;
+        var checks = module.WaitingChecks ??= [];
         var earlier = checks.Count;
         try
         {
@@ -33,7 +32,7 @@ internal static class PendingChecks
         finally
         {
             if (isOutermost)
-                s_waiting = null;
+                module.WaitingChecks = null;
         }
 
         if (isOutermost)

@@ -1,6 +1,6 @@
-using Keel.Objects;
+using Keel.Tasks;
 
-namespace Keel.Tasks;
+namespace Keel.Objects;
 
 /// <summary>Lets a task wait for an event. The listener is removed however the wait ends.</summary>
 public static class EventWaits
