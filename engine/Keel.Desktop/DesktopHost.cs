@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 using Keel.Content;
 using Keel.Platform;
@@ -42,6 +43,7 @@ public static class DesktopHost
             Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         Product.Name);
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The desktop's frame clock, which hands the engine real time.")]
     private static void RunFrames(Window window)
     {
         var pacer = new FramePacer();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Keel.Content;
 using Keel.Rendering;
@@ -14,6 +15,8 @@ internal sealed class WindowIcon(IReadOnlyList<IContentSource> sources, string f
 
     private readonly Task<byte[]> _pixels = Task.Run(() => Rasterize(sources, file));
 
+    [SuppressMessage(
+        "ApiDesign", "RS0030", Justification = "Once, as the window opens; the raster needs nothing of the loop.")]
     public void ApplyTo(Window window) => window.SetIcon(_pixels.GetAwaiter().GetResult(), Side);
 
     private static byte[] Rasterize(IReadOnlyList<IContentSource> sources, string file)

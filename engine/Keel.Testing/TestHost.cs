@@ -4,6 +4,7 @@ using Keel.Content;
 using Keel.Platform;
 using Keel.Tasks;
 using Keel.Timing;
+using Tests.Common;
 
 namespace Keel.Testing;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Keel.Content;
 
@@ -19,5 +20,6 @@ public sealed record EngineOptions
     public string? FirstScene { get; init; }
 
     /// <summary>The source of real time and of the wall clock.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The default source of the engine's clock.")]
     public TimeProvider Time { get; init; } = TimeProvider.System;
 }

@@ -1,7 +1,8 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
+using Strata;
 
-namespace Strata.Tests.Support;
+namespace Tests.Common.StrataImages;
 
 /// <summary>One entry for <see cref="StrataImageBuilder"/> to write, with the fields a test may write wrong.</summary>
 public sealed class StrataEntrySpec

@@ -1,4 +1,4 @@
-namespace Keel.Testing;
+namespace Tests.Common;
 
 /// <summary>A new, empty folder that is deleted with all in it on disposal.</summary>
 public sealed class TemporaryFolder : IDisposable

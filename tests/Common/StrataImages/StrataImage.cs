@@ -1,6 +1,7 @@
 using System.Buffers.Binary;
+using Strata;
 
-namespace Strata.Tests.Support;
+namespace Tests.Common.StrataImages;
 
 /// <summary>An image that <see cref="StrataImageBuilder"/> wrote, and where its fields lie, to damage them.</summary>
 public sealed class StrataImage(

@@ -1,4 +1,4 @@
-namespace Strata.Tests.Support;
+namespace Tests.Common.StrataImages;
 
 /// <summary>A field of a written image that a test can overwrite.</summary>
 public enum StrataField

@@ -1,8 +1,9 @@
 using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Runtime.InteropServices;
+using Strata;
 
-namespace Strata.Tests.Support;
+namespace Tests.Common.StrataImages;
 
 /// <summary>
 /// Writes key-value file images the way a build tool would, with every header field settable. Records follow one
