@@ -9,11 +9,27 @@ public sealed class RenderTexture(
 {
     private const int MostIdle = 4;
 
+    private DepthTexture? _depth;
+
     /// <summary>Whether it has a depth and a stencil buffer.</summary>
     public bool HasDepth { get; } = hasDepth;
 
+    /// <summary>Whether shaders can read its depth, through <see cref="Depth"/>. Not with more than one sample.</summary>
+    public bool HasReadableDepth { get; init; }
+
+    /// <summary>Its depth, from 0 at the near plane to 1 at the far one, as a texture that shaders read.</summary>
+    public Texture Depth => HasReadableDepth
+        ? _depth ??= new DepthTexture(this)
+        : throw new InvalidOperationException($"The depth of render texture '{Name}' cannot be read.");
+
     /// <summary>Samples per pixel. With more than one it can be copied from, but not read by a shader.</summary>
     public int Samples { get; init; } = 1;
+
+    private protected override void Release()
+    {
+        _depth?.DestroyNow();
+        base.Release();
+    }
 
     /// <summary>Takes a texture from the pool, or makes one. It holds whatever was last drawn into it.</summary>
     public static RenderTexture Rent(int width, int height, TextureFormat format = TextureFormat.Rgba32)

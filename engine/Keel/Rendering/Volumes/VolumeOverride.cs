@@ -1,0 +1,74 @@
+using System.Reflection;
+using Keel.Content;
+
+namespace Keel.Rendering;
+
+/// <summary>
+/// The values of one effect in a <see cref="VolumeProfile"/>: an active flag and a fixed set of parameters, each of
+/// which counts only while its override flag is set. Derive one per effect, with its parameters as properties.
+/// </summary>
+public abstract class VolumeOverride
+{
+    // Process-wide and never cleared: what the types declare does not change.
+    private static readonly Dictionary<Type, PropertyInfo[]> s_declared = [];
+
+    private VolumeParameter[]? _parameters;
+
+    /// <summary>Whether its values take part in the blend.</summary>
+    [Stored]
+    public bool Active { get; set; } = true;
+
+    /// <summary>In the order in which its type declares them, those of a base type first.</summary>
+    public ReadOnlySpan<VolumeParameter> Parameters => _parameters ??= Collect();
+
+    /// <summary>Whether, with these values, the effect changes the picture.</summary>
+    public virtual bool IsActive() => Active;
+
+    /// <summary>Whether the effect can be drawn tile by tile, reading only the pixel that it writes.</summary>
+    public virtual bool IsTileCompatible() => false;
+
+    /// <summary>
+    /// Combines the active flag and every parameter, so that a change of any shows. It holds within a process only.
+    /// </summary>
+    public virtual int GetValueHash()
+    {
+        var hash = Active ? 17 : 19;
+        foreach (var parameter in Parameters)
+            hash = unchecked((hash * 31) + parameter.GetValueHash());
+        return hash;
+    }
+
+    /// <summary>Sets or clears the override flag of every parameter.</summary>
+    public void SetAllOverridden(bool isOverridden)
+    {
+        foreach (var parameter in Parameters)
+            parameter.IsOverridden = isOverridden;
+    }
+
+    private VolumeParameter[] Collect()
+    {
+        var type = GetType();
+        if (!s_declared.TryGetValue(type, out var properties))
+            s_declared[type] = properties = Declared(type);
+
+        var parameters = new VolumeParameter[properties.Length];
+        for (var i = 0; i < properties.Length; i++)
+        {
+            parameters[i] = properties[i].GetValue(this) as VolumeParameter
+                ?? throw new InvalidOperationException($"Parameter {type.Name}.{properties[i].Name} is missing.");
+        }
+
+        return parameters;
+    }
+
+    private static PropertyInfo[] Declared(Type type)
+    {
+        var chain = new List<Type>();
+        for (var at = type; at is not null && at != typeof(VolumeOverride); at = at.BaseType)
+            chain.Insert(0, at);
+        const BindingFlags Own = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly;
+        return [.. chain.SelectMany(at => at.GetProperties(Own)
+            .Where(property => property.PropertyType.IsAssignableTo(typeof(VolumeParameter)))
+            .OrderBy(property => property.MetadataToken))];
+    }
+}
