@@ -17,6 +17,7 @@ public sealed class Camera : Behaviour
 
     private float? _aspect;
     private VolumeStack? _volumeStack;
+    private RenderPassQueue? _queuedPasses;
 
     /// <summary>The first enabled camera whose object is tagged <see cref="MainTag"/>.</summary>
     public static Camera? Main => CameraModule.Current.Cameras.Find(camera => camera.SceneObject.Tag == MainTag);
@@ -78,6 +79,9 @@ public sealed class Camera : Behaviour
 
     /// <summary>The values of the volumes' overrides as they apply to this camera, blended before each frame.</summary>
     public VolumeStack VolumeStack => _volumeStack ??= new VolumeStack();
+
+    /// <summary>What the pipeline's features queued for this camera in this frame.</summary>
+    internal RenderPassQueue QueuedPasses => _queuedPasses ??= new RenderPassQueue(this);
 
     /// <summary>The viewport in logical pixels.</summary>
     public Rect PixelRect => new(Viewport.Min * Screen.Size, Viewport.Size * Screen.Size);

@@ -5,8 +5,17 @@ namespace Keel.Rendering;
 /// </summary>
 public abstract class PostProcessPass
 {
+    /// <summary>
+    /// The last of the leading cameras for which it is active, whose settings it draws with; set before
+    /// <see cref="Render"/>.
+    /// </summary>
+    public Camera? Camera { get; internal set; }
+
     /// <summary>Whether it changes what this camera shows. While no effect is active, the stage costs nothing.</summary>
     public abstract bool IsActive(Camera camera);
+
+    /// <summary>Whether it reads the depth of the picture, as the global texture "_CameraDepthTexture".</summary>
+    public virtual bool ReadsDepth(Camera camera) => false;
 
     /// <summary>
     /// Samples per pixel that it wants the cameras to draw with. More than one are resolved before any effect reads

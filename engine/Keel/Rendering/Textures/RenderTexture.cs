@@ -32,13 +32,19 @@ public sealed class RenderTexture(
     }
 
     /// <summary>Takes a texture from the pool, or makes one. It holds whatever was last drawn into it.</summary>
-    public static RenderTexture Rent(int width, int height, TextureFormat format = TextureFormat.Rgba32)
+    public static RenderTexture Rent(
+        int width,
+        int height,
+        TextureFormat format = TextureFormat.Rgba32,
+        bool hasDepth = false,
+        int samples = 1)
     {
         var idle = PipelineModule.Current.IdleTextures;
         for (var i = idle.Count - 1; i >= 0; i--)
         {
             var texture = idle[i];
-            if ((texture.Width, texture.Height, texture.Format) != (width, height, format) || texture.IsDestroyed)
+            var kind = (texture.Width, texture.Height, texture.Format, texture.HasDepth, texture.Samples);
+            if (kind != (width, height, format, hasDepth, samples) || texture.IsDestroyed)
                 continue;
 
             idle.RemoveAt(i);
@@ -47,7 +53,7 @@ public sealed class RenderTexture(
             return texture;
         }
 
-        return new RenderTexture(width, height, format);
+        return new RenderTexture(width, height, format, hasDepth) { Samples = samples };
     }
 
     /// <summary>Gives a rented texture back. The pool keeps the latest few and destroys the rest.</summary>
