@@ -52,7 +52,7 @@ public sealed class RenderContext
             RenderPipeline.Device.Clear(Surface, camera.Clear == CameraClear.Color ? camera.Background : null);
 
         var viewProjection = camera.WorldToCameraMatrix * camera.ProjectionMatrix;
-        ViewGlobals.Publish(viewProjection, new Ray(camera.Transform.Position, camera.Transform.Forward), Surface.Area);
+        ViewGlobals.Publish(camera, viewProjection, Surface.Area);
         _visible.Gather(camera, viewProjection, canvases);
         var queued = camera.QueuedPasses.Passes;
         if (queued.Count > 0)
