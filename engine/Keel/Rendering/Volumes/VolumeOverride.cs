@@ -10,7 +10,7 @@ namespace Keel.Rendering;
 public abstract class VolumeOverride
 {
     // Process-wide and never cleared: what the types declare does not change.
-    private static readonly Dictionary<Type, PropertyInfo[]> s_declared = [];
+    private static readonly Dictionary<Type, FieldInfo[]> s_declared = [];
 
     private VolumeParameter[]? _parameters;
 
@@ -18,7 +18,10 @@ public abstract class VolumeOverride
     [Stored]
     public bool Active { get; set; } = true;
 
-    /// <summary>In the order in which its type declares them, those of a base type first.</summary>
+    /// <summary>
+    /// Its fields of parameters, those of auto-properties among them, in the order in which its type declares them,
+    /// those of a base type first.
+    /// </summary>
     public ReadOnlySpan<VolumeParameter> Parameters => _parameters ??= Collect();
 
     /// <summary>Whether, with these values, the effect changes the picture.</summary>
@@ -48,27 +51,28 @@ public abstract class VolumeOverride
     private VolumeParameter[] Collect()
     {
         var type = GetType();
-        if (!s_declared.TryGetValue(type, out var properties))
-            s_declared[type] = properties = Declared(type);
+        if (!s_declared.TryGetValue(type, out var fields))
+            s_declared[type] = fields = Declared(type);
 
-        var parameters = new VolumeParameter[properties.Length];
-        for (var i = 0; i < properties.Length; i++)
+        var parameters = new VolumeParameter[fields.Length];
+        for (var i = 0; i < fields.Length; i++)
         {
-            parameters[i] = properties[i].GetValue(this) as VolumeParameter
-                ?? throw new InvalidOperationException($"Parameter {type.Name}.{properties[i].Name} is missing.");
+            parameters[i] = fields[i].GetValue(this) as VolumeParameter
+                ?? throw new InvalidOperationException($"Parameter {type.Name}.{fields[i].Name} is missing.");
         }
 
         return parameters;
     }
 
-    private static PropertyInfo[] Declared(Type type)
+    private static FieldInfo[] Declared(Type type)
     {
         var chain = new List<Type>();
         for (var at = type; at is not null && at != typeof(VolumeOverride); at = at.BaseType)
             chain.Insert(0, at);
-        const BindingFlags Own = BindingFlags.Instance | BindingFlags.Public | BindingFlags.DeclaredOnly;
-        return [.. chain.SelectMany(at => at.GetProperties(Own)
-            .Where(property => property.PropertyType.IsAssignableTo(typeof(VolumeParameter)))
-            .OrderBy(property => property.MetadataToken))];
+        const BindingFlags Own = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic
+            | BindingFlags.DeclaredOnly;
+        return [.. chain.SelectMany(at => at.GetFields(Own)
+            .Where(field => field.FieldType.IsAssignableTo(typeof(VolumeParameter)))
+            .OrderBy(field => field.MetadataToken))];
     }
 }
