@@ -26,6 +26,11 @@ public abstract class PostProcessPass
     /// <summary>Whether it draws on this device, rather than leaving its work to the samples.</summary>
     public virtual bool DrawsOn(IGraphicsDevice device) => true;
 
+    /// <summary>Lets go of what it keeps from frame to frame, when the run that it belongs to stops.</summary>
+    public virtual void Release()
+    {
+    }
+
     /// <summary>Draws <paramref name="source"/>, changed by the effect, over the whole of the destination.</summary>
     public abstract void Render(Texture source, Surface destination);
 }

@@ -86,6 +86,8 @@ internal sealed class PostProcessingStage() : RenderPass(RenderMoment.PostProces
         foreach (var target in (ReadOnlySpan<RenderTexture?>)[_picture, _resolved, _between, _otherBetween])
             target?.DestroyNow();
         (_picture, _resolved, _between, _otherBetween) = (null, null, null, null);
+        foreach (var (_, pass) in _passes)
+            pass.Release();
     }
 
     private static bool HasQueuedInput(List<Camera> cameras, int count)

@@ -55,6 +55,13 @@ internal sealed class ColorGradingEffect() : VolumeEffect("Hidden/Keel/ColorGrad
         || IsGrading(stack) || HasCurves(stack) || stack.IsActive<Tonemapping>() || stack.IsActive<ColorLookup>()
         || stack.IsActive<FilmGrain>();
 
+    public override void Release()
+    {
+        _curves?.DestroyNow();
+        _curves = null;
+        _grains.Release();
+    }
+
     public override void Render(Texture source, Surface destination)
     {
         var (stack, material) = (Stack, Material);

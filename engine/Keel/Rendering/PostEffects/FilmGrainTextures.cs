@@ -18,6 +18,15 @@ internal sealed class FilmGrainTextures
         return _made[index] = Make(type);
     }
 
+    public void Release()
+    {
+        for (var i = 0; i < _made.Length; i++)
+        {
+            _made[i]?.DestroyNow();
+            _made[i] = null;
+        }
+    }
+
     private static Texture2D Make(FilmGrainLookup type)
     {
         // Thin 1 and 2, Medium 1 to 6 and Large 01 and 02, from fine to coarse.

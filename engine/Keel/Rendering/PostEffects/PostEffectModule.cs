@@ -7,6 +7,10 @@ internal sealed class PostEffectModule : EngineModule<PostEffectModule>, IRender
 {
     public void AddPasses(RenderPassBuilder passes)
     {
+        passes.AddPostProcessing(100, new DepthOfFieldEffect());
+        passes.AddPostProcessing(200, new MotionBlurEffect());
+        passes.AddPostProcessing(300, new PaniniProjectionEffect());
+        passes.AddPostProcessing(400, new BloomEffect());
         passes.AddPostProcessing(500, new ColorGradingEffect());
     }
 }

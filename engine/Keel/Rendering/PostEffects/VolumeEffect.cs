@@ -17,6 +17,17 @@ internal abstract class VolumeEffect(string shader) : PostProcessPass
 
     protected abstract bool IsActive(VolumeStack stack);
 
+    /// <summary>A target that the effect keeps from frame to frame, made again when the size or format changes.</summary>
+    protected static RenderTexture Keep(ref RenderTexture? target, int width, int height, TextureFormat format)
+    {
+        width = Math.Max(width, 1);
+        height = Math.Max(height, 1);
+        if (target is { IsDestroyed: false } && (target.Width, target.Height, target.Format) == (width, height, format))
+            return target;
+        target?.Destroy();
+        return target = new RenderTexture(width, height, format);
+    }
+
     /// <summary>The linear value of a colour channel that is encoded for the screen.</summary>
     protected static float ToLinear(float value) =>
         value <= 0.04045f ? value / 12.92f : MathF.Pow((value + 0.055f) / 1.055f, 2.4f);
