@@ -45,7 +45,7 @@ public sealed class CommandBuffer
         RenderBufferStoreAction depthStore) =>
         _commands.Add(new(RenderCommand.Kind.SetRenderTarget)
         {
-            Destination = target, Color = (colorLoad, colorStore), Reference = (depthLoad, depthStore),
+            Destination = target, Color = (colorLoad, colorStore), Depth = (depthLoad, depthStore),
         });
 
     public void SetGlobalVector(ShaderProperty property, Vector4 value) =>

@@ -36,8 +36,10 @@ internal readonly record struct RenderCommand(RenderCommand.Kind Type)
 
     public Vector4 Vector { get; init; }
 
-    /// <summary>The array of vectors, the profiling sampler, or the load and store actions.</summary>
+    /// <summary>The array of vectors, or the profiling sampler.</summary>
     public object? Reference { get; init; }
 
     public (RenderBufferLoadAction Load, RenderBufferStoreAction Store) Color { get; init; }
+
+    public (RenderBufferLoadAction Load, RenderBufferStoreAction Store) Depth { get; init; }
 }
