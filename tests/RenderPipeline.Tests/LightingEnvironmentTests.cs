@@ -11,9 +11,38 @@ namespace RenderFeatures.Tests;
 /// <summary>With a real window, so that the settings go through a running pipeline's frames.</summary>
 public sealed class LightingEnvironmentTests : IDisposable
 {
-    private readonly TestHost _host = TestHost.Start(new() { Window = new(750, 1334) });
+    // Shows what shaders see of the settings: the ambient light from above on the left, the fog's colour on the right.
+    private const string Environment = """
+        /*---
+        name: Test/Environment
+        state: { depthTest: Always, cull: Off }
+        ---*/
+        uniform vec4 _AmbientSky;
+        uniform vec4 _FogColor;
 
-    public LightingEnvironmentTests() => new SceneObject("Camera").AddComponent<Camera>().Background = Color.Black;
+        #ifdef VERTEX
+        void main() { gl_Position = vec4(inPosition.xy, 0.0, 1.0); }
+        #else
+        void main() { fragColor = screenUv().x < 0.5 ? vec4(_AmbientSky.rgb, 1.0) : vec4(_FogColor.rgb, 1.0); }
+        #endif
+        """;
+
+    private readonly TestHost _host = TestHost.Start(new()
+    {
+        Window = new(750, 1334),
+        Content = { ["Shaders/Test/Environment.glsl"] = Environment },
+    });
+
+    public LightingEnvironmentTests()
+    {
+        new SceneObject("Camera").AddComponent<Camera>().Background = Color.Black;
+        var screen = new Mesh { Name = "Screen" };
+        screen.SetPositions([new(-1, -1, 0), new(-1, 3, 0), new(3, -1, 0)]);
+        screen.SetIndices([0, 1, 2]);
+        screen.Bounds = new Bounds(Vector3.Zero, new Vector3(1e6f));
+        var renderer = new SceneObject("Screen").AddComponent<MeshRenderer>();
+        (renderer.Mesh, renderer.Material) = (screen, new Material(Shader.Require("Test/Environment")));
+    }
 
     public void Dispose() => _host.Dispose();
 
@@ -25,12 +54,17 @@ public sealed class LightingEnvironmentTests : IDisposable
         _host.Step(2);
         var read = DataAsset.Create<LightingEnvironmentAsset>();
         read.CopyFromScene();
-        _host.TakeScreenshot().Save(Path.Combine(AppContext.BaseDirectory, "pictures", "lighting-environment.png"));
+        var shot = _host.TakeScreenshot();
+        shot.Save(Path.Combine(AppContext.BaseDirectory, "pictures", "lighting-environment.png"));
 
         Assert.Equal(Written(asset), Written(read));
         Assert.Equal(512, RenderSettings.DefaultReflectionResolution);
         Assert.Equal(new Vector4(0.3f * 1.5f, 0.4f * 1.5f, 0.5f * 1.5f, 1), Shader.Globals.GetVector("_AmbientSky"));
         Assert.Equal(new Vector4(2, 40, 0.05f, (float)FogMode.Linear), Shader.Globals.GetVector("_FogParams"));
+
+        // A flat sky of (0.3, 0.4, 0.5) at 1.5, and fog of (0.9, 0.8, 0.7), in bytes; 0.7f is a little under 178.5.
+        Assert.Equal(new Color32(115, 153, 191, 255), shot[100, 667]);
+        Assert.Equal(new Color32(230, 204, 178, 255), shot[650, 667]);
     }
 
     [Fact]
@@ -52,7 +86,7 @@ public sealed class LightingEnvironmentTests : IDisposable
 
         var copy = DataAsset.Create<LightingEnvironmentAsset>();
         copy.CopyFromAsset(asset);
-        Assert.Equal(asset.ToStringDetail().Replace(asset.Name, "", StringComparison.Ordinal), copy.ToStringDetail().Replace(copy.Name, "", StringComparison.Ordinal));
+        Assert.Equal(asset.ToStringDetail(), copy.ToStringDetail());
         Assert.Same(asset.SpotCookie, copy.SpotCookie);
     }
 
