@@ -115,8 +115,12 @@ internal static class AssetBundleFormat
             output.Write(content);
     }
 
-    /// <summary>Whether a path may name an entry: relative, with no empty part, no "." and no "..".</summary>
-    public static bool IsValidAddress(string address) => address.Length > 0 && ContentPaths.IsSafe(address);
+    /// <summary>
+    /// Whether a path may name an entry: relative, with '/' between parts, no empty part, no "." and no "..", and no
+    /// ':' or '', which would root it or climb out of it on some system.
+    /// </summary>
+    public static bool IsValidAddress(string address) =>
+        address.Length > 0 && address.AsSpan().IndexOfAny('\\', ':') < 0 && ContentPaths.IsSafe(address);
 
     private static AssetBundleEntry[] ReadTable(byte[] table, int count, long dataLength, string file)
     {
