@@ -201,6 +201,7 @@ public sealed class TestHost : IDisposable
         var engine = new EngineOptions { RootAssembly = _rootAssembly, FirstScene = _options.Scene, Time = Clock };
         Engine.Start(engine with
         {
+            StreamingAssetsFolder = _options.StreamingAssetsFolder ?? engine.StreamingAssetsFolder,
             ContentFolders = [_content.Path, .. engine.ContentFolders],
             ContentSources = [new FolderSource(_content.Path), .. _options.ContentSources, .. engine.ContentSources],
         });
