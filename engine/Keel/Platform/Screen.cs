@@ -48,6 +48,11 @@ public static class Screen
         }
     }
 
+    /// <summary>
+    /// Whether full screen was asked for. The window stays as it is, so pointers keep their logical positions.
+    /// </summary>
+    public static bool FullScreen { get; set; }
+
     /// <summary>Frames a second that the window's loop keeps to; zero or less lifts the cap.</summary>
     public static int TargetFrameRate { get; set; } = 60;
 
@@ -73,5 +78,6 @@ public static class Screen
         s_windowSize = null;
         s_safeArea = null;
         TargetFrameRate = 60;
+        FullScreen = false;
     }
 }
