@@ -1,0 +1,22 @@
+using Keel.Animation;
+using Keel.Objects;
+using Keel.Timeline;
+
+namespace Brix.DemoReelTool;
+
+/// <summary>Lets the bound system, and those below it, emit during the clip, and nothing else.</summary>
+public class ParticleSystemEmitControlClip : ParticleSystemClipBase
+{
+    public override GraphNode CreateNode(AnimationGraph graph, SceneObject owner)
+    {
+        var node = graph.CreateScript<ParticleSystemEmitControlBehaviour>();
+        node.Behaviour.Target = TargetParticleSystem;
+        return node;
+    }
+
+    public override void CollectPreviewProperties(Director director, IPreviewCollector collector)
+    {
+        foreach (var system in ParticleSystemUtility.IterateParticleSystemsInChildren(TargetParticleSystem?.SceneObject))
+            collector.Add(system, "EmissionModule.enabled");
+    }
+}
