@@ -19,8 +19,10 @@ public class BindingTargetControlClip : IBindingTarget
     /// <summary>Sets each source in the references of the director that holds the clip.</summary>
     public void Bind(Director director, EngineObject? obj, ReplacingAction replacingAction)
     {
+        // Taken whole before the first change: a new source would otherwise hide the sub-directors that the walk is
+        // yet to reach.
         var records = director.GetPlayableAssetsInChildren(
-            predForClip: clip => clip.Name == DisplayName, predForAsset: asset => asset is ControlClipAsset);
+            predForClip: clip => clip.Name == DisplayName, predForAsset: asset => asset is ControlClipAsset).ToList();
         foreach (var record in records)
         {
             if (record.Asset is ControlClipAsset control && control.IsAlive())

@@ -21,9 +21,10 @@ public sealed class SourceSceneObjectBindingInfo
         TrackBindingInfo.RequireTimeline(director);
         Func<Track, bool> byTrack = track => track.Name == _targetTrackName;
         Func<TimelineClip, bool> byClip = clip => clip.Name == _targetClipName;
+        // Taken whole before the first change, which could hide sub-directors that the walk is yet to reach.
         var records = inChildren
-            ? director.GetPlayableAssetsInChildren(predForTrack: byTrack, predForClip: byClip)
-            : director.GetPlayableAssets(predForTrack: byTrack, predForClip: byClip);
+            ? director.GetPlayableAssetsInChildren(predForTrack: byTrack, predForClip: byClip).ToList()
+            : director.GetPlayableAssets(predForTrack: byTrack, predForClip: byClip).ToList();
         foreach (var record in records)
         {
             if (record.Asset is ControlClipAsset control)
