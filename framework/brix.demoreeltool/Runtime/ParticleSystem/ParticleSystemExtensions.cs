@@ -16,15 +16,14 @@ public static class ParticleSystemExtensions
 
     public static void SetEmission(this ParticleSystem ps, bool enable)
     {
-        foreach (var system in ParticleSystemUtility.IterateParticleSystemsInChildren(ps.SceneObject))
-            system.Emission.Enabled = enable;
+        ParticleSystemUtility.ForEach(ps.SceneObject, enable, static (system, enable) => system.Emission.Enabled = enable);
     }
 
     // The shared generator is reseeded and left where the last draw put it, for whatever uses it next.
     internal static void Reseed(ParticleSystem ps, uint seed)
     {
         EngineRandom.Shared.Reseed(unchecked((ulong)(int)seed));
-        foreach (var system in ParticleSystemUtility.IterateParticleSystemsInChildren(ps.SceneObject))
-            system.Seed = (uint)EngineRandom.Shared.Range(0, int.MaxValue);
+        ParticleSystemUtility.ForEach(
+            ps.SceneObject, 0, static (system, _) => system.Seed = (uint)EngineRandom.Shared.Range(0, int.MaxValue));
     }
 }

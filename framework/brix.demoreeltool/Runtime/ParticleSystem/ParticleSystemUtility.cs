@@ -20,4 +20,16 @@ public static class ParticleSystemUtility
                 yield return system;
         }
     }
+
+    /// <summary>The same walk without an enumerator, for the hooks that run while a timeline plays.</summary>
+    internal static void ForEach<TState>(SceneObject? obj, TState state, Action<ParticleSystem, TState> action)
+    {
+        if (!obj.IsAlive())
+            return;
+        if (obj.GetComponent<ParticleSystem>().IfAlive() is { } own)
+            action(own, state);
+
+        for (var i = 0; i < obj.Transform.ChildCount; i++)
+            ForEach(obj.Transform.GetChild(i).SceneObject, state, action);
+    }
 }
