@@ -21,7 +21,7 @@ internal static class TimelineBenchmarks
               - { name: Receiver, EventReceiver: }
               - { name: Jumper, JumpTrackComponent: }
               - { name: Looper, LoopTrackComponent: }
-              - { name: Sparks, ParticleSystem: { autoPlay: false, looping: true, emission: { rate: 200 }, lifetime: 1 } }
+              - { name: Sparks, ParticleSystem: { autoPlay: false, looping: true, emission: { rate: 200 } } }
               - { name: Rig, children: [{ name: Hand, position: [0, 1, 0] }] }
               - name: Gem
             """);
@@ -39,8 +39,12 @@ internal static class TimelineBenchmarks
                   clips:
                     - { start: 0, duration: 2, fixRandomSeed: true }
                     - { kind: ParticleSystemEmitControlClip, start: 0.5, duration: 1 }
-              - TimeDilationTrack: { target: ., clips: [{ start: 0, duration: 2, timeRemapInfo: { timeScaleCurve: 1.5 } }] }
-              - TransformFollowerTrack: { target: Rig, clips: [{ duration: 2, sourceSceneObject: Gem, constraint: { boneName: Hand } }] }
+              - TimeDilationTrack:
+                  target: .
+                  clips: [{ start: 0, duration: 2, timeRemapInfo: { timeScaleCurve: 1.5 } }]
+              - TransformFollowerTrack:
+                  target: Rig
+                  clips: [{ duration: 2, sourceSceneObject: Gem, constraint: { boneName: Hand } }]
             """);
         var director = AssetLibrary.Require<Template>("Show").Instantiate<Director>();
         director.Play();

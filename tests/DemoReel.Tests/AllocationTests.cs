@@ -17,7 +17,7 @@ public sealed class AllocationTests : Stage
               - { name: Receiver, EventReceiver: }
               - { name: Jumper, JumpTrackComponent: }
               - { name: Looper, LoopTrackComponent: }
-              - { name: Sparks, ParticleSystem: { autoPlay: false, looping: true, emission: { rate: 30 }, lifetime: 1 } }
+              - { name: Sparks, ParticleSystem: { autoPlay: false, looping: true, emission: { rate: 30 } } }
               - { name: Rig, children: [{ name: Hand, position: [0, 1, 0] }] }
               - name: Gem
             """);
@@ -36,8 +36,12 @@ public sealed class AllocationTests : Stage
                   clips:
                     - { start: 0, duration: 2, fixRandomSeed: true }
                     - { kind: ParticleSystemEmitControlClip, start: 0.5, duration: 1 }
-              - TimeDilationTrack: { target: ., clips: [{ start: 0, duration: 2, timeRemapInfo: { timeScaleCurve: 1.5 } }] }
-              - TransformFollowerTrack: { target: Rig, clips: [{ duration: 2, sourceSceneObject: Gem, constraint: { boneName: Hand } }] }
+              - TimeDilationTrack:
+                  target: .
+                  clips: [{ start: 0, duration: 2, timeRemapInfo: { timeScaleCurve: 1.5 } }]
+              - TransformFollowerTrack:
+                  target: Rig
+                  clips: [{ duration: 2, sourceSceneObject: Gem, constraint: { boneName: Hand } }]
             """);
         Director.WrapMode = DirectorWrapMode.Loop;
         Director.Play();

@@ -146,7 +146,8 @@ public sealed class TrackTests : Stage
         sparks.Transform.SetParent(Root.Transform);
         Load("""
             duration: 2
-            tracks: [ParticleSystemTrack: { target: Sparks, clips: [{ duration: 2, fixRandomSeed: true, randomSeed: 77 }] }]
+            tracks:
+              - ParticleSystemTrack: { target: Sparks, clips: [{ duration: 2, fixRandomSeed: true, randomSeed: 77 }] }
             """);
 
         var first = PlayFor(30);
@@ -216,7 +217,8 @@ public sealed class TrackTests : Stage
         AssertNear(new Vector3(x, y, z), gem.Transform.Position);
         Assert.Equal(yaw, gem.Transform.EulerAngles.Y, tolerance: 1e-3f);
         AssertNear(new Vector3(1.5f), gem.Transform.LocalScale); // the bone's scale 3 against the holder's 2
-        Assert.Equal((5, 5, 5), (gem.Layer, shine.Layer, gem.GetRequiredComponent<ApplyConstraintParameter>().CachedLayer));
+        var follower = gem.GetRequiredComponent<ApplyConstraintParameter>();
+        Assert.Equal((5, 5, 5), (gem.Layer, shine.Layer, follower.CachedLayer));
 
         // Paused and played again in one frame, the timeline sets up a new follower that keeps following.
         Director.Pause();

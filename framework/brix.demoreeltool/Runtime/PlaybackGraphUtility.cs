@@ -56,7 +56,9 @@ public static class PlaybackGraphUtility
     /// <summary>The director that built the graph, if a director did.</summary>
     public static Director? GetDirector(AnimationGraph graph) => graph.Resolver as Director;
 
-    /// <summary>What the graph's director binds to <paramref name="key"/>, if it is a <typeparamref name="T"/>.</summary>
+    /// <summary>
+    /// What the graph's director binds to <paramref name="key"/>, if it is a <typeparamref name="T"/>.
+    /// </summary>
     public static T? GetBindingObject<T>(AnimationGraph graph, Track key)
         where T : EngineObject =>
         GetDirector(graph).IfAlive() is { } director ? director.GetBinding(key) as T : null;

@@ -30,7 +30,9 @@ public static class TimelineAssetUtility
     public static IEnumerable<ClipAsset> GetPlayableAssets(TimelineAsset timelineAsset) =>
         GetPlayableAssets<ClipAsset>(timelineAsset);
 
-    /// <summary>The timeline's name, then its output tracks and its root tracks with their kinds, a line each.</summary>
+    /// <summary>
+    /// The timeline's name, then its output tracks and its root tracks with their kinds, a line each.
+    /// </summary>
     public static string Dump(TimelineAsset asset)
     {
         var text = new StringBuilder();

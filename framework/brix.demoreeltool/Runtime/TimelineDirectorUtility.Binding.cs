@@ -38,14 +38,16 @@ public static partial class TimelineDirectorExtensions
     /// Binds the object, or the one beside it that the track's kind needs; none clears the binding. The replaced
     /// object then gets <paramref name="action"/>.
     /// </summary>
-    public static void ReplaceTrackBinding(this Director director, Track track, EngineObject? binding, ReplacingAction action)
+    public static void ReplaceTrackBinding(
+        this Director director, Track track, EngineObject? binding, ReplacingAction action)
     {
         var bindingType = TrackAssetUtility.GetBindingType(track);
         EngineObject? value = null;
         if (binding.IsAlive() && !ObjectUtility.TryGetObjectOfType(binding, bindingType, out value))
         {
             throw new InvalidOperationException(
-                $"The track {track.Name} requires an object of type {bindingType} but binding object {binding} doesn't have object of the type.");
+                $"The track {track.Name} requires an object of type {bindingType} but binding object {binding}"
+                + " doesn't have object of the type.");
         }
 
         var replaced = director.GetBinding(track);
@@ -88,7 +90,9 @@ public static partial class TimelineDirectorExtensions
         }
     }
 
-    /// <summary>The first object of that name below the director's, itself included, that has one of the type.</summary>
+    /// <summary>
+    /// The first object of that name below the director's, itself included, that has one of the type.
+    /// </summary>
     public static EngineObject? FindObject(this Director director, string? objName, Type type)
     {
         foreach (var node in ObjectUtility.FindTransformsWithName(director.Transform, objName))

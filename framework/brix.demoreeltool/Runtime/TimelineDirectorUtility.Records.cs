@@ -13,12 +13,14 @@ public static partial class TimelineDirectorExtensions
 
     public readonly record struct OutputClip(Director Director, Track Track, TimelineClip Clip);
 
-    public readonly record struct OutputPlayableAsset(Director Director, Track Track, TimelineClip Clip, ClipAsset Asset);
+    public readonly record struct OutputPlayableAsset(
+        Director Director, Track Track, TimelineClip Clip, ClipAsset Asset);
 
     /// <summary>Whether the tracks of one name are to be muted.</summary>
     public readonly record struct MuteFlag(string? TrackName, bool Muted)
     {
-        public static implicit operator MuteFlag((string? TrackName, bool Muted) pair) => new(pair.TrackName, pair.Muted);
+        public static implicit operator MuteFlag((string? TrackName, bool Muted) pair) =>
+            new(pair.TrackName, pair.Muted);
 
         public bool IsValid() => !string.IsNullOrEmpty(TrackName);
     }

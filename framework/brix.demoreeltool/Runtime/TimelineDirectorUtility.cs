@@ -58,7 +58,9 @@ public static partial class TimelineDirectorExtensions
             yield return record;
     }
 
-    /// <summary>Unbound tracks come with no binding object, unless <paramref name="predForBindingObj"/> drops them.</summary>
+    /// <summary>
+    /// Unbound tracks come with no binding object, unless <paramref name="predForBindingObj"/> drops them.
+    /// </summary>
     public static IEnumerable<OutputTrackBinding> GetTrackBindings(
         this Director director,
         Func<Director, bool>? predForDirector = null,
@@ -78,7 +80,8 @@ public static partial class TimelineDirectorExtensions
         Func<Director, bool>? predForDirector = null,
         Func<Track, bool>? predForTrack = null,
         Func<EngineObject?, bool>? predForBindingObj = null) =>
-        InChildren(director, path: null, each => each.GetTrackBindings(predForDirector, predForTrack, predForBindingObj));
+        InChildren(
+            director, path: null, each => each.GetTrackBindings(predForDirector, predForTrack, predForBindingObj));
 
     /// <summary>What the tracks of that name are bound to, each as an object of <paramref name="objType"/>.</summary>
     public static IEnumerable<EngineObject> GetTrackBindingObjects(
@@ -95,7 +98,8 @@ public static partial class TimelineDirectorExtensions
         }
     }
 
-    public static IEnumerable<T> GetTrackBindingObjects<T>(this Director director, string? trackName, bool includeChildren)
+    public static IEnumerable<T> GetTrackBindingObjects<T>(
+        this Director director, string? trackName, bool includeChildren)
         where T : EngineObject
     {
         foreach (var found in director.GetTrackBindingObjects(trackName, typeof(T), includeChildren))

@@ -90,7 +90,10 @@ public static class BindingTargetSystem
     private static T Create<T>(Type type)
     {
         if (type.GetConstructor(Type.EmptyTypes) is null)
-            throw new InvalidOperationException($"The binding target factory {type} has no constructor without parameters.");
+        {
+            throw new InvalidOperationException(
+                $"The binding target factory {type} has no constructor without parameters.");
+        }
 
         try
         {

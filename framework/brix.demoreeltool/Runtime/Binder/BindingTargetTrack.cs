@@ -25,7 +25,8 @@ public class BindingTargetTrack : IBindingTarget
     public bool Equals(IBindingTarget? other) => other is BindingTargetTrack track && Equals(track);
 
     public override bool Equals(object? obj) =>
-        obj is not null && (ReferenceEquals(this, obj) || (obj.GetType() == GetType() && Equals((BindingTargetTrack)obj)));
+        obj is not null
+        && (ReferenceEquals(this, obj) || (obj.GetType() == GetType() && Equals((BindingTargetTrack)obj)));
 
     public override int GetHashCode() => typeof(BindingTargetTrack).GetHashCode() ^ (TrackName?.GetHashCode() ?? 0);
 }

@@ -5,7 +5,9 @@ namespace Brix.DemoReelTool;
 
 public sealed partial class TimelineDirectorBinder
 {
-    /// <summary>An object for one place of the timeline, and what becomes of it and of the object it replaces.</summary>
+    /// <summary>
+    /// An object for one place of the timeline, and what becomes of it and of the object it replaces.
+    /// </summary>
     public sealed class Binding
     {
         [Stored] private EngineObject? _object;

@@ -21,6 +21,9 @@ public sealed partial class TimelineDirectorBinder : Component
     public void Bind(Director director, string? bindingGroupName) => director.Bind(this, bindingGroupName);
 
     public void Bind(
-        Director director, string? bindingGroupName, InitialState alterInitialState, ReplacingAction alterReplacingAction) =>
+        Director director,
+        string? bindingGroupName,
+        InitialState alterInitialState,
+        ReplacingAction alterReplacingAction) =>
         director.Bind(this, bindingGroupName, alterInitialState, alterReplacingAction);
 }

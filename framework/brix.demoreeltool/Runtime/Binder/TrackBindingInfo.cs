@@ -21,7 +21,8 @@ public sealed class TrackBindingInfo
         if (!director.Timeline.IsAlive())
         {
             throw new InvalidOperationException(
-                $"TimelineAssetの設定されていないDirector:{director.SceneObject.Name} に対してトラックのバインド差し替え処理を行おうとしています");
+                $"TimelineAssetの設定されていないDirector:{director.SceneObject.Name}"
+                + " に対してトラックのバインド差し替え処理を行おうとしています");
         }
     }
 

@@ -21,8 +21,9 @@ public class EventClipAsset : ClipAsset
     public override GraphNode CreateNode(AnimationGraph graph, SceneObject owner)
     {
         var node = graph.CreateScript<EventBehaviour>();
+        var behaviour = node.Behaviour;
         if (owner.GetComponent<Director>() is not null)
-            (node.Behaviour.EventName, node.Behaviour.Track, node.Behaviour.StartTime) = (_eventName, Parent, StartTime);
+            (behaviour.EventName, behaviour.Track, behaviour.StartTime) = (_eventName, Parent, StartTime);
         return node;
     }
 }

@@ -4,7 +4,9 @@ using Keel.Timeline;
 
 namespace Brix.DemoReelTool;
 
-/// <summary>Reports its clips' starts, frames and finishes, and its markers, to the bound <see cref="EventReceiver"/>.</summary>
+/// <summary>
+/// Reports its clips' starts, frames and finishes, and its markers, to the bound <see cref="EventReceiver"/>.
+/// </summary>
 [TrackBinding(typeof(EventReceiver))]
 [TrackClip(typeof(EventClipAsset))]
 public class EventTrack : Track

@@ -4,7 +4,9 @@ using Keel.Timeline;
 
 namespace Brix.DemoReelTool;
 
-/// <summary>Lets the listeners of the bound <see cref="JumpTrackComponent"/> move the playhead from its clips.</summary>
+/// <summary>
+/// Lets the listeners of the bound <see cref="JumpTrackComponent"/> move the playhead from its clips.
+/// </summary>
 [TrackBinding(typeof(JumpTrackComponent))]
 [TrackClip(typeof(JumpClipAsset))]
 public class JumpTrack : Track

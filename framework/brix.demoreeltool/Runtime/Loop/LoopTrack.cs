@@ -4,7 +4,9 @@ using Keel.Timeline;
 
 namespace Brix.DemoReelTool;
 
-/// <summary>Repeats each of its clips for as long as the bound <see cref="LoopTrackComponent"/>'s voters want.</summary>
+/// <summary>
+/// Repeats each of its clips for as long as the bound <see cref="LoopTrackComponent"/>'s voters want.
+/// </summary>
 [TrackBinding(typeof(LoopTrackComponent))]
 [TrackClip(typeof(LoopClipAsset))]
 public class LoopTrack : Track

@@ -24,7 +24,8 @@ public class ParticleSystemControlClip : ParticleSystemClipBase
 
     public override void CollectPreviewProperties(Director director, IPreviewCollector collector)
     {
-        foreach (var system in ParticleSystemUtility.IterateParticleSystemsInChildren(TargetParticleSystem?.SceneObject))
+        var systems = ParticleSystemUtility.IterateParticleSystemsInChildren(TargetParticleSystem?.SceneObject);
+        foreach (var system in systems)
         {
             collector.Add(system.SceneObject, "m_IsActive");
             collector.Add(system, "randomSeed");

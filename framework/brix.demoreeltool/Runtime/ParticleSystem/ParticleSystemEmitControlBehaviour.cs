@@ -4,7 +4,9 @@ using Keel.Particles;
 
 namespace Brix.DemoReelTool;
 
-/// <summary>Switches the emission of the target and the systems below it on at the clip's start and off at its end.</summary>
+/// <summary>
+/// Switches the emission of the target and the systems below it on at the clip's start and off at its end.
+/// </summary>
 public sealed class ParticleSystemEmitControlBehaviour : NodeBehaviour
 {
     public ParticleSystem? Target;

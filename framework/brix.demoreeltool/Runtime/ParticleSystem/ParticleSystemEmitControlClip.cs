@@ -16,7 +16,8 @@ public class ParticleSystemEmitControlClip : ParticleSystemClipBase
 
     public override void CollectPreviewProperties(Director director, IPreviewCollector collector)
     {
-        foreach (var system in ParticleSystemUtility.IterateParticleSystemsInChildren(TargetParticleSystem?.SceneObject))
+        var systems = ParticleSystemUtility.IterateParticleSystemsInChildren(TargetParticleSystem?.SceneObject);
+        foreach (var system in systems)
             collector.Add(system, "EmissionModule.enabled");
     }
 }

@@ -16,7 +16,8 @@ public static class ParticleSystemExtensions
 
     public static void SetEmission(this ParticleSystem ps, bool enable)
     {
-        ParticleSystemUtility.ForEach(ps.SceneObject, enable, static (system, enable) => system.Emission.Enabled = enable);
+        ParticleSystemUtility.ForEach(
+            ps.SceneObject, enable, static (system, enable) => system.Emission.Enabled = enable);
     }
 
     // The shared generator is reseeded and left where the last draw put it, for whatever uses it next.

@@ -22,7 +22,9 @@ public sealed class ApplyConstraintParameter : Behaviour
     /// <summary>The layer last taken from the bone; 0 until then.</summary>
     public int CachedLayer => _cachedLayer;
 
-    /// <summary>Set when the graph that set it up stops; it then waits for its destruction and follows no more.</summary>
+    /// <summary>
+    /// Set when the graph that set it up stops; it then waits for its destruction and follows no more.
+    /// </summary>
     internal bool IsRetired { get; private set; }
 
     public void SetupParameter(
@@ -41,7 +43,9 @@ public sealed class ApplyConstraintParameter : Behaviour
             Evaluate();
     }
 
-    /// <summary>Places the object on the bone: position and rotation in the world, scale against its parent's.</summary>
+    /// <summary>
+    /// Places the object on the bone: position and rotation in the world, scale against its parent's.
+    /// </summary>
     public void Evaluate()
     {
         // A bone destroyed under a running follower leaves the object where it last was.

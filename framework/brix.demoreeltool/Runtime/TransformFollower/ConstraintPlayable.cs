@@ -71,7 +71,8 @@ public sealed class ConstraintPlayable : NodeBehaviour
         behaviour._scaleOffset = scaleOffset;
         behaviour._ignoreParentRotation = ignoreParentRotation;
         behaviour._followLayer = followLayer;
-        behaviour._trackBinding = director.IsAlive() && track is not null ? director.GetBinding(track) as Transform : null;
+        behaviour._trackBinding =
+            director.IsAlive() && track is not null ? director.GetBinding(track) as Transform : null;
         return node;
     }
 

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Brix.DemoReelTool;
 
-/// <summary>Which bone a clip's object follows, and how far off it: offsets in the bone's space unless told not.</summary>
+/// <summary>
+/// Which bone a clip's object follows, and how far off it: offsets in the bone's space unless told not.
+/// </summary>
 public sealed class ConstraintPlayableSetting
 {
     public string BoneName = "";

@@ -35,7 +35,8 @@ public class TransformFollowerClip : ClipAsset
         {
             if (root == owner)
             {
-                Log.Warning($"{Name}: the clip refers to the director in which it is playing, and no longer activates it.");
+                Log.Warning(
+                    $"{Name}: the clip refers to the director in which it is playing, and no longer activates it.");
                 active = false;
             }
 

@@ -4,7 +4,9 @@ using Keel.Timeline;
 
 namespace Brix.DemoReelTool;
 
-/// <summary>Makes the objects of its clips follow bones of the hierarchy bound to it while the timeline plays.</summary>
+/// <summary>
+/// Makes the objects of its clips follow bones of the hierarchy bound to it while the timeline plays.
+/// </summary>
 [TrackBinding(typeof(Transform))]
 [TrackClip(typeof(TransformFollowerClip))]
 public class TransformFollowerTrack : Track
