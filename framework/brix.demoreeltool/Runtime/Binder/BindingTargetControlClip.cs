@@ -42,5 +42,6 @@ public class BindingTargetControlClip : IBindingTarget
         && (ReferenceEquals(this, obj) || (obj.GetType() == GetType() && Equals((BindingTargetControlClip)obj)));
 
     public override int GetHashCode() =>
-        typeof(BindingTargetControlClip).GetHashCode() ^ (DisplayName?.GetHashCode() ?? 0);
+        typeof(BindingTargetControlClip).GetHashCode()
+        ^ (DisplayName is null ? 0 : StringComparer.Ordinal.GetHashCode(DisplayName));
 }

@@ -28,5 +28,7 @@ public class BindingTargetTrack : IBindingTarget
         obj is not null
         && (ReferenceEquals(this, obj) || (obj.GetType() == GetType() && Equals((BindingTargetTrack)obj)));
 
-    public override int GetHashCode() => typeof(BindingTargetTrack).GetHashCode() ^ (TrackName?.GetHashCode() ?? 0);
+    public override int GetHashCode() =>
+        typeof(BindingTargetTrack).GetHashCode()
+        ^ (TrackName is null ? 0 : StringComparer.Ordinal.GetHashCode(TrackName));
 }
