@@ -53,5 +53,7 @@ internal static class TimelineBenchmarks
         Figure.Print("timelines.binding-targets", BindingTargetSystem.GetBindingTargets(director).Count(), "targets");
         Figure.Print("timelines.every-custom-track", Measure.Milliseconds(() => host.Step()), "ms");
         Figure.Print("timelines.every-custom-track.allocated", Measure.AllocatedBytes(() => host.Step()), "bytes");
+        if (director.State != DirectorState.Playing)
+            throw new InvalidOperationException("The looping timeline stopped while it was measured.");
     }
 }
