@@ -17,7 +17,7 @@ public interface IVxUIEventMessageHandler : IDisposable
     void SendMessage<T>(Action<T> func)
         where T : IVxUIEventMessageReceiver;
 
-    /// <summary>Starts every receiver's work in turn without waiting for any; the tasks come back in that order.</summary>
+    /// <summary>Starts every receiver's work in turn, waiting for none; the tasks come back in that order.</summary>
     FrameTask[] SendMessageAsync<T>(Func<T, FrameTask> func)
         where T : IVxUIEventMessageReceiver;
 }

@@ -1,4 +1,4 @@
 namespace VxUISystem;
 
-/// <summary>Marks what can be registered for the UI system's event messages; each receiver interface extends it.</summary>
+/// <summary>Marks what can be registered for the UI's event messages; each receiver interface extends it.</summary>
 public interface IVxUIEventMessageReceiver;

@@ -1,4 +1,5 @@
 using Keel.Animation;
+using Keel.Content;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.UI;
@@ -18,7 +19,7 @@ public abstract class VxUIDialogBackground : Behaviour, IVxUIDialogBackground
     protected VxUIDialogBackground() => OnDisposed = new EngineEvent();
 
     /// <summary>Raised when the component is destroyed.</summary>
-    public EngineEvent OnDisposed { get; }
+    [Stored] public EngineEvent OnDisposed { get; private set; }
 
     /// <summary>Whether the background is in a layer's stack of a background handler.</summary>
     public bool IsInStack { get; set; }

@@ -80,8 +80,7 @@ public class VxUIDialogBackgroundHandler : IDisposable
 
     /// <summary>
     /// Brings in the background of a dialog that enters the layer: a new dialog takes the top background, one over
-    /// another shares it when both are black and gets a clone of it otherwise. A layer without backgrounds is left as it
-    /// is.
+    /// another shares it when both are black and gets a clone of it otherwise. A layer without backgrounds stays so.
     /// </summary>
     public virtual async FrameTask EnterBackgroundAsync(
         int layerNumber,
@@ -100,7 +99,8 @@ public class VxUIDialogBackgroundHandler : IDisposable
         {
             case VxUITransitionType.New or VxUITransitionType.LayerOverride:
                 SetFollowingSiblingIndex(top, enterTarget, layerType, 0);
-                await top.ChangeBackgroundAsync(backgroundType, backgroundParam, hasBackgroundTouch, transitionType, token);
+                await top.ChangeBackgroundAsync(
+                    backgroundType, backgroundParam, hasBackgroundTouch, transitionType, token);
                 break;
             case VxUITransitionType.Override when top.NeedsNewBackground(backgroundType, backgroundParam):
                 var clone = InstantiateBackground(layerNumber, top.SceneObject);
@@ -138,7 +138,8 @@ public class VxUIDialogBackgroundHandler : IDisposable
             var count = GetBackgroundNum(layerNumber);
             if (count < 2 || count <= backgroundNum)
             {
-                await top.ChangeBackgroundAsync(backgroundType, backgroundParam, hasBackgroundTouch, transitionType, token);
+                await top.ChangeBackgroundAsync(
+                    backgroundType, backgroundParam, hasBackgroundTouch, transitionType, token);
                 return;
             }
 
