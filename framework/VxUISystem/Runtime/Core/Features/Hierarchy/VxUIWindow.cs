@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Keel.Animation;
 using Keel.Content;
 using Keel.Objects;
@@ -36,9 +37,9 @@ public abstract partial class VxUIWindow : VxUIRootView, IVxUIWindow
     public bool IsOpen => mPhase == Phase.Visible;
 
     /// <summary>As a root view; the show and hide slots are made here unless the view made its slots already.</summary>
-    public override void Initialize(uint rootViewSeq, string windowId, int layerNumber, IDisposable? viewDisposable)
+    public override void Initialize(uint rootViewSeq, string viewId, int layerNumber, IDisposable? viewDisposable)
     {
-        base.Initialize(rootViewSeq, windowId, layerNumber, viewDisposable);
+        base.Initialize(rootViewSeq, viewId, layerNumber, viewDisposable);
 
         // Sources made by OnCreated are kept, so that they are cancelled and disposed with the others.
         if (mTokenSources is null)
@@ -96,6 +97,7 @@ public abstract partial class VxUIWindow : VxUIRootView, IVxUIWindow
     protected FrameTask _ShowBasicAsync(AnimationClip? showClip, bool isGuard, string? debugKey) =>
         _ShowBasicAsyncWithCancel(showClip, GetOrCreateShowToken(), false, isGuard, debugKey);
 
+    [SuppressMessage("Design", "CA1068", Justification = "The order in which derived windows have always passed them.")]
     protected FrameTask _ShowBasicAsyncWithCancel(
         AnimationClip? showClip, CancellationToken token, bool isDisposeToken, bool isGuard, string? debugKey) =>
         _ShowBasicAsync(showClip, token, isDisposeToken, isGuard, debugKey);
@@ -104,6 +106,7 @@ public abstract partial class VxUIWindow : VxUIRootView, IVxUIWindow
     /// Brings the window in unless it is showing or shown: cancels a running hide, activates the object and plays the
     /// clip. A cancelled or failed show leaves the window in <see cref="Phase.Showing"/>.
     /// </summary>
+    [SuppressMessage("Design", "CA1068", Justification = "The order in which derived windows have always passed them.")]
     protected async FrameTask _ShowBasicAsync(
         AnimationClip? showClip, CancellationToken token, bool isDisposeToken, bool isGuard, string? debugKey)
     {
@@ -142,6 +145,7 @@ public abstract partial class VxUIWindow : VxUIRootView, IVxUIWindow
         return _HideBasicAsyncWithCancel(hideClip, CreateHideToken(), isGuard, debugKey);
     }
 
+    [SuppressMessage("Design", "CA1068", Justification = "The order in which derived windows have always passed them.")]
     protected FrameTask _HideBasicAsyncWithCancel(
         AnimationClip? hideClip, CancellationToken token, bool isGuard, string? debugKey) =>
         _HideBasicAsync(hideClip, token, isGuard, debugKey);
@@ -150,6 +154,7 @@ public abstract partial class VxUIWindow : VxUIRootView, IVxUIWindow
     /// Takes the window out unless it is hiding or hidden: plays the clip, deactivates the object and empties every
     /// slot. A cancelled or failed hide leaves the window in <see cref="Phase.Hiding"/>.
     /// </summary>
+    [SuppressMessage("Design", "CA1068", Justification = "The order in which derived windows have always passed them.")]
     protected async FrameTask _HideBasicAsync(
         AnimationClip? hideClip, CancellationToken token, bool isGuard, string? debugKey)
     {

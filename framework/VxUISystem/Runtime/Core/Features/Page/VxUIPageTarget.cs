@@ -21,9 +21,9 @@ public partial class VxUIPageTarget : VxUIPresenter, IVxUIPageTarget
 
     public Phase CurrentPhase => mPhase;
 
-    public void Initialize(uint pageSeq, string pageName, IDisposable? pageDisposable)
+    public void Initialize(uint seq, string pageName, IDisposable? pageDisposable)
     {
-        PageSeq = pageSeq;
+        PageSeq = seq;
         PageName = pageName;
         mPageDisposable = pageDisposable;
         mPhase = Phase.Created;
