@@ -71,7 +71,8 @@ public sealed class EasingAndUtilityTests
         Assert.False(VxUIHexHelper.ContainsPoint(centre, centre, vertices[..5]));
         Assert.Equal(new Vector2(0, 5), VxUIHexHelper.GetVerticalHexOffset(10));
 
-        var cell = VxUIHexHelper.CalcVerticalHexRect(new Vector2(1, 2), new Vector2(20, 30), new Vector2(0, 5), new Vector2(-1, 0));
+        var cell = VxUIHexHelper.CalcVerticalHexRect(
+            new Vector2(1, 2), new Vector2(20, 30), new Vector2(0, 5), new Vector2(-1, 0));
         Assert.Equal(new Keel.Rect(20, -50, 20, 30), cell);
     }
 

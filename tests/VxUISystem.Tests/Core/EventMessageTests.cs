@@ -22,7 +22,9 @@ public sealed class EventMessageTests
         var tasks = _handler.SendMessageAsync<IVxUIWindowHideEventReceiver>(
             receiver => receiver.OnWindowHideAsync(VxUIWindowHideEventType.OnEnd, null!));
 
-        Assert.Equal(["A show OnStart", "B show OnStart", "C show OnStart", "A hide OnEnd", "B hide OnEnd", "C hide OnEnd"], heard);
+        Assert.Equal(
+            ["A show OnStart", "B show OnStart", "C show OnStart", "A hide OnEnd", "B hide OnEnd", "C hide OnEnd"],
+            heard);
         Assert.Equal(3, tasks.Length);
         Assert.True(_handler.Unregister(b));
         Assert.False(_handler.Unregister(b));
@@ -40,8 +42,8 @@ public sealed class EventMessageTests
         _handler.Register(meddler);
         _handler.Register(new Both("Next", heard));
 
-        Assert.Throws<InvalidOperationException>(
-            () => _handler.SendMessage<IVxUIWindowShowEventReceiver>(receiver => receiver.OnWindowShowAsync(default, null!)));
+        Assert.Throws<InvalidOperationException>(() =>
+            _handler.SendMessage<IVxUIWindowShowEventReceiver>(receiver => receiver.OnWindowShowAsync(default, null!)));
         Assert.Equal(["Meddler show OnStart"], heard);
 
         // Registering one already there changes nothing and lets the walk go on.
@@ -52,13 +54,16 @@ public sealed class EventMessageTests
     }
 
     /// <summary>Hears both window messages and notes them.</summary>
-    private sealed class Both(string name, List<string> heard) : IVxUIWindowShowEventReceiver, IVxUIWindowHideEventReceiver
+    private sealed class Both(string name, List<string> heard)
+        : IVxUIWindowShowEventReceiver, IVxUIWindowHideEventReceiver
     {
         public Action? OnHeard { get; set; }
 
-        public FrameTask OnWindowShowAsync(VxUIWindowShowEventType eventType, IVxUIWindow window) => Hear("show " + eventType);
+        public FrameTask OnWindowShowAsync(VxUIWindowShowEventType eventType, IVxUIWindow window) =>
+            Hear("show " + eventType);
 
-        public FrameTask OnWindowHideAsync(VxUIWindowHideEventType eventType, IVxUIWindow window) => Hear("hide " + eventType);
+        public FrameTask OnWindowHideAsync(VxUIWindowHideEventType eventType, IVxUIWindow window) =>
+            Hear("hide " + eventType);
 
         private FrameTask Hear(string what)
         {

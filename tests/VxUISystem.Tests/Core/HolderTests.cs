@@ -82,7 +82,8 @@ public sealed class HolderTests : IDisposable
     }
 
     /// <summary>A service of any slot interface that notes when it is told to end a scene or itself.</summary>
-    [System.Diagnostics.CodeAnalysis.SuppressMessage("Performance", "CA1852", Justification = "A proxy type must not be sealed.")]
+    [System.Diagnostics.CodeAnalysis.SuppressMessage(
+        "Performance", "CA1852", Justification = "A proxy type must not be sealed.")]
     private class Recording<T> : System.Reflection.DispatchProxy
         where T : class
     {

@@ -33,7 +33,9 @@ public sealed class DialogStackTests : IDisposable
         Assert.True(background.SceneObject.ActiveSelf && background.Dim.ActiveSelf);
         Assert.Equal(a.GetSiblingIndex() - 1, background.GetSiblingIndex());
         var entry = _stage.Dialogs.Transitions.GetTopTarget(Lower);
-        Assert.Equal((Transition.New, Black, 1, 1), (entry.TransitionType, entry.BackgroundType, entry.BackgroundNum, entry.SubLayerNumber));
+        Assert.Equal(
+            (Transition.New, Black, 1, 1),
+            (entry.TransitionType, entry.BackgroundType, entry.BackgroundNum, entry.SubLayerNumber));
 
         Assert.Equal(2u, _stage.Open(_stage.Dialog("B", Upper), VxUIShowType.Override));
         _stage.Run(_stage.Dialogs.CloseTop());
@@ -54,7 +56,8 @@ public sealed class DialogStackTests : IDisposable
 
         var opening = _stage.Dialogs.Open(b, backgroundType: Transparent, hasBackgroundTouch: true);
         Assert.Equal(
-            "B judged SameFrameChange | B show SameFrameChange GoShow | A behind SameFrameChange | A hide SameFrameChange GoHide",
+            "B judged SameFrameChange | B show SameFrameChange GoShow | "
+            + "A behind SameFrameChange | A hide SameFrameChange GoHide",
             Journal.Take());
         _stage.Run(opening);
         Assert.Equal(
@@ -76,7 +79,8 @@ public sealed class DialogStackTests : IDisposable
         _stage.Run(_stage.Dialogs.CloseTop());
         Assert.Equal(
             "C closing DiffFrameChange | B front DiffFrameChange | B show DiffFrameChange BackShow | "
-            + "C hide DiffFrameChange BackHide | B resumed DiffFrameChange BackShow | B enabled DiffFrameChange BackShow",
+            + "C hide DiffFrameChange BackHide | B resumed DiffFrameChange BackShow | "
+            + "B enabled DiffFrameChange BackShow",
             Journal.Take());
         Assert.True(b.IsOpen && background.SceneObject.ActiveSelf);
         Assert.Equal(b.GetSiblingIndex() - 1, background.GetSiblingIndex());
@@ -94,9 +98,10 @@ public sealed class DialogStackTests : IDisposable
 
         Assert.Equal(
             "B judged SameFrameChange | A hide SameFrameChange BackHide | B front SameFrameChange | "
-            + "B show SameFrameChange BackShow | B resumed SameFrameChange BackShow | B enabled SameFrameChange BackShow",
+            + "B show SameFrameChange BackShow | B resumed SameFrameChange BackShow | "
+            + "B enabled SameFrameChange BackShow",
             Journal.Take());
-        Assert.Equal([b], _stage.Dialogs.Transitions.GetTransitionHistory(Lower).Select(entry => entry.TransitionTarget));
+        Assert.Equal([b], History(Lower));
         Assert.False(a.IsInHistory || a.SceneObject.ActiveSelf);
         Assert.Equal(b.GetSiblingIndex() - 1, _stage.LowerBackground.GetSiblingIndex());
     }
@@ -110,7 +115,8 @@ public sealed class DialogStackTests : IDisposable
 
         _stage.Open(b, VxUIShowType.Override, Transparent);
         Assert.Equal(
-            "B judged Override | B show Override GoShow | A behind Override | B opened Override GoShow | B enabled Override GoShow",
+            "B judged Override | B show Override GoShow | A behind Override | "
+            + "B opened Override GoShow | B enabled Override GoShow",
             Journal.Take());
         Assert.True(a.IsOpen && a.SceneObject.ActiveSelf);
         var backgrounds = _stage.Backgrounds(Lower);
@@ -168,7 +174,8 @@ public sealed class DialogStackTests : IDisposable
         Assert.StartsWith("C closing DiffFrameChangeInOverride | B front", Journal.Take(), StringComparison.Ordinal);
 
         _stage.Run(_stage.Dialogs.CloseTop());
-        Assert.Equal("B closing LayerUnderride | B hide LayerUnderride BackHide | A front LayerUnderride", Journal.Take());
+        Assert.Equal(
+            "B closing LayerUnderride | B hide LayerUnderride BackHide | A front LayerUnderride", Journal.Take());
         Assert.False(upper.SceneObject.ActiveSelf || upper.Pattern.ActiveSelf);
         Assert.Same(a, _stage.Dialogs.__GetTopDialogTargetForFramework());
     }
@@ -186,11 +193,12 @@ public sealed class DialogStackTests : IDisposable
 
         var journal = Journal.Take();
         Assert.StartsWith(
-            "B closing SameFrameChange | B hide SameFrameChange BackHide | C closing SameFrameChange | A front SameFrameChange",
+            "B closing SameFrameChange | B hide SameFrameChange BackHide | "
+            + "C closing SameFrameChange | A front SameFrameChange",
             journal,
             StringComparison.Ordinal);
         Assert.Contains("A resumed SameFrameChange BackShow", journal, StringComparison.Ordinal);
-        Assert.Equal([a], _stage.Dialogs.Transitions.GetTransitionHistory(Lower).Select(entry => entry.TransitionTarget));
+        Assert.Equal([a], History(Lower));
         Assert.True(a.IsOpen && !b.SceneObject.ActiveSelf && !c.SceneObject.ActiveSelf);
 
         // The top dialog's own id matches nothing above it: the whole layer closes.
@@ -216,7 +224,7 @@ public sealed class DialogStackTests : IDisposable
         // A change of the same background type must find it still shown.
         _stage.Open(c);
         Assert.True(background.SceneObject.ActiveSelf && background.Dim.ActiveSelf);
-        Assert.Equal([b, c], _stage.Dialogs.Transitions.GetTransitionHistory(Lower).Select(entry => entry.TransitionTarget));
+        Assert.Equal([b, c], History(Lower));
     }
 
     [Fact]
@@ -230,7 +238,8 @@ public sealed class DialogStackTests : IDisposable
 
         var closing = _stage.Dialogs.CloseAll();
         Assert.Equal(
-            "B closing Close | B hide Close BackHide | C closing Close | C hide Close BackHide | A closing Close | A hide Close BackHide",
+            "B closing Close | B hide Close BackHide | C closing Close | C hide Close BackHide | "
+            + "A closing Close | A hide Close BackHide",
             Journal.Take());
         _stage.Run(closing);
         _stage.Host.StepSeconds(0.5);
@@ -291,7 +300,8 @@ public sealed class DialogStackTests : IDisposable
             Assert.Throws<VxUIException>(() => _stage.Run(_stage.Dialogs.Close(stranger))).Message);
         Assert.Equal(
             "isSilentShow と isBackShow を併用することはできません",
-            Assert.Throws<ArgumentException>(() => new DialogEnterOption(isSilentShow: true, isBackShow: true)).Message);
+            Assert.Throws<ArgumentException>(() => _ = new DialogEnterOption(isSilentShow: true, isBackShow: true))
+                .Message);
     }
 
     [Fact]
@@ -336,4 +346,7 @@ public sealed class DialogStackTests : IDisposable
 
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    private List<IVxUIDialogTransitionTarget?> History(int layer) =>
+        [.. _stage.Dialogs.Transitions.GetTransitionHistory(layer).Select(entry => entry.TransitionTarget)];
 }

@@ -57,7 +57,10 @@ internal sealed class DialogStage : IDisposable
         return dialog;
     }
 
-    public uint Open(StageDialog dialog, VxUIShowType showType = default, VxUIBackgroundType background = VxUIBackgroundType.Black) =>
+    public uint Open(
+        StageDialog dialog,
+        VxUIShowType showType = default,
+        VxUIBackgroundType background = VxUIBackgroundType.Black) =>
         Host.Run(Dialogs.Open(dialog, showType, background));
 
     public void Run(FrameTask task) => Host.Run(task);

@@ -5,7 +5,9 @@ using Keel.Tasks;
 
 namespace VxUISystem.Tests.Stage;
 
-/// <summary>The stage's background: a dim with clips, a pattern that it shows as its custom kind, and a tap area.</summary>
+/// <summary>
+/// The stage's background: a dim with clips, a pattern that it shows as its custom kind, and a tap area.
+/// </summary>
 internal sealed class StageBackground : VxUIDialogBackground
 {
     [Stored] private SceneObject? collider;

@@ -19,7 +19,8 @@ internal class StageWindow : VxUIWindow
 
     public FrameTask Hide() => _HideBasicAsync(hideClip);
 
-    public FrameTask ShowAndForgetToken() => _ShowBasicAsyncWithCancel(showClip, GetOrCreateShowToken(), true, true, null);
+    public FrameTask ShowAndForgetToken() =>
+        _ShowBasicAsyncWithCancel(showClip, GetOrCreateShowToken(), true, true, null);
 
     protected override void OnCreated()
     {

@@ -5,10 +5,13 @@ using VxUISystem.Tests.Stage;
 
 namespace VxUISystem.Tests.Windows;
 
-/// <summary>Root views made from templates on layer canvases, their slots, their safe area and their canvases.</summary>
+/// <summary>
+/// Root views made from templates on layer canvases, their slots, their safe area and their canvases.
+/// </summary>
 public sealed class RootViewTests : IDisposable
 {
-    private readonly TestHost _host = TestHost.Start(new() { Scene = "DialogStage", SafeArea = new Rect(0, 100, 750, 1134) });
+    private readonly TestHost _host =
+        TestHost.Start(new() { Scene = "DialogStage", SafeArea = new Rect(0, 100, 750, 1134) });
     private readonly VxUIRootViewHandler _views = new();
     private readonly ContentResources _resources = new();
 
@@ -132,7 +135,9 @@ public sealed class RootViewTests : IDisposable
 
     private static StageCanvas Canvas(int layer, bool keep = false)
     {
-        var canvas = new SceneObject("Layer" + layer).AddComponent<Keel.UI.Canvas>().SceneObject.AddComponent<StageCanvas>();
+        var layerObject = new SceneObject("Layer" + layer);
+        layerObject.AddComponent<Keel.UI.Canvas>();
+        var canvas = layerObject.AddComponent<StageCanvas>();
         (canvas.LayerNumber, canvas.DontDestroyOnSceneDispose) = (layer, keep);
         return canvas;
     }

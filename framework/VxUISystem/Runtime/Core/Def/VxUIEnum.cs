@@ -6,7 +6,9 @@ namespace VxUISystem;
 /// <summary>Tests and conversions of the UI system's enumerations.</summary>
 public static class VxUIEnum
 {
-    /// <summary>A change of the dialog on top of a layer, in the same or another frame, with or without overrides.</summary>
+    /// <summary>
+    /// A change of the dialog on top of a layer, in the same or another frame, with or without overrides.
+    /// </summary>
     public static bool IsChangeType(VxUITransitionType transitionType) => transitionType is
         VxUITransitionType.DiffFrameChange or VxUITransitionType.SameFrameChange
         or VxUITransitionType.DiffFrameChangeInOverride or VxUITransitionType.SameFrameChangeInOverride;

@@ -33,7 +33,9 @@ public static class VxUIEngineEventExtension
         return engineEvent.VxSubscribe(() => VxUI.AsyncHandler.StartAsync(func));
     }
 
-    /// <summary>As <see cref="VxSubscribeAsync(EngineEvent, Func{FrameTask})"/>, through the touch-guarded start.</summary>
+    /// <summary>
+    /// As <see cref="VxSubscribeAsync(EngineEvent, Func{FrameTask})"/>, through the touch-guarded start.
+    /// </summary>
     /// <exception cref="VxUIException">Raised by the event when there is no async service.</exception>
     public static IDisposable VxGuardSubscribeAsync(this EngineEvent engineEvent, Func<FrameTask> func)
     {
@@ -41,7 +43,9 @@ public static class VxUIEngineEventExtension
         return engineEvent.VxSubscribe(() => VxUI.AsyncHandler.StartGuardAsync(func));
     }
 
-    /// <summary>As <see cref="VxSubscribeAsync(EngineEvent, Func{FrameTask})"/>, through the event-guarded start.</summary>
+    /// <summary>
+    /// As <see cref="VxSubscribeAsync(EngineEvent, Func{FrameTask})"/>, through the event-guarded start.
+    /// </summary>
     /// <exception cref="VxUIException">Raised by the event when there is no async service.</exception>
     public static IDisposable VxGuardUIEventSubscribeAsync(this EngineEvent engineEvent, Func<FrameTask> func)
     {
@@ -88,7 +92,8 @@ public static class VxUIEngineEventExtension
     }
 
     /// <inheritdoc cref="VxGuardUIEventSubscribeAsync(EngineEvent, Func{FrameTask})"/>
-    public static IDisposable VxGuardUIEventSubscribeAsync<T0>(this EngineEvent<T0> engineEvent, Func<T0, FrameTask> func)
+    public static IDisposable VxGuardUIEventSubscribeAsync<T0>(
+        this EngineEvent<T0> engineEvent, Func<T0, FrameTask> func)
     {
         ArgumentNullException.ThrowIfNull(func);
         return engineEvent.VxSubscribe(a0 =>
@@ -115,7 +120,8 @@ public static class VxUIEngineEventExtension
     }
 
     /// <inheritdoc cref="VxSubscribeAsync(EngineEvent, Func{FrameTask})"/>
-    public static IDisposable VxSubscribeAsync<T0, T1>(this EngineEvent<T0, T1> engineEvent, Func<T0, T1, FrameTask> func)
+    public static IDisposable VxSubscribeAsync<T0, T1>(
+        this EngineEvent<T0, T1> engineEvent, Func<T0, T1, FrameTask> func)
     {
         ArgumentNullException.ThrowIfNull(func);
         return engineEvent.VxSubscribe((a0, a1) =>
@@ -126,7 +132,8 @@ public static class VxUIEngineEventExtension
     }
 
     /// <inheritdoc cref="VxGuardSubscribeAsync(EngineEvent, Func{FrameTask})"/>
-    public static IDisposable VxGuardSubscribeAsync<T0, T1>(this EngineEvent<T0, T1> engineEvent, Func<T0, T1, FrameTask> func)
+    public static IDisposable VxGuardSubscribeAsync<T0, T1>(
+        this EngineEvent<T0, T1> engineEvent, Func<T0, T1, FrameTask> func)
     {
         ArgumentNullException.ThrowIfNull(func);
         return engineEvent.VxSubscribe((a0, a1) =>
@@ -137,7 +144,8 @@ public static class VxUIEngineEventExtension
     }
 
     /// <inheritdoc cref="VxGuardUIEventSubscribeAsync(EngineEvent, Func{FrameTask})"/>
-    public static IDisposable VxGuardUIEventSubscribeAsync<T0, T1>(this EngineEvent<T0, T1> engineEvent, Func<T0, T1, FrameTask> func)
+    public static IDisposable VxGuardUIEventSubscribeAsync<T0, T1>(
+        this EngineEvent<T0, T1> engineEvent, Func<T0, T1, FrameTask> func)
     {
         ArgumentNullException.ThrowIfNull(func);
         return engineEvent.VxSubscribe((a0, a1) =>
@@ -148,7 +156,8 @@ public static class VxUIEngineEventExtension
     }
 
     /// <inheritdoc cref="VxSubscribe(EngineEvent, Action)"/>
-    public static IDisposable VxSubscribe<T0, T1, T2>(this EngineEvent<T0, T1, T2> engineEvent, Action<T0, T1, T2> action)
+    public static IDisposable VxSubscribe<T0, T1, T2>(
+        this EngineEvent<T0, T1, T2> engineEvent, Action<T0, T1, T2> action)
     {
         ArgumentNullException.ThrowIfNull(engineEvent);
         ArgumentNullException.ThrowIfNull(action);
@@ -157,14 +166,16 @@ public static class VxUIEngineEventExtension
     }
 
     /// <inheritdoc cref="VxSubscribe(EngineEvent, EngineEvent)"/>
-    public static IDisposable VxSubscribe<T0, T1, T2>(this EngineEvent<T0, T1, T2> engineEvent, EngineEvent<T0, T1, T2> otherEvent)
+    public static IDisposable VxSubscribe<T0, T1, T2>(
+        this EngineEvent<T0, T1, T2> engineEvent, EngineEvent<T0, T1, T2> otherEvent)
     {
         ArgumentNullException.ThrowIfNull(otherEvent);
         return engineEvent.VxSubscribe((Action<T0, T1, T2>)otherEvent.Invoke);
     }
 
     /// <inheritdoc cref="VxSubscribeAsync(EngineEvent, Func{FrameTask})"/>
-    public static IDisposable VxSubscribeAsync<T0, T1, T2>(this EngineEvent<T0, T1, T2> engineEvent, Func<T0, T1, T2, FrameTask> func)
+    public static IDisposable VxSubscribeAsync<T0, T1, T2>(
+        this EngineEvent<T0, T1, T2> engineEvent, Func<T0, T1, T2, FrameTask> func)
     {
         ArgumentNullException.ThrowIfNull(func);
         return engineEvent.VxSubscribe((a0, a1, a2) =>
@@ -175,7 +186,8 @@ public static class VxUIEngineEventExtension
     }
 
     /// <inheritdoc cref="VxGuardSubscribeAsync(EngineEvent, Func{FrameTask})"/>
-    public static IDisposable VxGuardSubscribeAsync<T0, T1, T2>(this EngineEvent<T0, T1, T2> engineEvent, Func<T0, T1, T2, FrameTask> func)
+    public static IDisposable VxGuardSubscribeAsync<T0, T1, T2>(
+        this EngineEvent<T0, T1, T2> engineEvent, Func<T0, T1, T2, FrameTask> func)
     {
         ArgumentNullException.ThrowIfNull(func);
         return engineEvent.VxSubscribe((a0, a1, a2) =>
@@ -186,7 +198,8 @@ public static class VxUIEngineEventExtension
     }
 
     /// <inheritdoc cref="VxGuardUIEventSubscribeAsync(EngineEvent, Func{FrameTask})"/>
-    public static IDisposable VxGuardUIEventSubscribeAsync<T0, T1, T2>(this EngineEvent<T0, T1, T2> engineEvent, Func<T0, T1, T2, FrameTask> func)
+    public static IDisposable VxGuardUIEventSubscribeAsync<T0, T1, T2>(
+        this EngineEvent<T0, T1, T2> engineEvent, Func<T0, T1, T2, FrameTask> func)
     {
         ArgumentNullException.ThrowIfNull(func);
         return engineEvent.VxSubscribe((a0, a1, a2) =>
@@ -197,7 +210,8 @@ public static class VxUIEngineEventExtension
     }
 
     /// <inheritdoc cref="VxSubscribe(EngineEvent, Action)"/>
-    public static IDisposable VxSubscribe<T0, T1, T2, T3>(this EngineEvent<T0, T1, T2, T3> engineEvent, Action<T0, T1, T2, T3> action)
+    public static IDisposable VxSubscribe<T0, T1, T2, T3>(
+        this EngineEvent<T0, T1, T2, T3> engineEvent, Action<T0, T1, T2, T3> action)
     {
         ArgumentNullException.ThrowIfNull(engineEvent);
         ArgumentNullException.ThrowIfNull(action);
@@ -206,14 +220,16 @@ public static class VxUIEngineEventExtension
     }
 
     /// <inheritdoc cref="VxSubscribe(EngineEvent, EngineEvent)"/>
-    public static IDisposable VxSubscribe<T0, T1, T2, T3>(this EngineEvent<T0, T1, T2, T3> engineEvent, EngineEvent<T0, T1, T2, T3> otherEvent)
+    public static IDisposable VxSubscribe<T0, T1, T2, T3>(
+        this EngineEvent<T0, T1, T2, T3> engineEvent, EngineEvent<T0, T1, T2, T3> otherEvent)
     {
         ArgumentNullException.ThrowIfNull(otherEvent);
         return engineEvent.VxSubscribe((Action<T0, T1, T2, T3>)otherEvent.Invoke);
     }
 
     /// <inheritdoc cref="VxSubscribeAsync(EngineEvent, Func{FrameTask})"/>
-    public static IDisposable VxSubscribeAsync<T0, T1, T2, T3>(this EngineEvent<T0, T1, T2, T3> engineEvent, Func<T0, T1, T2, T3, FrameTask> func)
+    public static IDisposable VxSubscribeAsync<T0, T1, T2, T3>(
+        this EngineEvent<T0, T1, T2, T3> engineEvent, Func<T0, T1, T2, T3, FrameTask> func)
     {
         ArgumentNullException.ThrowIfNull(func);
         return engineEvent.VxSubscribe((a0, a1, a2, a3) =>
@@ -224,7 +240,8 @@ public static class VxUIEngineEventExtension
     }
 
     /// <inheritdoc cref="VxGuardSubscribeAsync(EngineEvent, Func{FrameTask})"/>
-    public static IDisposable VxGuardSubscribeAsync<T0, T1, T2, T3>(this EngineEvent<T0, T1, T2, T3> engineEvent, Func<T0, T1, T2, T3, FrameTask> func)
+    public static IDisposable VxGuardSubscribeAsync<T0, T1, T2, T3>(
+        this EngineEvent<T0, T1, T2, T3> engineEvent, Func<T0, T1, T2, T3, FrameTask> func)
     {
         ArgumentNullException.ThrowIfNull(func);
         return engineEvent.VxSubscribe((a0, a1, a2, a3) =>
@@ -235,7 +252,8 @@ public static class VxUIEngineEventExtension
     }
 
     /// <inheritdoc cref="VxGuardUIEventSubscribeAsync(EngineEvent, Func{FrameTask})"/>
-    public static IDisposable VxGuardUIEventSubscribeAsync<T0, T1, T2, T3>(this EngineEvent<T0, T1, T2, T3> engineEvent, Func<T0, T1, T2, T3, FrameTask> func)
+    public static IDisposable VxGuardUIEventSubscribeAsync<T0, T1, T2, T3>(
+        this EngineEvent<T0, T1, T2, T3> engineEvent, Func<T0, T1, T2, T3, FrameTask> func)
     {
         ArgumentNullException.ThrowIfNull(func);
         return engineEvent.VxSubscribe((a0, a1, a2, a3) =>

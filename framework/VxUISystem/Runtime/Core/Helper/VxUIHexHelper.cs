@@ -8,7 +8,9 @@ public static class VxUIHexHelper
 {
     public const int PolygonNum = 6;
 
-    /// <summary>The six corners; a factor of 0 puts the first on the positive x axis, 0.5 on the positive y axis.</summary>
+    /// <summary>
+    /// The six corners; a factor of 0 puts the first on the positive x axis, 0.5 on the positive y axis.
+    /// </summary>
     public static Vector2[] GetVertices(float radius, float initAngleFactor)
     {
         var vertices = new Vector2[PolygonNum];

@@ -1,6 +1,8 @@
 namespace VxUISystem;
 
-/// <summary>Counts loads in progress per index, so that a loader can start an index only after the one before.</summary>
+/// <summary>
+/// Counts loads in progress per index, so that a loader can start an index only after the one before.
+/// </summary>
 public abstract class VxUISequentialAssetLoader : IDisposable
 {
     private readonly Dictionary<int, int> mInLoadingProcess = [];

@@ -243,7 +243,8 @@ public partial class VxUIDialogTransitionHandler : IDisposable
 
                 var passedType = history.Count == 0 ? VxUITransitionType.Close : type;
                 passed.TransitionTarget!.OnHideTransitionTypeJudged(passedType);
-                taskList?.Add(HideBasicAsync(passed.TransitionTarget, passedType, VxUITransitionDirectionType.BackHide, eventParam));
+                taskList?.Add(HideBasicAsync(
+                    passed.TransitionTarget, passedType, VxUITransitionDirectionType.BackHide, eventParam));
             }
 
             if (history.Count == 0)

@@ -18,7 +18,9 @@ internal sealed class VxUIGuardKeys
         return map.Count == 1 && map[key] == 1;
     }
 
-    /// <summary>True when the last hold of the last key was given back. Unknown keys and dropped maps change nothing.</summary>
+    /// <summary>
+    /// True when the last hold of the last key was given back. Unknown keys and dropped maps change nothing.
+    /// </summary>
     public bool Remove(string key)
     {
         if (mRefCountDict is not { } map || !map.TryGetValue(key, out var count) || count == 0)

@@ -25,7 +25,9 @@ public abstract class VxUIRootView : Behaviour
 
     public bool IsInitialized { get; private set; }
 
-    /// <summary>A view may be destroyed before it was ever shown, and must still give back what it was handed.</summary>
+    /// <summary>
+    /// A view may be destroyed before it was ever shown, and must still give back what it was handed.
+    /// </summary>
     protected override bool DestroysUncreated => true;
 
     /// <exception cref="VxUIException">The view has been initialised already.</exception>

@@ -18,7 +18,9 @@ public class VxUIRootViewHandler : IDisposable
     public virtual FrameTask<T> LoadAndCreateAsync<T>(string fullPath, int layerNumber, CancellationToken token)
         where T : VxUIRootView => LoadAndCreateAsync<T>(fullPath, fullPath, layerNumber, token);
 
-    /// <summary>Loads the template by its full path and makes the view, inactive; the token reaches the load only.</summary>
+    /// <summary>
+    /// Loads the template by its full path and makes the view, inactive; the token reaches the load only.
+    /// </summary>
     public virtual async FrameTask<T> LoadAndCreateAsync<T>(
         string fullPath, string viewId, int layerNumber, CancellationToken token)
         where T : VxUIRootView

@@ -8,7 +8,9 @@ namespace VxUISystem;
 /// <summary>Fits a rectangle to the part of the screen that no cut-out covers.</summary>
 public static class VxUISafeAreaHelper
 {
-    /// <summary>Sets the anchors to the safe area; offsets, pivot and scale stay, so zero offsets fill it exactly.</summary>
+    /// <summary>
+    /// Sets the anchors to the safe area; offsets, pivot and scale stay, so zero offsets fill it exactly.
+    /// </summary>
     public static void ApplySafeArea(Rect safeArea, RectTransform target)
     {
         ArgumentNullException.ThrowIfNull(target);

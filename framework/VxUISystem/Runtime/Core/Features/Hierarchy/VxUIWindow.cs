@@ -66,7 +66,8 @@ public abstract partial class VxUIWindow : VxUIRootView, IVxUIWindow
     }
 
     /// <summary>A new source in the derived window's own slot; the one before is cancelled and disposed.</summary>
-    public CancellationToken CreateNewCustomToken(int customIndex) => CreateCancelTokenByIndex(CustomSlot + customIndex);
+    public CancellationToken CreateNewCustomToken(int customIndex) =>
+        CreateCancelTokenByIndex(CustomSlot + customIndex);
 
     public void DisposeContentsToken() => DisposeCancelToken(ContentsSlot);
 

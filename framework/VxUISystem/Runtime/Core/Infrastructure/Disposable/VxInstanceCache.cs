@@ -32,7 +32,9 @@ public static class VxInstanceCache<TBaseClass>
             return instance;
         }
 
-        /// <summary>Lets go of one hold; the last one recycles the instance. One that nobody holds is left alone.</summary>
+        /// <summary>
+        /// Lets go of one hold; the last one recycles the instance. One that nobody holds is left alone.
+        /// </summary>
         public static void Return(TBaseClass instance)
         {
             if (instance._ReferenceCount <= 0)

@@ -24,7 +24,9 @@ public class VxUIDialogChangeStrategy(
             : await _NextNormalAsync(enterTarget, transitionType, topInfo, option);
     }
 
-    /// <summary>Brings back the dialog now on top, shown going back, while the closing one hides; the background stays.</summary>
+    /// <summary>
+    /// Brings back the dialog now on top, shown going back, while the closing one hides; the background stays.
+    /// </summary>
     public override async FrameTask PreviousAsync(
         IVxUIDialogTransitionTarget exitTarget,
         VxUITransitionType transitionType,
@@ -70,7 +72,9 @@ public class VxUIDialogChangeStrategy(
         return RecordShared(enterTarget, transitionType, topInfo, option);
     }
 
-    /// <summary>Replaces the top entry: the replaced dialog closes for good and the new one is shown as a return.</summary>
+    /// <summary>
+    /// Replaces the top entry: the replaced dialog closes for good and the new one is shown as a return.
+    /// </summary>
     protected virtual async FrameTask<uint> _NextBackAsync(
         IVxUIDialogTransitionTarget enterTarget,
         VxUITransitionType transitionType,

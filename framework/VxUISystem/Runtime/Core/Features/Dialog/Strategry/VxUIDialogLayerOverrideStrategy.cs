@@ -19,7 +19,9 @@ public class VxUIDialogLayerOverrideStrategy(
         ? await _NextSilentAsync(enterTarget, transitionType, topInfo, option)
         : await _NextNormalAsync(enterTarget, transitionType, topInfo, option);
 
-    /// <summary>Hides the closing dialog and its background; the front dialog of the layers below comes forward.</summary>
+    /// <summary>
+    /// Hides the closing dialog and its background; the front dialog of the layers below comes forward.
+    /// </summary>
     public override FrameTask PreviousAsync(
         IVxUIDialogTransitionTarget exitTarget,
         VxUITransitionType transitionType,
@@ -45,7 +47,12 @@ public class VxUIDialogLayerOverrideStrategy(
         var back = _HideBackgroundAsync(covered, transitionType);
         await FrameTask.WhenAll(show, back, EnterBackground(enterTarget, transitionType, option));
         return Record(
-            enterTarget, transitionType, option.BackgroundType, option.BackgroundParam, topInfo.SubLayerNumber + 1, option);
+            enterTarget,
+            transitionType,
+            option.BackgroundType,
+            option.BackgroundParam,
+            topInfo.SubLayerNumber + 1,
+            option);
     }
 
     protected virtual async FrameTask<uint> _NextSilentAsync(
@@ -58,6 +65,11 @@ public class VxUIDialogLayerOverrideStrategy(
         var back = _HideBackgroundAsync(GlobalTop(), transitionType);
         await FrameTask.WhenAll(back, EnterBackground(enterTarget, transitionType, option));
         return Record(
-            enterTarget, transitionType, option.BackgroundType, option.BackgroundParam, topInfo.SubLayerNumber + 1, option);
+            enterTarget,
+            transitionType,
+            option.BackgroundType,
+            option.BackgroundParam,
+            topInfo.SubLayerNumber + 1,
+            option);
     }
 }
