@@ -1,5 +1,5 @@
 using Strata;
-using Strata.Tests.Support;
+using Tests.Common.StrataImages;
 
 namespace Tidewell.Benchmarks;
 

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Keel.Content;
 
@@ -9,22 +10,16 @@ public sealed record EngineOptions
     /// <summary>The program's own assembly; see <see cref="CodeCatalog.Of"/>.</summary>
     public required Assembly RootAssembly { get; init; }
 
-    /// <summary>The folders that hold content. The first that has a path wins.</summary>
-    public IReadOnlyList<string> ContentFolders { get; init; } = [Path.Combine(AppContext.BaseDirectory, "Content")];
-
     /// <summary>
-    /// Where content is read from, in order: the first source that has a path wins. Unless a host gives others, a
-    /// <see cref="FolderSource"/> for each of <see cref="ContentFolders"/>.
+    /// The folders that hold content, for a host to make its platform's <see cref="FolderSource"/>s from. The first
+    /// that has a path wins.
     /// </summary>
-    public IReadOnlyList<IContentSource> ContentSources
-    {
-        get => field ?? [.. ContentFolders.Select(folder => new FolderSource(folder))];
-        init;
-    }
+    public IReadOnlyList<string> ContentFolders { get; init; } = [Path.Combine(AppContext.BaseDirectory, "Content")];
 
     /// <summary>The name of the scene to begin with; without one the engine begins with an empty scene.</summary>
     public string? FirstScene { get; init; }
 
     /// <summary>The source of real time and of the wall clock.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The default source of the engine's clock.")]
     public TimeProvider Time { get; init; } = TimeProvider.System;
 }

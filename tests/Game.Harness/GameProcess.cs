@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Keel.Testing;
@@ -44,7 +45,7 @@ public sealed class GameProcess : IDisposable
         if (!geometry.Success)
             return;
 
-        var (width, height) = (int.Parse(geometry.Groups[1].Value), int.Parse(geometry.Groups[2].Value));
+        var (width, height) = (int.Parse(geometry.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(geometry.Groups[2].Value, CultureInfo.InvariantCulture));
         Run("xdotool", string.Join(' ', points.Select(point =>
             $"mousemove --window {_window} {(int)(point.X * width)} {(int)((1 - point.Y) * height)} click 1")));
     }

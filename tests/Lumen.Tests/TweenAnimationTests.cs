@@ -21,11 +21,17 @@ public sealed class TweenAnimationTests : IDisposable
             Set(animation, "_playOnStart", false));
         _animation.AnimationComponents.Add(new LuTweenTransformPosition
         {
-            Target = _box, StartValue = Vector3.Zero, EndValue = new Vector3(10, 0, 0), Duration = 1,
+            Target = _box,
+            StartValue = Vector3.Zero,
+            EndValue = new Vector3(10, 0, 0),
+            Duration = 1,
         });
         _animation.AnimationComponents.Add(new LuTweenTransformScale
         {
-            Target = _box, StartValue = Vector3.One, EndValue = new Vector3(3), Duration = 1,
+            Target = _box,
+            StartValue = Vector3.One,
+            EndValue = new Vector3(3),
+            Duration = 1,
         });
     }
 
@@ -118,7 +124,10 @@ public sealed class TweenAnimationTests : IDisposable
         _animation.AnimationComponents.Clear();
         _animation.AnimationComponents.Add(new LuTweenRendererColor
         {
-            Target = renderer, StartValue = Color.Clear, EndValue = Color.Red, Duration = 1,
+            Target = renderer,
+            StartValue = Color.Clear,
+            EndValue = Color.Red,
+            Duration = 1,
         });
 
         _animation.Play();

@@ -1,4 +1,4 @@
-using Strata.Tests.Support;
+using Tests.Common.StrataImages;
 
 namespace Strata.Tests;
 

@@ -1,6 +1,5 @@
 using Game.Harness;
 using Keel.Testing;
-using Keel.Tests;
 
 namespace Tidewell.Desktop.Tests;
 

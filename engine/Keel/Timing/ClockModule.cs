@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Keel.Runs;
 
 namespace Keel.Timing;
@@ -11,6 +12,7 @@ internal sealed class ClockModule : EngineModule<ClockModule>
     public ClockModule() => _startTimestamp = Source.GetTimestamp();
 
     /// <summary>The source of real time and of the wall clock: the system's until the engine starts.</summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The one reader of the real clock, until a host's own source.")]
     public TimeProvider Source { get; private set; } = TimeProvider.System;
 
     public int FrameCount { get; private set; }

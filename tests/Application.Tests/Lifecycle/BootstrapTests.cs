@@ -159,6 +159,7 @@ public sealed class BootstrapTests : IDisposable
         {
             Calls.Add(nameof(Dispose));
             Disposing?.Invoke();
+            base.Dispose();
         }
 
         private FrameTask Run(string step)

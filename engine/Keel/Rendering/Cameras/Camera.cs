@@ -13,16 +13,15 @@ public sealed class Camera : Behaviour
 {
     public const string MainTag = "MainCamera";
 
-    private static readonly List<Camera> s_enabled = [];
     private static readonly Matrix4x4 s_flipZ = Matrix4x4.CreateScale(1, 1, -1);
 
     private float? _aspect;
 
     /// <summary>The first enabled camera whose object is tagged <see cref="MainTag"/>.</summary>
-    public static Camera? Main => s_enabled.Find(camera => camera.SceneObject.Tag == MainTag);
+    public static Camera? Main => CameraModule.Current.Cameras.Find(camera => camera.SceneObject.Tag == MainTag);
 
     /// <summary>The enabled cameras, in the order in which they were enabled.</summary>
-    public static IReadOnlyList<Camera> All => s_enabled;
+    public static IReadOnlyList<Camera> All => CameraModule.Current.Cameras;
 
     [Stored]
     public bool IsOrthographic { get; set; }
@@ -127,12 +126,9 @@ public sealed class Camera : Behaviour
         return new Ray(origin, (IsOrthographic ? Transform.Forward : origin - Transform.Position).Normalized());
     }
 
-    protected override void OnEnable() => s_enabled.Add(this);
+    protected override void OnEnable() => CameraModule.Current.Cameras.Add(this);
 
-    protected override void OnDisable() => s_enabled.Remove(this);
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_enabled.Clear();
+    protected override void OnDisable() => CameraModule.Current.Cameras.Remove(this);
 
     private Vector2 HalfSizeAt(float depth) =>
         new Vector2(Aspect, 1)

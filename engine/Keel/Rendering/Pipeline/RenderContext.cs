@@ -47,6 +47,9 @@ public sealed class RenderContext
         _visible.Clear();
     }
 
+    /// <summary>Points the rest of the camera's passes at another target, onto which its picture has gone.</summary>
+    internal void Retarget(Surface screen) => (_screen, Surface) = (screen, screen.Part(Camera.Viewport));
+
     /// <summary>
     /// Draws the first item together with the copies of it that follow, and tells how many that were.
     /// </summary>

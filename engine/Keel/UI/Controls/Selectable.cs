@@ -85,16 +85,16 @@ public class Selectable : Behaviour,
     }
 
     public virtual Selectable? FindSelectableOnLeft() =>
-        _navigation is Navigation.Horizontal or Navigation.Automatic ? FindSelectable(-Vector2.UnitX) : null;
+        _navigation is Navigation.Horizontal or Navigation.Automatic ? FindSelectable(new Vector2(-1, 0)) : null;
 
     public virtual Selectable? FindSelectableOnRight() =>
-        _navigation is Navigation.Horizontal or Navigation.Automatic ? FindSelectable(Vector2.UnitX) : null;
+        _navigation is Navigation.Horizontal or Navigation.Automatic ? FindSelectable(new Vector2(1, 0)) : null;
 
     public virtual Selectable? FindSelectableOnUp() =>
-        _navigation is Navigation.Vertical or Navigation.Automatic ? FindSelectable(Vector2.UnitY) : null;
+        _navigation is Navigation.Vertical or Navigation.Automatic ? FindSelectable(new Vector2(0, 1)) : null;
 
     public virtual Selectable? FindSelectableOnDown() =>
-        _navigation is Navigation.Vertical or Navigation.Automatic ? FindSelectable(-Vector2.UnitY) : null;
+        _navigation is Navigation.Vertical or Navigation.Automatic ? FindSelectable(new Vector2(0, -1)) : null;
 
     /// <summary>
     /// The enabled, interactable control whose middle lies most nearly in that direction on the screen, near ones

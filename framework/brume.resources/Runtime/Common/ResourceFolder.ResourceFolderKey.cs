@@ -8,6 +8,10 @@ public readonly partial struct ResourceFolder
         private readonly StringId _path = path;
         private readonly ResourceFolderKind _kind = kind;
 
+        public static bool operator ==(ResourceFolderKey left, ResourceFolderKey right) => left.Equals(right);
+
+        public static bool operator !=(ResourceFolderKey left, ResourceFolderKey right) => !left.Equals(right);
+
         public bool Equals(ResourceFolderKey other) => _kind == other._kind && _path.Equals(other._path);
 
         public override bool Equals(object? obj) => obj is ResourceFolderKey other && Equals(other);

@@ -21,7 +21,10 @@ public readonly struct ResourcePath : IEquatable<ResourcePath>
     /// <exception cref="NullReferenceException">The name is null.</exception>
     public ResourcePath(ResourceFolder folder, string resourceName, ResourceCategory category)
     {
+        // Kept in memory only, and a null name fails here as documented.
+#pragma warning disable RS0030
         var hash = resourceName.GetHashCode();
+#pragma warning restore RS0030
         if (category == ResourceCategory.Unknown)
             category = DetectCategory(folder, resourceName);
 
@@ -93,7 +96,7 @@ public readonly struct ResourcePath : IEquatable<ResourcePath>
     }
 
     public bool Equals(ResourcePath other) =>
-        _categoryAndFolderId == other._categoryAndFolderId && string.Equals(ResourceName, other.ResourceName);
+        _categoryAndFolderId == other._categoryAndFolderId && string.Equals(ResourceName, other.ResourceName, StringComparison.Ordinal);
 
     public override bool Equals(object? obj) => obj is ResourcePath other && Equals(other);
 

@@ -14,5 +14,5 @@ internal readonly struct AddressVector(Bundle bundle) : IKeyedVector
     public ulong KeyAt(int i) => bundle.OrderedAddresses(i)!.Value.SearchKey;
 
     public bool HasName(int i, string name) =>
-        string.Equals(bundle.OrderedAddresses(i)!.Value.Address?.ToString(), name);
+        string.Equals(bundle.OrderedAddresses(i)!.Value.Address?.ToString(), name, StringComparison.Ordinal);
 }

@@ -14,7 +14,7 @@ internal readonly struct BundleIndexVector(BundleCatalog catalog) : IKeyedVector
 
     public ulong KeyAt(int i) => catalog.OrderedBundleIndexes(i)!.Value.SearchKey;
 
-    public bool HasName(int i, string name) => string.Equals(BundleAt(i).BundleName?.ToString(), name);
+    public bool HasName(int i, string name) => string.Equals(BundleAt(i).BundleName?.ToString(), name, StringComparison.Ordinal);
 
     public Bundle BundleAt(int i)
     {

@@ -14,5 +14,5 @@ internal readonly struct GlobalAddressVector(BundleCatalog catalog) : IKeyedVect
     public ulong KeyAt(int i) => catalog.OrderedGlobalAddresses(i)!.Value.SearchKey;
 
     public bool HasName(int i, string name) =>
-        string.Equals(catalog.OrderedGlobalAddresses(i)!.Value.GlobalAddress?.ToString(), name);
+        string.Equals(catalog.OrderedGlobalAddresses(i)!.Value.GlobalAddress?.ToString(), name, StringComparison.Ordinal);
 }

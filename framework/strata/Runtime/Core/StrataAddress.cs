@@ -9,7 +9,7 @@ public readonly record struct StrataAddress(uint Value)
     public const int Size = 4;
 
     /// <summary>Address 0 points at the header, so it stands for no record at all.</summary>
-    public static readonly StrataAddress None = default;
+    public static readonly StrataAddress None;
 
     public bool IsNone => Value == 0;
 

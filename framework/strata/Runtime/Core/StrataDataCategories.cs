@@ -18,6 +18,9 @@ public enum StrataDataCategories : ushort
     /// <summary>No category: what a failed tag lookup gives, and refused wherever a category is required.</summary>
     Invalid = 8191,
 
+    // The same thirteen ones as Invalid: one names a value, the other a mask.
+#pragma warning disable CA1069
     /// <summary>The thirteen category bits of a version-1 packed field.</summary>
     BitMask = 8191,
+#pragma warning restore CA1069
 }

@@ -9,7 +9,7 @@ namespace Strata;
 /// </summary>
 public readonly struct StrataHash
 {
-    public static readonly StrataHash Current = default;
+    public static readonly StrataHash Current;
 
     private const int Seed = 0x15051505;
     private const int Multiplier = 0x5D588B65;

@@ -11,8 +11,10 @@ public static partial class StrataInternalUtility
         public static TKey Extract(ReadOnlySpan<byte> keyRecord) =>
             s_extract is { } extract
                 ? extract(keyRecord)
+#pragma warning disable CA2208 // Names the type argument that the format has no key for.
                 : throw new ArgumentOutOfRangeException(
                     nameof(TKey), typeof(TKey), "The key-value format has no key of this type.");
+#pragma warning restore CA2208
 
         private static Func<ReadOnlySpan<byte>, TKey>? Choose() => StrataKeyTypeOf<TKey>.Value switch
         {

@@ -127,7 +127,7 @@ public class LuTweenAnimation : Behaviour
                     break;
                 default:
                     throw new ArgumentOutOfRangeException(
-                        nameof(_animationMode), _animationMode, $"'{Name}' has no animation mode {_animationMode}.");
+                        $"'{Name}' has no animation mode {_animationMode}.", innerException: null);
             }
         }
         finally

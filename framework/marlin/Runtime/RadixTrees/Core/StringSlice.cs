@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 
 namespace RadixTrees;
@@ -17,6 +18,7 @@ public readonly partial struct StringSlice : IComparable<StringSlice>, IEquatabl
 
     /// <exception cref="ArgumentNullException">A null text comes with a start or length other than 0 ("Text").</exception>
     /// <exception cref="ArgumentOutOfRangeException">The window leaves the text ("Start" or "Length").</exception>
+    [SuppressMessage("Usage", "CA2208", Justification = "Names the property that would be wrong, as documented.")]
     public StringSlice(string? text, int start, int length)
     {
         if (text is null)
@@ -55,13 +57,24 @@ public readonly partial struct StringSlice : IComparable<StringSlice>, IEquatabl
 
     public bool IsEmpty => Length == 0;
 
+    // As a string's own indexer does.
+#pragma warning disable CA2201
     public char this[int i] => (uint)i < (uint)Length ? Text![Start + i] : throw new IndexOutOfRangeException();
+#pragma warning restore CA2201
 
     public static implicit operator StringSlice(string? text) => new(text);
 
     public static bool operator ==(StringSlice left, StringSlice right) => left.Equals(right);
 
     public static bool operator !=(StringSlice left, StringSlice right) => !left.Equals(right);
+
+    public static bool operator <(StringSlice left, StringSlice right) => left.CompareTo(right) < 0;
+
+    public static bool operator <=(StringSlice left, StringSlice right) => left.CompareTo(right) <= 0;
+
+    public static bool operator >(StringSlice left, StringSlice right) => left.CompareTo(right) > 0;
+
+    public static bool operator >=(StringSlice left, StringSlice right) => left.CompareTo(right) >= 0;
 
     /// <summary>Joins two slices, without copying when they already lie side by side in one string.</summary>
     public static StringSlice operator +(StringSlice left, StringSlice right)

@@ -52,7 +52,7 @@ public class LuToggleGroup : Behaviour
                     member.SetStateFromGroup(member == toggle && !member.IsToggleOn);
                 break;
             default:
-                throw new ArgumentOutOfRangeException(nameof(Mode), Mode, $"ToggleGroup {Name} has no mode {Mode}.");
+                throw new ArgumentOutOfRangeException($"ToggleGroup {Name} has no mode {Mode}.", innerException: null);
         }
 
         if (notify)
