@@ -10,18 +10,11 @@ public sealed record EngineOptions
     /// <summary>The program's own assembly; see <see cref="CodeCatalog.Of"/>.</summary>
     public required Assembly RootAssembly { get; init; }
 
-    /// <summary>The folders that hold content. The first that has a path wins.</summary>
-    public IReadOnlyList<string> ContentFolders { get; init; } = [Path.Combine(AppContext.BaseDirectory, "Content")];
-
     /// <summary>
-    /// Where content is read from, in order: the first source that has a path wins. Unless a host gives others, a
-    /// <see cref="FolderSource"/> for each of <see cref="ContentFolders"/>.
+    /// The folders that hold content, for a host to make its platform's <see cref="FolderSource"/>s from. The first
+    /// that has a path wins.
     /// </summary>
-    public IReadOnlyList<IContentSource> ContentSources
-    {
-        get => field ?? [.. ContentFolders.Select(folder => new FolderSource(folder))];
-        init;
-    }
+    public IReadOnlyList<string> ContentFolders { get; init; } = [Path.Combine(AppContext.BaseDirectory, "Content")];
 
     /// <summary>
     /// The folder of read-only data that ships beside the program and is read as whole files, not as content: by

@@ -5,8 +5,8 @@ namespace Keel.Content;
 /// <summary>Where one run reads its content from, and the checks that wait while files are read.</summary>
 internal sealed class ContentModule : EngineModule<ContentModule>
 {
-    /// <summary>From the engine's options, on first use, so that no module's start has to come first.</summary>
-    public ContentSources Sources => field ??= new(Engine.Options.ContentSources);
+    /// <summary>The platform's, taken on first use, so that no module's start has to come first.</summary>
+    public ContentSources Sources => field ??= new(Engine.Platform.ContentSources);
 
     /// <summary>The module that loads the assets which content refers to.</summary>
     public IAssetLoader Assets => field ??= EngineRun.Current.Modules.OfType<IAssetLoader>().Single();

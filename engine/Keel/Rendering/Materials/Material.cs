@@ -52,7 +52,7 @@ public sealed class Material : EngineObject
     internal PropertyBlock Values => _values;
 
     /// <summary>The keywords as one text, equal for materials that can share a compiled program.</summary>
-    internal string Variant => _variant ??= string.Join(' ', _keywords);
+    public string Variant => _variant ??= string.Join(' ', _keywords);
 
     /// <summary>Whether the property was set, or is one that the shader declares.</summary>
     public bool Has(ShaderProperty property) => HolderOf(property).Has(property);

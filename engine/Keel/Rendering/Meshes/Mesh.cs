@@ -37,9 +37,9 @@ public sealed class Mesh : GraphicsResource
         }
     }
 
-    internal VertexStore Vertices { get; } = new();
+    public VertexStore Vertices { get; } = new();
 
-    internal MeshBuffer Indices { get; } = new() { Stride = sizeof(ushort) };
+    public MeshBuffer Indices { get; } = new() { Stride = sizeof(ushort) };
 
     public void Clear(bool keepLayout = true)
     {

@@ -38,12 +38,12 @@ public sealed class Shader : EngineObject
 
     internal string DeclaredName { get; }
 
-    internal ShaderSwitch[] Switches { get; init; } = [];
+    public ShaderSwitch[] Switches { get; init; } = [];
 
     internal PropertyBlock Defaults { get; } = new();
 
     /// <summary>The text of both stages, with the prelude and all includes in place.</summary>
-    internal string Source { get; }
+    public string Source { get; }
 
     /// <summary>The shader whose header gives this name, if there is one.</summary>
     public static Shader? Find(string name) => ShaderModule.Current.Catalog.Find(name);
@@ -51,7 +51,7 @@ public sealed class Shader : EngineObject
     public static Shader Require(string name) =>
         Find(name) ?? throw new InvalidOperationException($"There is no shader named '{name}'.");
 
-    internal void Fail(string reason)
+    public void Fail(string reason)
     {
         Log.Error($"Shader '{Name}' failed to compile: {reason}");
         HasFailed = true;

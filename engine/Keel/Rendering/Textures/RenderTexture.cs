@@ -13,7 +13,7 @@ public sealed class RenderTexture(
     public bool HasDepth { get; } = hasDepth;
 
     /// <summary>Samples per pixel. With more than one it can be copied from, but not read by a shader.</summary>
-    internal int Samples { get; init; } = 1;
+    public int Samples { get; init; } = 1;
 
     /// <summary>Takes a texture from the pool, or makes one. It holds whatever was last drawn into it.</summary>
     public static RenderTexture Rent(int width, int height, TextureFormat format = TextureFormat.Rgba32)

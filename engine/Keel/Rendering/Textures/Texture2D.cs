@@ -30,10 +30,10 @@ public sealed class Texture2D : Texture
     /// <summary>Every byte, row by row from the bottom. All rows count as changed.</summary>
     public Span<byte> Pixels => WritableRows(0, Height);
 
-    internal int RowLength => Width * TexelSize;
+    public int RowLength => Width * TexelSize;
 
     /// <summary>The pixels for a device to upload; empty once they have been given up.</summary>
-    internal ReadOnlySpan<byte> StoredPixels => _pixels;
+    public ReadOnlySpan<byte> StoredPixels => _pixels;
 
     private int TexelSize => Format == TextureFormat.R8 ? 1 : 4;
 
@@ -71,7 +71,7 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>The rows that the device has yet to upload; it reads them before <see cref="MarkUploaded"/>.</summary>
-    internal (int First, int Count) PendingRows => (_applied.First, _applied.End - _applied.First);
+    public (int First, int Count) PendingRows => (_applied.First, _applied.End - _applied.First);
 
     /// <summary>Starts over as a blank, readable texture of another size.</summary>
     internal void Reallocate(int width, int height)
@@ -82,7 +82,7 @@ public sealed class Texture2D : Texture
         _written = _applied = default;
     }
 
-    internal void MarkUploaded()
+    public void MarkUploaded()
     {
         _applied = default;
         if (!IsReadable)
