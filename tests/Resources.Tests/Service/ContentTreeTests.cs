@@ -42,7 +42,7 @@ public sealed class ContentTreeTests : IDisposable
         var locator = noPrefix.AddTreeReader(Assert.IsAssignableFrom<CobaltLocator<MarlinBundledAssetProvider>>(_service.Locator.AssetBundleLocators[1]).TreeReader, "", "catalog.bytes");
         Assert.EndsWith(".cobalt", noPrefix.ResolveRawDataAddress("shared"), StringComparison.Ordinal);
         Assert.Same(locator, noPrefix.Locator.AssetBundleLocators[0]);
-        Assert.Equal(4, noPrefix.BundleCatalogs.EnumerateGlobalAddresses(null).Count());
+        Assert.Equal(5, noPrefix.BundleCatalogs.EnumerateGlobalAddresses(null).Count());
         Assert.Equal(["Assets/Notes/Hello.txt", "Assets/Notes/Other.txt"], noPrefix.BundleCatalogs.EnumerateGlobalAddresses("Assets/Notes/").Order(StringComparer.Ordinal));
     }
 
