@@ -1,9 +1,9 @@
 using System.Text;
 using Brume;
-using Log = Keel.Log;
 using Pebble.Localization.TagCommand;
 using VxUISystem;
 using static VxUISystem.VxUILocalizeDef;
+using Log = Keel.Log;
 
 namespace Pebble.Localization;
 
