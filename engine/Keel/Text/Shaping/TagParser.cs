@@ -3,7 +3,8 @@ using System.Globalization;
 namespace Keel.Text.Shaping;
 
 /// <summary>
-/// Reads the tags b, i, size, color and material. One that is unknown, malformed or unpaired stays text.
+/// Reads the tags b, i, size, color and material. One that is unknown, malformed or unpaired stays text. A material
+/// tag names one of a renderer's material slots; these texts draw with one material, so it only takes no room.
 /// </summary>
 internal static class TagParser
 {
@@ -95,7 +96,7 @@ internal static class TagParser
             TagKind.Italic when equals < 0 => new(FontStyle.Italic, null, null),
             TagKind.Size when TryParseSize(value, out var size) => new(FontStyle.Normal, size, null),
             TagKind.Color when TryParseColor(value, out var color) => new(FontStyle.Normal, null, color),
-            TagKind.Material when TryParseMaterial(value, out var slot) => new(FontStyle.Normal, null, null, slot),
+            TagKind.Material when TryParseMaterial(value) => new(FontStyle.Normal, null, null),
             _ => null,
         };
         return style is null ? null : new Tag(kind, start, body.Length + 2, style.Value);
@@ -105,8 +106,8 @@ internal static class TagParser
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out size)
         && size is > 0 and <= LargestSize;
 
-    private static bool TryParseMaterial(ReadOnlySpan<char> text, out int slot) =>
-        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out slot) && slot < MaterialSlots;
+    private static bool TryParseMaterial(ReadOnlySpan<char> text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var slot) && slot < MaterialSlots;
 
     private static bool TryParseColor(ReadOnlySpan<char> text, out Color color) => Color.TryParseHex(
         text switch
@@ -128,10 +129,6 @@ internal static class TagParser
     private readonly record struct Tag(TagKind Kind, int Start, int Length, CharacterStyle Asks)
     {
         public CharacterStyle ApplyTo(CharacterStyle outer) =>
-            new(
-                outer.Style | Asks.Style,
-                Asks.Size ?? outer.Size,
-                Asks.Color ?? outer.Color,
-                Asks.Material ?? outer.Material);
+            new(outer.Style | Asks.Style, Asks.Size ?? outer.Size, Asks.Color ?? outer.Color);
     }
 }
