@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Keel;
 using Keel.Assets;
 using Keel.Content;
@@ -86,9 +87,10 @@ public sealed class MeshEffectTests : IDisposable
     [Fact]
     public void Dissolves_with_one_texture_and_colour_mode_share_a_copy_that_disabling_lets_go()
     {
-        Graphic("""{ name: A, Image: {}, VxUIDissolveEffect: { EffectMaterial: { shader: VxUI/DissolveEffect }, noiseTexture: Sprites/Fx/Ramp } }""");
-        Graphic("""{ name: B, Image: {}, VxUIDissolveEffect: { EffectMaterial: { shader: VxUI/DissolveEffect }, noiseTexture: Sprites/Fx/Ramp } }""");
-        Graphic("""{ name: C, Image: {}, VxUIDissolveEffect: { EffectMaterial: { shader: VxUI/DissolveEffect }, noiseTexture: Sprites/Fx/Ramp, colorMode: Fill } }""");
+        const string Dissolve = "EffectMaterial: { shader: VxUI/DissolveEffect }, noiseTexture: Sprites/Fx/Ramp";
+        Graphic($$"""{ name: A, Image: {}, VxUIDissolveEffect: { {{Dissolve}} } }""");
+        Graphic($$"""{ name: B, Image: {}, VxUIDissolveEffect: { {{Dissolve}} } }""");
+        Graphic($$"""{ name: C, Image: {}, VxUIDissolveEffect: { {{Dissolve}}, colorMode: Fill } }""");
         var (a, b, c) = (Image("A"), Image("B"), Image("C"));
 
         Assert.Same(a.Material, b.Material);
@@ -105,7 +107,9 @@ public sealed class MeshEffectTests : IDisposable
     [Fact]
     public void A_flip_both_ways_turns_the_graphic_half_round_about_its_pivot()
     {
-        var image = Graphic("""{ rect: { size: [100, 50], pivot: [0.2, 0.5] }, Image: {}, VxUIFlipEffect: { horizontal: true, vertical: true } }""");
+        var image = Graphic("""
+            { rect: { size: [100, 50], pivot: [0.2, 0.5] }, Image: {}, VxUIFlipEffect: { horizontal: true, vertical: true } }
+            """);
         _host.Step();
 
         // The bottom left corner, at (-20, -25) from the pivot.
@@ -171,6 +175,5 @@ public sealed class MeshEffectTests : IDisposable
     private static Graphic Image(string name) => Scene.Find($"Canvas/{name}")!.GetComponent<Graphic>()!;
 
     private static void SetStored<T>(object target, string field, T value) =>
-        target.GetType().BaseType!.GetField(field, System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-            .SetValue(target, value);
+        typeof(VxUIShadowEffect).GetField(field, BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(target, value);
 }

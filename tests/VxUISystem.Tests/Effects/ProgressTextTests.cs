@@ -42,7 +42,8 @@ public sealed class ProgressTextTests : IDisposable
         effect.Play();
         _host.Step(3);
 
-        Assert.Equal((1f, 1, VxUIProgressTextEffect.AnimationState.Idle), (effect.Progress, ends, effect.CurrentAnimationState));
+        Assert.Equal((1f, 1), (effect.Progress, ends));
+        Assert.Equal(VxUIProgressTextEffect.AnimationState.Idle, effect.CurrentAnimationState);
         Assert.Equal(255, Alpha("Once", 19));
     }
 

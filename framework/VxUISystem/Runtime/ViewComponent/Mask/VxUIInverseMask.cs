@@ -23,7 +23,8 @@ public abstract class VxUIInverseMask : Behaviour, IMaterialModifier
 
     public bool ShowMaskGraphic => showMaskGraphic;
 
-    private Graphic? TargetGraphic => mTargetGraphic.IsAlive() ? mTargetGraphic : mTargetGraphic = GetComponent<Graphic>();
+    private Graphic? TargetGraphic =>
+        mTargetGraphic.IsAlive() ? mTargetGraphic : mTargetGraphic = GetComponent<Graphic>();
 
     public Material? ModifyMaterial(Material? material)
     {

@@ -6,7 +6,9 @@ using Keel.UI;
 
 namespace VxUISystem;
 
-/// <summary>Lets pointers through a chosen rectangle of its graphic. A project derives the component that is placed.</summary>
+/// <summary>
+/// Lets pointers through a chosen rectangle of its graphic. A project derives the component that is placed.
+/// </summary>
 public abstract class VxUIInverseRaycastTarget : Behaviour, IRaycastFilter
 {
     [Stored] private RectTransform? inverseRaycastTarget;

@@ -93,7 +93,10 @@ public abstract class VxUIRectSoftMask : RectClip
     protected override void OnCreate()
     {
         base.OnCreate();
-        mMaterial = new Material(Shader.Require(EffectShaderName)) { Name = $"{VxUIEffectDef.DefaultAssetPrefix}SoftMask" };
+        mMaterial = new Material(Shader.Require(EffectShaderName))
+        {
+            Name = $"{VxUIEffectDef.DefaultAssetPrefix}SoftMask",
+        };
     }
 
     protected override void OnEnable()

@@ -113,7 +113,7 @@ public abstract partial class VxUIProgressTextEffect : VxUITextMeshEffect
 
     public RectTransform RectTransform => mRectTransform ??= (RectTransform)Transform;
 
-    /// <summary>The random offsets as last drawn, four a character: top left, top right, bottom right, bottom left.</summary>
+    /// <summary>The random offsets as last drawn: top left, top right, bottom right and bottom left of each.</summary>
     public ReadOnlySpan<Vector2> PositionStocks => mPositionStocks;
 
     public int GetCurrentMeshNum() => mTotalMeshNumber;
@@ -407,34 +407,34 @@ public abstract partial class VxUIProgressTextEffect : VxUITextMeshEffect
                     result[k] += offset;
                 break;
             case PositionType.Curve:
-            {
-                var left = new Vector3(0, curve.Evaluate(bottomLeft.X / width) * factor, 0);
-                var right = new Vector3(0, curve.Evaluate(bottomRight.X / width) * factor, 0);
-                (result[0], result[3]) = (topLeft + left, bottomLeft + left);
-                (result[1], result[2]) = (topRight + right, bottomRight + right);
-                break;
-            }
+                {
+                    var left = new Vector3(0, curve.Evaluate(bottomLeft.X / width) * factor, 0);
+                    var right = new Vector3(0, curve.Evaluate(bottomRight.X / width) * factor, 0);
+                    (result[0], result[3]) = (topLeft + left, bottomLeft + left);
+                    (result[1], result[2]) = (topRight + right, bottomRight + right);
+                    break;
+                }
 
             case PositionType.Step:
-            {
-                var middle = bottomLeft.X + (bottomRight.X - bottomLeft.X) * 0.5f;
-                var lift = new Vector3(0, curve.Evaluate(middle / width) * factor, 0);
-                for (var k = 0; k < 4; k++)
-                    result[k] += lift;
-                break;
-            }
+                {
+                    var middle = bottomLeft.X + (bottomRight.X - bottomLeft.X) * 0.5f;
+                    var lift = new Vector3(0, curve.Evaluate(middle / width) * factor, 0);
+                    for (var k = 0; k < 4; k++)
+                        result[k] += lift;
+                    break;
+                }
 
             case PositionType.Arch:
-            {
-                var middle = bottomLeft.X + (bottomRight.X - bottomLeft.X) * 0.5f;
-                var lift = curve.Evaluate(middle / width) * factor;
-                var rise = (curve.Evaluate(bottomRight.X / width) - curve.Evaluate(bottomLeft.X / width)) * factor;
-                var angle = MathF.Atan2(rise, bottomRight.X - bottomLeft.X);
-                var pivot = new Vector2(topLeft.X + (bottomRight.X - topLeft.X) * 0.5f, bottomRight.Y + lift);
-                for (var k = 0; k < 4; k++)
-                    result[k] = Rotate(result[k] + new Vector3(0, lift, 0), pivot, angle);
-                break;
-            }
+                {
+                    var middle = bottomLeft.X + (bottomRight.X - bottomLeft.X) * 0.5f;
+                    var lift = curve.Evaluate(middle / width) * factor;
+                    var rise = (curve.Evaluate(bottomRight.X / width) - curve.Evaluate(bottomLeft.X / width)) * factor;
+                    var angle = MathF.Atan2(rise, bottomRight.X - bottomLeft.X);
+                    var pivot = new Vector2(topLeft.X + (bottomRight.X - topLeft.X) * 0.5f, bottomRight.Y + lift);
+                    for (var k = 0; k < 4; k++)
+                        result[k] = Rotate(result[k] + new Vector3(0, lift, 0), pivot, angle);
+                    break;
+                }
         }
     }
 

@@ -2,7 +2,7 @@ using Keel.Rendering;
 
 namespace VxUISystem;
 
-/// <summary>A copy of an effect material, shared by every effect that asks for it with the same key, and counted.</summary>
+/// <summary>A copy of an effect material, shared and counted by every effect that asks with the same key.</summary>
 public sealed class VxUIMaterialCache
 {
     private static readonly List<VxUIMaterialCache> materialCaches = [];

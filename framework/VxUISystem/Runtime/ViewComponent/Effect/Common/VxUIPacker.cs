@@ -1,6 +1,6 @@
 namespace VxUISystem;
 
-/// <summary>Packs values from 0 to 1 into one float of vertex data, whole, so that a shader can take them apart.</summary>
+/// <summary>Packs values from 0 to 1 into one float of vertex data, so that a shader can take them apart.</summary>
 public static class VxUIPacker
 {
     /// <summary>Three 8-bit values: x in the lowest byte.</summary>

@@ -29,7 +29,7 @@ public sealed class VxUIParameterTexture
     public VxUIParameterTexture(int channelNum, int instanceLimit, string propertyName)
     {
         if (channelNum <= 0 || channelNum % BytesPerPixel != 0)
-            throw new ArgumentOutOfRangeException(nameof(channelNum), channelNum, "A row holds whole pixels of 4 bytes.");
+            throw new ArgumentOutOfRangeException(nameof(channelNum), channelNum, "A row holds pixels of 4 bytes.");
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(instanceLimit);
 
         (mChannelNum, mInstanceLimit, mPropertyName) = (channelNum, instanceLimit, propertyName);
