@@ -10,7 +10,9 @@ internal sealed class CommandRunner
     private TemporaryTargets _temporaries = null!;
     private RenderTarget _active;
 
-    /// <summary>With <paramref name="shared"/> temporaries, those that are not released stay for the next buffer.</summary>
+    /// <summary>
+    /// With <paramref name="shared"/> temporaries, those that are not released stay for the next buffer.
+    /// </summary>
     public void Run(List<RenderCommand> commands, TemporaryTargets? shared)
     {
         (_temporaries, _active) = (shared ?? _own, RenderTarget.Frame);
