@@ -1,4 +1,4 @@
-namespace Tests.Common.StrataImages;
+namespace Strata.Testing;
 
 /// <summary>A field of a written image that a test can overwrite.</summary>
 public enum StrataField

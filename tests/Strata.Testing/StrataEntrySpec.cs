@@ -2,7 +2,7 @@ using System.Buffers.Binary;
 using System.Runtime.InteropServices;
 using Strata;
 
-namespace Tests.Common.StrataImages;
+namespace Strata.Testing;
 
 /// <summary>One entry for <see cref="StrataImageBuilder"/> to write, with the fields a test may write wrong.</summary>
 public sealed class StrataEntrySpec

@@ -3,7 +3,7 @@ using System.IO.Compression;
 using System.Runtime.InteropServices;
 using Strata;
 
-namespace Tests.Common.StrataImages;
+namespace Strata.Testing;
 
 /// <summary>
 /// Writes key-value file images the way a build tool would, with every header field settable. Records follow one

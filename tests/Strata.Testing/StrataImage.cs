@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using Strata;
 
-namespace Tests.Common.StrataImages;
+namespace Strata.Testing;
 
 /// <summary>An image that <see cref="StrataImageBuilder"/> wrote, and where its fields lie, to damage them.</summary>
 public sealed class StrataImage(
