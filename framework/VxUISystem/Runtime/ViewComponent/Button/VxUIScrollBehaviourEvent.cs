@@ -3,5 +3,5 @@ using Keel.UI;
 
 namespace VxUISystem;
 
-/// <summary>An event with the pointer of a drag and the companion that saw it.</summary>
-public class VxUIScrollBehaviourEvent : EngineEvent<PointerEvent, IVxUIScrollableBehaviour>;
+/// <summary>An event with the pointer of a drag and the companion that saw it, if any.</summary>
+public class VxUIScrollBehaviourEvent : EngineEvent<PointerEvent, IVxUIScrollableBehaviour?>;
