@@ -185,6 +185,10 @@ public sealed class SmallWidgetTests : IDisposable
         icon.ForceStop();
         Assert.Equal((UIWindowLoadingIcon.Phase.Showing, false), (icon.CurrentPhase, spinner.IsPlaying));
         Assert.False(icon.SceneObject.ActiveSelf);
+
+        // Hidden already, it has nothing to run a routine for.
+        Run(icon.StopLoading());
+        Assert.Equal(UIWindowLoadingIcon.Phase.Hiding, icon.CurrentPhase);
     }
 
     private static void Run(IEnumerator routine)

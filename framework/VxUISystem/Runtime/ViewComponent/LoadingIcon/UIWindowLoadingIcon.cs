@@ -44,7 +44,12 @@ public partial class UIWindowLoadingIcon : Behaviour
 
         mPhase = Phase.Hiding;
         StopAllRoutines();
-        StartRoutine(LoadingStopRoutine());
+
+        // An icon that is not on screen has nothing to wait for, and could run no routine.
+        if (SceneObject.ActiveInHierarchy)
+            StartRoutine(LoadingStopRoutine());
+        else
+            ForceStop();
     }
 
     /// <summary>Stops and hides the icon at once; the phase stays as it was.</summary>
