@@ -1,6 +1,6 @@
 namespace VxUISystem;
 
-public partial class VxUITextMeshEffect
+public abstract partial class VxUITextMeshEffect
 {
     /// <summary>Where the effect stands in a pass over the text's mesh.</summary>
     public enum State

@@ -18,6 +18,9 @@ public abstract partial class VxUITextMeshEffect : MeshEffect
 
     public State CurrentState => mCurrentState;
 
+    /// <summary>The text as the last mesh pass saw it.</summary>
+    protected string? CurrentText => mCurrentText;
+
     /// <exception cref="VxUIException">The object has no plain text.</exception>
     public Text GetEngineText() => mText.IsAlive()
         ? mText
@@ -26,6 +29,9 @@ public abstract partial class VxUITextMeshEffect : MeshEffect
     public sealed override void ModifyMesh(VertexBuilder vertices)
     {
         ArgumentNullException.ThrowIfNull(vertices);
+        if (!IsActiveAndEnabled)
+            return;
+
         if (mCurrentState == State.Setup)
         {
             mCurrentState = State.Dirty;
@@ -84,7 +90,7 @@ public abstract partial class VxUITextMeshEffect : MeshEffect
 
     protected override void OnDestroy()
     {
-        mCurrentText = null;
-        mText = null;
+        (mCurrentText, mText) = (null, null);
+        base.OnDestroy();
     }
 }
