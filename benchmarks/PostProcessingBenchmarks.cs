@@ -29,7 +29,8 @@ internal static class PostProcessingBenchmarks
         quad.SetTexCoords(0, [new Vector2(0, 0), new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0)]);
         quad.SetIndices([0, 1, 2, 2, 3, 0]);
         var renderer = new SceneObject("Picture").AddComponent<MeshRenderer>();
-        (renderer.Mesh, renderer.Material) = (quad, new Material(Shader.Require("Keel/Unlit")) { MainTexture = picture });
+        (renderer.Mesh, renderer.Material) = (
+            quad, new Material(Shader.Require("Keel/Unlit")) { MainTexture = picture });
         renderer.Transform.Position = new Vector3(0, 0, 10);
         renderer.Transform.LocalScale = new Vector3(20, 20, 1);
 
@@ -50,7 +51,8 @@ internal static class PostProcessingBenchmarks
         Print("post_processing_bloom", host, bare);
 
         bloom.Active = false;
-        RenderPipeline.Asset!.Features.Add(new AreaDoFRendererFeature { AreaDoFShader = Shader.Require("Hidden/DemoReel/AreaDoF") });
+        RenderPipeline.Asset!.Features.Add(
+            new AreaDoFRendererFeature { AreaDoFShader = Shader.Require("Hidden/DemoReel/AreaDoF") });
         var area = profile.Add<AreaDoF>();
         area.IsActiveParameter.Override(true);
         area.FocusCenter.Override(new Vector3(0, 0, 3));

@@ -120,7 +120,8 @@ internal sealed unsafe class GlTextures
         var (width, height) = ((uint)target.Width, (uint)target.Height);
         _gl.BindTexture(Flat, name);
         _gl.TexImage2D(
-            Flat, 0, InternalFormat.Depth24Stencil8, width, height, 0, GLEnum.DepthStencil, GLEnum.UnsignedInt248, null);
+            Flat, 0, InternalFormat.Depth24Stencil8, width, height, 0, GLEnum.DepthStencil, GLEnum.UnsignedInt248,
+            null);
         _gl.TexParameter(Flat, GLEnum.TextureMagFilter, (int)GLEnum.Nearest);
         _gl.TexParameter(Flat, GLEnum.TextureMinFilter, (int)GLEnum.Nearest);
         _gl.TexParameter(Flat, GLEnum.TextureWrapS, (int)GLEnum.ClampToEdge);

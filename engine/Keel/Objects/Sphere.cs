@@ -3,7 +3,9 @@ using Keel.Content;
 
 namespace Keel.Objects;
 
-/// <summary>A ball in the space of its object: a centre and a radius, which the object's placement carries along.</summary>
+/// <summary>
+/// A ball in the space of its object: a centre and a radius, which the object's placement carries along.
+/// </summary>
 public sealed class Sphere : Component
 {
     private float _radius = 0.5f;

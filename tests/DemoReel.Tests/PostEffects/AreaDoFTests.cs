@@ -8,7 +8,8 @@ using Keel.Testing;
 namespace DemoReel.Tests.PostEffects;
 
 /// <summary>
-/// Two equal checkerboards of 16 × 16 squares in a real window, 267 pixels wide each: one 5 units away, within the focus
+/// Two equal checkerboards of 16 × 16 squares in a real window, 267 pixels wide each: one 5 units away, within the
+/// focus
 /// sphere, and one 20 units away, behind it.
 /// </summary>
 public sealed class AreaDoFTests : IDisposable
@@ -64,7 +65,8 @@ public sealed class AreaDoFTests : IDisposable
         for (var y = 0; y < 1334; y++)
         {
             for (var x = 0; x < 750; x++)
-                Assert.True(with[x, y] == without[x, y], $"({x}, {y}) is {with[x, y]} with it and {without[x, y]} without.");
+                Assert.True(
+                    with[x, y] == without[x, y], $"({x}, {y}) is {with[x, y]} with it and {without[x, y]} without.");
         }
 
         Assert.InRange(Contrast(with, Far), 250, 255);

@@ -45,7 +45,8 @@ public sealed class PostProcessControllerTests : IDisposable
         Assert.All(vignette.Parameters.ToArray(), parameter => Assert.True(parameter.IsOverridden));
         Assert.Equal(
             (0f, 0.2f, new Vector2(0.5f), new Color(0, 0, 0, 1), false),
-            (vignette.Intensity.Value, vignette.Smoothness.Value, vignette.Center.Value, vignette.Color.Value, vignette.Rounded.Value));
+            (vignette.Intensity.Value, vignette.Smoothness.Value, vignette.Center.Value, vignette.Color.Value,
+                vignette.Rounded.Value));
 
         _controller.VignetteComponent.isActive = false;
         _controller.VignetteComponent.intensity = 0.4f;
@@ -65,7 +66,8 @@ public sealed class PostProcessControllerTests : IDisposable
 
         Assert.False(bloom.Active);
         Assert.True(bloom.Threshold.IsOverridden);
-        Assert.Equal((1.5f, 1f, 64572f, 1), (bloom.Threshold.Value, bloom.Intensity.Value, bloom.Clamp.Value, bloom.SkipIterations.Value));
+        Assert.Equal((1.5f, 1f, 64572f, 1), (
+            bloom.Threshold.Value, bloom.Intensity.Value, bloom.Clamp.Value, bloom.SkipIterations.Value));
     }
 
     [Fact]
@@ -81,7 +83,8 @@ public sealed class PostProcessControllerTests : IDisposable
         Assert.False(curves.Active);
 
         var shared = _controller.ColorCurvesComponent.master;
-        _controller.ColorCurvesComponent.ApplyCurve(Curve.Linear(0, 0, 1, 0.5f), ColorCurveType.LumVsSat, hasClip: true);
+        _controller.ColorCurvesComponent.ApplyCurve(
+            Curve.Linear(0, 0, 1, 0.5f), ColorCurveType.LumVsSat, hasClip: true);
         _host.Step();
 
         Assert.True(_controller.ColorCurvesComponent._hasLumVsSat);
@@ -112,7 +115,8 @@ public sealed class PostProcessControllerTests : IDisposable
 
         Assert.NotSame(old, Profile);
         Assert.Empty(Profile.Overrides);
-        Assert.Equal((true, 0.6f, true), (_controller.VignetteComponent.isActive, _controller.VignetteComponent.intensity, _controller.VignetteComponent.rounded));
+        var loaded = _controller.VignetteComponent;
+        Assert.Equal((true, 0.6f, true), (loaded.isActive, loaded.intensity, loaded.rounded));
         Assert.Equal(3, _controller.BloomComponent.intensity);
         _host.Step();
         Assert.True(old.IsDestroyed);
@@ -137,7 +141,8 @@ public sealed class PostProcessControllerTests : IDisposable
         var area = Assert.IsType<AreaDoF>(Assert.Single(Profile.Overrides));
         Assert.Equal((new Vector3(0, 1, 0), 3f), (sphere.Center, sphere.Radius));
         Assert.Equal(new Vector3(10, 2, 0), area.FocusCenter.Value);
-        Assert.Equal((3f, new Vector3(0, 1, 0), 85, true), (area.FocusRadius.Value, area.FocusAreaCenter.Value, area.FocalLength.Value, area.IsActiveParameter.Value));
+        Assert.Equal((3f, new Vector3(0, 1, 0), 85, true), (
+            area.FocusRadius.Value, area.FocusAreaCenter.Value, area.FocalLength.Value, area.IsActiveParameter.Value));
         Assert.False(area.Aperture.IsOverridden);
     }
 

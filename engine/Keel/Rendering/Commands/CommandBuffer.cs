@@ -30,7 +30,10 @@ public sealed class CommandBuffer
     public void Copy(RenderTarget source, RenderTarget destination, Material? material = null, int pass = 0) =>
         _commands.Add(new(RenderCommand.Kind.Copy)
         {
-            Source = source, Destination = destination, Material = material, Pass = pass,
+            Source = source,
+            Destination = destination,
+            Material = material,
+            Pass = pass,
         });
 
     /// <summary>
@@ -45,7 +48,9 @@ public sealed class CommandBuffer
         RenderBufferStoreAction depthStore) =>
         _commands.Add(new(RenderCommand.Kind.SetRenderTarget)
         {
-            Destination = target, Color = (colorLoad, colorStore), Depth = (depthLoad, depthStore),
+            Destination = target,
+            Color = (colorLoad, colorStore),
+            Depth = (depthLoad, depthStore),
         });
 
     public void SetGlobalVector(ShaderProperty property, Vector4 value) =>

@@ -2,7 +2,9 @@ using Keel.Timing;
 
 namespace Keel.Rendering;
 
-/// <summary>A name for a stretch of recorded commands, and how long the commands of that stretch took to carry out.</summary>
+/// <summary>
+/// A name for a stretch of recorded commands, and how long the commands of that stretch took to carry out.
+/// </summary>
 public sealed class ProfilingSampler(string name)
 {
     public string Name { get; } = name;

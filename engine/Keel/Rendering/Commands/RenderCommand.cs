@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Keel.Rendering;
 
-/// <summary>One entry of a <see cref="CommandBuffer"/>; a value, so that recording every frame makes no garbage.</summary>
+/// <summary>
+/// One entry of a <see cref="CommandBuffer"/>; a value, so that recording every frame makes no garbage.
+/// </summary>
 internal readonly record struct RenderCommand(RenderCommand.Kind Type)
 {
     public enum Kind

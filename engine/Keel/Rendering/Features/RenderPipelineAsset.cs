@@ -11,13 +11,16 @@ public sealed class RenderPipelineAsset : DataAsset
     [Stored]
     public List<RendererFeature> Features { get; set; } = [];
 
-    /// <summary>The edge of a colour lookup cube, from 16 to 65: a lookup texture is this high and its square wide.</summary>
+    /// <summary>
+    /// The edge of a colour lookup cube, from 16 to 65: a lookup texture is this high and its square wide.
+    /// </summary>
     [Stored]
     public int ColorGradingLookupSize
     {
         get => _colorGradingLookupSize;
         set => _colorGradingLookupSize = value is >= 16 and <= 65
             ? value
-            : throw new ArgumentOutOfRangeException(nameof(value), value, "A colour lookup is 16 to 65 texels on a side.");
+            : throw new ArgumentOutOfRangeException(
+                nameof(value), value, "A colour lookup is 16 to 65 texels on a side.");
     }
 }

@@ -11,7 +11,9 @@ public abstract class PostProcessPass
     /// </summary>
     public Camera? Camera { get; internal set; }
 
-    /// <summary>Whether it changes what this camera shows. While no effect is active, the stage costs nothing.</summary>
+    /// <summary>
+    /// Whether it changes what this camera shows. While no effect is active, the stage costs nothing.
+    /// </summary>
     public abstract bool IsActive(Camera camera);
 
     /// <summary>Whether it reads the depth of the picture, as the global texture "_CameraDepthTexture".</summary>

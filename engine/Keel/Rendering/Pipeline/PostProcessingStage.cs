@@ -25,7 +25,8 @@ internal sealed class PostProcessingStage() : RenderPass(RenderMoment.PostProces
     private Surface _screen;
     private int _waiting;
 
-    public void Add(int place, PostProcessPass pass) => _passes.InsertRanked((Place: place, Pass: pass), static entry => entry.Place);
+    public void Add(int place, PostProcessPass pass) => _passes.InsertRanked(
+        (Place: place, Pass: pass), static entry => entry.Place);
 
     public void Remove(PostProcessPass pass) => _passes.RemoveAll(entry => entry.Pass == pass);
 
@@ -128,14 +129,16 @@ internal sealed class PostProcessingStage() : RenderPass(RenderMoment.PostProces
     private void Prepare(PixelRect area, int samples, bool readsDepth)
     {
         var readable = _picture is not null && (_picture.HasReadableDepth || _resolved?.HasReadableDepth == true);
-        if (_picture is not null && (_picture.Width, _picture.Height, _picture.Samples, readable) == (area.Width, area.Height, samples, readsDepth))
+        if (_picture is not null && (_picture.Width, _picture.Height, _picture.Samples, readable) == (
+            area.Width, area.Height, samples, readsDepth))
             return;
 
         _picture?.Destroy();
         _resolved?.Destroy();
         _picture = new RenderTexture(area.Width, area.Height, hasDepth: true)
         {
-            Samples = samples, HasReadableDepth = readsDepth && samples == 1,
+            Samples = samples,
+            HasReadableDepth = readsDepth && samples == 1,
         };
         _resolved = samples > 1
             ? new RenderTexture(area.Width, area.Height, hasDepth: readsDepth) { HasReadableDepth = readsDepth }

@@ -93,7 +93,8 @@ public sealed class RenderContext
     {
         var commands = CommandBufferPool.Get();
         for (var i = 0; i < queued.Count; i++)
-            Log.Catching(static job => job.Pass.OnCameraSetup(job.Commands, job.Context), (Pass: queued[i], Commands: commands, Context: this));
+            Log.Catching(static job => job.Pass.OnCameraSetup(
+                job.Commands, job.Context), (Pass: queued[i], Commands: commands, Context: this));
         Log.Catching(static job => job.Context.ExecuteCommandBuffer(job.Commands), (Commands: commands, Context: this));
         CommandBufferPool.Release(commands);
     }

@@ -8,7 +8,9 @@ public abstract class RenderPass(RenderMoment moment)
 {
     public RenderMoment Moment { get; } = moment;
 
-    /// <summary>What of the camera's picture the pass reads, which must then be drawn where shaders can read it.</summary>
+    /// <summary>
+    /// What of the camera's picture the pass reads, which must then be drawn where shaders can read it.
+    /// </summary>
     public RenderPassInput Input { get; private set; }
 
     /// <summary>

@@ -12,7 +12,9 @@ public static class RenderPipeline
         internal set => PipelineModule.Current.Device = value;
     }
 
-    /// <summary>The pipeline's settings and features; one with the defaults until another is set, which may be none.</summary>
+    /// <summary>
+    /// The pipeline's settings and features; one with the defaults until another is set, which may be none.
+    /// </summary>
     public static RenderPipelineAsset? Asset
     {
         get => PipelineModule.Current.Asset;

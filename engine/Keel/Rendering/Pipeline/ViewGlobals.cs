@@ -21,7 +21,8 @@ internal static class ViewGlobals
     {
         Publish(viewProjection, new Ray(camera.Transform.Position, camera.Transform.Forward), area);
         var globals = Shader.Globals;
-        globals.SetVector(s_depthParams, new Vector4(camera.NearClip, camera.FarClip, camera.IsOrthographic ? 1 : 0, 0));
+        globals.SetVector(
+            s_depthParams, new Vector4(camera.NearClip, camera.FarClip, camera.IsOrthographic ? 1 : 0, 0));
         globals.SetMatrix(s_inverseViewProjection, viewProjection.Inverse());
     }
 

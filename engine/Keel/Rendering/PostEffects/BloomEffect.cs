@@ -78,7 +78,8 @@ internal sealed class BloomEffect() : VolumeEffect("Hidden/Keel/Bloom")
         linear = luminance > 0 ? linear / luminance : Vector3.One;
         material.SetTexture(s_bloom, result);
         material.SetTexture(s_dirt, bloom.DirtTexture.Value ?? Texture2D.Black);
-        material.SetVector(s_tint, new Vector4(linear * bloom.Intensity.Value, bloom.DirtTexture.Value is null ? 0 : bloom.DirtIntensity.Value));
+        material.SetVector(s_tint, new Vector4(
+            linear * bloom.Intensity.Value, bloom.DirtTexture.Value is null ? 0 : bloom.DirtIntensity.Value));
         FullScreenPass.Draw(source, destination, material, 4);
     }
 }

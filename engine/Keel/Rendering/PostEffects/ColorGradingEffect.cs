@@ -121,12 +121,15 @@ internal sealed class ColorGradingEffect() : VolumeEffect("Hidden/Keel/ColorGrad
         return false;
     }
 
-    /// <summary>Takes each part of a vector of the shadows, midtones or highlights to linear light, and adds its offset.</summary>
+    /// <summary>
+    /// Takes each part of a vector of the shadows, midtones or highlights to linear light, and adds its offset.
+    /// </summary>
     private static Vector4 Tone(Vector4 value)
     {
         var offset = value.W * (value.W < 0 ? 1 : 4);
         return new Vector4(
-            Math.Max(ToLinear(value.X) + offset, 0), Math.Max(ToLinear(value.Y) + offset, 0), Math.Max(ToLinear(value.Z) + offset, 0), 0);
+            Math.Max(ToLinear(value.X) + offset, 0), Math.Max(
+                ToLinear(value.Y) + offset, 0), Math.Max(ToLinear(value.Z) + offset, 0), 0);
     }
 
     /// <summary>A colour of lift, gamma or gain, less its own luminance, plus its offset.</summary>
@@ -147,7 +150,8 @@ internal sealed class ColorGradingEffect() : VolumeEffect("Hidden/Keel/ColorGrad
         var sigma = 2 * MathF.Tan(theta * 0.5f);
         var center = (distortion.Center.Value * 2) - Vector2.One;
         Material.SetVector(s_distortion1, new Vector4(
-            center.X, center.Y, Math.Max(distortion.XMultiplier.Value, 1e-4f), Math.Max(distortion.YMultiplier.Value, 1e-4f)));
+            center.X, center.Y, Math.Max(
+                distortion.XMultiplier.Value, 1e-4f), Math.Max(distortion.YMultiplier.Value, 1e-4f)));
         Material.SetVector(s_distortion2, new Vector4(
             intensity >= 0 ? theta : 1 / theta, sigma, 1 / distortion.Scale.Value, intensity * 100));
     }
@@ -159,7 +163,8 @@ internal sealed class ColorGradingEffect() : VolumeEffect("Hidden/Keel/ColorGrad
             return;
         var color = vignette.Color.Value;
         var roundness = vignette.Rounded.Value ? (float)area.Width / area.Height : 1;
-        Material.SetVector(s_vignette1, new Vector4(ToLinear(color.R), ToLinear(color.G), ToLinear(color.B), roundness));
+        Material.SetVector(
+            s_vignette1, new Vector4(ToLinear(color.R), ToLinear(color.G), ToLinear(color.B), roundness));
         var center = vignette.Center.Value;
         Material.SetVector(s_vignette2, new Vector4(
             center.X, center.Y, vignette.Intensity.Value * 3, vignette.Smoothness.Value * 5));
@@ -173,15 +178,20 @@ internal sealed class ColorGradingEffect() : VolumeEffect("Hidden/Keel/ColorGrad
         var filter = adjustments.ColorFilter.Value;
         material.SetVector(s_filter, new Vector4(ToLinear(filter.R), ToLinear(filter.G), ToLinear(filter.B), 0));
         material.SetVector(s_hueSatCon, new Vector4(
-            adjustments.HueShift.Value / 360, (adjustments.Saturation.Value / 100) + 1, (adjustments.Contrast.Value / 100) + 1, 0));
+            adjustments.HueShift.Value / 360, (
+                adjustments.Saturation.Value / 100) + 1, (adjustments.Contrast.Value / 100) + 1, 0));
 
         var balance = stack.Get<WhiteBalance>();
-        material.SetVector(s_balance, new Vector4(WhiteBalanceFactors(balance.Temperature.Value, balance.Tint.Value), 0));
+        material.SetVector(
+            s_balance, new Vector4(WhiteBalanceFactors(balance.Temperature.Value, balance.Tint.Value), 0));
 
         var mixer = stack.Get<ChannelMixer>();
-        material.SetVector(s_mixerRed, new Vector4(mixer.RedOutRedIn.Value, mixer.RedOutGreenIn.Value, mixer.RedOutBlueIn.Value, 0) / 100);
-        material.SetVector(s_mixerGreen, new Vector4(mixer.GreenOutRedIn.Value, mixer.GreenOutGreenIn.Value, mixer.GreenOutBlueIn.Value, 0) / 100);
-        material.SetVector(s_mixerBlue, new Vector4(mixer.BlueOutRedIn.Value, mixer.BlueOutGreenIn.Value, mixer.BlueOutBlueIn.Value, 0) / 100);
+        material.SetVector(s_mixerRed, new Vector4(
+            mixer.RedOutRedIn.Value, mixer.RedOutGreenIn.Value, mixer.RedOutBlueIn.Value, 0) / 100);
+        material.SetVector(s_mixerGreen, new Vector4(
+            mixer.GreenOutRedIn.Value, mixer.GreenOutGreenIn.Value, mixer.GreenOutBlueIn.Value, 0) / 100);
+        material.SetVector(s_mixerBlue, new Vector4(
+            mixer.BlueOutRedIn.Value, mixer.BlueOutGreenIn.Value, mixer.BlueOutBlueIn.Value, 0) / 100);
 
         var tones = stack.Get<ShadowsMidtonesHighlights>();
         material.SetVector(s_shadows, Tone(tones.Shadows.Value));
@@ -214,7 +224,10 @@ internal sealed class ColorGradingEffect() : VolumeEffect("Hidden/Keel/ColorGrad
         var texels = MemoryMarshal.Cast<byte, Half>(_curves.Pixels);
         Span<float> row = stackalloc float[TextureCurve.Resolution];
         ReadOnlySpan<TextureCurveParameter> order =
-            [curves.Master, curves.Red, curves.Green, curves.Blue, curves.HueVsHue, curves.HueVsSat, curves.SatVsSat, curves.LumVsSat];
+        [
+            curves.Master, curves.Red, curves.Green, curves.Blue,
+            curves.HueVsHue, curves.HueVsSat, curves.SatVsSat, curves.LumVsSat,
+        ];
         for (var i = 0; i < order.Length; i++)
         {
             order[i].Value.Sample(row);
@@ -249,6 +262,7 @@ internal sealed class ColorGradingEffect() : VolumeEffect("Hidden/Keel/ColorGrad
 
         // A new place in the grain each frame, so that it crawls as film does.
         Material.SetVector(s_grainTiling, new Vector4(
-            (float)area.Width / texture.Width, (float)area.Height / texture.Height, _random.NextFloat(), _random.NextFloat()));
+            (float)area.Width / texture.Width, (
+                float)area.Height / texture.Height, _random.NextFloat(), _random.NextFloat()));
     }
 }

@@ -41,7 +41,8 @@ internal sealed class DepthOfFieldEffect() : VolumeEffect("Hidden/Keel/DepthOfFi
     /// Three rings of 7, 14 and 21 points over the disc, each pushed out to the polygon of the blades as far as the
     /// curvature lets it: x, y, distance, x over the aspect.
     /// </summary>
-    internal static void BuildKernel(Span<Vector4> kernel, int blades, float curvature, float rotation, float maxRadius, float rcpAspect)
+    internal static void BuildKernel(
+        Span<Vector4> kernel, int blades, float curvature, float rotation, float maxRadius, float rcpAspect)
     {
         var index = 0;
         var straightness = 1 - curvature;
@@ -54,7 +55,8 @@ internal sealed class DepthOfFieldEffect() : VolumeEffect("Hidden/Keel/DepthOfFi
             {
                 var phi = 2 * MathF.PI * point / points;
                 var nt = MathF.Cos(MathF.PI / blades);
-                var dt = MathF.Cos(phi - (2 * MathF.PI / blades * MathF.Floor(((blades * phi) + MathF.PI) / (2 * MathF.PI))));
+                var dt = MathF.Cos(
+                    phi - (2 * MathF.PI / blades * MathF.Floor(((blades * phi) + MathF.PI) / (2 * MathF.PI))));
                 var r = radius * MathF.Pow(nt / dt, straightness);
                 var (x, y) = (r * MathF.Cos(phi - turn) * maxRadius, r * MathF.Sin(phi - turn) * maxRadius);
                 kernel[index++] = new Vector4(x, y, MathF.Sqrt((x * x) + (y * y)), x * rcpAspect);
@@ -91,7 +93,8 @@ internal sealed class DepthOfFieldEffect() : VolumeEffect("Hidden/Keel/DepthOfFi
     {
         // The largest radius is in hundredths of the height; the taps of the blur are spread to reach it.
         var radius = depth.GaussianMaxRadius.Value * source.Height / 100f / 2 / 4;
-        Material.SetVector(s_gaussianParams, new Vector4(depth.GaussianStart.Value, depth.GaussianEnd.Value, radius, 0));
+        Material.SetVector(
+            s_gaussianParams, new Vector4(depth.GaussianStart.Value, depth.GaussianEnd.Value, radius, 0));
         Draw(source, _circles!, 0);
         Draw(source, _ping!, 1);
         Draw(_ping!, _pong!, 2);
@@ -100,7 +103,8 @@ internal sealed class DepthOfFieldEffect() : VolumeEffect("Hidden/Keel/DepthOfFi
         Draw(source, destination, 4);
     }
 
-    private void Bokeh(DepthOfField depth, Texture source, Surface destination, int width, int height, int half, int halfHeight)
+    private void Bokeh(
+        DepthOfField depth, Texture source, Surface destination, int width, int height, int half, int halfHeight)
     {
         var focal = depth.FocalLength.Value / 1000;
         var opening = depth.FocalLength.Value / depth.Aperture.Value;
@@ -108,7 +112,8 @@ internal sealed class DepthOfFieldEffect() : VolumeEffect("Hidden/Keel/DepthOfFi
         var largestCircle = opening * focal / Math.Max(distance - focal, 1e-4f);
         var maxRadius = Math.Min(14f / height, 0.05f);
         var rcpAspect = 1 / ((float)half / halfHeight);
-        var wanted = (depth.BladeCount.Value, depth.BladeCurvature.Value, depth.BladeRotation.Value, maxRadius, rcpAspect);
+        var wanted = (
+            depth.BladeCount.Value, depth.BladeCurvature.Value, depth.BladeRotation.Value, maxRadius, rcpAspect);
         if (wanted != _kernelFor)
         {
             _kernelFor = wanted;

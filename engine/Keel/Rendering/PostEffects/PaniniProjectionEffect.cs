@@ -16,7 +16,9 @@ internal sealed class PaniniProjectionEffect() : VolumeEffect("Hidden/Keel/Panin
         return new Vector2(height * aspect, height);
     }
 
-    /// <summary>How far in from the edges the projection of the edges falls, so that the result can be cropped.</summary>
+    /// <summary>
+    /// How far in from the edges the projection of the edges falls, so that the result can be cropped.
+    /// </summary>
     internal static Vector2 CropExtents(Vector2 view, float distance)
     {
         var viewDist = 1 + distance;

@@ -17,7 +17,9 @@ internal abstract class VolumeEffect(string shader) : PostProcessPass
 
     protected abstract bool IsActive(VolumeStack stack);
 
-    /// <summary>A target that the effect keeps from frame to frame, made again when the size or format changes.</summary>
+    /// <summary>
+    /// A target that the effect keeps from frame to frame, made again when the size or format changes.
+    /// </summary>
     protected static RenderTexture Keep(ref RenderTexture? target, int width, int height, TextureFormat format)
     {
         width = Math.Max(width, 1);

@@ -14,7 +14,9 @@ public sealed class RenderTexture(
     /// <summary>Whether it has a depth and a stencil buffer.</summary>
     public bool HasDepth { get; } = hasDepth;
 
-    /// <summary>Whether shaders can read its depth, through <see cref="Depth"/>. Not with more than one sample.</summary>
+    /// <summary>
+    /// Whether shaders can read its depth, through <see cref="Depth"/>. Not with more than one sample.
+    /// </summary>
     public bool HasReadableDepth { get; init; }
 
     /// <summary>Its depth, from 0 at the near plane to 1 at the far one, as a texture that shaders read.</summary>

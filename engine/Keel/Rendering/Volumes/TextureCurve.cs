@@ -17,14 +17,19 @@ public sealed class TextureCurve
     public TextureCurve(ReadOnlySpan<CurveKey> keys, float zeroValue, bool isLooping, Vector2 range)
     {
         if (!(range.X < range.Y))
-            throw new ArgumentException($"The range of a texture curve must run upward, not from {range.X} to {range.Y}.", nameof(range));
+            throw new ArgumentException(
+                $"The range of a texture curve must run upward, not from {range.X} to {range.Y}.", nameof(range));
 
         _keys = keys.ToArray();
         (ZeroValue, IsLooping, Range) = (zeroValue, isLooping, range);
         var length = range.Y - range.X;
         var sorted = _keys.OrderBy(key => key.Time).ToArray();
         _curve = isLooping && sorted.Length > 1
-            ? new Curve([sorted[^1] with { Time = sorted[^1].Time - length }, .. sorted, sorted[0] with { Time = sorted[0].Time + length }])
+            ? new Curve([
+                sorted[^1] with { Time = sorted[^1].Time - length },
+                .. sorted,
+                sorted[0] with { Time = sorted[0].Time + length },
+            ])
             : new Curve(sorted);
     }
 

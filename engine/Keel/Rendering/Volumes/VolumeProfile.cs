@@ -38,7 +38,8 @@ public sealed class VolumeProfile : DataAsset
         where T : VolumeOverride, new()
     {
         if (Has<T>())
-            throw new InvalidOperationException($"Volume profile '{Name}' already has an override of {typeof(T).Name}.");
+            throw new InvalidOperationException(
+                $"Volume profile '{Name}' already has an override of {typeof(T).Name}.");
 
         var added = new T();
         added.SetAllOverridden(overridesAll);
@@ -55,7 +56,8 @@ public sealed class VolumeProfile : DataAsset
         foreach (var candidate in _overrides)
         {
             if (!seen.Add(candidate.GetType()))
-                throw new InvalidOperationException($"Volume profile '{Name}' has two overrides of {candidate.GetType().Name}.");
+                throw new InvalidOperationException(
+                    $"Volume profile '{Name}' has two overrides of {candidate.GetType().Name}.");
         }
     }
 }

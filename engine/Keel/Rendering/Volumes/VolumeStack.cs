@@ -14,7 +14,9 @@ public sealed class VolumeStack
     public T Get<T>()
         where T : VolumeOverride, new() => (T)EntryOf(typeof(T)).Blended;
 
-    /// <summary>Whether some volume's active override of the type was blended, and the result changes the picture.</summary>
+    /// <summary>
+    /// Whether some volume's active override of the type was blended, and the result changes the picture.
+    /// </summary>
     public bool IsActive<T>()
         where T : VolumeOverride, new()
     {
@@ -53,7 +55,8 @@ public sealed class VolumeStack
         if (_entries.TryGetValue(type, out var entry))
             return entry;
 
-        entry = new Entry((VolumeOverride)Activator.CreateInstance(type)!, (VolumeOverride)Activator.CreateInstance(type)!);
+        entry = new Entry(
+            (VolumeOverride)Activator.CreateInstance(type)!, (VolumeOverride)Activator.CreateInstance(type)!);
         entry.Reset();
         _entries[type] = entry;
         _list.Add(entry);

@@ -13,44 +13,70 @@ public static class PostProcessComponentDefaults
 {
     public static readonly BloomComponent BloomDefault = new()
     {
-        threshold = 0.5f, intensity = 1, scatter = 0.7f, clamp = 64572, tint = new Color(1, 1, 1, 1),
+        threshold = 0.5f,
+        intensity = 1,
+        scatter = 0.7f,
+        clamp = 64572,
+        tint = new Color(1, 1, 1, 1),
         skipIterations = 1,
     };
 
     public static readonly ChannelMixerComponent ChannelMixerDefault = new()
     {
-        redOutRedIn = 100, greenOutGreenIn = 100, blueOutBlueIn = 100,
+        redOutRedIn = 100,
+        greenOutGreenIn = 100,
+        blueOutBlueIn = 100,
     };
 
     public static readonly ChromaticAberrationComponent ChromaticAberrationDefault;
 
-    public static readonly ColorAdjustmentsComponent ColorAdjustmentsDefault = new() { colorFilter = new Color(1, 1, 1, 1) };
+    public static readonly ColorAdjustmentsComponent ColorAdjustmentsDefault = new()
+    {
+        colorFilter = new Color(
+        1, 1, 1, 1)
+    };
 
     public static readonly ColorCurvesComponent ColorCurvesDefault = new()
     {
-        master = Straight(), red = Straight(), green = Straight(), blue = Straight(),
-        hueVsHue = Flat(isLooping: true), hueVsSat = Flat(isLooping: true),
-        satVsSat = Flat(isLooping: false), lumVsSat = Flat(isLooping: false),
+        master = Straight(),
+        red = Straight(),
+        green = Straight(),
+        blue = Straight(),
+        hueVsHue = Flat(isLooping: true),
+        hueVsSat = Flat(isLooping: true),
+        satVsSat = Flat(isLooping: false),
+        lumVsSat = Flat(isLooping: false),
     };
 
     public static readonly ColorLookupComponent ColorLookupDefault;
 
     public static readonly DepthOfFieldComponent DepthOfFieldDefault = new()
     {
-        gaussianStart = 10, gaussianEnd = 30, gaussianMaxRadius = 1, focusDistance = 10, aperture = 5.6f,
-        focalLength = 50, bladeCount = 5, bladeCurvature = 1,
+        gaussianStart = 10,
+        gaussianEnd = 30,
+        gaussianMaxRadius = 1,
+        focusDistance = 10,
+        aperture = 5.6f,
+        focalLength = 50,
+        bladeCount = 5,
+        bladeCurvature = 1,
     };
 
     public static readonly FilmGrainComponent FilmGrainDefault = new() { response = 0.8f };
 
     public static readonly LensDistortionComponent LensDistortionDefault = new()
     {
-        xMultiplier = 1, yMultiplier = 1, center = new Vector2(0.5f, 0.5f), scale = 1,
+        xMultiplier = 1,
+        yMultiplier = 1,
+        center = new Vector2(0.5f, 0.5f),
+        scale = 1,
     };
 
     public static readonly LiftGammaGainComponent LiftGammaGainDefault = new()
     {
-        lift = new Vector4(1, 1, 1, 0), gamma = new Vector4(1, 1, 1, 0), gain = new Vector4(1, 1, 1, 0),
+        lift = new Vector4(1, 1, 1, 0),
+        gamma = new Vector4(1, 1, 1, 0),
+        gain = new Vector4(1, 1, 1, 0),
     };
 
     public static readonly MotionBlurComponent MotionBlurDefault = new() { clamp = 0.05f };
@@ -59,20 +85,27 @@ public static class PostProcessComponentDefaults
 
     public static readonly ShadowsMidtonesHighlightsComponent ShadowsMidtonesHighlightsDefault = new()
     {
-        shadows = new Vector4(1, 1, 1, 0), midtones = new Vector4(1, 1, 1, 0), highlights = new Vector4(1, 1, 1, 0),
-        shadowsEnd = 0.3f, highlightsStart = 0.55f, highlightsEnd = 1,
+        shadows = new Vector4(1, 1, 1, 0),
+        midtones = new Vector4(1, 1, 1, 0),
+        highlights = new Vector4(1, 1, 1, 0),
+        shadowsEnd = 0.3f,
+        highlightsStart = 0.55f,
+        highlightsEnd = 1,
     };
 
     public static readonly SplitToningComponent SplitToningDefault = new()
     {
-        shadows = new Color(0.5f, 0.5f, 0.5f, 1), highlights = new Color(0.5f, 0.5f, 0.5f, 1),
+        shadows = new Color(0.5f, 0.5f, 0.5f, 1),
+        highlights = new Color(0.5f, 0.5f, 0.5f, 1),
     };
 
     public static readonly TonemappingComponent TonemappingDefault;
 
     public static readonly VignetteComponent VignetteDefault = new()
     {
-        color = new Color(0, 0, 0, 1), center = new Vector2(0.5f, 0.5f), smoothness = 0.2f,
+        color = new Color(0, 0, 0, 1),
+        center = new Vector2(0.5f, 0.5f),
+        smoothness = 0.2f,
     };
 
     public static readonly WhiteBalanceComponent WhiteBalanceDefault;

@@ -19,7 +19,8 @@ public sealed class PostProcessController : Behaviour
     public ChannelMixerComponent ChannelMixerComponent = PostProcessComponentDefaults.ChannelMixerDefault;
 
     [Stored]
-    public ChromaticAberrationComponent ChromaticAberrationComponent = PostProcessComponentDefaults.ChromaticAberrationDefault;
+    public ChromaticAberrationComponent ChromaticAberrationComponent =
+        PostProcessComponentDefaults.ChromaticAberrationDefault;
 
     [Stored]
     public ColorAdjustmentsComponent ColorAdjustmentsComponent = PostProcessComponentDefaults.ColorAdjustmentsDefault;

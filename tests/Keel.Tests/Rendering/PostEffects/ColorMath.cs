@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace Keel.Tests.Rendering.PostEffects;
 
-/// <summary>The published formulas of the effects, written out again for the tests to compare the pixels with.</summary>
+/// <summary>
+/// The published formulas of the effects, written out again for the tests to compare the pixels with.
+/// </summary>
 internal static class ColorMath
 {
     public static readonly Vector3 Rec709 = new(0.2126729f, 0.7151522f, 0.0721750f);
@@ -38,27 +40,32 @@ internal static class ColorMath
             return new Vector3(c.R, c.G, c.B) / 255;
         }
 
-        return Vector3.Lerp(Vector3.Lerp(At(x0, y0), At(x0 + 1, y0), fx), Vector3.Lerp(At(x0, y0 + 1), At(x0 + 1, y0 + 1), fx), fy);
+        return Vector3.Lerp(
+            Vector3.Lerp(At(x0, y0), At(x0 + 1, y0), fx), Vector3.Lerp(At(x0, y0 + 1), At(x0 + 1, y0 + 1), fx), fy);
     }
 
     public static Color32 Screen(Vector3 encoded) => new(Byte(encoded.X), Byte(encoded.Y), Byte(encoded.Z));
 
     /// <summary>The LogC curve of the ALEXA camera, about whose middle grey contrast pivots.</summary>
-    public static float ToLog(float c) => c > 0.011361f ? 0.244161f * MathF.Log10((5.555556f * c) + 0.047996f) + 0.386036f : (5.301883f * c) + 0.092819f;
+    public static float ToLog(float c) => c > 0.011361f ? 0.244161f * MathF.Log10(
+        (5.555556f * c) + 0.047996f) + 0.386036f : (5.301883f * c) + 0.092819f;
 
     public static float FromLog(float c) =>
-        c > (5.301883f * 0.011361f) + 0.092819f ? (MathF.Pow(10, (c - 0.386036f) / 0.244161f) - 0.047996f) / 5.555556f : (c - 0.092819f) / 5.301883f;
+        c > (5.301883f * 0.011361f) + 0.092819f ? (
+            MathF.Pow(10, (c - 0.386036f) / 0.244161f) - 0.047996f) / 5.555556f : (c - 0.092819f) / 5.301883f;
 
     /// <summary>Hable's filmic curve with the neutral constants, scaled to reach white at 5.3.</summary>
     public static float Neutral(float x)
     {
-        static float Curve(float x) => ((x * ((0.2f * x) + (0.24f * 0.29f)) + (0.272f * 0.02f)) / ((x * ((0.2f * x) + 0.29f)) + (0.272f * 0.3f))) - (0.02f / 0.3f);
+        static float Curve(float x) => ((x * ((0.2f * x) + (
+            0.24f * 0.29f)) + (0.272f * 0.02f)) / ((x * ((0.2f * x) + 0.29f)) + (0.272f * 0.3f))) - (0.02f / 0.3f);
         var white = 1 / Curve(5.3f);
         return Curve(x * white) * white;
     }
 
     /// <summary>Hill's fit of the film industry's curve, for grey, whose matrices' rows each sum to 1.</summary>
-    public static float AcesGrey(float x) => Math.Clamp(((x * (x + 0.0245786f)) - 0.000090537f) / ((x * ((0.983729f * x) + 0.4329510f)) + 0.238081f), 0, 1);
+    public static float AcesGrey(float x) => Math.Clamp(
+        ((x * (x + 0.0245786f)) - 0.000090537f) / ((x * ((0.983729f * x) + 0.4329510f)) + 0.238081f), 0, 1);
 
     /// <summary>The factors in LMS space that move the white point from D65, by temperature and tint.</summary>
     public static Vector3 WhiteBalance(float temperature, float tint)
@@ -68,7 +75,8 @@ internal static class ColorMath
         var y = (2.87f * x) - (3 * x * x) - 0.27509507f + (t2 * 0.05f);
         var (bigX, bigZ) = (x / y, (1 - x - y) / y);
         var lms = new Vector3(
-            (0.7328f * bigX) + 0.4296f - (0.1624f * bigZ), (-0.7036f * bigX) + 1.6975f + (0.0061f * bigZ), (0.0030f * bigX) + 0.0136f + (0.9834f * bigZ));
+            (0.7328f * bigX) + 0.4296f - (0.1624f * bigZ), (
+                -0.7036f * bigX) + 1.6975f + (0.0061f * bigZ), (0.0030f * bigX) + 0.0136f + (0.9834f * bigZ));
         return new Vector3(0.949237f, 1.03542f, 1.08728f) / lms;
     }
 

@@ -19,7 +19,8 @@ public sealed class EffectFormulaTests : IDisposable
         ["colour filter"] = new(
             p => p.Add<ColorAdjustments>().ColorFilter.Override(new Color(1, 0.5f, 0.25f)),
             Graded(c => c * new Vector3(1, ToLinear(0.5f), ToLinear(0.25f))), 2, 4, 8),
-        ["hue shift"] = new(p => p.Add<ColorAdjustments>().HueShift.Override(180), Fixed(new(0, 255, 255), new(255, 0, 255)), 5, 6),
+        ["hue shift"] = new(
+            p => p.Add<ColorAdjustments>().HueShift.Override(180), Fixed(new(0, 255, 255), new(255, 0, 255)), 5, 6),
         ["channel mixer"] = new(
             p =>
             {
@@ -49,7 +50,8 @@ public sealed class EffectFormulaTests : IDisposable
                 var gamma = Each(c, v => MathF.Pow(v, 1 / 2.2f));
                 var luma = Math.Clamp(Luminance(Vector3.Clamp(gamma, Vector3.Zero, Vector3.One)), 0, 1);
                 var blend = Vector3.Lerp(new Vector3(0.5f), new Vector3(1, 0.5f, 0.25f), 1 - luma);
-                var soft = new Vector3(SoftLight(gamma.X, blend.X), SoftLight(gamma.Y, blend.Y), SoftLight(gamma.Z, blend.Z));
+                var soft = new Vector3(
+                    SoftLight(gamma.X, blend.X), SoftLight(gamma.Y, blend.Y), SoftLight(gamma.Z, blend.Z));
                 return Each(soft, v => MathF.Pow(v, 2.2f));
             }),
             1, 2, 3),
@@ -58,7 +60,8 @@ public sealed class EffectFormulaTests : IDisposable
         ["ACES tonemapping"] = new(
             p => p.Add<Tonemapping>().Mode.Override(TonemappingMode.Aces), Graded(c => Each(c, AcesGrey)), 1, 2, 4),
         ["colour curves"] = new(
-            p => p.Add<ColorCurves>().Master.Override(new TextureCurve(Curve.Linear(0, 0, 1, 0.5f).Keys, 0, false, new Vector2(0, 1))),
+            p => p.Add<ColorCurves>().Master.Override(
+                new TextureCurve(Curve.Linear(0, 0, 1, 0.5f).Keys, 0, false, new Vector2(0, 1))),
             Graded(c => c * 0.5f), 2, 4, 8),
         ["colour lookup"] = new(
             p =>
@@ -140,7 +143,8 @@ public sealed class EffectFormulaTests : IDisposable
             AssertNear(effect.Expected(x, y), shot[x, y], where: $"patch {patch}");
         }
 
-        Assert.NotEqual(Picture(Patch(effect.Patches[0]).X, Patch(effect.Patches[0]).Y), shot[Patch(effect.Patches[0]).X, Patch(effect.Patches[0]).Y]);
+        Assert.NotEqual(Picture(Patch(effect.Patches[0]).X, Patch(
+            effect.Patches[0]).Y), shot[Patch(effect.Patches[0]).X, Patch(effect.Patches[0]).Y]);
     }
 
     [Theory]
@@ -156,7 +160,8 @@ public sealed class EffectFormulaTests : IDisposable
         {
             var (red, green, blue) = effect.Places(new Vector2((x + 0.5f) / Width, (y + 0.5f) / Height));
             var expected = new Vector3(
-                Sample(Picture, red, Width, Height).X, Sample(Picture, green, Width, Height).Y, Sample(Picture, blue, Width, Height).Z);
+                Sample(Picture, red, Width, Height).X, Sample(
+                    Picture, green, Width, Height).Y, Sample(Picture, blue, Width, Height).Z);
             AssertNear(Screen(expected), shot[x, y], tolerance: 3, where: $"({x}, {y})");
             changed += shot[x, y] == Picture(x, y) ? 0 : 1;
         }
@@ -201,5 +206,6 @@ public sealed class EffectFormulaTests : IDisposable
     private sealed record Case(Action<VolumeProfile> Set, Func<int, int, Color32> Expected, params int[] Patches);
 
     /// <summary>Where each of red, green and blue is read for a pixel.</summary>
-    private sealed record LensCase(Action<VolumeProfile> Set, Func<Vector2, (Vector2 Red, Vector2 Green, Vector2 Blue)> Places);
+    private sealed record LensCase(
+        Action<VolumeProfile> Set, Func<Vector2, (Vector2 Red, Vector2 Green, Vector2 Blue)> Places);
 }

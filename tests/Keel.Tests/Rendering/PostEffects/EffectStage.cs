@@ -68,7 +68,8 @@ internal sealed class EffectStage : IDisposable
             return patches[Math.Min(y / 100 - 1, patches.Length - 1)];
         }
 
-        return new Color32((byte)(x * 255 / (Width - 1)), (byte)(y * 255 / (Height - 1)), (byte)(x / 50 % 2 * 128 + 64));
+        return new Color32(
+            (byte)(x * 255 / (Width - 1)), (byte)(y * 255 / (Height - 1)), (byte)(x / 50 % 2 * 128 + 64));
     }
 
     /// <summary>The middle of patch n of <see cref="Picture"/>.</summary>

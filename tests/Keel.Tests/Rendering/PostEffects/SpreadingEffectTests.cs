@@ -5,7 +5,9 @@ using static Keel.Tests.Rendering.PostEffects.EffectStage;
 
 namespace Keel.Tests.Rendering.PostEffects;
 
-/// <summary>The effects that gather from around a pixel: bloom, depth of field and motion blur, in a real window.</summary>
+/// <summary>
+/// The effects that gather from around a pixel: bloom, depth of field and motion blur, in a real window.
+/// </summary>
 public sealed class SpreadingEffectTests : IDisposable
 {
     private readonly EffectStage _stage = new();
@@ -46,7 +48,8 @@ public sealed class SpreadingEffectTests : IDisposable
 
         // Below the white patch lies the light grey one, and the black one far from it gets hardly any light.
         var (x, y) = Patch(3);
-        Assert.True(shot[x, y + 45].R > Picture(x, y + 45).R + 10, $"{shot[x, y + 45]} is no brighter than {Picture(x, y + 45)}.");
+        Assert.True(shot[x, y + 45].R > Picture(
+            x, y + 45).R + 10, $"{shot[x, y + 45]} is no brighter than {Picture(x, y + 45)}.");
         var far = shot[Patch(0).X, Patch(0).Y];
         Assert.InRange(Math.Max(far.R, Math.Max(far.G, far.B)), 0, 10);
     }

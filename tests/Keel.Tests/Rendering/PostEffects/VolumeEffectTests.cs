@@ -31,8 +31,10 @@ public sealed class VolumeEffectTests : IDisposable
         {
             var (x, y) = EffectStage.Patch(n);
             var pixel = shot[x, y];
-            Assert.InRange(Math.Max(pixel.R, Math.Max(pixel.G, pixel.B)) - Math.Min(pixel.R, Math.Min(pixel.G, pixel.B)), 0, 1);
-            AssertNear(ToScreen(new Vector3(Luminance(ToLinear(EffectStage.Picture(x, y))))), pixel, where: $"patch {n}");
+            Assert.InRange(
+                Math.Max(pixel.R, Math.Max(pixel.G, pixel.B)) - Math.Min(pixel.R, Math.Min(pixel.G, pixel.B)), 0, 1);
+            AssertNear(
+                ToScreen(new Vector3(Luminance(ToLinear(EffectStage.Picture(x, y))))), pixel, where: $"patch {n}");
         }
     }
 

@@ -63,7 +63,8 @@ public sealed class VolumeTests : IDisposable
         var plain = new ColorParameter(Color.White) { Value = new Color(value, 0, 0) };
         var bright = new ColorParameter(Color.White, isHighDynamicRange: true) { Value = new Color(value, 0, 0) };
 
-        Assert.Equal((kept, Math.Max(value, 0), kept, value), (clamped.Value, minimum.Value, plain.Value.R, bright.Value.R));
+        Assert.Equal(
+            (kept, Math.Max(value, 0), kept, value), (clamped.Value, minimum.Value, plain.Value.R, bright.Value.R));
         var hash = clamped.GetValueHash();
         clamped.IsOverridden = true;
         Assert.NotEqual(hash, clamped.GetValueHash());
@@ -90,10 +91,11 @@ public sealed class VolumeTests : IDisposable
     }
 
     [Fact]
-    public void A_texture_curve_without_keys_is_its_zero_value_and_a_looping_one_runs_on_from_its_last_key_into_its_first()
+    public void A_curve_without_keys_is_its_zero_value_and_a_looping_one_runs_on_from_its_last_key_to_its_first()
     {
         var flat = new TextureCurve([], 0.5f, isLooping: true, new Vector2(0, 1));
-        var loop = new TextureCurve([new CurveKey(0.25f, 0, 0, 0), new CurveKey(0.75f, 1, 0, 0)], 0, isLooping: true, new Vector2(0, 1));
+        var loop = new TextureCurve(
+            [new CurveKey(0.25f, 0, 0, 0), new CurveKey(0.75f, 1, 0, 0)], 0, isLooping: true, new Vector2(0, 1));
 
         Assert.Equal(0.5f, flat.Evaluate(0.3f));
         Assert.Equal(0.5f, loop.Evaluate(0), 4);

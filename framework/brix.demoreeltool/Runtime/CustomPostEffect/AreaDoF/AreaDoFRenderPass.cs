@@ -52,10 +52,14 @@ public sealed partial class AreaDoFRenderPass : RenderPass
         // A picture under 2 pixels has no half size to blur.
         if (width / 2 == 0 || height / 2 == 0)
             return;
-        commands.GetTemporary(ShaderConstants.FullCoCTexture, GetCompatibleDescriptor(width, height, TextureFormat.R8, 0), TextureFilter.Bilinear);
-        commands.GetTemporary(ShaderConstants.PingTexture, GetCompatibleDescriptor(width / 2, height / 2, TextureFormat.RgbaHalf, 0), TextureFilter.Bilinear);
-        commands.GetTemporary(ShaderConstants.PongTexture, GetCompatibleDescriptor(width / 2, height / 2, TextureFormat.RgbaHalf, 0), TextureFilter.Bilinear);
-        commands.GetTemporary(ShaderConstants.TmpDstTexture, GetCompatibleDescriptor(width, height, TextureFormat.RgbaHalf, 0), TextureFilter.Bilinear);
+        commands.GetTemporary(ShaderConstants.FullCoCTexture, GetCompatibleDescriptor(
+            width, height, TextureFormat.R8, 0), TextureFilter.Bilinear);
+        commands.GetTemporary(ShaderConstants.PingTexture, GetCompatibleDescriptor(
+            width / 2, height / 2, TextureFormat.RgbaHalf, 0), TextureFilter.Bilinear);
+        commands.GetTemporary(ShaderConstants.PongTexture, GetCompatibleDescriptor(
+            width / 2, height / 2, TextureFormat.RgbaHalf, 0), TextureFilter.Bilinear);
+        commands.GetTemporary(ShaderConstants.TmpDstTexture, GetCompatibleDescriptor(
+            width, height, TextureFormat.RgbaHalf, 0), TextureFilter.Bilinear);
     }
 
     public override void OnCameraCleanup(CommandBuffer commands)
@@ -78,17 +82,27 @@ public sealed partial class AreaDoFRenderPass : RenderPass
     }
 
     /// <summary>A copy of the camera's target description with these settings, one sample per pixel.</summary>
-    public RenderTextureDescriptor GetCompatibleDescriptor(int width, int height, TextureFormat format, int depthBufferBits) =>
-        _descriptor with { DepthBufferBits = depthBufferBits, Height = height, Samples = 1, Width = width, Format = format };
+    public RenderTextureDescriptor GetCompatibleDescriptor(
+        int width, int height, TextureFormat format, int depthBufferBits) =>
+        _descriptor with
+        {
+            DepthBufferBits = depthBufferBits,
+            Height = height,
+            Samples = 1,
+            Width = width,
+            Format = format,
+        };
 
     private void Render(CommandBuffer commands, RenderContext context)
     {
-        if (!_areaDoF.IsActiveParameter.Value || _areaDoFMaterial is null || _descriptor.Width / 2 == 0 || _descriptor.Height / 2 == 0)
+        var isEmpty = _descriptor.Width / 2 == 0 || _descriptor.Height / 2 == 0;
+        if (!_areaDoF.IsActiveParameter.Value || _areaDoFMaterial is null || isEmpty)
             return;
         DoAreaBokehDepthOfField(commands, _source, default, context.Camera);
     }
 
-    private void DoAreaBokehDepthOfField(CommandBuffer commands, RenderTarget source, RenderTarget destination, Camera camera)
+    private void DoAreaBokehDepthOfField(
+        CommandBuffer commands, RenderTarget source, RenderTarget destination, Camera camera)
     {
         _ = destination;
         var (width, height) = (_descriptor.Width, _descriptor.Height);
@@ -104,7 +118,8 @@ public sealed partial class AreaDoFRenderPass : RenderPass
         var focal = focalLength / 1000f;
         var opening = focalLength / aperture;
         var k = opening * focal;
-        commands.SetGlobalVector(ShaderConstants.AreaCoCParams, new Vector4(near, Factor(k, near - focal), far, Factor(k, far - focal)));
+        commands.SetGlobalVector(
+            ShaderConstants.AreaCoCParams, new Vector4(near, Factor(k, near - focal), far, Factor(k, far - focal)));
 
         var hash = _areaDoF.GetValueHash();
         if (hash != _bokehHash || maxRadius != _bokehMaxRadius || rcpAspect != _bokehRCPAspect)
@@ -128,14 +143,18 @@ public sealed partial class AreaDoFRenderPass : RenderPass
         commands.SetGlobalTexture(ShaderConstants.SourceTexture, ShaderConstants.PingTexture);
         commands.Copy(ShaderConstants.PingTexture, ShaderConstants.PongTexture, _areaDoFMaterial, 2);
         commands.SetGlobalTexture(ShaderConstants.SourceTexture, ShaderConstants.PongTexture);
-        commands.Copy(ShaderConstants.PongTexture, BlitDstDiscardContent(commands, ShaderConstants.PingTexture), _areaDoFMaterial, 3);
+        commands.Copy(ShaderConstants.PongTexture, BlitDstDiscardContent(
+            commands, ShaderConstants.PingTexture), _areaDoFMaterial, 3);
         commands.SetGlobalTexture(ShaderConstants.AreaDoFTexture, ShaderConstants.PingTexture);
         commands.SetGlobalTexture(ShaderConstants.SourceTexture, source);
-        commands.Copy(ShaderConstants.PingTexture, BlitDstDiscardContent(commands, ShaderConstants.TmpDstTexture), _areaDoFMaterial, 4);
+        commands.Copy(ShaderConstants.PingTexture, BlitDstDiscardContent(
+            commands, ShaderConstants.TmpDstTexture), _areaDoFMaterial, 4);
         commands.Copy(ShaderConstants.TmpDstTexture, source);
     }
 
-    /// <summary>A distance equal to the focal length would divide by zero; the factor then stays large but finite.</summary>
+    /// <summary>
+    /// A distance equal to the focal length would divide by zero; the factor then stays large but finite.
+    /// </summary>
     private static float Factor(float k, float distance) =>
         k / (Math.Abs(distance) < 1e-6f ? (distance < 0 ? -1e-6f : 1e-6f) : distance);
 

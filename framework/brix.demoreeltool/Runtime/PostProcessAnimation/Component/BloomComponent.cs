@@ -3,7 +3,10 @@ using Keel.Rendering;
 
 namespace Brix.DemoReelTool.PostProcessAnimation;
 
-/// <summary>Light that bleeds from the bright parts of the picture, with lens dirt. Pushed into the profile's <see cref="Bloom"/> every frame.</summary>
+/// <summary>
+/// Light that bleeds from the bright parts of the picture, with lens dirt. Pushed into the profile's <see
+/// cref="Bloom"/> every frame.
+/// </summary>
 public struct BloomComponent : IVolumeComponent
 {
     public bool isActive;
@@ -30,7 +33,9 @@ public struct BloomComponent : IVolumeComponent
 
     public readonly bool IsTileCompatible() => false;
 
-    /// <summary>Adds the override once it is active, and then keeps every parameter overridden with these values.</summary>
+    /// <summary>
+    /// Adds the override once it is active, and then keeps every parameter overridden with these values.
+    /// </summary>
     public readonly void Update(VolumeProfile profile)
     {
         if (!profile.TryGet<Bloom>(out var found))
@@ -52,7 +57,9 @@ public struct BloomComponent : IVolumeComponent
         IVolumeComponent.SetValue(found.DirtIntensity, dirtIntensity);
     }
 
-    /// <summary>Takes the values of the template's override, if it has one, whether or not they are overridden.</summary>
+    /// <summary>
+    /// Takes the values of the template's override, if it has one, whether or not they are overridden.
+    /// </summary>
     public void LoadTemplate(VolumeProfile template)
     {
         if (!template.TryGet<Bloom>(out var found))

@@ -2,7 +2,10 @@ using Keel.Rendering;
 
 namespace Brix.DemoReelTool.PostProcessAnimation;
 
-/// <summary>Each output channel as a mix of the input channels, in percent. Pushed into the profile's <see cref="ChannelMixer"/> every frame.</summary>
+/// <summary>
+/// Each output channel as a mix of the input channels, in percent. Pushed into the profile's <see cref="ChannelMixer"/>
+/// every frame.
+/// </summary>
 public struct ChannelMixerComponent : IVolumeComponent
 {
     public bool isActive;
@@ -25,13 +28,16 @@ public struct ChannelMixerComponent : IVolumeComponent
 
     public float blueOutBlueIn;
 
-    public readonly bool IsActive() => Math.Abs(redOutRedIn - 100f) > float.Epsilon || Math.Abs(greenOutGreenIn - 100f) > float.Epsilon
+    public readonly bool IsActive() => Math.Abs(
+        redOutRedIn - 100f) > float.Epsilon || Math.Abs(greenOutGreenIn - 100f) > float.Epsilon
         || Math.Abs(blueOutBlueIn - 100f) > float.Epsilon || redOutGreenIn != 0f || redOutBlueIn != 0f
         || greenOutRedIn != 0f || greenOutBlueIn != 0f || blueOutRedIn != 0f || blueOutGreenIn != 0f;
 
     public readonly bool IsTileCompatible() => true;
 
-    /// <summary>Adds the override once it is active, and then keeps every parameter overridden with these values.</summary>
+    /// <summary>
+    /// Adds the override once it is active, and then keeps every parameter overridden with these values.
+    /// </summary>
     public readonly void Update(VolumeProfile profile)
     {
         if (!profile.TryGet<ChannelMixer>(out var found))
@@ -53,7 +59,9 @@ public struct ChannelMixerComponent : IVolumeComponent
         IVolumeComponent.SetValue(found.BlueOutBlueIn, blueOutBlueIn);
     }
 
-    /// <summary>Takes the values of the template's override, if it has one, whether or not they are overridden.</summary>
+    /// <summary>
+    /// Takes the values of the template's override, if it has one, whether or not they are overridden.
+    /// </summary>
     public void LoadTemplate(VolumeProfile template)
     {
         if (!template.TryGet<ChannelMixer>(out var found))

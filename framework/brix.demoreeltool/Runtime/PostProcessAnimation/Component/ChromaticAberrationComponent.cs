@@ -2,7 +2,10 @@ using Keel.Rendering;
 
 namespace Brix.DemoReelTool.PostProcessAnimation;
 
-/// <summary>Red, green and blue split apart toward the edges. Pushed into the profile's <see cref="ChromaticAberration"/> every frame.</summary>
+/// <summary>
+/// Red, green and blue split apart toward the edges. Pushed into the profile's <see cref="ChromaticAberration"/> every
+/// frame.
+/// </summary>
 public struct ChromaticAberrationComponent : IVolumeComponent
 {
     public bool isActive;
@@ -13,7 +16,9 @@ public struct ChromaticAberrationComponent : IVolumeComponent
 
     public readonly bool IsTileCompatible() => false;
 
-    /// <summary>Adds the override once it is active, and then keeps every parameter overridden with these values.</summary>
+    /// <summary>
+    /// Adds the override once it is active, and then keeps every parameter overridden with these values.
+    /// </summary>
     public readonly void Update(VolumeProfile profile)
     {
         if (!profile.TryGet<ChromaticAberration>(out var found))
@@ -27,7 +32,9 @@ public struct ChromaticAberrationComponent : IVolumeComponent
         IVolumeComponent.SetValue(found.Intensity, intensity);
     }
 
-    /// <summary>Takes the values of the template's override, if it has one, whether or not they are overridden.</summary>
+    /// <summary>
+    /// Takes the values of the template's override, if it has one, whether or not they are overridden.
+    /// </summary>
     public void LoadTemplate(VolumeProfile template)
     {
         if (!template.TryGet<ChromaticAberration>(out var found))

@@ -4,7 +4,10 @@ using Keel.Rendering;
 
 namespace Brix.DemoReelTool.PostProcessAnimation;
 
-/// <summary>Exposure, contrast, a colour filter, a turn of the hues and saturation. Pushed into the profile's <see cref="ColorAdjustments"/> every frame.</summary>
+/// <summary>
+/// Exposure, contrast, a colour filter, a turn of the hues and saturation. Pushed into the profile's <see
+/// cref="ColorAdjustments"/> every frame.
+/// </summary>
 public struct ColorAdjustmentsComponent : IVolumeComponent
 {
     public bool isActive;
@@ -20,11 +23,14 @@ public struct ColorAdjustmentsComponent : IVolumeComponent
     public float saturation;
 
 
-    public readonly bool IsActive() => postExposure != 0f || contrast != 0f || Differs(colorFilter, Color.White) || hueShift != 0f || saturation != 0f;
+    public readonly bool IsActive() => postExposure != 0f || contrast != 0f || Differs(
+        colorFilter, Color.White) || hueShift != 0f || saturation != 0f;
 
     public readonly bool IsTileCompatible() => true;
 
-    /// <summary>Adds the override once it is active, and then keeps every parameter overridden with these values.</summary>
+    /// <summary>
+    /// Adds the override once it is active, and then keeps every parameter overridden with these values.
+    /// </summary>
     public readonly void Update(VolumeProfile profile)
     {
         if (!profile.TryGet<ColorAdjustments>(out var found))
@@ -42,7 +48,9 @@ public struct ColorAdjustmentsComponent : IVolumeComponent
         IVolumeComponent.SetValue(found.Saturation, saturation);
     }
 
-    /// <summary>Takes the values of the template's override, if it has one, whether or not they are overridden.</summary>
+    /// <summary>
+    /// Takes the values of the template's override, if it has one, whether or not they are overridden.
+    /// </summary>
     public void LoadTemplate(VolumeProfile template)
     {
         if (!template.TryGet<ColorAdjustments>(out var found))

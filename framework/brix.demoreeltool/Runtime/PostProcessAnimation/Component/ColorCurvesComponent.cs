@@ -104,7 +104,9 @@ public struct ColorCurvesComponent : IVolumeComponent
         }
     }
 
-    /// <summary>Adds the override once a curve applies; then pushes all eight, each overridden while it applies.</summary>
+    /// <summary>
+    /// Adds the override once a curve applies; then pushes all eight, each overridden while it applies.
+    /// </summary>
     public void Update(VolumeProfile profile)
     {
         SetIsActive();

@@ -2,7 +2,10 @@ using Keel.Rendering;
 
 namespace Brix.DemoReelTool.PostProcessAnimation;
 
-/// <summary>A colour lookup texture and how much of it replaces the picture. Pushed into the profile's <see cref="ColorLookup"/> every frame.</summary>
+/// <summary>
+/// A colour lookup texture and how much of it replaces the picture. Pushed into the profile's <see cref="ColorLookup"/>
+/// every frame.
+/// </summary>
 public struct ColorLookupComponent : IVolumeComponent
 {
     public bool isActive;
@@ -28,7 +31,9 @@ public struct ColorLookupComponent : IVolumeComponent
 
     public readonly bool IsTileCompatible() => true;
 
-    /// <summary>Adds the override once it is active, and then keeps every parameter overridden with these values.</summary>
+    /// <summary>
+    /// Adds the override once it is active, and then keeps every parameter overridden with these values.
+    /// </summary>
     public readonly void Update(VolumeProfile profile)
     {
         if (!profile.TryGet<ColorLookup>(out var found))
@@ -43,7 +48,9 @@ public struct ColorLookupComponent : IVolumeComponent
         IVolumeComponent.SetValue(found.Contribution, contribution);
     }
 
-    /// <summary>Takes the values of the template's override, if it has one, whether or not they are overridden.</summary>
+    /// <summary>
+    /// Takes the values of the template's override, if it has one, whether or not they are overridden.
+    /// </summary>
     public void LoadTemplate(VolumeProfile template)
     {
         if (!template.TryGet<ColorLookup>(out var found))

@@ -2,7 +2,10 @@ using Keel.Rendering;
 
 namespace Brix.DemoReelTool.PostProcessAnimation;
 
-/// <summary>Blur out of focus, gaussian or as a lens with blades does. Pushed into the profile's <see cref="DepthOfField"/> every frame.</summary>
+/// <summary>
+/// Blur out of focus, gaussian or as a lens with blades does. Pushed into the profile's <see cref="DepthOfField"/>
+/// every frame.
+/// </summary>
 public struct DepthOfFieldComponent : IVolumeComponent
 {
     public bool isActive;
@@ -34,7 +37,9 @@ public struct DepthOfFieldComponent : IVolumeComponent
 
     public readonly bool IsTileCompatible() => false;
 
-    /// <summary>Adds the override once it is active, and then keeps every parameter overridden with these values.</summary>
+    /// <summary>
+    /// Adds the override once it is active, and then keeps every parameter overridden with these values.
+    /// </summary>
     public readonly void Update(VolumeProfile profile)
     {
         if (!profile.TryGet<DepthOfField>(out var found))
@@ -58,7 +63,9 @@ public struct DepthOfFieldComponent : IVolumeComponent
         IVolumeComponent.SetValue(found.BladeRotation, bladeRotation);
     }
 
-    /// <summary>Takes the values of the template's override, if it has one, whether or not they are overridden.</summary>
+    /// <summary>
+    /// Takes the values of the template's override, if it has one, whether or not they are overridden.
+    /// </summary>
     public void LoadTemplate(VolumeProfile template)
     {
         if (!template.TryGet<DepthOfField>(out var found))

@@ -2,7 +2,10 @@ using Keel.Rendering;
 
 namespace Brix.DemoReelTool.PostProcessAnimation;
 
-/// <summary>Grain that crawls over the picture, strongest in the dark. Pushed into the profile's <see cref="FilmGrain"/> every frame.</summary>
+/// <summary>
+/// Grain that crawls over the picture, strongest in the dark. Pushed into the profile's <see cref="FilmGrain"/> every
+/// frame.
+/// </summary>
 public struct FilmGrainComponent : IVolumeComponent
 {
     public bool isActive;
@@ -19,7 +22,9 @@ public struct FilmGrainComponent : IVolumeComponent
 
     public readonly bool IsTileCompatible() => true;
 
-    /// <summary>Adds the override once it is active, and then keeps every parameter overridden with these values.</summary>
+    /// <summary>
+    /// Adds the override once it is active, and then keeps every parameter overridden with these values.
+    /// </summary>
     public readonly void Update(VolumeProfile profile)
     {
         if (!profile.TryGet<FilmGrain>(out var found))
@@ -36,7 +41,9 @@ public struct FilmGrainComponent : IVolumeComponent
         IVolumeComponent.SetValue(found.Texture, texture);
     }
 
-    /// <summary>Takes the values of the template's override, if it has one, whether or not they are overridden.</summary>
+    /// <summary>
+    /// Takes the values of the template's override, if it has one, whether or not they are overridden.
+    /// </summary>
     public void LoadTemplate(VolumeProfile template)
     {
         if (!template.TryGet<FilmGrain>(out var found))

@@ -3,7 +3,10 @@ using Keel.Rendering;
 
 namespace Brix.DemoReelTool.PostProcessAnimation;
 
-/// <summary>The picture bulged out or pinched in about a centre. Pushed into the profile's <see cref="LensDistortion"/> every frame.</summary>
+/// <summary>
+/// The picture bulged out or pinched in about a centre. Pushed into the profile's <see cref="LensDistortion"/> every
+/// frame.
+/// </summary>
 public struct LensDistortionComponent : IVolumeComponent
 {
     public bool isActive;
@@ -18,11 +21,14 @@ public struct LensDistortionComponent : IVolumeComponent
 
     public float scale;
 
-    public readonly bool IsActive() => intensity != 0f && !float.IsNaN(intensity) && (xMultiplier > 0f || yMultiplier > 0f);
+    public readonly bool IsActive() => intensity != 0f && !float.IsNaN(
+        intensity) && (xMultiplier > 0f || yMultiplier > 0f);
 
     public readonly bool IsTileCompatible() => false;
 
-    /// <summary>Adds the override once it is active, and then keeps every parameter overridden with these values.</summary>
+    /// <summary>
+    /// Adds the override once it is active, and then keeps every parameter overridden with these values.
+    /// </summary>
     public readonly void Update(VolumeProfile profile)
     {
         if (!profile.TryGet<LensDistortion>(out var found))
@@ -40,7 +46,9 @@ public struct LensDistortionComponent : IVolumeComponent
         IVolumeComponent.SetValue(found.Scale, scale);
     }
 
-    /// <summary>Takes the values of the template's override, if it has one, whether or not they are overridden.</summary>
+    /// <summary>
+    /// Takes the values of the template's override, if it has one, whether or not they are overridden.
+    /// </summary>
     public void LoadTemplate(VolumeProfile template)
     {
         if (!template.TryGet<LensDistortion>(out var found))

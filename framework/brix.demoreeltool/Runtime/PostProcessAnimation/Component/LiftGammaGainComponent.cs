@@ -3,7 +3,10 @@ using Keel.Rendering;
 
 namespace Brix.DemoReelTool.PostProcessAnimation;
 
-/// <summary>Colours and offsets for the dark parts, the middle and the bright parts. Pushed into the profile's <see cref="LiftGammaGain"/> every frame.</summary>
+/// <summary>
+/// Colours and offsets for the dark parts, the middle and the bright parts. Pushed into the profile's <see
+/// cref="LiftGammaGain"/> every frame.
+/// </summary>
 public struct LiftGammaGainComponent : IVolumeComponent
 {
     public bool isActive;
@@ -21,7 +24,9 @@ public struct LiftGammaGainComponent : IVolumeComponent
 
     public readonly bool IsTileCompatible() => true;
 
-    /// <summary>Adds the override once it is active, and then keeps every parameter overridden with these values.</summary>
+    /// <summary>
+    /// Adds the override once it is active, and then keeps every parameter overridden with these values.
+    /// </summary>
     public readonly void Update(VolumeProfile profile)
     {
         if (!profile.TryGet<LiftGammaGain>(out var found))
@@ -37,7 +42,9 @@ public struct LiftGammaGainComponent : IVolumeComponent
         IVolumeComponent.SetValue(found.Gain, gain);
     }
 
-    /// <summary>Takes the values of the template's override, if it has one, whether or not they are overridden.</summary>
+    /// <summary>
+    /// Takes the values of the template's override, if it has one, whether or not they are overridden.
+    /// </summary>
     public void LoadTemplate(VolumeProfile template)
     {
         if (!template.TryGet<LiftGammaGain>(out var found))

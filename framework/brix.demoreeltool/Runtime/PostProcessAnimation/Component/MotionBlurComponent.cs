@@ -2,7 +2,9 @@ using Keel.Rendering;
 
 namespace Brix.DemoReelTool.PostProcessAnimation;
 
-/// <summary>The picture smeared along the camera's motion. Pushed into the profile's <see cref="MotionBlur"/> every frame.</summary>
+/// <summary>
+/// The picture smeared along the camera's motion. Pushed into the profile's <see cref="MotionBlur"/> every frame.
+/// </summary>
 public struct MotionBlurComponent : IVolumeComponent
 {
     public bool isActive;
@@ -19,7 +21,9 @@ public struct MotionBlurComponent : IVolumeComponent
 
     public readonly bool IsTileCompatible() => false;
 
-    /// <summary>Adds the override once it is active, and then keeps every parameter overridden with these values.</summary>
+    /// <summary>
+    /// Adds the override once it is active, and then keeps every parameter overridden with these values.
+    /// </summary>
     public readonly void Update(VolumeProfile profile)
     {
         if (!profile.TryGet<MotionBlur>(out var found))
@@ -36,7 +40,9 @@ public struct MotionBlurComponent : IVolumeComponent
         IVolumeComponent.SetValue(found.Clamp, clamp);
     }
 
-    /// <summary>Takes the values of the template's override, if it has one, whether or not they are overridden.</summary>
+    /// <summary>
+    /// Takes the values of the template's override, if it has one, whether or not they are overridden.
+    /// </summary>
     public void LoadTemplate(VolumeProfile template)
     {
         if (!template.TryGet<MotionBlur>(out var found))

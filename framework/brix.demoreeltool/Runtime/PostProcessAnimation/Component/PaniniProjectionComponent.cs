@@ -2,7 +2,9 @@ using Keel.Rendering;
 
 namespace Brix.DemoReelTool.PostProcessAnimation;
 
-/// <summary>A wide view projected onto a cylinder. Pushed into the profile's <see cref="PaniniProjection"/> every frame.</summary>
+/// <summary>
+/// A wide view projected onto a cylinder. Pushed into the profile's <see cref="PaniniProjection"/> every frame.
+/// </summary>
 public struct PaniniProjectionComponent : IVolumeComponent
 {
     public bool isActive;
@@ -15,7 +17,9 @@ public struct PaniniProjectionComponent : IVolumeComponent
 
     public readonly bool IsTileCompatible() => false;
 
-    /// <summary>Adds the override once it is active, and then keeps every parameter overridden with these values.</summary>
+    /// <summary>
+    /// Adds the override once it is active, and then keeps every parameter overridden with these values.
+    /// </summary>
     public readonly void Update(VolumeProfile profile)
     {
         if (!profile.TryGet<PaniniProjection>(out var found))
@@ -30,7 +34,9 @@ public struct PaniniProjectionComponent : IVolumeComponent
         IVolumeComponent.SetValue(found.CropToFit, cropToFit);
     }
 
-    /// <summary>Takes the values of the template's override, if it has one, whether or not they are overridden.</summary>
+    /// <summary>
+    /// Takes the values of the template's override, if it has one, whether or not they are overridden.
+    /// </summary>
     public void LoadTemplate(VolumeProfile template)
     {
         if (!template.TryGet<PaniniProjection>(out var found))

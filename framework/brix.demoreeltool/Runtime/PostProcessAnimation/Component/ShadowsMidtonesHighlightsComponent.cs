@@ -3,7 +3,10 @@ using Keel.Rendering;
 
 namespace Brix.DemoReelTool.PostProcessAnimation;
 
-/// <summary>Colours for the dark, the middle and the bright parts, and where they meet. Pushed into the profile's <see cref="ShadowsMidtonesHighlights"/> every frame.</summary>
+/// <summary>
+/// Colours for the dark, the middle and the bright parts, and where they meet. Pushed into the profile's <see
+/// cref="ShadowsMidtonesHighlights"/> every frame.
+/// </summary>
 public struct ShadowsMidtonesHighlightsComponent : IVolumeComponent
 {
     public bool isActive;
@@ -25,11 +28,14 @@ public struct ShadowsMidtonesHighlightsComponent : IVolumeComponent
 
     private static Vector4 Neutral => new(1, 1, 1, 0);
 
-    public readonly bool IsActive() => Differs(shadows, Neutral) || Differs(midtones, Neutral) || Differs(highlights, Neutral);
+    public readonly bool IsActive() => Differs(
+        shadows, Neutral) || Differs(midtones, Neutral) || Differs(highlights, Neutral);
 
     public readonly bool IsTileCompatible() => true;
 
-    /// <summary>Adds the override once it is active, and then keeps every parameter overridden with these values.</summary>
+    /// <summary>
+    /// Adds the override once it is active, and then keeps every parameter overridden with these values.
+    /// </summary>
     public readonly void Update(VolumeProfile profile)
     {
         if (!profile.TryGet<ShadowsMidtonesHighlights>(out var found))
@@ -49,7 +55,9 @@ public struct ShadowsMidtonesHighlightsComponent : IVolumeComponent
         IVolumeComponent.SetValue(found.HighlightsEnd, highlightsEnd);
     }
 
-    /// <summary>Takes the values of the template's override, if it has one, whether or not they are overridden.</summary>
+    /// <summary>
+    /// Takes the values of the template's override, if it has one, whether or not they are overridden.
+    /// </summary>
     public void LoadTemplate(VolumeProfile template)
     {
         if (!template.TryGet<ShadowsMidtonesHighlights>(out var found))

@@ -4,7 +4,9 @@ using Keel.Rendering;
 
 namespace Brix.DemoReelTool.PostProcessAnimation;
 
-/// <summary>Tints for the dark parts and the bright parts. Pushed into the profile's <see cref="SplitToning"/> every frame.</summary>
+/// <summary>
+/// Tints for the dark parts and the bright parts. Pushed into the profile's <see cref="SplitToning"/> every frame.
+/// </summary>
 public struct SplitToningComponent : IVolumeComponent
 {
     public bool isActive;
@@ -22,7 +24,9 @@ public struct SplitToningComponent : IVolumeComponent
 
     public readonly bool IsTileCompatible() => true;
 
-    /// <summary>Adds the override once it is active, and then keeps every parameter overridden with these values.</summary>
+    /// <summary>
+    /// Adds the override once it is active, and then keeps every parameter overridden with these values.
+    /// </summary>
     public readonly void Update(VolumeProfile profile)
     {
         if (!profile.TryGet<SplitToning>(out var found))
@@ -38,7 +42,9 @@ public struct SplitToningComponent : IVolumeComponent
         IVolumeComponent.SetValue(found.Balance, balance);
     }
 
-    /// <summary>Takes the values of the template's override, if it has one, whether or not they are overridden.</summary>
+    /// <summary>
+    /// Takes the values of the template's override, if it has one, whether or not they are overridden.
+    /// </summary>
     public void LoadTemplate(VolumeProfile template)
     {
         if (!template.TryGet<SplitToning>(out var found))

@@ -2,7 +2,10 @@ using Keel.Rendering;
 
 namespace Brix.DemoReelTool.PostProcessAnimation;
 
-/// <summary>How light above white is brought within the screen's range. Pushed into the profile's <see cref="Tonemapping"/> every frame.</summary>
+/// <summary>
+/// How light above white is brought within the screen's range. Pushed into the profile's <see cref="Tonemapping"/>
+/// every frame.
+/// </summary>
 public struct TonemappingComponent : IVolumeComponent
 {
     public bool isActive;
@@ -13,7 +16,9 @@ public struct TonemappingComponent : IVolumeComponent
 
     public readonly bool IsTileCompatible() => true;
 
-    /// <summary>Adds the override once it is active, and then keeps every parameter overridden with these values.</summary>
+    /// <summary>
+    /// Adds the override once it is active, and then keeps every parameter overridden with these values.
+    /// </summary>
     public readonly void Update(VolumeProfile profile)
     {
         if (!profile.TryGet<Tonemapping>(out var found))
@@ -27,7 +32,9 @@ public struct TonemappingComponent : IVolumeComponent
         IVolumeComponent.SetValue(found.Mode, mode);
     }
 
-    /// <summary>Takes the values of the template's override, if it has one, whether or not they are overridden.</summary>
+    /// <summary>
+    /// Takes the values of the template's override, if it has one, whether or not they are overridden.
+    /// </summary>
     public void LoadTemplate(VolumeProfile template)
     {
         if (!template.TryGet<Tonemapping>(out var found))

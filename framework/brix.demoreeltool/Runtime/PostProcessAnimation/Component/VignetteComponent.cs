@@ -23,7 +23,9 @@ public struct VignetteComponent : IVolumeComponent
 
     public readonly bool IsTileCompatible() => true;
 
-    /// <summary>Adds the override once it is active, and then keeps every parameter overridden with these values.</summary>
+    /// <summary>
+    /// Adds the override once it is active, and then keeps every parameter overridden with these values.
+    /// </summary>
     public readonly void Update(VolumeProfile profile)
     {
         if (!profile.TryGet<Vignette>(out var found))
@@ -41,7 +43,9 @@ public struct VignetteComponent : IVolumeComponent
         IVolumeComponent.SetValue(found.Rounded, rounded);
     }
 
-    /// <summary>Takes the values of the template's override, if it has one, whether or not they are overridden.</summary>
+    /// <summary>
+    /// Takes the values of the template's override, if it has one, whether or not they are overridden.
+    /// </summary>
     public void LoadTemplate(VolumeProfile template)
     {
         if (!template.TryGet<Vignette>(out var found))

@@ -2,7 +2,9 @@ using Keel.Rendering;
 
 namespace Brix.DemoReelTool.PostProcessAnimation;
 
-/// <summary>The picture warmed or cooled, and tinted. Pushed into the profile's <see cref="WhiteBalance"/> every frame.</summary>
+/// <summary>
+/// The picture warmed or cooled, and tinted. Pushed into the profile's <see cref="WhiteBalance"/> every frame.
+/// </summary>
 public struct WhiteBalanceComponent : IVolumeComponent
 {
     public bool isActive;
@@ -15,7 +17,9 @@ public struct WhiteBalanceComponent : IVolumeComponent
 
     public readonly bool IsTileCompatible() => true;
 
-    /// <summary>Adds the override once it is active, and then keeps every parameter overridden with these values.</summary>
+    /// <summary>
+    /// Adds the override once it is active, and then keeps every parameter overridden with these values.
+    /// </summary>
     public readonly void Update(VolumeProfile profile)
     {
         if (!profile.TryGet<WhiteBalance>(out var found))
@@ -30,7 +34,9 @@ public struct WhiteBalanceComponent : IVolumeComponent
         IVolumeComponent.SetValue(found.Tint, tint);
     }
 
-    /// <summary>Takes the values of the template's override, if it has one, whether or not they are overridden.</summary>
+    /// <summary>
+    /// Takes the values of the template's override, if it has one, whether or not they are overridden.
+    /// </summary>
     public void LoadTemplate(VolumeProfile template)
     {
         if (!template.TryGet<WhiteBalance>(out var found))
