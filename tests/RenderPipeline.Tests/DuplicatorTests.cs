@@ -176,7 +176,7 @@ public sealed class DuplicatorTests : IDisposable
     private static Mesh Triangle()
     {
         var mesh = new Mesh { Name = "Triangle" };
-        mesh.SetPositions([Vector3.Zero, Vector3.UnitY, Vector3.UnitX]);
+        mesh.SetPositions([Vector3.Zero, Vector3.Up, Vector3.Right]);
         mesh.SetIndices([0, 1, 2]);
         return mesh;
     }

@@ -131,8 +131,8 @@ public sealed class FogTests : IDisposable
 
         // No rotation: the unit sphere's point along x lands 990 units along x from the camera.
         var fogMat = _feature.FogPass!.FogMatrix;
-        Assert.True(Vector3.Distance(new Vector3(991, 2, 3), Vector3.Transform(Vector3.UnitX, fogMat)) < 1e-3f);
-        Assert.True(Vector3.Distance(new Vector3(1, 992, 3), Vector3.Transform(Vector3.UnitY, fogMat)) < 1e-3f);
+        Assert.True(Vector3.Distance(new Vector3(991, 2, 3), Vector3.Transform(Vector3.Right, fogMat)) < 1e-3f);
+        Assert.True(Vector3.Distance(new Vector3(1, 992, 3), Vector3.Transform(Vector3.Up, fogMat)) < 1e-3f);
         Assert.True(Vector3.Distance(new Vector3(1, 2, 3), Vector3.Transform(Vector3.Zero, fogMat)) < 1e-4f);
     }
 

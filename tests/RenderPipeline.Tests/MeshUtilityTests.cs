@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keel;
 using Brix.RenderPipeline.VolumeEffect;
 using Keel.Objects;
 using Keel.Rendering;
@@ -35,7 +36,7 @@ public sealed class MeshUtilityTests : IDisposable
         MeshUtility.CreateIcoSphere(1, 1).GetPositions(positions);
 
         // The first face is (up, forward, right), the second (down, right, forward).
-        Assert.Equal([Vector3.UnitY, Vector3.UnitZ, Vector3.UnitX, -Vector3.UnitY, Vector3.UnitX, Vector3.UnitZ], positions.Take(6));
+        Assert.Equal([Vector3.Up, Vector3.Forward, Vector3.Right, Vector3.Down, Vector3.Right, Vector3.Forward], positions.Take(6));
     }
 
     [Fact]
@@ -67,7 +68,7 @@ public sealed class MeshUtilityTests : IDisposable
     public void Quads_read_back_as_quads_from_a_readable_mesh()
     {
         var mesh = new Mesh();
-        mesh.SetPositions([Vector3.Zero, Vector3.UnitX, Vector3.One, Vector3.UnitY, Vector3.UnitZ]);
+        mesh.SetPositions([Vector3.Zero, Vector3.Right, Vector3.One, Vector3.Up, Vector3.Forward]);
         mesh.SetIndices([0, 1, 2, 3, 1, 2, 3, 4], MeshTopology.Quads);
         var indices = new List<int>();
         mesh.GetIndices(indices);

@@ -74,7 +74,11 @@ public sealed class CommandBuffer
         ArgumentOutOfRangeException.ThrowIfLessThan(shaderPass, -1);
         _commands.Add(new(RenderCommand.Kind.DrawMesh)
         {
-            Reference = mesh, Matrix = matrix, Material = material, Id = subMesh, Pass = shaderPass,
+            Reference = mesh,
+            Matrix = matrix,
+            Material = material,
+            Id = subMesh,
+            Pass = shaderPass,
         });
     }
 

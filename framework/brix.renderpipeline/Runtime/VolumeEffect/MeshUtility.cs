@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keel;
 using Keel.Objects;
 using Keel.Rendering;
 
@@ -146,9 +147,9 @@ public static class MeshUtility
     public static Mesh CreateIcoSphere(int n, float radius)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(n);
-        var (up, down) = (Vector3.UnitY, -Vector3.UnitY);
-        var (right, left) = (Vector3.UnitX, -Vector3.UnitX);
-        var (forward, back) = (Vector3.UnitZ, -Vector3.UnitZ);
+        var (up, down) = (Vector3.Up, Vector3.Down);
+        var (right, left) = (Vector3.Right, Vector3.Left);
+        var (forward, back) = (Vector3.Forward, Vector3.Back);
         ReadOnlySpan<(Vector3 A, Vector3 B, Vector3 C)> faces =
         [
             (up, forward, right), (down, right, forward), (up, left, forward), (down, forward, left),
