@@ -1,6 +1,6 @@
 using System.Numerics;
-using Keel;
 using Brix.RenderPipeline.VolumeEffect;
+using Keel;
 using Keel.Objects;
 using Keel.Rendering;
 using Keel.Testing;
