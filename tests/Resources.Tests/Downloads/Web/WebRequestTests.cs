@@ -1,10 +1,10 @@
 using System.Text;
-using Downloads.Tests.Server;
+using Resources.Tests.Downloads.Server;
 using Keel.Platform;
 using Keel.Testing;
 using Keel.Web;
 
-namespace Downloads.Tests.Web;
+namespace Resources.Tests.Downloads.Web;
 
 public sealed class WebRequestTests : IAsyncLifetime
 {

@@ -11,7 +11,7 @@ using Microsoft.AspNetCore.Http.Features;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
-namespace Downloads.Tests.Server;
+namespace Resources.Tests.Downloads.Server;
 
 /// <summary>
 /// An HTTPS server on 127.0.0.1 and a port of the system's choice, with a certificate of its own that a test may

@@ -1,4 +1,4 @@
-namespace Downloads.Tests.Server;
+namespace Resources.Tests.Downloads.Server;
 
 /// <summary>What the server does wrong for one path.</summary>
 public abstract record Fault

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Keel.Tasks;
 using Keel.Testing;
 
-namespace Downloads.Tests;
+namespace Resources.Tests.Downloads;
 
 /// <summary>
 /// Steps a host's clock along with real time, since the server and the transfers run in it: a frame every few
