@@ -34,6 +34,13 @@ internal static class RealTime
         task.GetAwaiter().GetResult();
     }
 
+    /// <inheritdoc cref="Run(TestHost, FrameTask, double)"/>
+    public static T Run<T>(TestHost host, FrameTask<T> task, double limit = Limit)
+    {
+        StepUntil(host, () => task.IsCompleted, limit);
+        return task.GetAwaiter().GetResult();
+    }
+
     /// <summary>Steps for a while, whatever happens.</summary>
     public static void Pass(TestHost host, double seconds)
     {

@@ -14,6 +14,7 @@ public sealed class ZuzedOrazovaDownloadStream : IFileDownloadStream
 
     // Streams share the library's one instance; the last to go destroys it.
     private static int s_liveStreams;
+    private static (string Download, string Temp)? s_folders;
 
     private readonly ZuzedOrazova _zuzedOrazova;
     private readonly FetchRequest[] _requests;
@@ -30,11 +31,10 @@ public sealed class ZuzedOrazovaDownloadStream : IFileDownloadStream
         Directory.CreateDirectory(downloadFolderPath);
         Directory.CreateDirectory(tempFolderPath);
 
-        _zuzedOrazova = ZuzedOrazova.GetInstance();
+        _zuzedOrazova = Share(downloadFolderPath, tempFolderPath);
         s_liveStreams++;
         try
         {
-            _ = _zuzedOrazova.Initialize(downloadFolderPath, tempFolderPath);
             (_requests, _options) = (requests, options);
             if (options.ParallelDownloadLimit != -1)
                 _zuzedOrazova.MaxParallelDownloads = (uint)options.ParallelDownloadLimit;
@@ -118,8 +118,29 @@ public sealed class ZuzedOrazovaDownloadStream : IFileDownloadStream
 
     private static void Release()
     {
-        if (--s_liveStreams == 0)
+        if (--s_liveStreams != 0)
+            return;
+        ZuzedOrazova.DestroyInstance();
+        s_folders = null;
+    }
+
+    /// <summary>
+    /// The instance, initialised on these folders. The library takes its folders once, and each request's path is
+    /// relative to them, so streams on other folders cannot share it: the first stream starts it afresh.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">A live stream keeps the instance on other folders.</exception>
+    private static ZuzedOrazova Share(string downloadFolderPath, string tempFolderPath)
+    {
+        var folders = (downloadFolderPath, tempFolderPath);
+        if (s_liveStreams > 0 && s_folders != folders)
+            throw new InvalidOperationException("Another download stream keeps the download library on other folders.");
+        if (s_liveStreams == 0)
             ZuzedOrazova.DestroyInstance();
+
+        var instance = ZuzedOrazova.GetInstance();
+        _ = instance.Initialize(downloadFolderPath, tempFolderPath);
+        s_folders = folders;
+        return instance;
     }
 
     private async FrameTask ProcessDownloadingAsync(IProgress<FileDownloadProgress>? progress, CancellationToken token)
