@@ -24,7 +24,14 @@ internal sealed unsafe class RecordingTable : IDisposable
         ["ZuZU_SetHttp2Enabled"] = (nint)(delegate* unmanaged[Cdecl]<int, uint>)&SetHttp2Enabled,
         ["ZuZU_EnableLowSpeedTimeout"] = (nint)(delegate* unmanaged[Cdecl]<long, long, uint>)&EnableLowSpeedTimeout,
         ["ZuZU_CreateInstance"] = (nint)(delegate* unmanaged[Cdecl]<void>)&CreateInstance,
+        ["ZuZU_FetchTask_GetError"] = (nint)(delegate* unmanaged[Cdecl]<nint, uint>)&GetError,
+        ["ZuZU_FetchTask_GetResponseCode"] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&GetResponseCode,
+        ["ZuZU_FetchTask_GetCurlErrorCode"] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&GetCurlErrorCode,
+        ["ZuZU_FetchTask_GetFetchRequest"] = (nint)(delegate* unmanaged[Cdecl]<nint, FetchRequest.Raw>)&GetFetchRequest,
     };
+
+    // The library owns the texts of the requests that it hands back.
+    private static readonly byte* s_taskUrl = (byte*)Marshal.StringToCoTaskMemUTF8("https://user:pw@cdn.example/g/blob/01/0102.cobalt");
 
     public RecordingTable()
     {
@@ -46,6 +53,9 @@ internal sealed unsafe class RecordingTable : IDisposable
     public static List<(byte[] Record, string Url, string Dest)> FetchedRecords { get; private set; } = [];
 
     public static int CreatedInstances { get; private set; }
+
+    /// <summary>What every task answers of itself.</summary>
+    public static (uint Error, int Status, int Curl) TaskAnswer { get; set; }
 
     public void Dispose()
     {
@@ -131,6 +141,18 @@ internal sealed unsafe class RecordingTable : IDisposable
         Record($"EnableLowSpeedTimeout({speed}, {period})");
         return 0;
     }
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static uint GetError(nint task) => TaskAnswer.Error;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int GetResponseCode(nint task) => TaskAnswer.Status;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static int GetCurlErrorCode(nint task) => TaskAnswer.Curl;
+
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static FetchRequest.Raw GetFetchRequest(nint task) => new() { fileType = 0, url = s_taskUrl, dest = s_taskUrl, md = 3 };
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void CreateInstance()

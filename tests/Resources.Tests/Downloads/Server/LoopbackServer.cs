@@ -42,6 +42,9 @@ public sealed class LoopbackServer : IAsyncDisposable
 
     public ConcurrentQueue<ServedRequest> Requests { get; } = new();
 
+    /// <summary>The paths of stalled requests that the client gave up, in order.</summary>
+    public ConcurrentQueue<string> Abandoned { get; } = new();
+
     public static async Task<LoopbackServer> StartAsync(bool https = true)
     {
         var certificate = MakeCertificate();
@@ -153,9 +156,13 @@ public sealed class LoopbackServer : IAsyncDisposable
                     return;
             }
         }
+        catch (OperationCanceledException) when (context.RequestAborted.IsCancellationRequested)
+        {
+            Abandoned.Enqueue(key);
+        }
         catch (OperationCanceledException)
         {
-            // The client went away, or the server stops.
+            // The server stops.
         }
 
         string? Header(string name) => headers.TryGetValue(name, out var value) ? value.ToString() : null;

@@ -236,6 +236,117 @@ public sealed class DownloadStreamTests : IAsyncLifetime
             Assert.Throws<ArgumentException>(() => provider.OpenStream([new FileDownloadCommand(_server.UrlOf("x"), path, 1)]).Dispose());
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public async Task Credentials_and_certificate_checks_stay_with_their_own_stream(StreamKind kind)
+    {
+        var withCredentials = Service(kind);
+        Origin.DownloadIndex(_host, withCredentials, _index);
+        var blobs = Blobs(withCredentials);
+        var plainFactory = new ResourceDownloadServiceFactory(_server.BaseUrl.AbsoluteUri, -1, true, true, null, null, null, -1);
+        var plain = RealTime.Run(_host, Origin.Open(plainFactory, kind, Group));
+
+        using (var first = withCredentials.OpenBlobsDownloadStream(new NecessaryBlobSet([blobs[0]])))
+        using (var second = plain.OpenBlobsDownloadStream(new NecessaryBlobSet([blobs[1]])))
+            RealTime.Run(_host, second.DownloadAsync(null, default));
+        var asked = _server.Requests.Single(request => request.Path == "/" + Served(blobs[1]));
+        Assert.Equal((null, null), (asked.Authorization, asked.Cookie));
+
+        // A stream that switches certificate checks off does not switch them off for one made before it.
+        await using var stranger = await LoopbackServer.StartAsync();
+        Origin.Serve(stranger, _origin.Path);
+        var checking = RealTime.Run(_host, Origin.Open(
+            new ResourceDownloadServiceFactory(stranger.BaseUrl.AbsoluteUri, -1, true, true, null, null, null, -1), kind, Group));
+        var trusting = RealTime.Run(_host, Origin.Open(
+            new ResourceDownloadServiceFactory(stranger.BaseUrl.AbsoluteUri, -1, true, false, null, null, null, -1), kind, Group));
+        using var checkedStream = checking.OpenBlobsDownloadStream(new NecessaryBlobSet([blobs[2]]));
+        using var trustingStream = trusting.OpenBlobsDownloadStream(new NecessaryBlobSet([blobs[3]]));
+        var download = checkedStream.DownloadAsync(null, default);
+        RealTime.StepUntil(_host, () => download.IsCompleted);
+        Assert.IsAssignableFrom<DownloadException>(Record.Exception(() => download.GetAwaiter().GetResult()));
+        Assert.Empty(stranger.Requests);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_retry_first_stops_what_the_failed_run_left_running(StreamKind kind)
+    {
+        var service = Service(kind, parallel: 2);
+        Origin.DownloadIndex(_host, service, _index);
+        var blobs = Blobs(service);
+        _server.Faults[Served(blobs[0])] = new Fault.Stall(1000);
+        _server.Faults[Served(blobs[1])] = new Fault.Status(404);
+        using var stream = service.OpenBlobsDownloadStream(_index.ToString());
+
+        var first = stream.DownloadAsync(null, default);
+        RealTime.StepUntil(_host, () => first.IsCompleted);
+        Assert.IsType<DownloadHttpException>(Record.Exception(() => first.GetAwaiter().GetResult()));
+        Assert.False(File.Exists(blobs[0].GenerateStorePath(GroupFolder)));
+
+        _server.Faults.Clear();
+        RealTime.Run(_host, stream.RetryAsync(null, default));
+        Assert.Equal(0, service.GetNecessaryBlobsCount(_index.ToString()));
+        Origin.AssertWhole(GroupFolder);
+
+        // Nothing of the failed run is left running: its stalled request was given up, not left to finish later.
+        RealTime.StepUntil(_host, () => _server.Abandoned.Contains(Served(blobs[0])), limit: 5);
+        Assert.Equal(2, _server.CountOf(Served(blobs[0])));
+    }
+
+    [Theory]
+    [InlineData(0, 8)]
+    [InlineData(-1, 8)]
+    [InlineData(3, 3)]
+    public void The_engine_stream_runs_as_many_workers_as_asked_and_eight_otherwise(int limit, int workers)
+    {
+        var options = new ZuzedOrazovaDownloadOptions(limit, true, true, null, null, null, -1, null);
+        using var stream = new WebRequestDownloadStream(Strings.Path.OnDemand(), Strings.Path.OnDemand("temp"), [], options);
+        Assert.Equal(workers, stream.WorkerCount);
+    }
+
+    [Fact]
+    public void The_engine_stream_reports_until_disposed_and_ignores_a_second_start()
+    {
+        var reports = new List<FileDownloadProgress>();
+        var options = new ZuzedOrazovaDownloadOptions(-1, true, true, null, null, null, -1, null);
+        var stream = new WebRequestDownloadStream(Strings.Path.OnDemand(), Strings.Path.OnDemand("temp"), [], options);
+        RealTime.Run(_host, stream.DownloadAsync(new Reports(reports), default));
+        RealTime.Pass(_host, 0.2);
+        Assert.True(reports.Count >= 3);
+        Assert.All(reports, report => Assert.Equal(new FileDownloadProgress(0, 0, 0), report));
+
+        stream.Dispose();
+        var count = reports.Count;
+        RealTime.Pass(_host, 0.2);
+        Assert.Equal(count, reports.Count);
+
+        Assert.Equal("Basic dXNlcjo=", WebRequestDownloadStream.CreateBasicAuthorizationHeaderValue("user", ""));
+    }
+
+    [Fact]
+    public void A_second_start_of_a_running_engine_stream_returns_at_once()
+    {
+        var service = Service(StreamKind.WebRequest);
+        Origin.DownloadIndex(_host, service, _index);
+        var blobs = Blobs(service);
+        _server.Faults[Served(blobs[0])] = new Fault.Drip(2000, TimeSpan.FromMilliseconds(10));
+        using var stream = service.OpenBlobsDownloadStream(_index.ToString());
+        var first = stream.DownloadAsync(null, default);
+        var second = stream.DownloadAsync(null, default);
+        Assert.Equal(FrameTaskStatus.Succeeded, second.Status);
+        RealTime.Run(_host, first);
+        Assert.Equal(1, _server.CountOf(Served(blobs[0])));
+    }
+
+    [Fact]
+    public void A_user_name_without_a_password_still_signs_in_over_the_engine()
+    {
+        var factory = new ResourceDownloadServiceFactory(_server.BaseUrl.AbsoluteUri, -1, true, true, "user", null, null, -1);
+        var service = RealTime.Run(_host, factory.CreateWithWebRequest(Group));
+        Origin.DownloadIndex(_host, service, _index);
+        Assert.Equal("Basic dXNlcjo=", Assert.Single(_server.Requests).Authorization);
+    }
+
     private static Type Expected(StreamKind kind, string failure) => (kind, failure) switch
     {
         (_, "flipped byte") => typeof(DownloadHashDoesNotMatchException),
