@@ -14,7 +14,8 @@ public static class HeaderRules
     {
         ArgumentNullException.ThrowIfNull(name, paramName);
         if (name.Length == 0 || !name.All(c => char.IsAsciiLetterOrDigit(c) || TokenMarks.Contains(c)))
-            throw new ArgumentException("A header name must be a token: letters, digits and !#$%&'*+-.^_`|~.", paramName);
+            throw new ArgumentException(
+                "A header name must be a token: letters, digits and !#$%&'*+-.^_`|~.", paramName);
     }
 
     /// <exception cref="ArgumentException">The value holds a line break or NUL.</exception>

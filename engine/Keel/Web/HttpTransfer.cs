@@ -35,7 +35,8 @@ public sealed class HttpTransfer : IDisposable
             AutomaticDecompression = DecompressionMethods.None,
             ConnectTimeout = settings.ConnectTimeout,
             PooledConnectionLifetime = settings.ConnectionLifetime,
-            MaxConnectionsPerServer = settings.MaxConnectionsPerServer > 0 ? settings.MaxConnectionsPerServer : int.MaxValue,
+            MaxConnectionsPerServer =
+                settings.MaxConnectionsPerServer > 0 ? settings.MaxConnectionsPerServer : int.MaxValue,
             SslOptions = new SslClientAuthenticationOptions
             {
                 RemoteCertificateValidationCallback = (_, certificate, _, errors) =>
@@ -68,7 +69,8 @@ public sealed class HttpTransfer : IDisposable
         }
         catch (OperationCanceledException) when (token.IsCancellationRequested)
         {
-            return Failed(WebRequestResult.ConnectionError, HttpTransferFailure.Cancelled, 0, "The request was aborted.");
+            return Failed(
+                WebRequestResult.ConnectionError, HttpTransferFailure.Cancelled, 0, "The request was aborted.");
         }
         finally
         {
@@ -84,7 +86,8 @@ public sealed class HttpTransfer : IDisposable
         try
         {
             socket.SetSocketOption(SocketOptionLevel.Socket, SocketOptionName.KeepAlive, true);
-            socket.SetSocketOption(SocketOptionLevel.Tcp, SocketOptionName.TcpKeepAliveTime, (int)keepAlive.Idle.TotalSeconds);
+            socket.SetSocketOption(
+                SocketOptionLevel.Tcp, SocketOptionName.TcpKeepAliveTime, (int)keepAlive.Idle.TotalSeconds);
             socket.SetSocketOption(
                 SocketOptionLevel.Tcp, SocketOptionName.TcpKeepAliveInterval, (int)keepAlive.Interval.TotalSeconds);
             await socket.ConnectAsync(context.DnsEndPoint, token).ConfigureAwait(false);
@@ -164,9 +167,11 @@ public sealed class HttpTransfer : IDisposable
         {
             using var message = new HttpRequestMessage(HttpMethod.Get, url);
             if (_settings.AllowHttp2)
-                (message.Version, message.VersionPolicy) = (HttpVersion.Version20, HttpVersionPolicy.RequestVersionOrLower);
+                (message.Version, message.VersionPolicy) =
+                    (HttpVersion.Version20, HttpVersionPolicy.RequestVersionOrLower);
             else
-                (message.Version, message.VersionPolicy) = (HttpVersion.Version11, HttpVersionPolicy.RequestVersionExact);
+                (message.Version, message.VersionPolicy) =
+                    (HttpVersion.Version11, HttpVersionPolicy.RequestVersionExact);
             if (call.UserAgent is { Length: > 0 } userAgent)
                 message.Headers.TryAddWithoutValidation("User-Agent", userAgent);
             foreach (var (name, value) in headers)
@@ -252,7 +257,8 @@ public sealed class HttpTransfer : IDisposable
             if (length is { } expected && expected != meter.Bytes)
                 return Failed(WebRequestResult.ConnectionError, HttpTransferFailure.Interrupted, status,
                     $"{meter.Bytes} bytes came of the {expected} that {url.Authority} announced.");
-            return new HttpTransferOutcome(WebRequestResult.Success, HttpTransferFailure.None, status, meter.Bytes, null);
+            return new HttpTransferOutcome(
+                WebRequestResult.Success, HttpTransferFailure.None, status, meter.Bytes, null);
         }
         finally
         {

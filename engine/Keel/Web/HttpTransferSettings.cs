@@ -8,7 +8,9 @@ public sealed record HttpTransferSettings
     /// <summary>Off only where a caller has an explicit switch for it; certificates are checked otherwise.</summary>
     public bool VerifyCertificates { get; init; } = true;
 
-    /// <summary>Certificates trusted as they stand, beside the system's roots; the host name must still match.</summary>
+    /// <summary>
+    /// Certificates trusted as they stand, beside the system's roots; the host name must still match.
+    /// </summary>
     public IReadOnlyList<X509Certificate2> PinnedCertificates { get; init; } = [];
 
     public TimeSpan ConnectTimeout { get; init; } = TimeSpan.FromSeconds(30);
@@ -18,7 +20,9 @@ public sealed record HttpTransferSettings
     /// <summary>Connections open at once to one server; no limit at 0.</summary>
     public int MaxConnectionsPerServer { get; init; }
 
-    /// <summary>How long a connection is used before a new one is made, and the server's name looked up again.</summary>
+    /// <summary>
+    /// How long a connection is used before a new one is made, and the server's name looked up again.
+    /// </summary>
     public TimeSpan ConnectionLifetime { get; init; } = TimeSpan.FromMinutes(2);
 
     /// <summary>The idle time and the interval of TCP keep-alive probes; none when null.</summary>

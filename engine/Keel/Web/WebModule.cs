@@ -3,7 +3,9 @@ using Keel.Runs;
 
 namespace Keel.Web;
 
-/// <summary>The certificates that one run trusts beside the system's, and the pool of connections that uses them.</summary>
+/// <summary>
+/// The certificates that one run trusts beside the system's, and the pool of connections that uses them.
+/// </summary>
 internal sealed class WebModule : EngineModule<WebModule>
 {
     private readonly List<X509Certificate2> _pins = [];
@@ -13,7 +15,8 @@ internal sealed class WebModule : EngineModule<WebModule>
     public IReadOnlyList<X509Certificate2> Pins => _pins;
 
     /// <summary>Made when first needed, and again after the pins change.</summary>
-    public HttpTransfer Transfer => _transfer ??= new HttpTransfer(new HttpTransferSettings { PinnedCertificates = [.. _pins] });
+    public HttpTransfer Transfer =>
+        _transfer ??= new HttpTransfer(new HttpTransferSettings { PinnedCertificates = [.. _pins] });
 
     public void Pin(X509Certificate2 certificate)
     {

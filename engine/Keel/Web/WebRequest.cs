@@ -23,6 +23,9 @@ public sealed class WebRequest : IDisposable
     private bool _isSent;
     private bool _isDisposed;
 
+    private static readonly HttpTransferOutcome Aborted =
+        new(WebRequestResult.ConnectionError, HttpTransferFailure.Cancelled, 0, 0, "The request was aborted.");
+
     private WebRequest(string url, string? filePath) => (Url, FilePath) = (url, filePath);
 
     public string Url { get; }
@@ -35,7 +38,9 @@ public sealed class WebRequest : IDisposable
     /// <summary>Seconds of the engine's real time for the whole request; none at 0.</summary>
     public double Timeout { get; set; }
 
-    /// <summary>The request fails once it has averaged less than this many bytes a second over <see cref="LowSpeedTime"/>.</summary>
+    /// <summary>
+    /// The request fails once it has averaged less than this many bytes a second over <see cref="LowSpeedTime"/>.
+    /// </summary>
     public long LowSpeedLimit { get; set; } = 1;
 
     /// <summary>Seconds of the engine's real time; 0 switches the limit off.</summary>
@@ -89,7 +94,9 @@ public sealed class WebRequest : IDisposable
         return new(Required(url), Path.GetFullPath(filePath));
     }
 
-    /// <summary>Sent with the request, and dropped if a redirect leaves its origin. A second value replaces the first.</summary>
+    /// <summary>
+    /// Sent with the request, and dropped if a redirect leaves its origin. A second value replaces the first.
+    /// </summary>
     /// <exception cref="ArgumentException">The name is not a token, or the value holds a line break or NUL.</exception>
     public void SetRequestHeader(string name, string value)
     {
@@ -160,7 +167,7 @@ public sealed class WebRequest : IDisposable
 
         if (!_isDone)
         {
-            _outcome = new(WebRequestResult.ConnectionError, HttpTransferFailure.Cancelled, 0, 0, "The request was aborted.");
+            _outcome = Aborted;
             _isDone = true;
         }
     }
@@ -201,11 +208,12 @@ public sealed class WebRequest : IDisposable
         }
         catch (OperationCanceledException)
         {
-            return new(WebRequestResult.ConnectionError, HttpTransferFailure.Cancelled, 0, 0, "The request was aborted.");
+            return Aborted;
         }
         catch (Exception error) when (error is FileNotFoundException or DirectoryNotFoundException)
         {
-            return new(WebRequestResult.ConnectionError, HttpTransferFailure.Connect, 0, 0, $"There is no file '{path}'.");
+            return new(
+                WebRequestResult.ConnectionError, HttpTransferFailure.Connect, 0, 0, $"There is no file '{path}'.");
         }
         catch (IOException error) when (DiskFullException.IsDiskFull(error))
         {
@@ -249,13 +257,16 @@ public sealed class WebRequest : IDisposable
 
             var folder = Path.GetDirectoryName(path)!;
             if (length is { } needed && system?.GetDiskSpace(folder) is { } disk && disk.FreeBytes < needed)
-                throw new DiskFullException($"{needed} bytes do not fit in the {disk.FreeBytes} bytes left on the disk of '{folder}'.");
+            {
+                throw new DiskFullException(
+                    $"{needed} bytes do not fit in the {disk.FreeBytes} bytes left on the disk of '{folder}'.");
+            }
 
             lock (request._gate)
             {
                 if (request._isDisposed)
                     throw new OperationCanceledException();
-                request._file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1, FileOptions.None);
+                request._file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1);
             }
         }
 

@@ -34,6 +34,14 @@ public sealed class BindingTests
     }
 
     [Fact]
+    public void Every_entry_point_that_the_binding_calls_is_in_the_library_written_in_CSharp()
+    {
+        Assert.Equal(64, Enum.GetValues<NativeEntry>().Length);
+        Assert.All(Enum.GetValues<NativeEntry>(), entry =>
+            Assert.NotEqual(0, ZuZU.Library.ManagedLibrary.Resolve(ZuzedOrazovaNative.NameOf(entry))));
+    }
+
+    [Fact]
     public void A_refused_fetch_leaves_no_job_and_answers_the_error()
     {
         using var table = new RecordingTable();

@@ -85,7 +85,9 @@ public sealed class ErrorTests
         }
     }
 
-    /// <summary>A task of a job that the recording table made, which answers as told while the table is in place.</summary>
+    /// <summary>
+    /// A task of a job that the recording table made, which answers as told while the table is in place.
+    /// </summary>
     private static FetchTask FailedTask(TaskError error)
     {
         RecordingTable.TaskAnswer = ((uint)error, 404, 7);

@@ -6,7 +6,9 @@ public abstract record Fault
     /// <summary>Answers with this status and no body.</summary>
     public sealed record Status(int Code) : Fault;
 
-    /// <summary>Sends the headers and this many bytes of the body, then nothing more until the client gives up.</summary>
+    /// <summary>
+    /// Sends the headers and this many bytes of the body, then nothing more until the client gives up.
+    /// </summary>
     public sealed record Stall(int BytesFirst) : Fault;
 
     /// <summary>Sends the body a few bytes at a time, with a pause after each.</summary>

@@ -14,7 +14,9 @@ using ZuZU;
 
 namespace Resources.Tests.Downloads.Streams;
 
-/// <summary>The same cases for both kinds of stream, against a server on loopback whose faults the tests choose.</summary>
+/// <summary>
+/// The same cases for both kinds of stream, against a server on loopback whose faults the tests choose.
+/// </summary>
 public sealed class DownloadStreamTests : IAsyncLifetime
 {
     private const string Group = "cases";

@@ -7,7 +7,9 @@ using Resources.Tests.Downloads.Server;
 
 namespace Resources.Tests.Downloads.Streams;
 
-/// <summary>The store that a server offers: content trees written by the store's own writer, served file by file.</summary>
+/// <summary>
+/// The store that a server offers: content trees written by the store's own writer, served file by file.
+/// </summary>
 internal static class Origin
 {
     /// <summary>Writes a plain tree of the files into the group's folder; answers its index hash.</summary>

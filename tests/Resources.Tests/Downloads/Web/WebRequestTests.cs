@@ -1,8 +1,8 @@
 using System.Text;
-using Resources.Tests.Downloads.Server;
 using Keel.Platform;
 using Keel.Testing;
 using Keel.Web;
+using Resources.Tests.Downloads.Server;
 
 namespace Resources.Tests.Downloads.Web;
 

@@ -8,7 +8,9 @@ namespace Brume.Resources.Downloader;
 public static class DownloaderExceptionExtensions
 {
     /// <summary>Null for success.</summary>
-    /// <exception cref="ArgumentOutOfRangeException"><c>Failed</c>, or a value that the library does not define.</exception>
+    /// <exception cref="ArgumentOutOfRangeException">
+    /// <c>Failed</c>, or a value that the library does not define.
+    /// </exception>
     public static DownloadException? ToException(this Error self) => self switch
     {
         Error.Success => null,

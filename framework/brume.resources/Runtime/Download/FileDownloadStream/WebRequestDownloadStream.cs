@@ -42,7 +42,9 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
         HeaderRules.CheckText(downloadOptions.RawCookie, "cookie", nameof(downloadOptions));
         HeaderRules.CheckText(downloadOptions.BasicAuthUserName, "user name", nameof(downloadOptions));
         (DownloadFolderPath, _tempFolderPath, _downloadOptions) = (downloadFolderPath, tempFolderPath, downloadOptions);
-        _workerCount = downloadOptions.ParallelDownloadLimit > 0 ? downloadOptions.ParallelDownloadLimit : DefaultWorkerCount;
+        _workerCount = downloadOptions.ParallelDownloadLimit > 0
+            ? downloadOptions.ParallelDownloadLimit
+            : DefaultWorkerCount;
         _allDownloadCommands = [.. allDownloadCommands];
         Directory.CreateDirectory(downloadFolderPath);
         Directory.CreateDirectory(tempFolderPath);
@@ -54,7 +56,9 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
 
     public string DownloadFolderPath { get; }
 
-    /// <summary>A request fails once it averages less than this many bytes a second over <see cref="LowSpeedTime"/>.</summary>
+    /// <summary>
+    /// A request fails once it averages less than this many bytes a second over <see cref="LowSpeedTime"/>.
+    /// </summary>
     public long LowSpeedLimit { get; set; } = 1;
 
     /// <summary>Seconds of the engine's real time; 0 switches the limit off.</summary>
@@ -63,7 +67,9 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
     /// <summary>The number of workers of a run.</summary>
     public int WorkerCount => _workerCount;
 
-    /// <summary>Fetches the files that no run of this stream has stored yet. While a run is active it returns at once.</summary>
+    /// <summary>
+    /// Fetches the files that no run of this stream has stored yet. While a run is active it returns at once.
+    /// </summary>
     public async FrameTask DownloadAsync(IProgress<FileDownloadProgress>? progress, CancellationToken cancellationToken)
     {
         ObjectDisposedException.ThrowIf(_isDisposed, this);
@@ -124,7 +130,9 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
         "Basic " + Convert.ToBase64String(
             Encoding.GetEncoding(AuthorizationHeaderEncodingName).GetBytes(username + ":" + password));
 
-    /// <summary>Succeeds once all have, and fails with the first failure; later ones go to the log as warnings.</summary>
+    /// <summary>
+    /// Succeeds once all have, and fails with the first failure; later ones go to the log as warnings.
+    /// </summary>
     private static FrameTask FirstFailureOf(FrameTask[] tasks)
     {
         var all = new FrameTaskSource();
@@ -154,7 +162,9 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
         return all.Task;
     }
 
-    /// <summary>Cancels the run before, and waits for its workers and its reports to end, so that none runs beside the next.</summary>
+    /// <summary>
+    /// Cancels the run before, and waits for its workers and its reports to end, so that none runs beside the next.
+    /// </summary>
     private async FrameTask StopEarlierRunAsync()
     {
         _downloadCancellationTokenSource?.Cancel();
@@ -189,7 +199,8 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
         return request;
     }
 
-    private async FrameTask DownloadWorker(int workerIndex, ChannelReader<FileDownloadCommand> queue, CancellationToken cancellationToken)
+    private async FrameTask DownloadWorker(
+        int workerIndex, ChannelReader<FileDownloadCommand> queue, CancellationToken cancellationToken)
     {
         try
         {
@@ -205,7 +216,8 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
         }
     }
 
-    private async FrameTask DownloadOne(int workerIndex, FileDownloadCommand command, CancellationToken cancellationToken)
+    private async FrameTask DownloadOne(
+        int workerIndex, FileDownloadCommand command, CancellationToken cancellationToken)
     {
         var temp = Path.Combine(_tempFolderPath, Guid.NewGuid().ToString("D"));
         await FrameTask.SwitchToMainThread();
@@ -241,7 +253,8 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
                     throw new DownloadNetworkConnectionLostException("ネットワーク接続できません。 " + url, Reason(request));
                 case WebRequestResult.ProtocolError:
                     throw new DownloadHttpException(
-                        string.Format(CultureInfo.InvariantCulture, "ダウンロード中にHTTP${0}エラーが発生しました。 {1}", request.ResponseCode, url),
+                        string.Format(
+                            CultureInfo.InvariantCulture, "ダウンロード中にHTTP${0}エラーが発生しました。 {1}", request.ResponseCode, url),
                         request.ResponseCode);
                 default:
                     throw new DownloadException(
@@ -259,7 +272,8 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
 
     private static IOException Reason(WebRequest request) => new(request.Error ?? request.Result.ToString());
 
-    private async FrameTask DownloadingReportWorker(IProgress<FileDownloadProgress>? progress, CancellationToken cancellationToken)
+    private async FrameTask DownloadingReportWorker(
+        IProgress<FileDownloadProgress>? progress, CancellationToken cancellationToken)
     {
         if (progress is null)
             return;
@@ -273,7 +287,9 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
                 foreach (var request in _downloadingRequests)
                     inFlight += request?.DownloadedBytes ?? 0;
                 progress.Report(new FileDownloadProgress(
-                    (uint)_allDownloadCommands.Length, (uint)_downloadedDownloadCommands.Count, _downloadedSizeBytes + inFlight));
+                    (uint)_allDownloadCommands.Length,
+                    (uint)_downloadedDownloadCommands.Count,
+                    _downloadedSizeBytes + inFlight));
                 await FrameTask.DelayUnscaled(ProgressCheckIntervalMillis / 1000.0, cancellationToken);
             }
         }

@@ -192,7 +192,8 @@ public sealed class ZuzedOrazovaDownloadStream : IFileDownloadStream
         _zuzedOrazova.SslVerificationEnabled = _options.SSLVerificationEnabled;
     }
 
-    // Another stream may have left its password and cookie in the shared instance; none of them may go with these files.
+    // Another stream may have left its password and cookie in the shared instance; none of them may go with these
+    // files.
     private void ApplyOwnCredentials()
     {
         ApplySettings();

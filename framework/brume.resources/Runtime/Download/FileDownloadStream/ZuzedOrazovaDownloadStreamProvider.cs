@@ -2,7 +2,9 @@ using ZuZU;
 
 namespace Brume.Resources.Downloader;
 
-/// <summary>Opens streams over the download library, which takes each file's path relative to the save folder.</summary>
+/// <summary>
+/// Opens streams over the download library, which takes each file's path relative to the save folder.
+/// </summary>
 public sealed class ZuzedOrazovaDownloadStreamProvider(
     string saveFolderPath, string tempFolderPath, ZuzedOrazovaDownloadOptions options) : IFileDownloadStreamProvider
 {

@@ -2,7 +2,9 @@ using Keel.Tasks;
 
 namespace Brume.Resources.Downloader;
 
-/// <summary>What a resource group lacks, how to fetch it, and whether it fits. Index hashes are given as hex text.</summary>
+/// <summary>
+/// What a resource group lacks, how to fetch it, and whether it fits. Index hashes are given as hex text.
+/// </summary>
 public interface IResourceDownloadService
 {
     /// <summary>A stream for the group's index file; one without commands when it is stored already.</summary>

@@ -45,7 +45,8 @@ public class ResourceDownloadService : IResourceDownloadService
         IFileDownloadStreamProvider fileDownloadStreamProvider, Uri? treeRepositoryBaseUrl, string resourceGroupName)
     {
         var repository = await TreeRepositoryFactory.GetOrCreate(resourceGroupName).OnMainThread();
-        return new ResourceDownloadService(fileDownloadStreamProvider, treeRepositoryBaseUrl, resourceGroupName, repository);
+        return new ResourceDownloadService(
+            fileDownloadStreamProvider, treeRepositoryBaseUrl, resourceGroupName, repository);
     }
 
     /// <exception cref="Exception">The text is not a hexadecimal 64-bit number.</exception>
@@ -60,7 +61,9 @@ public class ResourceDownloadService : IResourceDownloadService
         var hash = ParseIndexHash(indexHashString);
         var necessary = new ListingNecessaryIndexService(TreeRepository).Run([hash]);
         return _fileDownloadStreamProvider.OpenStream(necessary.Select(index => new FileDownloadCommand(
-            index.GenerateUrl(RequireBaseUrl()), index.GenerateStorePath(TreeRepositoryFolderPath), index.IndexHash.Value)));
+            index.GenerateUrl(RequireBaseUrl()),
+            index.GenerateStorePath(TreeRepositoryFolderPath),
+            index.IndexHash.Value)));
     }
 
     public virtual IFileDownloadStream OpenBlobsDownloadStream(string indexHashString) =>
@@ -70,7 +73,9 @@ public class ResourceDownloadService : IResourceDownloadService
     {
         ArgumentNullException.ThrowIfNull(necessaryBlobSet);
         return _fileDownloadStreamProvider.OpenStream(necessaryBlobSet.Select(blob => new FileDownloadCommand(
-            blob.GenerateUrl(RequireBaseUrl()), blob.GenerateStorePath(TreeRepositoryFolderPath), blob.BlobHash.Value)));
+            blob.GenerateUrl(RequireBaseUrl()),
+            blob.GenerateStorePath(TreeRepositoryFolderPath),
+            blob.BlobHash.Value)));
     }
 
     /// <summary>Lists the blobs on a pool thread, and answers on the main thread, also when it fails.</summary>
@@ -153,5 +158,6 @@ public class ResourceDownloadService : IResourceDownloadService
         new ListingNecessaryBlobService(TreeRepository).Run(TreeRepository.LoadIndex(hash));
 
     private Uri RequireBaseUrl() =>
-        TreeRepositoryBaseUrl ?? throw new ArgumentNullException(nameof(TreeRepositoryBaseUrl), "The service has no server to download from.");
+        TreeRepositoryBaseUrl
+        ?? throw new ArgumentNullException(nameof(TreeRepositoryBaseUrl), "The service has no server to fetch from.");
 }

@@ -4,7 +4,9 @@ using ZuZU;
 
 namespace Brume.Resources.Downloader;
 
-/// <summary>Makes the download service of a group, with streams over the download library or the engine's web requests.</summary>
+/// <summary>
+/// Makes the download service of a group, with streams over the download library or the engine's web requests.
+/// </summary>
 public sealed class ResourceDownloadServiceFactory
 {
     // With the factory, the library's log records are dropped.
@@ -25,8 +27,14 @@ public sealed class ResourceDownloadServiceFactory
     {
         _baseUrl = baseUrl;
         _options = new ZuzedOrazovaDownloadOptions(
-            parallelDownloadLimit, http2Enabled, sslVerificationEnabled, basicAuthUserName, basicAuthPassword, rawCookie,
-            maxTotalConnection, s_resourcesDebugLog);
+            parallelDownloadLimit,
+            http2Enabled,
+            sslVerificationEnabled,
+            basicAuthUserName,
+            basicAuthPassword,
+            rawCookie,
+            maxTotalConnection,
+            s_resourcesDebugLog);
     }
 
     /// <summary>A service whose streams use the download library.</summary>
@@ -35,7 +43,9 @@ public sealed class ResourceDownloadServiceFactory
         await FrameTask.SwitchToMainThread();
         var (save, temp) = Folders();
         return await ResourceDownloadService.Create(
-            new ZuzedOrazovaDownloadStreamProvider(save, temp, _options), GroupUrl(resourceGroupName), resourceGroupName);
+            new ZuzedOrazovaDownloadStreamProvider(save, temp, _options),
+            GroupUrl(resourceGroupName),
+            resourceGroupName);
     }
 
     /// <summary>A service whose streams use the engine's web requests.</summary>

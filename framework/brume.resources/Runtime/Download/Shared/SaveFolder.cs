@@ -3,7 +3,9 @@ namespace Brume.Resources.Downloader;
 /// <summary>Keeps every download inside the folder that its stream saves under.</summary>
 internal static class SaveFolder
 {
-    /// <exception cref="ArgumentException">The path does not begin with the folder and one separator, or leaves it.</exception>
+    /// <exception cref="ArgumentException">
+    /// The path does not begin with the folder and one separator, or leaves it.
+    /// </exception>
     public static void Require(string saveFolderPath, string savePath)
     {
         ArgumentException.ThrowIfNullOrEmpty(savePath);
@@ -14,6 +16,9 @@ internal static class SaveFolder
                 Path.TrimEndingDirectorySeparator(Path.GetFullPath(saveFolderPath)) + Path.DirectorySeparatorChar,
                 StringComparison.Ordinal);
         if (!inside)
-            throw new ArgumentException($"'{savePath}' does not lie inside the save folder '{saveFolderPath}'.", nameof(savePath));
+        {
+            throw new ArgumentException(
+                $"'{savePath}' does not lie inside the save folder '{saveFolderPath}'.", nameof(savePath));
+        }
     }
 }

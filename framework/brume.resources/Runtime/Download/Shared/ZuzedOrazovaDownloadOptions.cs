@@ -16,7 +16,9 @@ public readonly struct ZuzedOrazovaDownloadOptions(
     long maxTotalConnections,
     LogFunc? logFunc)
 {
-    /// <summary>Files fetched at once. The library's stream keeps its own at -1; the engine's takes 8 at 0 or less.</summary>
+    /// <summary>
+    /// Files fetched at once. The library's stream keeps its own at -1; the engine's takes 8 at 0 or less.
+    /// </summary>
     public int ParallelDownloadLimit { get; } = parallelDownloadLimit;
 
     /// <summary>The library's stream only.</summary>

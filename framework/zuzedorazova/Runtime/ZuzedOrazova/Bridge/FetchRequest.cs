@@ -1,6 +1,8 @@
 namespace ZuZU;
 
-/// <summary>One file of a fetch job: where it comes from, where it goes below the library's base folder, its hash.</summary>
+/// <summary>
+/// One file of a fetch job: where it comes from, where it goes below the library's base folder, its hash.
+/// </summary>
 #pragma warning disable IDE1006 // The library's own names.
 public readonly partial struct FetchRequest(FileType fileType, string url, string dest, ulong md)
 {

@@ -3,7 +3,9 @@ using System.Text;
 
 namespace ZuZU;
 
-/// <summary>Texts as the library takes them: NUL-terminated UTF-8 in memory that the caller frees after the call.</summary>
+/// <summary>
+/// Texts as the library takes them: NUL-terminated UTF-8 in memory that the caller frees after the call.
+/// </summary>
 internal static unsafe class NativeText
 {
     /// <summary>Null for null.</summary>

@@ -123,7 +123,9 @@ public sealed unsafe class ZuzedOrazova
         }
     }
 
-    /// <summary>Ends the library's instance for the whole process; the next <see cref="GetInstance"/> makes another.</summary>
+    /// <summary>
+    /// Ends the library's instance for the whole process; the next <see cref="GetInstance"/> makes another.
+    /// </summary>
     public static void DestroyInstance()
     {
         if (_instance is null)
@@ -212,7 +214,9 @@ public sealed unsafe class ZuzedOrazova
         }
     }
 
-    /// <summary>Runs again the tasks of the job that did not complete, after handing over changed headers and cookies.</summary>
+    /// <summary>
+    /// Runs again the tasks of the job that did not complete, after handing over changed headers and cookies.
+    /// </summary>
     public Error Retry(FetchJob job)
     {
         ArgumentNullException.ThrowIfNull(job);

@@ -10,7 +10,7 @@ namespace ZuZU.Library;
 /// </summary>
 internal sealed class FetchTaskState : IDisposable
 {
-    private const int CurlWriteError = 23;
+    private const int TransferWriteError = 23;
     private const int HashChunkBytes = 81920;
 
     private readonly FetchJobState _job;
@@ -83,7 +83,7 @@ internal sealed class FetchTaskState : IDisposable
         _job.Update(() => Status = TaskStatus.InProgress);
         if (FileType != FileType.Other)
         {
-            Fail(TaskError.UnsupportedFileType, 0, 0, $"{FileType} files cannot be unpacked: {WebUrl.WithoutUserInfo(Url)}");
+            Fail(TaskError.UnsupportedFileType, 0, 0, $"{FileType} is not unpacked: {WebUrl.WithoutUserInfo(Url)}");
             return;
         }
 
@@ -153,7 +153,7 @@ internal sealed class FetchTaskState : IDisposable
 
         if (HashOf(temp) != Hash)
         {
-            Fail(TaskError.InvalidFile, outcome.StatusCode, 0, $"{shownUrl}: the file does not have the hash asked for.");
+            Fail(TaskError.InvalidFile, outcome.StatusCode, 0, $"{shownUrl}: the file has another hash.");
             return;
         }
 
@@ -181,15 +181,16 @@ internal sealed class FetchTaskState : IDisposable
     /// <summary>The library's error and the transfer library's code that says the same.</summary>
     private static (TaskError Error, int Curl) Classify(HttpTransferOutcome outcome) => outcome.Failure switch
     {
-        HttpTransferFailure.Status => (outcome.StatusCode >= 500 ? TaskError.HTTPServerError : TaskError.HTTPClientError, 22),
+        HttpTransferFailure.Status when outcome.StatusCode >= 500 => (TaskError.HTTPServerError, 22),
+        HttpTransferFailure.Status => (TaskError.HTTPClientError, 22),
         HttpTransferFailure.Connect => (TaskError.NetworkConnectionLost, 7),
         HttpTransferFailure.Interrupted => (TaskError.NetworkConnectionLost, 56),
         HttpTransferFailure.TimedOut => (TaskError.DownloadTimeout, 28),
         HttpTransferFailure.Certificate => (TaskError.DownloadStopped, 60),
         HttpTransferFailure.InsecureRedirect => (TaskError.DownloadStopped, 1),
         HttpTransferFailure.TooManyRedirects => (TaskError.DownloadStopped, 47),
-        HttpTransferFailure.DiskFull => (TaskError.NoSpaceLeft, CurlWriteError),
-        _ => (TaskError.InaccessibleFile, CurlWriteError),
+        HttpTransferFailure.DiskFull => (TaskError.NoSpaceLeft, TransferWriteError),
+        _ => (TaskError.InaccessibleFile, TransferWriteError),
     };
 
     private static ulong HashOf(string path)

@@ -193,7 +193,7 @@ internal sealed unsafe class Fetcher
             var dest = NativeText.Read(requests[i].dest);
             if (!IsFetchable(url) || Destination(basePath, dest) is not { } destPath)
             {
-                Write(LogLevel.Error, $"Request {i} has no http or https URL, or a destination outside the base folder.");
+                Write(LogLevel.Error, $"Request {i} lacks an http or https URL, or a destination inside the base.");
                 tasks.ForEach(task => task.Dispose());
                 return Error.BadFetchRequest;
             }
@@ -242,7 +242,8 @@ internal sealed unsafe class Fetcher
     }
 
     private static bool IsFetchable(string? url) =>
-        Uri.TryCreate(url, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp);
+        Uri.TryCreate(url, UriKind.Absolute, out var uri)
+        && (uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeHttp);
 
     private static string? Destination(string basePath, string? dest)
     {

@@ -18,70 +18,78 @@ public static unsafe class ManagedLibrary
 
     private static Dictionary<string, nint> Build() => new(StringComparer.Ordinal)
     {
-        [ZuzedOrazovaNative.EntryPrefix + nameof(CreateInstance)] = (nint)(delegate* unmanaged[Cdecl]<void>)&CreateInstance,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(DestroyInstance)] = (nint)(delegate* unmanaged[Cdecl]<void>)&DestroyInstance,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(Initialize)] = (nint)(delegate* unmanaged[Cdecl]<byte*, byte*, uint, uint, nint, uint>)&Initialize,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(Initialize2)] = (nint)(delegate* unmanaged[Cdecl]<byte*, byte*, uint>)&Initialize2,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(SetLogFunc)] = (nint)(delegate* unmanaged[Cdecl]<nint, uint>)&SetLogFunc,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FlushLog)] = (nint)(delegate* unmanaged[Cdecl]<uint>)&FlushLog,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(CountCurlHandles)] = (nint)(delegate* unmanaged[Cdecl]<int>)&CountCurlHandles,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(CountOpenFiles)] = (nint)(delegate* unmanaged[Cdecl]<int>)&CountOpenFiles,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(Clean)] = (nint)(delegate* unmanaged[Cdecl]<uint>)&Clean,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(SwitchDownloadModeTo)] = (nint)(delegate* unmanaged[Cdecl]<uint, uint>)&SwitchDownloadModeTo,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(AddHeader)] = (nint)(delegate* unmanaged[Cdecl]<byte*, uint>)&AddHeader,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(ClearHeaders)] = (nint)(delegate* unmanaged[Cdecl]<uint>)&ClearHeaders,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(SetCookie)] = (nint)(delegate* unmanaged[Cdecl]<byte*, uint>)&SetCookie,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(Http2Enabled)] = (nint)(delegate* unmanaged[Cdecl]<int*, uint>)&Http2Enabled,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(SetHttp2Enabled)] = (nint)(delegate* unmanaged[Cdecl]<int, uint>)&SetHttp2Enabled,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(PipeliningEnabled)] = (nint)(delegate* unmanaged[Cdecl]<int*, uint>)&PipeliningEnabled,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(SetPipeliningEnabled)] = (nint)(delegate* unmanaged[Cdecl]<int, uint>)&SetPipeliningEnabled,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(SslVerificationEnabled)] = (nint)(delegate* unmanaged[Cdecl]<int*, uint>)&SslVerificationEnabled,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(SetSslVerificationEnabled)] = (nint)(delegate* unmanaged[Cdecl]<int, uint>)&SetSslVerificationEnabled,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(ResumeDownloadEnabled)] = (nint)(delegate* unmanaged[Cdecl]<int*, uint>)&ResumeDownloadEnabled,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(SetResumeDownloadEnabled)] = (nint)(delegate* unmanaged[Cdecl]<int, uint>)&SetResumeDownloadEnabled,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(MaxTotalConnections)] = (nint)(delegate* unmanaged[Cdecl]<uint*, uint>)&MaxTotalConnections,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(SetMaxTotalConnections)] = (nint)(delegate* unmanaged[Cdecl]<uint, uint>)&SetMaxTotalConnections,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(MaxParallelDownloads)] = (nint)(delegate* unmanaged[Cdecl]<uint*, uint>)&MaxParallelDownloads,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(SetMaxParallelDownloads)] = (nint)(delegate* unmanaged[Cdecl]<uint, uint>)&SetMaxParallelDownloads,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(BufferSize)] = (nint)(delegate* unmanaged[Cdecl]<long*, uint>)&BufferSize,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(SetBufferSize)] = (nint)(delegate* unmanaged[Cdecl]<long, uint>)&SetBufferSize,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(DnsCacheTtl)] = (nint)(delegate* unmanaged[Cdecl]<int*, uint>)&DnsCacheTtl,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(SetDnsCacheTtl)] = (nint)(delegate* unmanaged[Cdecl]<int, uint>)&SetDnsCacheTtl,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(ConnectTimeout)] = (nint)(delegate* unmanaged[Cdecl]<int*, uint>)&ConnectTimeout,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(SetConnectTimeout)] = (nint)(delegate* unmanaged[Cdecl]<int, uint>)&SetConnectTimeout,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(MaxRedirects)] = (nint)(delegate* unmanaged[Cdecl]<long*, uint>)&MaxRedirects,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(SetMaxRedirects)] = (nint)(delegate* unmanaged[Cdecl]<long, uint>)&SetMaxRedirects,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(SetUserAgent)] = (nint)(delegate* unmanaged[Cdecl]<byte*, uint>)&SetUserAgent,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(EnableBasicAuth)] = (nint)(delegate* unmanaged[Cdecl]<byte*, byte*, uint>)&EnableBasicAuth,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(DisableBasicAuth)] = (nint)(delegate* unmanaged[Cdecl]<uint>)&DisableBasicAuth,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(EnableLowSpeedTimeout)] = (nint)(delegate* unmanaged[Cdecl]<long, long, uint>)&EnableLowSpeedTimeout,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(DisableLowSpeedTimeout)] = (nint)(delegate* unmanaged[Cdecl]<uint>)&DisableLowSpeedTimeout,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(EnableTcpKeepAlive)] = (nint)(delegate* unmanaged[Cdecl]<long, long, uint>)&EnableTcpKeepAlive,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(DisableTcpKeepAlive)] = (nint)(delegate* unmanaged[Cdecl]<uint>)&DisableTcpKeepAlive,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(Fetch)] = (nint)(delegate* unmanaged[Cdecl]<FetchRequest.Raw*, int, nint*, int, uint>)&Fetch,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(Retry)] = (nint)(delegate* unmanaged[Cdecl]<nint, uint>)&Retry,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(Cancel)] = (nint)(delegate* unmanaged[Cdecl]<nint, uint>)&Cancel,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchJob_Destroy)] = (nint)(delegate* unmanaged[Cdecl]<nint, void>)&FetchJob_Destroy,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchJob_GetFetchTasks)] = (nint)(delegate* unmanaged[Cdecl]<nint, nint*, uint*, void>)&FetchJob_GetFetchTasks,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchJob_GetFetchTasksWithErrors)] = (nint)(delegate* unmanaged[Cdecl]<nint, nint*, uint*, void>)&FetchJob_GetFetchTasksWithErrors,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchJob_HasFetchTasksWithErrors)] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&FetchJob_HasFetchTasksWithErrors,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchJob_IsCompleted)] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&FetchJob_IsCompleted,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchJob_IsEnded)] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&FetchJob_IsEnded,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchJob_IsCanceled)] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&FetchJob_IsCanceled,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchJob_CountTasks)] = (nint)(delegate* unmanaged[Cdecl]<nint, uint>)&FetchJob_CountTasks,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchJob_CountCompletedTasks)] = (nint)(delegate* unmanaged[Cdecl]<nint, uint>)&FetchJob_CountCompletedTasks,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchJob_GetTotalBytesDownloaded)] = (nint)(delegate* unmanaged[Cdecl]<nint, ulong>)&FetchJob_GetTotalBytesDownloaded,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchTask_GetFetchRequest)] = (nint)(delegate* unmanaged[Cdecl]<nint, FetchRequest.Raw>)&FetchTask_GetFetchRequest,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchTask_GetStatus)] = (nint)(delegate* unmanaged[Cdecl]<nint, uint>)&FetchTask_GetStatus,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchTask_GetError)] = (nint)(delegate* unmanaged[Cdecl]<nint, uint>)&FetchTask_GetError,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchTask_IsCompleted)] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&FetchTask_IsCompleted,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchTask_IsEnded)] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&FetchTask_IsEnded,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchTask_IsCanceled)] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&FetchTask_IsCanceled,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchTask_HasError)] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&FetchTask_HasError,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchTask_GetTotalBytesDownloaded)] = (nint)(delegate* unmanaged[Cdecl]<nint, ulong>)&FetchTask_GetTotalBytesDownloaded,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchTask_GetTotalBytesExpectedToDownload)] = (nint)(delegate* unmanaged[Cdecl]<nint, ulong>)&FetchTask_GetTotalBytesExpectedToDownload,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchTask_GetCurlErrorCode)] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&FetchTask_GetCurlErrorCode,
-        [ZuzedOrazovaNative.EntryPrefix + nameof(FetchTask_GetResponseCode)] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&FetchTask_GetResponseCode,
+        ["ZuZU_CreateInstance"] = (nint)(delegate* unmanaged[Cdecl]<void>)&CreateInstance,
+        ["ZuZU_DestroyInstance"] = (nint)(delegate* unmanaged[Cdecl]<void>)&DestroyInstance,
+        ["ZuZU_Initialize"] = (nint)(delegate* unmanaged[Cdecl]<byte*, byte*, uint, uint, nint, uint>)&Initialize,
+        ["ZuZU_Initialize2"] = (nint)(delegate* unmanaged[Cdecl]<byte*, byte*, uint>)&Initialize2,
+        ["ZuZU_SetLogFunc"] = (nint)(delegate* unmanaged[Cdecl]<nint, uint>)&SetLogFunc,
+        ["ZuZU_FlushLog"] = (nint)(delegate* unmanaged[Cdecl]<uint>)&FlushLog,
+        ["ZuZU_CountCurlHandles"] = (nint)(delegate* unmanaged[Cdecl]<int>)&CountCurlHandles,
+        ["ZuZU_CountOpenFiles"] = (nint)(delegate* unmanaged[Cdecl]<int>)&CountOpenFiles,
+        ["ZuZU_Clean"] = (nint)(delegate* unmanaged[Cdecl]<uint>)&Clean,
+        ["ZuZU_SwitchDownloadModeTo"] = (nint)(delegate* unmanaged[Cdecl]<uint, uint>)&SwitchDownloadModeTo,
+        ["ZuZU_AddHeader"] = (nint)(delegate* unmanaged[Cdecl]<byte*, uint>)&AddHeader,
+        ["ZuZU_ClearHeaders"] = (nint)(delegate* unmanaged[Cdecl]<uint>)&ClearHeaders,
+        ["ZuZU_SetCookie"] = (nint)(delegate* unmanaged[Cdecl]<byte*, uint>)&SetCookie,
+        ["ZuZU_Http2Enabled"] = (nint)(delegate* unmanaged[Cdecl]<int*, uint>)&Http2Enabled,
+        ["ZuZU_SetHttp2Enabled"] = (nint)(delegate* unmanaged[Cdecl]<int, uint>)&SetHttp2Enabled,
+        ["ZuZU_PipeliningEnabled"] = (nint)(delegate* unmanaged[Cdecl]<int*, uint>)&PipeliningEnabled,
+        ["ZuZU_SetPipeliningEnabled"] = (nint)(delegate* unmanaged[Cdecl]<int, uint>)&SetPipeliningEnabled,
+        ["ZuZU_SslVerificationEnabled"] = (nint)(delegate* unmanaged[Cdecl]<int*, uint>)&SslVerificationEnabled,
+        ["ZuZU_SetSslVerificationEnabled"] = (nint)(delegate* unmanaged[Cdecl]<int, uint>)&SetSslVerificationEnabled,
+        ["ZuZU_ResumeDownloadEnabled"] = (nint)(delegate* unmanaged[Cdecl]<int*, uint>)&ResumeDownloadEnabled,
+        ["ZuZU_SetResumeDownloadEnabled"] = (nint)(delegate* unmanaged[Cdecl]<int, uint>)&SetResumeDownloadEnabled,
+        ["ZuZU_MaxTotalConnections"] = (nint)(delegate* unmanaged[Cdecl]<uint*, uint>)&MaxTotalConnections,
+        ["ZuZU_SetMaxTotalConnections"] = (nint)(delegate* unmanaged[Cdecl]<uint, uint>)&SetMaxTotalConnections,
+        ["ZuZU_MaxParallelDownloads"] = (nint)(delegate* unmanaged[Cdecl]<uint*, uint>)&MaxParallelDownloads,
+        ["ZuZU_SetMaxParallelDownloads"] = (nint)(delegate* unmanaged[Cdecl]<uint, uint>)&SetMaxParallelDownloads,
+        ["ZuZU_BufferSize"] = (nint)(delegate* unmanaged[Cdecl]<long*, uint>)&BufferSize,
+        ["ZuZU_SetBufferSize"] = (nint)(delegate* unmanaged[Cdecl]<long, uint>)&SetBufferSize,
+        ["ZuZU_DnsCacheTtl"] = (nint)(delegate* unmanaged[Cdecl]<int*, uint>)&DnsCacheTtl,
+        ["ZuZU_SetDnsCacheTtl"] = (nint)(delegate* unmanaged[Cdecl]<int, uint>)&SetDnsCacheTtl,
+        ["ZuZU_ConnectTimeout"] = (nint)(delegate* unmanaged[Cdecl]<int*, uint>)&ConnectTimeout,
+        ["ZuZU_SetConnectTimeout"] = (nint)(delegate* unmanaged[Cdecl]<int, uint>)&SetConnectTimeout,
+        ["ZuZU_MaxRedirects"] = (nint)(delegate* unmanaged[Cdecl]<long*, uint>)&MaxRedirects,
+        ["ZuZU_SetMaxRedirects"] = (nint)(delegate* unmanaged[Cdecl]<long, uint>)&SetMaxRedirects,
+        ["ZuZU_SetUserAgent"] = (nint)(delegate* unmanaged[Cdecl]<byte*, uint>)&SetUserAgent,
+        ["ZuZU_EnableBasicAuth"] = (nint)(delegate* unmanaged[Cdecl]<byte*, byte*, uint>)&EnableBasicAuth,
+        ["ZuZU_DisableBasicAuth"] = (nint)(delegate* unmanaged[Cdecl]<uint>)&DisableBasicAuth,
+        ["ZuZU_EnableLowSpeedTimeout"] = (nint)(delegate* unmanaged[Cdecl]<long, long, uint>)&EnableLowSpeedTimeout,
+        ["ZuZU_DisableLowSpeedTimeout"] = (nint)(delegate* unmanaged[Cdecl]<uint>)&DisableLowSpeedTimeout,
+        ["ZuZU_EnableTcpKeepAlive"] = (nint)(delegate* unmanaged[Cdecl]<long, long, uint>)&EnableTcpKeepAlive,
+        ["ZuZU_DisableTcpKeepAlive"] = (nint)(delegate* unmanaged[Cdecl]<uint>)&DisableTcpKeepAlive,
+        ["ZuZU_Fetch"] = (nint)(delegate* unmanaged[Cdecl]<FetchRequest.Raw*, int, nint*, int, uint>)&Fetch,
+        ["ZuZU_Retry"] = (nint)(delegate* unmanaged[Cdecl]<nint, uint>)&Retry,
+        ["ZuZU_Cancel"] = (nint)(delegate* unmanaged[Cdecl]<nint, uint>)&Cancel,
+        ["ZuZU_FetchJob_Destroy"] = (nint)(delegate* unmanaged[Cdecl]<nint, void>)&FetchJob_Destroy,
+        ["ZuZU_FetchJob_GetFetchTasks"] =
+            (nint)(delegate* unmanaged[Cdecl]<nint, nint*, uint*, void>)&FetchJob_GetFetchTasks,
+        ["ZuZU_FetchJob_GetFetchTasksWithErrors"] =
+            (nint)(delegate* unmanaged[Cdecl]<nint, nint*, uint*, void>)&FetchJob_GetFetchTasksWithErrors,
+        ["ZuZU_FetchJob_HasFetchTasksWithErrors"] =
+            (nint)(delegate* unmanaged[Cdecl]<nint, int>)&FetchJob_HasFetchTasksWithErrors,
+        ["ZuZU_FetchJob_IsCompleted"] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&FetchJob_IsCompleted,
+        ["ZuZU_FetchJob_IsEnded"] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&FetchJob_IsEnded,
+        ["ZuZU_FetchJob_IsCanceled"] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&FetchJob_IsCanceled,
+        ["ZuZU_FetchJob_CountTasks"] = (nint)(delegate* unmanaged[Cdecl]<nint, uint>)&FetchJob_CountTasks,
+        ["ZuZU_FetchJob_CountCompletedTasks"] =
+            (nint)(delegate* unmanaged[Cdecl]<nint, uint>)&FetchJob_CountCompletedTasks,
+        ["ZuZU_FetchJob_GetTotalBytesDownloaded"] =
+            (nint)(delegate* unmanaged[Cdecl]<nint, ulong>)&FetchJob_GetTotalBytesDownloaded,
+        ["ZuZU_FetchTask_GetFetchRequest"] =
+            (nint)(delegate* unmanaged[Cdecl]<nint, FetchRequest.Raw>)&FetchTask_GetFetchRequest,
+        ["ZuZU_FetchTask_GetStatus"] = (nint)(delegate* unmanaged[Cdecl]<nint, uint>)&FetchTask_GetStatus,
+        ["ZuZU_FetchTask_GetError"] = (nint)(delegate* unmanaged[Cdecl]<nint, uint>)&FetchTask_GetError,
+        ["ZuZU_FetchTask_IsCompleted"] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&FetchTask_IsCompleted,
+        ["ZuZU_FetchTask_IsEnded"] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&FetchTask_IsEnded,
+        ["ZuZU_FetchTask_IsCanceled"] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&FetchTask_IsCanceled,
+        ["ZuZU_FetchTask_HasError"] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&FetchTask_HasError,
+        ["ZuZU_FetchTask_GetTotalBytesDownloaded"] =
+            (nint)(delegate* unmanaged[Cdecl]<nint, ulong>)&FetchTask_GetTotalBytesDownloaded,
+        ["ZuZU_FetchTask_GetTotalBytesExpectedToDownload"] =
+            (nint)(delegate* unmanaged[Cdecl]<nint, ulong>)&FetchTask_GetTotalBytesExpectedToDownload,
+        ["ZuZU_FetchTask_GetCurlErrorCode"] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&FetchTask_GetCurlErrorCode,
+        ["ZuZU_FetchTask_GetResponseCode"] = (nint)(delegate* unmanaged[Cdecl]<nint, int>)&FetchTask_GetResponseCode,
     };
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
@@ -116,7 +124,8 @@ public static unsafe class ManagedLibrary
     {
         try
         {
-            return Run(fetcher => fetcher.Initialize(Text(assetBasePath), Text(tmpDirPath), maxParallelDownloads, timeoutSecPer1Download, logFunc));
+            return Run(fetcher => fetcher.Initialize(
+                Text(assetBasePath), Text(tmpDirPath), maxParallelDownloads, timeoutSecPer1Download, logFunc));
         }
         catch (Exception error)
         {
@@ -214,7 +223,9 @@ public static unsafe class ManagedLibrary
     {
         try
         {
-            return mode > (uint)DownloadMode.Background ? (uint)Error.Failed : Run(fetcher => fetcher.Mode = (DownloadMode)mode);
+            return mode > (uint)DownloadMode.Background
+                ? (uint)Error.Failed
+                : Run(fetcher => fetcher.Mode = (DownloadMode)mode);
         }
         catch (Exception error)
         {
@@ -257,7 +268,9 @@ public static unsafe class ManagedLibrary
         try
         {
             var text = Text(cookie);
-            return text is not null && HeaderRules.HoldsLineBreakOrNul(text) ? (uint)Error.Failed : Run(fetcher => fetcher.Cookie = text);
+            return text is not null && HeaderRules.HoldsLineBreakOrNul(text)
+                ? (uint)Error.Failed
+                : Run(fetcher => fetcher.Cookie = text);
         }
         catch (Exception error)
         {
@@ -572,7 +585,9 @@ public static unsafe class ManagedLibrary
         try
         {
             var text = Text(userAgent);
-            return text is not null && HeaderRules.HoldsLineBreakOrNul(text) ? (uint)Error.Failed : Run(fetcher => fetcher.UserAgent = text);
+            return text is not null && HeaderRules.HoldsLineBreakOrNul(text)
+                ? (uint)Error.Failed
+                : Run(fetcher => fetcher.UserAgent = text);
         }
         catch (Exception error)
         {
@@ -587,7 +602,9 @@ public static unsafe class ManagedLibrary
         try
         {
             var (user, secret) = (Text(username), Text(password));
-            return user is null || secret is null || HeaderRules.HoldsLineBreakOrNul(user) ? (uint)Error.Failed : Run(fetcher => fetcher.BasicAuth = (user, secret));
+            return user is null || secret is null || HeaderRules.HoldsLineBreakOrNul(user)
+                ? (uint)Error.Failed
+                : Run(fetcher => fetcher.BasicAuth = (user, secret));
         }
         catch (Exception error)
         {
@@ -615,7 +632,9 @@ public static unsafe class ManagedLibrary
     {
         try
         {
-            return speedInBytesPerSecond <= 0 || timePeriodInSeconds <= 0 ? (uint)Error.Failed : Run(fetcher => fetcher.LowSpeed = (speedInBytesPerSecond, timePeriodInSeconds));
+            return speedInBytesPerSecond <= 0 || timePeriodInSeconds <= 0
+                ? (uint)Error.Failed
+                : Run(fetcher => fetcher.LowSpeed = (speedInBytesPerSecond, timePeriodInSeconds));
         }
         catch (Exception error)
         {
@@ -643,7 +662,9 @@ public static unsafe class ManagedLibrary
     {
         try
         {
-            return idleTimeInSeconds <= 0 || probeIntervalInSeconds <= 0 ? (uint)Error.Failed : Run(fetcher => fetcher.KeepAlive = (idleTimeInSeconds, probeIntervalInSeconds));
+            return idleTimeInSeconds <= 0 || probeIntervalInSeconds <= 0
+                ? (uint)Error.Failed
+                : Run(fetcher => fetcher.KeepAlive = (idleTimeInSeconds, probeIntervalInSeconds));
         }
         catch (Exception error)
         {

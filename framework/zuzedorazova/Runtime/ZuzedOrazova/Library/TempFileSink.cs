@@ -23,7 +23,9 @@ internal sealed class TempFileSink(string path, IHostSystem? system, Fetcher own
 
     public void Write(ReadOnlySpan<byte> bytes) => _file!.Write(bytes);
 
-    /// <summary>Flushes to the disk, so that a rename that follows leaves the whole file in place after a crash.</summary>
+    /// <summary>
+    /// Flushes to the disk, so that a rename that follows leaves the whole file in place after a crash.
+    /// </summary>
     public void Flush() => _file?.Flush(flushToDisk: true);
 
     public void Dispose()
