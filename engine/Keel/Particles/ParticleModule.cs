@@ -10,6 +10,9 @@ internal sealed class ParticleModule : EngineModule<ParticleModule>, ILoopSteps
 {
     public UpdateList<ParticleSystem> Running { get; } = new(static system => system.Advance());
 
+    /// <summary>See <see cref="ParticleSystem.MaximumTimeStep"/>.</summary>
+    public float MaximumTimeStep { get; set; } = 0.03f;
+
     public Texture2D? Dot { get; set; }
 
     public Texture2D? Ribbon { get; set; }

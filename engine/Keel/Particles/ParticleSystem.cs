@@ -11,9 +11,6 @@ namespace Keel.Particles;
 [Requires(typeof(ParticleRenderer))]
 public sealed partial class ParticleSystem : Behaviour
 {
-    /// <summary>The longest step, in seconds; more time than this is simulated in several.</summary>
-    public const float MaxTimeStep = 0.03f;
-
     private readonly ParticleEmitter _emitter;
     private double _time;
 
@@ -24,6 +21,19 @@ public sealed partial class ParticleSystem : Behaviour
     {
         Pool = new ParticlePool(this);
         _emitter = new ParticleEmitter(this, Pool);
+    }
+
+    /// <summary>
+    /// The longest step, in seconds, of every system in this run; more time than this is simulated in several.
+    /// </summary>
+    public static float MaximumTimeStep
+    {
+        get => ParticleModule.Current.MaximumTimeStep;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            ParticleModule.Current.MaximumTimeStep = value;
+        }
     }
 
     /// <summary>Seconds since the start, through every lap and beyond the duration.</summary>
@@ -146,7 +156,7 @@ public sealed partial class ParticleSystem : Behaviour
     private void Step(float seconds)
     {
         var spaces = new ParticleSpaces(this);
-        var steps = (int)MathF.Ceiling(seconds / MaxTimeStep);
+        var steps = (int)MathF.Ceiling(seconds / MaximumTimeStep);
         for (var i = 0; i < steps && HasWork; i++)
         {
             var from = _time - StartDelay;

@@ -189,7 +189,8 @@ public sealed class ResourceManager : IDisposable
             $"Resource<{type.Name}>({location.InternalId})",
             dependencies,
             Start,
-            Stop) { Key = key };
+            Stop)
+        { Key = key };
         _shared.Add(key, operation);
         var handle = Handle(operation);
         operation.Start();

@@ -5,8 +5,8 @@ using Keel.Objects;
 namespace Keel.Resources;
 
 /// <summary>
-/// Reads a scene from the first asset bundle among the location's dependencies, or from the content when it has
-/// none. The internal id is the scene's path, such as "Scenes/Title.scene"; the scene takes the name of its file.
+/// Reads a scene from the first asset bundle among the location's dependencies, whose references are then looked for
+/// in the bundles of the further dependencies, or from the content when it has none. The internal id is the scene's path, such as "Scenes/Title.scene"; the scene takes the name of its file.
 /// </summary>
 public sealed class SceneProvider : ISceneProvider
 {
@@ -21,8 +21,11 @@ public sealed class SceneProvider : ISceneProvider
         void Start(ResourceOperation operation)
         {
             var id = resourceManager.TransformInternalId(location);
-            var bundle = operation.Dependencies.Select(dependency => dependency.Result).OfType<IAssetBundleResource>()
-                .FirstOrDefault()?.GetAssetBundle();
+            var bundles = operation.Dependencies.Select(dependency => dependency.Result).OfType<IAssetBundleResource>()
+                .Select(resource => resource.GetAssetBundle()).OfType<AssetBundle>().ToArray();
+            var bundle = bundles.FirstOrDefault();
+            if (bundle is not null)
+                bundle.Dependencies = bundles[1..];
             var roots = bundle is not null ? bundle.ReadScene(id) : ReadFromContent(id);
             var record = new SceneRecord(NameOf(id), roots, loadMode);
             if (activateOnLoad)
@@ -50,15 +53,20 @@ public sealed class SceneProvider : ISceneProvider
         return resourceManager.CreateCompletedOperation(scene, null);
     }
 
+    /// <summary>The file's name without ".scene" or ".scene.yaml".</summary>
     private static string NameOf(string id)
     {
         var name = id[(id.LastIndexOf('/') + 1)..];
+        if (name.EndsWith(".yaml", StringComparison.Ordinal))
+            name = name[..^5];
         return name.EndsWith(".scene", StringComparison.Ordinal) ? name[..^6] : name;
     }
 
     private static SceneObject[] ReadFromContent(string id)
     {
-        var file = id.EndsWith(".scene", StringComparison.Ordinal) ? id + ".yaml" : SceneLoader.FileOf(id);
+        var file = id.EndsWith(SceneLoader.Suffix, StringComparison.Ordinal) ? id
+            : id.EndsWith(".scene", StringComparison.Ordinal) ? id + ".yaml"
+            : SceneLoader.FileOf(id);
         return SceneLoader.ReadObjects(ContentModule.Current.Sources.ReadYaml(file)
             ?? throw new ContentException(file, 0, "", $"There is no scene '{id}'."));
     }

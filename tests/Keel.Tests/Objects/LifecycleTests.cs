@@ -193,7 +193,8 @@ public sealed class LifecycleTests : IDisposable
 
         doomed.DestroyNow();
 
-        Assert.Equal(["leaving.destroy", "arriving.destroy"], _calls.Where(call => call.EndsWith(".destroy", StringComparison.Ordinal)));
+        Assert.Equal(["leaving.destroy", "arriving.destroy"], _calls.Where(
+            call => call.EndsWith(".destroy", StringComparison.Ordinal)));
         Assert.True(leaving.SceneObject.IsDestroyed && arriving.SceneObject.IsDestroyed);
         Assert.Equal(0, shelter.Transform.ChildCount);
     }
@@ -209,6 +210,26 @@ public sealed class LifecycleTests : IDisposable
 
         gone.MakePersistent();
         Assert.Empty(Scene.Persistent.Roots);
+    }
+
+    [Fact]
+    public void Only_a_component_that_asks_for_it_is_told_of_destruction_without_having_been_created()
+    {
+        var dormant = new SceneObject("dormant");
+        dormant.SetActive(false);
+        var asking = dormant.AddComponent<Releaser>();
+        var plain = Probe.On(dormant, _calls);
+
+        dormant.Destroy();
+        _host.Step();
+
+        Assert.Equal(1, asking.Destroyed);
+        AssertCalls("");
+        Assert.False(plain.IsAlive());
+
+        var shown = new SceneObject("shown").AddComponent<Releaser>();
+        shown.DestroyNow();
+        Assert.Equal(1, shown.Destroyed);
     }
 
     private Probe Started(string name)
@@ -228,6 +249,15 @@ public sealed class LifecycleTests : IDisposable
     [Requires(typeof(RectTransform))]
     [Requires(typeof(Probe))]
     private sealed class NeedsRectangle : Component;
+
+    private sealed class Releaser : Component
+    {
+        public int Destroyed { get; private set; }
+
+        protected override bool DestroysUncreated => true;
+
+        protected override void OnDestroy() => Destroyed++;
+    }
 
     private sealed class Unbuildable : Component
     {

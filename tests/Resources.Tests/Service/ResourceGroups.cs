@@ -27,6 +27,7 @@ internal static class ResourceGroups
         ["Notes/Other.txt"] = "Another note.",
         ["Data/Recipe.asset.yaml"] = "Resources.Tests.Service.Recipe: { title: Soup, note: Notes/Hello }",
         ["Templates/Badge.template.yaml"] = "Badge: { caption: Gold, note: Notes/Hello }",
+        ["Scenes/Harbour.scene.yaml"] = "objects: [{ name: Pier, Badge: { caption: Pier, note: Notes/Other } }]",
     };
 
     // Keys as a content build would pick them: fixed here, so that a failure can be replayed.
@@ -39,17 +40,19 @@ internal static class ResourceGroups
     {
         var source = new FolderSource(Path.GetDirectoryName(host.WriteContent("Notes/Hello.txt", Content["Notes/Hello.txt"]))! + "/..");
         var shared = new AssetBundlePacker().Add(source, "Notes/Hello.txt").Add(source, "Notes/Other.txt").ToArray();
-        var items = new AssetBundlePacker().Add(source, "Data/Recipe.asset.yaml").Add(source, "Templates/Badge.template.yaml").ToArray();
+        var items = new AssetBundlePacker().Add(source, "Data/Recipe.asset.yaml").Add(source, "Templates/Badge.template.yaml")
+            .Add(source, "Scenes/Harbour.scene.yaml").ToArray();
         var catalog = CatalogWriter.Write(
             [
                 new BundleDraft("shared", ["Notes/Hello.txt", "Notes/Other.txt"], []),
-                new BundleDraft("items", ["Data/Recipe.asset", "Templates/Badge.template"], ["shared"]),
+                new BundleDraft("items", ["Data/Recipe.asset", "Templates/Badge.template", "Scenes/Harbour.scene.yaml"], ["shared"]),
             ],
             [
                 new GlobalDraft("Assets/Notes/Hello.txt", "shared", "Notes/Hello.txt"),
                 new GlobalDraft("Assets/Notes/Other.txt", "shared", "Notes/Other.txt"),
                 new GlobalDraft("Assets/Data/Recipe.asset", "items", "Data/Recipe.asset"),
                 new GlobalDraft("Assets/Templates/Badge.template", "items", "Templates/Badge.template"),
+                new GlobalDraft("Assets/Scenes/Harbour.scene.yaml", "items", "Scenes/Harbour.scene.yaml"),
             ]);
 
         var plain = WriteTree(PlainGroup, writer =>

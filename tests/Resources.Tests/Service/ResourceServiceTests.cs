@@ -50,6 +50,30 @@ public sealed class ResourceServiceTests
     }
 
     [Fact]
+    public void A_scene_of_a_bundle_loads_beside_the_active_one_with_its_references_and_unloads_with_its_handle()
+    {
+        using var host = TestHost.Start(new TestHostOptions { Content = new(ResourceGroups.Content) });
+        ResourceGroups.Write(host);
+        using var service = new ResourceService();
+        host.Run(service.InitializeAsync());
+
+        var handle = service.ProvideScene(ResourceFolder.Assets.MakeScenePath("Scenes/Harbour"), Keel.Resources.LoadSceneMode.Additive, activateOnLoad: true, 0);
+        host.StepUntil(() => handle.IsDone);
+        Assert.Equal(ResourceOperationStatus.Succeeded, handle.Status);
+        Assert.Equal("Harbour", handle.Result.Scene!.Name);
+        var pier = Scene.Find("Pier")!.GetComponent<Badge>()!;
+        Assert.Equal("Another note.", pier.Note!.Text);
+        Assert.NotSame(AssetLibrary.Load<TextAsset>("Notes/Other"), pier.Note);
+
+        handle.Dispose();
+        host.Step();
+        Assert.True(handle.IsUnloaded);
+        Assert.Null(Scene.Find("Pier"));
+        Assert.Empty(AssetBundle.AllLoaded);
+        Assert.Equal(0, service.AllResourceHandlesCount);
+    }
+
+    [Fact]
     public void Each_group_loads_alone_through_its_own_locator()
     {
         using var host = TestHost.Start(new TestHostOptions { Content = new(ResourceGroups.Content) });

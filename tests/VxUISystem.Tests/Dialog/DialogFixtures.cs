@@ -129,8 +129,57 @@ internal sealed class TouchReceiver : IVxUIDialogBackgroundEventReceiver
         Heard.Add((eventType, background));
 }
 
-/// <summary>A dialog's window.</summary>
+/// <summary>A dialog's window that shows and hides at once and does nothing on its callbacks.</summary>
 internal sealed class TestDialog : VxUIDialog, IVxUIDialogTransitionTarget
 {
-    public VxUIDialog Dialog => this;
+    public bool IsInHistory { get; set; }
+
+    public override bool WithinSafeArea() => false;
+
+    public FrameTask ShowBasicAsync(
+        VxUITransitionType transitionType, VxUITransitionDirectionType directionType, DialogEnterOption option) =>
+        FrameTask.CompletedTask;
+
+    public FrameTask HideBasicAsync(VxUITransitionType transitionType, VxUITransitionDirectionType directionType) =>
+        FrameTask.CompletedTask;
+
+    public void OnShowTransitionTypeJudged(VxUITransitionType transitionType)
+    {
+    }
+
+    public void OnHideTransitionTypeJudged(VxUITransitionType transitionType)
+    {
+    }
+
+    public void OnForeground(VxUITransitionType transitionType)
+    {
+    }
+
+    public void OnBackground(VxUITransitionType transitionType)
+    {
+    }
+
+    public FrameTask OnPausedAsync(
+        VxUITransitionType transitionType, VxUITransitionDirectionType directionType, object? eventParam) =>
+        FrameTask.CompletedTask;
+
+    public FrameTask OnResumedAsync(
+        VxUITransitionType transitionType,
+        VxUITransitionDirectionType directionType,
+        object? eventParam,
+        DialogEnterOption option) => FrameTask.CompletedTask;
+
+    public FrameTask OnNewOpenedAsync(
+        VxUITransitionType transitionType,
+        VxUITransitionDirectionType directionType,
+        object? eventParam,
+        DialogEnterOption option) => FrameTask.CompletedTask;
+
+    public void OnContentsEnabled(
+        VxUITransitionType transitionType,
+        VxUITransitionDirectionType directionType,
+        object? eventParam,
+        DialogEnterOption option)
+    {
+    }
 }

@@ -10,9 +10,16 @@ public sealed class VxCompositeDisposable : IDisposable
     {
     }
 
+    /// <summary>Made less disposed, for statistics.</summary>
+    public static int CurrentTotalReference { get; private set; }
+
     public bool IsDisposed => mIsDisposed;
 
-    public static VxCompositeDisposable Create() => new();
+    public static VxCompositeDisposable Create()
+    {
+        CurrentTotalReference++;
+        return new VxCompositeDisposable();
+    }
 
     public void Add(IDisposable disposable)
     {
@@ -23,7 +30,10 @@ public sealed class VxCompositeDisposable : IDisposable
             mSubscriptions!.Add(disposable);
     }
 
-    /// <summary>Disposes what was added, in order, and forgets it; the bag stays usable.</summary>
+    /// <summary>
+    /// Disposes what was added, in order, and forgets it; the bag stays usable. One that throws stops the walk and
+    /// leaves the rest in the bag.
+    /// </summary>
     public void Clear()
     {
         if (mSubscriptions is not { } subscriptions)
@@ -43,5 +53,6 @@ public sealed class VxCompositeDisposable : IDisposable
         mIsDisposed = true;
         Clear();
         mSubscriptions = null;
+        CurrentTotalReference--;
     }
 }

@@ -17,9 +17,18 @@ public static class VxSceneObjectUtil
     /// <summary>The component of the copy.</summary>
     /// <exception cref="VxUIException">The copy has no such component; it stays in the scene, inactive.</exception>
     public static T Instantiate<T>(SceneObject template, Transform? parent)
-        where T : Component =>
+        where T : class =>
         Instantiate(template, parent).GetComponent<T>()
         ?? throw new VxUIException(template.Name + ".template に " + typeof(T).Name + " がアタッチされていません");
+
+    /// <summary>A new, empty, active object on the render layer, below the transform when there is one.</summary>
+    public static SceneObject CreatePlainObject(string name, Transform? baseTransform, int layerIndex)
+    {
+        var sceneObject = new SceneObject(name) { Layer = layerIndex };
+        if (baseTransform is not null)
+            sceneObject.Transform.SetParent(baseTransform, keepWorldPlacement: true);
+        return sceneObject;
+    }
 
     /// <summary>Destroys the object; nothing happens for none or one destroyed already.</summary>
     public static void Destroy(SceneObject? sceneObject)
