@@ -134,7 +134,8 @@ public sealed class DownloadStreamTests : IAsyncLifetime
 
         var service = Service(kind, baseUrl);
         using var stream = service.OpenBlobsDownloadStream(_index.ToString());
-        LimitSpeed(stream, kind);
+        if (failure is "stall" or "too slow")
+            LimitSpeed(stream, kind);
         var download = stream.DownloadAsync(null, default);
         RealTime.StepUntil(_host, () => download.IsCompleted);
 
