@@ -154,8 +154,13 @@ internal sealed unsafe class RecordingTable : IDisposable
     private static int GetCurlErrorCode(nint task) => TaskAnswer.Curl;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static FetchRequest.Raw GetFetchRequest(nint task) => new() { fileType = 0, url = s_taskUrl,
-        dest = s_taskUrl, md = 3 };
+    private static FetchRequest.Raw GetFetchRequest(nint task) => new()
+    {
+        fileType = 0,
+        url = s_taskUrl,
+        dest = s_taskUrl,
+        md = 3,
+    };
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void CreateInstance()

@@ -23,8 +23,8 @@ public sealed class GroupDownloadTests
         IndexHash plain, ciphered;
         string loadInfo;
         byte[] carrier;
-        using (var maker = TestHost.Start(new TestHostOptions { Content = new(ResourceGroups.Content),
-            DataFolder = origin.Path }))
+        var makerOptions = new TestHostOptions { Content = new(ResourceGroups.Content), DataFolder = origin.Path };
+        using (var maker = TestHost.Start(makerOptions))
         {
             (plain, ciphered) = ResourceGroups.Write(maker);
             var content = Path.GetDirectoryName(maker.WriteContent("probe.txt", ""))!;
