@@ -85,7 +85,8 @@ public sealed class DamagedCatalogTests
 
         var tooMany = (byte[])bytes.Clone();
         Patch.WriteInt(tooMany, vector, int.MaxValue);
-        var error = Assert.Throws<DamagedBufferException>(() => new BundleCatalogReader(CatalogWriter.Open(tooMany, FileName)));
+        var error = Assert.Throws<DamagedBufferException>(() => new BundleCatalogReader(CatalogWriter.Open(tooMany,
+            FileName)));
         Assert.Equal("BundleCatalog.OrderedBundleIndexes", error.Field);
 
         // An index entry that names no bundle position.
@@ -97,7 +98,8 @@ public sealed class DamagedCatalogTests
         var reader = new BundleCatalogReader(CatalogWriter.Open(badIndex, FileName));
         Assert.Equal("BundleIndex.Index", Assert.Throws<DamagedBufferException>(() => reader.BundleFind(name)).Field);
         Assert.Equal(
-            "BundleIndex.Index", Assert.Throws<DamagedBufferException>(() => CatalogWriter.Open(badIndex).BundleFind(name)).Field);
+            "BundleIndex.Index",
+            Assert.Throws<DamagedBufferException>(() => CatalogWriter.Open(badIndex).BundleFind(name)).Field);
     }
 
     [Theory]
@@ -105,7 +107,8 @@ public sealed class DamagedCatalogTests
     [InlineData(new byte[] { 1, 0 })]
     [InlineData(new byte[] { 0xFF, 0xFF, 0xFF, 0x7F, 0, 0, 0, 0 })]
     public void A_file_too_short_for_its_root_is_refused_on_opening(byte[] bytes) =>
-        Assert.Equal("the root offset", Assert.Throws<DamagedBufferException>(() => CatalogWriter.Open(bytes, FileName)).Field);
+        Assert.Equal("the root offset",
+            Assert.Throws<DamagedBufferException>(() => CatalogWriter.Open(bytes, FileName)).Field);
 
     [Fact]
     public void A_thousand_mutations_of_a_valid_catalog_give_answers_or_named_errors_and_nothing_else()

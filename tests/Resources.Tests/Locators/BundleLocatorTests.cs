@@ -21,14 +21,16 @@ public sealed class BundleLocatorTests : IDisposable
             "A", "B", "C");
 
         var location = locator.Locate<string>("global/a");
-        Assert.Equal(("a", "a", ProviderIds<BundledAssetProvider>.Id), (location.PrimaryKey, location.InternalId, location.ProviderId));
+        Assert.Equal(("a", "a", ProviderIds<BundledAssetProvider>.Id),
+            (location.PrimaryKey, location.InternalId, location.ProviderId));
         Assert.Equal(["A", "B", "C"], location.Dependencies.Select(dependency => dependency.PrimaryKey));
         Assert.All(location.Dependencies, dependency =>
             Assert.Equal("Marlin.Runtime.Providers.MarlinAssetBundleProvider", dependency.ProviderId));
         Assert.Equal(_folder["A"], location.Dependencies[0].InternalId);
         Assert.Equal(typeof(string), location.ResourceType);
         Assert.True(locator.CanLocate<string>("B", "b"));
-        Assert.Equal(["B", "C"], locator.Locate<string>("B", "b").Dependencies.Select(dependency => dependency.PrimaryKey));
+        Assert.Equal(["B", "C"],
+            locator.Locate<string>("B", "b").Dependencies.Select(dependency => dependency.PrimaryKey));
     }
 
     [Fact]
@@ -93,6 +95,7 @@ public sealed class BundleLocatorTests : IDisposable
     {
         foreach (var file in files)
             File.WriteAllText(_folder[file], "");
-        return new Locator(CatalogWriter.Open(CatalogWriter.Write(bundles, globals)), new BundlePathLocator(_folder.Path), null);
+        return new Locator(CatalogWriter.Open(CatalogWriter.Write(bundles, globals)),
+            new BundlePathLocator(_folder.Path), null);
     }
 }

@@ -40,7 +40,8 @@ public sealed class ResourceServiceTests
         Assert.Same(note, ((Recipe)handles[2].Result!).Note);
         Assert.NotSame(AssetLibrary.Load<TextAsset>("Notes/Hello"), note);
         // The enciphered group answers first, and its bundles are read from deciphering streams, named as bundles.
-        Assert.Equal(["items", "shared"], AssetBundle.AllLoaded.Select(bundle => bundle.Name).Order(StringComparer.Ordinal));
+        Assert.Equal(["items", "shared"],
+            AssetBundle.AllLoaded.Select(bundle => bundle.Name).Order(StringComparer.Ordinal));
 
         foreach (var handle in handles)
             handle.Dispose();
@@ -57,7 +58,8 @@ public sealed class ResourceServiceTests
         using var service = new ResourceService();
         host.Run(service.InitializeAsync());
 
-        var handle = service.ProvideScene(ResourceFolder.Assets.MakeScenePath("Scenes/Harbour"), Keel.Resources.LoadSceneMode.Additive, activateOnLoad: true, 0);
+        var handle = service.ProvideScene(ResourceFolder.Assets.MakeScenePath("Scenes/Harbour"),
+            Keel.Resources.LoadSceneMode.Additive, activateOnLoad: true, 0);
         host.StepUntil(() => handle.IsDone);
         Assert.Equal(ResourceOperationStatus.Succeeded, handle.Status);
         Assert.Equal("Harbour", handle.Result.Scene!.Name);
@@ -103,7 +105,8 @@ public sealed class ResourceServiceTests
 
         var located = 0;
         service.OnLocationCreated += (_, _) => located++;
-        using var handle = service.ProvideResource<TextAsset>(ResourceFolder.Assets.MakeObjectPath("Notes/Missing.txt"));
+        using var handle =
+            service.ProvideResource<TextAsset>(ResourceFolder.Assets.MakeObjectPath("Notes/Missing.txt"));
         Assert.True(handle.IsDone);
         Assert.Equal(ResourceOperationStatus.Failed, handle.Status);
         Assert.Equal("要求されたリソースが見つかりません。", handle.InternalHandle.OperationException!.Message);
