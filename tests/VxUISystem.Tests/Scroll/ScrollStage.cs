@@ -14,6 +14,8 @@ public abstract class ScrollStage : IDisposable
 {
     protected static readonly Vector2 ViewCorner = new(100, 100);
 
+    private SceneObject? _templates;
+
     protected ScrollStage(TestHostOptions? options = null)
     {
         Host = TestHost.Start(options);
@@ -29,6 +31,26 @@ public abstract class ScrollStage : IDisposable
         VxUI.Dispose();
         Host.Dispose();
         GC.SuppressFinalize(this);
+    }
+
+    /// <summary>
+    /// A cell template of the given size, anchored and pivoted at its top left, kept under an inactive holder; with a
+    /// button it is itself a button that relays its drags.
+    /// </summary>
+    protected T AddTemplate<T>(string name, Vector2 size, bool withButton = false)
+        where T : VxUIScrollCell
+    {
+        _templates ??= new SceneObject("Templates", Canvas.Transform);
+        _templates.SetActive(false);
+        var template = new SceneObject(name, _templates.Transform);
+        var rect = (RectTransform)template.Transform;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = new Vector2(0, 1);
+        rect.SizeDelta = size;
+        template.AddComponent<Image>();
+        var cell = template.AddComponent<T>();
+        if (withButton)
+            cell.ScrollableButtons = [CellButton.On(template)];
+        return cell;
     }
 
     /// <summary>A pointer event of the primary button at a point of the screen.</summary>
