@@ -19,6 +19,9 @@ public sealed class ClipPlayer : Behaviour, IAnimated
 
     public bool IsPlaying => _current is not null;
 
+    /// <summary>The clip that is playing, if any.</summary>
+    public ClipState? Current => _current;
+
     private List<ClipState> States => field ??=
         [.. _clips.Prepend(_clip).OfType<AnimationClip>().Distinct().Select(clip => new ClipState(clip.Name, clip))];
 

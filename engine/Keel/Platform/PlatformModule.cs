@@ -20,6 +20,8 @@ internal sealed class PlatformModule : EngineModule<PlatformModule>
 
     public int TargetFrameRate { get; set; } = 60;
 
+    public bool FullScreen { get; set; }
+
     public IHostSystem? System { get; set; }
 
     public DataFolder? DataFolder { get; set; }

@@ -49,6 +49,15 @@ public static class Screen
         }
     }
 
+    /// <summary>
+    /// Whether full screen was asked for. The window stays as it is, so pointers keep their logical positions.
+    /// </summary>
+    public static bool FullScreen
+    {
+        get => PlatformModule.Current.FullScreen;
+        set => PlatformModule.Current.FullScreen = value;
+    }
+
     /// <summary>Frames a second that the window's loop keeps to; zero or less lifts the cap.</summary>
     public static int TargetFrameRate
     {

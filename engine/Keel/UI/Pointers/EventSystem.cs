@@ -93,6 +93,24 @@ public sealed class EventSystem : Behaviour
 
         if (Mouse.Wheel != Vector2.Zero)
             SendWheel();
+        SendMoves();
+    }
+
+    private static void SendMoves()
+    {
+        foreach (var stroke in Keyboard.Strokes)
+        {
+            MoveDirection? direction = stroke.Key switch
+            {
+                Key.Left => MoveDirection.Left,
+                Key.Right => MoveDirection.Right,
+                Key.Up => MoveDirection.Up,
+                Key.Down => MoveDirection.Down,
+                _ => null,
+            };
+            if (direction is { } move)
+                Handlers.Send(Selection.Current, move, static (IMoveHandler handler, MoveDirection d) => handler.OnMove(d));
+        }
     }
 
     private void Follow(PointerTracker pointer, Touch touch)
