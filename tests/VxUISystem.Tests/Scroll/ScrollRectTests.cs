@@ -35,7 +35,7 @@ public sealed class ScrollRectTests : ScrollStage
     {
         StartList(contentHeight: 20000);
         Host.Pointer.Drag(Middle, Middle + new Vector2(0, 120), frames: 30);
-        Assert.Equal(VxUIScrollRect.ScrollState.EndDrag, _scroll.State);
+        Assert.Equal(VxUIScrollRect.ScrollState.EndDrag, _scroll.CurrentState);
         Assert.InRange(_scroll.Velocity.Y, 120 * 2 * 1.8f * 0.9f, 120 * 2 * 1.8f);
 
         _scroll.Velocity = new Vector2(0, 1000);
@@ -46,7 +46,7 @@ public sealed class ScrollRectTests : ScrollStage
 
         Host.StepUntil(() => _scroll.Velocity == Vector2.Zero);
         Host.Step();
-        Assert.Equal(VxUIScrollRect.ScrollState.Idle, _scroll.State);
+        Assert.Equal(VxUIScrollRect.ScrollState.Idle, _scroll.CurrentState);
         Assert.False(_scroll.IsDragging);
     }
 
@@ -66,7 +66,7 @@ public sealed class ScrollRectTests : ScrollStage
         Assert.Equal(Vector2.Zero, _scroll.Velocity);
 
         // Set by code while idle, the position reaches the top unreported.
-        Host.StepUntil(() => _scroll.State == VxUIScrollRect.ScrollState.Idle);
+        Host.StepUntil(() => _scroll.CurrentState == VxUIScrollRect.ScrollState.Idle);
         _scroll.ResetScrollPosition();
         Host.Step(2);
         Assert.Equal((0f, 1), (Position.Y, reached.Count));
@@ -112,14 +112,14 @@ public sealed class ScrollRectTests : ScrollStage
 
         Assert.Equal((1, 1), (enabled, button.Exits));
         Assert.Equal(60, Position.Y, 0.01f);
-        Assert.Equal(VxUIScrollRect.ScrollState.Dragging, _scroll.State);
+        Assert.Equal(VxUIScrollRect.ScrollState.Dragging, _scroll.CurrentState);
 
         // A drag that goes to the rect itself leaves the state alone.
         _scroll.OnDrag(At(press + new Vector2(0, 70)));
         _scroll.OnEndDrag(At(press + new Vector2(0, 70)));
-        Assert.Equal(VxUIScrollRect.ScrollState.EndDrag, _scroll.State);
+        Assert.Equal(VxUIScrollRect.ScrollState.EndDrag, _scroll.CurrentState);
         _scroll.OnPointerDown(null);
-        Assert.Equal((VxUIScrollRect.ScrollState.Idle, Vector2.Zero), (_scroll.State, _scroll.Velocity));
+        Assert.Equal((VxUIScrollRect.ScrollState.Idle, Vector2.Zero), (_scroll.CurrentState, _scroll.Velocity));
     }
 
     [Fact]
@@ -128,11 +128,11 @@ public sealed class ScrollRectTests : ScrollStage
         StartList(contentHeight: 300);
         _scroll.OnBeginDrag(At(Middle));
         _scroll.OnDrag(At(Middle + new Vector2(0, 50)), null);
-        Assert.Equal(VxUIScrollRect.ScrollState.BeginDrag, _scroll.State);
+        Assert.Equal(VxUIScrollRect.ScrollState.BeginDrag, _scroll.CurrentState);
 
         _scroll.SetIgnoreContentSizeCheck(true);
         _scroll.OnDrag(At(Middle + new Vector2(0, 50)), null);
-        Assert.Equal(VxUIScrollRect.ScrollState.Dragging, _scroll.State);
+        Assert.Equal(VxUIScrollRect.ScrollState.Dragging, _scroll.CurrentState);
     }
 
     [Fact]
@@ -148,7 +148,7 @@ public sealed class ScrollRectTests : ScrollStage
         Assert.Equal(40, Position.Y, 0.01f);
 
         _scroll.OnEndDrag(At(Middle + new Vector2(0, 40)));
-        Assert.Equal(VxUIScrollRect.ScrollState.EndDrag, _scroll.State);
+        Assert.Equal(VxUIScrollRect.ScrollState.EndDrag, _scroll.CurrentState);
 
         // Disabled in the middle of a drag, the rect never hears its end; the next gesture must still be taken.
         _scroll.OnPotentialDrag(At(Middle));
@@ -191,7 +191,7 @@ public sealed class ScrollRectTests : ScrollStage
         _scroll.ScrollSensitivity = 30;
         Host.Pointer.Scroll(Middle, new Vector2(0, -2));
         Assert.Equal(60, Position.Y, 0.01f);
-        Assert.Equal(VxUIScrollRect.ScrollState.Dragging, _scroll.State);
+        Assert.Equal(VxUIScrollRect.ScrollState.Dragging, _scroll.CurrentState);
     }
 
     private void StartList(float contentHeight)

@@ -51,7 +51,7 @@ public partial class VxUIScrollRect : VxUIModifiedScrollRect, IPointerDownHandle
 
     [Stored] public EngineEvent OnBehaviourDisable { get; private set; } = new();
 
-    public ScrollState State => mState;
+    public ScrollState CurrentState => mState;
 
     public bool IsDragging => mState is ScrollState.Dragging or ScrollState.EndDrag;
 
