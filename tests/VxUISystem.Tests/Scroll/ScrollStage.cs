@@ -20,6 +20,9 @@ public abstract class ScrollStage : IDisposable
     {
         Host = TestHost.Start(options);
         Canvas = new SceneObject("Canvas").AddComponent<GraphicRaycaster>().GetRequiredComponent<Canvas>();
+
+        // A button's drag reaches the scroll view only where the exclusive touch allows it.
+        VxUI.ExclusiveTouchBehaviourHandler = new VxUIExclusiveTouchBehaviourHandler();
     }
 
     protected TestHost Host { get; }
