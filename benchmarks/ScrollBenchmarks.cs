@@ -6,7 +6,9 @@ using VxUISystem;
 
 namespace Tidewell.Benchmarks;
 
-/// <summary>What a frame of a recycled list of a thousand items costs while it glides, and that it allocates nothing.</summary>
+/// <summary>
+/// What a frame of a recycled list of a thousand items costs while it glides, and that it allocates nothing.
+/// </summary>
 internal static class ScrollBenchmarks
 {
     private const float Speed = 3000;

@@ -6,7 +6,9 @@ using Keel.UI;
 
 namespace VxUISystem.Tests.Scroll;
 
-/// <summary>A button that squashes while pressed, as the game's buttons do, and wears another sprite while selected.</summary>
+/// <summary>
+/// A button that squashes while pressed, as the game's buttons do, and wears another sprite while selected.
+/// </summary>
 public sealed class CellButton : VxUIButton
 {
     [Stored] public Sprite? SelectedSprite;

@@ -2,7 +2,9 @@ using System.Numerics;
 
 namespace VxUISystem.Tests.Scroll;
 
-/// <summary>Fixed pages side by side, each as wide as the view, for a paged scroll view that holds other views.</summary>
+/// <summary>
+/// Fixed pages side by side, each as wide as the view, for a paged scroll view that holds other views.
+/// </summary>
 public sealed class GalleryPages : VxUIScrollContentBase
 {
     public override Vector2 GetOnePageSize() => GetViewRectSize();

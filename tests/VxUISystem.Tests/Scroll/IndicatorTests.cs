@@ -27,7 +27,8 @@ public sealed class IndicatorTests : ScrollStage
             new() { interDelaySeconds = 9 }, new() { interDelaySeconds = 0.1f }, new() { interDelaySeconds = 0.05f },
         ];
         Assert.Equal(delay, cell.CalcDelaySeconds(index), 0.0001f);
-        Assert.Equal(0, new SceneObject("Bare").AddComponent<VxUIScrollCellLegacyAnimationIndicator>().CalcDelaySeconds(3));
+        var bare = new SceneObject("Bare").AddComponent<VxUIScrollCellLegacyAnimationIndicator>();
+        Assert.Equal(0, bare.CalcDelaySeconds(3));
     }
 
     [Fact]

@@ -4,7 +4,9 @@ using Keel.Objects;
 
 namespace VxUISystem.Tests.Scroll;
 
-/// <summary>The layouts that place the models of a mapped content: in lines, with titles, and fitted to their cells.</summary>
+/// <summary>
+/// The layouts that place the models of a mapped content: in lines, with titles, and fitted to their cells.
+/// </summary>
 public sealed class MappedLayoutTests : ScrollStage
 {
     private VxUIMappedScrollContent _content = null!;
@@ -53,8 +55,10 @@ public sealed class MappedLayoutTests : ScrollStage
     public void A_horizontal_content_lays_columns_even_before_its_first_list()
     {
         Start<VxUIMappedSimpleScrollLayout>(
-            layout => (layout.DividedCount, layout.CellSpacing) = (2, new Vector2(7, 3)), horizontal: true, vertical: false);
-        var models = new[] { "Wide", "Wide", "Wide" }.Select(name => new VxUIMappedScrollModel<int>(default, name, 0)).ToList();
+            layout => (layout.DividedCount, layout.CellSpacing) = (2, new Vector2(7, 3)),
+            horizontal: true,
+            vertical: false);
+        var models = Enumerable.Range(0, 3).Select(i => new VxUIMappedScrollModel<int>(default, "Wide", i)).ToList();
         foreach (var model in models)
             _content.AddModel(model, false);
         _content.Recompute();
@@ -99,7 +103,8 @@ public sealed class MappedLayoutTests : ScrollStage
     [Fact]
     public void Names_that_no_template_bears_and_rects_that_scroll_both_ways_are_refused()
     {
-        Start<VxUIMappedTitleScrollLayout>(layout => (layout.TitleTemplateName, layout.BodyTemplateName) = ("Tall", "Wide"),
+        Start<VxUIMappedTitleScrollLayout>(
+            layout => (layout.TitleTemplateName, layout.BodyTemplateName) = ("Tall", "Wide"),
             rowIgnoresCount: true, expectFailure: true);
         Assert.Equal(
             "Layoutに指定したTemplate名の定義が見つかりませんでした:Row",
@@ -108,9 +113,10 @@ public sealed class MappedLayoutTests : ScrollStage
         Start<VxUIMappedSimpleScrollLayout>(_ => { }, horizontal: true, vertical: true, name: "Both");
         Assert.Equal(
             "縦方向か横方向のどちらかしか対応していません",
-            Assert.Throws<VxUIException>(() => _content.AddModel(new VxUIMappedScrollModel<int>(default, "Wide", 0), true))
-                .Message);
+            Assert.Throws<VxUIException>(() => _content.AddModel(Wide(), true)).Message);
     }
+
+    private static VxUIMappedScrollModel<int> Wide() => new(default, "Wide", 0);
 
     /// <summary>Replaces the content's models by models of these templates and lays them out.</summary>
     private List<VxUIMappedScrollModel<int>> Lay(params string[] templates)

@@ -4,7 +4,9 @@ using Keel.Objects;
 
 namespace VxUISystem.Tests.Scroll;
 
-/// <summary>Models of several kinds and sizes, the cells handed to those in view, and the layouts that place them.</summary>
+/// <summary>
+/// Models of several kinds and sizes, the cells handed to those in view, and the layouts that place them.
+/// </summary>
 public sealed class MappedScrollTests : ScrollStage
 {
     private VxUIScrollRect _scroll = null!;
@@ -79,7 +81,8 @@ public sealed class MappedScrollTests : ScrollStage
 
         // The view starts 950 into repeat 2 and runs 550 into repeat 3.
         var placed = _content.ModelInfos.Where(record => record.Item is not null)
-            .ToDictionary(record => record.Model.ScrollModelId, record => record.Item!.RectTransform!.AnchoredPosition.Y);
+            .ToDictionary(
+                record => record.Model.ScrollModelId, record => record.Item!.RectTransform!.AnchoredPosition.Y);
         Assert.Equal([1, 2, 3, 4, 5, 6, 10], placed.Keys.Order());
         Assert.Equal(-3000, placed[1]);
         Assert.Equal(-2900, placed[10]);

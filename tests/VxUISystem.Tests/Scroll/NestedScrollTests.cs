@@ -7,7 +7,9 @@ using VxUISystem.Tests.Stage;
 
 namespace VxUISystem.Tests.Scroll;
 
-/// <summary>A vertical list on a page of a horizontal pager, passing its gestures on, and a bar shown while scrolling.</summary>
+/// <summary>
+/// A vertical list on a page of a horizontal pager, passing its gestures on, and a bar shown while scrolling.
+/// </summary>
 public sealed class NestedScrollTests : ScrollStage
 {
     private VxUIScrollRectByPage _pager = null!;
@@ -49,7 +51,8 @@ public sealed class NestedScrollTests : ScrollStage
         Assert.Equal(-750, _pager.Content.AnchoredPosition.X);
         Assert.Equal(listY, _list.Content.AnchoredPosition.Y, 0.5f);
         Assert.Equal(
-            [VxUIScrollRectEventDelegator.ScrollDirection.Vertical, VxUIScrollRectEventDelegator.ScrollDirection.Horizontal],
+            [VxUIScrollRectEventDelegator.ScrollDirection.Vertical,
+                VxUIScrollRectEventDelegator.ScrollDirection.Horizontal],
             _fixed);
     }
 
@@ -90,7 +93,8 @@ public sealed class NestedScrollTests : ScrollStage
     }
 
     private void Start(
-        VxUIScrollRectEventDelegator.DelegateType type = VxUIScrollRectEventDelegator.DelegateType.OneDirectionVerticalPriority)
+        VxUIScrollRectEventDelegator.DelegateType type =
+            VxUIScrollRectEventDelegator.DelegateType.OneDirectionVerticalPriority)
     {
         var pageTemplate = AddTemplate<VxUIReusedScrollCell>("Page", new Vector2(750, 400));
         _pager = AddScroll<VxUIScrollRectByPage>(

@@ -78,7 +78,7 @@ public sealed class ReusedScrollContentTests : ScrollStage
     }
 
     [Fact]
-    public void Changing_the_count_keeps_the_position_where_it_fits_reuses_the_cells_and_shows_the_placeholder_when_empty()
+    public void A_new_count_keeps_the_position_where_it_fits_reuses_the_cells_and_shows_the_placeholder_when_empty()
     {
         var empty = new SceneObject("Empty", Canvas.Transform);
         StartList(new Vector2(400, 300), new Vector2(400, 100), configure: list => list.EmptyBase = empty);

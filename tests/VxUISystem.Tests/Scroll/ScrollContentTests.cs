@@ -4,7 +4,9 @@ using Keel.Tasks;
 
 namespace VxUISystem.Tests.Scroll;
 
-/// <summary>What every scroll content does: positions within the range, the stash, animated moves and cell tokens.</summary>
+/// <summary>
+/// What every scroll content does: positions within the range, the stash, animated moves and cell tokens.
+/// </summary>
 public sealed class ScrollContentTests : ScrollStage
 {
     private MoveWatchingScrollRect _scroll = null!;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Keel;
 using Keel.Objects;
@@ -64,7 +65,8 @@ public sealed class ScrollGalleryTests : IDisposable
         Assert.Equal([0], _hired);
         var first = _crew.GetAllCellList().Where(cell => cell.IsActive).Min(cell => cell.Index);
         Assert.InRange(first, 20, 990);
-        Assert.Equal($"{Crew[first % Crew.Length]} {first + 1}", Label(_crew.GetAllCellList().First(cell => cell.Index == first)));
+        var top = _crew.GetAllCellList().First(cell => cell.Index == first);
+        Assert.Equal($"{Crew[first % Crew.Length]} {first + 1}", Label(top));
 
         _host.Pointer.Scroll(UIScript.CenterOf(Scene.Find("Market")!), new Vector2(0, -4));
         _host.Step();
@@ -83,7 +85,8 @@ public sealed class ScrollGalleryTests : IDisposable
 
         _host.Tap("TabPanel/Bar/Maps");
         _host.Step();
-        Assert.Equal([false, false, true], new[] { "BoatList", "ShellList", "MapList" }.Select(name => Scene.Find(name) is not null));
+        var shown = new[] { "BoatList", "ShellList", "MapList" }.Select(name => Scene.Find(name) is not null);
+        Assert.Equal([false, false, true], shown);
         Assert.Equal([false, false, true], _tabs.Tabs.Select(tab => tab.IsToggleOn));
 
         var pier = UIScript.CenterOf(Scene.Find("Harbours")!);
@@ -129,13 +132,14 @@ public sealed class ScrollGalleryTests : IDisposable
             var (name, price) = ((VxUIMappedScrollModel<(string, int)>)model).Model;
             SetLabel(cell, name);
             if (cell.SceneObject.Transform.Find("Buy") is { } buy)
-                SetLabel(buy.SceneObject.GetComponent<CellButton>()!, price.ToString(System.Globalization.CultureInfo.InvariantCulture));
+                SetLabel(buy.SceneObject.GetComponent<CellButton>()!, price.ToString(CultureInfo.InvariantCulture));
         });
         _market.Initialize();
         _market.ChangeItemCount(Wares());
 
         var strip = Find<VxUIReusedScrollContent>("Islands/Strip");
-        strip.OnCellChange.AddListener(cell => SetLabel(cell.SceneObject.Transform.Find("Card")!.SceneObject.GetComponent<Image>()!, Isles[cell.Index]));
+        strip.OnCellChange.AddListener(cell =>
+            SetLabel(cell.SceneObject.Transform.Find("Card")!.SceneObject.GetComponent<Image>()!, Isles[cell.Index]));
         strip.Initialize();
         strip.ChangeItemCount(Isles.Length);
         _islands = Find<VxUIScrollRectByPage>("Islands");
@@ -147,7 +151,8 @@ public sealed class ScrollGalleryTests : IDisposable
         foreach (var tab in _tabs.Tabs)
         {
             var name = tab.TabName[..^1];
-            ((VxUIReusedScrollContent)tab.MainScroll!).OnCellChange.AddListener(cell => SetLabel(cell, $"{name} {cell.Index + 1}"));
+            var list = (VxUIReusedScrollContent)tab.MainScroll!;
+            list.OnCellChange.AddListener(cell => SetLabel(cell, $"{name} {cell.Index + 1}"));
             tab.OnTabTouchUpInside.AddListener(chosen =>
             {
                 _tabs.ChangeTab(chosen);
@@ -180,7 +185,8 @@ public sealed class ScrollGalleryTests : IDisposable
         List<VxUIMappedScrollModel<(string, int)>> wares = [];
         void Add(string template, string name, int price) => wares.Add(new(default, template, (name, price)));
         Add("Heading", "Shells", 0);
-        foreach (var (name, price) in new[] { ("Conch", 40), ("Cowrie", 15), ("Scallop", 25), ("Nautilus", 90), ("Murex", 60) })
+        (string, int)[] shells = [("Conch", 40), ("Cowrie", 15), ("Scallop", 25), ("Nautilus", 90), ("Murex", 60)];
+        foreach (var (name, price) in shells)
             Add("Shell", name, price);
         Add("Heading", "Treasure", 0);
         Add("Chest", "Captain's Chest", 0);
@@ -199,6 +205,9 @@ public sealed class ScrollGalleryTests : IDisposable
     private static void ShowDot(int page)
     {
         for (var i = 0; i < Isles.Length; i++)
-            Scene.Find($"Dots/Dot{i}")!.GetComponent<Image>()!.Color = Color.ParseHex(i == page ? "#FF6B4A" : "#1B3358");
+        {
+            var dot = Scene.Find($"Dots/Dot{i}")!.GetComponent<Image>()!;
+            dot.Color = Color.ParseHex(i == page ? "#FF6B4A" : "#1B3358");
+        }
     }
 }

@@ -4,7 +4,9 @@ using VxUISystem.Tests.Stage;
 
 namespace VxUISystem.Tests.Scroll;
 
-/// <summary>Tab groups that show one page at a time or slide between pages, their announcements and their indicators.</summary>
+/// <summary>
+/// Tab groups that show one page at a time or slide between pages, their announcements and their indicators.
+/// </summary>
 public sealed class TabTests : ScrollStage
 {
     private static readonly string[] Names = ["Boats", "Shells", "Maps"];
@@ -27,7 +29,10 @@ public sealed class TabTests : ScrollStage
         group.ChangeTab("Shells");
         group.ApplyTabContentsAnimation("Shells");
         Assert.Equal(
-            ["Boats off", "Maps on", "OnWillTabChange Maps", "Maps off", "OnWillTabChange Shells", "OnDidTabInit Shells"],
+            [
+                "Boats off", "Maps on", "OnWillTabChange Maps", "Maps off", "OnWillTabChange Shells",
+                "OnDidTabInit Shells",
+            ],
             _heard);
         Assert.Equal([false, true, false], pages.Select(page => page.ActiveSelf));
     }
@@ -143,7 +148,9 @@ public sealed class TabTests : ScrollStage
     private (ActivateGroup Group, VxUITabScrollActivateItem[] Tabs) StartActivate(
         bool withList = false, bool withIndicators = false)
     {
-        var template = withList ? AddTemplate<VxUIReusedScrollCell>("Row", new Vector2(400, 100), withButton: true) : null;
+        var template = withList
+            ? AddTemplate<VxUIReusedScrollCell>("Row", new Vector2(400, 100), withButton: true)
+            : null;
         var group = new SceneObject("Tabs", Canvas.Transform).AddComponent<ActivateGroup>();
         var tabs = new VxUITabScrollActivateItem[Names.Length];
         for (var i = 0; i < Names.Length; i++)
@@ -215,10 +222,12 @@ public sealed class TabTests : ScrollStage
         {
         }
 
-        protected override void OnStartShow(VxUITransitionType transitionType, VxUITransitionDirectionType directionType) =>
+        protected override void OnStartShow(
+            VxUITransitionType transitionType, VxUITransitionDirectionType directionType) =>
             Heard.Journal.Add($"show {Heard.Tab}");
 
-        protected override void OnStartHide(VxUITransitionType transitionType, VxUITransitionDirectionType directionType)
+        protected override void OnStartHide(
+            VxUITransitionType transitionType, VxUITransitionDirectionType directionType)
         {
         }
 

@@ -5,7 +5,9 @@ using Keel.UI;
 
 namespace VxUISystem;
 
-/// <summary>Fades a part of the screen in with a clip after a delay; the clip brings the canvas group's alpha back.</summary>
+/// <summary>
+/// Fades a part of the screen in with a clip after a delay; the clip brings the canvas group's alpha back.
+/// </summary>
 public abstract class VxUIContentsFadeIndicator : VxUIContentsIndicator
 {
     [Stored] public float StartDelaySeconds;

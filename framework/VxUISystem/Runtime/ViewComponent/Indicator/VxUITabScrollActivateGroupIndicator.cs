@@ -2,7 +2,9 @@ using Keel.Content;
 
 namespace VxUISystem;
 
-/// <summary>The indicator of a group that shows one page at a time; its switch type says when a tab change replays.</summary>
+/// <summary>
+/// The indicator of a group that shows one page at a time; its switch type says when a tab change replays.
+/// </summary>
 public abstract partial class VxUITabScrollActivateGroupIndicator : VxUITabScrollGroupIndicator
 {
     [Stored] public SwitchType switchType;

@@ -17,7 +17,9 @@ public abstract class VxUITabScrollGroupIndicator : VxUIContentsIndicator
     /// <summary>The tab names shown since the group was opened.</summary>
     protected IReadOnlyList<string> TabOnList => mTabOnList;
 
-    /// <summary>Each indicator of the tabs once, in tab order; with <paramref name="isActiveTabOnly"/> only of tabs that are on.</summary>
+    /// <summary>
+    /// Each indicator of the tabs once, in tab order; with <paramref name="isActiveTabOnly"/> only of tabs that are on.
+    /// </summary>
     public VxUIContentsIndicator[] GetIndicators(bool isActiveTabOnly)
     {
         List<VxUIContentsIndicator> found = [];

@@ -10,7 +10,9 @@ public class VxUIMappedScrollCell : VxUIScrollCell, IVxPoolable
 {
     public virtual bool IsUsed { get; set; }
 
-    /// <summary>Whether the content has hooked the cell's buttons to its scroll rect; that is done once per cell.</summary>
+    /// <summary>
+    /// Whether the content has hooked the cell's buttons to its scroll rect; that is done once per cell.
+    /// </summary>
     internal bool IsHookedToScrollRect { get; set; }
 
     public virtual void Issued()
@@ -22,7 +24,9 @@ public class VxUIMappedScrollCell : VxUIScrollCell, IVxPoolable
     /// <summary>Shrinks the cell to nothing; its object stays active, so that handing it out again is cheap.</summary>
     public virtual void Returned() => Transform.LocalScale = Vector3.Zero;
 
-    /// <summary>Told each frame by a cell modifier how far the cell's centre is from the view's, for derived cells.</summary>
+    /// <summary>
+    /// Told each frame by a cell modifier how far the cell's centre is from the view's, for derived cells.
+    /// </summary>
     public virtual void ApplyDeltaPosition(float deltaValue)
     {
     }

@@ -4,7 +4,9 @@ namespace VxUISystem;
 
 public partial class VxUIMappedScrollContent
 {
-    /// <summary>The content's record of one model: where its cell was placed last, the cell, and that cell's subscriptions.</summary>
+    /// <summary>
+    /// The content's record of one model: where its cell was placed last, the cell, and that cell's subscriptions.
+    /// </summary>
     public class ModelInfo(IVxUIMappedScrollModel model) : IDisposable
     {
         public IVxUIMappedScrollModel Model { get; } = model;

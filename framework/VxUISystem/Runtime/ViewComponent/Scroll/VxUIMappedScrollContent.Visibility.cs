@@ -11,7 +11,9 @@ public partial class VxUIMappedScrollContent
         (point < otherPoint + otherLength && otherPoint + otherLength < point + length) ||
         (point < otherPoint && otherPoint < point + length);
 
-    /// <summary>Whether the rects overlap, <paramref name="a"/> grown by the offset on every side; touching is not.</summary>
+    /// <summary>
+    /// Whether the rects overlap, <paramref name="a"/> grown by the offset on every side; touching is not.
+    /// </summary>
     private static bool Overlaps(Rect a, Rect b, float offset)
     {
         var grown = new Rect(a.X - offset, a.Y + offset, a.Width + offset * 2, a.Height + offset * 2);
@@ -78,7 +80,8 @@ public partial class VxUIMappedScrollContent
         }
         else
         {
-            var cell = mTemplatePool!.Issue<VxUIMappedScrollCell>(GetTemplateIndex(record.Model.TemplateName), Transform);
+            var poolIndex = GetTemplateIndex(record.Model.TemplateName);
+            var cell = mTemplatePool!.Issue<VxUIMappedScrollCell>(poolIndex, Transform);
             // A model whose template no info names gets no cell.
             if (cell is null)
                 return;
@@ -140,7 +143,8 @@ public partial class VxUIMappedScrollContent
         {
             if (hook)
                 RegisterEventToScrollRect(button);
-            button.OnTouchUpInsideButton.VxSubscribe(pressed => InvokeCellTap(cell, model, pressed)).AddTo(subscriptions);
+            button.OnTouchUpInsideButton.VxSubscribe(pressed => InvokeCellTap(cell, model, pressed))
+                .AddTo(subscriptions);
             button.OnLongTouchButton.VxSubscribe(pressed => InvokeCellLongTap(cell, model, pressed))
                 .AddTo(subscriptions);
             RegisterButtonEvent(button, cell, model, subscriptions);

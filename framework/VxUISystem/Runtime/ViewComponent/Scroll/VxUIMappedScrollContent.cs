@@ -52,7 +52,8 @@ public partial class VxUIMappedScrollContent : VxUIScrollContentBase
     public IReadOnlyList<ModelInfo> ModelInfos => (IReadOnlyList<ModelInfo>?)mModelInfoList ?? [];
 
     /// <summary>Makes the pools and binds the content. Later calls do nothing.</summary>
-    /// <exception cref="VxUIException">No scroll rect, or an endless content on a rect that scrolls both ways or neither.</exception>
+    /// <exception cref="VxUIException">No scroll rect, or an endless content on a rect that scrolls both ways or
+    /// neither.</exception>
     public override void Initialize()
     {
         if (mInitialized)
@@ -86,7 +87,9 @@ public partial class VxUIMappedScrollContent : VxUIScrollContentBase
             Recompute();
     }
 
-    /// <summary>Queues the model, matched by its id, to be removed; <paramref name="immediately"/> recomputes now.</summary>
+    /// <summary>
+    /// Queues the model, matched by its id, to be removed; <paramref name="immediately"/> recomputes now.
+    /// </summary>
     public void RemoveModel(IVxUIMappedScrollModel model, bool immediately)
     {
         ArgumentNullException.ThrowIfNull(model);
@@ -234,12 +237,16 @@ public partial class VxUIMappedScrollContent : VxUIScrollContentBase
     {
     }
 
-    /// <summary>Called whenever a model in view has been given its cell or its new place, for derived contents.</summary>
+    /// <summary>
+    /// Called whenever a model in view has been given its cell or its new place, for derived contents.
+    /// </summary>
     protected virtual void OnEndUpdateInnerModel(ModelInfo modelInfo)
     {
     }
 
-    /// <summary>Called for each button of a cell handed out, for derived contents; the subscriptions end with the hand-out.</summary>
+    /// <summary>
+    /// Called for each button of a cell handed out, for derived contents; the subscriptions end with the hand-out.
+    /// </summary>
     protected virtual void RegisterButtonEvent(
         VxUIButton button, VxUIMappedScrollCell cell, IVxUIMappedScrollModel model,
         VxCompositeDisposable subscriptions)
@@ -272,7 +279,9 @@ public partial class VxUIMappedScrollContent : VxUIScrollContentBase
         base.OnDestroy();
     }
 
-    /// <summary>Moves the queue's models to the walk list, so that handlers may queue more while it is walked.</summary>
+    /// <summary>
+    /// Moves the queue's models to the walk list, so that handlers may queue more while it is walked.
+    /// </summary>
     private void TakeQueue(List<IVxUIMappedScrollModel> queue)
     {
         mWalkList.Clear();

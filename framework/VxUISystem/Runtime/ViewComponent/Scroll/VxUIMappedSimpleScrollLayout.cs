@@ -23,7 +23,9 @@ public partial class VxUIMappedSimpleScrollLayout : Behaviour, IVxUIMappedScroll
 
     [Stored] public Padding Margin;
 
-    /// <summary>x between the cells of a line, or between columns; y between lines, or between the cells of a column.</summary>
+    /// <summary>
+    /// x between the cells of a line, or between columns; y between lines, or between the cells of a column.
+    /// </summary>
     [Stored] public Vector2 CellSpacing;
 
     private VxUIMappedScrollContent? mScrollContent;
@@ -81,9 +83,12 @@ public partial class VxUIMappedSimpleScrollLayout : Behaviour, IVxUIMappedScroll
         return new Vector2(right + rightMargin, bottomMargin - bottom);
     }
 
-    /// <summary>The line's shift to the centre, for the first cell of a line; any other direction is a mistake.</summary>
+    /// <summary>
+    /// The line's shift to the centre, for the first cell of a line; any other direction is a mistake.
+    /// </summary>
     internal static Vector2 CalcAlignment(
-        Vector2 targetPosition, Vector2 targetPoint, Direction layoutDirection, Vector2 viewSize, Vector2 contentSize) =>
+        Vector2 targetPosition, Vector2 targetPoint, Direction layoutDirection, Vector2 viewSize,
+        Vector2 contentSize) =>
         layoutDirection switch
         {
             Direction.Vertical when (int)targetPoint.X == 1 =>
@@ -144,7 +149,8 @@ public partial class VxUIMappedSimpleScrollLayout : Behaviour, IVxUIMappedScroll
         mScrollContent = GetComponent<VxUIMappedScrollContent>();
         mScrollContent?.SetMappedLayout(this);
         // Models added before the first list replacement start inside the margins too, in the right direction.
-        mLayoutDirection = mScrollContent?.GetScrollRect()?.Vertical == false ? Direction.Horizontal : Direction.Vertical;
+        mLayoutDirection =
+            mScrollContent?.GetScrollRect()?.Vertical == false ? Direction.Horizontal : Direction.Vertical;
         ResetCursor();
         foreach (var info in mScrollContent?.GetTemplateInfos() ?? [])
         {

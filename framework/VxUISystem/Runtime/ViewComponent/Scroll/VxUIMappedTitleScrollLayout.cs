@@ -32,7 +32,9 @@ public partial class VxUIMappedTitleScrollLayout : Behaviour, IVxUIMappedScrollL
     /// <summary>Space around the title inside its line.</summary>
     [Stored] public Padding TitlePadding;
 
-    /// <summary>Stretches the last title to frame the bodies after it, <see cref="TitleSurroundOffset"/> past them.</summary>
+    /// <summary>
+    /// Stretches the last title to frame the bodies after it, <see cref="TitleSurroundOffset"/> past them.
+    /// </summary>
     [Stored] public bool TitleSurround;
 
     [Stored] public float TitleSurroundOffset;
@@ -95,7 +97,8 @@ public partial class VxUIMappedTitleScrollLayout : Behaviour, IVxUIMappedScrollL
     {
         mScrollContent = GetComponent<VxUIMappedScrollContent>();
         mScrollContent?.SetMappedLayout(this);
-        mLayoutDirection = mScrollContent?.GetScrollRect()?.Vertical == false ? Direction.Horizontal : Direction.Vertical;
+        mLayoutDirection =
+            mScrollContent?.GetScrollRect()?.Vertical == false ? Direction.Horizontal : Direction.Vertical;
         ResetCursor();
         var count = AdditionalBodyTemplateNames.Length + 1;
         (mBodySizes, mDividedCounts, mBodyContentSizes) = (new Vector2[count], new int[count], new Vector2[count]);
@@ -121,14 +124,16 @@ public partial class VxUIMappedTitleScrollLayout : Behaviour, IVxUIMappedScrollL
         }
     }
 
-    private bool IsTitle(string templateName) => string.Equals(templateName, TitleTemplateName, StringComparison.Ordinal);
+    private bool IsTitle(string templateName) =>
+        string.Equals(templateName, TitleTemplateName, StringComparison.Ordinal);
 
     private int FindBodyTemplateIndex(string templateName)
     {
         if (string.Equals(templateName, BodyTemplateName, StringComparison.Ordinal))
             return 0;
 
-        var index = Array.FindIndex(AdditionalBodyTemplateNames, name => string.Equals(name, templateName, StringComparison.Ordinal));
+        var index = Array.FindIndex(
+            AdditionalBodyTemplateNames, name => string.Equals(name, templateName, StringComparison.Ordinal));
         return index < 0 ? -1 : index + 1;
     }
 
@@ -142,6 +147,9 @@ public partial class VxUIMappedTitleScrollLayout : Behaviour, IVxUIMappedScrollL
 
     private Vector2 LastBodySize => mBodySizes[FindBodyTemplateIndex(mLastTemplateName!)];
 
+    private Rect TitleAtCursor() => new(
+        mCurrentPosition.X + TitlePadding.Left, mCurrentPosition.Y - TitlePadding.Top, mTitleSize.X, mTitleSize.Y);
+
     private Rect PlaceTitle(string templateName)
     {
         Rect title;
@@ -153,8 +161,7 @@ public partial class VxUIMappedTitleScrollLayout : Behaviour, IVxUIMappedScrollL
                 mCurrentPosition.Y -= GroupSpacing + (mLastCellType == CellType.Body ? LastBodySize.Y : 0);
             mCurrentPoint.Y++;
             Align(mTitleContentSize);
-            title = new Rect(
-                mCurrentPosition.X + TitlePadding.Left, mCurrentPosition.Y - TitlePadding.Top, mTitleSize.X, mTitleSize.Y);
+            title = TitleAtCursor();
             mCurrentPosition = new Vector2(mCurrentPosition.X, title.Y - mTitleSize.Y - TitlePadding.Bottom);
         }
         else
@@ -165,8 +172,7 @@ public partial class VxUIMappedTitleScrollLayout : Behaviour, IVxUIMappedScrollL
                 mCurrentPosition.X += GroupSpacing + (mLastCellType == CellType.Body ? LastBodySize.X : 0);
             mCurrentPoint.X++;
             Align(mTitleContentSize);
-            title = new Rect(
-                mCurrentPosition.X + TitlePadding.Left, mCurrentPosition.Y - TitlePadding.Top, mTitleSize.X, mTitleSize.Y);
+            title = TitleAtCursor();
             mCurrentPosition = new Vector2(title.X + mTitleSize.X + TitlePadding.Right, mCurrentPosition.Y);
         }
 
@@ -186,7 +192,8 @@ public partial class VxUIMappedTitleScrollLayout : Behaviour, IVxUIMappedScrollL
                 var last = FindBodyTemplateIndex(mLastTemplateName!);
                 if ((int)mCurrentPoint.X >= mDividedCounts[last])
                 {
-                    mCurrentPosition = new Vector2(Margin.Left, mCurrentPosition.Y - (mBodySizes[last].Y + BodySpacing.Y));
+                    mCurrentPosition =
+                        new Vector2(Margin.Left, mCurrentPosition.Y - (mBodySizes[last].Y + BodySpacing.Y));
                     mCurrentPoint = new Vector2(0, mCurrentPoint.Y + 1);
                 }
 
@@ -214,7 +221,8 @@ public partial class VxUIMappedTitleScrollLayout : Behaviour, IVxUIMappedScrollL
                 var last = FindBodyTemplateIndex(mLastTemplateName!);
                 if ((int)mCurrentPoint.Y >= mDividedCounts[last])
                 {
-                    mCurrentPosition = new Vector2(mCurrentPosition.X + mBodySizes[last].X + BodySpacing.X, -Margin.Top);
+                    mCurrentPosition =
+                        new Vector2(mCurrentPosition.X + mBodySizes[last].X + BodySpacing.X, -Margin.Top);
                     mCurrentPoint = new Vector2(mCurrentPoint.X + 1, 0);
                 }
 

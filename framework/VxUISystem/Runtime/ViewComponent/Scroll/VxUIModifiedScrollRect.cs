@@ -42,7 +42,9 @@ public class VxUIModifiedScrollRect : ScrollRect
 
     [Stored] public VxUIScrollPointerEvent OnBeginDragEnd { get; private set; } = new();
 
-    /// <summary>Before a drag step is taken: a listener may change the pointer, and the step then follows that.</summary>
+    /// <summary>
+    /// Before a drag step is taken: a listener may change the pointer, and the step then follows that.
+    /// </summary>
     [Stored] public VxUIScrollPointerEvent OnDragStart { get; private set; } = new();
 
     [Stored] public VxUIScrollPointerEvent OnDragEnd { get; private set; } = new();
@@ -107,7 +109,9 @@ public class VxUIModifiedScrollRect : ScrollRect
         OnEndDragEnd.Invoke(pointer);
     }
 
-    /// <summary>Whether the pointer event is the primary button's and comes from the pointer that owns the drag.</summary>
+    /// <summary>
+    /// Whether the pointer event is the primary button's and comes from the pointer that owns the drag.
+    /// </summary>
     protected bool CheckPointer(PointerEvent pointer)
     {
         ArgumentNullException.ThrowIfNull(pointer);

@@ -27,7 +27,9 @@ public class VxUIReusedScrollCell : VxUIScrollCell
 
     public bool GetInternalActive() => mActive;
 
-    /// <summary>Marks whether the cell shows an item; its object follows at <see cref="ApplyInternalActive"/>.</summary>
+    /// <summary>
+    /// Marks whether the cell shows an item; its object follows at <see cref="ApplyInternalActive"/>.
+    /// </summary>
     public void SetInternalActive(bool enable) => mActive = enable;
 
     /// <summary>Stores the place and item. Returns whether any of them changed.</summary>

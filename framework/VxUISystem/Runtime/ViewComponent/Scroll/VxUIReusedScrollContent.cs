@@ -222,7 +222,9 @@ public partial class VxUIReusedScrollContent : VxUIScrollContentBase
         }
     }
 
-    /// <summary>Moves the view so that the cell's leading edge ends <paramref name="offsetPoint"/> from the view's.</summary>
+    /// <summary>
+    /// Moves the view so that the cell's leading edge ends <paramref name="offsetPoint"/> from the view's.
+    /// </summary>
     public FrameTask MoveCellToPointAsync(int x, int y, float offsetPoint, float span, CancellationToken token)
     {
         if (!Infinity)

@@ -47,7 +47,9 @@ public class VxUIScrollCell : VxUIRootViewElement, IVxUIScrollCell
         return mLinkedTokenSource.Token;
     }
 
-    /// <summary>Cancels the cell's work; the linked token goes with the cell's own, through which it is cancelled.</summary>
+    /// <summary>
+    /// Cancels the cell's work; the linked token goes with the cell's own, through which it is cancelled.
+    /// </summary>
     public void DisposeCancelToken()
     {
         if (mInternalTokenSource is not null)

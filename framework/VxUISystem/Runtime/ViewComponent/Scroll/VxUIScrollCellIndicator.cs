@@ -4,7 +4,9 @@ using Keel.Objects;
 
 namespace VxUISystem;
 
-/// <summary>The part of a show indicator that animates one cell; its index is the cell's place in the show order.</summary>
+/// <summary>
+/// The part of a show indicator that animates one cell; its index is the cell's place in the show order.
+/// </summary>
 public abstract class VxUIScrollCellIndicator : Behaviour
 {
     [Stored] public ClipPlayer? Animation;

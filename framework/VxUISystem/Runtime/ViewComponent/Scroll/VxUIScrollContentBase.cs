@@ -40,7 +40,9 @@ public class VxUIScrollContentBase : VxUIRootViewElement, IVxUIScrollContent
 
     [Stored] public EngineEvent OnReachedBottomRight { get; private set; } = new();
 
-    /// <summary>Every subscription the content makes on other components; null until initialised and once destroyed.</summary>
+    /// <summary>
+    /// Every subscription the content makes on other components; null until initialised and once destroyed.
+    /// </summary>
     protected VxCompositeDisposable? Subscriptions => mSubscriptions;
 
     private RectTransform ContentRect =>
@@ -55,7 +57,9 @@ public class VxUIScrollContentBase : VxUIRootViewElement, IVxUIScrollContent
     /// <inheritdoc cref="ToInitialPosition(Vector2)"/>
     public static Vector2 ToInitialPosition(float x, float y) => new(-x, y);
 
-    /// <summary>Binds the content to its scroll rect. Derived contents call it first and guard against a second call.</summary>
+    /// <summary>
+    /// Binds the content to its scroll rect. Derived contents call it first and guard against a second call.
+    /// </summary>
     /// <exception cref="VxUIException">No scroll rect is set.</exception>
     public virtual void Initialize()
     {
@@ -103,7 +107,9 @@ public class VxUIScrollContentBase : VxUIRootViewElement, IVxUIScrollContent
     public FrameTask MoveToFirstAsync(float span, CancellationToken token) =>
         MoveToPositionAsync(Vector2.Zero, span, token);
 
-    /// <summary>Moves to the far end of the range: the bottom of a vertical list, the right of a horizontal one.</summary>
+    /// <summary>
+    /// Moves to the far end of the range: the bottom of a vertical list, the right of a horizontal one.
+    /// </summary>
     public FrameTask MoveToLastAsync(float span, CancellationToken token) =>
         MoveToPositionAsync(GetScrollDelta(), span, token);
 
@@ -153,7 +159,9 @@ public class VxUIScrollContentBase : VxUIRootViewElement, IVxUIScrollContent
 
     protected void SetInfinity(bool infinity) => ParentScrollRect?.SetInfinity(infinity);
 
-    /// <summary>Sets the position, within the range unless the content is endless, and marks the view as scrolled.</summary>
+    /// <summary>
+    /// Sets the position, within the range unless the content is endless, and marks the view as scrolled.
+    /// </summary>
     protected void SetScrollPosition(Vector2 scrollPosition)
     {
         if (!GetInfinity())
@@ -177,7 +185,8 @@ public class VxUIScrollContentBase : VxUIRootViewElement, IVxUIScrollContent
 
     /// <summary>
     /// Eases the view from <paramref name="start"/> to <paramref name="target"/>, kept within the range, over
-    /// <paramref name="span"/> seconds; at once when the span is 0 or less. However the token cancels it, the rect hears
+    /// <paramref name="span"/> seconds; at once when the span is 0 or less. However the token cancels it, the rect
+    /// hears
     /// that the move is over before the task ends as cancelled.
     /// </summary>
     protected async FrameTask PlayMoveScrollToPositionAsync(
@@ -237,7 +246,9 @@ public class VxUIScrollContentBase : VxUIRootViewElement, IVxUIScrollContent
         base.OnDestroy();
     }
 
-    /// <summary>Whether the move has nowhere to go along the axes that the rect scrolls; one that scrolls neither moves.</summary>
+    /// <summary>
+    /// Whether the move has nowhere to go along the axes that the rect scrolls; one that scrolls neither moves.
+    /// </summary>
     private static bool IsThere(VxUIScrollRect? scrollRect, Vector2 start, Vector2 end)
     {
         var (vertical, horizontal) = (scrollRect?.Vertical ?? false, scrollRect?.Horizontal ?? false);

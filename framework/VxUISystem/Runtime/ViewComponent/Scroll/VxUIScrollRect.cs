@@ -28,7 +28,9 @@ public partial class VxUIScrollRect : VxUIModifiedScrollRect, IPointerDownHandle
     private bool mIgnoreContentSizeCheck;
     private float mWindowBasedScrollButtonThreshold;
 
-    /// <summary>Set once the view has been dragged or moved by code; until then it stays pinned to its top left.</summary>
+    /// <summary>
+    /// Set once the view has been dragged or moved by code; until then it stays pinned to its top left.
+    /// </summary>
     protected internal bool mIsScrolledOnce;
 
     /// <summary>Whether value changes raise <see cref="OnScrolling"/> and the reached events.</summary>
@@ -36,7 +38,9 @@ public partial class VxUIScrollRect : VxUIModifiedScrollRect, IPointerDownHandle
 
     [Stored] public EngineEvent OnBeginScroll { get; private set; } = new();
 
-    /// <summary>Raised when a drag that began on a button inside the view has moved far enough to be a scroll.</summary>
+    /// <summary>
+    /// Raised when a drag that began on a button inside the view has moved far enough to be a scroll.
+    /// </summary>
     [Stored] public EngineEvent OnEnableDragScroll { get; private set; } = new();
 
     [Stored] public EngineEvent OnEndScroll { get; private set; } = new();
@@ -71,7 +75,9 @@ public partial class VxUIScrollRect : VxUIModifiedScrollRect, IPointerDownHandle
 
     public void SetIgnoreContentSizeCheck(bool flag) => mIgnoreContentSizeCheck = flag;
 
-    /// <summary>Marks the view as scrolled, so that it is no longer pinned; contents call it when they set the position.</summary>
+    /// <summary>
+    /// Marks the view as scrolled, so that it is no longer pinned; contents call it when they set the position.
+    /// </summary>
     public void Touch() => mIsScrolledOnce = true;
 
     public void ResetScrollPosition()
@@ -111,7 +117,9 @@ public partial class VxUIScrollRect : VxUIModifiedScrollRect, IPointerDownHandle
         mState = ScrollState.Idle;
     }
 
-    /// <summary>Called with true when an animated move by code starts, and with false when it ends or is cancelled.</summary>
+    /// <summary>
+    /// Called with true when an animated move by code starts, and with false when it ends or is cancelled.
+    /// </summary>
     public virtual void OnPlayMoveStateChanged(bool start)
     {
     }
@@ -248,9 +256,16 @@ public partial class VxUIScrollRect : VxUIModifiedScrollRect, IPointerDownHandle
         if (!mIsInfinity && mState != ScrollState.Idle)
         {
             if (Vertical)
-                CheckReached(VerticalNormalizedPosition, mLastVerticalNormalizedPosition, OnReachedBottomRight, OnReachedTopLeft);
+            {
+                var (position, last) = (VerticalNormalizedPosition, mLastVerticalNormalizedPosition);
+                CheckReached(position, last, OnReachedBottomRight, OnReachedTopLeft);
+            }
+
             if (Horizontal)
-                CheckReached(HorizontalNormalizedPosition, mLastHorizontalNormalizedPosition, OnReachedTopLeft, OnReachedBottomRight);
+            {
+                var (position, last) = (HorizontalNormalizedPosition, mLastHorizontalNormalizedPosition);
+                CheckReached(position, last, OnReachedTopLeft, OnReachedBottomRight);
+            }
         }
 
         mLastVerticalNormalizedPosition = VerticalNormalizedPosition;

@@ -11,7 +11,9 @@ namespace VxUISystem;
 /// </summary>
 public partial class VxUIScrollRectByPage : VxUIScrollRect
 {
-    /// <summary>The part of a move's distance, as the square root of the share covered, after which a drag may take over.</summary>
+    /// <summary>
+    /// The part of a move's distance, as the square root of the share covered, after which a drag may take over.
+    /// </summary>
     private const float TakeOverShare = 0.65f;
 
     /// <summary>Drags are followed; when false every drag is ignored.</summary>

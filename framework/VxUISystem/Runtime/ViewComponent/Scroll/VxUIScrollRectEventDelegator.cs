@@ -77,7 +77,8 @@ public partial class VxUIScrollRectEventDelegator : Behaviour
         if (moved.LengthSquared() <= DirectionThreshold * DirectionThreshold)
             return;
 
-        mScrollDirection = moved.X * moved.X > moved.Y * moved.Y ? ScrollDirection.Horizontal : ScrollDirection.Vertical;
+        mScrollDirection =
+            moved.X * moved.X > moved.Y * moved.Y ? ScrollDirection.Horizontal : ScrollDirection.Vertical;
         OnDirectionFixed.Invoke(mScrollDirection);
     }
 

@@ -54,7 +54,8 @@ public abstract class VxUITabGroupBase : VxUIRootViewElement, IVxUITabGroup
     public void ResetStashScrollPositions(string? tabName) => ForTabs(tabName, tab => tab.ResetStashScrollPosition());
 
     /// <inheritdoc cref="ResetStashScrollPositions"/>
-    public void StashCurrentScrollPositions(string? tabName) => ForTabs(tabName, tab => tab.StashCurrentScrollPosition());
+    public void StashCurrentScrollPositions(string? tabName) =>
+        ForTabs(tabName, tab => tab.StashCurrentScrollPosition());
 
     /// <inheritdoc cref="ResetStashScrollPositions"/>
     public void ApplyStashedScrollPositions(string? tabName) =>
@@ -72,14 +73,18 @@ public abstract class VxUITabGroupBase : VxUIRootViewElement, IVxUITabGroup
     protected void InvokeWillTabContentsChange(string tabName)
     {
         OnWillTabContentsChange.Invoke(tabName);
-        Announce(tabName, mInitWillTabChangeCalled ? VxUITabChangeEventType.OnWillTabChange : VxUITabChangeEventType.OnWillTabInit);
+        Announce(
+            tabName,
+            mInitWillTabChangeCalled ? VxUITabChangeEventType.OnWillTabChange : VxUITabChangeEventType.OnWillTabInit);
         mInitWillTabChangeCalled = true;
     }
 
     protected void InvokeDidTabContentsChange(string tabName)
     {
         OnDidTabContentsChange.Invoke(tabName);
-        Announce(tabName, mInitDidTabChangeCaclled ? VxUITabChangeEventType.OnDidTabChange : VxUITabChangeEventType.OnDidTabInit);
+        Announce(
+            tabName,
+            mInitDidTabChangeCaclled ? VxUITabChangeEventType.OnDidTabChange : VxUITabChangeEventType.OnDidTabInit);
         mInitDidTabChangeCaclled = true;
     }
 

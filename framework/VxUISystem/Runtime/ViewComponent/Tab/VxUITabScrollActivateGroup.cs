@@ -3,7 +3,9 @@ namespace VxUISystem;
 /// <summary>A tab group that shows the chosen tab's page and hides the others.</summary>
 public abstract class VxUITabScrollActivateGroup : VxUITabGroupBase
 {
-    /// <summary>Switches the tabs, hides the other pages before showing the chosen one, and says it is about to change.</summary>
+    /// <summary>
+    /// Switches the tabs, hides the other pages before showing the chosen one, and says it is about to change.
+    /// </summary>
     public virtual void ChangeTab(string tabName)
     {
         foreach (var tab in Tabs)

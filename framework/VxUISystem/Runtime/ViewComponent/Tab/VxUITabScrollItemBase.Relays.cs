@@ -73,7 +73,10 @@ public abstract partial class VxUITabScrollItemBase
 
         (longTap ? OnReusedCellLongTap : OnReusedCellTap).Invoke(TabName, cell, button);
         if (IsActiveTab)
-            (longTap ? OnReusedCellLongTapInActiveTabOnly : OnReusedCellTapInActiveTabOnly).Invoke(TabName, cell, button);
+        {
+            (longTap ? OnReusedCellLongTapInActiveTabOnly : OnReusedCellTapInActiveTabOnly)
+                .Invoke(TabName, cell, button);
+        }
     }
 
     private void RelayMappedCellChange(
@@ -104,6 +107,9 @@ public abstract partial class VxUITabScrollItemBase
 
         (longTap ? OnMappedCellLongTap : OnMappedCellTap).Invoke(TabName, cell, model, button);
         if (IsActiveTab)
-            (longTap ? OnMappedCellLongTapInActiveTabOnly : OnMappedCellTapInActiveTabOnly).Invoke(TabName, cell, model, button);
+        {
+            (longTap ? OnMappedCellLongTapInActiveTabOnly : OnMappedCellTapInActiveTabOnly)
+                .Invoke(TabName, cell, model, button);
+        }
     }
 }

@@ -83,7 +83,8 @@ public abstract partial class VxUITabScrollItemBase : VxUIToggleContentBase, IVx
 
     /// <summary>The show indicators on the main scroll's object, found once.</summary>
     public VxUIContentsIndicator[] GetAllIndicators() =>
-        mIndicators ??= MainScroll?.SceneObject.GetComponent<VxUIContentsIndicator>() is { } indicator ? [indicator] : [];
+        mIndicators ??=
+            MainScroll?.SceneObject.GetComponent<VxUIContentsIndicator>() is { } indicator ? [indicator] : [];
 
     public void ChangeReusedItemCount(int itemCount, Vector2 initPoint) =>
         (MainScroll as VxUIReusedScrollContent)?.ChangeItemCount(itemCount, initPoint);
@@ -94,7 +95,8 @@ public abstract partial class VxUITabScrollItemBase : VxUIToggleContentBase, IVx
     public void ApplyReusedSelectedOneInAll(VxUIReusedScrollCell targetCell) =>
         (MainScroll as VxUIReusedScrollContent)?.ApplySelectedOneInAll(targetCell);
 
-    public List<VxUIReusedScrollCell>? GetReusedAllCellList() => (MainScroll as VxUIReusedScrollContent)?.GetAllCellList();
+    public List<VxUIReusedScrollCell>? GetReusedAllCellList() =>
+        (MainScroll as VxUIReusedScrollContent)?.GetAllCellList();
 
     public void RedrawReusedScroll() => (MainScroll as VxUIReusedScrollContent)?.Redraw();
 

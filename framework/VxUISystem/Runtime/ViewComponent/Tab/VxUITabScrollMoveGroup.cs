@@ -15,7 +15,8 @@ public abstract class VxUITabScrollMoveGroup : VxUITabGroupBase
     private VxUIScrollRectByPage? mScrollRectByPage;
     private int _previousPage = -1;
 
-    /// <exception cref="VxUIException">The content's scroll rect is not a paged one; the tabs are initialised by then.</exception>
+    /// <exception cref="VxUIException">The content's scroll rect is not a paged one; the tabs are initialised by
+    /// then.</exception>
     public override void Initialize()
     {
         base.Initialize();
@@ -36,7 +37,9 @@ public abstract class VxUITabScrollMoveGroup : VxUITabGroupBase
         InvokeWillTabContentsChange(tabName);
     }
 
-    /// <summary>Slides to the tab's page, the first for a name that no tab bears; the arrival says the change is done.</summary>
+    /// <summary>
+    /// Slides to the tab's page, the first for a name that no tab bears; the arrival says the change is done.
+    /// </summary>
     public virtual void ApplyTabContentsAnimation(string tabName, bool immediately) =>
         mScrollRectByPage?.MoveTo(IndexOf(tabName), 0, immediately, force: true);
 
@@ -54,7 +57,9 @@ public abstract class VxUITabScrollMoveGroup : VxUITabGroupBase
         base.OnDestroy();
     }
 
-    /// <summary>A swipe to another tab's page chooses that tab; a move that code began finds it chosen already.</summary>
+    /// <summary>
+    /// A swipe to another tab's page chooses that tab; a move that code began finds it chosen already.
+    /// </summary>
     private void OnPageChange(int x, int y)
     {
         if (x < 0 || x >= Tabs.Length)
