@@ -218,7 +218,8 @@ public sealed class LifecycleTests : IDisposable
 
         doomed.DestroyNow();
 
-        Assert.Equal(["leaving.destroy", "arriving.destroy"], _calls.Where(call => call.EndsWith(".destroy", StringComparison.Ordinal)));
+        Assert.Equal(["leaving.destroy", "arriving.destroy"], _calls.Where(
+            call => call.EndsWith(".destroy", StringComparison.Ordinal)));
         Assert.True(leaving.SceneObject.IsDestroyed && arriving.SceneObject.IsDestroyed);
         Assert.Equal(0, shelter.Transform.ChildCount);
     }

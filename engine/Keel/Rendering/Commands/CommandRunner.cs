@@ -1,12 +1,21 @@
+using System.Numerics;
+using Keel.Timing;
+
 namespace Keel.Rendering;
 
 /// <summary>Carries out recorded commands, and holds their temporary targets meanwhile.</summary>
 internal sealed class CommandRunner
 {
-    private readonly Dictionary<int, RenderTexture> _temporaries = [];
+    private readonly TemporaryTargets _own = new();
+    private TemporaryTargets _temporaries = null!;
+    private RenderTarget _active;
 
-    public void Run(List<RenderCommand> commands)
+    /// <summary>
+    /// With <paramref name="shared"/> temporaries, those that are not released stay for the next buffer.
+    /// </summary>
+    public void Run(List<RenderCommand> commands, TemporaryTargets? shared)
     {
+        (_temporaries, _active) = (shared ?? _own, RenderTarget.Frame);
         try
         {
             foreach (var command in commands)
@@ -14,52 +23,54 @@ internal sealed class CommandRunner
         }
         finally
         {
-            foreach (var id in _temporaries.Keys)
-                Release(id);
+            _own.ReleaseAll();
         }
     }
 
-    private void Run(RenderCommand command)
+    private void Run(in RenderCommand command)
     {
-        switch (command)
+        switch (command.Type)
         {
-            case RenderCommand.GetTemporary(var id, var width, var height, var filter):
-                Release(id);
-                var texture = _temporaries[id] = RenderTexture.Rent(width, height);
-                texture.Filter = filter;
-                Shader.Globals.SetTexture(id, texture);
+            case RenderCommand.Kind.GetTemporary:
+                _temporaries.Get(command.Id, command.Descriptor, command.Filter);
                 break;
-            case RenderCommand.ReleaseTemporary(var id):
-                Release(id);
+            case RenderCommand.Kind.ReleaseTemporary:
+                _temporaries.Release(command.Id);
                 break;
-            case RenderCommand.Copy copy:
-                Copy(copy);
+            case RenderCommand.Kind.Copy:
+                Copy(command);
                 break;
-            case RenderCommand.SetGlobalVector(var property, var value):
-                Shader.Globals.SetVector(property, value);
+            case RenderCommand.Kind.SetGlobalVector:
+                Shader.Globals.SetVector(command.Property, command.Vector);
                 break;
-            case RenderCommand.SetGlobalTexture(var property, var value):
-                Shader.Globals.SetTexture(property, TextureOf(value));
+            case RenderCommand.Kind.SetGlobalVectorArray:
+                Shader.Globals.SetVectorArray(command.Property, (Vector4[])command.Reference!);
+                break;
+            case RenderCommand.Kind.SetGlobalTexture:
+                Shader.Globals.SetTexture(command.Property, TextureOf(command.Source));
+                break;
+            case RenderCommand.Kind.SetRenderTarget:
+                SetTarget(command);
+                break;
+            case RenderCommand.Kind.BeginSample:
+                ((ProfilingSampler)command.Reference!).StartedAt = Clock.RealTime;
+                break;
+            case RenderCommand.Kind.EndSample:
+                ((ProfilingSampler)command.Reference!).End();
                 break;
         }
     }
 
-    private void Release(int id)
+    private void SetTarget(in RenderCommand command)
     {
-        if (!_temporaries.Remove(id, out var texture))
-            return;
-        Shader.Globals.SetTexture(id, null);
-        RenderTexture.Return(texture);
+        _active = command.Destination.IsActive ? _active : command.Destination;
+        if (command.Color.Load == RenderBufferLoadAction.Clear)
+            RenderPipeline.Device.Clear(SurfaceOf(_active), Color.Clear);
     }
 
-    private void Copy(RenderCommand.Copy copy)
+    private void Copy(in RenderCommand copy)
     {
-        var destination = TextureOf(copy.Destination) switch
-        {
-            null => RenderPipeline.ActiveSurface,
-            RenderTexture texture => new Surface(texture),
-            var other => throw new InvalidOperationException($"Texture '{other.Name}' cannot be drawn into."),
-        };
+        var destination = SurfaceOf(copy.Destination.IsActive ? _active : copy.Destination);
         if (TextureOf(copy.Source) is { } source)
         {
             FullScreenPass.Draw(source, destination, copy.Material, copy.Pass);
@@ -80,9 +91,20 @@ internal sealed class CommandRunner
         RenderTexture.Return(snapshot);
     }
 
-    private Texture? TextureOf(RenderTarget target) =>
-        target.TemporaryId == 0
+    private Surface SurfaceOf(RenderTarget target) => TextureOf(target) switch
+    {
+        null => RenderPipeline.ActiveSurface,
+        RenderTexture texture => new Surface(texture),
+        var other => throw new InvalidOperationException($"Texture '{other.Name}' cannot be drawn into."),
+    };
+
+    private Texture? TextureOf(RenderTarget target)
+    {
+        if (target.IsActive)
+            return TextureOf(_active);
+        return target.TemporaryId == 0
             ? target.Texture
-            : _temporaries.GetValueOrDefault(target.TemporaryId)
+            : _temporaries.Find(target.TemporaryId)
                 ?? throw new InvalidOperationException($"No temporary target has the id {target.TemporaryId}.");
+    }
 }

@@ -34,6 +34,7 @@ internal sealed class FrameDrawer
         for (var i = 0; i < FrameStarts.Count; i++)
             Log.Catching(FrameStarts[i]);
         SortCameras();
+        QueueFeaturePasses();
         SortOverlays();
 
         var screen = new Surface(null, output);
@@ -75,6 +76,20 @@ internal sealed class FrameDrawer
         var enabled = Camera.All;
         for (var i = 0; i < enabled.Count; i++)
             _cameras.InsertRanked(enabled[i], camera => camera.Depth);
+    }
+
+    private void QueueFeaturePasses()
+    {
+        var features = PipelineModule.Current.Asset?.Features;
+        foreach (var camera in _cameras)
+        {
+            var queue = camera.QueuedPasses;
+            queue.Clear();
+            if (features is null)
+                continue;
+            for (var i = 0; i < features.Count; i++)
+                Log.Catching(static job => job.Feature.QueueFor(job.Queue), (Feature: features[i], Queue: queue));
+        }
     }
 
     private void SortOverlays()

@@ -1,0 +1,35 @@
+using Keel.Content;
+
+namespace Keel.Rendering;
+
+/// <summary>
+/// Something that a <see cref="RenderPipelineAsset"/> lists, which queues passes for the cameras it chooses, frame by
+/// frame. Its stored fields are its settings.
+/// </summary>
+public abstract class RendererFeature
+{
+    private bool _isCreated;
+
+    /// <summary>A feature that is switched off queues nothing.</summary>
+    [Stored]
+    public bool IsActive { get; set; } = true;
+
+    /// <summary>Runs once, before the feature first queues passes: to make them.</summary>
+    public abstract void Create();
+
+    /// <summary>Runs for each enabled camera in each frame, before any camera draws.</summary>
+    public abstract void AddRenderPasses(RenderPassQueue queue);
+
+    internal void QueueFor(RenderPassQueue queue)
+    {
+        if (!IsActive)
+            return;
+        if (!_isCreated)
+        {
+            _isCreated = true;
+            Create();
+        }
+
+        AddRenderPasses(queue);
+    }
+}
