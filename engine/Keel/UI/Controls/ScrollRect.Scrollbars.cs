@@ -1,13 +1,11 @@
 using System.Numerics;
-using Keel;
 using Keel.Content;
 using Keel.Objects;
-using Keel.UI;
 
-namespace Pebble.UI;
+namespace Keel.UI;
 
 // The scrollbars follow the content and can drive it.
-public partial class PbScrollRect
+public partial class ScrollRect
 {
     [Stored] private Scrollbar? _horizontalScrollbar;
     [Stored] private Scrollbar? _verticalScrollbar;

@@ -1,12 +1,11 @@
 using System.Numerics;
 using Keel.Content;
 using Keel.Objects;
-using Keel.UI;
 
-namespace Pebble.UI;
+namespace Keel.UI;
 
 // Makes room for scrollbars that hide themselves, by sizing the viewport and the scrollbars around each other.
-public partial class PbScrollRect : IRebuildable, ILayoutElement, ILayoutController
+public partial class ScrollRect : IRebuildable, ILayoutElement, ILayoutController
 {
     private readonly DrivenRectTracker _tracker = new();
 
@@ -113,7 +112,7 @@ public partial class PbScrollRect : IRebuildable, ILayoutElement, ILayoutControl
     {
         _horizontalScrollbarRect = _horizontalScrollbar.IfAlive()?.Transform as RectTransform;
         _verticalScrollbarRect = _verticalScrollbar.IfAlive()?.Transform as RectTransform;
-        var areAllChildren = IsChild(_ViewRect) && IsChild(_horizontalScrollbarRect) && IsChild(_verticalScrollbarRect);
+        var areAllChildren = IsChild(ViewRect) && IsChild(_horizontalScrollbarRect) && IsChild(_verticalScrollbarRect);
         _hSliderExpand = Expands(_horizontalScrollbarRect, _horizontalScrollbarVisibility);
         _vSliderExpand = Expands(_verticalScrollbarRect, _verticalScrollbarVisibility);
         _hSliderHeight = _horizontalScrollbarRect?.Rect.Height ?? 0;
@@ -127,7 +126,7 @@ public partial class PbScrollRect : IRebuildable, ILayoutElement, ILayoutControl
 
     private void ArrangeView()
     {
-        var view = _ViewRect;
+        var view = ViewRect;
         _tracker.Add(view, DrivenProperties.All);
         (view.AnchorMin, view.AnchorMax, view.AnchoredPosition) = (Vector2.Zero, Vector2.One, Vector2.Zero);
         ShrinkView(Vector2.Zero, rebuildContent: true);
@@ -144,7 +143,7 @@ public partial class PbScrollRect : IRebuildable, ILayoutElement, ILayoutControl
 
     private void ShrinkView(Vector2 room, bool rebuildContent)
     {
-        _ViewRect.SizeDelta = -room;
+        ViewRect.SizeDelta = -room;
         if (rebuildContent && _content.IsAlive())
             Layout.RebuildNow(_content);
         MeasureBounds();

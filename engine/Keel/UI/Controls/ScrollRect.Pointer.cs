@@ -1,34 +1,20 @@
 using System.Numerics;
-using Keel;
 using Keel.Content;
-using Keel.Loop;
-using Keel.Timing;
-using Keel.UI;
 
-namespace Pebble.UI;
+namespace Keel.UI;
 
 // Dragging and the wheel. The pointer that begins a drag owns it.
-public partial class PbScrollRect :
+public partial class ScrollRect :
     IPotentialDragHandler, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler
 {
-    private const int MostDragsInSwipe = 2;
     private const float RubberStiffness = 0.55f;
 
     [Stored] private float _scrollSensitivity = 1;
-    private Vector2 _beginDragPosition;
-    private double _beginDragTime;
-    private int _dragCount;
     private int _pointerId;
     private Vector2 _pointerStartLocalCursor;
-    private Vector2 _ContentStartPosition;
+    private Vector2 _contentStartPosition;
     private bool _dragging;
     private bool _scrolling;
-
-    [Stored] public ScrollPointerEvent OnInitializePotentialDragEnd { get; private set; } = new();
-
-    [Stored] public ScrollPointerEvent OnBeginDragEnd { get; private set; } = new();
-
-    [Stored] public ScrollPointerEvent OnEndDragEnd { get; private set; } = new();
 
     /// <summary>The canvas units that one notch of the wheel moves the content.</summary>
     public float ScrollSensitivity { get => _scrollSensitivity; set => _scrollSensitivity = value; }
@@ -37,6 +23,9 @@ public partial class PbScrollRect :
 
     /// <summary>Whether the wheel has turned in this frame.</summary>
     public bool Scrolling => _scrolling;
+
+    /// <summary>The pointer that owns the drag, or last offered one.</summary>
+    protected int DragPointerId => _pointerId;
 
     /// <summary>How far content that is pulled beyond an edge follows: never as far as the view is long.</summary>
     public static float RubberDelta(float overStretching, float viewSize)
@@ -59,6 +48,7 @@ public partial class PbScrollRect :
         SetContentAnchoredPosition(ContentPosition + delta);
     }
 
+    /// <summary>Stops the content under a press. A drag in progress keeps its pointer.</summary>
     public virtual void OnPotentialDrag(PointerEvent pointer)
     {
         if (pointer.Button != PointerButton.Primary)
@@ -67,7 +57,6 @@ public partial class PbScrollRect :
         StopMovement();
         if (!_dragging)
             _pointerId = pointer.PointerId;
-        OnInitializePotentialDragEnd.Invoke(pointer);
     }
 
     public virtual void OnBeginDrag(PointerEvent pointer)
@@ -76,38 +65,40 @@ public partial class PbScrollRect :
             return;
 
         UpdateBounds();
-        RectUtility.ScreenToLocal(_ViewRect, pointer.Position, pointer.PressCamera, out _pointerStartLocalCursor);
-        _ContentStartPosition = ContentPosition;
+        RectUtility.ScreenToLocal(ViewRect, pointer.Position, pointer.PressCamera, out _pointerStartLocalCursor);
+        _contentStartPosition = ContentPosition;
         _dragging = true;
-        _dragCount = 0;
         _pointerId = pointer.PointerId;
-        _beginDragPosition = pointer.Position;
-        _beginDragTime = Clock.RealTime;
-        OnBeginDragEnd.Invoke(pointer);
     }
 
     public virtual void OnEndDrag(PointerEvent pointer)
     {
-        if (!OwnsDrag(pointer))
-            return;
-
-        // Too few frames have passed for the measured velocity to mean anything.
-        if (_dragCount <= MostDragsInSwipe)
-            Fling(pointer.Position - _beginDragPosition, (float)(Clock.RealTime - _beginDragTime));
-        _dragging = false;
-        OnEndDragEnd.Invoke(pointer);
+        if (OwnsDrag(pointer))
+            _dragging = false;
     }
 
-    public virtual void OnDrag(PointerEvent pointer)
+    public virtual void OnDrag(PointerEvent pointer) => DragContent(pointer);
+
+    protected bool CanBeginDrag(PointerEvent pointer) =>
+        pointer.Button == PointerButton.Primary && IsActive() && !_dragging;
+
+    protected bool OwnsDrag(PointerEvent pointer) =>
+        _dragging && pointer.Button == PointerButton.Primary && pointer.PointerId == _pointerId;
+
+    /// <summary>
+    /// Puts the content where it was when the drag began, moved as far as the pointer has; beyond an edge an elastic
+    /// content follows less. Returns whether the drag was this rect's to follow.
+    /// </summary>
+    protected bool DragContent(PointerEvent pointer)
     {
         if (!OwnsDrag(pointer) || !IsActive() ||
-            !RectUtility.ScreenToLocal(_ViewRect, pointer.Position, pointer.PressCamera, out var cursor))
+            !RectUtility.ScreenToLocal(ViewRect, pointer.Position, pointer.PressCamera, out var cursor))
         {
-            return;
+            return false;
         }
 
         UpdateBounds();
-        var position = _ContentStartPosition + cursor - _pointerStartLocalCursor;
+        var position = _contentStartPosition + cursor - _pointerStartLocalCursor;
         var offset = CalculateOffset(position - ContentPosition);
         position += offset;
         for (var axis = 0; axis < 2; axis++)
@@ -117,22 +108,7 @@ public partial class PbScrollRect :
         }
 
         SetContentAnchoredPosition(position);
-        _dragCount++;
-    }
-
-    protected bool CanBeginDrag(PointerEvent pointer) =>
-        pointer.Button == PointerButton.Primary && IsActive() && !_dragging;
-
-    protected bool OwnsDrag(PointerEvent pointer) =>
-        _dragging && pointer.Button == PointerButton.Primary && pointer.PointerId == _pointerId;
-
-    private void Fling(Vector2 distance, float seconds)
-    {
-        if (seconds <= float.Epsilon)
-            return;
-
-        var speed = MathF.Min(distance.Length() * _velocityScale / seconds, _velocityLimit);
-        _velocity = OnEnabledAxes(distance.Normalized() * speed, Vector2.Zero);
+        return true;
     }
 
     /// <summary>A view with one axis follows whichever way the wheel turned further.</summary>

@@ -1,11 +1,10 @@
 using System.Numerics;
-using Keel;
 using Keel.Objects;
 
-namespace Pebble.UI;
+namespace Keel.UI;
 
 // Where the content lies in the view. Both boxes are in the view's local space; axis 0 is x and axis 1 is y.
-public partial class PbScrollRect
+public partial class ScrollRect
 {
     private const float EdgeTolerance = 0.001f;
     private const float SmallestMove = 0.01f;
@@ -32,6 +31,12 @@ public partial class PbScrollRect
         get => GetNormalizedPosition(1);
         set => SetNormalizedPosition(value, 1);
     }
+
+    /// <summary>The content's box in the view's space, padded to the view's size where it is smaller.</summary>
+    protected Bounds ContentBounds => _contentBounds;
+
+    /// <summary>The view's box in its own space.</summary>
+    protected Bounds ViewBounds => _viewBounds;
 
     public bool HorizontalScrollingNeeded => HiddenLength(0) > SmallestMove;
 
@@ -72,7 +77,7 @@ public partial class PbScrollRect
             return default;
 
         _content.GetWorldCorners(_corners);
-        return InternalGetBounds(_corners, _ViewRect.WorldToLocal);
+        return InternalGetBounds(_corners, ViewRect.WorldToLocal);
     }
 
     private static Bounds InternalGetBounds(ReadOnlySpan<Vector3> corners, in Matrix4x4 matrix)
@@ -113,7 +118,7 @@ public partial class PbScrollRect
 
     private void MeasureBounds()
     {
-        var view = _ViewRect.Rect;
+        var view = ViewRect.Rect;
         _viewBounds = new Bounds(view.Center.ToVector3(), view.Size.ToVector3());
         _contentBounds = GetBounds();
     }
