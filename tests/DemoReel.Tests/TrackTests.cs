@@ -234,6 +234,37 @@ public sealed class TrackTests : Stage
         Assert.Empty(gem.GetComponents<ApplyConstraintParameter>());
     }
 
+    [Fact]
+    public void Particle_clips_preview_what_they_change_on_each_system_and_nothing_once_the_target_is_destroyed()
+    {
+        var sparks = Child("Sparks").AddComponent<ParticleSystem>();
+        Child("Embers", sparks.SceneObject).AddComponent<ParticleSystem>();
+        ClipAsset[] clips =
+        [
+            new ParticleSystemControlClip { TargetParticleSystem = sparks },
+            new ParticleSystemEmitControlClip { TargetParticleSystem = sparks },
+        ];
+        var collector = new Collector();
+
+        foreach (var clip in clips)
+            clip.CollectPreviewProperties(Director, collector);
+        Assert.Equal(
+            [
+                "Sparks (SceneObject) m_IsActive", "Sparks (ParticleSystem) randomSeed",
+                "Sparks (ParticleSystem) autoRandomSeed", "Embers (SceneObject) m_IsActive",
+                "Embers (ParticleSystem) randomSeed", "Embers (ParticleSystem) autoRandomSeed",
+                "Sparks (ParticleSystem) EmissionModule.enabled", "Embers (ParticleSystem) EmissionModule.enabled",
+            ],
+            collector.Properties);
+
+        // The object and the system below it live on, but the clips' target does not.
+        sparks.DestroyNow();
+        collector.Properties.Clear();
+        foreach (var clip in clips)
+            clip.CollectPreviewProperties(Director, collector);
+        Assert.Empty(collector.Properties);
+    }
+
     private static Particle[] Snapshot(ParticleSystem system)
     {
         var particles = new Particle[system.ParticleCount];
@@ -243,4 +274,12 @@ public sealed class TrackTests : Stage
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    /// <summary>What a preview would have to put back, in the order in which it was named.</summary>
+    private sealed class Collector : IPreviewCollector
+    {
+        public List<string> Properties { get; } = [];
+
+        public void Add(EngineObject target, string property) => Properties.Add($"{target} {property}");
+    }
 }
