@@ -38,6 +38,29 @@ public sealed class SpreadingEffectTests : IDisposable
             AssertNear(ToScreen(grey * factor), shot[x, y], where: $"({x}, {y})");
     }
 
+    [Theory]
+    [InlineData(8, 1, "...##...", 2f)]   // wide: a seventh of it shows, within its bright middle
+    [InlineData(1, 8, "##....##", 1.5f)] // tall: the middle 0.44 shows, within its dark rows
+    public void Lens_dirt_covers_the_picture_keeping_its_own_shape(int width, int height, string texels, float factor)
+    {
+        _stage.Renderer.Material!.MainTexture = Texture2D.White;
+        _stage.Renderer.Material.Color = new Color(0.5f, 0.5f, 0.5f);
+        var dirt = new Texture2D(width, height) { Filter = TextureFilter.Point };
+        for (var i = 0; i < texels.Length; i++)
+            dirt.SetPixel(Math.Min(i, width - 1), Math.Min(i, height - 1), texels[i] == '#' ? Color.White : Color.Black);
+        dirt.Apply();
+        var bloom = _stage.Add<Bloom>();
+        (bloom.Threshold.Value, bloom.Intensity.Value) = (0, 0.5f);
+        bloom.SetAllOverridden(true);
+        (bloom.DirtTexture.Value, bloom.DirtIntensity.Value) = (dirt, 1);
+
+        // The grey blooms by half, and white dirt adds that again: stretched, the dirt would reach the edges.
+        var shot = _stage.Shoot($"bloom-dirt-{width}x{height}");
+        var grey = ToLinear(new Color32(128, 128, 128));
+        foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(2, 2), (375, 667), (747, 1331), (2, 1331), (747, 2)])
+            AssertNear(ToScreen(grey * factor), shot[x, y], where: $"({x}, {y})");
+    }
+
     [Fact]
     public void Bloom_spreads_from_a_bright_patch_into_its_dark_neighbours()
     {
