@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keel.Rendering;
+using Keel.Testing;
 using static Keel.Tests.Rendering.PostEffects.ColorMath;
 using static Keel.Tests.Rendering.PostEffects.EffectStage;
 
@@ -103,6 +104,47 @@ public sealed class SpreadingEffectTests : IDisposable
         AssertNear(Picture(inside.X, inside.Y), sharp[inside.X, inside.Y], tolerance: 1);
         Assert.InRange(blurred[edge.Item1, edge.Item2].B, 90, 170);
         AssertNear(Picture(inside.X, inside.Y), blurred[inside.X, inside.Y], tolerance: 3);
+    }
+
+    [Fact]
+    public void High_quality_sampling_blurs_an_edge_into_a_gaussian_ramp_where_nine_spread_taps_leave_steps()
+    {
+        const int Row = 400;
+        var depth = _stage.Add<DepthOfField>();
+        depth.SetAllOverridden(true);
+        (depth.Mode.Value, depth.GaussianStart.Value, depth.GaussianEnd.Value) = (DepthOfFieldMode.Gaussian, 0, 100);
+        depth.GaussianMaxRadius.Value = 1.5f;
+        var plain = _stage.Shoot("depth-of-field-gaussian-plain");
+        depth.HighQualitySampling.Value = true;
+        var smooth = _stage.Shoot("depth-of-field-gaussian-high-quality");
+
+        // The taps lie 1.5 × 1334 / 800 texels of the half-size picture apart, and the nine weights are the binomial
+        // ones of a variance of three spreads squared; in pixels, with about one more for halving and enlarging.
+        var spread = 1.5f * Height / 800 * 2;
+        var deviation = MathF.Sqrt((3 * spread * spread) + 1);
+        var (plainWorst, smoothWorst) = (0f, 0f);
+        for (var x = 320; x <= 380; x++)
+        {
+            float sum = 0, weights = 0;
+            for (var k = -40; k <= 40; k++)
+            {
+                var weight = MathF.Exp(-k * k / (2 * deviation * deviation));
+                (sum, weights) = (sum + (weight * Picture(x + k, Row).B), weights + weight);
+            }
+
+            var ideal = sum / weights;
+            (plainWorst, smoothWorst) = (
+                Math.Max(plainWorst, Math.Abs(plain[x, Row].B - ideal)),
+                Math.Max(smoothWorst, Math.Abs(smooth[x, Row].B - ideal)));
+        }
+
+        Assert.InRange(smoothWorst, 0, 2);
+        Assert.InRange(plainWorst, 5, 255);
+
+        // Across the steep middle of the edge, the spread taps hold a value for a pixel or two.
+        static int Steps(Screenshot shot) => Enumerable.Range(338, 24).Count(x => shot[x, Row].B == shot[x + 1, Row].B);
+        Assert.Equal(0, Steps(smooth));
+        Assert.InRange(Steps(plain), 3, 24);
     }
 
     [Fact]
