@@ -154,7 +154,8 @@ public sealed class PostProcessControllerTests : IDisposable
 
         Assert.False(shared.IsDestroyed);
         var vignette = controller.VignetteComponent;
-        Assert.Equal((true, 0.45f, true, 0.5f), (vignette.isActive, vignette.intensity, vignette.rounded, vignette.smoothness));
+        Assert.Equal(
+            (true, 0.45f, true, 0.5f), (vignette.isActive, vignette.intensity, vignette.rounded, vignette.smoothness));
         var depth = controller.DepthOfFieldComponent;
         Assert.Equal(
             (false, DepthOfFieldMode.Bokeh, true, 7, 5.6f),
@@ -162,7 +163,8 @@ public sealed class PostProcessControllerTests : IDisposable
         Assert.Equal(0.7f, controller.ColorCurvesComponent.lumVsSat.Evaluate(0.5f), 4);
         Assert.False(controller.ColorCurvesComponent._hasLumVsSat);
         Assert.True(controller.Volume.Profile!.TryGet<Vignette>(out var pushed));
-        Assert.Equal((0.45f, 0.5f, true), (pushed.Intensity.Value, pushed.Smoothness.Value, pushed.Smoothness.IsOverridden));
+        Assert.Equal(
+            (0.45f, 0.5f, true), (pushed.Intensity.Value, pushed.Smoothness.Value, pushed.Smoothness.IsOverridden));
     }
 
     [Fact]

@@ -85,7 +85,8 @@ public sealed class TextureCurve : IContentValue<TextureCurve>
         var range = node.Get("range", like.Range);
         if (!(range.X < range.Y))
             throw node["range"].Error($"The range must run upward, not from {range.X} to {range.Y}.");
-        return new TextureCurve(keys, node.Get("zeroValue", like.ZeroValue), node.Get("looping", like.IsLooping), range);
+        var (zeroValue, isLooping) = (node.Get("zeroValue", like.ZeroValue), node.Get("looping", like.IsLooping));
+        return new TextureCurve(keys, zeroValue, isLooping, range);
     }
 
     /// <summary>A curve from 0 to 1 that does not loop and is 0 without keys, unless the node says otherwise.</summary>

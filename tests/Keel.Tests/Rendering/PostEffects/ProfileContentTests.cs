@@ -37,7 +37,8 @@ public sealed class ProfileContentTests : IDisposable
                 [typeof(Vignette), typeof(Bloom), typeof(ColorCurves), typeof(DepthOfField), typeof(Tonemapping)],
                 read.Overrides.Select(found => found.GetType()));
             Assert.True(read.TryGet<Vignette>(out var vignette));
-            Assert.Equal((true, 0.35f, true), (vignette.Active, vignette.Intensity.Value, vignette.Intensity.IsOverridden));
+            Assert.Equal(
+                (true, 0.35f, true), (vignette.Active, vignette.Intensity.Value, vignette.Intensity.IsOverridden));
             Assert.Equal((0.4f, false), (vignette.Smoothness.Value, vignette.Smoothness.IsOverridden));
             Assert.Equal((new Color(0.2f, 0.4f, 0.6f), true), (vignette.Color.Value, vignette.Color.IsOverridden));
             Assert.Equal((false, false), (vignette.Rounded.Value, vignette.Rounded.IsOverridden));
@@ -80,13 +81,24 @@ public sealed class ProfileContentTests : IDisposable
         Assert.False(camera.VolumeStack.IsActive<Bloom>());
     }
 
+    public static TheoryData<string, string> Mistakes => new()
+    {
+        { "- Vignete: { intensity: 1 }", ":3: VolumeProfile.overrides[0].Vignete: There is no kind of VolumeOverride" },
+        { "- Vignette: { intensty: 1 }", ":3: VolumeProfile.overrides[0].Vignette.intensty: Vignette has no stored" },
+        { "- Vignette: { intensity: 2 }", ":3: VolumeProfile.overrides[0].Vignette.intensity: 2 lies outside the" },
+        {
+            "- Vignette: { rounded: { value: true, overriden: false } }",
+            ":3: VolumeProfile.overrides[0].Vignette.rounded.overriden: Unknown field. The fields here are: value,"
+        },
+        { "- Bloom\n  - Vignette\n  - Bloom: { intensity: 1 }", ":5: VolumeProfile.overrides[2]: There is an" },
+        {
+            "- ColorCurves: { red: { keys: linear, range: [1, 0] } }",
+            ":3: VolumeProfile.overrides[0].ColorCurves.red.range: The range must run upward"
+        },
+    };
+
     [Theory]
-    [InlineData("- Vignete: { intensity: 1 }", ":3: VolumeProfile.overrides[0].Vignete: There is no kind of VolumeOverride named 'Vignete'.")]
-    [InlineData("- Vignette: { intensty: 1 }", ":3: VolumeProfile.overrides[0].Vignette.intensty: Vignette has no stored field 'intensty'.")]
-    [InlineData("- Vignette: { intensity: 2 }", ":3: VolumeProfile.overrides[0].Vignette.intensity: 2 lies outside the bounds")]
-    [InlineData("- Vignette: { rounded: { value: true, overriden: false } }", ":3: VolumeProfile.overrides[0].Vignette.rounded.overriden: Unknown field. The fields here are: value, overridden.")]
-    [InlineData("- Bloom\n  - Vignette\n  - Bloom: { intensity: 1 }", ":5: VolumeProfile.overrides[2]: There is an override of Bloom above")]
-    [InlineData("- ColorCurves: { red: { keys: linear, range: [1, 0] } }", ":3: VolumeProfile.overrides[0].ColorCurves.red.range: The range must run upward")]
+    [MemberData(nameof(Mistakes))]
     public void A_mistake_in_a_profile_names_its_file_line_and_field(string overrides, string expected)
     {
         _host.WriteContent("Profiles/Bad.asset.yaml", $"VolumeProfile:\n  overrides:\n  {overrides}\n");

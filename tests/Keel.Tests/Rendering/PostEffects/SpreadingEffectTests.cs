@@ -48,7 +48,11 @@ public sealed class SpreadingEffectTests : IDisposable
         _stage.Renderer.Material.Color = new Color(0.5f, 0.5f, 0.5f);
         var dirt = new Texture2D(width, height) { Filter = TextureFilter.Point };
         for (var i = 0; i < texels.Length; i++)
-            dirt.SetPixel(Math.Min(i, width - 1), Math.Min(i, height - 1), texels[i] == '#' ? Color.White : Color.Black);
+        {
+            var color = texels[i] == '#' ? Color.White : Color.Black;
+            dirt.SetPixel(Math.Min(i, width - 1), Math.Min(i, height - 1), color);
+        }
+
         dirt.Apply();
         var bloom = _stage.Add<Bloom>();
         (bloom.Threshold.Value, bloom.Intensity.Value) = (0, 0.5f);
