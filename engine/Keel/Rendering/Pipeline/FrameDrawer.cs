@@ -34,7 +34,7 @@ internal sealed class FrameDrawer
         for (var i = 0; i < FrameStarts.Count; i++)
             Log.Catching(FrameStarts[i]);
         SortCameras();
-        QueueFeaturePasses();
+        QueueFeaturePasses(output);
         SortOverlays();
 
         var screen = new Surface(null, output);
@@ -78,7 +78,7 @@ internal sealed class FrameDrawer
             _cameras.InsertRanked(enabled[i], camera => camera.Depth);
     }
 
-    private void QueueFeaturePasses()
+    private void QueueFeaturePasses(PixelRect output)
     {
         var features = PipelineModule.Current.Asset?.Features;
         foreach (var camera in _cameras)
@@ -89,6 +89,12 @@ internal sealed class FrameDrawer
                 continue;
             for (var i = 0; i < features.Count; i++)
                 Log.Catching(static job => job.Feature.QueueFor(job.Queue), (Feature: features[i], Queue: queue));
+            for (var i = 0; i < features.Count; i++)
+                Log.Catching(static job => job.Feature.SetUpFor(job.Queue), (Feature: features[i], Queue: queue));
+
+            // Before the stage chooses the targets, so that what the passes read now counts in this frame.
+            var area = output.Part(camera.Viewport);
+            queue.Configure(new RenderTextureDescriptor(area.Width, area.Height, DepthBufferBits: 24));
         }
     }
 
