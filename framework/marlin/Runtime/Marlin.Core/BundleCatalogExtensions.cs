@@ -175,6 +175,16 @@ public static class BundleCatalogExtensions
             }
         }
 
+        foreach (var global in catalog.GlobalAddresses())
+            yield return global;
+    }
+
+    /// <summary>The global address of every entry that has one, in the catalog's (key) order.</summary>
+    public static IEnumerable<HybridString> GlobalAddresses(this BundleCatalog catalog)
+    {
+        if (catalog.ByteBuffer is null)
+            yield break;
+
         var globals = CatalogReads.CheckLength(
             catalog.ByteBuffer,
             Read(catalog.ByteBuffer, catalog, static catalog => catalog.OrderedGlobalAddressesLength, "BundleCatalog.OrderedGlobalAddresses"),
