@@ -17,8 +17,15 @@ internal sealed class DialogStage : IDisposable
     private readonly VxUIRootViewHandler _views = new();
 
     public DialogStage()
+        : this(new() { Scene = "DialogStage" })
     {
-        Host = TestHost.Start(new() { Scene = "DialogStage" });
+    }
+
+    /// <summary>A stage on a scene of the options' that has the two layers' canvases.</summary>
+    public DialogStage(TestHostOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        Host = TestHost.Start(options with { RootAssembly = options.RootAssembly ?? typeof(DialogStage).Assembly });
         var canvases = new VxUICanvasHandler();
         foreach (var canvas in Scene.FindComponents<StageCanvas>())
             canvases.AddCanvas(canvas.LayerNumber, canvas);
@@ -56,6 +63,10 @@ internal sealed class DialogStage : IDisposable
         dialog.SceneObject.Name = name;
         return dialog;
     }
+
+    /// <summary>A window made from a template on the layer, inactive until it is shown.</summary>
+    public StageWindow Window(string name, int layer = Lower, string template = "Banner") =>
+        _views.Create<StageWindow>(AssetLibrary.Require<SceneObject>("Templates/Windows/" + template), name, layer, null);
 
     public uint Open(
         StageDialog dialog,

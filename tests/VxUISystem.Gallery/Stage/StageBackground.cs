@@ -2,6 +2,7 @@ using Keel.Animation;
 using Keel.Content;
 using Keel.Objects;
 using Keel.Tasks;
+using Keel.UI;
 
 namespace VxUISystem.Gallery;
 
@@ -37,6 +38,10 @@ internal sealed class StageBackground : VxUIDialogBackground
         {
             SceneObject.SetActive(true);
             pattern?.SetActive(true);
+
+            // The black kind's clips fade the whole background; the pattern shows at once.
+            if (GetComponent<CanvasGroup>() is { } group)
+                group.Alpha = 1;
         }
     }
 
