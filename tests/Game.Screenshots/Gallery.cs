@@ -32,7 +32,7 @@ internal sealed class Gallery(string folder)
             VxUI.Dispose();
         }
 
-        using (var host = Start("EffectGallery", new(375, 667), EffectGallery.Content))
+        using (var host = Start("EffectGallery", new(750, 1334), EffectGallery.Content))
         {
             host.Step(3);
             Save(host, "effects");
