@@ -2,6 +2,8 @@ using System.Numerics;
 using Brix.DemoReelTool.CustomPostEffect;
 using Brix.DemoReelTool.PostProcessAnimation;
 using Keel;
+using Keel.Assets;
+using Keel.Content;
 using Keel.Objects;
 using Keel.Rendering;
 using Keel.Testing;
@@ -121,6 +123,48 @@ public sealed class PostProcessControllerTests : IDisposable
         _host.Step();
         Assert.True(old.IsDestroyed);
         Assert.Equal(0.6f, Assert.IsType<Vignette>(Assert.Single(Profile.Overrides)).Intensity.Value);
+    }
+
+    [Fact]
+    public void A_template_profile_of_a_file_is_read_into_the_sets_and_a_shared_profile_is_never_written()
+    {
+        _host.WriteContent("Profiles/Dusk.asset.yaml", """
+            VolumeProfile:
+              overrides:
+                - Vignette: { intensity: 0.45, rounded: true, smoothness: { value: 0.5, overridden: false } }
+                - DepthOfField: { active: false, mode: Bokeh, highQualitySampling: true, bladeCount: 7 }
+                - ColorCurves: { lumVsSat: [[0, 0.5], [1, 0.9]] }
+            """);
+        _host.WriteContent("Profiles/Shared.asset.yaml", "VolumeProfile: { overrides: [Bloom: { intensity: 2 }] }");
+        _host.WriteContent("Grading.template.yaml", """
+            Volume: { profile: Profiles/Shared }
+            PostProcessController: { template: Profiles/Dusk, bloomComponent: { isActive: true, intensity: 0.5 } }
+            """);
+        var controller = AssetLibrary.Require<Template>("Grading").Instantiate<PostProcessController>();
+        var shared = AssetLibrary.Require<VolumeProfile>("Profiles/Shared");
+        _host.Step();
+
+        Assert.NotSame(shared, controller.Volume!.Profile);
+        Assert.True(controller.Volume.Profile!.TryGet<Bloom>(out var written));
+        Assert.True(shared.TryGet<Bloom>(out var kept));
+        Assert.Equal((0.5f, 2f), (written.Intensity.Value, kept.Intensity.Value));
+
+        controller.LoadTemplate();
+        _host.Step();
+
+        Assert.False(shared.IsDestroyed);
+        var vignette = controller.VignetteComponent;
+        Assert.Equal(
+            (true, 0.45f, true, 0.5f), (vignette.isActive, vignette.intensity, vignette.rounded, vignette.smoothness));
+        var depth = controller.DepthOfFieldComponent;
+        Assert.Equal(
+            (false, DepthOfFieldMode.Bokeh, true, 7, 5.6f),
+            (depth.isActive, depth.mode, depth.highQualitySampling, depth.bladeCount, depth.aperture));
+        Assert.Equal(0.7f, controller.ColorCurvesComponent.lumVsSat.Evaluate(0.5f), 4);
+        Assert.False(controller.ColorCurvesComponent._hasLumVsSat);
+        Assert.True(controller.Volume.Profile!.TryGet<Vignette>(out var pushed));
+        Assert.Equal(
+            (0.45f, 0.5f, true), (pushed.Intensity.Value, pushed.Smoothness.Value, pushed.Smoothness.IsOverridden));
     }
 
     [Fact]

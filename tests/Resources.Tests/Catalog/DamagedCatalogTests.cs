@@ -12,6 +12,7 @@ public sealed class DamagedCatalogTests
     private const int HybridValue = 0;
     private const int HybridParent = 1;
     private const int CatalogBundleIndexes = 1;
+    private const int CatalogGlobalAddresses = 2;
     private const int BundleIndexIndex = 0;
 
     [Fact]
@@ -100,6 +101,19 @@ public sealed class DamagedCatalogTests
         Assert.Equal(
             "BundleIndex.Index",
             Assert.Throws<DamagedBufferException>(() => CatalogWriter.Open(badIndex).BundleFind(name)).Field);
+    }
+
+    [Fact]
+    public void A_damaged_catalog_among_the_services_ends_the_list_of_global_addresses_with_a_named_error()
+    {
+        var bytes = Samples.Write();
+        var slot = Patch.FieldSlot(bytes, RootPosition(bytes), CatalogGlobalAddresses);
+        Patch.WriteInt(bytes, slot + BitConverter.ToInt32(bytes, slot), int.MaxValue);
+        var catalogs = new Brume.Resources.BundleCatalogCollection();
+        catalogs.AddBundleCatalog(CatalogWriter.Open(bytes, FileName));
+
+        var error = Assert.Throws<DamagedBufferException>(() => catalogs.EnumerateGlobalAddresses(null).ToList());
+        Assert.Equal((FileName, "BundleCatalog.OrderedGlobalAddresses"), (error.FileName, error.Field));
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Keel.Resources;
 using Marlin.Core;
 using Marlin.Runtime;
 using Marlin.Runtime.Providers;
+using RadixTrees;
 using Resources.Tests.Catalog;
 
 namespace Resources.Tests.Locators;
@@ -77,6 +78,40 @@ public sealed class BundleLocatorTests : IDisposable
 
         Assert.False(locator.CanLocate<string>("global/a"));
         Assert.Throws<CanNotLocateException>(() => locator.Locate<string>("global/a"));
+    }
+
+    [Fact]
+    public void A_chain_of_dependencies_as_long_as_a_file_can_hold_is_walked_without_running_out_of_stack()
+    {
+        const int length = 50_000;
+        var bundles = Enumerable.Range(0, length)
+            .Select(i => new BundleDraft($"B{i:D5}", i == length - 1 ? ["top"] : [], i == 0 ? [] : [$"B{i - 1:D5}"]))
+            .ToArray();
+        var top = bundles[^1].Name;
+        var locator = LocatorOver(bundles, [new("global/top", top, "top")], top);
+
+        Assert.False(locator.CanLocateBundleWithDependencies(top));
+        Assert.Equal("B00000", Assert.Throws<CanNotLocateException>(() => locator.Locate<string>("global/top")).BundleName);
+    }
+
+    [Fact]
+    public void A_dependency_that_leads_outside_the_file_is_an_error_that_names_the_field()
+    {
+        var bytes = CatalogWriter.Write([new("B", [], []), new("A", ["a"], ["B"])], [new("global/a", "A", "a")]);
+        var a = CatalogWriter.Open(bytes).BundleFind("A")!.Value;
+        Patch.PointAt(bytes, Patch.VectorSlot(bytes, a.Position, 2, 0), bytes.Length + 4096);
+        File.WriteAllText(_folder["A"], "");
+        var locator = new Locator(CatalogWriter.Open(bytes, "damaged.bytes"), new BundlePathLocator(_folder.Path), null);
+
+        foreach (var use in new Action[]
+        {
+            () => locator.CanLocateBundleWithDependencies("A"),
+            () => locator.Locate<string>("global/a"),
+        })
+        {
+            var error = Assert.Throws<DamagedBufferException>(use);
+            Assert.Equal(("damaged.bytes", "Bundle.BundleName"), (error.FileName, error.Field));
+        }
     }
 
     [Fact]

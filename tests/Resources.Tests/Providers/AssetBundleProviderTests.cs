@@ -140,10 +140,12 @@ public sealed class AssetBundleProviderTests : IDisposable
         handle.WaitForCompletion();
 
         Assert.Equal(OperationStatus.Failed, handle.Status);
-        Assert.Contains("[MarlinAssetBundleProvider] Invalid path.", handle.OperationException!.Message,
+        var error = Assert.IsType<ProviderException>(handle.OperationException, exactMatch: false);
+        Assert.StartsWith(
+            "[MarlinAssetBundleProvider] Invalid path.\n  BundleName=B\n  Address=" + _folder["broken.bundle"],
+            error.Message,
             StringComparison.Ordinal);
-        Assert.Contains("\n  BundleName=B\n  Address=" + _folder["broken.bundle"], handle.OperationException.Message,
-            StringComparison.Ordinal);
+        Assert.IsType<AssetBundleFormatException>(error.InnerException);
         _host.Log.ExpectError("magic");
         _manager.Release(handle);
     }

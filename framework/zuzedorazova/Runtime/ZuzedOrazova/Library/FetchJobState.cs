@@ -115,11 +115,17 @@ internal sealed class FetchJobState : IDisposable
         }
 
         Cancel();
-        if (!_idle.Wait(s_settleTime))
-            owner?.Write(LogLevel.Warn, "A cancelled transfer did not end in time.");
+        Settle(owner);
         Handles.Remove(Handle);
         foreach (var task in Tasks)
             task.Dispose();
+    }
+
+    /// <summary>Waits, after a cancel, until no run of the job touches its files any more.</summary>
+    public void Settle(Fetcher? log)
+    {
+        if (!_idle.Wait(s_settleTime))
+            log?.Write(LogLevel.Warn, "A cancelled transfer did not end in time.");
     }
 
     // Under the lock.
