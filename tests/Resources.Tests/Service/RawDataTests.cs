@@ -32,7 +32,7 @@ public sealed class RawDataTests : IDisposable
         Assert.Equal("{ \"a\": 1 }", sync.Result);
 
         using var bytes = _service.ProvideResource<byte[]>(path);
-        _host.StepUntil(() => bytes.IsDone);
+        _host.StepUntilWorkIsDone(() => bytes.IsDone);
         Assert.Equal(Encoding.UTF8.GetBytes("{ \"a\": 1 }"), bytes.Result);
 
         using var other = _service.ProvideResource<Uri>(path, ResourceProvideOptions.LoadSync);
