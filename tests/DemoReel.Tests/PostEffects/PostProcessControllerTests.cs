@@ -191,6 +191,70 @@ public sealed class PostProcessControllerTests : IDisposable
     }
 
     [Fact]
+    public void Without_a_volume_or_a_sphere_the_writes_that_need_them_are_skipped()
+    {
+        var alone = new SceneObject("No volume").AddComponent<PostProcessController>();
+        alone.VignetteComponent.isActive = true;
+        _host.Step();
+        Assert.Null(alone.Volume);
+
+        // The override is there already, so the set writes into it although the set has no sphere to place.
+        var area = Profile.Add<AreaDoF>();
+        (_controller.AreaDoFComponent.isActive, _controller.AreaDoFComponent.focalLength) = (true, 85);
+        _host.Step();
+
+        Assert.Equal((true, 85, true), (area.Active, area.FocalLength.Value, area.IsActiveParameter.Value));
+        Assert.False(area.FocusCenter.IsOverridden || area.FocusRadius.IsOverridden || area.FocusAreaCenter.IsOverridden);
+    }
+
+    [Fact]
+    public void With_every_override_in_place_the_push_makes_no_garbage()
+    {
+        var sphere = new SceneObject("Focus").AddComponent<Sphere>();
+        _controller.AreaDoFComponent.focusArea = sphere;
+        _controller.BloomComponent.isActive = true;
+        _controller.ChannelMixerComponent.isActive = true;
+        _controller.ChromaticAberrationComponent.isActive = true;
+        _controller.ColorAdjustmentsComponent.isActive = true;
+        _controller.ColorCurvesComponent._hasMaster = true;
+        _controller.ColorLookupComponent.isActive = true;
+        _controller.DepthOfFieldComponent.isActive = true;
+        _controller.FilmGrainComponent.isActive = true;
+        _controller.LensDistortionComponent.isActive = true;
+        _controller.LiftGammaGainComponent.isActive = true;
+        _controller.MotionBlurComponent.isActive = true;
+        _controller.PaniniProjectionComponent.isActive = true;
+        _controller.ShadowsMidtonesHighlightsComponent.isActive = true;
+        _controller.SplitToningComponent.isActive = true;
+        _controller.TonemappingComponent.isActive = true;
+        _controller.VignetteComponent.isActive = true;
+        _controller.WhiteBalanceComponent.isActive = true;
+        _controller.AreaDoFComponent.isActive = true;
+        _host.Step(3);
+        Assert.Equal(18, Profile.Overrides.Count);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(10);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 0);
+    }
+
+    // A colour or vector is neutral while its squared distance from the neutral value is below 1e-10.
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(9e-6f, false)]   // 8.1e-11
+    [InlineData(1.1e-5f, true)]  // 1.21e-10
+    [InlineData(-0.5f, true)]
+    public void A_value_set_is_active_once_its_colours_leave_their_neutral_values(float offset, bool active)
+    {
+        var lift = PostProcessComponentDefaults.LiftGammaGainDefault;
+        lift.gain.W += offset;
+        var toning = PostProcessComponentDefaults.SplitToningDefault;
+        toning.highlights.B += offset;
+
+        Assert.Equal((active, active), (lift.IsActive(), toning.IsActive()));
+    }
+
+    [Fact]
     public void Destroying_the_controller_destroys_its_profile_and_the_push_makes_no_garbage()
     {
         _controller.VignetteComponent.isActive = true;
