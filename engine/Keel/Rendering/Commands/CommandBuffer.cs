@@ -28,6 +28,10 @@ public sealed class CommandBuffer
     public void SetGlobalTexture(ShaderProperty property, RenderTarget value) =>
         _commands.Add(new RenderCommand.SetGlobalTexture(property, value));
 
+    /// <summary>Switches a keyword of a material when the buffer runs, for the copies after it.</summary>
+    public void SetKeyword(Material material, string keyword, bool isEnabled) =>
+        _commands.Add(new RenderCommand.SetKeyword(material, keyword, isEnabled));
+
     /// <summary>Carries out the commands now. They stay recorded.</summary>
     public void Execute() => _runner.Run(_commands);
 

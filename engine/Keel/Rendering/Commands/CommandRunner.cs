@@ -41,6 +41,9 @@ internal sealed class CommandRunner
             case RenderCommand.SetGlobalTexture(var property, var value):
                 Shader.Globals.SetTexture(property, TextureOf(value));
                 break;
+            case RenderCommand.SetKeyword(var material, var keyword, var isEnabled):
+                material.SetKeyword(keyword, isEnabled);
+                break;
         }
     }
 

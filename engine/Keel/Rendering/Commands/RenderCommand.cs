@@ -19,4 +19,6 @@ internal abstract record RenderCommand
     public sealed record SetGlobalVector(ShaderProperty Property, Vector4 Value) : RenderCommand;
 
     public sealed record SetGlobalTexture(ShaderProperty Property, RenderTarget Value) : RenderCommand;
+
+    public sealed record SetKeyword(Material Material, string Keyword, bool IsEnabled) : RenderCommand;
 }
