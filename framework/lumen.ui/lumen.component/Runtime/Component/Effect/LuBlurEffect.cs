@@ -185,7 +185,7 @@ public sealed class LuBlurEffect : MeshEffect
         Release();
     }
 
-    /// <summary>Empties the image, lets go of the texture and the buffer, and drops a pending one-shot capture.</summary>
+    /// <summary>Empties the image, frees the texture and the buffer, and drops a pending one-shot capture.</summary>
     public void Release()
     {
         ClearCapture();
