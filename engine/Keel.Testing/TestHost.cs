@@ -207,6 +207,8 @@ public sealed class TestHost : IDisposable
             FirstScene = _options.Scene,
             Time = Clock,
         };
+        if (_options.StreamingAssetsFolder is { } streamingAssets)
+            engine = engine with { StreamingAssetsFolder = streamingAssets };
         Engine.Start(Platform, engine);
     }
 

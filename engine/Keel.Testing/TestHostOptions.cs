@@ -30,6 +30,9 @@ public sealed record TestHostOptions
     /// <summary>Records the mix in <see cref="TestHost.Sound"/>.</summary>
     public bool CaptureSound { get; init; }
 
+    /// <summary>The folder of streaming assets; by default the program's own.</summary>
+    public string? StreamingAssetsFolder { get; init; }
+
     public Rect? SafeArea { get; init; }
 
     public double FrameTime { get; init; } = 1.0 / 60;

@@ -16,6 +16,12 @@ public sealed record EngineOptions
     /// </summary>
     public IReadOnlyList<string> ContentFolders { get; init; } = [Path.Combine(AppContext.BaseDirectory, "Content")];
 
+    /// <summary>
+    /// The folder of read-only data that ships beside the program and is read as whole files, not as content: by
+    /// default "StreamingAssets" beside it.
+    /// </summary>
+    public string StreamingAssetsFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "StreamingAssets");
+
     /// <summary>The name of the scene to begin with; without one the engine begins with an empty scene.</summary>
     public string? FirstScene { get; init; }
 

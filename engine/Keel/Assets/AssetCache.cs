@@ -4,8 +4,11 @@ using Keel.Objects;
 
 namespace Keel.Assets;
 
-/// <summary>Imports each file once and keeps the result until nothing refers to it. One run's, in its module.</summary>
-internal sealed class AssetCache
+/// <summary>
+/// Imports each file once and keeps the result until nothing refers to it. The run's own reads the run's content
+/// sources; an asset bundle has one over itself.
+/// </summary>
+internal sealed class AssetCache(ContentSources? sources = null)
 {
     private readonly OrderedDictionary<string, LoadedAsset> _loaded = [];
     private int _importsUnderWay;
@@ -26,7 +29,7 @@ internal sealed class AssetCache
             _loaded.Remove(key);
         }
 
-        if (ContentModule.Current.Sources.Find(file) is not { } source)
+        if ((sources ?? ContentModule.Current.Sources).Find(file) is not { } source)
             return null;
 
         loaded = new LoadedAsset(importer, path);
@@ -67,6 +70,18 @@ internal sealed class AssetCache
         foreach (var loaded in unreferenced)
             loaded.Destroy();
     }
+
+    /// <summary>Destroys every asset that was imported, sub-assets included, and forgets them.</summary>
+    public void DestroyAll()
+    {
+        var loaded = _loaded.Values.ToArray();
+        _loaded.Clear();
+        foreach (var asset in loaded)
+            asset.Destroy();
+    }
+
+    /// <summary>Forgets every asset without destroying it, so that what is still held stays usable.</summary>
+    public void ForgetAllKept() => _loaded.Clear();
 
     /// <summary>Drops every asset, destroying the data assets, as the engine stops.</summary>
     public void ForgetAll() => ForgetFrom(0);

@@ -29,10 +29,13 @@ public static class AssetLibrary
         var mark = path.IndexOf('#');
         var (filePath, name) = mark < 0 ? (path, null) : (path[..mark], path[(mark + 1)..]);
         var kinds = name is null ? KindsOf(type) : KindsOf(type).Union(KindsOf(typeof(EngineObject)));
-        var cache = AssetModule.Current.Cache;
-        foreach (var (importer, suffix) in kinds)
+        var module = AssetModule.Current;
+        if (module.Scope is not { } scope)
+            return Find(module.Cache, kinds, filePath, type, name);
+
+        foreach (var cache in scope)
         {
-            if (cache.Get(importer, filePath, suffix)?.Select(type, name) is { } asset)
+            if (Find(cache, kinds, filePath, type, name) is { } asset)
                 return asset;
         }
 
@@ -66,11 +69,43 @@ public static class AssetLibrary
     /// <summary>Destroys the loaded assets that nothing refers to. This takes a full garbage collection.</summary>
     public static void UnloadUnreferenced() => AssetModule.Current.Cache.UnloadUnreferenced();
 
+    /// <summary>Runs the load with the caches that a load by path asks in turn, and then those of before.</summary>
+    internal static T InScope<T>(AssetCache[] scope, Func<T> load)
+    {
+        var module = AssetModule.Current;
+        var outer = module.Scope;
+        module.Scope = scope;
+        try
+        {
+            return load();
+        }
+        finally
+        {
+            module.Scope = outer;
+        }
+    }
+
     internal static IEnumerable<(AssetImporter Importer, string Suffix)> KindsOf(Type type) =>
         from importer in AssetImporter.All
         where importer.Provides(type)
         from suffix in importer.Suffixes
         select (importer, suffix);
+
+    private static EngineObject? Find(
+        AssetCache cache,
+        IEnumerable<(AssetImporter Importer, string Suffix)> kinds,
+        string filePath,
+        Type type,
+        string? name)
+    {
+        foreach (var (importer, suffix) in kinds)
+        {
+            if (cache.Get(importer, filePath, suffix)?.Select(type, name) is { } asset)
+                return asset;
+        }
+
+        return null;
+    }
 
     internal static async FrameTask WaitForTurn(CancellationToken cancellationToken)
     {

@@ -22,6 +22,12 @@ internal sealed class AssetModule : EngineModule<AssetModule>, IAssetLoader
 
     public AssetCache Cache { get; } = new();
 
+    /// <summary>
+    /// The caches that loads by path ask in turn while an asset bundle's content is imported: the bundle's, those of
+    /// its dependencies, then <see cref="Cache"/>. Null outside such an import.
+    /// </summary>
+    public AssetCache[]? Scope { get; set; }
+
     /// <summary>The unreleased loads by address of each asset.</summary>
     public Dictionary<EngineObject, int> AddressCounts { get; } = [];
 

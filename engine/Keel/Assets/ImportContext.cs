@@ -50,9 +50,17 @@ public sealed class ImportContext
     public byte[] ReadBytes() => FileSource.Read(File) ?? throw Vanished();
 
     /// <summary>The file that ends in the importer's <see cref="AssetImporter.SideSuffix"/>, or null.</summary>
-    public ContentNode? ReadSideFile() => _result.Importer.SideSuffix is { } suffix
-        ? ContentModule.Current.Sources.ReadYaml(Path + suffix)
-        : null;
+    public ContentNode? ReadSideFile()
+    {
+        if (_result.Importer.SideSuffix is not { } suffix)
+            return null;
+
+        // The side file comes from where the file came from, so that a bundle's sprite keeps its own borders.
+        var side = Path + suffix;
+        return Source is { } source && source.Contains(side) && source.ReadText(side) is { } text
+            ? ContentNode.Parse(text, side)
+            : ContentModule.Current.Sources.ReadYaml(side);
+    }
 
     /// <summary>Names a further asset of this file, which is then found as "Path#name".</summary>
     public void Add(string name, EngineObject subAsset)

@@ -49,6 +49,9 @@ internal sealed class LoadedAsset(AssetImporter importer, string path)
         return type.IsInstanceOfType(Main) ? Main : _subAssets.Values.FirstOrDefault(type.IsInstanceOfType);
     }
 
+    /// <summary>The asset and then its sub-assets, in the order in which they were made.</summary>
+    public IEnumerable<EngineObject> Parts => Main is null ? _subAssets.Values : _subAssets.Values.Prepend(Main);
+
     public void Destroy()
     {
         Main?.DestroyNow();

@@ -152,6 +152,31 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Stopping_all_routines_of_a_component_spares_those_started_afterwards_and_other_components()
+    {
+        var owner = new SceneObject("owner").AddComponent<Probe>();
+        var other = owner.SceneObject.AddComponent<Probe>();
+        var (first, second, elsewhere) = (owner.StartRoutine(Ticks("a")), owner.StartRoutine(Ticks("b")),
+            other.StartRoutine(Ticks("c")));
+        owner.StopAllRoutines();
+        var later = owner.StartRoutine(Ticks("d"));
+        _host.Step();
+
+        AssertCalls("a b c d c d");
+        Assert.False(first.IsRunning || second.IsRunning);
+        Assert.True(elsewhere.IsRunning && later.IsRunning);
+
+        IEnumerator Ticks(string name)
+        {
+            while (true)
+            {
+                _calls.Add(name);
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
     public void An_event_keeps_order_and_duplicates_and_may_change_while_raised()
     {
         var raised = new EngineEvent<string>();
@@ -193,7 +218,8 @@ public sealed class LifecycleTests : IDisposable
 
         doomed.DestroyNow();
 
-        Assert.Equal(["leaving.destroy", "arriving.destroy"], _calls.Where(call => call.EndsWith(".destroy", StringComparison.Ordinal)));
+        Assert.Equal(["leaving.destroy", "arriving.destroy"], _calls.Where(
+            call => call.EndsWith(".destroy", StringComparison.Ordinal)));
         Assert.True(leaving.SceneObject.IsDestroyed && arriving.SceneObject.IsDestroyed);
         Assert.Equal(0, shelter.Transform.ChildCount);
     }

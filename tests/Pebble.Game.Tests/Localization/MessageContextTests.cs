@@ -4,7 +4,7 @@ using Keel.Tasks;
 using Keel.Testing;
 using Pebble.Localization;
 using Strata;
-using Tests.Common.StrataImages;
+using Strata.Testing;
 
 namespace Pebble.Tests.Localization;
 

@@ -16,6 +16,8 @@ public sealed class Camera : Behaviour
     private static readonly Matrix4x4 s_flipZ = Matrix4x4.CreateScale(1, 1, -1);
 
     private float? _aspect;
+    private VolumeStack? _volumeStack;
+    private RenderPassQueue? _queuedPasses;
 
     /// <summary>The first enabled camera whose object is tagged <see cref="MainTag"/>.</summary>
     public static Camera? Main => CameraModule.Current.Cameras.Find(camera => camera.SceneObject.Tag == MainTag);
@@ -77,6 +79,23 @@ public sealed class Camera : Behaviour
 
     /// <summary>Where the camera draws in the frame and in <see cref="Render"/>; the screen while null.</summary>
     public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>
+    /// Applies the effects of the volumes, blended in <see cref="VolumeStack"/>. It has an effect as long as every
+    /// camera before this one has it too, or has another effect.
+    /// </summary>
+    [Stored]
+    public bool PostProcessing { get; set; }
+
+    /// <summary>What it shows the scene for. Only game cameras get the passes of the pipeline's features.</summary>
+    [Stored]
+    public CameraType Type { get; set; } = CameraType.Game;
+
+    /// <summary>The values of the volumes' overrides as they apply to this camera, blended before each frame.</summary>
+    public VolumeStack VolumeStack => _volumeStack ??= new VolumeStack();
+
+    /// <summary>What the pipeline's features queued for this camera in this frame.</summary>
+    internal RenderPassQueue QueuedPasses => _queuedPasses ??= new RenderPassQueue(this);
 
     /// <summary>The viewport in logical pixels.</summary>
     public Rect PixelRect => new(Viewport.Min * Screen.Size, Viewport.Size * Screen.Size);

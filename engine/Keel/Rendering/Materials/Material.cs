@@ -78,6 +78,11 @@ public sealed class Material : EngineObject
 
     public void SetTexture(ShaderProperty property, Texture? value) => _values.SetTexture(property, value);
 
+    public void SetMatrix(ShaderProperty property, in Matrix4x4 value) => _values.SetMatrix(property, value);
+
+    public void SetVectorArray(ShaderProperty property, ReadOnlySpan<Vector4> values) =>
+        _values.SetVectorArray(property, values);
+
     public void EnableKeyword(string keyword) => SetKeyword(keyword, true);
 
     public void DisableKeyword(string keyword) => SetKeyword(keyword, false);

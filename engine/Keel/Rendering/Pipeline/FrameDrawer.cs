@@ -35,6 +35,7 @@ internal sealed class FrameDrawer
         for (var i = 0; i < FrameStarts.Count; i++)
             Log.Catching(FrameStarts[i]);
         SortCameras();
+        QueueFeaturePasses(output);
         SortOverlays();
         DrawIntoTextures();
 
@@ -121,6 +122,30 @@ internal sealed class FrameDrawer
         {
             if (overlay.IsAlive() && overlay.IsActiveAndEnabled && overlay.RenderType == CameraRenderType.Overlay)
                 _context.Render(overlay, target, Passes, Canvases);
+        }
+    }
+
+    private void QueueFeaturePasses(PixelRect output)
+    {
+        var features = PipelineModule.Current.Asset?.Features;
+
+        // Every enabled camera, since those that draw into textures or in stacks draw through their queues too.
+        var cameras = Camera.All;
+        for (var c = 0; c < cameras.Count; c++)
+        {
+            var camera = cameras[c];
+            var queue = camera.QueuedPasses;
+            queue.Clear();
+            if (features is null)
+                continue;
+            for (var i = 0; i < features.Count; i++)
+                Log.Catching(static job => job.Feature.QueueFor(job.Queue), (Feature: features[i], Queue: queue));
+            for (var i = 0; i < features.Count; i++)
+                Log.Catching(static job => job.Feature.SetUpFor(job.Queue), (Feature: features[i], Queue: queue));
+
+            // Before the stage chooses the targets, so that what the passes read now counts in this frame.
+            var area = output.Part(camera.Viewport);
+            queue.Configure(new RenderTextureDescriptor(area.Width, area.Height, DepthBufferBits: 24));
         }
     }
 

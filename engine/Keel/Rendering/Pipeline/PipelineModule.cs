@@ -1,3 +1,4 @@
+using Keel.Content;
 using Keel.Loop;
 using Keel.Runs;
 
@@ -10,15 +11,27 @@ namespace Keel.Rendering;
 internal sealed class PipelineModule : EngineModule<PipelineModule>, ILoopSteps, IRenderPasses
 {
     private FrameDrawer? _drawer;
+    private RenderPipelineAsset? _asset;
+    private bool _hasAsset;
 
     /// <summary>Headless until a host puts a real one in.</summary>
     public IGraphicsDevice Device { get; set; } = new HeadlessDevice();
+
+    /// <summary>The current settings of the pipeline; one with the defaults until another is set.</summary>
+    public RenderPipelineAsset? Asset
+    {
+        get => _hasAsset ? _asset : _asset ??= DataAsset.Create<RenderPipelineAsset>();
+        set => (_asset, _hasAsset) = (value, true);
+    }
 
     /// <summary>Put together on first use, once every module of the run exists.</summary>
     public FrameDrawer Drawer => _drawer ??= CollectPasses();
 
     /// <summary>Render textures given back, for <see cref="RenderTexture.Rent"/>.</summary>
     public List<RenderTexture> IdleTextures { get; } = [];
+
+    /// <summary>Command buffers given back, for <see cref="CommandBufferPool.Get"/>.</summary>
+    public List<CommandBuffer> IdleCommandBuffers { get; } = [];
 
     public Mesh? FullScreenTriangle { get; set; }
 

@@ -7,12 +7,15 @@ namespace Keel.Rendering;
 /// onto the screen.
 /// </summary>
 /// <remarks>
-/// The leading cameras are those, from the first on, for which some effect is active: one picture over another is
-/// changed as a whole, and a camera after them draws over the result.
+/// The leading cameras are those, from the first on, for which some effect is active or whose queued passes read
+/// the picture: one picture over another is changed as a whole, and a camera after them draws over the result. When
+/// a pass reads the depth, the picture has a depth that shaders can read, and the cameras draw it with one sample.
 /// </remarks>
 internal sealed class PostProcessingStage() : RenderPass(RenderMoment.PostProcessing)
 {
     private readonly List<(int Place, PostProcessPass Pass)> _passes = [];
+    private static readonly ShaderProperty s_depthTexture = "_CameraDepthTexture";
+
     private readonly List<PostProcessPass> _drawing = [];
     private RenderTexture? _picture;
     private RenderTexture? _resolved;
@@ -22,7 +25,8 @@ internal sealed class PostProcessingStage() : RenderPass(RenderMoment.PostProces
     private Surface _screen;
     private int _waiting;
 
-    public void Add(int place, PostProcessPass pass) => _passes.InsertRanked((Place: place, Pass: pass), static entry => entry.Place);
+    public void Add(int place, PostProcessPass pass) => _passes.InsertRanked(
+        (Place: place, Pass: pass), static entry => entry.Place);
 
     public void Remove(PostProcessPass pass) => _passes.RemoveAll(entry => entry.Pass == pass);
 
@@ -38,28 +42,32 @@ internal sealed class PostProcessingStage() : RenderPass(RenderMoment.PostProces
         if (taken == 0)
             return 0;
 
-        var samples = 1;
+        var (samples, input) = (1, RenderPassInput.None);
+        for (var i = 0; i < taken; i++)
+            input |= cameras[i].QueuedPasses.Input;
         _drawing.Clear();
         foreach (var (_, pass) in _passes)
         {
-            if (!IsActive(pass, cameras, taken))
+            if (LastActive(pass, cameras, taken) is not { } camera)
                 continue;
+            pass.Camera = camera;
             samples = Math.Max(samples, pass.SamplesOn(device));
+            if (pass.ReadsDepth(camera))
+                input |= RenderPassInput.Depth;
             if (pass.DrawsOn(device))
                 _drawing.Add(pass);
         }
 
-        var area = screen.Area;
-        if (_picture is null || (_picture.Width, _picture.Height, _picture.Samples) != (area.Width, area.Height, samples))
-        {
-            _picture?.Destroy();
-            _resolved?.Destroy();
-            _picture = new RenderTexture(area.Width, area.Height, hasDepth: true) { Samples = samples };
-            _resolved = samples > 1 ? new RenderTexture(area.Width, area.Height) : null;
-        }
+        // A queued pass reads the picture while the cameras draw, before samples could be resolved.
+        if (HasQueuedInput(cameras, taken))
+            samples = 1;
+        var readsDepth = (input & RenderPassInput.Depth) != 0;
+        Prepare(screen.Area, samples, readsDepth);
+        if (readsDepth)
+            Shader.Globals.SetTexture(s_depthTexture, (_resolved ?? _picture!).Depth);
 
         (_device, _screen, _waiting) = (device, screen, taken);
-        picture = new Surface(_picture);
+        picture = new Surface(_picture!);
         return taken;
     }
 
@@ -79,10 +87,36 @@ internal sealed class PostProcessingStage() : RenderPass(RenderMoment.PostProces
         foreach (var target in (ReadOnlySpan<RenderTexture?>)[_picture, _resolved, _between, _otherBetween])
             target?.DestroyNow();
         (_picture, _resolved, _between, _otherBetween) = (null, null, null, null);
+        foreach (var (_, pass) in _passes)
+            pass.Release();
+    }
+
+    private static bool HasQueuedInput(List<Camera> cameras, int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (cameras[i].QueuedPasses.Input != RenderPassInput.None)
+                return true;
+        }
+
+        return false;
+    }
+
+    private static Camera? LastActive(PostProcessPass pass, List<Camera> cameras, int count)
+    {
+        for (var i = count - 1; i >= 0; i--)
+        {
+            if (pass.IsActive(cameras[i]))
+                return cameras[i];
+        }
+
+        return null;
     }
 
     private bool IsActive(Camera camera)
     {
+        if (camera.QueuedPasses.Input != RenderPassInput.None)
+            return true;
         foreach (var (_, pass) in _passes)
         {
             if (pass.IsActive(camera))
@@ -92,15 +126,23 @@ internal sealed class PostProcessingStage() : RenderPass(RenderMoment.PostProces
         return false;
     }
 
-    private static bool IsActive(PostProcessPass pass, List<Camera> cameras, int count)
+    private void Prepare(PixelRect area, int samples, bool readsDepth)
     {
-        for (var i = 0; i < count; i++)
-        {
-            if (pass.IsActive(cameras[i]))
-                return true;
-        }
+        var readable = _picture is not null && (_picture.HasReadableDepth || _resolved?.HasReadableDepth == true);
+        if (_picture is not null && (_picture.Width, _picture.Height, _picture.Samples, readable) == (
+            area.Width, area.Height, samples, readsDepth))
+            return;
 
-        return false;
+        _picture?.Destroy();
+        _resolved?.Destroy();
+        _picture = new RenderTexture(area.Width, area.Height, hasDepth: true)
+        {
+            Samples = samples,
+            HasReadableDepth = readsDepth && samples == 1,
+        };
+        _resolved = samples > 1
+            ? new RenderTexture(area.Width, area.Height, hasDepth: readsDepth) { HasReadableDepth = readsDepth }
+            : null;
     }
 
     private void Finish()

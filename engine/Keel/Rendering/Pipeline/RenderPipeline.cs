@@ -12,6 +12,15 @@ public static class RenderPipeline
         internal set => PipelineModule.Current.Device = value;
     }
 
+    /// <summary>
+    /// The pipeline's settings and features; one with the defaults until another is set, which may be none.
+    /// </summary>
+    public static RenderPipelineAsset? Asset
+    {
+        get => PipelineModule.Current.Asset;
+        set => PipelineModule.Current.Asset = value;
+    }
+
     /// <summary>What a camera is drawing into, or else the window's output.</summary>
     internal static Surface ActiveSurface => PipelineModule.Current.Drawer.CameraSurface ?? new Surface(null, Output);
 

@@ -9,20 +9,44 @@ public sealed class RenderTexture(
 {
     private const int MostIdle = 4;
 
+    private DepthTexture? _depth;
+
     /// <summary>Whether it has a depth and a stencil buffer.</summary>
     public bool HasDepth { get; } = hasDepth;
+
+    /// <summary>
+    /// Whether shaders can read its depth, through <see cref="Depth"/>. Not with more than one sample.
+    /// </summary>
+    public bool HasReadableDepth { get; init; }
+
+    /// <summary>Its depth, from 0 at the near plane to 1 at the far one, as a texture that shaders read.</summary>
+    public Texture Depth => HasReadableDepth
+        ? _depth ??= new DepthTexture(this)
+        : throw new InvalidOperationException($"The depth of render texture '{Name}' cannot be read.");
 
     /// <summary>Samples per pixel. With more than one it can be copied from, but not read by a shader.</summary>
     public int Samples { get; init; } = 1;
 
+    private protected override void Release()
+    {
+        _depth?.DestroyNow();
+        base.Release();
+    }
+
     /// <summary>Takes a texture from the pool, or makes one. It holds whatever was last drawn into it.</summary>
-    public static RenderTexture Rent(int width, int height, TextureFormat format = TextureFormat.Rgba32)
+    public static RenderTexture Rent(
+        int width,
+        int height,
+        TextureFormat format = TextureFormat.Rgba32,
+        bool hasDepth = false,
+        int samples = 1)
     {
         var idle = PipelineModule.Current.IdleTextures;
         for (var i = idle.Count - 1; i >= 0; i--)
         {
             var texture = idle[i];
-            if ((texture.Width, texture.Height, texture.Format) != (width, height, format) || texture.IsDestroyed)
+            var kind = (texture.Width, texture.Height, texture.Format, texture.HasDepth, texture.Samples);
+            if (kind != (width, height, format, hasDepth, samples) || texture.IsDestroyed)
                 continue;
 
             idle.RemoveAt(i);
@@ -31,7 +55,7 @@ public sealed class RenderTexture(
             return texture;
         }
 
-        return new RenderTexture(width, height, format);
+        return new RenderTexture(width, height, format, hasDepth) { Samples = samples };
     }
 
     /// <summary>Gives a rented texture back. The pool keeps the latest few and destroys the rest.</summary>

@@ -35,7 +35,12 @@ public sealed class Texture2D : Texture
     /// <summary>The pixels for a device to upload; empty once they have been given up.</summary>
     public ReadOnlySpan<byte> StoredPixels => _pixels;
 
-    private int TexelSize => Format == TextureFormat.R8 ? 1 : 4;
+    private int TexelSize => Format switch
+    {
+        TextureFormat.R8 => 1,
+        TextureFormat.RgbaHalf => 8,
+        _ => 4,
+    };
 
     private byte[] ReadablePixels =>
         IsReadable ? _pixels! : throw new InvalidOperationException($"Texture '{Name}' is no longer readable.");
@@ -44,7 +49,31 @@ public sealed class Texture2D : Texture
     {
         CheckArea(x, y, 1, 1);
         var texel = ReadablePixels.AsSpan(y * RowLength + x * TexelSize);
-        return Format == TextureFormat.R8 ? new Color32(texel[0], 0, 0) : MemoryMarshal.Read<Color32>(texel);
+        return Format switch
+        {
+            TextureFormat.R8 => new Color32(texel[0], 0, 0),
+            TextureFormat.RgbaHalf => (Color32)ReadHalves(texel),
+            _ => MemoryMarshal.Read<Color32>(texel),
+        };
+    }
+
+    /// <summary>Writes one texel of a texture of <see cref="TextureFormat.RgbaHalf"/>, above 1 if need be.</summary>
+    public void SetPixel(int x, int y, Color color)
+    {
+        if (Format != TextureFormat.RgbaHalf)
+        {
+            SetPixel(x, y, (Color32)color);
+            return;
+        }
+
+        ReadOnlySpan<Half> halves = [(Half)color.R, (Half)color.G, (Half)color.B, (Half)color.A];
+        SetPixels(x, y, 1, 1, MemoryMarshal.AsBytes(halves));
+    }
+
+    private static Color ReadHalves(ReadOnlySpan<byte> texel)
+    {
+        var halves = MemoryMarshal.Cast<byte, Half>(texel[..8]);
+        return new Color((float)halves[0], (float)halves[1], (float)halves[2], (float)halves[3]);
     }
 
     public void SetPixel(int x, int y, Color32 color) =>

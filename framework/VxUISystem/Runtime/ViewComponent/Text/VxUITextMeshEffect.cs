@@ -4,18 +4,16 @@ using Keel.UI;
 namespace VxUISystem;
 
 /// <summary>
-/// The base of effects that rework a standard text's characters, six vertices each, whenever its mesh is rebuilt.
-/// A pass that finds another one unfinished gives up and asks for a rebuild at the end of the frame.
+/// The base of effects that rewrite the characters of the plain text beside them each time its mesh is built. A
+/// derived effect sets up from the text, then moves the vertices; a new text is announced first.
 /// </summary>
 public abstract partial class VxUITextMeshEffect : MeshEffect
 {
-    // Lists of the triangle stream, reused from pass to pass; more than one is out while one text rebuilds another.
-    private static readonly Stack<List<UIVertex>> sListPool = [];
-
     private Text? mText;
     private State mCurrentState;
     private string? mCurrentText;
 
+    /// <exception cref="VxUIException">The object has no plain text.</exception>
     public Text EngineText => GetEngineText();
 
     public State CurrentState => mCurrentState;
@@ -23,12 +21,14 @@ public abstract partial class VxUITextMeshEffect : MeshEffect
     /// <summary>The text as the last mesh pass saw it.</summary>
     protected string? CurrentText => mCurrentText;
 
+    /// <exception cref="VxUIException">The object has no plain text.</exception>
     public Text GetEngineText() => mText.IsAlive()
         ? mText
         : mText = GetComponent<Text>() ?? throw new VxUIException("Engine.UI.Textがアタッチされていません");
 
     public sealed override void ModifyMesh(VertexBuilder vertices)
     {
+        ArgumentNullException.ThrowIfNull(vertices);
         if (!IsActiveAndEnabled)
             return;
 
@@ -39,33 +39,38 @@ public abstract partial class VxUITextMeshEffect : MeshEffect
         }
 
         mCurrentState = State.Setup;
-        var list = sListPool.TryPop(out var pooled) ? pooled : [];
-        vertices.GetTriangleStream(list);
-        var text = EngineText.Text;
-        if (text != mCurrentText)
+        var list = VxListPoolInternal<UIVertex>.Get();
+        try
         {
-            mCurrentText = text;
-            OnInitText(list);
-        }
+            vertices.GetTriangleStream(list);
+            var text = EngineText.Text;
+            if (!string.Equals(text, mCurrentText, StringComparison.Ordinal))
+            {
+                mCurrentText = text;
+                OnInitText(list);
+            }
 
-        OnSetupText(list);
-        mCurrentState = State.Modifying;
-        OnModifyVertices(list);
-        vertices.Clear();
-        vertices.AddTriangleStream(list);
-        list.Clear();
-        sListPool.Push(list);
-        mCurrentState = State.Valid;
+            OnSetupText(list);
+            mCurrentState = State.Modifying;
+            OnModifyVertices(list);
+            vertices.Clear();
+            vertices.AddTriangleStream(list);
+            mCurrentState = State.Valid;
+        }
+        finally
+        {
+            VxListPoolInternal<UIVertex>.Release(list);
+        }
     }
 
-    /// <summary>The text has changed since the last pass.</summary>
+    /// <summary>The text changed since the last pass.</summary>
     protected abstract void OnInitText(List<UIVertex> vertexList);
 
     protected abstract void OnSetupText(List<UIVertex> vertexList);
 
     protected abstract void OnModifyVertices(List<UIVertex> vertexList);
 
-    /// <summary>At the end of a frame in which a pass gave up.</summary>
+    /// <summary>A pass was cut short; the text is to be built again.</summary>
     protected abstract void OnSetDirtyState();
 
     protected override void OnLateUpdate()
@@ -79,8 +84,8 @@ public abstract partial class VxUITextMeshEffect : MeshEffect
 
     protected override void OnDisable()
     {
-        base.OnDisable();
         mCurrentText = null;
+        base.OnDisable();
     }
 
     protected override void OnDestroy()
