@@ -46,7 +46,8 @@ public sealed class ScreenGalleryTests : IDisposable
                     TestWindow: {}
                     LuUIWindowAnimationContainer:
                       showClip: { tracks: { .: { scale: { 0: 0.6, 0.18 outBack: 1.05, 0.25: 1 } } } }
-                      hideClip: { tracks: { .: { scale: { 0: 1, 0.2 inBack: 0.6 }, CanvasGroup.alpha: { 0: 1, 0.2: 0 } } } }
+                      hideClip:
+                        tracks: { .: { scale: { 0: 1, 0.2 inBack: 0.6 }, CanvasGroup.alpha: { 0: 1, 0.2: 0 } } }
                     children:
                       - { name: Panel, rect: fill, Image: { sprite: Sprites/Gallery/Panel, type: Sliced } }
                       - name: Heading
@@ -129,11 +130,14 @@ public sealed class ScreenGalleryTests : IDisposable
               - name: Swatches
                 rect: { size: [330, 110], position: [-180, -560] }
                 children:
-                  - { name: Deep, rect: { size: [90, 90], position: [-110, 0] }, Image: { sprite: Sprites/Gallery/Round, type: Sliced },
+                  - { name: Deep, rect: { size: [90, 90], position: [-110, 0] },
+                      Image: { sprite: Sprites/Gallery/Round, type: Sliced },
                       LuColorPaletteSetter: { paletteKey: Sea, colorKey: Deep } }
-                  - { name: Gold, rect: { size: [90, 90], position: [0, 0] }, Image: { sprite: Sprites/Gallery/Round, type: Sliced },
+                  - { name: Gold, rect: { size: [90, 90], position: [0, 0] },
+                      Image: { sprite: Sprites/Gallery/Round, type: Sliced },
                       LuColorPaletteSetter: { paletteKey: Coins, colorKey: Gold } }
-                  - { name: Coral, rect: { size: [90, 90], position: [110, 0] }, Image: { sprite: Sprites/Gallery/Round, type: Sliced },
+                  - { name: Coral, rect: { size: [90, 90], position: [110, 0] },
+                      Image: { sprite: Sprites/Gallery/Round, type: Sliced },
                       LuColorPaletteSetter: { paletteKey: Action, colorKey: Coral } }
               - name: Window
                 rect: { size: [150, 150], position: [60, -560] }

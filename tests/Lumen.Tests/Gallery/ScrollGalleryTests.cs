@@ -69,7 +69,8 @@ public sealed class ScrollGalleryTests : IDisposable
                       - name: Area
                         rect: fill
                         children:
-                          - { name: Handle, rect: fill, Image: { sprite: Sprites/Gallery/Round, type: Sliced, color: "#FF6B4A" } }
+                          - { name: Handle, rect: fill,
+                              Image: { sprite: Sprites/Gallery/Round, type: Sliced, color: "#FF6B4A" } }
               - name: Templates
                 active: false
                 rect: fill
@@ -80,7 +81,8 @@ public sealed class ScrollGalleryTests : IDisposable
                     TestCell: {}
                     LuTouchBehaviour: {}
                     children:
-                      - { name: Coin, rect: { anchor: left, size: [56, 56], position: [46, 0] }, Image: { sprite: Sprites/Gallery/Dot } }
+                      - { name: Coin, rect: { anchor: left, size: [56, 56], position: [46, 0] },
+                          Image: { sprite: Sprites/Gallery/Dot } }
                       - { name: Label, rect: { stretch: all, inset: [90, 10, 10, 10] }, RichText: { fontSize: 36,
                           fontStyle: Bold, alignment: MiddleLeft, color: "#1B3358" } }
                   - name: Tall
@@ -89,7 +91,8 @@ public sealed class ScrollGalleryTests : IDisposable
                     TestCell: {}
                     LuTouchBehaviour: {}
                     children:
-                      - { name: Coin, rect: { anchor: top, size: [70, 70], position: [0, -60] }, Image: { sprite: Sprites/Gallery/Dot } }
+                      - { name: Coin, rect: { anchor: top, size: [70, 70], position: [0, -60] },
+                          Image: { sprite: Sprites/Gallery/Dot } }
                       - { name: Label, rect: { stretch: bottom, height: 80 }, RichText: { fontSize: 40, fontStyle: Bold,
                           alignment: MiddleCenter, outlineColor: "#1B3358", outlineWidth: 5 } }
                   - name: Page
@@ -97,7 +100,8 @@ public sealed class ScrollGalleryTests : IDisposable
                     TestCell: {}
                     LuTouchBehaviour: {}
                     children:
-                      - { name: Card, rect: { stretch: all, inset: [40, 30] }, Image: { sprite: Sprites/Gallery/Button, type: Sliced } }
+                      - { name: Card, rect: { stretch: all, inset: [40, 30] },
+                          Image: { sprite: Sprites/Gallery/Button, type: Sliced } }
                       - { name: Label, rect: fill, RichText: { fontSize: 64, fontStyle: Bold, alignment: MiddleCenter,
                           outlineColor: "#1B3358", outlineWidth: 8 } }
                   - name: Dot

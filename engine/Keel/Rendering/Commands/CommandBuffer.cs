@@ -93,7 +93,9 @@ public sealed class CommandBuffer
     public void SetKeyword(Material material, string keyword, bool isEnabled) =>
         _commands.Add(new(RenderCommand.Kind.SetKeyword)
         {
-            Material = material, Reference = keyword, Id = isEnabled ? 1 : 0,
+            Material = material,
+            Reference = keyword,
+            Id = isEnabled ? 1 : 0,
         });
 
     /// <summary>Carries out the commands now. They stay recorded.</summary>

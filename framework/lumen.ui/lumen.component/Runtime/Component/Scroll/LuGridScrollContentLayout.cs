@@ -170,12 +170,13 @@ public class LuGridScrollContentLayout : Behaviour, ILuScrollContentLayout
     /// <summary>The line being filled: its top left, its rule, and its extent with the gaps after its cells.</summary>
     public struct CellLineLayout(Vector2 origin, Constraint constraint, Vector2 spacing)
     {
+        private readonly Vector2 _origin = origin;
         private readonly Constraint _constraint = constraint;
         private readonly Vector2 _spacing = spacing;
         private int _index;
         private Vector2 _lineSize;
 
-        public readonly Vector2 Origin => origin;
+        public readonly Vector2 Origin => _origin;
 
         /// <summary>The gap after a cell that the next cell of the same group follows.</summary>
         public readonly Vector2 Spacing => _spacing;
@@ -183,8 +184,8 @@ public class LuGridScrollContentLayout : Behaviour, ILuScrollContentLayout
         public readonly bool IsFull => _index >= _constraint.Count;
 
         public readonly Vector2 NextCellPosition => _constraint.Type == ConstraintType.FixedRowCount
-            ? origin + new Vector2(_lineSize.X, 0)
-            : origin + new Vector2(0, -_lineSize.Y);
+            ? _origin + new Vector2(_lineSize.X, 0)
+            : _origin + new Vector2(0, -_lineSize.Y);
 
         public void AddCell(Vector2 cellSize, Vector2 spacing)
         {
@@ -196,7 +197,7 @@ public class LuGridScrollContentLayout : Behaviour, ILuScrollContentLayout
 
         /// <summary>Where a line of that rule starts after this one.</summary>
         public readonly Vector2 GetNextLinePosition(Constraint next) => next.Type == ConstraintType.FixedColumnCount
-            ? origin + new Vector2(_lineSize.X, 0)
-            : origin + new Vector2(0, -_lineSize.Y);
+            ? _origin + new Vector2(_lineSize.X, 0)
+            : _origin + new Vector2(0, -_lineSize.Y);
     }
 }
