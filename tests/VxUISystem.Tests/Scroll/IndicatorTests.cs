@@ -2,7 +2,6 @@ using System.Numerics;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.UI;
-using VxUISystem.Tests.Stage;
 
 namespace VxUISystem.Tests.Scroll;
 

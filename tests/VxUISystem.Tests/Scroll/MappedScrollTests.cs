@@ -108,6 +108,26 @@ public sealed class MappedScrollTests : ScrollStage
     }
 
     [Fact]
+    public void A_handler_that_recomputes_while_cells_are_returned_leaves_the_pass_around_it_whole()
+    {
+        Start();
+        var models = Enumerable.Range(0, 4).Select(i => Model(0, -100 * i)).ToList();
+        _content.ChangeItemCount(models);
+        Host.Step();
+        _content.OnCellDeactivate.AddListener((_, model) =>
+        {
+            if (model.ScrollModelId == 1)
+                _content.RemoveModel(models[3], true);
+        });
+
+        _content.RemoveModel(models[0], false);
+        _content.RemoveModel(models[1], false);
+        _content.Recompute();
+        Assert.Equal([3], _content.ModelInfos.Select(record => record.Model.ScrollModelId));
+        Assert.Equal(["off 1", "off 4", "off 2"], _events.Skip(4));
+    }
+
+    [Fact]
     public void A_cell_handed_out_again_is_not_made_again_and_its_taps_are_the_new_model_s()
     {
         Start(withButton: true);

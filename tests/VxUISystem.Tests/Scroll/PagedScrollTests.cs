@@ -107,6 +107,18 @@ public sealed class PagedScrollTests : ScrollStage
     }
 
     [Fact]
+    public void A_drag_takes_over_at_once_a_move_to_the_page_already_shown()
+    {
+        Start(5);
+        _pages.MoveTo(0, 0, immediately: false, force: false);
+        Host.Step();
+        Assert.Equal(VxUIScrollRectByPage.State.Move, _pages.PageState);
+        _pages.OnBeginDrag(At(Middle));
+
+        Assert.Equal(VxUIScrollRectByPage.State.Dragging, _pages.PageState);
+    }
+
+    [Fact]
     public void Automatic_paging_steps_on_at_its_interval()
     {
         Start(3, configure: pages => (pages.Auto, pages.AutoAnimationSpan) = (true, 1));

@@ -4,7 +4,6 @@ using Keel;
 using Keel.Objects;
 using Keel.Testing;
 using Keel.UI;
-using VxUISystem.Tests.Stage;
 
 namespace VxUISystem.Tests.Scroll;
 
@@ -14,22 +13,21 @@ namespace VxUISystem.Tests.Scroll;
 /// </summary>
 public sealed class ScrollGalleryTests : IDisposable
 {
-    private static readonly string[] Crew = ["Ada", "Bo", "Cass", "Dov", "Eli", "Fen", "Gus", "Hana", "Ivo", "Juno"];
-    private static readonly string[] Isles = ["Palm Cove", "Wreck Reef", "Castle Rock", "Old Harbour"];
+    private static readonly string[] Crew = ScrollGallery.Names;
 
     private readonly TestHost _host = TestHost.Start(new() { Scene = "ScrollGallery", Window = new(750, 1334) });
-    private readonly List<int> _hired = [];
-    private VxUIReusedScrollContent _crew = null!;
-    private VxUIMappedScrollContent _market = null!;
-    private VxUIScrollRectByPage _islands = null!;
-    private GalleryTabs _tabs = null!;
-    private VxUIScrollRectByPage _harbours = null!;
+    private readonly List<int> _hired;
+    private readonly VxUIReusedScrollContent _crew;
+    private readonly VxUIMappedScrollContent _market;
+    private readonly VxUIScrollRectByPage _islands;
+    private readonly GalleryTabs _tabs;
+    private readonly VxUIScrollRectByPage _harbours;
 
     public ScrollGalleryTests()
     {
-        VxUI.ExclusiveTouchBehaviourHandler = new VxUIExclusiveTouchBehaviourHandler();
-        VxUI.AsyncHandler = new ForgettingAsyncHandler();
-        Fill();
+        var gallery = ScrollGallery.Start();
+        (_hired, _crew, _market) = (gallery.Hired, gallery.Crew, gallery.Market);
+        (_islands, _tabs, _harbours) = (gallery.Islands, gallery.Tabs, gallery.Harbours);
         _host.Step(2);
     }
 
@@ -108,106 +106,10 @@ public sealed class ScrollGalleryTests : IDisposable
     private static bool IsNear(Color actual, string expected) =>
         Vector3.Distance(((Vector4)actual).AsVector3(), ((Vector4)Color.ParseHex(expected)).AsVector3()) < 0.03f;
 
-    private static T Find<T>(string path)
-        where T : Component => Scene.Find(path)!.GetComponent<T>()!;
-
     private Screenshot Save(string name)
     {
         var picture = _host.TakeScreenshot();
         picture.Save(Path.Combine(AppContext.BaseDirectory, "Pictures", name + ".png"));
         return picture;
-    }
-
-    private void Fill()
-    {
-        _crew = Find<VxUIReusedScrollContent>("Crew/Rows");
-        _crew.OnCellChange.AddListener(cell => SetLabel(cell, $"{Crew[cell.Index % Crew.Length]} {cell.Index + 1}"));
-        _crew.OnCellTap.AddListener((cell, _) => _hired.Add(cell.Index));
-        _crew.Initialize();
-        _crew.ChangeItemCount(1000);
-
-        _market = Find<VxUIMappedScrollContent>("Market/Wares");
-        _market.OnCellActivate.AddListener((cell, model) =>
-        {
-            var (name, price) = ((VxUIMappedScrollModel<(string, int)>)model).Model;
-            SetLabel(cell, name);
-            if (cell.SceneObject.Transform.Find("Buy") is { } buy)
-                SetLabel(buy.SceneObject.GetComponent<CellButton>()!, price.ToString(CultureInfo.InvariantCulture));
-        });
-        _market.Initialize();
-        _market.ChangeItemCount(Wares());
-
-        var strip = Find<VxUIReusedScrollContent>("Islands/Strip");
-        strip.OnCellChange.AddListener(cell =>
-            SetLabel(cell.SceneObject.Transform.Find("Card")!.SceneObject.GetComponent<Image>()!, Isles[cell.Index]));
-        strip.Initialize();
-        strip.ChangeItemCount(Isles.Length);
-        _islands = Find<VxUIScrollRectByPage>("Islands");
-        _islands.SetMaxPage(Isles.Length, 1, infinity: false);
-        _islands.OnCheckPage.AddListener((x, _) => ShowDot(x));
-        ShowDot(0);
-
-        _tabs = Find<GalleryTabs>("TabPanel");
-        foreach (var tab in _tabs.Tabs)
-        {
-            var name = tab.TabName[..^1];
-            var list = (VxUIReusedScrollContent)tab.MainScroll!;
-            list.OnCellChange.AddListener(cell => SetLabel(cell, $"{name} {cell.Index + 1}"));
-            tab.OnTabTouchUpInside.AddListener(chosen =>
-            {
-                _tabs.ChangeTab(chosen);
-                _tabs.ApplyTabContentsAnimation(chosen);
-                _tabs.ApplyAnimation();
-            });
-        }
-
-        _tabs.Initialize();
-        for (var i = 0; i < _tabs.Tabs.Length; i++)
-            _tabs.Tabs[i].ChangeReusedItemCount(8 + 6 * i);
-        _tabs.ChangeTab("Boats");
-        _tabs.ApplyTabContentsAnimation("Boats");
-        _tabs.ApplyAnimation();
-
-        Find<GalleryPages>("Piers").Initialize();
-        _harbours = Find<VxUIScrollRectByPage>("Harbours");
-        _harbours.SetMaxPage(2, 1, infinity: false);
-        foreach (var (pier, count) in new[] { ("North", 30), ("South", 24) })
-        {
-            var rows = Find<VxUIReusedScrollContent>($"Piers/{pier}/Rows");
-            rows.OnCellChange.AddListener(cell => SetLabel(cell, $"{pier} {cell.Index + 1}"));
-            rows.Initialize();
-            rows.ChangeItemCount(count);
-        }
-    }
-
-    private static List<VxUIMappedScrollModel<(string, int)>> Wares()
-    {
-        List<VxUIMappedScrollModel<(string, int)>> wares = [];
-        void Add(string template, string name, int price) => wares.Add(new(default, template, (name, price)));
-        Add("Heading", "Shells", 0);
-        (string, int)[] shells = [("Conch", 40), ("Cowrie", 15), ("Scallop", 25), ("Nautilus", 90), ("Murex", 60)];
-        foreach (var (name, price) in shells)
-            Add("Shell", name, price);
-        Add("Heading", "Treasure", 0);
-        Add("Chest", "Captain's Chest", 0);
-        Add("Shell", "Pearl", 300);
-        Add("Shell", "Doubloon", 120);
-        Add("Heading", "Charts", 0);
-        Add("Chest", "Map of the Isles", 0);
-        foreach (var (name, price) in new[] { ("North", 80), ("South", 80), ("Reef", 150) })
-            Add("Shell", name, price);
-        return wares;
-    }
-
-    private static void SetLabel(Component owner, string text) =>
-        owner.SceneObject.Transform.Find("Label")!.SceneObject.GetComponent<RichText>()!.Text = text;
-
-    private static void ShowDot(int page)
-    {
-        for (var i = 0; i < Isles.Length; i++)
-        {
-            var dot = Scene.Find($"Dots/Dot{i}")!.GetComponent<Image>()!;
-            dot.Color = Color.ParseHex(i == page ? "#FF6B4A" : "#1B3358");
-        }
     }
 }

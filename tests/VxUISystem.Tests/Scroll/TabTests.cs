@@ -1,6 +1,5 @@
 using System.Numerics;
 using Keel.Objects;
-using VxUISystem.Tests.Stage;
 
 namespace VxUISystem.Tests.Scroll;
 

@@ -99,6 +99,30 @@ public partial class ScrollRect : Behaviour
     /// <summary>The velocity that content has shown by moving so far in one frame of a drag.</summary>
     protected virtual Vector2 DragVelocity(Vector2 moved, float deltaTime) => moved / deltaTime;
 
+    /// <summary>
+    /// Eases a velocity towards the one measured over the last frame of a drag, so that one uneven frame does not
+    /// decide a glide.
+    /// </summary>
+    protected static Vector2 FollowVelocity(Vector2 velocity, Vector2 measured, float deltaTime) =>
+        Vector2.Lerp(velocity, measured, Maths.Clamp01(deltaTime * VelocityFollowRate));
+
+    /// <summary>
+    /// The velocity of a whole gesture that moved <paramref name="distance"/> in <paramref name="seconds"/>, scaled,
+    /// with its length limited and kept to the enabled axes; none when no time passed. A flick of a frame or two says
+    /// more as a whole than its frames do.
+    /// </summary>
+    protected Vector2? GestureVelocity(Vector2 distance, float seconds, float scale, float limit)
+    {
+        if (seconds <= float.Epsilon)
+            return null;
+
+        var speed = MathF.Min(distance.Length() * scale / seconds, limit);
+        return OnEnabledAxes(distance.Normalized() * speed, Vector2.Zero);
+    }
+
+    /// <summary>0 for a speed below one unit a second, at which gliding content stops.</summary>
+    protected static float ZeroIfSlow(float speed) => MathF.Abs(speed) < SlowestSpeed ? 0 : speed;
+
     protected override void OnEnable()
     {
         ListenToScrollbars();
@@ -153,12 +177,9 @@ public partial class ScrollRect : Behaviour
 
     private static bool AreNear(Bounds a, Bounds b) => a.Center.IsNear(b.Center) && a.Extents.IsNear(b.Extents);
 
-    private static float ZeroIfSlow(float speed) => MathF.Abs(speed) < SlowestSpeed ? 0 : speed;
-
     private void MeasureVelocity(float deltaTime)
     {
-        var measured = DragVelocity(ContentPosition - _prevPosition, deltaTime);
-        _velocity = Vector2.Lerp(_velocity, measured, Maths.Clamp01(deltaTime * VelocityFollowRate));
+        _velocity = FollowVelocity(_velocity, DragVelocity(ContentPosition - _prevPosition, deltaTime), deltaTime);
     }
 
     /// <summary>Moves released content by spring and inertia. Returns the offset for the scrollbars to show.</summary>

@@ -32,7 +32,6 @@ public partial class VxUIMappedScrollContent : VxUIScrollContentBase
     private List<ModelInfo>? mModelInfoList;
     private List<IVxUIMappedScrollModel>? mAddList;
     private List<IVxUIMappedScrollModel>? mRemoveList;
-    private readonly List<IVxUIMappedScrollModel> mWalkList = [];
     private Vector2 mContentsAreaSize;
     private bool mIsCellSizeDirty;
     private bool mIsContentSizeDirty;
@@ -135,21 +134,8 @@ public partial class VxUIMappedScrollContent : VxUIScrollContentBase
         if (mModelInfoList is null)
             return;
 
-        TakeQueue(mRemoveList!);
-        foreach (var model in mWalkList)
-        {
-            _RemoveModel(model);
-            mIsContentSizeDirty = true;
-        }
-
-        TakeQueue(mAddList!);
-        foreach (var model in mWalkList)
-        {
-            _AddModel(model);
-            mIsContentSizeDirty = true;
-        }
-
-        mWalkList.Clear();
+        WalkQueue(mRemoveList!, isRemoval: true);
+        WalkQueue(mAddList!, isRemoval: false);
         CheckSizeChangeIfFitterLayout();
         if (mIsCellSizeDirty)
             RecomputeCellPosition();
@@ -280,13 +266,32 @@ public partial class VxUIMappedScrollContent : VxUIScrollContentBase
     }
 
     /// <summary>
-    /// Moves the queue's models to the walk list, so that handlers may queue more while it is walked.
+    /// Takes what the queue holds and applies it. A handler may queue more meanwhile, or even recompute again: the
+    /// queue is empty by then, and what it took stays its own.
     /// </summary>
-    private void TakeQueue(List<IVxUIMappedScrollModel> queue)
+    private void WalkQueue(List<IVxUIMappedScrollModel> queue, bool isRemoval)
     {
-        mWalkList.Clear();
-        mWalkList.AddRange(queue);
-        queue.Clear();
+        if (queue.Count == 0)
+            return;
+
+        var taken = VxListPoolInternal<IVxUIMappedScrollModel>.Get();
+        try
+        {
+            taken.AddRange(queue);
+            queue.Clear();
+            foreach (var model in taken)
+            {
+                if (isRemoval)
+                    _RemoveModel(model);
+                else
+                    _AddModel(model);
+                mIsContentSizeDirty = true;
+            }
+        }
+        finally
+        {
+            VxListPoolInternal<IVxUIMappedScrollModel>.Release(taken);
+        }
     }
 
     private void _AddModel(IVxUIMappedScrollModel model)

@@ -16,8 +16,6 @@ public class VxUIModifiedScrollRect : ScrollRect
 {
     private const int MostDragStepsInFlick = 2;
     private const float SmallestDirectionLength = 0.00001f;
-    private const float SlowestSpeed = 1;
-    private const float VelocityFollowRate = 10;
     private const float DecelerationAtCreation = 0.135f;
 
     /// <summary>The factor on every speed that is measured.</summary>
@@ -158,20 +156,12 @@ public class VxUIModifiedScrollRect : ScrollRect
 
     private void ComputeVelocity(Vector2 delta, float deltaTime)
     {
-        if (deltaTime <= float.Epsilon)
-            return;
-
-        var distance = delta.Length();
-        var direction = distance > SmallestDirectionLength ? delta / distance : Vector2.Zero;
-        var speed = MathF.Min(distance * VelocityScale / deltaTime, VelocityLimit);
-        mVelocity = new Vector2(Horizontal ? direction.X * speed : 0, Vertical ? direction.Y * speed : 0);
+        if (GestureVelocity(delta, deltaTime, VelocityScale, VelocityLimit) is { } velocity)
+            mVelocity = velocity;
     }
 
-    private void MeasureVelocity(float deltaTime)
-    {
-        var measured = (ContentPosition - mPrevPosition) * VelocityScale / deltaTime;
-        mVelocity = Vector2.Lerp(mVelocity, measured, Maths.Clamp01(deltaTime * VelocityFollowRate));
-    }
+    private void MeasureVelocity(float deltaTime) => mVelocity =
+        FollowVelocity(mVelocity, (ContentPosition - mPrevPosition) * VelocityScale / deltaTime, deltaTime);
 
     private void Glide(float deltaTime)
     {
@@ -192,8 +182,6 @@ public class VxUIModifiedScrollRect : ScrollRect
             target += ClampedOffset(target - position);
         SetContentAnchoredPosition(OnEnabledAxes(target, position));
     }
-
-    private static float ZeroIfSlow(float speed) => MathF.Abs(speed) < SlowestSpeed ? 0 : speed;
 
     /// <summary>The shift that brings content moved by <paramref name="delta"/> back within the view.</summary>
     private Vector2 ClampedOffset(Vector2 delta)

@@ -154,6 +154,7 @@ public partial class VxUIScrollRectByPage : VxUIScrollRect
         {
             var covered = MathF.Sqrt((ContentPosition - mStartPosition).Length()) /
                 MathF.Sqrt((mTargetPosition - mStartPosition).Length());
+            // A move to where the content already stands has no distance (0 / 0), and a drag takes it over at once.
             if (covered <= TakeOverShare)
                 return;
 

@@ -56,7 +56,12 @@ public class PbScrollRect : ScrollRect
 
         // Too few frames have passed for the measured velocity to mean anything.
         if (_dragCount <= MostDragsInSwipe)
-            Fling(pointer.Position - _beginDragPosition, (float)(Clock.RealTime - _beginDragTime));
+        {
+            var (distance, seconds) = (pointer.Position - _beginDragPosition, (float)(Clock.RealTime - _beginDragTime));
+            if (GestureVelocity(distance, seconds, _velocityScale, _velocityLimit) is { } velocity)
+                Velocity = velocity;
+        }
+
         base.OnEndDrag(pointer);
         OnEndDragEnd.Invoke(pointer);
     }
@@ -68,13 +73,4 @@ public class PbScrollRect : ScrollRect
     }
 
     protected override Vector2 DragVelocity(Vector2 moved, float deltaTime) => moved * _velocityScale / deltaTime;
-
-    private void Fling(Vector2 distance, float seconds)
-    {
-        if (seconds <= float.Epsilon)
-            return;
-
-        var speed = MathF.Min(distance.Length() * _velocityScale / seconds, _velocityLimit);
-        Velocity = OnEnabledAxes(distance.Normalized() * speed, Vector2.Zero);
-    }
 }
