@@ -57,6 +57,6 @@ publish_release() {
 publish_is_stale() {
   name=$1
   shift
-  [ -f "artifacts/publish/$name.built" ] || return 0
+  [ -f "artifacts/publish/$name.built" ] && [ -d "artifacts/publish/$name" ] || return 0
   [ -n "$(find "$@" -newer "artifacts/publish/$name.built" 2>/dev/null | head -n 1)" ]
 }
