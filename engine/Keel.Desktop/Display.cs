@@ -12,6 +12,8 @@ internal sealed class Display : IDisposable
 
     public Display(Vector2Int? size = null)
     {
+        // Before the driver allocates anything, for a test window as much as for the program.
+        NativeHeap.ReturnFreedMemory();
         Window = Window.Open(Product.Name, size);
         Screen.WindowSize = Window.PixelSize;
         RenderPipeline.Device = _device = new GlDevice(Window.GetProcAddress);

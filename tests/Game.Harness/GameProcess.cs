@@ -50,16 +50,6 @@ public sealed class GameProcess : IDisposable
         }
     }
 
-    /// <summary>What the process holds in memory now, in bytes.</summary>
-    public long ResidentBytes
-    {
-        get
-        {
-            _process.Refresh();
-            return _process.WorkingSet64;
-        }
-    }
-
     /// <summary>Clicks one point after another, each a fraction of the window from its bottom left.</summary>
     public void Click(IEnumerable<Vector2> points)
     {
