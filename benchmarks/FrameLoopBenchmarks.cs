@@ -23,9 +23,9 @@ internal static class FrameLoopBenchmarks
         for (var i = 0; i < count; i++)
             add();
 
-        var time = Measure.Milliseconds(() => Engine.Tick(1 / 60.0));
+        var time = Measure.Milliseconds(() => Engine.RunFrame(1 / 60.0));
         Figure.Print(name, time, "ms");
-        Figure.Print($"{name}_allocated", Measure.AllocatedBytes(() => Engine.Tick(1 / 60.0)), "bytes");
+        Figure.Print($"{name}_allocated", Measure.AllocatedBytes(() => Engine.RunFrame(1 / 60.0)), "bytes");
         return time;
     }
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Keel.Testing;
+using Tests.Common;
 
 namespace Tidewell.Benchmarks;
 

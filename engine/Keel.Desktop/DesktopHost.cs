@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 using Keel.Content;
 using Keel.Platform;
@@ -15,19 +16,18 @@ public static class DesktopHost
     public static int Run(DesktopOptions options)
     {
         Product.ReadFrom(options.Engine.RootAssembly);
-        HostSystem.Current = new DesktopSystem();
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
         {
             using var dataFolder = DataFolder.Claim(options.DataFolder ?? DefaultDataFolder());
-            var icon = options.Icon is { } file ? new WindowIcon(options.Engine.ContentFolders, file) : null;
-            using var display = new Display();
-            using var sound = SoundDevice.Open();
+            IContentSource[] sources = [.. options.Engine.ContentFolders.Select(folder => new FolderSource(folder))];
+            var icon = options.Icon is { } file ? new WindowIcon(sources, file) : null;
+            using var platform = new DesktopPlatform(DesktopWindow.Open(), SoundDevice.Open(), dataFolder, sources);
 
-            Engine.Start(options.Engine);
-            Log.Catching(() => icon?.ApplyTo(display.Window));
-            RunFrames(display.Window, sound);
+            Engine.Start(platform, options.Engine);
+            Log.Catching(() => icon?.ApplyTo(platform.Window.Window));
+            RunFrames(platform.Window.Window);
             Engine.Stop();
             return 0;
         }
@@ -43,9 +43,9 @@ public static class DesktopHost
             Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
         Product.Name);
 
-    private static void RunFrames(Window window, SoundDevice? sound)
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The desktop's frame clock, which hands the engine real time.")]
+    private static void RunFrames(Window window)
     {
-        var events = new EventPump(window);
         var pacer = new FramePacer();
         var time = Stopwatch.StartNew();
         var lastFrame = TimeSpan.Zero;
@@ -53,34 +53,29 @@ public static class DesktopHost
 
         while (!Engine.IsQuitRequested)
         {
-            events.Pump();
-            if (Engine.IsPaused)
+            var now = time.Elapsed;
+            if (Engine.RunFrame((now - lastFrame).TotalSeconds))
+            {
+                lastFrame = now;
+                SDL3.SDL_DelayNS((ulong)pacer.RestAfterFrame(time.Elapsed, Screen.TargetFrameRate).TotalNanoseconds);
+            }
+            else if (Engine.IsPaused)
             {
                 time.Stop();
-                WaitWhilePaused(events, sound);
+                WaitWhilePaused();
                 time.Start();
-                continue;
             }
-
-            var now = time.Elapsed;
-            Engine.Tick((now - lastFrame).TotalSeconds);
-            lastFrame = now;
-            window.Swap();
-            SDL3.SDL_DelayNS((ulong)pacer.RestAfterFrame(time.Elapsed, Screen.TargetFrameRate).TotalNanoseconds);
         }
     }
 
     /// <summary>As on a phone, a paused program gets no frames at all, and game time stands still.</summary>
-    private static void WaitWhilePaused(EventPump events, SoundDevice? sound)
+    private static void WaitWhilePaused()
     {
-        sound?.SetPaused(true);
         while (Engine.IsPaused && !Engine.IsQuitRequested)
         {
             EventPump.Wait(s_pausedPollInterval);
-            events.Pump();
+            Engine.PumpInput();
         }
-
-        sound?.SetPaused(false);
     }
 
     // The first signal asks for an orderly end; a second one gets its usual effect.

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Keel.Input;
-using Keel.Platform;
 using SDL;
 using static SDL.SDL3;
 
@@ -10,15 +9,15 @@ namespace Keel.Desktop;
 /// Turns SDL's events into the engine's. Input is queued for the coming frames while focus and pause take effect at
 /// once, so a click that brings the focus is always seen after it.
 /// </summary>
-internal sealed unsafe class EventPump(Window window)
+internal sealed unsafe class EventPump(Window window, Action resized) : IInputSource
 {
-    public void Pump()
+    public void Pump(InputSink input)
     {
         SDL_Event next;
         while (SDL_PollEvent(&next))
         {
             HandleWindow(next);
-            HandleInput(next);
+            HandleInput(next, input);
         }
     }
 
@@ -36,7 +35,7 @@ internal sealed unsafe class EventPump(Window window)
                 window.KeepLeastSize();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
-                Screen.WindowSize = window.PixelSize;
+                resized();
                 break;
             case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED or SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
                 Engine.SetFocus(next.Type == SDL_EventType.SDL_EVENT_WINDOW_FOCUS_GAINED);
@@ -50,29 +49,29 @@ internal sealed unsafe class EventPump(Window window)
         }
     }
 
-    private void HandleInput(in SDL_Event next)
+    private void HandleInput(in SDL_Event next, InputSink input)
     {
         switch (next.Type)
         {
             case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
-                InputQueue.Move(window.ToLogical(next.motion.x, next.motion.y));
+                input.Move(window.ToLogical(next.motion.x, next.motion.y));
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN or SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP
                 when ToButton(next.button.Button) is { } button:
-                InputQueue.Move(window.ToLogical(next.button.x, next.button.y));
+                input.Move(window.ToLogical(next.button.x, next.button.y));
                 if (next.button.down)
-                    InputQueue.Press(button);
+                    input.Press(button);
                 else
-                    InputQueue.Release(button);
+                    input.Release(button);
                 break;
             case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
-                InputQueue.Scroll(new Vector2(next.wheel.x, next.wheel.y));
+                input.Scroll(new Vector2(next.wheel.x, next.wheel.y));
                 break;
             case SDL_EventType.SDL_EVENT_KEY_DOWN when ToKey(next.key.key) is not Key.None and var key:
-                InputQueue.Strike(new KeyStroke(key, ToModifiers(next.key.mod)));
+                input.Strike(new KeyStroke(key, ToModifiers(next.key.mod)));
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_INPUT:
-                InputQueue.Strike(new KeyStroke(Key.None, Text: next.text.GetText()));
+                input.Strike(new KeyStroke(Key.None, Text: next.text.GetText()));
                 break;
         }
     }

@@ -27,9 +27,9 @@ internal static partial class NativeHeap
 
         try
         {
-            // A threshold that is set is never raised.
-            SetOption(MmapThreshold, LargeBlock);
-            SetOption(ArenaMax, MostHeaps);
+            // A threshold that is set is never raised. A refusal leaves glibc's defaults, which work, only larger.
+            _ = SetOption(MmapThreshold, LargeBlock);
+            _ = SetOption(ArenaMax, MostHeaps);
         }
         catch (EntryPointNotFoundException)
         {

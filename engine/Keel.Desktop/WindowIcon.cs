@@ -1,3 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Text;
+using Keel.Content;
 using Keel.Rendering;
 
 namespace Keel.Desktop;
@@ -6,18 +9,20 @@ namespace Keel.Desktop;
 /// A window's icon, made from an SVG file on a pool thread. That also gets the slow first use of the SVG library over
 /// with while the window opens and the first scene loads.
 /// </summary>
-internal sealed class WindowIcon(IEnumerable<string> contentFolders, string file)
+internal sealed class WindowIcon(IReadOnlyList<IContentSource> sources, string file)
 {
     private const int Side = 128;
 
-    private readonly Task<byte[]> _pixels = Task.Run(() => Rasterize(contentFolders, file));
+    private readonly Task<byte[]> _pixels = Task.Run(() => Rasterize(sources, file));
 
+    [SuppressMessage(
+        "ApiDesign", "RS0030", Justification = "Once, as the window opens; the raster needs nothing of the loop.")]
     public void ApplyTo(Window window) => window.SetIcon(_pixels.GetAwaiter().GetResult(), Side);
 
-    private static byte[] Rasterize(IEnumerable<string> contentFolders, string file)
+    private static byte[] Rasterize(IReadOnlyList<IContentSource> sources, string file)
     {
-        var path = contentFolders.Select(folder => Path.Combine(folder, file)).FirstOrDefault(File.Exists)
-            ?? throw new FileNotFoundException($"The icon '{file}' is in no content folder.");
-        return new SvgDocument(file, File.ReadAllText(path)).Whole().RasterizeIcon(Side);
+        var bytes = sources.Select(source => source.Read(file)).FirstOrDefault(found => found is not null)
+            ?? throw new FileNotFoundException($"The icon '{file}' is in no content source.");
+        return new SvgDocument(file, Encoding.UTF8.GetString(bytes)).Whole().RasterizeIcon(Side);
     }
 }

@@ -59,6 +59,29 @@ public record struct Color(float R, float G, float B, float A = 1)
     public static Color ParseHex(string text) =>
         TryParseHex(text, out var color) ? color : throw new FormatException($"'{text}' is not a colour.");
 
+    /// <summary>
+    /// Hue, saturation and value, each from 0 to 1: the hue runs red, yellow, green, cyan, blue, magenta and back to
+    /// red at 1. A grey has hue 0 and saturation 0; alpha is left out.
+    /// </summary>
+    public static void RgbToHsv(Color rgb, out float h, out float s, out float v)
+    {
+        var max = MathF.Max(rgb.R, MathF.Max(rgb.G, rgb.B));
+        var spread = max - MathF.Min(rgb.R, MathF.Min(rgb.G, rgb.B));
+        v = max;
+        s = max > 0 ? spread / max : 0;
+        if (spread <= 0)
+        {
+            h = 0;
+            return;
+        }
+
+        // Sixths of the circle, measured from the strongest channel's own hue.
+        var sixths = max == rgb.R ? (rgb.G - rgb.B) / spread
+            : max == rgb.G ? 2 + (rgb.B - rgb.R) / spread
+            : 4 + (rgb.R - rgb.G) / spread;
+        h = sixths < 0 ? sixths / 6 + 1 : sixths / 6;
+    }
+
     /// <summary>The eight digits <c>RRGGBBAA</c>.</summary>
     public readonly string ToHex()
     {

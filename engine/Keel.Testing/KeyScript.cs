@@ -8,13 +8,13 @@ public sealed class KeyScript(TestHost host)
     public void Type(string text)
     {
         foreach (var character in text.EnumerateRunes())
-            InputQueue.Strike(new KeyStroke(Key.None, Text: character.ToString()));
+            host.Scripts.Strike(new KeyStroke(Key.None, Text: character.ToString()));
         host.Step();
     }
 
     public void Press(Key key, KeyModifiers modifiers = KeyModifiers.None)
     {
-        InputQueue.Strike(new KeyStroke(key, modifiers));
+        host.Scripts.Strike(new KeyStroke(key, modifiers));
         host.Step();
     }
 }

@@ -8,20 +8,20 @@ public sealed class PointerScript(TestHost host)
 {
     public void MoveTo(Vector2 position)
     {
-        InputQueue.Move(position);
+        host.Scripts.Move(position);
         host.Step();
     }
 
     public void Press(Vector2 position, MouseButton button = MouseButton.Left)
     {
-        InputQueue.Move(position);
-        InputQueue.Press(button);
+        host.Scripts.Move(position);
+        host.Scripts.Press(button);
         host.Step();
     }
 
     public void Release(MouseButton button = MouseButton.Left)
     {
-        InputQueue.Release(button);
+        host.Scripts.Release(button);
         host.Step();
     }
 
@@ -43,8 +43,8 @@ public sealed class PointerScript(TestHost host)
 
     public void Scroll(Vector2 position, Vector2 notches)
     {
-        InputQueue.Move(position);
-        InputQueue.Scroll(notches);
+        host.Scripts.Move(position);
+        host.Scripts.Scroll(notches);
         host.Step();
     }
 }

@@ -34,8 +34,11 @@ public static class SecondProcess
             throw new TestFailedException($"{name} did not end in the second process.");
         }
 
+        // On the test's thread, not the frame loop's, and the process has ended: its errors are all but read.
+#pragma warning disable RS0030
         if (process.ExitCode != 0)
             throw new TestFailedException($"{name} failed in the second process: {errors.Result}");
+#pragma warning restore RS0030
     }
 
     private static int Main(string[] arguments)

@@ -1,9 +1,10 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using Keel.Audio;
-using Keel.Desktop;
+using Keel.Content;
 using Keel.Platform;
 using Keel.Tasks;
+using Keel.Timing;
+using Tests.Common;
 
 namespace Keel.Testing;
 
@@ -19,10 +20,10 @@ public sealed class TestHost : IDisposable
     private readonly Assembly _rootAssembly;
     private readonly TemporaryFolder _content = new();
     private readonly TemporaryFolder _data = new();
+    private readonly CapturedSound _sound = new();
     private IDisposable? _displayClaim;
     private DataFolder? _dataFolder;
-    private Display? _display;
-    private EventPump? _events;
+    private TestPlatform? _platform;
     private bool _isDisposed;
 
     private TestHost(TestHostOptions options, Assembly rootAssembly)
@@ -46,9 +47,13 @@ public sealed class TestHost : IDisposable
     public KeyScript Keys { get; }
 
     /// <summary>The mix of all frames so far, if <see cref="TestHostOptions.CaptureSound"/> is set.</summary>
-    public List<float> Sound { get; } = [];
+    public List<float> Sound => _sound.Samples;
 
-    private Display Display => _display ?? throw new InvalidOperationException("This host has no window.");
+    internal ScriptedInput Scripts => Platform.Scripts;
+
+    private TestPlatform Platform => _platform ?? throw new InvalidOperationException("This host has not started.");
+
+    private IPlatformWindow Window => Platform.Window ?? throw new InvalidOperationException("This host has no window.");
 
     /// <summary>Starts the engine. No frame has run when it returns.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
@@ -85,8 +90,7 @@ public sealed class TestHost : IDisposable
     /// <summary>Runs one frame that comes the given time after the last.</summary>
     public void Stall(double seconds)
     {
-        Tick(seconds);
-        _display?.Window.Swap();
+        RunFrame(seconds);
         FrameEnded?.Invoke();
     }
 
@@ -140,19 +144,18 @@ public sealed class TestHost : IDisposable
     /// <summary>Steps a frame and returns what it drew.</summary>
     public Screenshot TakeScreenshot()
     {
-        Tick(_options.FrameTime);
-        var screenshot = new Screenshot(Screen.WindowSize, Display.ReadPixels());
-        Display.Window.Swap();
-        return screenshot;
+        _ = Window;
+        Platform.WantScreenshot();
+        RunFrame(_options.FrameTime);
+        return Platform.TakeScreenshot() ?? throw new TestFailedException("The engine was paused, and drew nothing.");
     }
 
     public void ResizeWindow(Vector2Int size)
     {
-        Display.Window.Resize(size);
-        Screen.WindowSize = Display.Window.PixelSize;
+        Window.Resize(size);
 
         // The driver hands out a frame buffer of the new size only with the next swap.
-        Display.Window.Swap();
+        Window.Present();
     }
 
     public void Dispose()
@@ -168,55 +171,59 @@ public sealed class TestHost : IDisposable
         using (_displayClaim)
         {
             StopEngine();
-            HostSystem.Current = null;
         }
     }
 
     private void Prepare()
     {
         Product.ReadFrom(_rootAssembly);
-        HostSystem.Current = System;
         _dataFolder = DataFolder.Claim(_options.DataFolder ?? _data.Path);
         _displayClaim = _options.Window is null ? null : TestDisplay.Claim();
         foreach (var (file, text) in _options.Content)
             WriteContent(file, text);
+
+        IContentSource[] sources =
+        [
+            new FolderSource(_content.Path),
+            .. _options.ContentSources,
+            .. new EngineOptions { RootAssembly = _rootAssembly }.ContentFolders.Select(folder => new FolderSource(folder)),
+        ];
+        _platform = new TestPlatform(System, _dataFolder, sources)
+        {
+            HasRealInput = _options.RealInput,
+            CapturedSound = _options.CaptureSound ? _sound : null,
+            SafeArea = _options.SafeArea,
+        };
+        Engine.UsePlatform(_platform);
         _options.Prepare?.Invoke(this);
     }
 
     private void StartEngine()
     {
-        if (_options.Window is { } size)
+        Platform.BeginRun(_options.Window);
+        var engine = new EngineOptions
         {
-            _display = new Display(size);
-            _events = _options.RealInput ? new EventPump(_display.Window) : null;
-        }
-
-        if (_options.SafeArea is { } safeArea)
-            Screen.SafeArea = safeArea;
-        Voices.HasOutput = _options.CaptureSound;
-
-        var engine = new EngineOptions { RootAssembly = _rootAssembly, FirstScene = _options.Scene, Time = Clock };
-        Engine.Start(engine with { ContentFolders = [_content.Path, .. engine.ContentFolders] });
+            RootAssembly = _rootAssembly,
+            FirstScene = _options.Scene,
+            Time = Clock,
+        };
+        if (_options.StreamingAssetsFolder is { } streamingAssets)
+            engine = engine with { StreamingAssetsFolder = streamingAssets };
+        Engine.Start(Platform, engine);
     }
 
     private void StopEngine()
     {
         Engine.Stop();
-        _display?.Dispose();
-        (_display, _events) = (null, null);
+        _platform?.EndRun();
     }
 
-    private void Tick(double seconds)
+    /// <summary>The shared routine of every host, on a clock that the test steps.</summary>
+    private void RunFrame(double seconds)
     {
-        _events?.Pump();
         Clock.Advance(TimeSpan.FromTicks((long)Math.Round(seconds * TimeSpan.TicksPerSecond)));
-        Engine.Tick(seconds);
-        if (_options.CaptureSound)
-        {
-            var samples = new float[(int)Math.Round(seconds * SoundClip.SampleRate)];
-            Voices.Mix(samples);
-            Sound.AddRange(samples);
-        }
+        Platform.FrameSeconds = seconds;
+        Engine.RunFrame(seconds);
     }
 
     private int FramesIn(double seconds) => (int)Math.Ceiling(seconds / _options.FrameTime - 1e-4);

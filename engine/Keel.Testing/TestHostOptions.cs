@@ -1,4 +1,5 @@
 using System.Reflection;
+using Keel.Content;
 
 namespace Keel.Testing;
 
@@ -10,6 +11,9 @@ public sealed record TestHostOptions
 
     /// <summary>Content for this test alone, as text by file name. It hides files of the same name.</summary>
     public Dictionary<string, string> Content { get; init; } = [];
+
+    /// <summary>Further content sources, after that of <see cref="Content"/> and before the program's folders.</summary>
+    public IReadOnlyList<IContentSource> ContentSources { get; init; } = [];
 
     /// <summary>Where hooks and the types that content names are found; by default, the caller's assembly.</summary>
     public Assembly? RootAssembly { get; init; }
@@ -25,6 +29,9 @@ public sealed record TestHostOptions
 
     /// <summary>Records the mix in <see cref="TestHost.Sound"/>.</summary>
     public bool CaptureSound { get; init; }
+
+    /// <summary>The folder of streaming assets; by default the program's own.</summary>
+    public string? StreamingAssetsFolder { get; init; }
 
     public Rect? SafeArea { get; init; }
 

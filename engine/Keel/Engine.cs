@@ -3,42 +3,67 @@ using Keel.Content;
 using Keel.Input;
 using Keel.Loop;
 using Keel.Objects;
+using Keel.Runs;
+using Keel.Timing;
 
 namespace Keel;
 
-/// <summary>The life of the one engine in a process. A host starts it, ticks it once a frame and stops it.</summary>
+/// <summary>
+/// The life of the one engine in a process. Every host does the same: it starts the engine on its platform, runs
+/// frames with <see cref="RunFrame"/> and stops it.
+/// </summary>
 public static class Engine
 {
-    private static EngineOptions? s_options;
-
     /// <summary>Raised when the engine stops, while every object is still alive.</summary>
-    public static event Action? Quitting;
+    public static event Action? Quitting
+    {
+        add => EngineState.Current.Quitting += value;
+        remove => EngineState.Current.Quitting -= value;
+    }
 
-    public static event Action<MemoryLevel>? MemoryLevelChanged;
+    public static event Action<MemoryLevel>? MemoryLevelChanged
+    {
+        add => EngineState.Current.MemoryLevelChanged += value;
+        remove => EngineState.Current.MemoryLevelChanged -= value;
+    }
 
-    public static bool IsRunning => s_options is not null;
+    public static bool IsRunning => EngineState.Current.Options is not null;
 
     public static EngineOptions Options =>
-        s_options ?? throw new InvalidOperationException("The engine is not running.");
+        EngineState.Current.Options ?? throw new InvalidOperationException("The engine is not running.");
+
+    /// <summary>What the engine runs on: from <see cref="UsePlatform"/> or the start, until the engine stops.</summary>
+    public static IPlatform Platform => EngineState.Current.Platform
+        ?? throw new InvalidOperationException("The engine is on no platform until a host starts it.");
 
     public static CodeCatalog Code => CodeCatalog.Of(Options.RootAssembly);
 
-    public static bool IsPaused { get; private set; }
+    public static bool IsPaused => EngineState.Current.IsPaused;
 
-    public static bool HasFocus { get; private set; } = true;
+    public static bool HasFocus => EngineState.Current.HasFocus;
 
     /// <summary>Tells the host to stop the engine after this frame.</summary>
-    public static bool IsQuitRequested { get; private set; }
+    public static bool IsQuitRequested => EngineState.Current.IsQuitRequested;
 
     /// <summary>How often the engine has stopped, by which work can tell that it belongs to an earlier run.</summary>
     internal static int EndedRuns { get; private set; }
 
-    public static void Start(EngineOptions options)
+    /// <summary>
+    /// Puts the coming run on the platform before it starts, for a host that reaches preferences or the system first.
+    /// <see cref="Start(IPlatform, EngineOptions)"/> does this itself.
+    /// </summary>
+    public static void UsePlatform(IPlatform platform) => EngineState.Current.Use(platform);
+
+    /// <summary>Starts the engine on the platform and loads the first scene. No frame has run when it returns.</summary>
+    public static void Start(IPlatform platform, EngineOptions options)
     {
         if (IsRunning)
             throw new InvalidOperationException("The engine is already running.");
 
-        s_options = options;
+        var state = EngineState.Current;
+        state.Use(platform);
+        state.Options = options;
+        EngineRun.Current.Start(options);
         Code.RunHooks(HookMoment.EngineStart);
         Code.RunHooks(HookMoment.BeforeFirstScene);
         if (options.FirstScene is { } scene)
@@ -46,14 +71,34 @@ public static class Engine
         Code.RunHooks(HookMoment.AfterFirstScene);
     }
 
-    /// <summary>Runs one frame, <paramref name="elapsedSeconds"/> after the last.</summary>
+    /// <summary>
+    /// Takes the platform's input, then runs a frame <paramref name="elapsedSeconds"/> after the last and presents it.
+    /// If that input paused the engine or asked it to quit, no frame runs, as on a phone, and it returns false.
+    /// </summary>
+    public static bool RunFrame(double elapsedSeconds)
+    {
+        var state = EngineState.Current;
+        var (wasPaused, wasQuitting) = (state.IsPaused, state.IsQuitRequested);
+        PumpInput();
+        if ((state.IsPaused && !wasPaused) || (state.IsQuitRequested && !wasQuitting))
+            return false;
+
+        Tick(elapsedSeconds);
+        state.Platform?.Present();
+        return true;
+    }
+
+    /// <summary>Takes the platform's input for the coming frame: for a host that waits while paused.</summary>
+    public static void PumpInput() => InputModule.Current.Pump();
+
+    /// <summary>Runs the frame loop once, <paramref name="elapsedSeconds"/> after the last, without input or present.</summary>
     public static void Tick(double elapsedSeconds)
     {
         Clock.BeginFrame(elapsedSeconds);
         FrameLoop.RunFrame();
     }
 
-    public static void RequestQuit() => IsQuitRequested = true;
+    public static void RequestQuit() => EngineState.Current.IsQuitRequested = true;
 
     /// <summary>Gives the quit notice, destroys every object and leaves the process ready for another start.</summary>
     public static void Stop()
@@ -61,44 +106,44 @@ public static class Engine
         if (!IsRunning)
             return;
 
-        foreach (var listener in Delegate.EnumerateInvocationList(Quitting))
+        foreach (var listener in Delegate.EnumerateInvocationList(EngineState.Current.Quitting))
             Log.Catching(listener);
         Scene.DestroyEverything();
 
         // Assets get callbacks too, and whatever those leave behind must be there for the hooks to clear.
-        AssetCache.ForgetAll();
+        AssetModule.Current.Cache.ForgetAll();
         EngineObject.DestroyPending();
         Code.RunHooks(HookMoment.Reset);
+        EngineRun.Current.End();
         EndedRuns++;
-
-        s_options = null;
-        (Quitting, MemoryLevelChanged) = (null, null);
-        (IsPaused, HasFocus, IsQuitRequested) = (false, true, false);
     }
 
     public static void SetPaused(bool paused)
     {
-        if (paused == IsPaused)
+        var state = EngineState.Current;
+        if (paused == state.IsPaused)
             return;
 
-        IsPaused = paused;
+        state.IsPaused = paused;
         if (paused)
             InputQueue.CancelTouch();
+        state.Platform?.Sound?.SetPaused(paused);
         NotifyBehaviours(behaviour => behaviour.NotifyPause(paused));
     }
 
     public static void SetFocus(bool focused)
     {
-        if (focused == HasFocus)
+        var state = EngineState.Current;
+        if (focused == state.HasFocus)
             return;
 
-        HasFocus = focused;
+        state.HasFocus = focused;
         NotifyBehaviours(behaviour => behaviour.NotifyFocus(focused));
     }
 
     public static void RaiseMemoryLevel(MemoryLevel level)
     {
-        foreach (var listener in Delegate.EnumerateInvocationList(MemoryLevelChanged))
+        foreach (var listener in Delegate.EnumerateInvocationList(EngineState.Current.MemoryLevelChanged))
             Log.Catching(listener, level);
     }
 

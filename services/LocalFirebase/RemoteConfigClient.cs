@@ -1,5 +1,6 @@
 using Keel.Loop;
 using Keel.Tasks;
+using Keel.Timing;
 
 namespace Tidewell.Services.Firebase;
 

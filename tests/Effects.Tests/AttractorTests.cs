@@ -3,6 +3,7 @@ using Brix.EffectMaterialGenerator;
 using Keel;
 using Keel.Loop;
 using Keel.Particles;
+using Keel.Timing;
 using Keel.UI;
 
 namespace Effects.Tests;

@@ -6,6 +6,7 @@ using Keel.Loop;
 using Keel.Objects;
 using Keel.Platform;
 using Keel.Testing;
+using Keel.Timing;
 using Runtime.Common;
 using Runtime.Game;
 using Scenes.InGame;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Keel;
@@ -45,7 +46,9 @@ public sealed class GameProcess : IDisposable
         {
             var geometry = Regex.Match(Run("xdotool", $"getwindowgeometry {_window}"), @"Geometry: (\d+)x(\d+)");
             return geometry.Success
-                ? new Vector2Int(int.Parse(geometry.Groups[1].Value), int.Parse(geometry.Groups[2].Value))
+                ? new Vector2Int(
+                    int.Parse(geometry.Groups[1].Value, CultureInfo.InvariantCulture),
+                    int.Parse(geometry.Groups[2].Value, CultureInfo.InvariantCulture))
                 : null;
         }
     }

@@ -1,7 +1,6 @@
 using Brume.UserPreferences;
 using Cobalt.Core.Repository;
 using Cobalt.Core.Value;
-using Keel.Testing;
 
 namespace Store.Tests;
 

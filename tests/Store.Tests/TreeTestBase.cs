@@ -2,7 +2,6 @@ using Cobalt.Core;
 using Cobalt.Core.Crypto;
 using Cobalt.Core.Repository;
 using Cobalt.Core.Value;
-using Keel.Testing;
 
 namespace Store.Tests;
 

@@ -1,7 +1,6 @@
 using Game.Harness;
 using Keel;
 using Keel.Testing;
-using Keel.Tests;
 
 namespace Tidewell.Desktop.Tests;
 

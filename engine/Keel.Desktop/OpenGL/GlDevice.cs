@@ -29,9 +29,15 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         var name = _gl.GetStringS(StringName.Renderer);
         _isSoftware = s_softwareNames.Any(part => name.Contains(part, StringComparison.OrdinalIgnoreCase));
         Samples = _isSoftware ? 1 : 4;
+        RenderTargetCount = _gl.GetInteger(GLEnum.MaxDrawBuffers);
     }
 
     public int Samples { get; set; }
+
+    // OpenGL 3.3 has what that level asks: integer operations, texture arrays and geometry stages.
+    public int ShaderLevel => 40;
+
+    public int RenderTargetCount { get; }
 
     public void BeginFrame()
     {
@@ -71,10 +77,15 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _state.SetClip(null);
         var (from, to) = (source.Area, destination.Area);
         var isScaled = (from.Width, from.Height) != (to.Width, to.Height);
+
+        // Between two targets with depth, as when samples are resolved, the depth goes along.
+        var buffers = ClearBufferMask.ColorBufferBit;
+        if (!isScaled && source.Texture is { HasDepth: true } && destination.Texture is { HasDepth: true })
+            buffers |= ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit;
         _gl.BlitFramebuffer(
             from.X, from.Y, from.X + from.Width, from.Y + from.Height,
             to.X, to.Y, to.X + to.Width, to.Y + to.Height,
-            ClearBufferMask.ColorBufferBit,
+            buffers,
             isScaled ? BlitFramebufferFilter.Linear : BlitFramebufferFilter.Nearest);
     }
 

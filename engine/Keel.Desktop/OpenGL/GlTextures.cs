@@ -24,6 +24,19 @@ internal sealed unsafe class GlTextures
             texture = Texture2D.White;
 
         _gl.ActiveTexture(TextureUnit.Texture0 + unit);
+        if (texture is DepthTexture { Owner: var owner })
+        {
+            // Until something has been drawn into it, there is no depth to read.
+            var depth = _copies.GetValueOrDefault(owner.Id)?.DepthTexture ?? 0;
+            if (depth != 0)
+            {
+                _gl.BindTexture(Flat, depth);
+                return;
+            }
+
+            texture = Texture2D.White;
+        }
+
         var copy = CopyOf(texture);
         _gl.BindTexture(Flat, copy.Texture);
         if (texture is Texture2D { PendingRows: (var first, > 0 and var count) } changed)
@@ -48,13 +61,21 @@ internal sealed unsafe class GlTextures
         _gl.DeleteFramebuffer(copy.Framebuffer);
         _gl.DeleteRenderbuffers([copy.Samples, copy.Depth]);
         _gl.DeleteTexture(copy.Texture);
+        _gl.DeleteTexture(copy.DepthTexture);
     }
 
     private static PixelFormat ChannelsOf(Texture texture) =>
         texture.Format == TextureFormat.R8 ? PixelFormat.Red : PixelFormat.Rgba;
 
-    private static InternalFormat StorageOf(Texture texture) =>
-        texture.Format == TextureFormat.R8 ? InternalFormat.R8 : InternalFormat.Rgba8;
+    private static GLEnum TypeOf(Texture texture) =>
+        texture.Format == TextureFormat.RgbaHalf ? GLEnum.HalfFloat : GLEnum.UnsignedByte;
+
+    private static InternalFormat StorageOf(Texture texture) => texture.Format switch
+    {
+        TextureFormat.R8 => InternalFormat.R8,
+        TextureFormat.RgbaHalf => InternalFormat.Rgba16f,
+        _ => InternalFormat.Rgba8,
+    };
 
     private Copy CopyOf(Texture texture)
     {
@@ -74,7 +95,7 @@ internal sealed unsafe class GlTextures
         var name = _gl.GenTexture();
         var (width, height) = ((uint)texture.Width, (uint)texture.Height);
         _gl.BindTexture(Flat, name);
-        _gl.TexImage2D(Flat, 0, StorageOf(texture), width, height, 0, ChannelsOf(texture), GLEnum.UnsignedByte, null);
+        _gl.TexImage2D(Flat, 0, StorageOf(texture), width, height, 0, ChannelsOf(texture), TypeOf(texture), null);
         return name;
     }
 
@@ -86,8 +107,27 @@ internal sealed unsafe class GlTextures
             copy.Samples = AttachBuffer(target, StorageOf(target), GLEnum.ColorAttachment0);
         else
             _gl.FramebufferTexture2D(GLEnum.DrawFramebuffer, GLEnum.ColorAttachment0, Flat, copy.Texture, 0);
-        if (target.HasDepth)
+        if (target is { HasDepth: true, HasReadableDepth: true, Samples: 1 })
+            copy.DepthTexture = AttachDepthTexture(target);
+        else if (target.HasDepth)
             copy.Depth = AttachBuffer(target, InternalFormat.Depth24Stencil8, GLEnum.DepthStencilAttachment);
+    }
+
+    /// <summary>A depth and stencil buffer that shaders can read, its depth from 0 near to 1 far.</summary>
+    private uint AttachDepthTexture(RenderTexture target)
+    {
+        var name = _gl.GenTexture();
+        var (width, height) = ((uint)target.Width, (uint)target.Height);
+        _gl.BindTexture(Flat, name);
+        _gl.TexImage2D(
+            Flat, 0, InternalFormat.Depth24Stencil8, width, height, 0, GLEnum.DepthStencil, GLEnum.UnsignedInt248,
+            null);
+        _gl.TexParameter(Flat, GLEnum.TextureMagFilter, (int)GLEnum.Nearest);
+        _gl.TexParameter(Flat, GLEnum.TextureMinFilter, (int)GLEnum.Nearest);
+        _gl.TexParameter(Flat, GLEnum.TextureWrapS, (int)GLEnum.ClampToEdge);
+        _gl.TexParameter(Flat, GLEnum.TextureWrapT, (int)GLEnum.ClampToEdge);
+        _gl.FramebufferTexture2D(GLEnum.DrawFramebuffer, GLEnum.DepthStencilAttachment, Flat, name, 0);
+        return name;
     }
 
     private uint AttachBuffer(RenderTexture target, InternalFormat format, GLEnum attachment)
@@ -105,7 +145,7 @@ internal sealed unsafe class GlTextures
     {
         var (width, height) = ((uint)texture.Width, (uint)rowCount);
         fixed (byte* rows = texture.StoredPixels[(firstRow * texture.RowLength)..])
-            _gl.TexSubImage2D(Flat, 0, 0, firstRow, width, height, ChannelsOf(texture), GLEnum.UnsignedByte, rows);
+            _gl.TexSubImage2D(Flat, 0, 0, firstRow, width, height, ChannelsOf(texture), TypeOf(texture), rows);
         if (texture.HasMipmaps)
             _gl.GenerateMipmap(Flat);
         texture.MarkUploaded();
@@ -144,6 +184,8 @@ internal sealed unsafe class GlTextures
         public uint Samples { get; set; }
 
         public uint Depth { get; set; }
+
+        public uint DepthTexture { get; set; }
 
         public (TextureFilter, TextureWrap)? Sampling { get; set; }
     }

@@ -1,6 +1,7 @@
 using Keel.Content;
 using Keel.Loop;
 using Keel.Objects;
+using Keel.Timing;
 
 namespace Keel.Animation;
 
@@ -17,6 +18,9 @@ public sealed class ClipPlayer : Behaviour, IAnimated
     [Stored] public bool AutoPlay { get; set; } = true;
 
     public bool IsPlaying => _current is not null;
+
+    /// <summary>The clip that is playing, if any.</summary>
+    public ClipState? Current => _current;
 
     private List<ClipState> States => field ??=
         [.. _clips.Prepend(_clip).OfType<AnimationClip>().Distinct().Select(clip => new ClipState(clip.Name, clip))];

@@ -1,3 +1,4 @@
+using Keel.Content;
 using Keel.Objects;
 using Keel.Tasks;
 
@@ -9,8 +10,6 @@ namespace Keel.Assets;
 /// </summary>
 public static class AssetAddresses
 {
-    private static readonly Dictionary<EngineObject, int> s_counts = [];
-
     public static bool Exists(string address) => FilesAt(address, typeof(EngineObject)).Any();
 
     /// <exception cref="UnknownAddressException">No such asset has the address.</exception>
@@ -20,20 +19,22 @@ public static class AssetAddresses
     {
         await AssetLibrary.WaitForTurn(cancellationToken);
         var asset = FilesAt(address, typeof(T))
-            .Select(file => AssetCache.Get(file.Importer, file.Path, file.Suffix)?.Select(typeof(T), null))
+            .Select(file => AssetModule.Current.Cache.Get(file.Importer, file.Path, file.Suffix)?.Select(typeof(T), null))
             .OfType<T>()
             .FirstOrDefault() ?? throw new UnknownAddressException(address, typeof(T));
-        s_counts[asset] = CountOf(asset) + 1;
+        var counts = AssetModule.Current.AddressCounts;
+        counts[asset] = counts.GetValueOrDefault(asset) + 1;
         return new AssetHandle<T>(asset);
     }
 
     /// <summary>How many loads of the asset are unreleased.</summary>
-    public static int CountOf(EngineObject asset) => s_counts.GetValueOrDefault(asset);
+    public static int CountOf(EngineObject asset) => AssetModule.Current.AddressCounts.GetValueOrDefault(asset);
 
     internal static void Release(EngineObject asset)
     {
-        if (s_counts.Remove(asset, out var count) && count > 1)
-            s_counts[asset] = count - 1;
+        var counts = AssetModule.Current.AddressCounts;
+        if (counts.Remove(asset, out var count) && count > 1)
+            counts[asset] = count - 1;
     }
 
     private static IEnumerable<(AssetImporter Importer, string Path, string Suffix)> FilesAt(
@@ -41,9 +42,6 @@ public static class AssetAddresses
         from kind in AssetLibrary.KindsOf(type)
         let ending = kind.Suffix.Replace(".yaml", "")
         let path = address.EndsWith(ending, StringComparison.Ordinal) ? address[..^ending.Length] : address
-        where ContentFolders.Locate(path + kind.Suffix) is not null
+        where ContentModule.Current.Sources.Contains(path + kind.Suffix)
         select (kind.Importer, path, kind.Suffix);
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_counts.Clear();
 }

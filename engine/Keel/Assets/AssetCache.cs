@@ -4,40 +4,43 @@ using Keel.Objects;
 
 namespace Keel.Assets;
 
-/// <summary>Imports each file once and keeps the result until nothing refers to it.</summary>
-internal static class AssetCache
+/// <summary>
+/// Imports each file once and keeps the result until nothing refers to it. The run's own reads the run's content
+/// sources; an asset bundle has one over itself.
+/// </summary>
+internal sealed class AssetCache(ContentSources? sources = null)
 {
-    private static readonly OrderedDictionary<string, LoadedAsset> s_loaded = [];
-    private static int s_importsUnderWay;
-    private static int s_lastInPlaceNumber;
+    private readonly OrderedDictionary<string, LoadedAsset> _loaded = [];
+    private int _importsUnderWay;
+    private int _lastInPlaceNumber;
 
     /// <summary>The assets of a file, imported if need be; null if there is no such file.</summary>
-    public static LoadedAsset? Get(AssetImporter importer, string path, string suffix)
+    public LoadedAsset? Get(AssetImporter importer, string path, string suffix)
     {
         // One file may be of several kinds: an SVG gives a sprite or a texture.
         var file = path + suffix;
         var key = $"{file}:{importer.AssetType.Name}";
-        if (s_loaded.TryGetValue(key, out var loaded))
+        if (_loaded.TryGetValue(key, out var loaded))
         {
             if (loaded.Main is null)
                 throw new InvalidOperationException($"'{path}' refers back to itself.");
             if (!loaded.Main.IsDestroyed)
                 return loaded;
-            s_loaded.Remove(key);
+            _loaded.Remove(key);
         }
 
-        if (ContentFolders.Locate(file) is not { } fullPath)
+        if ((sources ?? ContentModule.Current.Sources).Find(file) is not { } source)
             return null;
 
         loaded = new LoadedAsset(importer, path);
-        Import(key, loaded, new ImportContext(loaded, file, fullPath));
+        Import(key, loaded, new ImportContext(loaded, file, source));
         return loaded;
     }
 
-    public static EngineObject? ImportInPlace(AssetImporter importer, ContentNode node, Type type)
+    public EngineObject? ImportInPlace(AssetImporter importer, ContentNode node, Type type)
     {
         var loaded = new LoadedAsset(importer, "");
-        Import($"#{++s_lastInPlaceNumber}", loaded, new ImportContext(loaded, node, type));
+        Import($"#{++_lastInPlaceNumber}", loaded, new ImportContext(loaded, node, type));
         return loaded.Select(type, null);
     }
 
@@ -45,9 +48,9 @@ internal static class AssetCache
     /// Lets go of every asset for one garbage collection. Those that it finds unreachable are kept by an object that
     /// awaits finalization, so that they can still be told of their end on this thread.
     /// </summary>
-    public static void UnloadUnreferenced()
+    public void UnloadUnreferenced()
     {
-        if (s_importsUnderWay > 0)
+        if (_importsUnderWay > 0)
             throw new InvalidOperationException("Assets cannot be unloaded while one is being loaded.");
 
         List<object> kept = [];
@@ -58,7 +61,7 @@ internal static class AssetCache
         foreach (var (key, whileReferenced, whileKept) in watched)
         {
             if (whileReferenced.TryGetTarget(out var loaded))
-                s_loaded.Add(key, loaded);
+                _loaded.Add(key, loaded);
             else if (whileKept.TryGetTarget(out loaded))
                 unreferenced.Add(loaded);
         }
@@ -68,50 +71,62 @@ internal static class AssetCache
             loaded.Destroy();
     }
 
-    [EngineHook(HookMoment.Reset)]
-    public static void ForgetAll() => ForgetFrom(0);
-
-    private static void Import(string key, LoadedAsset loaded, ImportContext context)
+    /// <summary>Destroys every asset that was imported, sub-assets included, and forgets them.</summary>
+    public void DestroyAll()
     {
-        s_loaded.Add(key, loaded);
-        s_importsUnderWay++;
+        var loaded = _loaded.Values.ToArray();
+        _loaded.Clear();
+        foreach (var asset in loaded)
+            asset.Destroy();
+    }
+
+    /// <summary>Forgets every asset without destroying it, so that what is still held stays usable.</summary>
+    public void ForgetAllKept() => _loaded.Clear();
+
+    /// <summary>Drops every asset, destroying the data assets, as the engine stops.</summary>
+    public void ForgetAll() => ForgetFrom(0);
+
+    private void Import(string key, LoadedAsset loaded, ImportContext context)
+    {
+        _loaded.Add(key, loaded);
+        _importsUnderWay++;
         try
         {
             PendingChecks.RunAfter(() => context.Publish(loaded.Importer.ImportAsset(context)));
         }
         catch (Exception exception)
         {
-            ForgetFrom(s_loaded.IndexOf(key));
+            ForgetFrom(_loaded.IndexOf(key));
             if (exception is ContentException)
                 throw;
             throw context.Error(exception.Message, cause: exception);
         }
         finally
         {
-            s_importsUnderWay--;
+            _importsUnderWay--;
         }
     }
 
     /// <summary>Drops a failed import with all that it brought in, since any of that may refer back to it.</summary>
-    private static void ForgetFrom(int index)
+    private void ForgetFrom(int index)
     {
-        while (s_loaded.Count > index)
+        while (_loaded.Count > index)
         {
-            var loaded = s_loaded.GetAt(s_loaded.Count - 1).Value;
-            s_loaded.RemoveAt(s_loaded.Count - 1);
+            var loaded = _loaded.GetAt(_loaded.Count - 1).Value;
+            _loaded.RemoveAt(_loaded.Count - 1);
             (loaded.Main as DataAsset)?.DestroyNow();
         }
     }
 
     // Not inlined, so that no local of the caller keeps an asset alive.
     [MethodImpl(MethodImplOptions.NoInlining)]
-    private static Watch[] LetGo(List<object> kept)
+    private Watch[] LetGo(List<object> kept)
     {
-        var watched = s_loaded
+        var watched = _loaded
             .Select(entry => new Watch(entry.Key, new(entry.Value), new(entry.Value, trackResurrection: true)))
             .ToArray();
-        var keeper = new Keeper([.. s_loaded.Values], kept);
-        s_loaded.Clear();
+        var keeper = new Keeper([.. _loaded.Values], kept);
+        _loaded.Clear();
 
         // Finalized by an earlier collection, it would make every asset seem referenced.
         GC.KeepAlive(keeper);

@@ -7,8 +7,6 @@ namespace Keel.Assets;
 /// </summary>
 public abstract class AssetImporter
 {
-    private static AssetImporter[]? s_all;
-
     private protected AssetImporter(Type assetType, string[] suffixes) => (AssetType, Suffixes) = (assetType, suffixes);
 
     public Type AssetType { get; }
@@ -19,13 +17,8 @@ public abstract class AssetImporter
     /// <summary>The ending of an optional YAML file that stands beside each file and says more about it.</summary>
     public virtual string? SideSuffix => null;
 
-    internal static AssetImporter[] All => s_all ??=
-    [
-        .. Engine.Code.Types
-            .Where(type => type.IsSubclassOf(typeof(AssetImporter)) && !type.IsAbstract && !type.IsGenericType)
-            .OrderBy(type => type.FullName, StringComparer.Ordinal)
-            .Select(type => (AssetImporter)Activator.CreateInstance(type, nonPublic: true)!),
-    ];
+    /// <summary>The importers of the current run.</summary>
+    internal static AssetImporter[] All => AssetModule.Current.Importers;
 
     /// <summary>Whether the assets are written in YAML, and so can also be written in place of a path.</summary>
     internal bool ReadsYaml => Suffixes.Any(suffix => suffix.EndsWith(".yaml", StringComparison.Ordinal));
@@ -35,7 +28,4 @@ public abstract class AssetImporter
         type.IsAssignableFrom(AssetType) || type.IsAssignableTo(AssetType) || (type.IsInterface && !AssetType.IsSealed);
 
     internal abstract EngineObject ImportAsset(ImportContext context);
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_all = null;
 }

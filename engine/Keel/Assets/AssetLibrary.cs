@@ -2,6 +2,7 @@ using Keel.Content;
 using Keel.Loop;
 using Keel.Objects;
 using Keel.Tasks;
+using Keel.Timing;
 
 namespace Keel.Assets;
 
@@ -11,10 +12,11 @@ namespace Keel.Assets;
 /// </summary>
 public static class AssetLibrary
 {
-    private static int s_countedFrame = -1;
-    private static int s_loadsThisFrame;
-
-    public static LoadingPriority LoadingPriority { get; set; } = LoadingPriority.Normal;
+    public static LoadingPriority LoadingPriority
+    {
+        get => AssetModule.Current.LoadingPriority;
+        set => AssetModule.Current.LoadingPriority = value;
+    }
 
     /// <summary>The asset, or null when the path holds none of that type.</summary>
     /// <exception cref="ContentException">The file, or one that it refers to, is broken.</exception>
@@ -27,9 +29,13 @@ public static class AssetLibrary
         var mark = path.IndexOf('#');
         var (filePath, name) = mark < 0 ? (path, null) : (path[..mark], path[(mark + 1)..]);
         var kinds = name is null ? KindsOf(type) : KindsOf(type).Union(KindsOf(typeof(EngineObject)));
-        foreach (var (importer, suffix) in kinds)
+        var module = AssetModule.Current;
+        if (module.Scope is not { } scope)
+            return Find(module.Cache, kinds, filePath, type, name);
+
+        foreach (var cache in scope)
         {
-            if (AssetCache.Get(importer, filePath, suffix)?.Select(type, name) is { } asset)
+            if (Find(cache, kinds, filePath, type, name) is { } asset)
                 return asset;
         }
 
@@ -52,7 +58,7 @@ public static class AssetLibrary
 
     /// <summary>The paths of the files in and below a folder that are of a kind that gives such assets.</summary>
     public static IEnumerable<string> FindPaths<T>(string folder = "") => (
-        from file in ContentFolders.List(folder)
+        from file in ContentModule.Current.Sources.List(folder)
         from kind in KindsOf(typeof(T))
         where file.EndsWith(kind.Suffix, StringComparison.Ordinal)
         select file[..^kind.Suffix.Length]).Distinct();
@@ -61,7 +67,23 @@ public static class AssetLibrary
     public static string? PathOf(EngineObject asset) => LoadedAsset.PathOf(asset);
 
     /// <summary>Destroys the loaded assets that nothing refers to. This takes a full garbage collection.</summary>
-    public static void UnloadUnreferenced() => AssetCache.UnloadUnreferenced();
+    public static void UnloadUnreferenced() => AssetModule.Current.Cache.UnloadUnreferenced();
+
+    /// <summary>Runs the load with the caches that a load by path asks in turn, and then those of before.</summary>
+    internal static T InScope<T>(AssetCache[] scope, Func<T> load)
+    {
+        var module = AssetModule.Current;
+        var outer = module.Scope;
+        module.Scope = scope;
+        try
+        {
+            return load();
+        }
+        finally
+        {
+            module.Scope = outer;
+        }
+    }
 
     internal static IEnumerable<(AssetImporter Importer, string Suffix)> KindsOf(Type type) =>
         from importer in AssetImporter.All
@@ -69,19 +91,34 @@ public static class AssetLibrary
         from suffix in importer.Suffixes
         select (importer, suffix);
 
+    private static EngineObject? Find(
+        AssetCache cache,
+        IEnumerable<(AssetImporter Importer, string Suffix)> kinds,
+        string filePath,
+        Type type,
+        string? name)
+    {
+        foreach (var (importer, suffix) in kinds)
+        {
+            if (cache.Get(importer, filePath, suffix)?.Select(type, name) is { } asset)
+                return asset;
+        }
+
+        return null;
+    }
+
     internal static async FrameTask WaitForTurn(CancellationToken cancellationToken)
     {
+        AssetModule module;
         do
         {
             await FrameTask.NextFrame(cancellationToken);
-            if (s_countedFrame != Clock.FrameCount)
-                (s_countedFrame, s_loadsThisFrame) = (Clock.FrameCount, 0);
+            module = AssetModule.Current;
+            if (module.CountedFrame != Clock.FrameCount)
+                (module.CountedFrame, module.LoadsThisFrame) = (Clock.FrameCount, 0);
         }
-        while (s_loadsThisFrame >= (int)LoadingPriority);
+        while (module.LoadsThisFrame >= (int)module.LoadingPriority);
 
-        s_loadsThisFrame++;
+        module.LoadsThisFrame++;
     }
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => (LoadingPriority, s_countedFrame) = (LoadingPriority.Normal, -1);
 }

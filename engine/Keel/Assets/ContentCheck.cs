@@ -10,7 +10,7 @@ public static class ContentCheck
     public static IReadOnlyList<ContentException> Run()
     {
         List<ContentException> errors = [];
-        foreach (var file in ContentFolders.List(""))
+        foreach (var file in ContentModule.Current.Sources.List(""))
         {
             try
             {
@@ -30,9 +30,9 @@ public static class ContentCheck
         var (importer, suffix) = AssetLibrary.KindsOf(typeof(EngineObject))
             .FirstOrDefault(kind => Ends(file, kind.Suffix));
         if (importer is not null)
-            AssetCache.Get(importer, file[..^suffix.Length], suffix);
+            AssetModule.Current.Cache.Get(importer, file[..^suffix.Length], suffix);
         else if (Ends(file, SceneLoader.Suffix))
-            SceneLoader.ReadObjects(ContentFolders.ReadYaml(file)!);
+            SceneLoader.ReadObjects(ContentModule.Current.Sources.ReadYaml(file)!);
         else if (Ends(file, ".yaml") && !IsSideFile(file))
             throw new ContentException(file, 0, "", "Nothing loads this file: check its name and suffix.");
     }
@@ -40,7 +40,7 @@ public static class ContentCheck
     private static bool IsSideFile(string file) => AssetImporter.All.Any(importer =>
         importer.SideSuffix is { } side
         && Ends(file, side)
-        && importer.Suffixes.Any(suffix => ContentFolders.Locate(file[..^side.Length] + suffix) is not null));
+        && importer.Suffixes.Any(suffix => ContentModule.Current.Sources.Contains(file[..^side.Length] + suffix)));
 
     private static bool Ends(string file, string suffix) => file.EndsWith(suffix, StringComparison.Ordinal);
 }

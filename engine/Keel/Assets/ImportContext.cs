@@ -9,16 +9,16 @@ public sealed class ImportContext
     private readonly LoadedAsset _result;
     private readonly ContentNode? _inPlace;
 
-    internal ImportContext(LoadedAsset result, string file, string fullPath)
+    internal ImportContext(LoadedAsset result, string file, IContentSource source)
     {
-        (_result, File, FullPath) = (result, file, fullPath);
+        (_result, File, Source) = (result, file, source);
         Name = Path[(Path.LastIndexOf('/') + 1)..];
         RequestedType = result.Importer.AssetType;
     }
 
     internal ImportContext(LoadedAsset result, ContentNode inPlace, Type requestedType)
     {
-        (_result, _inPlace, File, FullPath) = (result, inPlace, inPlace.File, "");
+        (_result, _inPlace, File) = (result, inPlace, inPlace.File);
         Name = inPlace.Key;
         RequestedType = requestedType;
     }
@@ -29,11 +29,11 @@ public sealed class ImportContext
     /// <summary>The last part of the path, which names the asset unless the importer names it.</summary>
     public string Name { get; }
 
-    /// <summary>The file as errors name it.</summary>
+    /// <summary>The file as errors name it; its path within the content, with its suffix.</summary>
     public string File { get; }
 
-    /// <summary>Where the file is on disk; empty for an asset written in place.</summary>
-    public string FullPath { get; }
+    /// <summary>The content source that the file is read from; null for an asset written in place.</summary>
+    public IContentSource? Source { get; }
 
     /// <summary>The file parsed as YAML, or the map written in place.</summary>
     public ContentNode Root => _inPlace ?? (field ??= ContentNode.Parse(ReadText(), File));
@@ -41,13 +41,26 @@ public sealed class ImportContext
     /// <summary>The type of the field in which an asset is written in place; otherwise the importer's own.</summary>
     internal Type RequestedType { get; }
 
-    public string ReadText() => System.IO.File.ReadAllText(FullPath);
+    /// <summary>The whole file as text.</summary>
+    /// <exception cref="ContentException">The source no longer has it.</exception>
+    public string ReadText() => FileSource.ReadText(File) ?? throw Vanished();
 
-    public byte[] ReadBytes() => System.IO.File.ReadAllBytes(FullPath);
+    /// <summary>The whole file.</summary>
+    /// <exception cref="ContentException">The source no longer has it.</exception>
+    public byte[] ReadBytes() => FileSource.Read(File) ?? throw Vanished();
 
     /// <summary>The file that ends in the importer's <see cref="AssetImporter.SideSuffix"/>, or null.</summary>
-    public ContentNode? ReadSideFile() =>
-        _result.Importer.SideSuffix is { } suffix ? ContentFolders.ReadYaml(Path + suffix) : null;
+    public ContentNode? ReadSideFile()
+    {
+        if (_result.Importer.SideSuffix is not { } suffix)
+            return null;
+
+        // The side file comes from where the file came from, so that a bundle's sprite keeps its own borders.
+        var side = Path + suffix;
+        return Source is { } source && source.Contains(side) && source.ReadText(side) is { } text
+            ? ContentNode.Parse(text, side)
+            : ContentModule.Current.Sources.ReadYaml(side);
+    }
 
     /// <summary>Names a further asset of this file, which is then found as "Path#name".</summary>
     public void Add(string name, EngineObject subAsset)
@@ -69,4 +82,9 @@ public sealed class ImportContext
 
     public ContentException Error(string problem, int line = 0, Exception? cause = null) =>
         _inPlace?.Error(problem, cause) ?? new ContentException(File, line, "", problem, cause);
+
+    private IContentSource FileSource =>
+        Source ?? throw new InvalidOperationException("An asset written in place has no file of its own to read.");
+
+    private ContentException Vanished() => Error($"The file is no longer in {FileSource.Name}.");
 }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Keel.Content;
 using Keel.Objects;
 
@@ -7,8 +6,6 @@ namespace Keel.Assets;
 /// <summary>What one import made: an asset and its sub-assets. A reference to any of them keeps all alive.</summary>
 internal sealed class LoadedAsset(AssetImporter importer, string path)
 {
-    private static readonly ConditionalWeakTable<EngineObject, LoadedAsset> s_origins = [];
-
     private readonly OrderedDictionary<string, EngineObject> _subAssets = [];
 
     public AssetImporter Importer => importer;
@@ -20,7 +17,7 @@ internal sealed class LoadedAsset(AssetImporter importer, string path)
 
     public static string? PathOf(EngineObject asset)
     {
-        if (!s_origins.TryGetValue((asset as Component)?.SceneObject ?? asset, out var origin) || origin.Path == "")
+        if (!AssetModule.Current.Origins.TryGetValue((asset as Component)?.SceneObject ?? asset, out var origin) || origin.Path == "")
             return null;
 
         var name = origin._subAssets.FirstOrDefault(part => part.Value == asset).Key;
@@ -30,14 +27,15 @@ internal sealed class LoadedAsset(AssetImporter importer, string path)
     public void SetMain(EngineObject asset)
     {
         Main = asset;
-        s_origins.TryAdd(asset, this);
+        var origins = AssetModule.Current.Origins;
+        origins.TryAdd(asset, this);
         if (asset is Template template)
-            s_origins.TryAdd(template.Root, this);
+            origins.TryAdd(template.Root, this);
     }
 
     public bool TryAddSubAsset(string name, EngineObject asset)
     {
-        s_origins.TryAdd(asset, this);
+        AssetModule.Current.Origins.TryAdd(asset, this);
         return _subAssets.TryAdd(name, asset);
     }
 
@@ -50,6 +48,9 @@ internal sealed class LoadedAsset(AssetImporter importer, string path)
             return _subAssets.TryGetValue(name, out var named) && type.IsInstanceOfType(named) ? named : null;
         return type.IsInstanceOfType(Main) ? Main : _subAssets.Values.FirstOrDefault(type.IsInstanceOfType);
     }
+
+    /// <summary>The asset and then its sub-assets, in the order in which they were made.</summary>
+    public IEnumerable<EngineObject> Parts => Main is null ? _subAssets.Values : _subAssets.Values.Prepend(Main);
 
     public void Destroy()
     {

@@ -1,4 +1,5 @@
 using Keel.Loop;
+using Keel.Timing;
 
 namespace Keel.Audio;
 

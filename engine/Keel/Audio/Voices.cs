@@ -1,26 +1,35 @@
+using Keel.Loop;
+using Keel.Runs;
+
 namespace Keel.Audio;
 
 /// <summary>
 /// The fixed set of voices that all sources share, and their mix. <see cref="Mix"/> runs on the sound device's
-/// thread, the rest on the main one.
+/// thread, the rest on the main one. Each run has its own.
 /// </summary>
-internal static class Voices
+internal sealed class Voices : EngineModule<Voices>, ILoopSteps
 {
     public const int Count = 48;
 
     private const float Ceiling = 0.98f;
     private const float LimiterRecovery = 1 / (0.25f * SoundClip.SampleRate);
 
-    private static readonly Lock s_lock = new();
-    private static Voice[] s_voices = NewVoices();
-    private static float s_limiterGain = 1;
+    private readonly Lock _lock = new();
+    private readonly Voice[] _voices = [.. Enumerable.Range(0, Count).Select(_ => new Voice())];
+    private float _limiterGain = 1;
 
     /// <summary>Whether something calls <see cref="Mix"/>. If not, sounds run by the clock alone.</summary>
-    public static bool HasOutput { get; set; }
+    public static bool HasOutput
+    {
+        get => Current.IsHeard;
+        set => Current.IsHeard = value;
+    }
+
+    private bool IsHeard { get; set; }
 
     public static bool IsPlaying(SoundSource source)
     {
-        foreach (var voice in s_voices)
+        foreach (var voice in Current._voices)
         {
             if (voice.Source == source)
                 return true;
@@ -31,15 +40,17 @@ internal static class Voices
 
     public static void Start(SoundSource source, SoundClip clip, bool isOneShot, float volume, float startTime)
     {
-        lock (s_lock)
-            FindVoice(source.Priority)?.Start(source, clip, isOneShot, volume, startTime, HasOutput);
+        var voices = Current;
+        lock (voices._lock)
+            voices.FindVoice(source.Priority)?.Start(source, clip, isOneShot, volume, startTime, voices.IsHeard);
     }
 
     public static void Stop(SoundSource source, bool includeOneShots)
     {
-        lock (s_lock)
+        var voices = Current;
+        lock (voices._lock)
         {
-            foreach (var voice in s_voices)
+            foreach (var voice in voices._voices)
             {
                 if (voice.Source == source && (includeOneShots || !voice.IsOneShot))
                     voice.Stop();
@@ -47,38 +58,53 @@ internal static class Voices
         }
     }
 
-    /// <summary>Moves every sound on to the frame's time, and takes over its source's settings.</summary>
-    public static void Advance()
+    /// <summary>
+    /// Fills the buffer with the next samples, turned down wherever their sum would clip; with silence between runs.
+    /// </summary>
+    public static void Mix(Span<float> buffer)
     {
-        lock (s_lock)
+        buffer.Clear();
+
+        // The device's thread must never make a run of its own.
+        if (Attached is { } voices)
+            voices.MixInto(buffer);
+    }
+
+    /// <summary>Moves every sound on to the frame's time, and takes over its source's settings.</summary>
+    public static void Advance() => Current.AdvanceVoices();
+
+    // After the components' late updates, which start and stop sounds.
+    public void AddSteps(LoopBuilder loop) => loop.Add<Phases.LateUpdate, Steps.Sound>(100, AdvanceVoices);
+
+    private void AdvanceVoices()
+    {
+        lock (_lock)
         {
-            foreach (var voice in s_voices)
+            foreach (var voice in _voices)
                 voice.Advance();
         }
     }
 
-    /// <summary>Fills the buffer with the next samples, turned down wherever their sum would clip.</summary>
-    public static void Mix(Span<float> buffer)
+    private void MixInto(Span<float> buffer)
     {
-        buffer.Clear();
-        lock (s_lock)
+        lock (_lock)
         {
-            foreach (var voice in s_voices)
+            foreach (var voice in _voices)
                 voice.AddTo(buffer);
 
             foreach (ref var sample in buffer)
             {
-                s_limiterGain = Math.Min(Math.Min(1, s_limiterGain + LimiterRecovery), Ceiling / Math.Abs(sample));
-                sample *= s_limiterGain;
+                _limiterGain = Math.Min(Math.Min(1, _limiterGain + LimiterRecovery), Ceiling / Math.Abs(sample));
+                sample *= _limiterGain;
             }
         }
     }
 
     /// <summary>A free voice, else the least important one, and among those the one nearest its end.</summary>
-    private static Voice? FindVoice(int priority)
+    private Voice? FindVoice(int priority)
     {
-        var weakest = s_voices[0];
-        foreach (var voice in s_voices)
+        var weakest = _voices[0];
+        foreach (var voice in _voices)
         {
             if (voice.IsFree)
                 return voice;
@@ -90,14 +116,5 @@ internal static class Voices
 
         static (int Priority, double) Weakness(Voice voice) =>
             (voice.Source?.Priority ?? int.MaxValue, -voice.TimeLeft);
-    }
-
-    private static Voice[] NewVoices() => [.. Enumerable.Range(0, Count).Select(_ => new Voice())];
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset()
-    {
-        lock (s_lock)
-            (s_voices, s_limiterGain, HasOutput) = (NewVoices(), 1, false);
     }
 }

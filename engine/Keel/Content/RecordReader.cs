@@ -1,4 +1,3 @@
-using Keel.Assets;
 
 namespace Keel.Content;
 

@@ -1,4 +1,3 @@
-using Keel.Assets;
 using Keel.Objects;
 
 namespace Keel.Content;
@@ -14,15 +13,11 @@ internal static class ReferenceReader
         var scope = ObjectPaths.CanFind(type) ? node.Source.Scope : null;
         var searched = scope is null ? "" : ", in this file or among the assets";
         return scope?.Objects.Find(scope.Value.Owner, node.Text, type)
-            ?? AssetLibrary.Load(node.Text, type)
+            ?? ContentModule.Current.Assets.Load(node.Text, type)
             ?? throw node.Error($"There is no {type.Name} at '{node.Text}'{searched}.");
     }
 
-    private static EngineObject ImportInPlace(ContentNode node, Type type)
-    {
-        var importers = AssetImporter.All.Where(importer => importer.ReadsYaml && importer.Provides(type)).ToArray();
-        var importer = importers.Length == 1 ? importers[0] : importers.OfType<DataAssetImporter>().FirstOrDefault();
-        return (importer is null || !node.IsMap ? null : AssetCache.ImportInPlace(importer, node, type))
-            ?? throw node.Expected($"the path of a {type.Name}");
-    }
+    private static EngineObject ImportInPlace(ContentNode node, Type type) =>
+        (node.IsMap ? ContentModule.Current.Assets.ImportInPlace(node, type) : null)
+        ?? throw node.Expected($"the path of a {type.Name}");
 }

@@ -1,4 +1,3 @@
-using Keel.Assets;
 using Keel.Objects;
 using Keel.Tasks;
 
@@ -15,7 +14,7 @@ public static class SceneLoader
     {
         var file = FileOf(name);
         var roots = ReadObjects(
-            ContentFolders.ReadYaml(file) ?? throw new ContentException(file, 0, "", $"There is no scene '{name}'."));
+            ContentModule.Current.Sources.ReadYaml(file) ?? throw new ContentException(file, 0, "", $"There is no scene '{name}'."));
         Scene.Replace(name);
         SceneObject.PlaceTogether(roots);
     }
@@ -30,7 +29,7 @@ public static class SceneLoader
     public static string FileOf(string name) => $"Scenes/{name}{Suffix}";
 
     /// <summary>The scene's place among those of the content, in file order; -1 if there is none.</summary>
-    public static int IndexOf(string name) => ContentFolders.List("Scenes")
+    public static int IndexOf(string name) => ContentModule.Current.Sources.List("Scenes")
         .Where(file => file.EndsWith(Suffix, StringComparison.Ordinal))
         .ToList()
         .IndexOf(FileOf(name));

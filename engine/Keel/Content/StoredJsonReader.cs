@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Text.Json;
-using Keel.Assets;
 
 namespace Keel.Content;
 
@@ -22,7 +21,7 @@ internal static class StoredJsonReader
                 : new Gradient((GradientStop[])Read(json, typeof(GradientStop[]), null, name)!),
             (StoredKind.Reference or StoredKind.Record, JsonValueKind.String)
                 when type.Kind == StoredKind.Reference || declared.IsInterface =>
-                AssetLibrary.Load(json.GetString()!, declared),
+                ContentModule.Current.Assets.Load(json.GetString()!, declared),
             (StoredKind.List, JsonValueKind.Array) => ReadList([.. json.EnumerateArray()], type, name),
             (StoredKind.Dictionary, JsonValueKind.Object) => ReadDictionary(json, type, name),
             (StoredKind.Record, JsonValueKind.Object) => ReadRecord(json, type.Type, current, name),

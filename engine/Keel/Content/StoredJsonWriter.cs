@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Text.Json;
-using Keel.Assets;
 using Keel.Objects;
 
 namespace Keel.Content;
@@ -37,7 +36,7 @@ internal sealed class StoredJsonWriter(Utf8JsonWriter json)
                 json.WriteStringValue(Format(value));
                 break;
             case EngineObject asset:
-                json.WriteStringValue(AssetLibrary.PathOf(asset));
+                json.WriteStringValue(ContentModule.Current.Assets.PathOf(asset));
                 break;
             case Curve curve:
                 WriteList(curve.Keys.ToArray(), typeof(CurveKey));
@@ -91,10 +90,11 @@ internal sealed class StoredJsonWriter(Utf8JsonWriter json)
         if (type != StoredType.Of(declared))
             json.WriteString(StoredJson.KindMember, type.Type.FullName);
 
+        var assets = ContentModule.Current.Assets;
         foreach (var field in type.Fields)
         {
             var member = field.GetValue(value);
-            if (member is EngineEventBase || (member is EngineObject target && AssetLibrary.PathOf(target) is null))
+            if (member is EngineEventBase || (member is EngineObject target && assets.PathOf(target) is null))
                 continue;
             json.WritePropertyName(field.DeclaredName);
             Write(member, field.Type);

@@ -1,3 +1,5 @@
+using Keel.Timing;
+
 namespace Keel.Loop;
 
 /// <summary>
@@ -5,13 +7,14 @@ namespace Keel.Loop;
 /// </summary>
 public static class FrameLoop
 {
-    public static LoopNode Current { get; private set; } = DefaultLoop.Root;
+    /// <summary>The loop that runs from the next frame on: the one that the engine's modules make, until replaced.</summary>
+    public static LoopNode Current => LoopModule.Current.Root;
 
     /// <summary>Replaces the loop from the next frame on.</summary>
     public static void Install(LoopNode root)
     {
         ArgumentNullException.ThrowIfNull(root);
-        Current = root;
+        LoopModule.Current.Root = root;
     }
 
     internal static void RunFrame() => Run(Current);
@@ -33,7 +36,4 @@ public static class FrameLoop
                 Run(child);
         }
     }
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => Current = DefaultLoop.Root;
 }

@@ -1,3 +1,5 @@
+using Keel.Timing;
+
 namespace Keel.Loop;
 
 /// <summary>The tags of the frame loop's phases, in the order in which they run.</summary>

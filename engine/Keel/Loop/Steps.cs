@@ -15,6 +15,8 @@ public static class Steps
 
     public readonly struct ResumeTasks;
 
+    public readonly struct ResourceManagers;
+
     public readonly struct Timelines;
 
     public readonly struct Clips;

@@ -23,10 +23,16 @@ public abstract class Behaviour : Component
 
     internal bool IsStarted { get; private set; }
 
+    /// <summary>Counts <see cref="StopAllRoutines"/>; a routine runs only within the count it started in.</summary>
+    internal int RoutineEra { get; private set; }
+
     /// <summary>
     /// Runs an iterator over frames; see <see cref="Routine"/>. Its first step is taken before this returns.
     /// </summary>
     public Routine StartRoutine(IEnumerator steps) => Routine.Start(this, steps);
+
+    /// <summary>Stops every routine that runs on this behaviour; those started afterwards run as usual.</summary>
+    public void StopAllRoutines() => RoutineEra++;
 
     internal sealed override void RefreshEnabled()
     {

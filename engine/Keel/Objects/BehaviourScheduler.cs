@@ -1,60 +1,58 @@
+using Keel.Loop;
+using Keel.Runs;
+
 namespace Keel.Objects;
 
 /// <summary>
 /// Gives enabled behaviours their start and their updates. One that overrides no update costs nothing.
 /// </summary>
-internal static class BehaviourScheduler
+internal sealed class BehaviourScheduler : EngineModule<BehaviourScheduler>, ILoopSteps
 {
-    private static readonly Queue<Behaviour> s_unstarted = [];
-    private static readonly UpdateList<Behaviour> s_fixedUpdates =
-        new(static behaviour => behaviour.NotifyFixedUpdate());
-    private static readonly UpdateList<Behaviour> s_updates = new(static behaviour => behaviour.NotifyUpdate());
-    private static readonly UpdateList<Behaviour> s_lateUpdates = new(static behaviour => behaviour.NotifyLateUpdate());
+    private readonly Queue<Behaviour> _unstarted = [];
+    private readonly UpdateList<Behaviour> _fixedUpdates = new(static behaviour => behaviour.NotifyFixedUpdate());
+    private readonly UpdateList<Behaviour> _updates = new(static behaviour => behaviour.NotifyUpdate());
+    private readonly UpdateList<Behaviour> _lateUpdates = new(static behaviour => behaviour.NotifyLateUpdate());
 
-    public static void Add(Behaviour behaviour)
+    public static void Add(Behaviour behaviour) => Current.Schedule(behaviour);
+
+    public static void Remove(Behaviour behaviour) => Current.Unschedule(behaviour);
+
+    public void AddSteps(LoopBuilder loop)
+    {
+        loop.Add<Phases.FixedUpdate, Steps.ComponentFixedUpdate>(0, () => StartThenRun(_fixedUpdates));
+        loop.Add<Phases.Update, Steps.ComponentUpdate>(0, () => StartThenRun(_updates));
+        loop.Add<Phases.LateUpdate, Steps.ComponentLateUpdate>(0, () => StartThenRun(_lateUpdates));
+    }
+
+    private void Schedule(Behaviour behaviour)
     {
         if (!behaviour.IsStarted)
-            s_unstarted.Enqueue(behaviour);
+            _unstarted.Enqueue(behaviour);
 
         var type = ComponentType.Of(behaviour.GetType());
         if (type.HasFixedUpdate)
-            s_fixedUpdates.Add(behaviour);
+            _fixedUpdates.Add(behaviour);
         if (type.HasUpdate)
-            s_updates.Add(behaviour);
+            _updates.Add(behaviour);
         if (type.HasLateUpdate)
-            s_lateUpdates.Add(behaviour);
+            _lateUpdates.Add(behaviour);
     }
 
-    public static void Remove(Behaviour behaviour)
+    private void Unschedule(Behaviour behaviour)
     {
-        s_fixedUpdates.Remove(behaviour);
-        s_updates.Remove(behaviour);
-        s_lateUpdates.Remove(behaviour);
+        _fixedUpdates.Remove(behaviour);
+        _updates.Remove(behaviour);
+        _lateUpdates.Remove(behaviour);
     }
 
-    public static void RunFixedUpdates() => StartThenRun(s_fixedUpdates);
-
-    public static void RunUpdates() => StartThenRun(s_updates);
-
-    public static void RunLateUpdates() => StartThenRun(s_lateUpdates);
-
-    private static void StartThenRun(UpdateList<Behaviour> updates)
+    private void StartThenRun(UpdateList<Behaviour> updates)
     {
-        while (s_unstarted.TryDequeue(out var behaviour))
+        while (_unstarted.TryDequeue(out var behaviour))
         {
             if (behaviour is { IsStarted: false, IsActiveAndEnabled: true })
                 Log.Catching(static behaviour => behaviour.NotifyStart(), behaviour);
         }
 
         updates.Run();
-    }
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset()
-    {
-        s_unstarted.Clear();
-        s_fixedUpdates.Clear();
-        s_updates.Clear();
-        s_lateUpdates.Clear();
     }
 }

@@ -31,6 +31,12 @@ public abstract class Component : EngineObject
     /// <summary>True from just before the token is cancelled and <see cref="OnDestroy"/> runs.</summary>
     internal bool IsFinished { get; private set; }
 
+    /// <summary>
+    /// Whether <see cref="OnDestroy"/> runs also when the object was never active, and so never created: for a
+    /// component that is handed what it must let go of while its object is still inactive.
+    /// </summary>
+    protected virtual bool DestroysUncreated => false;
+
     /// <inheritdoc cref="SceneObject.GetComponent{T}"/>
     public T? GetComponent<T>()
         where T : class => SceneObject.GetComponent<T>();
@@ -76,7 +82,8 @@ public abstract class Component : EngineObject
         IsFinished = true;
         if (_destruction is not null)
             Log.Catching(_destruction.Cancel);
-        Notify(static component => component.OnDestroy());
+        if ((IsCreated || DestroysUncreated) && !IsDestroyed)
+            Log.Catching(static component => component.OnDestroy(), this);
     }
 
     internal void NotifyParentChanged() => Notify(static component => component.OnParentChanged());
@@ -92,7 +99,10 @@ public abstract class Component : EngineObject
     {
     }
 
-    /// <summary>Runs once, while the other components of the object are still alive.</summary>
+    /// <summary>
+    /// Runs once, while the other components of the object are still alive; for a component never created, only when
+    /// it asks for it with <see cref="DestroysUncreated"/>.
+    /// </summary>
     protected virtual void OnDestroy()
     {
     }

@@ -3,7 +3,6 @@ namespace Keel.Objects;
 /// <summary>Anything whose life the engine manages: scene objects, components and assets.</summary>
 public abstract class EngineObject
 {
-    private static readonly Queue<EngineObject> s_pending = [];
     private static int s_lastId;
 
     private protected EngineObject()
@@ -24,7 +23,7 @@ public abstract class EngineObject
     internal bool IsDying { get; private set; }
 
     /// <summary>Destroys the object at the end of this frame. Harmless to repeat.</summary>
-    public void Destroy() => s_pending.Enqueue(this);
+    public void Destroy() => ObjectModule.Current.Pending.Enqueue(this);
 
     /// <summary>Destroys the object before returning. Harmless to repeat.</summary>
     public void DestroyNow()
@@ -39,11 +38,7 @@ public abstract class EngineObject
 
     public override string ToString() => $"{Name} ({GetType().Name})";
 
-    internal static void DestroyPending()
-    {
-        while (s_pending.TryDequeue(out var doomed))
-            doomed.DestroyNow();
-    }
+    internal static void DestroyPending() => ObjectModule.Current.DestroyPending();
 
     /// <summary>For the parts of a scene object, which go down together with it.</summary>
     internal void MarkDying() => IsDying = true;

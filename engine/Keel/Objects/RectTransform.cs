@@ -134,6 +134,7 @@ public sealed class RectTransform : Transform
             return;
 
         Rect = rect;
+        MarkChanged();
         for (var i = 0; i < ChildCount; i++)
             GetChild(i).FollowParent();
         SceneObject.NotifyComponents(static component => component.NotifyRectChanged());

@@ -4,20 +4,23 @@ using Keel.Tasks;
 namespace Keel.Objects;
 
 /// <summary>
-/// An iterator that runs over frames until it ends, is stopped, or its component is destroyed or deactivated. It may
-/// yield null (the next frame), an iterator (run whole), a <see cref="FrameTask"/> or a <see cref="FrameWait"/>.
+/// An iterator that runs over frames until it ends, is stopped (alone or with all of its component's), or its
+/// component is destroyed or deactivated. It may yield null (the next frame), an iterator (run whole), a
+/// <see cref="FrameTask"/> or a <see cref="FrameWait"/>.
 /// </summary>
 public sealed class Routine
 {
     private readonly Behaviour _owner;
     private readonly int _activation;
+    private readonly int _era;
     private bool _isOver;
 
-    private Routine(Behaviour owner) => (_owner, _activation) = (owner, owner.SceneObject.ActivationCount);
+    private Routine(Behaviour owner) =>
+        (_owner, _activation, _era) = (owner, owner.SceneObject.ActivationCount, owner.RoutineEra);
 
     public bool IsRunning =>
         !_isOver && !_owner.IsDying && _owner.SceneObject is { ActiveInHierarchy: true } host
-        && host.ActivationCount == _activation;
+        && host.ActivationCount == _activation && _owner.RoutineEra == _era;
 
     public void Stop() => _isOver = true;
 

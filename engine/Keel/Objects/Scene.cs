@@ -3,6 +3,9 @@ namespace Keel.Objects;
 /// <summary>A named set of root objects. One scene is active at a time, beside the persistent one.</summary>
 public sealed partial class Scene
 {
+    // Emptied whenever the active scene is replaced, and as the engine stops.
+    private static readonly List<Scene> s_additive = [];
+
     private readonly List<SceneObject> _roots = [];
 
     private Scene(string name) => Name = name;
@@ -13,7 +16,13 @@ public sealed partial class Scene
     /// <summary>The objects that survive when another scene is loaded.</summary>
     public static Scene Persistent { get; } = new("Persistent");
 
+    /// <summary>The scenes loaded beside the active one, oldest first, until the next is loaded alone.</summary>
+    public static IReadOnlyList<Scene> Additive => s_additive;
+
     public string Name { get; }
+
+    /// <summary>False once the scene has been unloaded, or replaced by another.</summary>
+    public bool IsLoaded { get; private set; } = true;
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
@@ -29,10 +38,13 @@ public sealed partial class Scene
                 return found;
         }
 
-        foreach (var root in Persistent._roots)
+        foreach (var scene in s_additive.Append(Persistent))
         {
-            if (Find(root.Transform, path, includeInactive) is { } found)
-                return found;
+            foreach (var root in scene._roots)
+            {
+                if (Find(root.Transform, path, includeInactive) is { } found)
+                    return found;
+            }
         }
 
         return null;
@@ -45,21 +57,48 @@ public sealed partial class Scene
     public static List<T> FindComponents<T>(bool includeInactive = false)
         where T : class =>
         [
-            .. Active._roots.Concat(Persistent._roots)
+            .. Active._roots.Concat(s_additive.SelectMany(scene => scene._roots)).Concat(Persistent._roots)
                 .Where(root => includeInactive || root.ActiveInHierarchy)
                 .SelectMany(root => root.GetComponentsInChildren<T>(includeInactive)),
         ];
 
-    /// <summary>Destroys the active scene's objects and makes an empty scene active.</summary>
+    /// <summary>Destroys the objects of the active and the additive scenes and makes an empty scene active.</summary>
     internal static void Replace(string name)
     {
+        UnloadAdditive();
         Active.DestroyRoots();
+        Active.IsLoaded = false;
         Active = new Scene(name);
+    }
+
+    /// <summary>A scene beside the active one.</summary>
+    internal static Scene CreateAdditive(string name)
+    {
+        var scene = new Scene(name);
+        s_additive.Add(scene);
+        return scene;
+    }
+
+    /// <summary>Destroys the scene's objects; the active scene is replaced by an empty one.</summary>
+    internal void Unload()
+    {
+        if (!IsLoaded || this == Persistent)
+            return;
+        if (this == Active)
+        {
+            Replace("");
+            return;
+        }
+
+        s_additive.Remove(this);
+        DestroyRoots();
+        IsLoaded = false;
     }
 
     internal static void DestroyEverything()
     {
         // A destroy callback may make new objects, in either scene.
+        UnloadAdditive();
         while (Active._roots.Count + Persistent._roots.Count > 0)
         {
             Active.DestroyRoots();
@@ -77,6 +116,12 @@ public sealed partial class Scene
         // From the end: most roots are new objects on their way to a parent.
         if (_roots.LastIndexOf(root) is >= 0 and var index)
             _roots.RemoveAt(index);
+    }
+
+    private static void UnloadAdditive()
+    {
+        while (s_additive.Count > 0)
+            s_additive[^1].Unload();
     }
 
     private static SceneObject? Find(Transform transform, ReadOnlySpan<char> path, bool includeInactive)

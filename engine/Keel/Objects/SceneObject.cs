@@ -119,12 +119,14 @@ public sealed partial class SceneObject : EngineObject
     /// <summary>
     /// Wakes dormant roots in the active scene as one, so that each finds the others when it is created.
     /// </summary>
-    internal static void PlaceTogether(IReadOnlyList<SceneObject> roots)
+    internal static void PlaceTogether(IReadOnlyList<SceneObject> roots) => PlaceTogether(roots, Scene.Active);
+
+    internal static void PlaceTogether(IReadOnlyList<SceneObject> roots, Scene scene)
     {
         using var lease = PooledList.Rent(out List<Component> components);
         foreach (var root in roots)
         {
-            root.MoveRoot(Scene.Active);
+            root.MoveRoot(scene);
             root.SpreadActive(components);
         }
 

@@ -13,9 +13,32 @@ public class Transform : Component
     private Matrix4x4 _localToWorld;
     private bool _isWorldStale = true;
 
+    // One count of changes for all transforms, so that a change above can be told from a look below.
+    private static long s_lastChange;
+    private long _changedAt = Interlocked.Increment(ref s_lastChange);
+    private long _seenAt;
+
     internal Transform()
     {
     }
+
+    /// <summary>
+    /// Whether the placement, rectangle or parent of this transform or of one above it has changed since this was
+    /// last set false. The engine never clears it; a new transform starts out changed.
+    /// </summary>
+    public bool HasChanged
+    {
+        get => LastChange > _seenAt;
+        set
+        {
+            if (value)
+                MarkChanged();
+            else
+                _seenAt = Interlocked.Read(ref s_lastChange);
+        }
+    }
+
+    private long LastChange => Parent is null ? _changedAt : Math.Max(_changedAt, Parent.LastChange);
 
     public Transform? Parent { get; private set; }
 
@@ -147,6 +170,7 @@ public class Transform : Component
         formerParent?._children.Remove(this);
         parent?._children.Add(this);
         Parent = parent;
+        MarkChanged();
         InvalidateWorld();
         FollowParent();
         if (keepWorldPlacement)
@@ -224,8 +248,11 @@ public class Transform : Component
             return;
 
         field = value;
+        MarkChanged();
         InvalidateWorld();
     }
+
+    private protected void MarkChanged() => _changedAt = Interlocked.Increment(ref s_lastChange);
 
     private void InvalidateWorld()
     {

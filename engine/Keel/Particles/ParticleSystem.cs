@@ -1,5 +1,6 @@
 using Keel.Loop;
 using Keel.Objects;
+using Keel.Timing;
 
 namespace Keel.Particles;
 
@@ -10,9 +11,6 @@ namespace Keel.Particles;
 [Requires(typeof(ParticleRenderer))]
 public sealed partial class ParticleSystem : Behaviour
 {
-    /// <summary>The longest step, in seconds; more time than this is simulated in several.</summary>
-    public const float MaxTimeStep = 0.03f;
-
     private readonly ParticleEmitter _emitter;
     private double _time;
 
@@ -23,6 +21,19 @@ public sealed partial class ParticleSystem : Behaviour
     {
         Pool = new ParticlePool(this);
         _emitter = new ParticleEmitter(this, Pool);
+    }
+
+    /// <summary>
+    /// The longest step, in seconds, of every system in this run; more time than this is simulated in several.
+    /// </summary>
+    public static float MaximumTimeStep
+    {
+        get => ParticleModule.Current.MaximumTimeStep;
+        set
+        {
+            ArgumentOutOfRangeException.ThrowIfNegativeOrZero(value);
+            ParticleModule.Current.MaximumTimeStep = value;
+        }
     }
 
     /// <summary>Seconds since the start, through every lap and beyond the duration.</summary>
@@ -38,7 +49,7 @@ public sealed partial class ParticleSystem : Behaviour
     /// <summary>Not paused, and emitting or with particles left.</summary>
     public bool IsPlaying => !IsPaused && HasWork;
 
-    internal static UpdateList<ParticleSystem> Running { get; } = new(static system => system.Advance());
+    internal static UpdateList<ParticleSystem> Running => ParticleModule.Current.Running;
 
     internal ParticlePool Pool { get; }
 
@@ -126,10 +137,7 @@ public sealed partial class ParticleSystem : Behaviour
         _owesStop = false;
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => Running.Clear();
-
-    private void Advance()
+    internal void Advance()
     {
         if (IsPlaying)
             Step(Clock.DeltaTime * SimulationSpeed);
@@ -148,7 +156,7 @@ public sealed partial class ParticleSystem : Behaviour
     private void Step(float seconds)
     {
         var spaces = new ParticleSpaces(this);
-        var steps = (int)MathF.Ceiling(seconds / MaxTimeStep);
+        var steps = (int)MathF.Ceiling(seconds / MaximumTimeStep);
         for (var i = 0; i < steps && HasWork; i++)
         {
             var from = _time - StartDelay;

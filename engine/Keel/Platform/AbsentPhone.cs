@@ -1,9 +1,13 @@
 namespace Keel.Platform;
 
 /// <summary>The phone bridge of a machine that is no phone.</summary>
-internal sealed class AbsentPhone : IPhoneBridge
+public sealed class AbsentPhone : IPhoneBridge
 {
     public static readonly AbsentPhone Instance = new();
+
+    private AbsentPhone()
+    {
+    }
 
     public int ApiLevel => 0;
 

@@ -5,20 +5,23 @@ namespace Keel.Platform;
 /// <summary>The folder for everything that the program writes. One running copy holds it at a time.</summary>
 public sealed class DataFolder : IDisposable
 {
-    private static DataFolder? s_current;
-
-    private readonly string _path;
     private readonly FileStream _lock;
 
-    private DataFolder(string path, FileStream heldLock) => (_path, _lock) = (path, heldLock);
+    private DataFolder(string path, FileStream heldLock) => (FullPath, _lock) = (path, heldLock);
+
+    /// <summary>The full path of the running engine's folder, without a separator at its end.</summary>
+    public static string Path => PlatformModule.Current.DataFolder?.FullPath
+        ?? throw new InvalidOperationException("There is no data folder until a host has started.");
 
     /// <summary>The full path, without a separator at its end.</summary>
-    public static string Path =>
-        s_current?._path ?? throw new InvalidOperationException("There is no data folder until a host has started.");
+    public string FullPath { get; }
 
-    /// <summary>Creates the folder if need be and holds it until disposed, or until the process ends.</summary>
+    /// <summary>
+    /// Creates the folder if need be and holds it until disposed, or until the process ends. A host claims it before
+    /// the engine starts, and hands it over as part of its <see cref="IPlatform"/>.
+    /// </summary>
     /// <exception cref="StartupException">It cannot be written, or another copy holds it.</exception>
-    internal static DataFolder Claim(string path)
+    public static DataFolder Claim(string path)
     {
         try
         {
@@ -28,7 +31,7 @@ public sealed class DataFolder : IDisposable
             // The lock file may be left from a time when the folder took new files, so it proves nothing.
             File.Create(Combine(path, GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
             var heldLock = File.Open(Combine(path, ".lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
-            return s_current = new DataFolder(path, heldLock);
+            return new DataFolder(path, heldLock);
         }
         catch (IOException error) when (IsHeldElsewhere(error))
         {
@@ -40,18 +43,13 @@ public sealed class DataFolder : IDisposable
         }
     }
 
-    /// <summary>Whether a file failed to open only because someone else has it open exclusively.</summary>
-    internal static bool IsHeldElsewhere(IOException error)
+    /// <summary>Whether a file failed to open only because another process has it open exclusively.</summary>
+    public static bool IsHeldElsewhere(IOException error)
     {
         const int sharingViolation = unchecked((int)0x80070020);
         var wouldBlock = OperatingSystem.IsLinux() ? 11 : 35;
         return error.HResult == (OperatingSystem.IsWindows() ? sharingViolation : wouldBlock);
     }
 
-    public void Dispose()
-    {
-        _lock.Dispose();
-        if (s_current == this)
-            s_current = null;
-    }
+    public void Dispose() => _lock.Dispose();
 }

@@ -15,13 +15,16 @@ public static class HostSystem
         set => Running.Clipboard = value;
     }
 
-    public static IPhoneBridge Phone => Current?.Phone ?? AbsentPhone.Instance;
-
-    internal static IHostSystem? Current { get; set; }
+    public static IPhoneBridge Phone => PlatformModule.Current.System?.Phone ?? AbsentPhone.Instance;
 
     private static IHostSystem Running =>
-        Current ?? throw new InvalidOperationException("The system cannot be reached until a host has started.");
+        PlatformModule.Current.System
+        ?? throw new InvalidOperationException("The system cannot be reached until a host has started.");
 
     /// <summary>Hands an address to the browser, the mail composer or whatever else handles its scheme.</summary>
     public static void OpenUrl(string url) => Running.OpenUrl(url);
+
+    /// <summary>The free space and block size of the disk that holds the folder, or would hold it once made.</summary>
+    /// <exception cref="IOException">The system cannot tell.</exception>
+    public static DiskSpace GetDiskSpace(string folder) => Running.GetDiskSpace(folder);
 }

@@ -6,9 +6,10 @@ namespace Keel.Platform;
 /// </summary>
 public static class Preferences
 {
-    private static SortedDictionary<string, object>? s_values;
-
-    private static SortedDictionary<string, object> Values => s_values ??= PreferencesFile.Read(FilePath);
+    private static SortedDictionary<string, object> Values =>
+        PlatformModule.Current is var platform && platform.Preferences is { } values
+            ? values
+            : platform.Preferences = PreferencesFile.Read(FilePath);
 
     private static string FilePath => Path.Combine(DataFolder.Path, "prefs.json");
 
@@ -34,6 +35,4 @@ public static class Preferences
 
     private static T Get<T>(string key, T fallback) => Values.GetValueOrDefault(key) is T value ? value : fallback;
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_values = null;
 }

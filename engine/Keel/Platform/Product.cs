@@ -12,7 +12,8 @@ public static class Product
     /// <summary>The name that the system knows the program by.</summary>
     public static string Identifier => $"app.{Name.ToLowerInvariant()}";
 
-    internal static void ReadFrom(Assembly program)
+    /// <summary>Takes the name and version from the program's assembly; a host does this before anything else.</summary>
+    public static void ReadFrom(Assembly program)
     {
         Name = program.GetCustomAttribute<AssemblyProductAttribute>()?.Product ?? "";
         Version = program.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "";

@@ -1,4 +1,5 @@
 using Keel.Loop;
+using Keel.Timing;
 
 namespace Keel.Tasks;
 
@@ -7,6 +8,12 @@ public readonly partial struct FrameTask
 {
     // Sums of frame times fall a hair short of round durations; without this they would wait a frame too long.
     private const double TimeTolerance = 1e-6;
+
+    /// <summary>Resumes on the main thread: at once when already there, else when the loop next resumes tasks.</summary>
+    public static MainThreadSwitch SwitchToMainThread() => default;
+
+    /// <summary>Resumes on a pool thread, for work that would hold up the frame.</summary>
+    public static ThreadPoolSwitch SwitchToThreadPool() => default;
 
     /// <summary>Resumes after the next frame's component updates.</summary>
     public static FrameWait NextFrame(CancellationToken token = default) =>

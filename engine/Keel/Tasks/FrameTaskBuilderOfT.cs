@@ -36,7 +36,14 @@ public struct FrameTaskBuilder<T>
 
     public void AwaitOnCompleted<TAwaiter, TMachine>(ref TAwaiter awaiter, ref TMachine machine)
         where TAwaiter : INotifyCompletion
-        where TMachine : IAsyncStateMachine => awaiter.OnCompleted(Suspend(ref machine));
+        where TMachine : IAsyncStateMachine
+    {
+        // The one wait that means to go on away from the main thread; every other resumes on it.
+        if (typeof(TAwaiter) == typeof(ThreadPoolSwitch))
+            awaiter.OnCompleted(SuspendAway(ref machine));
+        else
+            awaiter.OnCompleted(Suspend(ref machine));
+    }
 
     public void AwaitUnsafeOnCompleted<TAwaiter, TMachine>(ref TAwaiter awaiter, ref TMachine machine)
         where TAwaiter : ICriticalNotifyCompletion
@@ -55,6 +62,13 @@ public struct FrameTaskBuilder<T>
         return method.Resume;
     }
 
+    private Action SuspendAway<TMachine>(ref TMachine machine)
+        where TMachine : IAsyncStateMachine
+    {
+        _ = Suspend(ref machine);
+        return ((SuspendedMethod<TMachine>)_source!).ResumeAway;
+    }
+
     private sealed class SuspendedMethod<TMachine> : FrameTaskSource<T>
         where TMachine : IAsyncStateMachine
     {
@@ -62,9 +76,12 @@ public struct FrameTaskBuilder<T>
 
         private readonly int _run = Engine.EndedRuns;
 
-        public SuspendedMethod() => Resume = MoveNext;
+        public SuspendedMethod() => (Resume, ResumeAway) = (MoveNext, MoveNextAway);
 
         public Action Resume { get; }
+
+        /// <summary>Goes on on the calling thread, for a method that asked to leave the main thread.</summary>
+        public Action ResumeAway { get; }
 
         private void MoveNext()
         {
@@ -76,6 +93,12 @@ public struct FrameTaskBuilder<T>
                 Machine.MoveNext();
             else
                 MainThread.Post(Resume);
+        }
+
+        private void MoveNextAway()
+        {
+            if (_run == Engine.EndedRuns)
+                Machine.MoveNext();
         }
     }
 }

@@ -1,26 +1,39 @@
+using Keel.Content;
 using Keel.Objects;
+using Keel.Runs;
 using Keel.Text.Atlases;
 using Keel.Text.Shaping;
 
 namespace Keel.Text;
 
 /// <summary>
-/// One weight of a typeface, for either kind of text. Its bold is the file named <c>Family-Bold</c> beside it, and
-/// characters that it lacks are borrowed from the machine's fonts.
+/// One weight of a typeface, for either kind of text. Its bold is the file named <c>Family-Bold</c> beside it in the
+/// content, and characters that it lacks are borrowed from the machine's fonts.
 /// </summary>
 public sealed class Font : EngineObject
 {
-    private static readonly Font?[] s_packaged = new Font[Enum.GetValues<FontWeight>().Length];
+    /// <summary>The content that comes with the engine, whatever sources a run reads.</summary>
+    private static readonly ContentSources s_engineContent =
+        new([new FolderSource(Path.Combine(AppContext.BaseDirectory, "Content"))]);
 
-    private readonly string _file;
     private readonly Typeface _typeface;
+    private readonly Func<Typeface?>? _findBold;
     private Typeface? _bold;
 
-    /// <exception cref="InvalidDataException">The file is missing or is not a font.</exception>
-    public Font(string file)
+    /// <summary>A font made of the bytes of a font file, which has no bold file beside it.</summary>
+    /// <exception cref="InvalidDataException">The bytes are not a font.</exception>
+    public Font(string name, byte[] data)
     {
-        _file = file;
-        _typeface = Typeface.Open(file);
+        _typeface = Typeface.FromData(data, name);
+        Name = name;
+    }
+
+    /// <summary>The font file at <paramref name="file"/>, a path of the content with its suffix.</summary>
+    /// <exception cref="InvalidDataException">The file is missing or is not a font.</exception>
+    internal Font(ContentSources content, string file)
+    {
+        _typeface = Open(content, file) ?? throw new InvalidDataException($"There is no font file '{file}'.");
+        _findBold = () => Open(content, BoldFileOf(file));
         Name = Path.GetFileNameWithoutExtension(file);
     }
 
@@ -33,18 +46,27 @@ public sealed class Font : EngineObject
     public int AtlasPadding => DistanceFieldAtlas.Padding;
 
     /// <summary>A weight of Inter, the typeface that comes with the engine.</summary>
-    public static Font Packaged(FontWeight weight) => s_packaged[(int)weight] ??=
-        new Font(Path.Combine(AppContext.BaseDirectory, $"Content/Fonts/Inter-{weight}.ttf"));
+    public static Font Packaged(FontWeight weight) => State.Current.Packaged[(int)weight] ??=
+        new Font(s_engineContent, $"Fonts/Inter-{weight}.ttf");
 
     internal Typeface GetTypeface(FontStyle style) => (style & FontStyle.Bold) == 0 ? _typeface : _bold ??= OpenBold();
 
-    private Typeface OpenBold()
+    private static Typeface? Open(ContentSources content, string file) =>
+        content.Find(file) is { } source ? Typeface.Open($"{source.Name}/{file}", () => source.Read(file)) : null;
+
+    private static string BoldFileOf(string file)
     {
-        var family = Path.GetFileNameWithoutExtension(_file).Split('-')[0];
-        var bold = Path.Combine(Path.GetDirectoryName(_file) ?? "", $"{family}-Bold{Path.GetExtension(_file)}");
-        return File.Exists(bold) && Typeface.Open(bold).Weight > _typeface.Weight ? Typeface.Open(bold) : _typeface;
+        var folder = file[..(file.LastIndexOf('/') + 1)];
+        var family = Path.GetFileNameWithoutExtension(file).Split('-')[0];
+        return $"{folder}{family}-Bold{Path.GetExtension(file)}";
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => Array.Clear(s_packaged);
+    private Typeface OpenBold() =>
+        _findBold?.Invoke() is { } bold && bold.Weight > _typeface.Weight ? bold : _typeface;
+
+    /// <summary>The packaged fonts that one run has opened.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public Font?[] Packaged { get; } = new Font[Enum.GetValues<FontWeight>().Length];
+    }
 }

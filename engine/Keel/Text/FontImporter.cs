@@ -1,4 +1,5 @@
 using Keel.Assets;
+using Keel.Content;
 
 namespace Keel.Text;
 
@@ -9,7 +10,7 @@ internal sealed class FontImporter() : AssetImporter<Font>(".ttf", ".otf")
     {
         try
         {
-            return new Font(context.FullPath);
+            return new Font(ContentModule.Current.Sources, context.File);
         }
         catch (InvalidDataException)
         {

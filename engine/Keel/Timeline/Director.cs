@@ -2,6 +2,7 @@ using Keel.Animation;
 using Keel.Content;
 using Keel.Loop;
 using Keel.Objects;
+using Keel.Timing;
 
 namespace Keel.Timeline;
 

@@ -11,6 +11,7 @@ internal sealed class TimelineInstance
     private readonly Director _director;
     private readonly List<TrackInstance> _tracks = [];
     private readonly HashSet<Marker> _delivered = [];
+    private List<INotificationReceiver>? _receivers = [];
     private double? _lastTime;
 
     public TimelineInstance(Director director, TimelineAsset timeline)
@@ -96,21 +97,35 @@ internal sealed class TimelineInstance
 
                 var isDue = markers[i].Time == time
                     || markers[i].Time > from
-                    || (isFirst && notification.Options.HasFlag(NotificationOptions.Retroactive));
+                    || (isFirst && (notification.Options & NotificationOptions.Retroactive) != 0);
                 if (isDue && MayDeliver(markers[i], notification.Options))
                     Deliver(instance, notification);
             }
         }
     }
 
+    // Masks rather than HasFlag, which boxes where the code is not optimised.
     private bool MayDeliver(Marker marker, NotificationOptions options) =>
-        (Graph.IsPlaying || options.HasFlag(NotificationOptions.WhenEvaluated))
-        && (!options.HasFlag(NotificationOptions.Once) || _delivered.Add(marker));
+        (Graph.IsPlaying || (options & NotificationOptions.WhenEvaluated) != 0)
+        && ((options & NotificationOptions.Once) == 0 || _delivered.Add(marker));
 
     private void Deliver(TrackInstance instance, INotification notification)
     {
         var target = instance.Output.Target.ToSceneObject() ?? _director.SceneObject;
-        foreach (var receiver in target.GetComponents<INotificationReceiver>())
-            Log.Catching(() => receiver.OnNotify(Root, notification));
+
+        // Lent for the time of the delivery, so that a receiver that evaluates the director again gets a list of its
+        // own; passing markers then makes no garbage.
+        var receivers = _receivers ?? [];
+        _receivers = null;
+        target.GetComponents(receivers);
+        foreach (var receiver in receivers)
+        {
+            Log.Catching(
+                static delivery => delivery.Receiver.OnNotify(delivery.Origin, delivery.Notification),
+                (Receiver: receiver, Origin: Root, Notification: notification));
+        }
+
+        receivers.Clear();
+        _receivers = receivers;
     }
 }

@@ -49,6 +49,56 @@ public static class RectUtility
         rect.SizeDelta = sizeDelta;
     }
 
+    /// <summary>
+    /// Turns a rectangle's layout a quarter turn: width and height, pivot, anchors and position trade places. Keeping
+    /// its place, only its shape turns about where it stands. The children turn in full.
+    /// </summary>
+    public static void SwapLayoutAxes(this RectTransform rect, bool keepPlace, bool withChildren)
+    {
+        if (withChildren)
+        {
+            foreach (var child in rect.Children)
+                (child as RectTransform)?.SwapLayoutAxes(keepPlace: false, withChildren: true);
+        }
+
+        rect.SizeDelta = Swapped(rect.SizeDelta);
+        rect.Pivot = Swapped(rect.Pivot);
+        if (keepPlace)
+            return;
+
+        (rect.AnchorMin, rect.AnchorMax) = (Swapped(rect.AnchorMin), Swapped(rect.AnchorMax));
+        rect.AnchoredPosition = Swapped(rect.AnchoredPosition);
+    }
+
+    /// <summary>
+    /// Mirrors a rectangle's layout on one axis within its parent: pivot, anchors and position. Keeping its place,
+    /// the pivot is mirrored and the rectangle stays where it is. The children are mirrored in full.
+    /// </summary>
+    public static void FlipLayout(this RectTransform rect, Axis axis, bool keepPlace, bool withChildren)
+    {
+        if (withChildren)
+        {
+            foreach (var child in rect.Children)
+                (child as RectTransform)?.FlipLayout(axis, keepPlace: false, withChildren: true);
+        }
+
+        var i = (int)axis;
+        var (pivot, position) = (rect.Pivot, rect.AnchoredPosition);
+        if (keepPlace)
+        {
+            // The pivot moves across the rectangle, so the position follows it there.
+            position[i] += (1 - 2 * pivot[i]) * rect.Size[i];
+            pivot[i] = 1 - pivot[i];
+            (rect.Pivot, rect.AnchoredPosition) = (pivot, position);
+            return;
+        }
+
+        var (min, max) = (rect.AnchorMin, rect.AnchorMax);
+        (min[i], max[i]) = (1 - max[i], 1 - min[i]);
+        (pivot[i], position[i]) = (1 - pivot[i], -position[i]);
+        (rect.AnchorMin, rect.AnchorMax, rect.Pivot, rect.AnchoredPosition) = (min, max, pivot, position);
+    }
+
     /// <summary>The smallest upright rectangle around <paramref name="rect"/> once it is transformed.</summary>
     internal static Rect Transformed(this Rect rect, in Matrix4x4 matrix)
     {
@@ -56,4 +106,6 @@ public static class RectUtility
         var size = Vector4.Abs(matrix.X * rect.Width).AsVector2() + Vector4.Abs(matrix.Y * rect.Height).AsVector2();
         return new Rect(center - size / 2, size);
     }
+
+    private static Vector2 Swapped(Vector2 vector) => new(vector.Y, vector.X);
 }

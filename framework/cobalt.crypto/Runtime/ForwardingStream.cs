@@ -37,5 +37,9 @@ public abstract class ForwardingStream : Stream
 
     public override void Flush() => Target.Flush();
 
-    protected override void Dispose(bool disposing) => IsDisposed = true;
+    protected override void Dispose(bool disposing)
+    {
+        IsDisposed = true;
+        base.Dispose(disposing);
+    }
 }

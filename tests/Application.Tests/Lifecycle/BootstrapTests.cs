@@ -7,6 +7,7 @@ using Keel.Loop;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.Testing;
+using Keel.Timing;
 
 namespace Application.Tests.Lifecycle;
 
@@ -158,6 +159,7 @@ public sealed class BootstrapTests : IDisposable
         {
             Calls.Add(nameof(Dispose));
             Disposing?.Invoke();
+            base.Dispose();
         }
 
         private FrameTask Run(string step)

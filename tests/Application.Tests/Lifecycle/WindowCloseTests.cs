@@ -4,7 +4,6 @@ using Keel.Desktop;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.Testing;
-using Keel.Tests;
 
 namespace Application.Tests.Lifecycle;
 
@@ -67,6 +66,10 @@ public sealed class WindowCloseTests
             WindowManager.CloseOwnWindow();
         }
 
-        public override void Dispose() => WindowedLauncher.Calls.Add("dispose");
+        public override void Dispose()
+        {
+            WindowedLauncher.Calls.Add("dispose");
+            base.Dispose();
+        }
     }
 }

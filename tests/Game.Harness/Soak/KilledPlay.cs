@@ -7,6 +7,7 @@ using Keel.Testing;
 using OutGame.Build.Master;
 using Pebble.UI;
 using Runtime.Common;
+using Tests.Common;
 using Tidewell.Runtime.Views.UI.OutGame;
 
 namespace Game.Harness.Soak;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Keel.Testing;
 using Keel.UI;
 using OutGame.Build.Master;
@@ -50,7 +51,7 @@ public sealed class Ledger
 
         // A roll lowers the multiplier on show, so the one that counts is that of the frame before.
         if (_state is StateId.Idle)
-            _multiplier = int.Parse(_multiplierText.Text.AsSpan(1));
+            _multiplier = int.Parse(_multiplierText.Text.AsSpan(1), CultureInfo.InvariantCulture);
     }
 
     private void OpenPage() => (_state, _coins, _townCost) = (_game.State, _game.Record.Coin, TownCost());

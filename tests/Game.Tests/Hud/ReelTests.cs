@@ -4,6 +4,7 @@ using Keel.Content;
 using Keel.Loop;
 using Keel.Objects;
 using Keel.Testing;
+using Keel.Timing;
 
 namespace Game.Tests.Hud;
 

@@ -1,5 +1,4 @@
 using Game.Harness.Soak;
-using Keel.Tests;
 using Scenes.InGame.States;
 
 namespace Game.Tests.Soak;

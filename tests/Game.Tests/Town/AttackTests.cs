@@ -1,3 +1,4 @@
+using System.Globalization;
 using Game.Harness;
 using Keel.Testing;
 using Scenes.InGame.States;
@@ -17,7 +18,7 @@ public sealed class AttackTests
         game.BeginAttack(hits);
         Assert.True(game.IsShown("Header/Rival") && game.IsShown("BuildHome/Hint"));
         Assert.False(game.IsShown("BuildHome/Footer") || game.IsShown("BuildHome/Banner"));
-        Assert.InRange(int.Parse(game.Text("Header/Coins").Replace(",", "")), 10_000, 99_990);
+        Assert.InRange(int.Parse(game.Text("Header/Coins").Replace(",", ""), CultureInfo.InvariantCulture), 10_000, 99_990);
 
         game.Tap("Target2");
         game.Host.Step(27);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Game.Harness;
 using Keel.Assets;
@@ -65,7 +66,7 @@ public sealed class KitTests : IDisposable
         Host.StepSeconds(0.45);
         Assert.Equal(("-2,147,483,648", false), (_game.Text("Header/Coins"), _game.IsShown("Header/Glint")));
         Host.StepSeconds(0.55);
-        Assert.InRange(long.Parse(_game.Text("Header/Coins").Replace(",", "")), -100_000, 100_000);
+        Assert.InRange(long.Parse(_game.Text("Header/Coins").Replace(",", ""), CultureInfo.InvariantCulture), -100_000, 100_000);
         Assert.True(_game.IsShown("Header/Glint"));
 
         coins.CountUp(int.MaxValue, immediately: false);

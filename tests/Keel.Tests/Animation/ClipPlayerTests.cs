@@ -90,6 +90,17 @@ public sealed class ClipPlayerTests : IDisposable
     }
 
     [Fact]
+    public void The_player_tells_which_clip_it_plays_until_it_ends()
+    {
+        Assert.Null(_player.Current);
+        _player.Play(AnimationClip.Parse("Ramp", Ramp));
+        Assert.Equal("Ramp", _player.Current?.Name);
+
+        _host.Step(61);
+        Assert.Null(_player.Current);
+    }
+
+    [Fact]
     public void Skipping_shows_the_last_pose_and_deactivating_stops_where_it_is()
     {
         ShowAt(Ramp, 0.2f);

@@ -3,6 +3,7 @@ using Keel.Loop;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.Testing;
+using Keel.Timing;
 
 namespace Keel.Tests.Audio;
 

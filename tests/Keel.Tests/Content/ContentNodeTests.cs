@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Keel.Content;
 
@@ -136,7 +137,7 @@ public sealed class ContentNodeTests
 
     private readonly record struct Share(float Part) : IContentValue<Share>
     {
-        public static Share Read(ContentNode node) => new(int.Parse(node.Text.TrimEnd('%')) / 100f);
+        public static Share Read(ContentNode node) => new(int.Parse(node.Text.TrimEnd('%'), CultureInfo.InvariantCulture) / 100f);
     }
 
     private struct MeasuredId : IStoredCallbacks

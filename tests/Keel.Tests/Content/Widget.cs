@@ -5,7 +5,7 @@ using Keel.Objects;
 namespace Keel.Tests.Content;
 
 /// <summary>A component with a stored field of most kinds, which notes what happens to it.</summary>
-internal class Widget : Behaviour, IContentCheck
+internal sealed class Widget : Behaviour, IContentCheck
 {
     [Stored] public int Count = 7;
     [Stored] public Color Tint = Color.White;

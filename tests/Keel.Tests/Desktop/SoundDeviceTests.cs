@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Keel.Audio;
 using Keel.Desktop;
 using Keel.Testing;
 using Keel.Tests.Audio;
@@ -17,6 +18,8 @@ public sealed class SoundDeviceTests
         ProcessEnvironment.Set("SDL_AUDIO_FORMAT", "F32");
         using var host = TestHost.Start(new() { Window = new(100, 200) });
         using var device = SoundDevice.Open();
+        device?.Connect(Voices.Mix);
+        Voices.HasOutput = true;
 
         SoundSourceTests.NewSource(SoundSourceTests.Level(0.25f)).Play();
 

@@ -7,6 +7,7 @@ using Keel.Objects;
 using Keel.Platform;
 using Keel.Testing;
 using Keel.Tests.Texts;
+using Keel.Timing;
 using Keel.UI;
 
 namespace Keel.Tests.Desktop;

@@ -2,6 +2,7 @@ using Keel.Loop;
 using Keel.Objects;
 using Keel.Testing;
 using Keel.Tests.Objects;
+using Keel.Timing;
 
 namespace Keel.Tests.Loop;
 

@@ -152,6 +152,31 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void Stopping_all_routines_of_a_component_spares_those_started_afterwards_and_other_components()
+    {
+        var owner = new SceneObject("owner").AddComponent<Probe>();
+        var other = owner.SceneObject.AddComponent<Probe>();
+        var (first, second, elsewhere) = (owner.StartRoutine(Ticks("a")), owner.StartRoutine(Ticks("b")),
+            other.StartRoutine(Ticks("c")));
+        owner.StopAllRoutines();
+        var later = owner.StartRoutine(Ticks("d"));
+        _host.Step();
+
+        AssertCalls("a b c d c d");
+        Assert.False(first.IsRunning || second.IsRunning);
+        Assert.True(elsewhere.IsRunning && later.IsRunning);
+
+        IEnumerator Ticks(string name)
+        {
+            while (true)
+            {
+                _calls.Add(name);
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
     public void An_event_keeps_order_and_duplicates_and_may_change_while_raised()
     {
         var raised = new EngineEvent<string>();
@@ -193,7 +218,8 @@ public sealed class LifecycleTests : IDisposable
 
         doomed.DestroyNow();
 
-        Assert.Equal(["leaving.destroy", "arriving.destroy"], _calls.Where(call => call.EndsWith(".destroy")));
+        Assert.Equal(["leaving.destroy", "arriving.destroy"], _calls.Where(
+            call => call.EndsWith(".destroy", StringComparison.Ordinal)));
         Assert.True(leaving.SceneObject.IsDestroyed && arriving.SceneObject.IsDestroyed);
         Assert.Equal(0, shelter.Transform.ChildCount);
     }
@@ -209,6 +235,26 @@ public sealed class LifecycleTests : IDisposable
 
         gone.MakePersistent();
         Assert.Empty(Scene.Persistent.Roots);
+    }
+
+    [Fact]
+    public void Only_a_component_that_asks_for_it_is_told_of_destruction_without_having_been_created()
+    {
+        var dormant = new SceneObject("dormant");
+        dormant.SetActive(false);
+        var asking = dormant.AddComponent<Releaser>();
+        var plain = Probe.On(dormant, _calls);
+
+        dormant.Destroy();
+        _host.Step();
+
+        Assert.Equal(1, asking.Destroyed);
+        AssertCalls("");
+        Assert.False(plain.IsAlive());
+
+        var shown = new SceneObject("shown").AddComponent<Releaser>();
+        shown.DestroyNow();
+        Assert.Equal(1, shown.Destroyed);
     }
 
     private Probe Started(string name)
@@ -228,6 +274,15 @@ public sealed class LifecycleTests : IDisposable
     [Requires(typeof(RectTransform))]
     [Requires(typeof(Probe))]
     private sealed class NeedsRectangle : Component;
+
+    private sealed class Releaser : Component
+    {
+        public int Destroyed { get; private set; }
+
+        protected override bool DestroysUncreated => true;
+
+        protected override void OnDestroy() => Destroyed++;
+    }
 
     private sealed class Unbuildable : Component
     {

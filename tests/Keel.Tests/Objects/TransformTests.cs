@@ -52,4 +52,29 @@ public sealed class TransformTests : IDisposable
         bar.Position = Vector3.Zero;
         Assert.Equal(new Vector2(300, -150), bar.AnchoredPosition);
     }
+
+    [Fact]
+    public void A_change_above_or_of_the_rectangle_is_reported_until_it_is_cleared()
+    {
+        var canvas = new SceneObject("canvas");
+        var parent = canvas.AddComponent<RectTransform>();
+        var child = new SceneObject("child", parent).AddComponent<RectTransform>();
+        var other = new SceneObject("other").Transform;
+        Assert.True(child.HasChanged);
+
+        (child.HasChanged, parent.HasChanged, other.HasChanged) = (false, false, false);
+        child.LocalPosition = child.LocalPosition;
+        Assert.False(child.HasChanged);
+
+        parent.LocalScale = new Vector3(2);
+        Assert.Equal((true, true, false), (parent.HasChanged, child.HasChanged, other.HasChanged));
+
+        child.HasChanged = false;
+        parent.SizeDelta = new Vector2(10, 0);
+        Assert.True(child.HasChanged);
+
+        (child.HasChanged, parent.HasChanged) = (false, false);
+        child.SetParent(null);
+        Assert.Equal((true, false), (child.HasChanged, parent.HasChanged));
+    }
 }

@@ -75,6 +75,7 @@ public sealed class MaterialTests : IDisposable
     [InlineData("Bad.glsl", "/*---\nname: Bad\nstate:\n  cull: Sideways\n---*/", 4, "state.cull")]
     [InlineData("Bad.glsl", "/*---\nname: Bad\nstate: { blend: [One] }\n---*/", 3, "state.blend")]
     [InlineData("Bad.glsl", "/*---\nname: Bad\n---*/\n\n#include \"Missing\"", 5, "")]
+    [InlineData("Bad.glsl", "/*---\nname: Bad\ninclude: [Blocks/Missing]\n---*/", 3, "include[0]")]
     [InlineData("Bad.material.yaml", "queue: 1\nshader: Missing", 2, "shader")]
     [InlineData("Bad.material.yaml", "shader: Keel/Lit\nproperties:\n  _MainTex: Missing", 3, "properties._MainTex")]
     public void A_mistake_names_its_file_line_and_field(string file, string text, int line, string field)
@@ -84,6 +85,39 @@ public sealed class MaterialTests : IDisposable
         var error = Assert.Throws<ContentException>(() => AssetLibrary.Require<EngineObject>("Bad"));
 
         Assert.Equal((file, line, field), (error.File, error.Line, error.Field));
+    }
+
+    [Fact]
+    public void Header_blocks_come_before_the_header_each_once_after_the_blocks_they_include()
+    {
+        _host.WriteContent("Blocks/Base.shaderblock.yaml", """
+            include: Blocks/Masked
+            properties: { _A: 1, _B: 2 }
+            state: { cull: Off, depthWrite: false, colorMask: _B }
+            """);
+        _host.WriteContent("Blocks/Masked.shaderblock.yaml", """
+            include: Blocks/Base
+            properties: { _B: 3 }
+            state: { cull: Front, stencilReference: 7 }
+            """);
+        _host.WriteContent("Blocked.glsl", """
+            /*---
+            name: Blocked
+            include: [Blocks/Masked, Blocks/Base]
+            properties: { _C: 4 }
+            state: { depthWrite: true }
+            passes: [{ tag: Main }, { tag: Other, state: { stencilReference: 9 } }]
+            ---*/
+            """);
+        var shader = Shader.Require("Blocked");
+
+        // Base, then Masked, which includes it, then the header; Base is not taken in again.
+        Assert.Equal([1f, 3f, 4f], new[] { "_A", "_B", "_C" }.Select(name => shader.DefaultMaterial.GetFloat(name)));
+        var (main, other) = (shader.Passes[0].State, shader.Passes[1].State);
+        Assert.Equal(
+            ((int)CullMode.Front, 1, (ShaderProperty)"_B", 7, 9),
+            (main.Cull.Constant, main.DepthWrite.Constant, main.ColorMask.Property, main.StencilReference.Constant,
+                other.StencilReference.Constant));
     }
 
     [Fact]

@@ -78,6 +78,46 @@ public sealed class PipelineTests : IDisposable
     }
 
     [Fact]
+    public void Post_processing_takes_the_leading_cameras_and_chains_its_active_effects_through_two_targets()
+    {
+        var log = new List<(string Name, Texture Source, Surface Destination)>();
+        var stage = PipelineModule.Current.Drawer.PostProcessing;
+        foreach (var (place, name) in new[] { (30, "c"), (10, "a"), (40, "d"), (20, "b") })
+            stage.Add(place, new RecordingEffect(name, log));
+        stage.Add(15, new RecordingEffect("off", log) { Active = false });
+        var later = AddCamera();
+        (_camera.SmoothEdges, later.Depth) = (true, 1);
+        Place(Quad(), null, 0, 0);
+        _host.Step();
+
+        // The headless device multisamples, so the edge smoother draws nothing and the picture is resolved first.
+        var (leading, after) = (Draws[0].Call.Surface.Texture, Draws[1].Call.Surface.Texture);
+        Assert.Equal((4, true, null), (leading?.Samples, leading?.HasDepth, after));
+        Assert.Equal(["a", "b", "c", "d"], log.Select(entry => entry.Name));
+        Assert.Equal(1, log[0].Source is RenderTexture { Samples: var samples } ? samples : 0);
+        for (var i = 1; i < log.Count; i++)
+            Assert.Same(log[i - 1].Destination.Texture, log[i].Source);
+        Assert.Equal(2, log.SkipLast(1).Select(entry => entry.Destination.Texture).Distinct().Count());
+        Assert.Same(log[0].Destination.Texture, log[2].Destination.Texture);
+        Assert.Null(log[^1].Destination.Texture);
+    }
+
+    [Fact]
+    public void Without_an_active_effect_every_camera_draws_on_the_screen()
+    {
+        var log = new List<(string Name, Texture Source, Surface Destination)>();
+        PipelineModule.Current.Drawer.PostProcessing.Add(10, new RecordingEffect("off", log) { Active = false });
+        _camera.SmoothEdges = true;
+        Place(Quad(), null, 0, 0);
+        _host.Step();
+        _camera.SmoothEdges = false;
+        _host.Step();
+
+        Assert.Empty(log);
+        Assert.Null(Assert.Single(Draws).Call.Surface.Texture);
+    }
+
+    [Fact]
     public void A_frame_allocates_nothing()
     {
         var (quad, glass) = (Quad(), NewMaterial("Keel/Sprite"));

@@ -3,6 +3,7 @@ using Keel.Objects;
 using Keel.Tasks;
 using Keel.Testing;
 using Keel.Tests.Objects;
+using Keel.Timing;
 
 namespace Keel.Tests.Tasks;
 

@@ -1,5 +1,6 @@
 using Keel.Loop;
 using Keel.Testing;
+using Keel.Timing;
 
 namespace Keel.Tests.Testing;
 

@@ -53,6 +53,10 @@ public sealed class TextLayoutTests : IDisposable
     [InlineData("a</b>", 5)]
     [InlineData("<u>a</u>", 8)]                             // unknown
     [InlineData("<size=x>a</size>", 16)]                    // malformed
+    [InlineData("<material=2>a<b>b</b></material>", 2)]
+    [InlineData("<material=x>a</material>", 24)]            // malformed
+    [InlineData("<material=8>a</material>", 24)]            // beyond the slots of a renderer
+    [InlineData("<material=1>a", 13)]                       // unclosed
     [InlineData("1<<b>2</b>>", 4)]
     [InlineData("\U0010FFFD", 1)]
     public void Only_spaces_breaks_and_good_tags_have_no_quad(string text, int quads) =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Keel.Testing;
 using static Pebble.PbCountryCode;
 
@@ -44,7 +45,7 @@ public sealed class LocaleTests
     public void A_player_comes_of_age_on_the_birthday(int year, int month, int day, string now, int age)
     {
         using var host = TestHost.Start();
-        host.Clock.UtcNow = DateTimeOffset.Parse(now);
+        host.Clock.UtcNow = DateTimeOffset.Parse(now, CultureInfo.InvariantCulture);
         var birthday = new PbBirthday(year, month, day);
         Assert.Equal((age, age == 17), (birthday.ToAge(), birthday.IsMinor()));
     }

@@ -54,7 +54,7 @@ public sealed class PbSequenceTests : IDisposable
         var preset = new Preset(new PbContextRegisterStep<Inner>(), Named("in", Look));
         Start(new PbContextRegisterStep<Outer>(), preset.ToSubSequenceStep(), Named("out", Look));
 
-        Assert.Equal(["sees True True", "sees True False"], _trace.Where(line => line.StartsWith("sees")));
+        Assert.Equal(["sees True True", "sees True False"], _trace.Where(line => line.StartsWith("sees", StringComparison.Ordinal)));
         Assert.Equal("finished", _trace[^1]);
 
         void Look(Step step)

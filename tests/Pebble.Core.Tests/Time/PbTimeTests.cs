@@ -1,3 +1,4 @@
+using System.Globalization;
 using Keel.Testing;
 
 namespace Pebble.Tests.Time;
@@ -32,7 +33,7 @@ public sealed class PbTimeTests
     [InlineData("2024-03-07T06:00Z", "2024-03-01T05:00Z", 0)]
     [InlineData("2024-03-06T22:00-09:00", "2024-03-07T08:00Z", 0)] // the start is 07:00 on the 7th in UTC
     public void Days_are_counted_by_a_boundary_at_five_in_UTC(string start, string current, int days) => Assert.Equal(
-        days, PbTime.CountElapsedDays(DateTimeOffset.Parse(start), DateTimeOffset.Parse(current), new(5, 0, 0)));
+        days, PbTime.CountElapsedDays(DateTimeOffset.Parse(start, CultureInfo.InvariantCulture), DateTimeOffset.Parse(current, CultureInfo.InvariantCulture), new(5, 0, 0)));
 
     [Fact]
     public void Serialized_text_is_in_UTC_and_reads_back_as_the_same_instant()

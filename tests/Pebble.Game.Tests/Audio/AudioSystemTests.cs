@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Keel.Assets;
 using Keel.Loop;
 using Keel.Testing;
+using Keel.Timing;
 using Pebble.AssetManagement;
 using Pebble.Audio;
 using static Pebble.Audio.PbAudioPlayerKind;

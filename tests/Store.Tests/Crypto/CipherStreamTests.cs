@@ -101,7 +101,7 @@ public sealed class CipherStreamTests
 
         Assert.True(below.CanRead);
         Assert.Equal(
-            "sectorSize should be multiple of 64", Refusal(() => new ChaCha20VectorStream(below, s_core, 100)));
+            "sectorSize should be multiple of 64", Refusal(() => _ = new ChaCha20VectorStream(below, s_core, 100)));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Cobalt.Core;
 using Cobalt.Core.Repository;
 using Cobalt.Core.Value;
@@ -72,7 +73,7 @@ public sealed class TreeReaderTests : TreeTestBase
     {
         Folder.Write("outside", "private");
         Folder.Write("loose/ui/a", "");
-        var address = new Address(string.Format(text, Folder.Path));
+        var address = new Address(string.Format(CultureInfo.InvariantCulture, text, Folder.Path));
         using var extractor = new TemporaryExtractor(Folder["scratch"], Open(StoreTree($"{address}=hostile")));
 
         Assert.False(new MockTreeReader(Folder["loose"]).IsLoadable(address));

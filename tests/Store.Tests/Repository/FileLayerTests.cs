@@ -1,7 +1,6 @@
 using System.Text;
 using Cobalt;
 using Cobalt.Core.Repository;
-using Keel.Testing;
 
 namespace Store.Tests.Repository;
 

@@ -1,6 +1,5 @@
 using Cobalt.Core.Repository;
 using Cobalt.Core.Value;
-using Keel.Testing;
 
 namespace Store.Tests.Repository;
 

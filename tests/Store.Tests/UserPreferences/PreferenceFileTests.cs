@@ -1,5 +1,4 @@
 using Brume.UserPreferences;
-using Keel.Testing;
 using Random = Brume.Randoms.Random;
 
 namespace Store.Tests.UserPreferences;

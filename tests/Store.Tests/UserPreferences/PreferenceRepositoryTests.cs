@@ -1,5 +1,4 @@
 using Brume.UserPreferences;
-using Keel.Testing;
 
 namespace Store.Tests.UserPreferences;
 

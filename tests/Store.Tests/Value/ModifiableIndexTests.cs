@@ -1,7 +1,6 @@
 using Cobalt.Core.Value;
 using Cobalt.Core.Value.Schema;
 using Google.FlatBuffers;
-using Keel.Testing;
 
 namespace Store.Tests.Value;
 

@@ -1,5 +1,6 @@
 using Keel.Loop;
 using Keel.Objects;
+using Keel.Timing;
 
 namespace Keel.Animation;
 

@@ -3,19 +3,16 @@ using Keel.Rendering;
 
 namespace Keel.Particles;
 
-/// <summary>The pictures of particles and trails that have none of their own.</summary>
+/// <summary>The pictures of particles and trails that have none of their own, painted once a run.</summary>
 internal static class ParticleTextures
 {
     private const int Size = 64;
 
-    private static Texture2D? s_dot;
-    private static Texture2D? s_ribbon;
-
     /// <summary>A round dot that fades toward its rim.</summary>
-    public static Texture2D Dot => s_dot ??= Paint(Size, Size);
+    public static Texture2D Dot => ParticleModule.Current.Dot ??= Paint(Size, Size);
 
     /// <summary>A band that fades toward both sides.</summary>
-    public static Texture2D Ribbon => s_ribbon ??= Paint(1, Size);
+    public static Texture2D Ribbon => ParticleModule.Current.Ribbon ??= Paint(1, Size);
 
     private static Texture2D Paint(int width, int height)
     {
@@ -33,7 +30,4 @@ internal static class ParticleTextures
         texture.Apply();
         return texture;
     }
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_dot = s_ribbon = null;
 }

@@ -13,16 +13,17 @@ public sealed class Camera : Behaviour
 {
     public const string MainTag = "MainCamera";
 
-    private static readonly List<Camera> s_enabled = [];
     private static readonly Matrix4x4 s_flipZ = Matrix4x4.CreateScale(1, 1, -1);
 
     private float? _aspect;
+    private VolumeStack? _volumeStack;
+    private RenderPassQueue? _queuedPasses;
 
     /// <summary>The first enabled camera whose object is tagged <see cref="MainTag"/>.</summary>
-    public static Camera? Main => s_enabled.Find(camera => camera.SceneObject.Tag == MainTag);
+    public static Camera? Main => CameraModule.Current.Cameras.Find(camera => camera.SceneObject.Tag == MainTag);
 
     /// <summary>The enabled cameras, in the order in which they were enabled.</summary>
-    public static IReadOnlyList<Camera> All => s_enabled;
+    public static IReadOnlyList<Camera> All => CameraModule.Current.Cameras;
 
     [Stored]
     public bool IsOrthographic { get; set; }
@@ -64,6 +65,23 @@ public sealed class Camera : Behaviour
     /// </summary>
     [Stored]
     public bool SmoothEdges { get; set; }
+
+    /// <summary>
+    /// Applies the effects of the volumes, blended in <see cref="VolumeStack"/>. It has an effect as long as every
+    /// camera before this one has it too, or has another effect.
+    /// </summary>
+    [Stored]
+    public bool PostProcessing { get; set; }
+
+    /// <summary>What it shows the scene for. Only game cameras get the passes of the pipeline's features.</summary>
+    [Stored]
+    public CameraType Type { get; set; } = CameraType.Game;
+
+    /// <summary>The values of the volumes' overrides as they apply to this camera, blended before each frame.</summary>
+    public VolumeStack VolumeStack => _volumeStack ??= new VolumeStack();
+
+    /// <summary>What the pipeline's features queued for this camera in this frame.</summary>
+    internal RenderPassQueue QueuedPasses => _queuedPasses ??= new RenderPassQueue(this);
 
     /// <summary>The viewport in logical pixels.</summary>
     public Rect PixelRect => new(Viewport.Min * Screen.Size, Viewport.Size * Screen.Size);
@@ -127,12 +145,9 @@ public sealed class Camera : Behaviour
         return new Ray(origin, (IsOrthographic ? Transform.Forward : origin - Transform.Position).Normalized());
     }
 
-    protected override void OnEnable() => s_enabled.Add(this);
+    protected override void OnEnable() => CameraModule.Current.Cameras.Add(this);
 
-    protected override void OnDisable() => s_enabled.Remove(this);
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_enabled.Clear();
+    protected override void OnDisable() => CameraModule.Current.Cameras.Remove(this);
 
     private Vector2 HalfSizeAt(float depth) =>
         new Vector2(Aspect, 1)

@@ -15,7 +15,6 @@ public sealed class SceneLight : Behaviour
     private static readonly Vector3 s_defaultToLight = Vector3.Normalize(new Vector3(-0.52f, 0.8f, -0.27f));
     private static readonly Color s_defaultColor = new(1.02f, 1.01f, 0.98f);
     private static readonly Color s_defaultShade = new(0.68f, 0.71f, 0.88f);
-    private static readonly List<SceneLight> s_enabled = [];
 
     /// <summary>Multiplies the colour of what faces the light.</summary>
     [Stored]
@@ -28,16 +27,14 @@ public sealed class SceneLight : Behaviour
     /// <summary>Gives shaders the light that was enabled last.</summary>
     internal static void Publish()
     {
-        var light = s_enabled.Count > 0 ? s_enabled[^1] : null;
+        var lights = CameraModule.Current.Lights;
+        var light = lights.Count > 0 ? lights[^1] : null;
         Shader.Globals.SetVector(s_toLightProperty, new Vector4(-light?.Transform.Forward ?? s_defaultToLight, 0));
         Shader.Globals.SetColor(s_colorProperty, light?.Color ?? s_defaultColor);
         Shader.Globals.SetColor(s_shadeProperty, light?.Shade ?? s_defaultShade);
     }
 
-    protected override void OnEnable() => s_enabled.Add(this);
+    protected override void OnEnable() => CameraModule.Current.Lights.Add(this);
 
-    protected override void OnDisable() => s_enabled.Remove(this);
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_enabled.Clear();
+    protected override void OnDisable() => CameraModule.Current.Lights.Remove(this);
 }

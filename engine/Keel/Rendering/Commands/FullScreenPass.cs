@@ -5,15 +5,14 @@ namespace Keel.Rendering;
 /// <summary>Covers a surface with one triangle, whose positions are already in clip space.</summary>
 public static class FullScreenPass
 {
-    private static Mesh? s_triangle;
-
     /// <summary>Draws a texture upright over the surface, through a pass of the material or else as it is.</summary>
     public static void Draw(Texture source, Surface destination, Material? material = null, int pass = 0)
     {
         material ??= Shader.Require("Hidden/Keel/Copy").DefaultMaterial;
-        var triangle = s_triangle ??= CreateTriangle();
+        var pipeline = PipelineModule.Current;
+        var triangle = pipeline.FullScreenTriangle ??= CreateTriangle();
         var call = new DrawCall(destination, triangle, triangle.GetSubMesh(0), material, material.Shader.Passes[pass]);
-        RenderPipeline.Device.Draw(call with { Texture = source }, [new DrawInstance(Matrix4x4.Identity, Color.White)]);
+        pipeline.Device.Draw(call with { Texture = source }, [new DrawInstance(Matrix4x4.Identity, Color.White)]);
     }
 
     private static Mesh CreateTriangle()
@@ -24,7 +23,4 @@ public static class FullScreenPass
         mesh.SetIndices([0, 1, 2]);
         return mesh;
     }
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_triangle = null;
 }

@@ -2,21 +2,50 @@ using System.Numerics;
 
 namespace Keel.Rendering;
 
-/// <summary>One entry of a <see cref="CommandBuffer"/>.</summary>
-internal abstract record RenderCommand
+/// <summary>
+/// One entry of a <see cref="CommandBuffer"/>; a value, so that recording every frame makes no garbage.
+/// </summary>
+internal readonly record struct RenderCommand(RenderCommand.Kind Type)
 {
-    private RenderCommand()
+    public enum Kind
     {
+        GetTemporary,
+        ReleaseTemporary,
+        Copy,
+        SetGlobalVector,
+        SetGlobalVectorArray,
+        SetGlobalTexture,
+        SetRenderTarget,
+        BeginSample,
+        EndSample,
+        DrawMesh,
     }
 
-    public sealed record GetTemporary(int Id, int Width, int Height, TextureFilter Filter) : RenderCommand;
+    public int Id { get; init; }
 
-    public sealed record ReleaseTemporary(int Id) : RenderCommand;
+    public RenderTextureDescriptor Descriptor { get; init; }
 
-    public sealed record Copy(RenderTarget Source, RenderTarget Destination, Material? Material, int Pass)
-        : RenderCommand;
+    public TextureFilter Filter { get; init; }
 
-    public sealed record SetGlobalVector(ShaderProperty Property, Vector4 Value) : RenderCommand;
+    public RenderTarget Source { get; init; }
 
-    public sealed record SetGlobalTexture(ShaderProperty Property, RenderTarget Value) : RenderCommand;
+    public RenderTarget Destination { get; init; }
+
+    public Material? Material { get; init; }
+
+    public int Pass { get; init; }
+
+    public ShaderProperty Property { get; init; }
+
+    public Vector4 Vector { get; init; }
+
+    /// <summary>Where a drawn mesh is placed.</summary>
+    public Matrix4x4 Matrix { get; init; }
+
+    /// <summary>The array of vectors, the profiling sampler, or the mesh to draw.</summary>
+    public object? Reference { get; init; }
+
+    public (RenderBufferLoadAction Load, RenderBufferStoreAction Store) Color { get; init; }
+
+    public (RenderBufferLoadAction Load, RenderBufferStoreAction Store) Depth { get; init; }
 }

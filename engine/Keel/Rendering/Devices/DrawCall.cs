@@ -14,7 +14,7 @@ public readonly record struct DrawCall(Surface Surface, Mesh Mesh, SubMesh Range
     public bool IsMirrored { get; init; }
 
     /// <summary>Bit n is set when the property of the shader's switch n is not zero.</summary>
-    internal int ReadSwitches()
+    public int ReadSwitches()
     {
         var (switches, bits) = (Material.Shader.Switches, 0);
         for (var i = 0; i < switches.Length; i++)
@@ -23,7 +23,7 @@ public readonly record struct DrawCall(Surface Surface, Mesh Mesh, SubMesh Range
     }
 
     /// <summary>Looks a property up in the block, the material, the shader's defaults and the globals.</summary>
-    internal ShaderValue ValueOf(ShaderProperty property)
+    public ShaderValue ValueOf(ShaderProperty property)
     {
         if (Texture is not null && property == ShaderProperty.MainTexture)
             return new ShaderValue(default, Texture);

@@ -8,6 +8,14 @@ public interface IGraphicsDevice
     /// <summary>How many samples per pixel it can afford; 1 where the processor fills the pixels.</summary>
     int Samples { get; }
 
+    /// <summary>
+    /// What its shaders can do, as a level: 30 for the least, 35 with integers and derivatives in full.
+    /// </summary>
+    int ShaderLevel => 35;
+
+    /// <summary>How many colour targets one draw can write at once.</summary>
+    int RenderTargetCount => 8;
+
     void BeginFrame();
 
     /// <summary>Clears depth and stencil and, when one is given, the colour.</summary>

@@ -52,7 +52,7 @@ public sealed class Material : EngineObject
     internal PropertyBlock Values => _values;
 
     /// <summary>The keywords as one text, equal for materials that can share a compiled program.</summary>
-    internal string Variant => _variant ??= string.Join(' ', _keywords);
+    public string Variant => _variant ??= string.Join(' ', _keywords);
 
     /// <summary>Whether the property was set, or is one that the shader declares.</summary>
     public bool Has(ShaderProperty property) => HolderOf(property).Has(property);
@@ -77,6 +77,11 @@ public sealed class Material : EngineObject
     public void SetColor(ShaderProperty property, Color value) => _values.SetColor(property, value);
 
     public void SetTexture(ShaderProperty property, Texture? value) => _values.SetTexture(property, value);
+
+    public void SetMatrix(ShaderProperty property, in Matrix4x4 value) => _values.SetMatrix(property, value);
+
+    public void SetVectorArray(ShaderProperty property, ReadOnlySpan<Vector4> values) =>
+        _values.SetVectorArray(property, values);
 
     public void EnableKeyword(string keyword) => SetKeyword(keyword, true);
 

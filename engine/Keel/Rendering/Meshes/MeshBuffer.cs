@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Keel.Rendering;
 
 /// <summary>A growable run of vertices or indices that remembers which of its bytes the device has not seen.</summary>
-internal sealed class MeshBuffer
+public sealed class MeshBuffer
 {
     private byte[] _bytes = [];
     private int _length;

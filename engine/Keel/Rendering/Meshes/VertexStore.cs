@@ -7,7 +7,7 @@ namespace Keel.Rendering;
 /// The vertices of a mesh. A declared layout interleaves attributes in up to four streams; an attribute that is
 /// written without one gets a buffer to itself, so adding it never moves the others.
 /// </summary>
-internal sealed class VertexStore
+public sealed class VertexStore
 {
     public const int AttributeCount = (int)VertexAttribute.TexCoord3 + 1;
     public const int BufferCount = StreamCount + AttributeCount;

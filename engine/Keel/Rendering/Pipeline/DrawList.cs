@@ -49,9 +49,10 @@ public sealed class DrawList
         var forward = camera.Transform.Forward;
         _cameraPlane = new Plane(forward, -Vector3.Dot(forward, camera.Transform.Position));
 
-        for (var i = 0; i < Renderer.AllEnabled.Count; i++)
+        var renderers = Renderer.AllEnabled;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            _renderer = Renderer.AllEnabled[i];
+            _renderer = renderers[i];
             if ((camera.CullingMask & (1 << _renderer.SceneObject.Layer)) != 0)
                 Log.Catching(static draws => draws._renderer.Submit(draws), this);
         }

@@ -3,36 +3,38 @@ using Keel.Platform;
 
 namespace Keel.Rendering;
 
-/// <summary>Takes the cameras and canvases of one frame in order.</summary>
+/// <summary>
+/// Takes the cameras and canvases of one frame in order. What each camera does is the list of passes that the run's
+/// modules gave.
+/// </summary>
 internal sealed class FrameDrawer
 {
     private readonly RenderContext _context = new();
     private readonly CanvasPainter _painter = new();
-    private readonly EdgeSmoother _smoother = new();
     private readonly List<Camera> _cameras = [];
     private readonly List<ICanvasSource> _overlays = [];
     private bool _isCameraDrawing;
 
-    public List<RenderPass> Passes { get; } =
-    [
-        new DrawRenderersPass(RenderMoment.Opaque, ShaderPass.MainTag, 0, RenderQueue.LastOpaque, DrawOrder.Opaque),
-        new DrawRenderersPass(
-            RenderMoment.Transparent,
-            ShaderPass.MainTag,
-            RenderQueue.LastOpaque + 1,
-            int.MaxValue,
-            DrawOrder.Transparent),
-    ];
+    public List<RenderPass> Passes { get; } = [];
+
+    public PostProcessingStage PostProcessing { get; } = new();
+
+    public List<Action> FrameStarts { get; } = [];
 
     public List<ICanvasSource> Canvases { get; } = [];
 
     public Surface? CameraSurface => _isCameraDrawing ? _context.Surface : null;
 
+    /// <summary>Slots a pass in, after those that already run at its moment.</summary>
+    public void AddPass(RenderPass pass) => Passes.InsertRanked(pass, other => (int)other.Moment);
+
     public void Draw(IGraphicsDevice device, PixelRect window, PixelRect output)
     {
         device.BeginFrame();
-        SceneLight.Publish();
+        for (var i = 0; i < FrameStarts.Count; i++)
+            Log.Catching(FrameStarts[i]);
         SortCameras();
+        QueueFeaturePasses(output);
         SortOverlays();
 
         var screen = new Surface(null, output);
@@ -52,28 +54,48 @@ internal sealed class FrameDrawer
 
     private void DrawScene(IGraphicsDevice device, Surface screen, bool firstCoversScreen)
     {
-        var smoothed = _cameras.FindIndex(camera => !camera.SmoothEdges) is >= 0 and var rough ? rough : _cameras.Count;
-        if (smoothed > 0)
+        // The leading cameras draw into the stage's picture, which its last effect puts on the screen.
+        var processed = PostProcessing.Begin(device, _cameras, screen, out var picture);
+        if (processed > 0)
         {
-            var scene = _smoother.Begin(device, screen.Area);
             if (!firstCoversScreen)
-                device.Clear(scene, Color.Black);
-            DrawCameras(0, smoothed, scene);
-            _smoother.End(device, screen);
+                device.Clear(picture, Color.Black);
+            DrawCameras(0, processed, picture);
 
-            // The depth stayed behind in the smoother's texture, and the window still has the last frame's.
-            if (smoothed < _cameras.Count && _cameras[smoothed].Clear == CameraClear.Nothing)
+            // The depth stayed behind in the stage's picture, and the window still has the last frame's.
+            if (processed < _cameras.Count && _cameras[processed].Clear == CameraClear.Nothing)
                 device.Clear(screen, null);
         }
 
-        DrawCameras(smoothed, _cameras.Count, screen);
+        DrawCameras(processed, _cameras.Count, screen);
     }
 
     private void SortCameras()
     {
         _cameras.Clear();
-        for (var i = 0; i < Camera.All.Count; i++)
-            _cameras.InsertRanked(Camera.All[i], camera => camera.Depth);
+        var enabled = Camera.All;
+        for (var i = 0; i < enabled.Count; i++)
+            _cameras.InsertRanked(enabled[i], camera => camera.Depth);
+    }
+
+    private void QueueFeaturePasses(PixelRect output)
+    {
+        var features = PipelineModule.Current.Asset?.Features;
+        foreach (var camera in _cameras)
+        {
+            var queue = camera.QueuedPasses;
+            queue.Clear();
+            if (features is null)
+                continue;
+            for (var i = 0; i < features.Count; i++)
+                Log.Catching(static job => job.Feature.QueueFor(job.Queue), (Feature: features[i], Queue: queue));
+            for (var i = 0; i < features.Count; i++)
+                Log.Catching(static job => job.Feature.SetUpFor(job.Queue), (Feature: features[i], Queue: queue));
+
+            // Before the stage chooses the targets, so that what the passes read now counts in this frame.
+            var area = output.Part(camera.Viewport);
+            queue.Configure(new RenderTextureDescriptor(area.Width, area.Height, DepthBufferBits: 24));
+        }
     }
 
     private void SortOverlays()

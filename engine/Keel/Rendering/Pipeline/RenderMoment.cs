@@ -9,4 +9,7 @@ public enum RenderMoment
     BeforeTransparent,
     Transparent,
     BeforePostProcessing,
+
+    /// <summary>The effects of the post-processing stage; a pass added here draws on their result.</summary>
+    PostProcessing,
 }

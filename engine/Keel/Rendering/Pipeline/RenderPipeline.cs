@@ -5,13 +5,24 @@ namespace Keel.Rendering;
 /// <summary>Draws the frame: each camera through the list of passes, then the overlay canvases.</summary>
 public static class RenderPipeline
 {
-    private static FrameDrawer s_drawer = new();
-
     /// <summary>Headless until a host puts a real one in.</summary>
-    public static IGraphicsDevice Device { get; internal set; } = new HeadlessDevice();
+    public static IGraphicsDevice Device
+    {
+        get => PipelineModule.Current.Device;
+        internal set => PipelineModule.Current.Device = value;
+    }
+
+    /// <summary>
+    /// The pipeline's settings and features; one with the defaults until another is set, which may be none.
+    /// </summary>
+    public static RenderPipelineAsset? Asset
+    {
+        get => PipelineModule.Current.Asset;
+        set => PipelineModule.Current.Asset = value;
+    }
 
     /// <summary>What a camera is drawing into, or else the window's output.</summary>
-    internal static Surface ActiveSurface => s_drawer.CameraSurface ?? new Surface(null, Output);
+    internal static Surface ActiveSurface => PipelineModule.Current.Drawer.CameraSurface ?? new Surface(null, Output);
 
     private static PixelRect Window => new(0, 0, Screen.WindowSize.X, Screen.WindowSize.Y);
 
@@ -19,20 +30,18 @@ public static class RenderPipeline
     private static PixelRect Output => PixelRect.Round(Screen.Viewport);
 
     /// <summary>Slots a pass in, after those that already run at its moment.</summary>
-    public static void AddPass(RenderPass pass) => s_drawer.Passes.InsertRanked(pass, other => (int)other.Moment);
+    public static void AddPass(RenderPass pass) => PipelineModule.Current.Drawer.AddPass(pass);
 
-    public static void RemovePass(RenderPass pass) => s_drawer.Passes.Remove(pass);
+    public static void RemovePass(RenderPass pass) => PipelineModule.Current.Drawer.Passes.Remove(pass);
 
-    public static void AddCanvas(ICanvasSource canvas) => s_drawer.Canvases.Add(canvas);
+    public static void AddCanvas(ICanvasSource canvas) => PipelineModule.Current.Drawer.Canvases.Add(canvas);
 
-    public static void RemoveCanvas(ICanvasSource canvas) => s_drawer.Canvases.Remove(canvas);
+    public static void RemoveCanvas(ICanvasSource canvas) => PipelineModule.Current.Drawer.Canvases.Remove(canvas);
 
     internal static void DrawFrame()
     {
         SpriteAtlas.FollowWindow();
-        s_drawer.Draw(Device, Window, Output);
+        var pipeline = PipelineModule.Current;
+        pipeline.Drawer.Draw(pipeline.Device, Window, Output);
     }
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => (s_drawer, Device) = (new FrameDrawer(), new HeadlessDevice());
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keel.Loop;
+using Keel.Timing;
 
 namespace Keel.Rendering;
 
@@ -12,6 +13,18 @@ internal static class ViewGlobals
     private static readonly ShaderProperty s_screenSize = "_ScreenSize";
     private static readonly ShaderProperty s_screenOrigin = "_ScreenOrigin";
     private static readonly ShaderProperty s_time = "_Time";
+    private static readonly ShaderProperty s_depthParams = "_DepthParams";
+    private static readonly ShaderProperty s_inverseViewProjection = "_InverseViewProjection";
+
+    /// <summary>Adds what shaders need to turn the camera's depth back into distances and places.</summary>
+    public static void Publish(Camera camera, in Matrix4x4 viewProjection, PixelRect area)
+    {
+        Publish(viewProjection, new Ray(camera.Transform.Position, camera.Transform.Forward), area);
+        var globals = Shader.Globals;
+        globals.SetVector(
+            s_depthParams, new Vector4(camera.NearClip, camera.FarClip, camera.IsOrthographic ? 1 : 0, 0));
+        globals.SetMatrix(s_inverseViewProjection, viewProjection.Inverse());
+    }
 
     public static void Publish(in Matrix4x4 viewProjection, Ray sight, PixelRect area)
     {

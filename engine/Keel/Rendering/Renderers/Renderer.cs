@@ -6,8 +6,6 @@ namespace Keel.Rendering;
 /// <summary>A component that cameras draw while it is enabled, with one material for each of its slots.</summary>
 public abstract class Renderer : Behaviour
 {
-    private static readonly List<Renderer> s_enabled = [];
-
     [Stored]
     private Material?[] _materials = [];
 
@@ -38,7 +36,7 @@ public abstract class Renderer : Behaviour
     [Stored]
     public int SortingOrder { get; set; }
 
-    internal static List<Renderer> AllEnabled => s_enabled;
+    internal static List<Renderer> AllEnabled => RendererModule.Current.Enabled;
 
     /// <summary>The shader that draws a slot without a material.</summary>
     protected virtual string DefaultShaderName => "Keel/Sprite";
@@ -89,18 +87,17 @@ public abstract class Renderer : Behaviour
 
     protected override void OnEnable()
     {
-        _index = s_enabled.Count;
-        s_enabled.Add(this);
+        var enabled = AllEnabled;
+        _index = enabled.Count;
+        enabled.Add(this);
     }
 
     protected override void OnDisable()
     {
-        var last = s_enabled[^1];
-        s_enabled[_index] = last;
+        var enabled = AllEnabled;
+        var last = enabled[^1];
+        enabled[_index] = last;
         last._index = _index;
-        s_enabled.RemoveAt(s_enabled.Count - 1);
+        enabled.RemoveAt(enabled.Count - 1);
     }
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_enabled.Clear();
 }

@@ -3,7 +3,7 @@ namespace Keel.Rendering;
 /// <summary>
 /// How a pass's pixels are tested and combined with those already there. The defaults draw a solid object.
 /// </summary>
-internal sealed record RenderState
+public sealed record RenderState
 {
     public StateSetting SourceColor { get; init; } = new((int)BlendFactor.One);
 

@@ -20,7 +20,7 @@ public sealed class Shader : EngineObject
     }
 
     /// <summary>Values for every shader, read where neither material nor shader has one of that name.</summary>
-    public static PropertyBlock Globals { get; } = new();
+    public static PropertyBlock Globals => ShaderModule.Current.Globals;
 
     /// <summary>The name in its header, not that of its file.</summary>
     public override string Name => HasFailed ? ErrorShaderName : DeclaredName;
@@ -38,25 +38,22 @@ public sealed class Shader : EngineObject
 
     internal string DeclaredName { get; }
 
-    internal ShaderSwitch[] Switches { get; init; } = [];
+    public ShaderSwitch[] Switches { get; init; } = [];
 
     internal PropertyBlock Defaults { get; } = new();
 
     /// <summary>The text of both stages, with the prelude and all includes in place.</summary>
-    internal string Source { get; }
+    public string Source { get; }
 
     /// <summary>The shader whose header gives this name, if there is one.</summary>
-    public static Shader? Find(string name) => ShaderCatalog.Find(name);
+    public static Shader? Find(string name) => ShaderModule.Current.Catalog.Find(name);
 
     public static Shader Require(string name) =>
         Find(name) ?? throw new InvalidOperationException($"There is no shader named '{name}'.");
 
-    internal void Fail(string reason)
+    public void Fail(string reason)
     {
         Log.Error($"Shader '{Name}' failed to compile: {reason}");
         HasFailed = true;
     }
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => Globals.Clear();
 }

@@ -4,32 +4,32 @@ using Keel.Content;
 namespace Keel.Rendering;
 
 /// <summary>Finds shaders by the names in their headers, reading only as many files as it has to.</summary>
-internal static class ShaderCatalog
+internal sealed class ShaderCatalog
 {
-    private static readonly Dictionary<string, Shader> s_byName = [];
-    private static readonly Dictionary<string, string> s_pathsByName = [];
-    private static readonly HashSet<string> s_seenPaths = [];
+    private readonly Dictionary<string, Shader> _byName = [];
+    private readonly Dictionary<string, string> _pathsByName = [];
+    private readonly HashSet<string> _seenPaths = [];
 
-    public static Shader? Find(string name)
+    public Shader? Find(string name)
     {
-        if (s_byName.TryGetValue(name, out var known) && !known.IsDestroyed)
+        if (_byName.TryGetValue(name, out var known) && !known.IsDestroyed)
             return known;
 
-        return (s_pathsByName.GetValueOrDefault(name) ?? Search(name)) is { } path
-            ? s_byName[name] = AssetLibrary.Require<Shader>(path)
+        return (_pathsByName.GetValueOrDefault(name) ?? Search(name)) is { } path
+            ? _byName[name] = AssetLibrary.Require<Shader>(path)
             : null;
     }
 
-    private static string? Search(string name)
+    private string? Search(string name)
     {
         // A file is usually named like its shader, so those are tried first.
         var fileName = Path.GetFileName(name);
         foreach (var path in AssetLibrary.FindPaths<Shader>("").OrderBy(path => Path.GetFileName(path) != fileName))
         {
-            if (!s_seenPaths.Add(path) || ReadName(path) is not { } found)
+            if (!_seenPaths.Add(path) || ReadName(path) is not { } found)
                 continue;
-            if (!s_pathsByName.TryAdd(found, path))
-                Log.Error($"Both {s_pathsByName[found]} and {path} declare the shader '{found}'.");
+            if (!_pathsByName.TryAdd(found, path))
+                Log.Error($"Both {_pathsByName[found]} and {path} declare the shader '{found}'.");
             else if (found == name)
                 return path;
         }
@@ -49,13 +49,5 @@ internal static class ShaderCatalog
             Log.Error(error.Message);
             return null;
         }
-    }
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset()
-    {
-        s_byName.Clear();
-        s_pathsByName.Clear();
-        s_seenPaths.Clear();
     }
 }

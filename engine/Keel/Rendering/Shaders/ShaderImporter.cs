@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Keel.Assets;
 using Keel.Content;
@@ -21,17 +22,38 @@ internal sealed class ShaderImporter() : AssetImporter<Shader>(".glsl")
             throw context.Error($"A shader must open with a header between {HeaderStart} and {HeaderEnd}.", 1);
 
         var header = ContentNode.Parse(text[HeaderStart.Length..end], context.File);
-        header.AllowOnly("name", "queue", "properties", "state", "passes");
+        header.AllowOnly("name", "queue", "include", "properties", "state", "passes");
+        var blocks = new List<ShaderBlock>();
+        AddBlocks(header.Find("include"), blocks, []);
 
         var source = new StringBuilder(AssetLibrary.Require<ShaderInclude>(PreludePath).Text);
         Expand(text, source, [], context, includedAt: null);
-        var shader = new Shader(header["name"].Text, source.ToString(), ReadPasses(header))
+        var shader = new Shader(header["name"].Text, source.ToString(), ReadPasses(header, blocks))
         {
             Queue = header.Find("queue") is { } queue ? MaterialReader.ReadQueue(queue) : RenderQueue.Opaque,
             Switches = ReadSwitches(source.ToString(), context),
         };
+        foreach (var block in blocks)
+            MaterialReader.ReadValues(block.Properties, shader.Defaults);
         MaterialReader.ReadValues(header.Find("properties"), shader.Defaults);
         return shader;
+    }
+
+    /// <summary>
+    /// Appends the blocks that a header or block includes, each after those it includes itself and each once, so
+    /// that what comes later overrides what it took in.
+    /// </summary>
+    private static void AddBlocks(ContentNode? includes, List<ShaderBlock> blocks, HashSet<ShaderBlock> seen)
+    {
+        foreach (var path in includes?.OneOrMore ?? [])
+        {
+            var block = AssetLibrary.Load<ShaderBlock>(path.Text)
+                ?? throw path.Error($"There is no shader header block '{path.Text}'.");
+            if (!seen.Add(block))
+                continue;
+            AddBlocks(block.Includes, blocks, seen);
+            blocks.Add(block);
+        }
     }
 
     private static ShaderSwitch[] ReadSwitches(string source, ImportContext context)
@@ -51,9 +73,12 @@ internal sealed class ShaderImporter() : AssetImporter<Shader>(".glsl")
             : throw context.Error($"A shader can have {ShaderSwitch.Most} switches at most.", 1);
     }
 
-    private static ShaderPass[] ReadPasses(ContentNode header)
+    private static ShaderPass[] ReadPasses(ContentNode header, List<ShaderBlock> blocks)
     {
-        var shared = RenderStateReader.Read(header.Find("state"), new RenderState());
+        var shared = new RenderState();
+        foreach (var block in blocks)
+            shared = RenderStateReader.Read(block.State, shared);
+        shared = RenderStateReader.Read(header.Find("state"), shared);
         if (header.Find("passes") is not { } passes)
             return [new ShaderPass(0, ShaderPass.MainTag, shared)];
         if (passes.Items.Count == 0)
@@ -90,7 +115,7 @@ internal sealed class ShaderImporter() : AssetImporter<Shader>(".glsl")
                 ?? throw context.Error($"There is no include '{path}'.", lineInShader);
             if (included.Add(path))
                 Expand(include.Text, source, included, context, lineInShader);
-            source.Append($"#line {index + 2}\n");
+            source.Append(CultureInfo.InvariantCulture, $"#line {index + 2}\n");
         }
     }
 }

@@ -11,5 +11,5 @@ public sealed class ShaderPass
 
     public string Tag { get; }
 
-    internal RenderState State { get; }
+    public RenderState State { get; }
 }

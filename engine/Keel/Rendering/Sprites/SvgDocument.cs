@@ -8,7 +8,7 @@ namespace Keel.Rendering;
 /// <summary>
 /// An SVG file checked for its form and size, from which the whole picture or one layer can be taken.
 /// </summary>
-internal sealed class SvgDocument
+public sealed class SvgDocument
 {
     private const int LargestSide = 8192;
 

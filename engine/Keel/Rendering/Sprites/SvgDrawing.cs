@@ -8,7 +8,7 @@ namespace Keel.Rendering;
 /// <param name="file">Names the drawing in errors.</param>
 /// <param name="markup">Gives the document's text. It may be called on any thread.</param>
 /// <param name="area">In the document's pixels, from its top left.</param>
-internal sealed class SvgDrawing(string file, Func<string> markup, Rect area)
+public sealed class SvgDrawing(string file, Func<string> markup, Rect area)
 {
     public Rect Area => area;
 

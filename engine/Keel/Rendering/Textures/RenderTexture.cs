@@ -8,46 +8,68 @@ public sealed class RenderTexture(
     bool hasDepth = false) : Texture(width, height, format)
 {
     private const int MostIdle = 4;
-    private static readonly List<RenderTexture> s_idle = [];
+
+    private DepthTexture? _depth;
 
     /// <summary>Whether it has a depth and a stencil buffer.</summary>
     public bool HasDepth { get; } = hasDepth;
 
+    /// <summary>
+    /// Whether shaders can read its depth, through <see cref="Depth"/>. Not with more than one sample.
+    /// </summary>
+    public bool HasReadableDepth { get; init; }
+
+    /// <summary>Its depth, from 0 at the near plane to 1 at the far one, as a texture that shaders read.</summary>
+    public Texture Depth => HasReadableDepth
+        ? _depth ??= new DepthTexture(this)
+        : throw new InvalidOperationException($"The depth of render texture '{Name}' cannot be read.");
+
     /// <summary>Samples per pixel. With more than one it can be copied from, but not read by a shader.</summary>
-    internal int Samples { get; init; } = 1;
+    public int Samples { get; init; } = 1;
+
+    private protected override void Release()
+    {
+        _depth?.DestroyNow();
+        base.Release();
+    }
 
     /// <summary>Takes a texture from the pool, or makes one. It holds whatever was last drawn into it.</summary>
-    public static RenderTexture Rent(int width, int height, TextureFormat format = TextureFormat.Rgba32)
+    public static RenderTexture Rent(
+        int width,
+        int height,
+        TextureFormat format = TextureFormat.Rgba32,
+        bool hasDepth = false,
+        int samples = 1)
     {
-        for (var i = s_idle.Count - 1; i >= 0; i--)
+        var idle = PipelineModule.Current.IdleTextures;
+        for (var i = idle.Count - 1; i >= 0; i--)
         {
-            var texture = s_idle[i];
-            if ((texture.Width, texture.Height, texture.Format) != (width, height, format) || texture.IsDestroyed)
+            var texture = idle[i];
+            var kind = (texture.Width, texture.Height, texture.Format, texture.HasDepth, texture.Samples);
+            if (kind != (width, height, format, hasDepth, samples) || texture.IsDestroyed)
                 continue;
 
-            s_idle.RemoveAt(i);
+            idle.RemoveAt(i);
             texture.Filter = TextureFilter.Bilinear;
             texture.Wrap = TextureWrap.Clamp;
             return texture;
         }
 
-        return new RenderTexture(width, height, format);
+        return new RenderTexture(width, height, format, hasDepth) { Samples = samples };
     }
 
     /// <summary>Gives a rented texture back. The pool keeps the latest few and destroys the rest.</summary>
     public static void Return(RenderTexture texture)
     {
-        if (s_idle.Contains(texture))
+        var idle = PipelineModule.Current.IdleTextures;
+        if (idle.Contains(texture))
             return;
 
-        s_idle.Add(texture);
-        if (s_idle.Count <= MostIdle)
+        idle.Add(texture);
+        if (idle.Count <= MostIdle)
             return;
 
-        s_idle[0].Destroy();
-        s_idle.RemoveAt(0);
+        idle[0].Destroy();
+        idle.RemoveAt(0);
     }
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_idle.Clear();
 }

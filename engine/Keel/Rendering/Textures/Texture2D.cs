@@ -30,12 +30,17 @@ public sealed class Texture2D : Texture
     /// <summary>Every byte, row by row from the bottom. All rows count as changed.</summary>
     public Span<byte> Pixels => WritableRows(0, Height);
 
-    internal int RowLength => Width * TexelSize;
+    public int RowLength => Width * TexelSize;
 
     /// <summary>The pixels for a device to upload; empty once they have been given up.</summary>
-    internal ReadOnlySpan<byte> StoredPixels => _pixels;
+    public ReadOnlySpan<byte> StoredPixels => _pixels;
 
-    private int TexelSize => Format == TextureFormat.R8 ? 1 : 4;
+    private int TexelSize => Format switch
+    {
+        TextureFormat.R8 => 1,
+        TextureFormat.RgbaHalf => 8,
+        _ => 4,
+    };
 
     private byte[] ReadablePixels =>
         IsReadable ? _pixels! : throw new InvalidOperationException($"Texture '{Name}' is no longer readable.");
@@ -44,7 +49,31 @@ public sealed class Texture2D : Texture
     {
         CheckArea(x, y, 1, 1);
         var texel = ReadablePixels.AsSpan(y * RowLength + x * TexelSize);
-        return Format == TextureFormat.R8 ? new Color32(texel[0], 0, 0) : MemoryMarshal.Read<Color32>(texel);
+        return Format switch
+        {
+            TextureFormat.R8 => new Color32(texel[0], 0, 0),
+            TextureFormat.RgbaHalf => (Color32)ReadHalves(texel),
+            _ => MemoryMarshal.Read<Color32>(texel),
+        };
+    }
+
+    /// <summary>Writes one texel of a texture of <see cref="TextureFormat.RgbaHalf"/>, above 1 if need be.</summary>
+    public void SetPixel(int x, int y, Color color)
+    {
+        if (Format != TextureFormat.RgbaHalf)
+        {
+            SetPixel(x, y, (Color32)color);
+            return;
+        }
+
+        ReadOnlySpan<Half> halves = [(Half)color.R, (Half)color.G, (Half)color.B, (Half)color.A];
+        SetPixels(x, y, 1, 1, MemoryMarshal.AsBytes(halves));
+    }
+
+    private static Color ReadHalves(ReadOnlySpan<byte> texel)
+    {
+        var halves = MemoryMarshal.Cast<byte, Half>(texel[..8]);
+        return new Color((float)halves[0], (float)halves[1], (float)halves[2], (float)halves[3]);
     }
 
     public void SetPixel(int x, int y, Color32 color) =>
@@ -71,7 +100,7 @@ public sealed class Texture2D : Texture
     }
 
     /// <summary>The rows that the device has yet to upload; it reads them before <see cref="MarkUploaded"/>.</summary>
-    internal (int First, int Count) PendingRows => (_applied.First, _applied.End - _applied.First);
+    public (int First, int Count) PendingRows => (_applied.First, _applied.End - _applied.First);
 
     /// <summary>Starts over as a blank, readable texture of another size.</summary>
     internal void Reallocate(int width, int height)
@@ -82,7 +111,7 @@ public sealed class Texture2D : Texture
         _written = _applied = default;
     }
 
-    internal void MarkUploaded()
+    public void MarkUploaded()
     {
         _applied = default;
         if (!IsReadable)

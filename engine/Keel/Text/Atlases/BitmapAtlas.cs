@@ -1,4 +1,5 @@
 using Keel.Rendering;
+using Keel.Runs;
 using Keel.Text.Shaping;
 using SkiaSharp;
 
@@ -11,7 +12,7 @@ internal sealed class BitmapAtlas() : GlyphAtlas(TextureFormat.Rgba32, 1024)
     private const int OversampledSize = 64;
     private const int LargestSize = 256;
 
-    public static BitmapAtlas Shared { get; private set; } = new();
+    public static BitmapAtlas Shared => State.Current.Atlas;
 
     /// <summary>Small glyphs get up to two texels a pixel, which keeps them crisp at any fraction of a pixel.</summary>
     public override GlyphKey KeyOf(in PlacedGlyph glyph, float scale)
@@ -40,6 +41,9 @@ internal sealed class BitmapAtlas() : GlyphAtlas(TextureFormat.Rgba32, 1024)
         return image;
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => Shared = new BitmapAtlas();
+    /// <summary>The atlas of one run.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public BitmapAtlas Atlas => field ??= new();
+    }
 }

@@ -1,4 +1,5 @@
 using Keel.Rendering;
+using Keel.Runs;
 using Keel.Text.Shaping;
 
 namespace Keel.Text.Atlases;
@@ -18,7 +19,7 @@ internal sealed class DistanceFieldAtlas() : GlyphAtlas(TextureFormat.R8, 2048)
     // A field depends on nothing but its font file, so it outlives pages and resets.
     private static readonly Dictionary<GlyphKey, GlyphImage> s_fields = [];
 
-    public static DistanceFieldAtlas Shared { get; private set; } = new();
+    public static DistanceFieldAtlas Shared => State.Current.Atlas;
 
     public override GlyphKey KeyOf(in PlacedGlyph glyph, float scale) => new(glyph.Typeface, glyph.Id, PointSize);
 
@@ -33,6 +34,9 @@ internal sealed class DistanceFieldAtlas() : GlyphAtlas(TextureFormat.R8, 2048)
         return field;
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => Shared = new DistanceFieldAtlas();
+    /// <summary>The atlas of one run.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public DistanceFieldAtlas Atlas => field ??= new();
+    }
 }

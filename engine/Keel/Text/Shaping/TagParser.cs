@@ -2,10 +2,16 @@ using System.Globalization;
 
 namespace Keel.Text.Shaping;
 
-/// <summary>Reads the tags b, i, size and color. One that is unknown, malformed or unpaired stays text.</summary>
+/// <summary>
+/// Reads the tags b, i, size, color and material. One that is unknown, malformed or unpaired stays text. A material
+/// tag names one of a renderer's material slots; these texts draw with one material, so it only takes no room.
+/// </summary>
 internal static class TagParser
 {
     private const float LargestSize = 2000;
+
+    /// <summary>A canvas renderer has no more slots than a text could sensibly use.</summary>
+    private const int MaterialSlots = 8;
 
     private static readonly List<Tag> s_open = [];
     private static readonly List<(Tag Tag, int End)> s_pairs = [];
@@ -16,6 +22,7 @@ internal static class TagParser
         Italic,
         Size,
         Color,
+        Material,
     }
 
     /// <summary>Marks the positions that tags take up and styles those between them.</summary>
@@ -72,6 +79,7 @@ internal static class TagParser
         "i" => TagKind.Italic,
         "size" => TagKind.Size,
         "color" => TagKind.Color,
+        "material" => TagKind.Material,
         _ => null,
     };
 
@@ -88,6 +96,7 @@ internal static class TagParser
             TagKind.Italic when equals < 0 => new(FontStyle.Italic, null, null),
             TagKind.Size when TryParseSize(value, out var size) => new(FontStyle.Normal, size, null),
             TagKind.Color when TryParseColor(value, out var color) => new(FontStyle.Normal, null, color),
+            TagKind.Material when TryParseMaterial(value) => new(FontStyle.Normal, null, null),
             _ => null,
         };
         return style is null ? null : new Tag(kind, start, body.Length + 2, style.Value);
@@ -96,6 +105,9 @@ internal static class TagParser
     private static bool TryParseSize(ReadOnlySpan<char> text, out float size) =>
         float.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out size)
         && size is > 0 and <= LargestSize;
+
+    private static bool TryParseMaterial(ReadOnlySpan<char> text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var slot) && slot < MaterialSlots;
 
     private static bool TryParseColor(ReadOnlySpan<char> text, out Color color) => Color.TryParseHex(
         text switch

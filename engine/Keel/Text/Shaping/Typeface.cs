@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.InteropServices;
 using HarfBuzzSharp;
 using SkiaSharp;
 using SkiaSharp.HarfBuzz;
@@ -7,7 +8,8 @@ using ShapingFont = HarfBuzzSharp.Font;
 namespace Keel.Text.Shaping;
 
 /// <summary>
-/// One font file, opened for shaping and for its outlines. Measures are in ems. A file is opened once and stays open.
+/// One font file, opened for shaping and for its outlines. Measures are in ems. A file of the content is opened once
+/// and stays open.
 /// </summary>
 internal sealed class Typeface
 {
@@ -49,11 +51,41 @@ internal sealed class Typeface
     /// <summary>The depth below the baseline, as a positive number.</summary>
     public float Descent { get; }
 
+    /// <summary>
+    /// The font file that <paramref name="key"/> names, such as the source and the path that it comes from; it is read
+    /// only the first time.
+    /// </summary>
     /// <exception cref="InvalidDataException">The file is missing or is not a font.</exception>
-    public static Typeface Open(string file) => s_files.GetOrAdd(
-        Path.GetFullPath(file),
-        static path => new Typeface(
-            SKTypeface.FromFile(path) ?? throw new InvalidDataException($"'{path}' is not a readable font file.")));
+    public static Typeface Open(string key, Func<byte[]?> read) => s_files.GetOrAdd(
+        key,
+        static (key, read) => FromData(read() ?? throw new InvalidDataException($"'{key}' is missing."), key),
+        read);
+
+    /// <summary>
+    /// Opens the bytes of a font file where they are: they stay pinned, uncopied, while the typeface uses them.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The bytes are not a font.</exception>
+    public static Typeface FromData(byte[] data, string name)
+    {
+        var pin = GCHandle.Alloc(data, GCHandleType.Pinned);
+        SKData? bytes = null;
+        try
+        {
+            bytes = SKData.Create(pin.AddrOfPinnedObject(), data.Length, static (_, pin) => ((GCHandle)pin).Free(), pin);
+        }
+        finally
+        {
+            if (bytes is null)
+                pin.Free();
+        }
+
+        // The typeface holds the data as long as it needs it; the last to let go unpins the bytes.
+        using (bytes)
+        {
+            return new Typeface(
+                SKTypeface.FromData(bytes) ?? throw new InvalidDataException($"'{name}' is not a readable font file."));
+        }
+    }
 
     public ushort GlyphOf(int codePoint) =>
         _shaper.TryGetGlyph(codePoint, out var glyph) ? (ushort)glyph : MissingGlyph;

@@ -3,6 +3,7 @@ using Keel.Content;
 using Keel.Objects;
 using Keel.Platform;
 using Keel.Rendering;
+using Keel.Runs;
 
 namespace Keel.UI;
 
@@ -13,8 +14,6 @@ namespace Keel.UI;
 [Requires(typeof(RectTransform))]
 public sealed class Canvas : Behaviour
 {
-    private static readonly List<Canvas> s_enabled = [];
-
     [Stored] private CanvasMode _mode;
     [Stored] private Camera? _camera;
     [Stored] private bool _overrideSorting;
@@ -85,7 +84,7 @@ public sealed class Canvas : Behaviour
     /// <summary>Window pixels per canvas unit.</summary>
     public float PixelDensity => ScaleFactor * Screen.PixelDensity;
 
-    internal static IReadOnlyList<Canvas> AllEnabled => s_enabled;
+    internal static IReadOnlyList<Canvas> AllEnabled => Run.Enabled;
 
     /// <summary>Whether the graphics below are sorted by this canvas rather than by one above it.</summary>
     internal bool SortsItself => _overrideSorting || IsRoot;
@@ -96,21 +95,21 @@ public sealed class Canvas : Behaviour
 
     internal static void FitAllToScreen()
     {
-        for (var i = 0; i < s_enabled.Count; i++)
-            s_enabled[i].FitToScreen();
+        for (var i = 0; i < Run.Enabled.Count; i++)
+            Run.Enabled[i].FitToScreen();
     }
 
     internal static void BatchAll()
     {
-        foreach (var canvas in s_enabled)
+        foreach (var canvas in Run.Enabled)
             canvas.Batch.Begin();
-        foreach (var canvas in s_enabled)
+        foreach (var canvas in Run.Enabled)
         {
             if (canvas.IsRoot)
                 CanvasWalk.Collect(canvas);
         }
 
-        foreach (var canvas in s_enabled)
+        foreach (var canvas in Run.Enabled)
             canvas.Batch.End();
     }
 
@@ -143,7 +142,7 @@ public sealed class Canvas : Behaviour
 
     protected override void OnEnable()
     {
-        s_enabled.Add(this);
+        Run.Enabled.Add(this);
         RenderPipeline.AddCanvas(Batch);
         HandChannelsToRoot();
         FitToScreen();
@@ -151,16 +150,13 @@ public sealed class Canvas : Behaviour
 
     protected override void OnDisable()
     {
-        s_enabled.Remove(this);
+        Run.Enabled.Remove(this);
         RenderPipeline.RemoveCanvas(Batch);
     }
 
     protected override void OnDestroy() => _batch?.Release();
 
     protected override void OnParentChanged() => HandChannelsToRoot();
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_enabled.Clear();
 
     private void HandChannelsToRoot() => ShaderChannels |= _shaderChannels;
 
@@ -169,5 +165,13 @@ public sealed class Canvas : Behaviour
         Transform.Position = position;
         Transform.Rotation = rotation;
         Transform.LocalScale = new Vector3(scale) / (Transform.Parent?.WorldScale ?? Vector3.One);
+    }
+
+    private static State Run => State.Current;
+
+    /// <summary>The enabled canvases of one run.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public List<Canvas> Enabled { get; } = [];
     }
 }

@@ -1,5 +1,7 @@
+using Keel.Loop;
 using Keel.Objects;
 using Keel.Rendering;
+using Keel.Runs;
 
 namespace Keel.UI;
 
@@ -12,48 +14,57 @@ public static class RebuildRegistry
     /// </summary>
     internal const int MostRounds = 8;
 
-    private static readonly RebuildQueue<IRebuildable> s_layout = new();
-    private static readonly RebuildQueue<IRebuildable> s_graphics = new();
-    private static readonly List<IRebuildable> s_taken = [];
-    private static bool s_isRunning;
-
     /// <summary>Raised at the start of each rebuild: the last chance to change what this frame shows.</summary>
-    public static event Action? BeforeCanvases;
+    public static event Action? BeforeCanvases
+    {
+        add => Run.BeforeCanvases += value;
+        remove => Run.BeforeCanvases -= value;
+    }
 
-    public static bool IsRebuildingLayout { get; private set; }
+    public static bool IsRebuildingLayout
+    {
+        get => Run.IsRebuildingLayout;
+        private set => Run.IsRebuildingLayout = value;
+    }
 
-    public static bool IsRebuildingGraphics { get; private set; }
+    public static bool IsRebuildingGraphics
+    {
+        get => Run.IsRebuildingGraphics;
+        private set => Run.IsRebuildingGraphics = value;
+    }
+
+    private static State Run => State.Current;
 
     /// <summary>Asks for one call before and one after the next layout.</summary>
-    public static void RegisterForLayout(IRebuildable element) => s_layout.Add(element);
+    public static void RegisterForLayout(IRebuildable element) => Run.LayoutQueue.Add(element);
 
     /// <summary>Asks for one call once the next layout is final.</summary>
-    public static void RegisterForGraphics(IRebuildable element) => s_graphics.Add(element);
+    public static void RegisterForGraphics(IRebuildable element) => Run.GraphicsQueue.Add(element);
 
     public static void Unregister(IRebuildable element)
     {
-        s_layout.Remove(element);
-        s_graphics.Remove(element);
+        Run.LayoutQueue.Remove(element);
+        Run.GraphicsQueue.Remove(element);
     }
 
     /// <summary>Rebuilds all that is waiting. Does nothing when called from within a rebuild.</summary>
     public static void RebuildNow()
     {
-        if (s_isRunning)
+        if (Run.IsRunning)
             return;
 
-        s_isRunning = true;
+        Run.IsRunning = true;
         try
         {
             Canvas.FitAllToScreen();
-            foreach (var listener in Delegate.EnumerateInvocationList(BeforeCanvases))
+            foreach (var listener in Delegate.EnumerateInvocationList(Run.BeforeCanvases))
                 Log.Catching(listener);
             RebuildLayout();
             RebuildGraphics();
         }
         finally
         {
-            s_isRunning = IsRebuildingLayout = IsRebuildingGraphics = false;
+            Run.IsRunning = IsRebuildingLayout = IsRebuildingGraphics = false;
         }
     }
 
@@ -65,19 +76,10 @@ public static class RebuildRegistry
         Canvas.BatchAll();
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset()
-    {
-        BeforeCanvases = null;
-        s_layout.Clear();
-        s_graphics.Clear();
-        s_taken.Clear();
-    }
-
     private static void RebuildLayout()
     {
         IsRebuildingLayout = true;
-        s_layout.TakeAll(s_taken);
+        Run.LayoutQueue.TakeAll(Run.Taken);
         RebuildTaken(RebuildPhase.BeforeLayout);
         Layout.RebuildDirty();
         RebuildTaken(RebuildPhase.AfterLayout);
@@ -87,16 +89,37 @@ public static class RebuildRegistry
     private static void RebuildGraphics()
     {
         IsRebuildingGraphics = true;
-        for (var round = 0; round < MostRounds && s_graphics.TakeAll(s_taken); round++)
+        for (var round = 0; round < MostRounds && Run.GraphicsQueue.TakeAll(Run.Taken); round++)
             RebuildTaken(RebuildPhase.Graphics);
     }
 
     private static void RebuildTaken(RebuildPhase phase)
     {
-        foreach (var element in s_taken)
+        foreach (var element in Run.Taken)
         {
             if (element is not EngineObject { IsDestroyed: true })
                 Log.Catching(static call => call.element.Rebuild(call.phase), (element, phase));
         }
+    }
+
+    /// <summary>What waits for a rebuild in one run.</summary>
+    private sealed class State : EngineModule<State>, ILoopSteps
+    {
+        public RebuildQueue<IRebuildable> LayoutQueue { get; } = new();
+
+        public RebuildQueue<IRebuildable> GraphicsQueue { get; } = new();
+
+        public List<IRebuildable> Taken { get; } = [];
+
+        public bool IsRunning { get; set; }
+
+        public bool IsRebuildingLayout { get; set; }
+
+        public bool IsRebuildingGraphics { get; set; }
+
+        public Action? BeforeCanvases { get; set; }
+
+        // Before the frame is drawn.
+        public void AddSteps(LoopBuilder loop) => loop.Add<Phases.Draw, Steps.RebuildCanvases>(0, RunFrame);
     }
 }

@@ -120,6 +120,11 @@ public class InputField : Selectable, IDragHandler
     protected virtual bool Takes(string text, int position, Rune character) =>
         _contentType.Takes(text, position, character);
 
+    /// <summary>While it has the focus, the arrow keys move the caret and not the focus.</summary>
+    public override void OnMove(MoveDirection direction)
+    {
+    }
+
     protected override void OnEnable()
     {
         base.OnEnable();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keel.Loop;
 using Keel.Objects;
+using Keel.Timing;
 
 namespace Keel.UI;
 

@@ -1,14 +1,11 @@
 using Keel.Objects;
+using Keel.Runs;
 
 namespace Keel.UI;
 
 /// <summary>Measures layout elements, and runs the layout controllers of whatever has been marked.</summary>
 public static class Layout
 {
-    private static readonly RebuildQueue<RectTransform> s_dirty = new();
-    private static readonly List<RectTransform> s_taken = [];
-    private static readonly List<RectTransform> s_rebuilding = [];
-
     /// <summary>Has the layout that the rectangle takes part in rebuilt before the next draw.</summary>
     public static void MarkDirty(RectTransform rect)
     {
@@ -16,14 +13,14 @@ public static class Layout
             rect = parent;
 
         // The sizes that a layout sets come back here as changes; they are its result, not a reason to run again.
-        if (rect.FindLive<ILayoutController>() is not null && !s_rebuilding.Contains(rect))
-            s_dirty.Add(rect);
+        if (rect.FindLive<ILayoutController>() is not null && !Run.Rebuilding.Contains(rect))
+            Run.Dirty.Add(rect);
     }
 
     /// <summary>Runs the controllers on the rectangle, and those of the children they place, at once.</summary>
     public static void RebuildNow(RectTransform rect)
     {
-        s_rebuilding.Add(rect);
+        Run.Rebuilding.Add(rect);
         try
         {
             Arrange(rect, Axis.Horizontal);
@@ -31,7 +28,7 @@ public static class Layout
         }
         finally
         {
-            s_rebuilding.Remove(rect);
+            Run.Rebuilding.Remove(rect);
         }
     }
 
@@ -55,18 +52,11 @@ public static class Layout
 
     internal static void RebuildDirty()
     {
-        for (var round = 0; round < RebuildRegistry.MostRounds && s_dirty.TakeAll(s_taken); round++)
+        for (var round = 0; round < RebuildRegistry.MostRounds && Run.Dirty.TakeAll(Run.Taken); round++)
         {
-            foreach (var rect in s_taken)
+            foreach (var rect in Run.Taken)
                 Log.Catching(RebuildNow, rect);
         }
-    }
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset()
-    {
-        s_dirty.Clear();
-        s_taken.Clear();
     }
 
     private static bool PlacesChildren(RectTransform rect)
@@ -115,5 +105,17 @@ public static class Layout
             if (value >= 0 && (priority > _priority || (priority == _priority && value > Value)))
                 (Value, _priority) = (value, priority);
         }
+    }
+
+    private static State Run => State.Current;
+
+    /// <summary>What waits for layout in one run.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public RebuildQueue<RectTransform> Dirty { get; } = new();
+
+        public List<RectTransform> Taken { get; } = [];
+
+        public List<RectTransform> Rebuilding { get; } = [];
     }
 }

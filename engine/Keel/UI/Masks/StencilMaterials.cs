@@ -1,4 +1,5 @@
 using Keel.Rendering;
+using Keel.Runs;
 
 namespace Keel.UI;
 
@@ -11,7 +12,6 @@ public static class StencilMaterials
     public const string AlphaClipKeyword = "ALPHA_CLIP";
 
     private static readonly int s_operation = ShaderProperty.IdOf("_StencilOp");
-    private static readonly List<Variant> s_variants = [];
 
     /// <summary>Give the result back with <see cref="Release"/>.</summary>
     public static Material Acquire(Material original, StencilSettings settings)
@@ -19,7 +19,7 @@ public static class StencilMaterials
         var variant = Find(original, settings);
         if (variant is null)
         {
-            s_variants.Add(variant = new Variant(original, settings));
+            Run.Variants.Add(variant = new Variant(original, settings));
             variant.Refresh();
         }
 
@@ -30,11 +30,11 @@ public static class StencilMaterials
     /// <summary>Does nothing for a material that did not come from <see cref="Acquire"/>.</summary>
     public static void Release(Material? copy)
     {
-        for (var i = 0; i < s_variants.Count; i++)
+        for (var i = 0; i < Run.Variants.Count; i++)
         {
-            if (s_variants[i].Copy == copy && --s_variants[i].Users == 0)
+            if (Run.Variants[i].Copy == copy && --Run.Variants[i].Users == 0)
             {
-                s_variants.RemoveAt(i);
+                Run.Variants.RemoveAt(i);
                 copy.Destroy();
                 return;
             }
@@ -55,16 +55,13 @@ public static class StencilMaterials
 
     internal static void FollowOriginals()
     {
-        foreach (var variant in s_variants)
+        foreach (var variant in Run.Variants)
             variant.Refresh();
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_variants.Clear();
-
     private static Variant? Find(Material original, StencilSettings settings)
     {
-        foreach (var variant in s_variants)
+        foreach (var variant in Run.Variants)
         {
             if (variant.Original == original && variant.Settings == settings)
                 return variant;
@@ -102,5 +99,13 @@ public static class StencilMaterials
             Copy.SetInt("_StencilWriteMask", settings.WriteMask);
             Copy.SetInt("_ColorMask", (int)settings.ColorMask);
         }
+    }
+
+    private static State Run => State.Current;
+
+    /// <summary>The copies in use in one run.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public List<Variant> Variants { get; } = [];
     }
 }

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Keel.Content;
 using Keel.Input;
+using Keel.Loop;
 using Keel.Objects;
+using Keel.Runs;
 
 namespace Keel.UI;
 
@@ -13,13 +15,12 @@ public sealed class EventSystem : Behaviour
 {
     private const int MousePointerId = -1;
 
-    private static readonly List<EventSystem> s_created = [];
-    private static readonly Dictionary<int, PointerTracker> s_pointers = [];
     private static readonly PointerEvent s_wheel = new() { PointerId = MousePointerId };
-    private static bool s_isDefaultWanted;
+
+    private static State Run => State.Current;
 
     /// <summary>The one created last. Unless a scene has one, null until a raycaster's first frame.</summary>
-    public static EventSystem? Current => s_created.Count > 0 ? s_created[^1] : null;
+    public static EventSystem? Current => Run.Created.Count > 0 ? Run.Created[^1] : null;
 
     /// <summary>How far a press moves, in logical pixels, before it becomes a drag.</summary>
     [Stored] public float DragThreshold { get; set; } = 10;
@@ -31,18 +32,18 @@ public sealed class EventSystem : Behaviour
     /// <summary>Whether a finger of this frame, or for a negative id the mouse, is over a raycast target.</summary>
     public bool IsPointerOverUI(int pointerId = MousePointerId) => pointerId < 0
         ? FrontHit(Mouse.Position).SceneObject is not null
-        : s_pointers.GetValueOrDefault(pointerId)?.Event.Hit is not null;
+        : Run.Pointers.GetValueOrDefault(pointerId)?.Event.Hit is not null;
 
-    internal static void RequestDefault() => s_isDefaultWanted = true;
+    internal static void RequestDefault() => Run.IsDefaultWanted = true;
 
     /// <summary>The frame's step, after input has been delivered.</summary>
     internal static void RunFrame()
     {
-        if (s_isDefaultWanted && Current is null)
+        if (Run.IsDefaultWanted && Current is null)
             new SceneObject(nameof(EventSystem)).AddComponent<EventSystem>().SceneObject.MakePersistent();
 
         var isListening = Current is { IsActiveAndEnabled: true };
-        foreach (var pointer in s_pointers.Values)
+        foreach (var pointer in Run.Pointers.Values)
         {
             if (pointer.IsDown && !isListening)
                 pointer.Cancel();
@@ -54,17 +55,9 @@ public sealed class EventSystem : Behaviour
             Current!.SendEvents();
     }
 
-    protected override void OnCreate() => s_created.Add(this);
+    protected override void OnCreate() => Run.Created.Add(this);
 
-    protected override void OnDestroy() => s_created.Remove(this);
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset()
-    {
-        s_created.Clear();
-        s_pointers.Clear();
-        s_isDefaultWanted = false;
-    }
+    protected override void OnDestroy() => Run.Created.Remove(this);
 
     private static RaycastHit FrontHit(Vector2 point)
     {
@@ -89,8 +82,8 @@ public sealed class EventSystem : Behaviour
     {
         foreach (var touch in Touches.All)
         {
-            if (!s_pointers.TryGetValue(touch.FingerId, out var pointer))
-                s_pointers.Add(touch.FingerId, pointer = new PointerTracker());
+            if (!Run.Pointers.TryGetValue(touch.FingerId, out var pointer))
+                Run.Pointers.Add(touch.FingerId, pointer = new PointerTracker());
 
             if (touch.Phase == TouchPhase.Began)
                 pointer.Press(touch.FingerId, touch.Position, FrontHit(touch.Position));
@@ -100,6 +93,24 @@ public sealed class EventSystem : Behaviour
 
         if (Mouse.Wheel != Vector2.Zero)
             SendWheel();
+        SendMoves();
+    }
+
+    private static void SendMoves()
+    {
+        foreach (var stroke in Keyboard.Strokes)
+        {
+            MoveDirection? direction = stroke.Key switch
+            {
+                Key.Left => MoveDirection.Left,
+                Key.Right => MoveDirection.Right,
+                Key.Up => MoveDirection.Up,
+                Key.Down => MoveDirection.Down,
+                _ => null,
+            };
+            if (direction is { } move)
+                Handlers.Send(Selection.Current, move, static (IMoveHandler handler, MoveDirection d) => handler.OnMove(d));
+        }
     }
 
     private void Follow(PointerTracker pointer, Touch touch)
@@ -113,5 +124,18 @@ public sealed class EventSystem : Behaviour
         pointer.Move(touch.Position, FrontHit(touch.Position), DragThreshold);
         if (touch.Phase == TouchPhase.Ended)
             pointer.Release();
+    }
+
+    /// <summary>The event systems and pointers of one run.</summary>
+    private sealed class State : EngineModule<State>, ILoopSteps
+    {
+        public List<EventSystem> Created { get; } = [];
+
+        public Dictionary<int, PointerTracker> Pointers { get; } = [];
+
+        public bool IsDefaultWanted { get; set; }
+
+        // Once the frame's input is in.
+        public void AddSteps(LoopBuilder loop) => loop.Add<Phases.Input, Steps.PointerEvents>(100, RunFrame);
     }
 }

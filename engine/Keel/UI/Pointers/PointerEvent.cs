@@ -19,6 +19,9 @@ public sealed class PointerEvent
 
     public Vector2 PressPosition { get; set; }
 
+    /// <summary>The display that the press landed on; see <see cref="Keel.Platform.DisplayMetrics"/>.</summary>
+    public int DisplayIndex { get; set; }
+
     /// <summary>The camera of the canvas that was pressed; null for an overlay.</summary>
     public Camera? PressCamera { get; set; }
 

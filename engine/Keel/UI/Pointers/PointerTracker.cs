@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keel.Objects;
+using Keel.Platform;
 
 namespace Keel.UI;
 
@@ -19,6 +20,7 @@ internal sealed class PointerTracker
         Event.PointerId = id;
         Event.Button = PointerButton.Primary;
         Event.Position = Event.PressPosition = position;
+        Event.DisplayIndex = (int)DisplayMetrics.RelativeMouseAt(position).Z;
         Event.Delta = Vector2.Zero;
         (Event.Hit, Event.PressCamera) = hit;
         Event.CanClick = Event.UseDragThreshold = true;

@@ -9,5 +9,5 @@ public sealed class PbPlayerStorageKey<T>(string key) : IPbPlayerStorageKey
 
     public override bool Equals(object? obj) => obj is PbPlayerStorageKey<T> other && Equals(other);
 
-    public override int GetHashCode() => Key?.GetHashCode() ?? 0;
+    public override int GetHashCode() => Key is null ? 0 : StringComparer.Ordinal.GetHashCode(Key);
 }

@@ -1,6 +1,7 @@
 using Keel;
 using Keel.Loop;
 using Keel.Objects;
+using Keel.Timing;
 
 namespace Pebble;
 

@@ -54,10 +54,10 @@ public static partial class PbStringUtil
         using var _ = PbStringBuilderPool.Get(out var builder);
         return (timeSpan switch
         {
-            { Days: > 0 } => builder.Append($"{timeSpan.Days}d {timeSpan.Hours}h"),
-            { Hours: > 0 } => builder.Append($"{timeSpan.Hours}h {timeSpan.Minutes}m"),
-            { Minutes: > 0 } => builder.Append($"{timeSpan.Minutes}m {timeSpan.Seconds}s"),
-            _ => builder.Append($"{Math.Max(timeSpan.Seconds, 0)}s"),
+            { Days: > 0 } => builder.Append(InvariantCulture, $"{timeSpan.Days}d {timeSpan.Hours}h"),
+            { Hours: > 0 } => builder.Append(InvariantCulture, $"{timeSpan.Hours}h {timeSpan.Minutes}m"),
+            { Minutes: > 0 } => builder.Append(InvariantCulture, $"{timeSpan.Minutes}m {timeSpan.Seconds}s"),
+            _ => builder.Append(InvariantCulture, $"{Math.Max(timeSpan.Seconds, 0)}s"),
         }).ToString();
     }
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text;
 using Brume;
 using Keel;
@@ -34,15 +35,15 @@ public static partial class PbStringUtil
     public static string FormatCallerInfo(string path, int line, string member)
     {
         using var _ = PbStringBuilderPool.Get(out var builder);
-        return builder.Append($"{member} ({Path.GetFileName(path.AsSpan())}:L{line})").ToString();
+        return builder.Append(CultureInfo.InvariantCulture, $"{member} ({Path.GetFileName(path.AsSpan())}:L{line})").ToString();
     }
 
     public static StringBuilder AppendLF(this StringBuilder builder) => builder.Append('\n');
 
-    public static StringBuilder AppendQuote(this StringBuilder builder, string? text) => builder.Append($"\"{text}\"");
+    public static StringBuilder AppendQuote(this StringBuilder builder, string? text) => builder.Append(CultureInfo.InvariantCulture, $"\"{text}\"");
 
     public static StringBuilder AppendColorBeginTag(this StringBuilder builder, Color color) =>
-        builder.Append($"<color=#{color.ToHexRgb()}>");
+        builder.Append(CultureInfo.InvariantCulture, $"<color=#{color.ToHexRgb()}>");
 
     public static StringBuilder AppendColorEndTag(this StringBuilder builder) => builder.Append("</color>");
 

@@ -1,5 +1,6 @@
 using Keel.Audio;
 using Keel.Loop;
+using Keel.Timing;
 
 namespace Pebble.Audio;
 

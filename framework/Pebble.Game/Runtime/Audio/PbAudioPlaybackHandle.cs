@@ -35,7 +35,7 @@ public readonly struct PbAudioPlaybackHandle : IDisposable
         while (IsPlaying)
         {
             token.ThrowIfCancellationRequested();
-            await FrameTask.NextFrame();
+            await FrameTask.NextFrame(token);
         }
     }
 

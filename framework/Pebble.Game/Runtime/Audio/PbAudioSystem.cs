@@ -3,6 +3,7 @@ using Keel.Audio;
 using Keel.Loop;
 using Keel.Objects;
 using Keel.Tasks;
+using Keel.Timing;
 using Pebble.AssetManagement;
 
 namespace Pebble.Audio;

@@ -5,6 +5,7 @@ using Keel.Loop;
 using Keel.Objects;
 using Keel.Particles;
 using Keel.Rendering;
+using Keel.Timing;
 using Keel.UI;
 
 namespace Brix.EffectMaterialGenerator;

@@ -38,7 +38,10 @@ public sealed class BlendSettingModifier : IModifier
         {
             OpacityType.Opaque => true,
             OpacityType.Transparent => false,
+            // Names the stored field that the content got wrong, not a parameter.
+#pragma warning disable CA2208
             _ => throw new ArgumentOutOfRangeException(nameof(_opacityType), _opacityType, "Unknown opacity type."),
+#pragma warning restore CA2208
         };
 
         material.Queue = (isOpaque ? OpaqueQueue : RenderQueue.Transparent) + _queueOffset;
@@ -57,7 +60,7 @@ public sealed class BlendSettingModifier : IModifier
     }
 
     public void AddMaterialKeyword(StringBuilder stringBuilder, string shaderName) => stringBuilder
-        .Append($"{_opacityType}{_cullMode}{_blendControlType}{_blendOpColor}{_blendOpAlpha}")
+        .Append(CultureInfo.InvariantCulture, $"{_opacityType}{_cullMode}{_blendControlType}{_blendOpColor}{_blendOpAlpha}")
         .Append(_opacityType == OpacityType.Opaque ? "ZWriteON" : "ZWriteOff")
         .Append(CultureInfo.InvariantCulture, $"QueueOffset{_queueOffset}");
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Keel;
 using Keel.Loop;
 using Keel.Objects;
+using Keel.Timing;
 using Keel.UI;
 
 namespace Brume.DebugToasts;

@@ -16,7 +16,7 @@ public partial class SerializableDictionary<TKey, TValue>
 
         public bool Contains(TKey item) => item is not null && _dictionary.ContainsKey(item);
 
-        public void CopyTo(TKey[] array, int index) => _dictionary.CopyTo(array, index, static pair => pair.Key);
+        public void CopyTo(TKey[] array, int arrayIndex) => _dictionary.CopyTo(array, arrayIndex, static pair => pair.Key);
 
         public Enumerator GetEnumerator() => new(_dictionary);
 

@@ -16,7 +16,7 @@ public partial class SerializableDictionary<TKey, TValue>
 
         public bool Contains(TValue item) => _dictionary.ContainsValue(item);
 
-        public void CopyTo(TValue[] array, int index) => _dictionary.CopyTo(array, index, static pair => pair.Value);
+        public void CopyTo(TValue[] array, int arrayIndex) => _dictionary.CopyTo(array, arrayIndex, static pair => pair.Value);
 
         public Enumerator GetEnumerator() => new(_dictionary);
 

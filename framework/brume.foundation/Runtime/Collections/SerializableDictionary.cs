@@ -72,7 +72,7 @@ public partial class SerializableDictionary<TKey, TValue> : IDictionary<TKey, TV
     /// <summary>Looks a key up once, for a later write or removal. Unlike the other lookups it accepts null.</summary>
     public EntryHandle GetEntry(TKey key) => new(this, key, default!);
 
-    public void CopyTo(KeyValuePair<TKey, TValue>[] array, int index) => CopyTo(array, index, static pair => pair);
+    public void CopyTo(KeyValuePair<TKey, TValue>[] array, int arrayIndex) => CopyTo(array, arrayIndex, static pair => pair);
 
     public Enumerator GetEnumerator() => new(this);
 

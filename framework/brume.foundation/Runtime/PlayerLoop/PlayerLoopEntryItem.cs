@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Brume;
 
 /// <summary>An update function with its step of the frame loop. Items compare by priority alone.</summary>
+[SuppressMessage("Design", "CA1036", Justification = "Equal priority is an order, not sameness: == stays reference equality.")]
 public sealed class PlayerLoopEntryItem(Action? updateFunction, Type loopType, int priority)
     : IComparable<PlayerLoopEntryItem>
 {

@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Globalization;
 using System.Text;
 using Keel;
 using Keel.Loop;
@@ -44,9 +45,9 @@ public static class PlayerLoopInjector
         var listing = new StringBuilder().AppendLine("PlayerLoop List");
         foreach (var phase in FrameLoop.Current.Children)
         {
-            listing.AppendLine($"------{phase}------");
+            listing.AppendLine(CultureInfo.InvariantCulture, $"------{phase}------");
             if (phase.Children.IsEmpty)
-                listing.AppendLine($"{phase} has no subsystems!");
+                listing.AppendLine(CultureInfo.InvariantCulture, $"{phase} has no subsystems!");
             foreach (var step in phase.Children)
                 listing.AppendLine(step.ToString());
         }

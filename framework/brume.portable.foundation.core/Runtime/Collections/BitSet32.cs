@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brume;
 
 /// <summary>A set of 32 bits in one word. Positions and shift counts wrap modulo 32.</summary>
@@ -21,5 +23,5 @@ public struct BitSet32(uint val) : IEquatable<BitSet32>
 
     public override readonly int GetHashCode() => Value.GetHashCode();
 
-    public override readonly string ToString() => Value.ToString("B");
+    public override readonly string ToString() => Value.ToString("B", CultureInfo.InvariantCulture);
 }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Brume;
 
 /// <summary>A set of 64 bits in one word. Positions and shift counts wrap modulo 64.</summary>
@@ -21,5 +23,5 @@ public struct BitSet64(ulong val) : IEquatable<BitSet64>
 
     public override readonly int GetHashCode() => Value.GetHashCode();
 
-    public override readonly string ToString() => Value.ToString("B");
+    public override readonly string ToString() => Value.ToString("B", CultureInfo.InvariantCulture);
 }

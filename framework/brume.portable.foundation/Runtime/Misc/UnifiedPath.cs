@@ -110,7 +110,7 @@ public readonly struct UnifiedPath : IEquatable<UnifiedPath>
 
     public override bool Equals(object? obj) => obj is UnifiedPath other && Equals(other);
 
-    public override int GetHashCode() => Text.GetHashCode();
+    public override int GetHashCode() => StringComparer.Ordinal.GetHashCode(Text);
 
     /// <summary>The form that the file system takes.</summary>
     public override string ToString() => ToString(s_platform);

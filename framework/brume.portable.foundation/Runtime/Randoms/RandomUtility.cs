@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Diagnostics.CodeAnalysis;
 using System.Security.Cryptography;
 
 namespace Brume.Randoms;
@@ -14,5 +15,6 @@ public static class RandomUtility
         return BinaryPrimitives.ReadUInt64LittleEndian(bytes);
     }
 
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "A seed, not a moment of game time.")]
     internal static ulong CreateClockSeed() => (ulong)DateTime.Now.Ticks;
 }

@@ -93,12 +93,19 @@ public class RandomAccessSectorStream(SectorStream s, bool isStreamOwned = true)
 
     protected override void Dispose(bool disposing)
     {
-        if (!disposing || _buffer.IsDisposed)
-            return;
+        try
+        {
+            if (!disposing || _buffer.IsDisposed)
+                return;
 
-        using (_buffer)
-        using (_isStreamOwned ? _s : null)
-            Unload();
+            using (_buffer)
+            using (_isStreamOwned ? _s : null)
+                Unload();
+        }
+        finally
+        {
+            base.Dispose(disposing);
+        }
     }
 
     /// <summary>Loads the sector that <see cref="Position"/> lies in, with zeros past its end.</summary>

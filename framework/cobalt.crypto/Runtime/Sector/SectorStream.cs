@@ -89,10 +89,17 @@ public class SectorStream : SectorStreamBase
 
     protected override void Dispose(bool disposing)
     {
-        if (!disposing)
-            return;
+        try
+        {
+            if (!disposing)
+                return;
 
-        using (_isStreamOwned ? _baseStream : null)
-            Flush();
+            using (_isStreamOwned ? _baseStream : null)
+                Flush();
+        }
+        finally
+        {
+            base.Dispose(disposing);
+        }
     }
 }

@@ -57,7 +57,7 @@ public readonly record struct Address
 
     public bool Equals(Address other) => Value == other.Value;
 
-    public override int GetHashCode() => Value?.GetHashCode() ?? 0;
+    public override int GetHashCode() => Value is null ? 0 : StringComparer.Ordinal.GetHashCode(Value);
 
     public override string ToString() => Value;
 

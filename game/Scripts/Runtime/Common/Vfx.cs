@@ -2,6 +2,7 @@ using Keel.Content;
 using Keel.Loop;
 using Keel.Objects;
 using Keel.Particles;
+using Keel.Timing;
 
 namespace Runtime.Common;
 

@@ -1,6 +1,7 @@
 /*---
 name: Keel/RichText
 queue: Transparent
+include: Shaders/Keel/Maskable
 properties:
   _MainTex: white
   _FaceColor: "#FFFFFF"
@@ -9,23 +10,10 @@ properties:
   _OutlineWidth: 0
   _InnerOutlineColor: "#000000"
   _InnerOutlineWidth: 0
-  _Stencil: 0
-  _StencilOp: 0
-  _StencilComp: 8
-  _StencilReadMask: 255
-  _StencilWriteMask: 255
-  _ColorMask: 15
 state:
-  blend: [One, OneMinusSrcAlpha]
   depthWrite: false
   depthTest: Always
   cull: Off
-  colorMask: _ColorMask
-  stencilReference: _Stencil
-  stencilCompare: _StencilComp
-  stencilPass: _StencilOp
-  stencilReadMask: _StencilReadMask
-  stencilWriteMask: _StencilWriteMask
 ---*/
 // The field is 0.5 on a glyph's contour and falls to 0 over the atlas's padding. Outline widths are differences of
 // that value, and need the keyword OUTTER_OUTLINE_ON or INNER_OUTLINE_ON; _FaceDilate 1 is the whole padding.

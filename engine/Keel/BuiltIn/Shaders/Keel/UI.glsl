@@ -1,26 +1,14 @@
 /*---
 name: Keel/UI
 queue: Transparent
+include: Shaders/Keel/Maskable
 properties:
   _MainTex: white
   _Color: "#FFFFFF"
-  _Stencil: 0
-  _StencilComp: 8
-  _StencilOp: 0
-  _StencilReadMask: 255
-  _StencilWriteMask: 255
-  _ColorMask: 15
 state:
-  blend: [One, OneMinusSrcAlpha]
   depthWrite: false
   depthTest: Always
   cull: Off
-  colorMask: _ColorMask
-  stencilReference: _Stencil
-  stencilCompare: _StencilComp
-  stencilPass: _StencilOp
-  stencilReadMask: _StencilReadMask
-  stencilWriteMask: _StencilWriteMask
 ---*/
 VARYING vec2 uv;
 VARYING vec4 color;

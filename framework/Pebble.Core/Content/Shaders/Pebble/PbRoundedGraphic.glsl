@@ -1,6 +1,7 @@
 /*---
 name: Pebble/PbRoundedGraphic
 queue: Transparent
+include: Shaders/Keel/Maskable
 properties:
   _MainTex: white
   _Color: "#FFFFFF"
@@ -9,15 +10,7 @@ properties:
   _Height: 100
   _UvRect: [0, 0, 1, 1]  # the sprite's place in its texture: x, y, width, height
   _DepthTest: 8
-  _Stencil: 0
-  _StencilComp: 8
-  _StencilOp: 0
-  _StencilReadMask: 255
-  _StencilWriteMask: 255
-  _ColorMask: 15
-state: { blend: [One, OneMinusSrcAlpha], depthWrite: false, depthTest: _DepthTest, cull: Off, colorMask: _ColorMask,
-         stencilReference: _Stencil, stencilCompare: _StencilComp, stencilPass: _StencilOp,
-         stencilReadMask: _StencilReadMask, stencilWriteMask: _StencilWriteMask }
+state: { depthWrite: false, depthTest: _DepthTest, cull: Off }
 ---*/
 VARYING vec2 uv;
 VARYING vec2 point;       // from the center, in the units of the size

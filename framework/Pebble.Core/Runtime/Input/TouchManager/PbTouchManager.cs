@@ -1,5 +1,6 @@
 using Keel;
 using Keel.Loop;
+using Keel.Timing;
 
 namespace Pebble;
 

@@ -45,8 +45,11 @@ public sealed class PbTouchGuard : IPbTouchGuard
 
     public IDisposable Guard(string key)
     {
+        // The type that the guard's callers have always met.
+#pragma warning disable CA2201
         if (key is null)
             throw new NullReferenceException("タッチガードのキーがnullです");
+#pragma warning restore CA2201
 
         var isFirst = !IsGuarded;
         mReferenceCountMap[key] = mReferenceCountMap.GetValueOrDefault(key) + 1;

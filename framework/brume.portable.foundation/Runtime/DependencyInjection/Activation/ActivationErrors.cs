@@ -1,6 +1,9 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace Brume.DependencyInjection;
 
 /// <summary>The errors for a class that cannot be built through its constructor.</summary>
+[SuppressMessage("Usage", "CA2201", Justification = "Callers have always caught these as plain exceptions.")]
 internal static class ActivationErrors
 {
     private const string Marker = $"{nameof(Brume)}.{nameof(InjectAttribute)}";

@@ -53,5 +53,6 @@ internal sealed class ArchiveEntryStream(ZipArchiveEntry entry, IFileReader owne
     {
         if (disposing)
             _content.Dispose();
+        base.Dispose(disposing);
     }
 }

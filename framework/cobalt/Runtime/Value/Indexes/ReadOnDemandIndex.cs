@@ -6,7 +6,7 @@ namespace Cobalt.Core.Value;
 /// <summary>Answers straight from the bytes of a version-2 index file, decoding only the entry asked for.</summary>
 public sealed class ReadOnDemandIndex : IIndex
 {
-    private static readonly CryptKeyIdHash? NullCryptKeyIdHash = null;
+    private static readonly CryptKeyIdHash? NullCryptKeyIdHash;
 
     private readonly ulong[] orderedAddressHashes;
     private readonly SerializedIndex serializedIndex;
@@ -54,22 +54,22 @@ public sealed class ReadOnDemandIndex : IIndex
         return ~low;
     }
 
-    public BlobReference? Get(Address targetAddress)
+    public BlobReference? Get(Address address)
     {
         // Callers tend to ask several things about one address in a row.
         lock (_latestLock)
         {
-            if (latestBlobReference?.Address == targetAddress)
+            if (latestBlobReference?.Address == address)
                 return latestBlobReference;
         }
 
-        var i = SearchAddressHashOrderedIndex(targetAddress.Hash.Value);
+        var i = SearchAddressHashOrderedIndex(address.Hash.Value);
         if (i < 0)
             return null;
 
         var blob = serializedIndex.BlobAt(i);
         var reference = new BlobReference(
-            targetAddress,
+            address,
             new BlobHash(blob.BlobHash),
             blob.BlobSize,
             new BlobHash(blob.ContentHash),

@@ -4,6 +4,7 @@ using Keel;
 using Keel.Loop;
 using Keel.Objects;
 using Keel.Tasks;
+using Keel.Timing;
 
 namespace Runtime.Common;
 

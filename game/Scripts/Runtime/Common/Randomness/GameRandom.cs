@@ -1,6 +1,7 @@
 using Brume.Randoms;
 using Keel;
 using Keel.Loop;
+using Keel.Timing;
 using Random = Brume.Randoms.Random;
 
 namespace Runtime.Common;

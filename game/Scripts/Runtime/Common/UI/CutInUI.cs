@@ -5,6 +5,7 @@ using Keel.Input;
 using Keel.Loop;
 using Keel.Objects;
 using Keel.Tasks;
+using Keel.Timing;
 using Keel.UI;
 using Pebble.UI;
 

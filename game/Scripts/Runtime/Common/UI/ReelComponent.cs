@@ -2,6 +2,7 @@ using Keel.Content;
 using Keel.Loop;
 using Keel.Objects;
 using Keel.Tasks;
+using Keel.Timing;
 using Keel.UI;
 
 namespace App.Runtime.Common.UI;

@@ -2,6 +2,7 @@ using Brume;
 using Keel.Loop;
 using Keel.Objects;
 using Keel.Tasks;
+using Keel.Timing;
 using Keel.UI;
 using OutGame.Build;
 using OutGame.Build.Models;

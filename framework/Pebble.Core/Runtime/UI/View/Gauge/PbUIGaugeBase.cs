@@ -3,6 +3,7 @@ using Keel.Content;
 using Keel.Loop;
 using Keel.Objects;
 using Keel.Tasks;
+using Keel.Timing;
 
 namespace Pebble.UI;
 

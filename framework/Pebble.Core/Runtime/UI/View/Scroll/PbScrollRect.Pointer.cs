@@ -2,6 +2,7 @@ using System.Numerics;
 using Keel;
 using Keel.Content;
 using Keel.Loop;
+using Keel.Timing;
 using Keel.UI;
 
 namespace Pebble.UI;

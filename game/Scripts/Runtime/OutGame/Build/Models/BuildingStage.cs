@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using System.Globalization;
 using Keel.Rendering;
 using Keel.Tasks;
 using OutGame.Common;
@@ -32,7 +33,7 @@ public sealed class BuildingStage
 
     public int StageNo => _playerStorage.StageNo;
 
-    public string StageNoText => StageNo.ToString();
+    public string StageNoText => StageNo.ToString(CultureInfo.InvariantCulture);
 
     public int MedalAmount => _playerStorage.Coin;
 

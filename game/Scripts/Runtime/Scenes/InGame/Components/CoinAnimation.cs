@@ -6,6 +6,7 @@ using Keel.Loop;
 using Keel.Objects;
 using Keel.Rendering;
 using Keel.Tasks;
+using Keel.Timing;
 
 namespace Scenes.InGame.Components;
 

@@ -3,6 +3,7 @@ using Keel;
 using Keel.Content;
 using Keel.Loop;
 using Keel.Objects;
+using Keel.Timing;
 
 namespace Scenes.InGame.Components;
 

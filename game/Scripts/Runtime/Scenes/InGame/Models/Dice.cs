@@ -6,6 +6,7 @@ using Keel.Content;
 using Keel.Loop;
 using Keel.Objects;
 using Keel.Tasks;
+using Keel.Timing;
 using Runtime.Common;
 
 namespace Scenes.InGame.Models;

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Keel.Content;
 using Keel.Objects;
 using Pebble.UI;
@@ -17,8 +18,8 @@ public class UICommonEnergyGauge : Behaviour
 
     public void UpdateGauge(int current, int max, TimeSpan spanToNext, bool isMax)
     {
-        _currentText.SetText(current.ToString());
-        _maxText.SetText(max.ToString());
+        _currentText.SetText(current.ToString(CultureInfo.InvariantCulture));
+        _maxText.SetText(max.ToString(CultureInfo.InvariantCulture));
         _gauge.ChangeValue(current, max, immediate: true);
 
         _recoveryTimeText.SceneObject.SetActive(!isMax);

@@ -1,6 +1,7 @@
 using Keel.Content;
 using Keel.Loop;
 using Keel.Objects;
+using Keel.Timing;
 using Tidewell.Runtime.Views.UI.Common.Text.Property;
 
 namespace Tidewell.Runtime.Views.UI.Common.Text;

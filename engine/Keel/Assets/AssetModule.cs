@@ -1,0 +1,57 @@
+using System.Runtime.CompilerServices;
+using Keel.Content;
+using Keel.Objects;
+using Keel.Runs;
+
+namespace Keel.Assets;
+
+/// <summary>
+/// The assets of one run: the importers, what they have made, the counts of loads by address and the share of each
+/// frame that asynchronous loads have taken. Behind <see cref="AssetLibrary"/> and <see cref="AssetAddresses"/>.
+/// </summary>
+internal sealed class AssetModule : EngineModule<AssetModule>, IAssetLoader
+{
+    /// <summary>Every importer of the program's code, found on first use, when the engine knows that code.</summary>
+    public AssetImporter[] Importers => field ??=
+    [
+        .. Engine.Code.Types
+            .Where(type => type.IsSubclassOf(typeof(AssetImporter)) && !type.IsAbstract && !type.IsGenericType)
+            .OrderBy(type => type.FullName, StringComparer.Ordinal)
+            .Select(type => (AssetImporter)Activator.CreateInstance(type, nonPublic: true)!),
+    ];
+
+    public AssetCache Cache { get; } = new();
+
+    /// <summary>
+    /// The caches that loads by path ask in turn while an asset bundle's content is imported: the bundle's, those of
+    /// its dependencies, then <see cref="Cache"/>. Null outside such an import.
+    /// </summary>
+    public AssetCache[]? Scope { get; set; }
+
+    /// <summary>The unreleased loads by address of each asset.</summary>
+    public Dictionary<EngineObject, int> AddressCounts { get; } = [];
+
+    /// <summary>The import that made each asset, sub-asset and template root.</summary>
+    public ConditionalWeakTable<EngineObject, LoadedAsset> Origins { get; } = [];
+
+    public LoadingPriority LoadingPriority { get; set; } = LoadingPriority.Normal;
+
+    /// <summary>The frame whose asynchronous loads <see cref="LoadsThisFrame"/> counts.</summary>
+    public int CountedFrame { get; set; } = -1;
+
+    public int LoadsThisFrame { get; set; }
+
+    /// <summary>Whether a template is being loaded inside another, which then completes it.</summary>
+    public bool IsLoadingNestedTemplate { get; set; }
+
+    public EngineObject? Load(string path, Type type) => AssetLibrary.Load(path, type);
+
+    public EngineObject? ImportInPlace(ContentNode node, Type type)
+    {
+        var importers = Importers.Where(importer => importer.ReadsYaml && importer.Provides(type)).ToArray();
+        var importer = importers.Length == 1 ? importers[0] : importers.OfType<DataAssetImporter>().FirstOrDefault();
+        return importer is null ? null : Cache.ImportInPlace(importer, node, type);
+    }
+
+    public string? PathOf(EngineObject asset) => LoadedAsset.PathOf(asset);
+}

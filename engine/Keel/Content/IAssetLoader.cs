@@ -1,0 +1,19 @@
+using Keel.Objects;
+
+namespace Keel.Content;
+
+/// <summary>
+/// What reading content needs of the assets, which stand above it: the asset at a path, an asset written in place,
+/// and the path of a loaded one. The module that keeps the assets provides it.
+/// </summary>
+internal interface IAssetLoader
+{
+    /// <summary>The asset, or null when the path holds none of that type.</summary>
+    EngineObject? Load(string path, Type type);
+
+    /// <summary>The asset that a map describes in place of a path; null if no kind of file can be written so.</summary>
+    EngineObject? ImportInPlace(ContentNode node, Type type);
+
+    /// <summary>The path that loads an asset; null for anything that has none.</summary>
+    string? PathOf(EngineObject asset);
+}

@@ -1,0 +1,31 @@
+using Keel.Runs;
+
+namespace Keel.Platform;
+
+/// <summary>
+/// What one run knows of the machine it runs on: the logical screen and the window, the host's system and data
+/// folder, and the preferences read from that folder.
+/// </summary>
+internal sealed class PlatformModule : EngineModule<PlatformModule>
+{
+    public int Width { get; set; } = Screen.DefaultWidth;
+
+    public int Height { get; set; } = Screen.DefaultHeight;
+
+    /// <summary>Null for all of the screen.</summary>
+    public Rect? SafeArea { get; set; }
+
+    /// <summary>Null where there is no window.</summary>
+    public Vector2Int? WindowSize { get; set; }
+
+    public int TargetFrameRate { get; set; } = 60;
+
+    public bool FullScreen { get; set; }
+
+    public IHostSystem? System { get; set; }
+
+    public DataFolder? DataFolder { get; set; }
+
+    /// <summary>Read from the data folder when first asked for.</summary>
+    public SortedDictionary<string, object>? Preferences { get; set; }
+}

@@ -1,0 +1,11 @@
+namespace Keel.Rendering;
+
+/// <summary>Brings the picture's light within the range of the screen.</summary>
+public sealed class Tonemapping : VolumeOverride
+{
+    public VolumeParameter<TonemappingMode> Mode { get; } = new(TonemappingMode.None);
+
+    public override bool IsActive() => Mode.Value != TonemappingMode.None;
+
+    public override bool IsTileCompatible() => true;
+}

@@ -1,0 +1,5 @@
+namespace Keel.Rendering;
+
+/// <summary>A texture, or none.</summary>
+public sealed class TextureParameter(Texture? value, bool isOverridden = false)
+    : VolumeParameter<Texture?>(value, isOverridden);

@@ -1,0 +1,25 @@
+namespace Keel.Runs;
+
+/// <summary>A module that the static façades reach through <see cref="Current"/>.</summary>
+/// <typeparam name="TSelf">The module's own type.</typeparam>
+internal abstract class EngineModule<TSelf> : EngineModule
+    where TSelf : EngineModule<TSelf>
+{
+    private static TSelf? s_current;
+
+    /// <summary>This kind's module in the current run; a run is made if there is none yet.</summary>
+    public static TSelf Current => s_current ?? EngineRun.Ensure<TSelf>();
+
+    internal static TSelf? Attached => s_current;
+
+    internal sealed override void Attach() =>
+        s_current = s_current is null
+            ? (TSelf)this
+            : throw new InvalidOperationException($"Two runs hold a {typeof(TSelf).Name} at once.");
+
+    internal sealed override void Detach()
+    {
+        if (s_current == this)
+            s_current = null;
+    }
+}

@@ -1,0 +1,11 @@
+using Keel.Content;
+
+namespace VxUISystem;
+
+/// <summary>The palettes of one colour scheme.</summary>
+public class VxUIColorPaletteGroupAsset : DataAsset
+{
+    [Stored] private List<VxUIColorPalette>? colorPaletteList = [];
+
+    public List<VxUIColorPalette>? ColorPaletteList => colorPaletteList;
+}

@@ -1,0 +1,13 @@
+using Keel.Timeline;
+
+namespace Brix.DemoReelTool;
+
+/// <summary>
+/// Lists the binding targets that clips of one asset kind offer. Every such class is found and made once.
+/// </summary>
+public interface IBindingTargetClipFactory
+{
+    Type TargetPlayableAssetType { get; }
+
+    IEnumerable<IBindingTarget> GetTargets(TimelineClip clip);
+}

@@ -1,0 +1,6 @@
+using Keel.Animation;
+
+namespace Brix.DemoReelTool;
+
+/// <summary>The mixer of a <see cref="LoopTrack"/>; its clips do the work.</summary>
+public sealed class LoopClipMixerBehaviour : NodeBehaviour;

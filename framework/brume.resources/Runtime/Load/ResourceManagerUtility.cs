@@ -1,0 +1,19 @@
+using System.Reflection;
+using Keel.Resources;
+
+namespace Brume.Resources;
+
+/// <summary>What the engine's operation handles do not show in public.</summary>
+public static class ResourceManagerUtility
+{
+    private static PropertyInfo? s_referenceCountPropertyInfo;
+
+    /// <summary>How many users hold the operation.</summary>
+    public static int GetAsyncOperationHandleReferenceCount(OperationHandle handle)
+    {
+        s_referenceCountPropertyInfo ??= typeof(OperationHandle).GetProperty("ReferenceCount", BindingFlags.Instance | BindingFlags.NonPublic);
+        return (int)s_referenceCountPropertyInfo!.GetValue(handle)!;
+    }
+
+    public static bool HandleEquals(OperationHandle a, OperationHandle b) => a.Convert<object>() == b.Convert<object>();
+}

@@ -1,0 +1,43 @@
+using Keel.Resources;
+
+namespace Marlin.Runtime.Providers;
+
+/// <summary>A provided stream, opened as the load starts and disposed as it is released.</summary>
+public abstract class StreamResourceBase<TConcrete> : IStreamResource
+    where TConcrete : StreamResourceBase<TConcrete>
+{
+    protected ProvideHandle ProvideHandle { get; private set; }
+
+    public Stream? Stream { get; protected set; }
+
+    public virtual uint? PreferSectorSize => null;
+
+    public void Start(ProvideHandle provideHandle)
+    {
+        ProvideHandle = provideHandle;
+        provideHandle.SetProgressCallback(() => Stream is null ? 0 : 1);
+        BeginOperation();
+    }
+
+    public void Unload()
+    {
+        Stream?.Dispose();
+        Stream = null;
+    }
+
+    protected abstract Stream? OpenStream();
+
+    private void BeginOperation()
+    {
+        Stream = OpenStream();
+        if (Stream is not null)
+        {
+            ProvideHandle.Complete((TConcrete)this, true, null);
+            return;
+        }
+
+        ProvideHandle.Complete<TConcrete?>(null, false, new ProviderException(
+            string.Format(System.Globalization.CultureInfo.InvariantCulture, "Invalid id in {1} : '{0}'.", ProvideHandle.Location.InternalId, typeof(TConcrete).Name),
+            ProvideHandle.Location));
+    }
+}

@@ -1,0 +1,12 @@
+using Keel.Assets;
+using Keel.Content;
+
+namespace Keel.Tests.Bundles;
+
+/// <summary>A data asset that refers to texts, to show where a bundle's references are found.</summary>
+internal sealed class Note : DataAsset
+{
+    [Stored] public TextAsset? Own;
+    [Stored] public TextAsset? FromDependency;
+    [Stored] public TextAsset? FromFolder;
+}

@@ -1,7 +1,0 @@
-namespace Keel.Tests;
-
-/// <summary>A test that needs Linux's devices or the tools of its display server.</summary>
-public sealed class LinuxFactAttribute : FactAttribute
-{
-    public LinuxFactAttribute() => Skip = OperatingSystem.IsLinux() ? null : "Runs on Linux only.";
-}

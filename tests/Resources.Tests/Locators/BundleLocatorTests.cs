@@ -1,0 +1,98 @@
+using Keel.Resources;
+using Marlin.Core;
+using Marlin.Runtime;
+using Marlin.Runtime.Providers;
+using Resources.Tests.Catalog;
+
+namespace Resources.Tests.Locators;
+
+public sealed class BundleLocatorTests : IDisposable
+{
+    private readonly TemporaryFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void An_asset_depends_on_its_bundle_first_then_the_others_in_ordinal_order_each_once()
+    {
+        var locator = LocatorOver(
+            [new("C", ["c"], []), new("B", ["b"], ["C"]), new("A", ["a"], ["C", "B"])],
+            [new("global/a", "A", "a")],
+            "A", "B", "C");
+
+        var location = locator.Locate<string>("global/a");
+        Assert.Equal(("a", "a", ProviderIds<BundledAssetProvider>.Id), (location.PrimaryKey, location.InternalId, location.ProviderId));
+        Assert.Equal(["A", "B", "C"], location.Dependencies.Select(dependency => dependency.PrimaryKey));
+        Assert.All(location.Dependencies, dependency =>
+            Assert.Equal("Marlin.Runtime.Providers.MarlinAssetBundleProvider", dependency.ProviderId));
+        Assert.Equal(_folder["A"], location.Dependencies[0].InternalId);
+        Assert.Equal(typeof(string), location.ResourceType);
+        Assert.True(locator.CanLocate<string>("B", "b"));
+        Assert.Equal(["B", "C"], locator.Locate<string>("B", "b").Dependencies.Select(dependency => dependency.PrimaryKey));
+    }
+
+    [Fact]
+    public void Missing_entries_and_missing_files_are_locate_errors_and_false_answers()
+    {
+        var locator = LocatorOver(
+            [new("C", ["c"], []), new("A", ["a"], ["C"])],
+            [new("global/a", "A", "a")],
+            "A");
+
+        Assert.False(locator.CanLocateBundleWithDependencies("A"));
+        Assert.False(locator.CanLocate<string>("global/a"));
+        var error = Assert.Throws<CanNotLocateException>(() => locator.Locate<string>("global/a"));
+        Assert.Equal(("a", "C", "global/a"), (error.Address, error.BundleName, error.GlobalAddress));
+        Assert.Equal(
+            "BundleのLocationを生成できる状態にありません。ファイルが存在しない可能性があります。 Address=a, BundleName=C, GlobalAddress=global/a",
+            error.Message);
+        Assert.Throws<GlobalAddressNotFoundException>(() => locator.Locate<string>("global/none"));
+        Assert.Throws<CatalogEntryNotFoundException>(() => locator.Locate<string>("A", "zz"));
+
+        var empty = new CompositeLocator([]);
+        Assert.False(empty.CanLocate<string>("global/a"));
+        Assert.Throws<GlobalAddressNotFoundException>(() => empty.Locate<string>("global/a"));
+    }
+
+    [Theory]
+    [InlineData("ui", "ui.bundle")]
+    [InlineData("sub/ui", "sub/ui.bundle")]
+    [InlineData("/etc/passwd", null)]
+    [InlineData("../outside", null)]
+    [InlineData("sub/../../outside", null)]
+    [InlineData("", null)]
+    public void A_bundle_path_stays_below_the_folder(string bundleName, string? expected)
+    {
+        var locator = new BundlePathLocator(_folder.Path, ".bundle");
+        Assert.Equal(expected is null ? null : Path.Join(_folder.Path, expected), locator.PathFor(bundleName));
+    }
+
+    [Fact]
+    public void A_catalog_that_names_bundles_outside_the_folder_locates_nothing_there()
+    {
+        File.WriteAllText(Path.Combine(Path.GetDirectoryName(_folder.Path)!, "escaped"), "");
+        var locator = LocatorOver([new("../escaped", ["a"], [])], [new("global/a", "../escaped", "a")]);
+
+        Assert.False(locator.CanLocate<string>("global/a"));
+        Assert.Throws<CanNotLocateException>(() => locator.Locate<string>("global/a"));
+    }
+
+    [Fact]
+    public void The_newest_locator_of_a_composite_that_can_answer_answers()
+    {
+        var older = LocatorOver([new("A", ["a"], [])], [new("g", "A", "a")], "A");
+        var newer = LocatorOver([new("B", ["b"], [])], [new("g", "B", "b")], "B");
+        var composite = new CompositeLocator([newer, older]);
+        Assert.Equal("b", composite.Locate<string>("g").PrimaryKey);
+
+        composite.Locators = [LocatorOver([new("Gone", ["b"], [])], [new("g", "Gone", "b")]), older];
+        Assert.Equal("a", composite.Locate<string>("g").PrimaryKey);
+    }
+
+    private Locator LocatorOver(BundleDraft[] bundles, GlobalDraft[] globals, params string[] files)
+    {
+        foreach (var file in files)
+            File.WriteAllText(_folder[file], "");
+        return new Locator(CatalogWriter.Open(CatalogWriter.Write(bundles, globals)), new BundlePathLocator(_folder.Path), null);
+    }
+}

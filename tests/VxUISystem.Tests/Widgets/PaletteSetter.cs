@@ -1,0 +1,4 @@
+namespace VxUISystem.Tests.Widgets;
+
+/// <summary>A palette setter as a screen places it.</summary>
+public sealed class PaletteSetter : VxUIColorPaletteSetter;
