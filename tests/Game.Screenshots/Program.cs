@@ -10,4 +10,5 @@ var tour = new Tour(folder);
 tour.PlayRound();
 tour.PlayAttack();
 tour.FinishTowns();
+new Gallery(Path.Combine(folder, "gallery")).DrawAll();
 return 0;

@@ -31,6 +31,27 @@ public sealed class MessageContextTests
     }
 
     [Fact]
+    public void A_label_look_up_allocates_its_text_alone()
+    {
+        using var context = new PbMessageContext(1, "a");
+        context.Load(s_twoFiles);
+        var file = context.GetFileData("b")!;
+        Assert.Equal("y of b", file.GetSrcText("y"));
+        Assert.Null(file.GetSrcText("z"));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var text = file.GetSrcText("y");
+        var found = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var missing = file.GetSrcText("z");
+        var notFound = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A string of 6 characters on a 64-bit runtime: 8 + 8 + 4 + 12 + 2 = 34 bytes, rounded up to 40.
+        Assert.Equal(("y of b", 40L), (text, found));
+        Assert.Equal((null, 0L), (missing, notFound));
+    }
+
+    [Fact]
     public void Labels_may_be_compressed_and_one_of_odd_length_fails_when_read()
     {
         var builder = new StrataImageBuilder();

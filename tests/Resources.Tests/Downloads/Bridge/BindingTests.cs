@@ -12,7 +12,10 @@ public sealed class BindingTests
         var fetcher = ZuzedOrazova.GetInstance();
         FetchJob? job = null;
         var error = fetcher.Fetch(
-            [new(FileType.Zip, "https://h/ä", "g/blob/01.cobalt", 0x0102030405060708), new(FileType.Other, "u", "d", 9)],
+            [
+                new(FileType.Zip, "https://h/ä", "g/blob/01.cobalt", 0x0102030405060708),
+                new(FileType.Other, "u", "d", 9),
+            ],
             ref job,
             enablePriority: true);
 
@@ -79,7 +82,8 @@ public sealed class BindingTests
         var error = Assert.Throws<ArgumentOutOfRangeException>(() =>
             ZuzedOrazova.GetInstance().EnableLowSpeedTimeout(speed, period));
         Assert.Equal(named, error.ParamName);
-        Assert.DoesNotContain(RecordingTable.Calls, call => call.StartsWith("EnableLowSpeedTimeout", StringComparison.Ordinal));
+        Assert.DoesNotContain(RecordingTable.Calls,
+            call => call.StartsWith("EnableLowSpeedTimeout", StringComparison.Ordinal));
         Assert.Throws<ArgumentOutOfRangeException>(() => ZuzedOrazova.GetInstance().EnableTcpKeepAlive(1, 0));
     }
 
@@ -93,7 +97,8 @@ public sealed class BindingTests
         fetcher.Cookies.Set("a", "1 2");
         fetcher.Cookies.Set("b", "ü");
         fetcher.ApplyChanges();
-        Assert.Equal(["ClearHeaders", "AddHeader(X-One: 1)", "AddHeader(X-Empty;)", "SetCookie(a=1%202; b=%C3%BC;)"], RecordingTable.Calls);
+        Assert.Equal(["ClearHeaders", "AddHeader(X-One: 1)", "AddHeader(X-Empty;)", "SetCookie(a=1%202; b=%C3%BC;)"],
+            RecordingTable.Calls);
 
         RecordingTable.Calls.Clear();
         fetcher.Headers.Remove("missing");
@@ -127,7 +132,8 @@ public sealed class BindingTests
     {
         using var table = new RecordingTable();
         var instances = new ZuzedOrazova[2];
-        var threads = Enumerable.Range(0, 2).Select(i => new Thread(() => instances[i] = ZuzedOrazova.GetInstance())).ToArray();
+        var threads = Enumerable.Range(0,
+            2).Select(i => new Thread(() => instances[i] = ZuzedOrazova.GetInstance())).ToArray();
         foreach (var thread in threads)
             thread.Start();
         foreach (var thread in threads)
@@ -200,11 +206,13 @@ public sealed class BindingTests
         foreach (var dest in new[] { "../outside", "/etc/passwd", "a/../../outside", "", "../base2/x" })
         {
             FetchJob? job = null;
-            Assert.Equal(Error.BadFetchRequest, fetcher.Fetch([new(FileType.Other, "https://127.0.0.1/x", dest, 1)], ref job, false));
+            Assert.Equal(Error.BadFetchRequest,
+                fetcher.Fetch([new(FileType.Other, "https://127.0.0.1/x", dest, 1)], ref job, false));
             Assert.Null(job);
         }
 
         FetchJob? http = null;
-        Assert.Equal(Error.BadFetchRequest, fetcher.Fetch([new(FileType.Other, "file:///etc/passwd", "x", 1)], ref http, false));
+        Assert.Equal(Error.BadFetchRequest,
+            fetcher.Fetch([new(FileType.Other, "file:///etc/passwd", "x", 1)], ref http, false));
     }
 }

@@ -17,7 +17,8 @@ public sealed class ErrorTests
     [InlineData(TaskError.InvalidFile, typeof(DownloadHashDoesNotMatchException), "ダウンロードされたファイルのハッシュが一致しません。 " + Url)]
     [InlineData(TaskError.UnextractableFile, typeof(DownloadException), "ファイルの伸長中にエラーが発生しました。 " + Url)]
     [InlineData(TaskError.UnmovableFile, typeof(DownloadException), "ファイルの移動中のエラーが発生しました。 " + Url)]
-    [InlineData(TaskError.NetworkConnectionLost, typeof(DownloadNetworkConnectionLostException), "ネットワーク接続がありません。 " + Url)]
+    [InlineData(TaskError.NetworkConnectionLost, typeof(DownloadNetworkConnectionLostException),
+        "ネットワーク接続がありません。 " + Url)]
     [InlineData(TaskError.NoSpaceLeft, typeof(NotEnoughDownloadSpaceException), "ファイルをダウンロードするのに十分な空き容量がありません。 " + Url)]
     [InlineData((TaskError)12, typeof(DownloadException), "不明なダウンロードエラーです。 CURL(7), HTTP404, " + Url)]
     public void A_failed_task_becomes_its_exception_with_the_URL_shown_without_user_info(
@@ -70,14 +71,16 @@ public sealed class ErrorTests
         try
         {
             Assert.Equal(Error.InitializationFailed, fetcher.Initialize(folder["file"], folder["temp"]));
-            Assert.DoesNotContain(host.Log.Entries, entry => entry.ToString().Contains("cannot be made", StringComparison.Ordinal));
+            Assert.DoesNotContain(host.Log.Entries,
+                entry => entry.ToString().Contains("cannot be made", StringComparison.Ordinal));
             host.Step();
             host.Log.ExpectError("cannot be made");
 
             fetcher.AutoFlushLog = false;
             Assert.Equal(Error.InitializationFailed, fetcher.Initialize(folder["file"], folder["temp"]));
             host.Step(3);
-            Assert.Single(host.Log.Entries, entry => entry.ToString().Contains("cannot be made", StringComparison.Ordinal));
+            Assert.Single(host.Log.Entries,
+                entry => entry.ToString().Contains("cannot be made", StringComparison.Ordinal));
         }
         finally
         {

@@ -31,13 +31,15 @@ internal sealed unsafe class RecordingTable : IDisposable
     };
 
     // The library owns the texts of the requests that it hands back.
-    private static readonly byte* s_taskUrl = (byte*)Marshal.StringToCoTaskMemUTF8("https://user:pw@cdn.example/g/blob/01/0102.cobalt");
+    private static readonly byte* s_taskUrl =
+        (byte*)Marshal.StringToCoTaskMemUTF8("https://user:pw@cdn.example/g/blob/01/0102.cobalt");
 
     public RecordingTable()
     {
         Calls.Clear();
         (Answer, Http2Cell, FetchedRecords) = (Error.Success, 0, []);
-        ZuzedOrazovaNative.UseTable(name => s_overrides.TryGetValue(name, out var entry) ? entry : ManagedLibrary.Resolve(name));
+        ZuzedOrazovaNative.UseTable(name => s_overrides.TryGetValue(name,
+            out var entry) ? entry : ManagedLibrary.Resolve(name));
     }
 
     /// <summary>Each call as "name" or "name(argument)", in order.</summary>
@@ -152,7 +154,13 @@ internal sealed unsafe class RecordingTable : IDisposable
     private static int GetCurlErrorCode(nint task) => TaskAnswer.Curl;
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
-    private static FetchRequest.Raw GetFetchRequest(nint task) => new() { fileType = 0, url = s_taskUrl, dest = s_taskUrl, md = 3 };
+    private static FetchRequest.Raw GetFetchRequest(nint task) => new()
+    {
+        fileType = 0,
+        url = s_taskUrl,
+        dest = s_taskUrl,
+        md = 3,
+    };
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void CreateInstance()

@@ -59,7 +59,8 @@ public sealed class LoopbackServer : IAsyncDisposable
         var server = new LoopbackServer(app, certificate, https);
         app.Run(server.ServeAsync);
         await app.StartAsync();
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single();
+        var address =
+            app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.Single();
         server.BaseUrl = new Uri(address.TrimEnd('/') + "/");
         return server;
     }
@@ -135,7 +136,8 @@ public sealed class LoopbackServer : IAsyncDisposable
                 case Fault.Drip(var bytes, var pause):
                     for (var at = 0; at < body.Length; at += bytes)
                     {
-                        await context.Response.Body.WriteAsync(body.AsMemory(at, Math.Min(bytes, body.Length - at)), token);
+                        await context.Response.Body.WriteAsync(body.AsMemory(at, Math.Min(bytes, body.Length - at)),
+                            token);
                         await context.Response.Body.FlushAsync(token);
                         await Task.Delay(pause, token);
                     }

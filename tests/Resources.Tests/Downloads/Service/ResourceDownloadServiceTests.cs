@@ -22,7 +22,9 @@ public sealed class ResourceDownloadServiceTests : IDisposable
 
     public ResourceDownloadServiceTests()
     {
-        _index = Origin.WriteTree(_origin.Path, s_sizes.ToDictionary(size => $"f{size}", size => Enumerable.Repeat((byte)size, size).ToArray()));
+        _index = Origin.WriteTree(
+            _origin.Path,
+            s_sizes.ToDictionary(size => $"f{size}", size => Enumerable.Repeat((byte)size, size).ToArray()));
         _host.System.Disk = new DiskSpace(FreeBytes: 5 * 4096, BlockSize: 4096);
     }
 

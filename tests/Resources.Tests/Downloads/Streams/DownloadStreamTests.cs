@@ -39,7 +39,8 @@ public sealed class DownloadStreamTests : IAsyncLifetime
             var data = new TheoryData<StreamKind, string>();
             foreach (var kind in Enum.GetValues<StreamKind>())
             {
-                foreach (var failure in new[] { "flipped byte", "404", "refused port", "stall", "too slow", "unpinned certificate", "full disk", "cut off" })
+                foreach (var failure in new[] { "flipped byte", "404", "refused port", "stall", "too slow",
+                    "unpinned certificate", "full disk", "cut off" })
                     data.Add(kind, failure);
             }
 
@@ -84,13 +85,15 @@ public sealed class DownloadStreamTests : IAsyncLifetime
             RealTime.Run(_host, stream.DownloadAsync(new Reports(reports), default));
 
         Assert.Equal(0, service.GetNecessaryBlobsCount(_index.ToString()));
-        Assert.Equal(5, Directory.GetFiles(Path.Combine(GroupFolder, "blob"), "*.cobalt", SearchOption.AllDirectories).Length);
+        Assert.Equal(5,
+            Directory.GetFiles(Path.Combine(GroupFolder, "blob"), "*.cobalt", SearchOption.AllDirectories).Length);
         Origin.AssertWhole(GroupFolder);
         Assert.All(reports, report => Assert.Equal(5u, report.TotalFileCount));
         Assert.Equal(0u, reports[0].DownloadedFileCount);
 
         // Every request carried the stream's credentials and cookie.
-        Assert.All(_server.Requests, request => Assert.Equal((Basic(), Cookie), (request.Authorization, request.Cookie)));
+        Assert.All(_server.Requests,
+            request => Assert.Equal((Basic(), Cookie), (request.Authorization, request.Cookie)));
         using var again = service.OpenIndexDownloadStream(_index.ToString());
         RealTime.Run(_host, again.DownloadAsync(null, default));
         Assert.Equal(1, _server.CountOf($"{Group}/{_index.FilePath}"));
@@ -98,7 +101,8 @@ public sealed class DownloadStreamTests : IAsyncLifetime
 
     [Theory]
     [MemberData(nameof(Failures))]
-    public void A_download_that_goes_wrong_says_what_happened_and_leaves_nothing_at_the_store_path(StreamKind kind, string failure)
+    public void A_download_that_goes_wrong_says_what_happened_and_leaves_nothing_at_the_store_path(StreamKind kind,
+        string failure)
     {
         Origin.DownloadIndex(_host, Service(kind), _index);
         var target = Blobs(Service(kind))[2];
@@ -139,16 +143,22 @@ public sealed class DownloadStreamTests : IAsyncLifetime
         var download = stream.DownloadAsync(null, default);
         RealTime.StepUntil(_host, () => download.IsCompleted);
 
-        var error = Assert.IsAssignableFrom<DownloadException>(Record.Exception(() => download.GetAwaiter().GetResult()));
+        var error = Assert.IsAssignableFrom<DownloadException>(
+            Record.Exception(() => download.GetAwaiter().GetResult()));
         Assert.Equal(Expected(kind, failure), error.GetType());
         if (error is DownloadHttpException http)
-            Assert.Equal((404, $"ダウンロード中にHTTP$404エラーが発生しました。 {target.GenerateUrl(service.TreeRepositoryBaseUrl!)}"), (http.StatusCode, http.Message));
+        {
+            var url = target.GenerateUrl(service.TreeRepositoryBaseUrl!);
+            Assert.Equal((404, $"ダウンロード中にHTTP$404エラーが発生しました。 {url}"), (http.StatusCode, http.Message));
+        }
+
         Assert.False(File.Exists(targetPath));
         Assert.False(stream.IsDownloading);
         Origin.AssertWhole(GroupFolder);
         Assert.DoesNotContain(Password, error.ToString(), StringComparison.Ordinal);
         Assert.DoesNotContain("s3cr3t", error.ToString(), StringComparison.Ordinal);
-        Assert.DoesNotContain(_host.Log.Entries, entry => entry.ToString().Contains("s3cr3t", StringComparison.Ordinal));
+        Assert.DoesNotContain(_host.Log.Entries,
+            entry => entry.ToString().Contains("s3cr3t", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -218,7 +228,8 @@ public sealed class DownloadStreamTests : IAsyncLifetime
     [MemberData(nameof(Kinds))]
     public void A_line_break_in_a_header_is_refused_before_anything_is_sent(StreamKind kind)
     {
-        var factory = new ResourceDownloadServiceFactory(_server.BaseUrl.AbsoluteUri, -1, true, true, User, Password, "a=1\r\nX-Evil: 1", -1);
+        var factory = new ResourceDownloadServiceFactory(_server.BaseUrl.AbsoluteUri, -1, true, true, User, Password,
+            "a=1\r\nX-Evil: 1", -1);
         var service = RealTime.Run(_host, Origin.Open(factory, kind, Group));
         var error = Assert.Throws<ArgumentException>(() => service.OpenIndexDownloadStream(_index.ToString()));
         Assert.DoesNotContain("X-Evil", error.Message, StringComparison.Ordinal);
@@ -236,7 +247,8 @@ public sealed class DownloadStreamTests : IAsyncLifetime
             ? new ZuzedOrazovaDownloadStreamProvider(save, temp, options)
             : new WebRequestDownloadStreamProvider(save, temp, options);
         foreach (var path in new[] { save + "2/x.cobalt", Path.Combine(save, "../x.cobalt"), "/tmp/x.cobalt" })
-            Assert.Throws<ArgumentException>(() => provider.OpenStream([new FileDownloadCommand(_server.UrlOf("x"), path, 1)]).Dispose());
+            Assert.Throws<ArgumentException>(() => provider.OpenStream([new FileDownloadCommand(_server.UrlOf("x"),
+                path, 1)]).Dispose());
     }
 
     [Theory]
@@ -246,7 +258,8 @@ public sealed class DownloadStreamTests : IAsyncLifetime
         var withCredentials = Service(kind);
         Origin.DownloadIndex(_host, withCredentials, _index);
         var blobs = Blobs(withCredentials);
-        var plainFactory = new ResourceDownloadServiceFactory(_server.BaseUrl.AbsoluteUri, -1, true, true, null, null, null, -1);
+        var plainFactory = new ResourceDownloadServiceFactory(_server.BaseUrl.AbsoluteUri, -1, true, true, null, null,
+            null, -1);
         var plain = RealTime.Run(_host, Origin.Open(plainFactory, kind, Group));
 
         using (var first = withCredentials.OpenBlobsDownloadStream(new NecessaryBlobSet([blobs[0]])))
@@ -259,9 +272,11 @@ public sealed class DownloadStreamTests : IAsyncLifetime
         await using var stranger = await LoopbackServer.StartAsync();
         Origin.Serve(stranger, _origin.Path);
         var checking = RealTime.Run(_host, Origin.Open(
-            new ResourceDownloadServiceFactory(stranger.BaseUrl.AbsoluteUri, -1, true, true, null, null, null, -1), kind, Group));
+            new ResourceDownloadServiceFactory(stranger.BaseUrl.AbsoluteUri, -1, true, true, null, null, null,
+                -1), kind, Group));
         var trusting = RealTime.Run(_host, Origin.Open(
-            new ResourceDownloadServiceFactory(stranger.BaseUrl.AbsoluteUri, -1, true, false, null, null, null, -1), kind, Group));
+            new ResourceDownloadServiceFactory(stranger.BaseUrl.AbsoluteUri, -1, true, false, null, null, null,
+                -1), kind, Group));
         using var checkedStream = checking.OpenBlobsDownloadStream(new NecessaryBlobSet([blobs[2]]));
         using var trustingStream = trusting.OpenBlobsDownloadStream(new NecessaryBlobSet([blobs[3]]));
         var download = checkedStream.DownloadAsync(null, default);
@@ -303,7 +318,8 @@ public sealed class DownloadStreamTests : IAsyncLifetime
     public void The_engine_stream_runs_as_many_workers_as_asked_and_eight_otherwise(int limit, int workers)
     {
         var options = new ZuzedOrazovaDownloadOptions(limit, true, true, null, null, null, -1, null);
-        using var stream = new WebRequestDownloadStream(Strings.Path.OnDemand(), Strings.Path.OnDemand("temp"), [], options);
+        using var stream = new WebRequestDownloadStream(Strings.Path.OnDemand(), Strings.Path.OnDemand("temp"), [],
+            options);
         Assert.Equal(workers, stream.WorkerCount);
     }
 
@@ -344,7 +360,8 @@ public sealed class DownloadStreamTests : IAsyncLifetime
     [Fact]
     public void A_user_name_without_a_password_still_signs_in_over_the_engine()
     {
-        var factory = new ResourceDownloadServiceFactory(_server.BaseUrl.AbsoluteUri, -1, true, true, "user", null, null, -1);
+        var factory = new ResourceDownloadServiceFactory(_server.BaseUrl.AbsoluteUri, -1, true, true, "user", null,
+            null, -1);
         var service = RealTime.Run(_host, factory.CreateWithWebRequest(Group));
         Origin.DownloadIndex(_host, service, _index);
         Assert.Equal("Basic dXNlcjo=", Assert.Single(_server.Requests).Authorization);

@@ -23,7 +23,8 @@ public sealed class GroupDownloadTests
         IndexHash plain, ciphered;
         string loadInfo;
         byte[] carrier;
-        using (var maker = TestHost.Start(new TestHostOptions { Content = new(ResourceGroups.Content), DataFolder = origin.Path }))
+        var makerOptions = new TestHostOptions { Content = new(ResourceGroups.Content), DataFolder = origin.Path };
+        using (var maker = TestHost.Start(makerOptions))
         {
             (plain, ciphered) = ResourceGroups.Write(maker);
             var content = Path.GetDirectoryName(maker.WriteContent("probe.txt", ""))!;
@@ -40,8 +41,10 @@ public sealed class GroupDownloadTests
         File.WriteAllBytes(host.WriteContent("kib_bry_3413.bytes", ""), carrier);
         WebTrust.Pin(server.Certificate);
 
-        var factory = new ResourceDownloadServiceFactory(server.BaseUrl.AbsoluteUri, -1, true, true, null, null, null, -1);
-        foreach (var (group, index) in new[] { (ResourceGroups.PlainGroup, plain), (ResourceGroups.CipheredGroup, ciphered) })
+        var factory = new ResourceDownloadServiceFactory(server.BaseUrl.AbsoluteUri, -1, true, true, null, null, null,
+            -1);
+        foreach (var (group, index) in new[] { (ResourceGroups.PlainGroup, plain),
+            (ResourceGroups.CipheredGroup, ciphered) })
         {
             var service = RealTime.Run(host, Origin.Open(factory, kind, group));
             Assert.False(service.ExistsIndex(index.ToString()));
@@ -60,9 +63,12 @@ public sealed class GroupDownloadTests
         using var other = Load<TextAsset>(host, resources, "Notes/Other.txt");
         using var recipe = Load<Recipe>(host, resources, "Data/Recipe");
         using var badge = Load<Badge>(host, resources, "Templates/Badge");
-        Assert.Equal((ResourceGroups.Content["Notes/Hello.txt"], ResourceGroups.Content["Notes/Other.txt"]), (hello.Result.Text, other.Result.Text));
-        Assert.Equal(("Soup", ResourceGroups.Content["Notes/Hello.txt"]), (recipe.Result.Title, recipe.Result.Note!.Text));
-        Assert.Equal(("Gold", ResourceGroups.Content["Notes/Hello.txt"]), (badge.Result.Caption, badge.Result.Note!.Text));
+        Assert.Equal((ResourceGroups.Content["Notes/Hello.txt"], ResourceGroups.Content["Notes/Other.txt"]),
+            (hello.Result.Text, other.Result.Text));
+        Assert.Equal(("Soup", ResourceGroups.Content["Notes/Hello.txt"]),
+            (recipe.Result.Title, recipe.Result.Note!.Text));
+        Assert.Equal(("Gold", ResourceGroups.Content["Notes/Hello.txt"]),
+            (badge.Result.Caption, badge.Result.Note!.Text));
     }
 
     private static ResourceHandle<T> Load<T>(TestHost host, ResourceService service, string address)

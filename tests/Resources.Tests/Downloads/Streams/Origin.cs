@@ -29,7 +29,8 @@ internal static class Origin
             server.Files[Path.GetRelativePath(folder, file).Replace('\\', '/')] = File.ReadAllBytes(file);
     }
 
-    public static FrameTask<ResourceDownloadService> Open(ResourceDownloadServiceFactory factory, StreamKind kind, string group) =>
+    public static FrameTask<ResourceDownloadService> Open(ResourceDownloadServiceFactory factory, StreamKind kind,
+        string group) =>
         kind == StreamKind.Library ? factory.Create(group) : factory.CreateWithWebRequest(group);
 
     /// <summary>Every file of the store's blob and index folders has the hash that names it.</summary>

@@ -8,7 +8,8 @@ namespace Resources.Tests.Downloads.Web;
 
 public sealed class WebRequestTests : IAsyncLifetime
 {
-    private static readonly byte[] s_body = Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("tide and dice ", 500)));
+    private static readonly byte[] s_body =
+        Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("tide and dice ", 500)));
 
     private readonly TemporaryFolder _folder = new();
     private LoopbackServer _server = null!;
@@ -59,7 +60,8 @@ public sealed class WebRequestTests : IAsyncLifetime
 
         Assert.Equal(s_body, byUrl.Bytes);
         Assert.Equal(s_body, byPath.Bytes);
-        Assert.Equal((WebRequestResult.ConnectionError, HttpTransferFailure.Connect), (missing.Result, missing.Failure));
+        Assert.Equal((WebRequestResult.ConnectionError, HttpTransferFailure.Connect),
+            (missing.Result, missing.Failure));
     }
 
     [Fact]
@@ -78,7 +80,8 @@ public sealed class WebRequestTests : IAsyncLifetime
         Assert.Equal((WebRequestResult.ProtocolError, 404), (gone.Result, gone.ResponseCode));
         Assert.Equal((WebRequestResult.ProtocolError, 503), (broken.Result, broken.ResponseCode));
         Assert.Equal((WebRequestResult.ConnectionError, HttpTransferFailure.Interrupted), (cut.Result, cut.Failure));
-        Assert.Equal((WebRequestResult.ConnectionError, HttpTransferFailure.Connect), (refused.Result, refused.Failure));
+        Assert.Equal((WebRequestResult.ConnectionError, HttpTransferFailure.Connect),
+            (refused.Result, refused.Failure));
     }
 
     [Fact]
@@ -125,7 +128,8 @@ public sealed class WebRequestTests : IAsyncLifetime
         using var pinned = WebRequest.Get(_server.UrlOf("body.txt"));
         Send(unpinned, pinned);
 
-        Assert.Equal((WebRequestResult.ConnectionError, HttpTransferFailure.Certificate), (unpinned.Result, unpinned.Failure));
+        Assert.Equal((WebRequestResult.ConnectionError, HttpTransferFailure.Certificate),
+            (unpinned.Result, unpinned.Failure));
         Assert.Empty(stranger.Requests);
         Assert.Equal(WebRequestResult.Success, pinned.Result);
     }
@@ -156,7 +160,8 @@ public sealed class WebRequestTests : IAsyncLifetime
         (slow.LowSpeedLimit, slow.LowSpeedTime) = (10_000, 1);
         Send(stalled, slow);
 
-        Assert.Equal((WebRequestResult.ConnectionError, HttpTransferFailure.TimedOut), (stalled.Result, stalled.Failure));
+        Assert.Equal((WebRequestResult.ConnectionError, HttpTransferFailure.TimedOut),
+            (stalled.Result, stalled.Failure));
         Assert.Equal((WebRequestResult.ConnectionError, HttpTransferFailure.TimedOut), (slow.Result, slow.Failure));
         Assert.InRange(stalled.DownloadedBytes, 100UL, 100UL);
     }
@@ -186,7 +191,8 @@ public sealed class WebRequestTests : IAsyncLifetime
         Directory.CreateDirectory(_folder["full"]);
         Send(request);
 
-        Assert.Equal((WebRequestResult.DataProcessingError, HttpTransferFailure.DiskFull), (request.Result, request.Failure));
+        Assert.Equal((WebRequestResult.DataProcessingError, HttpTransferFailure.DiskFull),
+            (request.Result, request.Failure));
         Assert.False(File.Exists(_folder["full/body.bin"]));
         Assert.Contains(_folder["full"], _host.System.MeasuredFolders);
     }
@@ -197,7 +203,9 @@ public sealed class WebRequestTests : IAsyncLifetime
         var port = ClosedPort();
         using var refused = WebRequest.Get($"https://user:hunter2@127.0.0.1:{port}/body.txt");
         _server.Faults["loop"] = new Fault.Redirect("/loop");
-        using var loop = WebRequest.Get(_server.UrlOf("loop").Replace("https://", "https://user:hunter2@", StringComparison.Ordinal));
+        using var loop =
+            WebRequest.Get(_server.UrlOf("loop").Replace("https://", "https://user:hunter2@",
+                StringComparison.Ordinal));
         loop.MaxRedirects = 1;
         Send(refused, loop);
 

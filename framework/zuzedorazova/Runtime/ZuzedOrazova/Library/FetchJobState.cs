@@ -6,7 +6,12 @@ namespace ZuZU.Library;
 /// </summary>
 internal sealed class FetchJobState : IDisposable
 {
+    /// <summary>How long a destroy waits for cancelled transfers to let go of their files.</summary>
+    private static readonly TimeSpan s_settleTime = TimeSpan.FromSeconds(10);
+
     private readonly Lock _gate = new();
+    private readonly ManualResetEventSlim _idle = new(initialState: true);
+    private int _running;
     private CancellationTokenSource _cancel = new();
     private bool _isCanceled;
     private bool _isDestroyed;
@@ -94,21 +99,33 @@ internal sealed class FetchJobState : IDisposable
         cancel.Cancel();
     }
 
-    /// <summary>Stops the runs and frees the tasks; their handles find nothing from now on.</summary>
+    /// <summary>
+    /// Stops the runs, waits until they have let go of their files, and frees the tasks; their handles find nothing
+    /// from now on. As with the library's own destroy, nothing of the job touches the disk once this returns.
+    /// </summary>
     public void Dispose()
     {
+        Fetcher? owner;
         lock (_gate)
         {
             if (_isDestroyed)
                 return;
             _isDestroyed = true;
-            Owner = null;
+            (owner, Owner) = (Owner, null);
         }
 
         Cancel();
+        Settle(owner);
         Handles.Remove(Handle);
         foreach (var task in Tasks)
             task.Dispose();
+    }
+
+    /// <summary>Waits, after a cancel, until no run of the job touches its files any more.</summary>
+    public void Settle(Fetcher? log)
+    {
+        if (!_idle.Wait(s_settleTime))
+            log?.Write(LogLevel.Warn, "A cancelled transfer did not end in time.");
     }
 
     // Under the lock.
@@ -116,6 +133,8 @@ internal sealed class FetchJobState : IDisposable
     {
         task.Reset();
         (task.IsRunning, task.IsRetryPending) = (true, false);
+        if (Interlocked.Increment(ref _running) == 1)
+            _idle.Reset();
         var token = _cancel.Token;
         _ = Task.Run(() => RunAsync(task, context, token));
     }
@@ -149,6 +168,8 @@ internal sealed class FetchJobState : IDisposable
             task.IsRunning = false;
             if (task.IsRetryPending && !_isDestroyed && task.Status != TaskStatus.Completed)
                 Schedule(task, _retryContext ?? context);
+            if (Interlocked.Decrement(ref _running) == 0)
+                _idle.Set();
         }
     }
 }

@@ -323,5 +323,9 @@ internal sealed unsafe class Fetcher
             job.Cancel();
         foreach (var transfer in transfers)
             transfer.Dispose();
+
+        // As the library's own destroy does, it returns once nothing of it writes to the disk.
+        foreach (var job in jobs)
+            job.Settle(this);
     }
 }
