@@ -38,10 +38,25 @@ ensure_packages() {
 
 # Builds a program into artifacts/publish, and speaks only if that fails. It is compiled to machine code ahead of time,
 # so that it starts sooner and no first use of anything stalls a frame; where that compiler cannot be had, it is not.
+# A stamp beside the folder, as old as the start of the last build that succeeded, tells later runs what it was built from.
 publish_release() {
+  stamp=artifacts/publish/$2.built
+  mkdir -p artifacts/publish
+  touch "$stamp.new"
   set -- "$1" --configuration Release --verbosity quiet --output "artifacts/publish/$2"
   dotnet publish "$@" -p:PublishReadyToRun=true >/dev/null 2>&1 || output=$(dotnet publish "$@" 2>&1) || {
     echo "$output" >&2
     exit 1
   }
+  mv "$stamp.new" "$stamp"
+}
+
+# Succeeds when the program in artifacts/publish/NAME is missing, or when anything it is built from, under the paths
+# given, changed since that build began: a source, a content file, a package version, the SDK. A file deleted or
+# renamed changes its folder, which counts too.
+publish_is_stale() {
+  name=$1
+  shift
+  [ -f "artifacts/publish/$name.built" ] && [ -d "artifacts/publish/$name" ] || return 0
+  [ -n "$(find "$@" -newer "artifacts/publish/$name.built" 2>/dev/null | head -n 1)" ]
 }

@@ -7,10 +7,14 @@ namespace Tidewell.Benchmarks;
 /// <summary>Long runs that try to break the game. Each throws at its first fault, or prints what it played.</summary>
 internal static class SoakBenchmarks
 {
+    /// <summary>In megabytes: a lap after the first may fill a pool or two a little further.</summary>
+    private const double MemoryTolerance = 8;
+
     [Benchmark("soak", OnlyByName = true)]
     public static void All()
     {
         Turns();
+        Memory();
         Tapping();
         Kills();
         FullDisk();
@@ -33,11 +37,26 @@ internal static class SoakBenchmarks
         PrintVisits("tapping", visits.ToDictionary());
     }
 
+    /// <summary>In a process of its own, so that the memory is the game's alone.</summary>
+    [Benchmark("soak_memory", OnlyByName = true)]
+    public static void Memory() => SecondProcess.Run(MeasureMemory, "", TimeSpan.FromMinutes(40));
+
     [Benchmark("soak_kills", OnlyByName = true)]
     public static void Kills() => Figure.Print("kills_during_a_save", KilledPlay.Run(kills: 50), "of 50");
 
     [Benchmark("soak_full_disk", OnlyByName = true)]
     public static void FullDisk() => Figure.Print("full_disk_failed_saves", FullDiskPlay.Run(turns: 200), "saves");
+
+    private static void MeasureMemory(string _)
+    {
+        var resident = ResizedPlay.Run(laps: 6, turnsPerLap: 40);
+        var (first, most) = (resident[0] / 1e6, resident.Max() / 1e6);
+        Figure.Print("resident_memory_after_the_first_lap", first, "MB");
+        Figure.Print("resident_memory_after_the_last_lap", resident[^1] / 1e6, "MB");
+        Figure.Print("resident_memory_growth_after_the_first_lap", most - first, "MB");
+        if (most > first + MemoryTolerance)
+            throw new TestFailedException($"Resident memory went from {first:0} MB to {most:0} MB.");
+    }
 
     private static IReadOnlyDictionary<StateId, int> Tap(int seed)
     {

@@ -13,6 +13,8 @@ internal sealed class DesktopWindow : IPlatformWindow
 
     private DesktopWindow(Vector2Int? size)
     {
+        // Before the driver allocates anything, for a test window as much as for the program.
+        NativeHeap.ReturnFreedMemory();
         Window = Window.Open(Product.Name, size);
         try
         {

@@ -31,6 +31,9 @@ internal sealed unsafe class EventPump(Window window, Action resized) : IInputSo
             case SDL_EventType.SDL_EVENT_QUIT:
                 Engine.RequestQuit();
                 break;
+            case SDL_EventType.SDL_EVENT_WINDOW_RESIZED:
+                window.KeepLeastSize();
+                break;
             case SDL_EventType.SDL_EVENT_WINDOW_PIXEL_SIZE_CHANGED:
                 resized();
                 break;

@@ -13,6 +13,7 @@ internal sealed unsafe class Window : IDisposable
 
     private SDL_Window* _window;
     private SDL_GLContextState* _context;
+    private Vector2Int _least;
 
     private Window()
     {
@@ -28,7 +29,11 @@ internal sealed unsafe class Window : IDisposable
         }
     }
 
-    /// <summary>Without a size, opens as large as the logical screen, or as much of that as fits the display.</summary>
+    /// <summary>
+    /// Without a size, as a program opens it: as large as the logical screen, or as much of that as fits the display,
+    /// and never smaller than half the logical screen, at which the smallest text is still readable. With a size, as a
+    /// test opens it, which may make it far smaller.
+    /// </summary>
     /// <exception cref="StartupException">There is no display, or no OpenGL 3.3.</exception>
     public static Window Open(string title, Vector2Int? size)
     {
@@ -36,7 +41,11 @@ internal sealed unsafe class Window : IDisposable
         try
         {
             StartVideo();
-            window.Create(title, size ?? FitDisplay());
+            var opening = size ?? FitDisplay();
+            var least = size is null
+                ? new Vector2Int(Math.Min(Screen.Width / 2, opening.X), Math.Min(Screen.Height / 2, opening.Y))
+                : new Vector2Int(Screen.Width / 8, Screen.Height / 8);
+            window.Create(title, opening, least);
             return window;
         }
         catch
@@ -64,6 +73,18 @@ internal sealed unsafe class Window : IDisposable
     {
         SDL_SetWindowSize(_window, size.X, size.Y);
         SDL_SyncWindow(_window);
+    }
+
+    /// <summary>
+    /// Grows the window back to its least size if it was made smaller. Window managers keep to that size, but nothing
+    /// obliges a program that resizes windows to.
+    /// </summary>
+    public void KeepLeastSize()
+    {
+        int width, height;
+        SDL_GetWindowSize(_window, &width, &height);
+        if (width < _least.X || height < _least.Y)
+            SDL_SetWindowSize(_window, Math.Max(width, _least.X), Math.Max(height, _least.Y));
     }
 
     /// <summary>Takes a square of straight RGBA bytes, top row first.</summary>
@@ -118,8 +139,9 @@ internal sealed unsafe class Window : IDisposable
             : new Vector2Int(Screen.Width, Screen.Height);
     }
 
-    private void Create(string title, Vector2Int size)
+    private void Create(string title, Vector2Int size, Vector2Int least)
     {
+        _least = least;
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
         SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, (int)SDL_GLProfile.SDL_GL_CONTEXT_PROFILE_CORE);
@@ -137,7 +159,7 @@ internal sealed unsafe class Window : IDisposable
             throw new StartupException($"OpenGL 3.3 is needed, and this display does not offer it: {SDL_GetError()}");
 
         SDL_GL_SetSwapInterval(0);
-        SDL_SetWindowMinimumSize(_window, Screen.Width / 8, Screen.Height / 8);
+        SDL_SetWindowMinimumSize(_window, least.X, least.Y);
         SDL_StartTextInput(_window);
     }
 }

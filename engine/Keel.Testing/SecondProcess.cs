@@ -11,7 +11,8 @@ public static class SecondProcess
     private static readonly TimeSpan s_timeLimit = TimeSpan.FromMinutes(2);
 
     /// <summary>Calls a static method of the test project over there, and fails the test if it throws.</summary>
-    public static void Run(Action<string> method, string argument)
+    /// <param name="timeLimit">How long it may take; two minutes if not given.</param>
+    public static void Run(Action<string> method, string argument, TimeSpan? timeLimit = null)
     {
         if (method is not { Target: null, Method: { DeclaringType: { } type, Name: var name } })
             throw new ArgumentException("Only a named static method can run in another process.", nameof(method));
@@ -27,7 +28,7 @@ public static class SecondProcess
         ];
         using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardError = true })!;
         var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(s_timeLimit))
+        if (!process.WaitForExit(timeLimit ?? s_timeLimit))
         {
             process.Kill();
             throw new TestFailedException($"{name} did not end in the second process.");

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Keel;
 using Keel.Testing;
 
 namespace Game.Harness;
@@ -38,17 +39,32 @@ public sealed class GameProcess : IDisposable
     public void WaitForWindow() =>
         _window = Run("xdotool", $"search --sync --onlyvisible --all --pid {_process.Id} --name Tidewell").Trim();
 
+    /// <summary>The window's size as the display has it; null once it is gone.</summary>
+    public Vector2Int? WindowSize
+    {
+        get
+        {
+            var geometry = Regex.Match(Run("xdotool", $"getwindowgeometry {_window}"), @"Geometry: (\d+)x(\d+)");
+            return geometry.Success
+                ? new Vector2Int(
+                    int.Parse(geometry.Groups[1].Value, CultureInfo.InvariantCulture),
+                    int.Parse(geometry.Groups[2].Value, CultureInfo.InvariantCulture))
+                : null;
+        }
+    }
+
     /// <summary>Clicks one point after another, each a fraction of the window from its bottom left.</summary>
     public void Click(IEnumerable<Vector2> points)
     {
-        var geometry = Regex.Match(Run("xdotool", $"getwindowgeometry {_window}"), @"Geometry: (\d+)x(\d+)");
-        if (!geometry.Success)
+        if (WindowSize is not { } size)
             return;
 
-        var (width, height) = (int.Parse(geometry.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(geometry.Groups[2].Value, CultureInfo.InvariantCulture));
         Run("xdotool", string.Join(' ', points.Select(point =>
-            $"mousemove --window {_window} {(int)(point.X * width)} {(int)((1 - point.Y) * height)} click 1")));
+            $"mousemove --window {_window} {(int)(point.X * size.X)} {(int)((1 - point.Y) * size.Y)} click 1")));
     }
+
+    /// <summary>Resizes the window as a program other than a window manager may, heeding no least size.</summary>
+    public void Resize(Vector2Int size) => Run("xdotool", $"windowsize {_window} {size.X} {size.Y}");
 
     public void AskToQuit() => Run("sh", $"-c \"kill {_process.Id}\"");
 

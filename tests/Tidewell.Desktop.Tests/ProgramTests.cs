@@ -1,4 +1,5 @@
 using Game.Harness;
+using Keel;
 using Keel.Testing;
 
 namespace Tidewell.Desktop.Tests;
@@ -55,6 +56,26 @@ public sealed class ProgramTests : IDisposable
         next.WaitForWindow();
         next.AskToQuit();
         Assert.Equal((0, "", ""), next.WaitForExit());
+    }
+
+    [LinuxFact]
+    public void The_window_grows_back_to_half_the_screen_from_any_smaller_size()
+    {
+        using var display = TestDisplay.Claim();
+        using var game = new GameProcess(Arguments);
+        game.WaitForWindow();
+
+        // Saving on reaching the board, it has its window's events in hand.
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(_folder["data/prefs.json"]), TimeSpan.FromSeconds(60)));
+        foreach (var size in new Vector2Int[] { new(1, 1), new(700, 200), new(100, 1300) })
+        {
+            game.Resize(size);
+            var least = new Vector2Int(Math.Max(size.X, 375), Math.Max(size.Y, 667));
+            Assert.True(SpinWait.SpinUntil(() => game.WindowSize == least, TimeSpan.FromSeconds(20)), $"{size}");
+        }
+
+        game.AskToQuit();
+        Assert.Equal((0, "", ""), game.WaitForExit());
     }
 
     private void AssertRefused(string reason, params (string, string?)[] environment)

@@ -18,9 +18,13 @@ internal static class PreferencesFile
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
-    /// <summary>A missing file is empty. So is an unreadable one, once it has been moved out of harm's way.</summary>
+    /// <summary>
+    /// A missing file is empty. So is an unreadable one, once it has been moved out of harm's way. The draft of a write
+    /// that was cut short is deleted: the file it was to replace is still whole.
+    /// </summary>
     public static SortedDictionary<string, object> Read(string path)
     {
+        DeleteDraft(path);
         var values = new SortedDictionary<string, object>(StringComparer.Ordinal);
         if (!File.Exists(path))
             return values;
@@ -43,27 +47,52 @@ internal static class PreferencesFile
         return values;
     }
 
+    /// <summary>Writes a draft beside the file and renames it over the file. A draft that fails is deleted.</summary>
     public static void Write(string path, SortedDictionary<string, object> values)
     {
-        var draft = path + ".tmp";
-        using (var stream = File.Create(draft))
+        try
         {
-            using (var json = new Utf8JsonWriter(stream, s_layout))
-            {
-                json.WriteStartObject();
-                foreach (var (key, value) in values)
-                {
-                    json.WritePropertyName(key);
-                    WriteValue(json, value);
-                }
+            WriteDraft(DraftOf(path), values);
+            File.Move(DraftOf(path), path, overwrite: true);
+        }
+        catch
+        {
+            DeleteDraft(path);
+            throw;
+        }
+    }
 
-                json.WriteEndObject();
+    private static string DraftOf(string path) => path + ".tmp";
+
+    private static void WriteDraft(string draft, SortedDictionary<string, object> values)
+    {
+        using var stream = File.Create(draft);
+        using (var json = new Utf8JsonWriter(stream, s_layout))
+        {
+            json.WriteStartObject();
+            foreach (var (key, value) in values)
+            {
+                json.WritePropertyName(key);
+                WriteValue(json, value);
             }
 
-            stream.Flush(flushToDisk: true);
+            json.WriteEndObject();
         }
 
-        File.Move(draft, path, overwrite: true);
+        stream.Flush(flushToDisk: true);
+    }
+
+    // Whatever stops the deletion leaves a draft that the next write replaces, so it is no reason to fail.
+    private static void DeleteDraft(string path)
+    {
+        try
+        {
+            File.Delete(DraftOf(path));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"'{DraftOf(path)}' cannot be deleted. {error.Message}");
+        }
     }
 
     private static object ReadValue(JsonProperty entry) => entry.Value switch

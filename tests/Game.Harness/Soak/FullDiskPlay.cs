@@ -3,17 +3,16 @@ namespace Game.Harness.Soak;
 /// <summary>Plays on while no save succeeds, and checks that the old file stays and the next save holds all.</summary>
 public static class FullDiskPlay
 {
-    private const string FullDevice = "/dev/full";
-
     /// <summary>Returns the number of saves that failed.</summary>
     public static int Run(int turns)
     {
         using var game = GameHarness.Start(coins: 100_000, dice: 9000, host: new() { FrameTime = 1.0 / 20 });
         var oldFile = File.ReadAllText(game.PreferencesPath);
         var draft = game.PreferencesPath + ".tmp";
-        var obstacle = File.Exists(FullDevice)
-            ? File.CreateSymbolicLink(draft, FullDevice)
-            : Directory.CreateDirectory(draft);
+
+        // A folder where the draft goes fails every save, as a full disk does. A link to a full device would not:
+        // the failed draft is deleted, and the link with it.
+        var obstacle = Directory.CreateDirectory(draft);
 
         for (var turn = 0; turn < turns; turn++)
             game.PlayTurn();

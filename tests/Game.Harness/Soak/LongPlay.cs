@@ -30,7 +30,8 @@ public static class LongPlay
         return new Result(first, last, ledger.Visits);
     }
 
-    private static void PlayLap(GameHarness game, int turns)
+    /// <summary>Builds every town from nothing over so many turns, and does something more after each visit.</summary>
+    internal static void PlayLap(GameHarness game, int turns, Action? afterEachTownVisit = null)
     {
         var towns = game.Resources.BuildResource.Master.BuildingStages;
         var levels = towns.Sum(town => town.Stage.Buildings.Count(entry => !entry.IsFirstLevel));
@@ -42,6 +43,7 @@ public static class LongPlay
                 continue;
 
             game.VisitTown(levels * turn / turns - game.LevelsBuilt);
+            afterEachTownVisit?.Invoke();
             game.SetMultiplier(s_multipliers[turn / TurnsPerTownVisit % s_multipliers.Length]);
             game.CheckReadyToRoll();
         }

@@ -1,6 +1,7 @@
 using Game.Harness;
 using Game.Tests.Turn;
 using Keel.Objects;
+using Keel.Platform;
 using Runtime.Game;
 using Scenes.InGame.Models;
 using Scenes.InGame.States;
@@ -47,8 +48,28 @@ public sealed class SavedGameTests
 
         game.Restart();
 
-        Assert.Equal(text, game.SavedText("PlayerStatus.damaged"));
+        Assert.Equal(text, game.SavedText("PlayerStatus.damaged-1"));
         Assert.Equal((StateId.Idle, 1, 0, 50), (game.State, game.Record.StageNo, game.Record.Coin, game.Record.Dice));
+    }
+
+    [Fact]
+    public void Each_damaged_record_is_kept_under_a_key_of_its_own()
+    {
+        const string first = """{"StageNo":3,"Coin":"spoilt"}""";
+        const string second = """{"StageNo":2,"Coin":"spoilt again"}""";
+        using var game = GameHarness.StartFrom(first);
+        game.Host.Log.ExpectError("damaged");
+        game.FinishTurn();
+        Preferences.SetString("PlayerStatus", second);
+        Preferences.Flush();
+
+        game.Restart();
+        game.Host.Log.ExpectError("damaged");
+        game.FinishTurn();
+        game.Restart();
+
+        Assert.Equal((first, second), (game.SavedText("PlayerStatus.damaged-1"), game.SavedText("PlayerStatus.damaged-2")));
+        Assert.Null(game.SavedText("PlayerStatus.damaged-3"));
     }
 
     [Theory]
@@ -60,7 +81,7 @@ public sealed class SavedGameTests
         using var game = GameHarness.StartFrom(text);
 
         Assert.Equal((2, -5), (game.SavedRecord.StageNo, game.SavedRecord.Coin));
-        Assert.Null(game.SavedText("PlayerStatus.damaged"));
+        Assert.Null(game.SavedText("PlayerStatus.damaged-1"));
     }
 
     [Theory]

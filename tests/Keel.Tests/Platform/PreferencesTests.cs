@@ -9,6 +9,8 @@ public sealed class PreferencesTests : IDisposable
 
     private static string FilePath => Path.Combine(DataFolder.Path, "prefs.json");
 
+    private static string DraftPath => FilePath + ".tmp";
+
     public void Dispose() => _host.Dispose();
 
     [Fact]
@@ -65,22 +67,33 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [LinuxFact]
-    public void A_flush_to_a_full_disk_throws_and_keeps_the_old_file_and_the_new_values()
+    public void A_flush_to_a_full_disk_throws_and_keeps_the_old_file_and_the_new_values_but_no_draft()
     {
         Preferences.SetInt("coins", 1);
         Preferences.Flush();
         var before = File.ReadAllText(FilePath);
-        File.CreateSymbolicLink(FilePath + ".tmp", "/dev/full");
+        File.CreateSymbolicLink(DraftPath, "/dev/full");
 
         Preferences.SetInt("coins", 2);
         Assert.Throws<IOException>(Preferences.Flush);
         Assert.Equal(before, File.ReadAllText(FilePath));
+        Assert.False(Path.Exists(DraftPath));
 
-        // What a flush that was killed half way leaves behind.
-        File.Delete(FilePath + ".tmp");
-        File.WriteAllText(FilePath + ".tmp", "{" + new string('x', 500));
         Preferences.Flush();
         _host.Restart();
         Assert.Equal(2, Preferences.GetInt("coins"));
+    }
+
+    [Fact]
+    public void The_draft_of_a_flush_that_was_killed_half_way_is_gone_after_a_restart()
+    {
+        Preferences.SetInt("coins", 1);
+        Preferences.Flush();
+        File.WriteAllText(DraftPath, "{" + new string('x', 500));
+
+        _host.Restart();
+
+        Assert.Equal(1, Preferences.GetInt("coins"));
+        Assert.False(Path.Exists(DraftPath));
     }
 }

@@ -10,8 +10,11 @@ namespace Runtime.Game;
 /// <summary>Everything that the game keeps between launches. Changes stay in memory until <see cref="Save"/>.</summary>
 public sealed partial class PlayerStorage : IPlayerStorage
 {
-    /// <summary>The preference that keeps the text of the last record that could not be used.</summary>
-    public const string DamagedKey = nameof(PlayerStorageKey.PlayerStatus) + ".damaged";
+    /// <summary>
+    /// With a number from 1 up, the preferences that keep the texts of records that could not be used, each under the
+    /// first number that is free.
+    /// </summary>
+    public const string DamagedKeyPrefix = nameof(PlayerStorageKey.PlayerStatus) + ".damaged-";
 
     private static readonly int s_currentVersion = 1;
     private static readonly int s_shieldMax = 4;
@@ -130,12 +133,17 @@ public sealed partial class PlayerStorage : IPlayerStorage
         }
     }
 
-    /// <summary>Moves the saved text to <see cref="DamagedKey"/>, logs why, and starts from the defaults.</summary>
+    /// <summary>
+    /// Moves the saved text to the next free key after <see cref="DamagedKeyPrefix"/>, logs why, and starts from the
+    /// defaults. A record set aside earlier is never overwritten.
+    /// </summary>
     public void DiscardDamaged(string reason)
     {
-        Preferences.SetString(DamagedKey, Preferences.GetString(s_storageKey.Key));
+        var keptAs = Enumerable.Range(1, int.MaxValue).Select(number => $"{DamagedKeyPrefix}{number}")
+            .First(key => !Preferences.HasKey(key));
+        Preferences.SetString(keptAs, Preferences.GetString(s_storageKey.Key));
         PbPlayerStorage.Delete(s_storageKey);
-        Log.Error($"The saved record is damaged, so a new game begins. It is kept as '{DamagedKey}'. {reason}");
+        Log.Error($"The saved record is damaged, so a new game begins. It is kept as '{keptAs}'. {reason}");
         Reset();
     }
 

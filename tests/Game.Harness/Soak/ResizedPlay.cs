@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using Keel;
+using Keel.Platform;
+
+namespace Game.Harness.Soak;
+
+/// <summary>
+/// Builds every town from nothing, lap after lap, in a real window that takes another size after each visit to the
+/// town, and measures what the process holds in memory at the end of each lap, with the window back at its first
+/// size. The first lap shows every screen at every size, so the laps after it should take no more.
+/// </summary>
+public static class ResizedPlay
+{
+    private static readonly Vector2Int s_firstSize = new(Screen.DefaultWidth, Screen.DefaultHeight);
+    private static readonly Vector2Int[] s_sizes = [new(1080, 1500), new(540, 960), new(900, 1334), s_firstSize];
+
+    /// <summary>Returns the resident bytes after each lap.</summary>
+    public static List<long> Run(int laps, int turnsPerLap)
+    {
+        using var game = GameHarness.Start(
+            coins: 50_000_000, dice: 999_999, host: new() { Window = s_firstSize, FrameTime = 1.0 / 20 });
+        var visits = 0;
+        List<long> resident = [];
+        for (var lap = 0; lap < laps; lap++)
+        {
+            LongPlay.PlayLap(game, turnsPerLap, () => Resize(game, s_sizes[visits++ % s_sizes.Length]));
+            Resize(game, s_firstSize);
+
+            // So that garbage that the collector has yet to free does not count.
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+            using var process = Process.GetCurrentProcess();
+            resident.Add(process.WorkingSet64);
+        }
+
+        return resident;
+    }
+
+    private static void Resize(GameHarness game, Vector2Int size)
+    {
+        game.Host.ResizeWindow(size);
+
+        // Long enough for the sprites to be drawn again at the new size.
+        game.Host.StepSeconds(1);
+    }
+}
