@@ -89,6 +89,15 @@ public sealed class CommandBuffer
     public void EndSample(ProfilingSampler sampler) =>
         _commands.Add(new(RenderCommand.Kind.EndSample) { Reference = sampler });
 
+    /// <summary>Switches a keyword of a material when the buffer runs, for the copies after it.</summary>
+    public void SetKeyword(Material material, string keyword, bool isEnabled) =>
+        _commands.Add(new(RenderCommand.Kind.SetKeyword)
+        {
+            Material = material,
+            Reference = keyword,
+            Id = isEnabled ? 1 : 0,
+        });
+
     /// <summary>Carries out the commands now. They stay recorded.</summary>
     public void Execute() => _runner.Run(_commands, null, RenderTarget.Frame);
 

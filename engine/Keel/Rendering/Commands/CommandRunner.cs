@@ -63,6 +63,9 @@ internal sealed class CommandRunner
             case RenderCommand.Kind.DrawMesh:
                 DrawMesh(command);
                 break;
+            case RenderCommand.Kind.SetKeyword:
+                command.Material!.SetKeyword((string)command.Reference!, command.Id != 0);
+                break;
         }
     }
 

@@ -19,6 +19,7 @@ internal readonly record struct RenderCommand(RenderCommand.Kind Type)
         BeginSample,
         EndSample,
         DrawMesh,
+        SetKeyword,
     }
 
     public int Id { get; init; }

@@ -15,6 +15,9 @@ public sealed class RenderContext
 
     public Camera Camera => _visible.Camera;
 
+    /// <summary>The whole of what the camera is drawing into.</summary>
+    internal Surface Target => _screen;
+
     /// <summary>The camera's viewport on whatever it is drawing into.</summary>
     public Surface Surface { get; private set; }
 
