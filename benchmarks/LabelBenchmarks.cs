@@ -56,9 +56,14 @@ internal static class LabelBenchmarks
         public override VxUITagParam? __GetTagParamForFramework() => null;
     }
 
-    /// <summary>Expands control tags, as every game's handler does, and leaves the rest out.</summary>
+    /// <summary>
+    /// Expands control tags, as every game's handler does, and leaves the rest out. Like the game's handler, it makes
+    /// its control command once per language rather than at every tag.
+    /// </summary>
     private sealed class Handler : VxUIMessageTagHandler
     {
+        private readonly Dictionary<Language, VxUICtrlTagCommand> _ctrlCommands = [];
+
         protected override string? PreProcess(
             VxUIMessageFileRecordTag parsedTag,
             VxUIMessageFileRecordTag? referenceTag,
@@ -70,9 +75,20 @@ internal static class LabelBenchmarks
             int nestLevel,
             TextSystemType textSystemType) =>
             parsedTag.GroupName == "Ctrl"
-                ? ProcessCtrlTag(new VxUICtrlTagCommand(language, this), parsedTag, tagParam, ctrlTagType)
+                ? ProcessCtrlTag(CtrlCommand(language), parsedTag, tagParam, ctrlTagType)
                 : "";
 
         protected override string? PostProcess(string resolvedTedt, int nestLevel) => resolvedTedt;
+
+        private VxUICtrlTagCommand CtrlCommand(Language language)
+        {
+            if (!_ctrlCommands.TryGetValue(language, out var command))
+            {
+                command = new VxUICtrlTagCommand(language, this);
+                _ctrlCommands.Add(language, command);
+            }
+
+            return command;
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.CompilerServices;
 using System.Text;
 using static VxUISystem.VxUILocalizeDef;
 
@@ -8,9 +9,22 @@ namespace VxUISystem;
 /// Expands a parsed label: copies its text, finds the record behind each marker, keeps the open control tags and the
 /// references of dependent tags, and lets a subclass turn each tag into text.
 /// </summary>
-public abstract class VxUIMessageTagHandler : IVxUIMessageTagHandler
+public abstract partial class VxUIMessageTagHandler : IVxUIMessageTagHandler
 {
+    // A builder grown past this by one long label is let go rather than kept for every later one.
+    private const int MaxKeptBuilderCapacity = 4096;
+
     private readonly IVxUIMessageDataSet mMessageDataSet = new VxUIMessageDataSet();
+
+    // One builder and one stack per depth of expansion, so that a hook may expand another label inside a tag while
+    // the outer expansion keeps its own, and a label shown every frame does not make them again.
+    private readonly List<StringBuilder> mBuilders = [];
+    private readonly List<Stack<VxUIMessageFileRecordTag>> mOpenTagStacks = [];
+    private int mDepth;
+
+    // The last expanded text of each parsed label, held only while the label's parsed text lives. Every expansion
+    // still runs in full; when it comes out the same, the text made before is handed on instead of a copy.
+    private readonly ConditionalWeakTable<string, LastExpansion> mLastExpansions = [];
 
     /// <exception cref="VxUITextLocalizerException">A context with the same id is registered.</exception>
     public virtual void AddMessageContext(IVxUIMessageContext messageContext)
@@ -51,76 +65,32 @@ public abstract class VxUIMessageTagHandler : IVxUIMessageTagHandler
             return message.ParsedLabelText;
 
         var text = message.ParsedLabelText ?? "";
-        var result = new StringBuilder(text.Length);
-        var openTags = new Stack<VxUIMessageFileRecordTag>();
-        for (var i = 0; i < text.Length;)
+        var depth = mDepth;
+        if (depth == mBuilders.Count)
         {
-            if (text[i] != ShiftIn)
-            {
-                result.Append(text[i++]);
-                continue;
-            }
-
-            VxUIMessageFileRecordTag? tag;
-            VxUIMessageFileRecordTag? reference = null;
-            VxUIMessageFileRecordTag? numberReference = null;
-            CtrlTagType ctrlTagType;
-            if (At(text, i + 1) == EndCtrl)
-            {
-                if (!openTags.TryPop(out tag))
-                    throw new VxUITextLocalizerException("制御タグの対応関係が不正です");
-                ctrlTagType = CtrlTagType.EndTag;
-                i += 2;
-            }
-            else
-            {
-                var isDependent = At(text, i + 1) == DependencyTagCode;
-                var lengthAt = isDependent ? i + 2 : i + 1;
-                var id = ReadMarkerId(text, lengthAt);
-                i = lengthAt + 2 + id.Length;
-                ctrlTagType = CtrlTagType.StartTag;
-                if (isDependent)
-                {
-                    tag = FindDependent(tags, id)
-                        ?? throw new VxUITextLocalizerException("No dependent tag has the marker's id: " + text);
-                    reference = FindIndependent(tags, tag.OriginalRef);
-                    numberReference = FindIndependent(tags, tag.OriginalNumRef);
-                }
-                else
-                {
-                    tag = FindBySeqId(tags, id);
-                    if (tag is null)
-                        continue;
-                }
-            }
-
-            if (tag.IsCtrlStartTag(ctrlTagType))
-                openTags.Push(tag);
-
-            var expansion = PreProcess(
-                tag,
-                reference,
-                numberReference,
-                result,
-                message.__GetTagParamForFramework(),
-                ctrlTagType,
-                language,
-                nestLevel + 1,
-                textSystemType);
-            if (expansion is [.. var kept, FormFeed])
-            {
-                result.Append(kept);
-                i += At(text, i) == '\r' ? 1 : 0;
-                i += At(text, i) == '\n' ? 1 : 0;
-            }
-            else
-            {
-                result.Append(expansion);
-            }
+            mBuilders.Add(new StringBuilder(text.Length));
+            mOpenTagStacks.Add(new Stack<VxUIMessageFileRecordTag>());
         }
 
-        // Control tags left open stay without their end.
-        return PostProcess(result.ToString(), nestLevel);
+        var result = mBuilders[depth];
+        var openTags = mOpenTagStacks[depth];
+        result.Clear();
+        openTags.Clear();
+        mDepth = depth + 1;
+        try
+        {
+            var expanded = Expand(message, tags, text, result, openTags, language, textSystemType, nestLevel);
+            return PostProcess(expanded, nestLevel);
+        }
+        finally
+        {
+            mDepth = depth;
+            openTags.Clear();
+            if (result.Capacity > MaxKeptBuilderCapacity)
+                mBuilders[depth] = new StringBuilder();
+            else
+                result.Clear();
+        }
     }
 
     /// <summary>
@@ -187,6 +157,105 @@ public abstract class VxUIMessageTagHandler : IVxUIMessageTagHandler
     protected virtual bool IsDependentTag(string? groupName) => groupName == GrTagGroupName;
 
     protected virtual bool IsCharTag(string? groupName) => groupName == CharTagGroupName;
+
+    /// <summary>
+    /// Walks the parsed text into <paramref name="result"/>, and gives the text made for this label the last time when
+    /// the walk comes out the same.
+    /// </summary>
+    private string Expand(
+        VxUILabelMessage message,
+        VxUIMessageFileRecordTag[] tags,
+        string text,
+        StringBuilder result,
+        Stack<VxUIMessageFileRecordTag> openTags,
+        Language language,
+        TextSystemType textSystemType,
+        int nestLevel)
+    {
+        for (var i = 0; i < text.Length;)
+        {
+            if (text[i] != ShiftIn)
+            {
+                result.Append(text[i++]);
+                continue;
+            }
+
+            VxUIMessageFileRecordTag? tag;
+            VxUIMessageFileRecordTag? reference = null;
+            VxUIMessageFileRecordTag? numberReference = null;
+            CtrlTagType ctrlTagType;
+            if (At(text, i + 1) == EndCtrl)
+            {
+                if (!openTags.TryPop(out tag))
+                    throw new VxUITextLocalizerException("制御タグの対応関係が不正です");
+                ctrlTagType = CtrlTagType.EndTag;
+                i += 2;
+            }
+            else
+            {
+                var isDependent = At(text, i + 1) == DependencyTagCode;
+                var lengthAt = isDependent ? i + 2 : i + 1;
+                var id = ReadMarkerId(text, lengthAt);
+                i = lengthAt + 2 + id.Length;
+                ctrlTagType = CtrlTagType.StartTag;
+                if (isDependent)
+                {
+                    tag = FindDependent(tags, id)
+                        ?? throw new VxUITextLocalizerException("No dependent tag has the marker's id: " + text);
+                    reference = FindIndependent(tags, tag.OriginalRef);
+                    numberReference = FindIndependent(tags, tag.OriginalNumRef);
+                }
+                else
+                {
+                    tag = FindBySeqId(tags, id);
+                    if (tag is null)
+                        continue;
+                }
+            }
+
+            if (tag.IsCtrlStartTag(ctrlTagType))
+                openTags.Push(tag);
+
+            var expansion = PreProcess(
+                tag,
+                reference,
+                numberReference,
+                result,
+                message.__GetTagParamForFramework(),
+                ctrlTagType,
+                language,
+                nestLevel + 1,
+                textSystemType);
+            // The answer is appended as a span: a slice of it would be a new string at every tag.
+            if (expansion is { Length: > 0 } && expansion[^1] == FormFeed)
+            {
+                result.Append(expansion.AsSpan(0, expansion.Length - 1));
+                i += At(text, i) == '\r' ? 1 : 0;
+                i += At(text, i) == '\n' ? 1 : 0;
+            }
+            else
+            {
+                result.Append(expansion);
+            }
+        }
+
+        // Control tags left open stay without their end.
+        if (mLastExpansions.TryGetValue(text, out var last))
+        {
+            if (last.Language == language && last.TextSystemType == textSystemType && result.Equals(last.Text.AsSpan()))
+                return last.Text;
+        }
+        else
+        {
+            last = new LastExpansion();
+            mLastExpansions.Add(text, last);
+        }
+
+        last.Language = language;
+        last.TextSystemType = textSystemType;
+        last.Text = result.ToString();
+        return last.Text;
+    }
 
     private static char At(string text, int index) => index < text.Length ? text[index] : '\0';
 

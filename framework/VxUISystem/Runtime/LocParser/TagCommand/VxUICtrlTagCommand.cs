@@ -16,6 +16,9 @@ public class VxUICtrlTagCommand(Language language, IVxUIMessageTagHandler tagHan
     public const string ListItemTag = "LI";
     public const string NoBreakTag = "NoBreak";
 
+    // What a list's own tags expand to, made once rather than at every tag.
+    private static readonly string FormFeedText = FormFeed.ToString();
+
     /// <summary>The markup for the start or the end of the tag; null for a name that is no control tag.</summary>
     /// <param name="colorValue">The caller's colour, which wins over the tag's "default".</param>
     /// <param name="originalFontSize">What a size in percent is a share of.</param>
@@ -44,7 +47,7 @@ public class VxUICtrlTagCommand(Language language, IVxUIMessageTagHandler tagHan
                     VxUILocalizeCtrlHelper.ResetItemList(ordered: tagName == OrderedListTag);
 
                 // A list's own tags show nothing and take the line break after them with them.
-                return FormFeed.ToString();
+                return FormFeedText;
             case SizeTag:
                 var size = ReadSize(attributeMap, originalFontSize);
                 return isEnd
