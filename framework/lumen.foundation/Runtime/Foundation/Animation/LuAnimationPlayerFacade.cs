@@ -28,11 +28,8 @@ public static class LuAnimationPlayerFacade
         if (!clip.IsLegacy)
             return LuLwAnimationPlayer.PlayAndSkip(player, clip, WrapMode);
 
-        if (!LuLegacyAnimationPlayer.Play(legacy, clip))
-            return false;
-
-        LuLegacyAnimationPlayer.Skip(legacy, clip);
-        return true;
+        // Started at its end, so that the last pose shows at once, even on an object deactivated straight after.
+        return LuLegacyAnimationPlayer.Play(legacy, clip, clip.Length);
     }
 
     public static void Skip(LwAnimation? player, ClipPlayer? legacy)

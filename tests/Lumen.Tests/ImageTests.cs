@@ -1,0 +1,127 @@
+using System.Numerics;
+using Keel.Rendering;
+using Keel.Testing;
+using Keel.UI;
+using Lumen.Components;
+
+namespace Lumen.Tests;
+
+public sealed class ImageTests : SceneTest
+{
+    private int _backTaps;
+    private int _frontTaps;
+
+    public ImageTests()
+    {
+        Start("""
+            - name: Scaled
+              rect: { size: [100, 50] }
+              LuMutableImage: { usePositionScale: true, positionScale: [2, 1] }
+            - name: Collapsed
+              rect: { size: [100, 50] }
+              LuMutableRawImage: { mutablePositionType: VertPosition }
+            - name: Moved
+              rect: { size: [100, 50] }
+              LuMutableImage: { topLeftOffset: [-10, 5], bottomRightOffset: [3, -4] }
+            - name: Sheared
+              rect: { size: [20, 20], pivot: bottomLeft }
+              LuParallelogramImage: { skew: [0.5, 0] }
+            - name: Back
+              rect: { size: [400, 200], position: [0, -400] }
+              Image: {}
+              Button: {}
+            - name: Front
+              rect: { size: [400, 200], position: [0, -400] }
+              Image: {}
+              Button: {}
+              LuInverseRaycastTarget: { inverseRaycastTarget: Front/LeftHalf }
+              children:
+                - { name: LeftHalf, rect: { stretch: left, width: 200 } }
+            - name: Mask
+              rect: { size: [300, 300] }
+              Image: {}
+              StencilMask: {}
+              children:
+                - name: Inner
+                  rect: fill
+                  Image: {}
+                  StencilMask: {}
+                  children:
+                    - { name: Hole, rect: { size: [50, 50] }, Image: {}, LuInverseMask: {} }
+                - { name: ShallowHole, rect: { size: [50, 50] }, Image: {}, LuInverseMask: { showMaskGraphic: true } }
+            - { name: Free, rect: { size: [50, 50] }, Image: {}, LuInverseMask: {} }
+            """);
+        Find<Button>("Back").Clicked.AddListener(() => _backTaps++);
+        Find<Button>("Front").Clicked.AddListener(() => _frontTaps++);
+    }
+
+    [Theory]
+    [InlineData("Scaled", new float[] { -100, -25, -100, 25, 100, 25, 100, -25 })]
+    [InlineData("Collapsed", new float[] { 0, 0, 0, 0, 0, 0, 0, 0 })]
+    [InlineData("Moved", new float[] { -50, -25, -60, 30, 50, 25, 53, -29 })]
+    public void Mutable_images_move_the_corners_of_their_quad(string path, float[] corners)
+    {
+        var vertices = Find<CanvasRenderer>(path).Vertices.ToArray().Select(vertex => vertex.Position).ToArray();
+
+        // Bottom left, top left, top right, then top right again, bottom right and bottom left again.
+        Assert.Equal(6, vertices.Length);
+        Assert.Equal(
+            corners,
+            new[] { vertices[0], vertices[1], vertices[2], vertices[4] }.SelectMany(p => new[] { p.X, p.Y }));
+        Assert.Equal((vertices[2], vertices[0]), (vertices[3], vertices[5]));
+    }
+
+    [Fact]
+    public void A_sheared_image_moves_each_vertex_by_the_skew_times_its_height()
+    {
+        var positions = Find<CanvasRenderer>("Sheared").Vertices.ToArray().Select(v => v.Position).Distinct();
+
+        Assert.Equal([new Vector3(0, 0, 0), new Vector3(10, 20, 0), new Vector3(30, 20, 0), new Vector3(20, 0, 0)],
+            positions);
+    }
+
+    [Fact]
+    public void Touches_inside_the_inverse_target_pass_through_to_what_lies_behind()
+    {
+        var center = UIScript.CenterOf(Find<Image>("Front").SceneObject);
+        Host.Pointer.Tap(center - new Vector2(100, 0));
+        Host.Pointer.Tap(center + new Vector2(100, 0));
+
+        Assert.Equal((1, 1), (_backTaps, _frontTaps));
+        Find<LuInverseRaycastTarget>("Front").Enabled = false;
+        Host.Pointer.Tap(center - new Vector2(100, 0));
+        Assert.Equal((1, 2), (_backTaps, _frontTaps));
+    }
+
+    [Theory]
+    [InlineData("Hole", 3, 0)]
+    [InlineData("ShallowHole", 1, 15)]
+    [InlineData("Free", 0, 0)]
+    public void An_inverse_mask_clears_the_bits_of_the_masks_around_it(string path, int bits, int colorMask)
+    {
+        var material = Find<CanvasRenderer>(path).GetMaterial()!;
+
+        Assert.Equal(
+            (bits, bits, 0, (int)StencilOperation.Zero, (int)CompareFunction.Always, colorMask),
+            (material.GetInt("_Stencil"), material.GetInt("_StencilWriteMask"), material.GetInt("_StencilReadMask"),
+                material.GetInt("_StencilOp"), material.GetInt("_StencilComp"), material.GetInt("_ColorMask")));
+        Assert.Null(Find<CanvasRenderer>(path).PopMaterial);
+    }
+
+    [Fact]
+    public void An_image_shows_a_whole_texture_from_its_bottom_left_and_forgets_it_when_reset()
+    {
+        var owner = new Keel.Objects.SceneObject("Picture", Find<Keel.UI.Canvas>("Canvas").Transform);
+        owner.AddComponent<Keel.Objects.RectTransform>();
+        var image = owner.AddComponent<LuImage>();
+        var texture = new Texture2D(8, 4);
+        image.SetTexture(texture);
+
+        Assert.Equal((texture, Vector2.Zero, new Vector2(8, 4)),
+            (image.Image.OverrideSprite!.Texture, image.Image.OverrideSprite.Pivot, image.Image.OverrideSprite.Size));
+        image.LastLoadedPath = "Sprites/Picture";
+        image.Reset();
+        Assert.Equal((null, null), (image.LastLoadedPath, image.Image.OverrideSprite));
+        Assert.Null(image.GetResourceFromStrPath<Sprite>("Sprites/Picture"));
+    }
+}
