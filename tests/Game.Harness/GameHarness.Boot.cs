@@ -36,6 +36,15 @@ public sealed partial class GameHarness
         Listen();
     }
 
+    /// <summary>Saves the consent of a player in the United States, so that the next start in the boot asks nothing.</summary>
+    public void StoreConsent()
+    {
+        PbCommonPlayerStorage.CountryCode = nameof(PbCountryCode.US);
+        PbCommonPlayerStorage.PrivacyPolicyVersion = 1;
+        PbCommonPlayerStorage.IsOptOut = false;
+        PbCommonPlayerStorage.Save();
+    }
+
     /// <summary>Runs until the dialog of that name is open and at rest, ready for a tap.</summary>
     public void RunUntilDialog(string name) => Host.StepUntil(
         () => Scene.FindComponents<PbProtoDialog>().Any(dialog => dialog.Name == name && dialog.IsIdle)
