@@ -182,6 +182,23 @@ public sealed class BootSceneTests
     private static Lumen.Components.LuToggle Toggle(GameHarness game, string path) =>
         game.Find(path)!.GetComponent<Lumen.Components.LuToggle>()!;
 
+    [Theory]
+    [InlineData("15", "ConsentCcpa")]         // 18 years to the day
+    [InlineData("16", "MinorRegulation")]
+    public void Eighteen_years_to_the_day_are_enough(string day, string next)
+    {
+        using var game = GameHarness.StartAtBoot(host: new()
+        {
+            Prepare = host => host.Clock.UtcNow = new DateTimeOffset(2026, 3, 15, 9, 0, 0, TimeSpan.Zero),
+        });
+        game.RunUntilDialog("Birthday");
+        game.Choose("Birthday/Year", "2008");
+        game.Choose("Birthday/Month", "3");
+        game.Choose("Birthday/Day", day);
+        game.Tap("Birthday/SubmitButton");
+        game.RunUntilDialog(next);
+    }
+
     private static void EnterBirthday(GameHarness game, string year)
     {
         game.Choose("Birthday/Year", year);
