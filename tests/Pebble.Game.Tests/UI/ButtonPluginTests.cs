@@ -15,9 +15,9 @@ public sealed class ButtonPluginTests : IDisposable
     {
         s_heard.Clear();
         _host = TestHost.Start(new()
-    {
-        Scene = "Buttons",
-        Content =
+        {
+            Scene = "Buttons",
+            Content =
         {
             ["Scenes/Buttons.scene.yaml"] = """
                 objects:
