@@ -1,6 +1,6 @@
 using Pebble.Localization;
 using Strata;
-using Tests.Common.StrataImages;
+using Strata.Testing;
 using VxUISystem;
 using static VxUISystem.VxUILocalizeDef;
 

@@ -35,4 +35,6 @@ internal sealed class DesktopSystem : IHostSystem
         if (!SDL_OpenURL(url))
             throw new InvalidOperationException($"'{url}' cannot be opened: {SDL_GetError()}");
     }
+
+    public DiskSpace GetDiskSpace(string folder) => DesktopDisk.Measure(folder);
 }

@@ -6,7 +6,7 @@ using Keel.Rendering;
 namespace Keel.Desktop;
 
 /// <summary>The window together with what draws into it and the events that it receives.</summary>
-public sealed class DesktopWindow : IPlatformWindow
+internal sealed class DesktopWindow : IPlatformWindow
 {
     private readonly GlDevice _device;
     private readonly EventPump _events;

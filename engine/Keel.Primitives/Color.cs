@@ -29,6 +29,12 @@ public record struct Color(float R, float G, float B, float A = 1)
 
     public static Color operator *(Color color, float factor) => (Color)((Vector4)color * factor);
 
+    /// <summary>The colour with red, green and blue taken from sRGB's gamma to linear light; alpha stays.</summary>
+    public readonly Color ToLinear() => new(ToLinear(R), ToLinear(G), ToLinear(B), A);
+
+    /// <summary>The colour with red, green and blue taken from linear light to sRGB's gamma; alpha stays.</summary>
+    public readonly Color ToGamma() => new(ToGamma(R), ToGamma(G), ToGamma(B), A);
+
     /// <summary>Interpolates with <paramref name="t"/> held between 0 and 1.</summary>
     public static Color Lerp(Color from, Color to, float t) => LerpUnclamped(from, to, Maths.Clamp01(t));
 
@@ -88,4 +94,11 @@ public record struct Color(float R, float G, float B, float A = 1)
         var (r, g, b, a) = (Color32)this;
         return $"{r:X2}{g:X2}{b:X2}{a:X2}";
     }
+
+    // The piecewise transfer function of sRGB (IEC 61966-2-1).
+    private static float ToLinear(float channel) =>
+        channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
+
+    private static float ToGamma(float channel) =>
+        channel <= 0.0031308f ? channel * 12.92f : 1.055f * MathF.Pow(channel, 1 / 2.4f) - 0.055f;
 }

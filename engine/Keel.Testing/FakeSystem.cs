@@ -5,6 +5,10 @@ namespace Keel.Testing;
 /// <summary>An operating system whose answers a test sets, and which opens nothing.</summary>
 public sealed class FakeSystem : IHostSystem
 {
+    private readonly Lock _diskLock = new();
+    private readonly List<string> _measuredFolders = [];
+    private DiskSpace _disk = new(FreeBytes: 1L << 40, BlockSize: 4096);
+
     public string Country { get; set; } = "US";
 
     public bool IsNetworkReachable { get; set; } = true;
@@ -16,5 +20,41 @@ public sealed class FakeSystem : IHostSystem
 
     public List<string> OpenedUrls { get; } = [];
 
+    /// <summary>What every disk answers; a terabyte in blocks of 4 KiB until a test says otherwise.</summary>
+    public DiskSpace Disk
+    {
+        get
+        {
+            lock (_diskLock)
+                return _disk;
+        }
+
+        set
+        {
+            lock (_diskLock)
+                _disk = value;
+        }
+    }
+
+    /// <summary>The folders that were measured, each as the nearest one that existed, in the order asked.</summary>
+    public IReadOnlyList<string> MeasuredFolders
+    {
+        get
+        {
+            lock (_diskLock)
+                return [.. _measuredFolders];
+        }
+    }
+
     public void OpenUrl(string url) => OpenedUrls.Add(url);
+
+    public DiskSpace GetDiskSpace(string folder)
+    {
+        var existing = DiskSpace.NearestExistingFolder(folder);
+        lock (_diskLock)
+        {
+            _measuredFolders.Add(existing);
+            return _disk;
+        }
+    }
 }

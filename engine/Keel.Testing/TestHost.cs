@@ -108,6 +108,31 @@ public sealed class TestHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Steps until work on other threads (a bundle read on the pool, say) makes the condition hold. Such work takes
+    /// real time, which a stepped clock cannot bound on a busy machine, so the test fails only after that much of it.
+    /// </summary>
+    public void StepUntilWorkIsDone(
+        Func<bool> condition,
+        double realTimeLimit = DefaultTimeLimit,
+        [CallerArgumentExpression(nameof(condition))] string description = "")
+    {
+#pragma warning disable RS0030 // Real time is what this wait is bounded by; the engine's clock still steps.
+        var started = Environment.TickCount64;
+        while (!condition())
+        {
+            if (Environment.TickCount64 - started > realTimeLimit * 1000)
+            {
+                throw new TestFailedException(
+                    $"Waited {realTimeLimit} s of real time in vain for {description}{Log.TakeUnexpected()}");
+            }
+#pragma warning restore RS0030
+
+            Thread.Yield();
+            Step();
+        }
+    }
+
     /// <summary>Steps until the task ends, and throws what it threw.</summary>
     public void Run(FrameTask task, double timeLimit = DefaultTimeLimit)
     {

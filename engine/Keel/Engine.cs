@@ -91,13 +91,6 @@ public static class Engine
     /// <summary>Takes the platform's input for the coming frame: for a host that waits while paused.</summary>
     public static void PumpInput() => InputModule.Current.Pump();
 
-    /// <summary>Runs the frame loop once, <paramref name="elapsedSeconds"/> after the last, without input or present.</summary>
-    public static void Tick(double elapsedSeconds)
-    {
-        Clock.BeginFrame(elapsedSeconds);
-        FrameLoop.RunFrame();
-    }
-
     public static void RequestQuit() => EngineState.Current.IsQuitRequested = true;
 
     /// <summary>Gives the quit notice, destroys every object and leaves the process ready for another start.</summary>
@@ -145,6 +138,13 @@ public static class Engine
     {
         foreach (var listener in Delegate.EnumerateInvocationList(EngineState.Current.MemoryLevelChanged))
             Log.Catching(listener, level);
+    }
+
+    /// <summary>Runs the frame loop once, <paramref name="elapsedSeconds"/> after the last, without input or present.</summary>
+    private static void Tick(double elapsedSeconds)
+    {
+        Clock.BeginFrame(elapsedSeconds);
+        FrameLoop.RunFrame();
     }
 
     private static void NotifyBehaviours(Action<Behaviour> notify)

@@ -38,6 +38,18 @@ public sealed class Pool<T>(
 
     public void Clear() => _idle.Clear();
 
+    /// <summary>Empties the pool, handing each idle object to the discard action: to destroy what it holds.</summary>
+    public void DiscardIdle()
+    {
+        // Emptied first, so that a discard that releases to this pool again does not run into the walk.
+        var idle = _idle.ToArray();
+        _idle.Clear();
+        foreach (var item in idle)
+            onDiscard?.Invoke(item);
+    }
+
+    public int IdleCount => _idle.Count;
+
     /// <summary>Releases its object when disposed.</summary>
     public readonly struct Lease(Pool<T> pool, T item) : IDisposable
     {

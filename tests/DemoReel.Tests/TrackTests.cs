@@ -234,6 +234,86 @@ public sealed class TrackTests : Stage
         Assert.Empty(gem.GetComponents<ApplyConstraintParameter>());
     }
 
+    [Fact]
+    public void A_follower_keeps_what_it_cannot_work_out_an_axis_its_parent_flattens_and_all_once_the_bone_is_gone()
+    {
+        var rig = Child("Rig");
+        var holder = Child("Holder");
+        holder.Transform.LocalScale = new Vector3(2, 0, 2);
+        var gem = Child("Gem", holder);
+        Load("""
+            tracks:
+              - TransformFollowerTrack:
+                  target: Rig
+                  clips: [{ duration: 10, sourceSceneObject: Gem, constraint: { positionOffset: [0, 1, 0] } }]
+            """);
+
+        Director.Play();
+        Host.Step();
+        AssertNear(new Vector3(0.5f, 1, 0.5f), gem.Transform.LocalScale);
+
+        holder.Transform.LocalScale = new Vector3(2);
+        Host.Step();
+        AssertNear(new Vector3(0, 1, 0), gem.Transform.Position);
+
+        rig.DestroyNow();
+        gem.Transform.Position = new Vector3(7, 0, 0);
+        Host.Step();
+        AssertNear(new Vector3(7, 0, 0), gem.Transform.Position);
+    }
+
+    [Fact]
+    public void Jump_loop_and_time_remap_tracks_bound_to_nothing_play_through_once_at_normal_speed()
+    {
+        Load("""
+            duration: 0.5
+            tracks:
+              - JumpTrack:
+                  clips:
+                    - { start: 0.1, duration: 0.1, tag: Gate, jumpTarget: [{ id: Gate, targetType: TimelinePosition }] }
+              - LoopTrack: { clips: [{ start: 0.2, duration: 0.1, tag: Spin }] }
+              - TimeDilationTrack: { clips: [{ duration: 0.5, timeRemapInfo: { timeScaleCurve: 3 } }] }
+            """);
+        var frames = 0;
+
+        Director.Play();
+        Host.StepUntil(() => ++frames > 0 && Director.State != DirectorState.Playing);
+
+        // Half a second in sixtieths, once through: nothing jumped, looped or sped it up.
+        Assert.InRange(frames, 30, 32);
+    }
+
+    [Fact]
+    public void Particle_clips_preview_what_they_change_on_each_system_and_nothing_once_the_target_is_destroyed()
+    {
+        var sparks = Child("Sparks").AddComponent<ParticleSystem>();
+        Child("Embers", sparks.SceneObject).AddComponent<ParticleSystem>();
+        ClipAsset[] clips =
+        [
+            new ParticleSystemControlClip { TargetParticleSystem = sparks },
+            new ParticleSystemEmitControlClip { TargetParticleSystem = sparks },
+        ];
+        var collector = new Collector();
+
+        foreach (var clip in clips)
+            clip.CollectPreviewProperties(Director, collector);
+        Assert.Equal(
+            [
+                "Sparks (SceneObject) m_IsActive", "Sparks (ParticleSystem) randomSeed",
+                "Sparks (ParticleSystem) autoRandomSeed", "Embers (SceneObject) m_IsActive",
+                "Embers (ParticleSystem) randomSeed", "Embers (ParticleSystem) autoRandomSeed",
+                "Sparks (ParticleSystem) EmissionModule.enabled", "Embers (ParticleSystem) EmissionModule.enabled",
+            ],
+            collector.Properties);
+
+        // The object and the system below it live on, but the clips' target does not.
+        sparks.DestroyNow();
+        collector.Properties.Clear();
+        foreach (var clip in clips)
+            clip.CollectPreviewProperties(Director, collector);
+        Assert.Empty(collector.Properties);
+    }
+
     private static Particle[] Snapshot(ParticleSystem system)
     {
         var particles = new Particle[system.ParticleCount];
@@ -243,4 +323,12 @@ public sealed class TrackTests : Stage
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    /// <summary>What a preview would have to put back, in the order in which it was named.</summary>
+    private sealed class Collector : IPreviewCollector
+    {
+        public List<string> Properties { get; } = [];
+
+        public void Add(EngineObject target, string property) => Properties.Add($"{target} {property}");
+    }
 }

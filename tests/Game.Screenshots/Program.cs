@@ -12,4 +12,5 @@ tour.PlayBootNotices();
 tour.PlayRound();
 tour.PlayAttack();
 tour.FinishTowns();
+new Gallery(Path.Combine(folder, "gallery")).DrawAll();
 return 0;

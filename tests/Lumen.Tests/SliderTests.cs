@@ -142,6 +142,17 @@ public sealed class SliderTests : SceneTest
     }
 
     [Fact]
+    public void New_limits_above_the_old_maximum_are_taken_one_at_a_time()
+    {
+        // The minimum arrives first, while it still lies above the old maximum.
+        _gauge.Initialize(20, 30, 25, null);
+
+        Assert.Equal((20f, 30f, 25f), (_gauge.MinValue, _gauge.MaxValue, _gauge.Value));
+        Assert.Equal(0.5f, _gauge.NormalizedValue);
+        Assert.Equal("25/10", Text);
+    }
+
+    [Fact]
     public void Equal_limits_show_an_empty_fill_and_arrows_step_a_tenth_of_the_range()
     {
         _gauge.Select();

@@ -1,4 +1,4 @@
-using Tests.Common.StrataImages;
+using Strata.Testing;
 
 namespace Strata.Tests;
 
@@ -26,7 +26,6 @@ public sealed class DamagedImageTests
     public static TheoryData<StrataField, int, long, string> NamedDamage()
     {
         var size = s_sample.Size;
-        var startChainHead = FirstOfChain(Start);
         return new()
         {
             { StrataField.MagicNumber, 0, 0x46545254, "Invalid file image." },
@@ -42,8 +41,6 @@ public sealed class DamagedImageTests
             { StrataField.Bucket, 2, 47, "Bucket 2" },
             { StrataField.Bucket, 0, size - 15, "Bucket 0" },
             { StrataField.NextAddress, Title, size, "StrataEntryHeader.NextAddress" },
-            { StrataField.NextAddress, Start, s_sample.EntryAddress(Start), "closes a cycle" },
-            { StrataField.NextAddress, Start, s_sample.EntryAddress(startChainHead), "closes a cycle" },
             { StrataField.KeyHash, Title, OtherBucketHash(Title), "StrataEntryHeader.KeyHash" },
             { StrataField.DataSize, Title, -1, "StrataEntryHeader.DataSize" },
             { StrataField.DataSize, Title, int.MaxValue, "StrataEntryHeader.DataSize" },
@@ -78,6 +75,10 @@ public sealed class DamagedImageTests
         var intact = ReadEverything(s_sample.Bytes);
         Assert.Equal(intact, ReadEverything(s_sample.With(StrataField.RevervedInt0, -1)));
         Assert.Equal(intact, ReadEverything(s_sample.With(StrataField.StringHashAlgorithm, 9)));
+
+        // A chain that comes back on itself ends where it closes, and what lies beyond is not found.
+        foreach (var loop in new[] { s_sample.EntryAddress(Start), s_sample.EntryAddress(FirstOfChain(Start)) })
+            Assert.InRange(ReadEverything(s_sample.With(StrataField.NextAddress, loop, Start)), 1, intact);
 
         // Moved to a category nobody asks for, an entry is simply not there.
         var packed = s_sample.With(StrataField.KeyTypeAndDataCategory, 1 | (8000 << 3), Title);

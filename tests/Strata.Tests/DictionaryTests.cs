@@ -1,4 +1,4 @@
-using Tests.Common.StrataImages;
+using Strata.Testing;
 
 namespace Strata.Tests;
 

@@ -37,7 +37,9 @@ internal sealed unsafe class GlMeshes
         var size = mesh.Indices.Stride;
         var type = size == sizeof(ushort) ? GLEnum.UnsignedShort : GLEnum.UnsignedInt;
         var first = (void*)(range.FirstIndex * size);
-        _gl.DrawElementsInstanced(GLEnum.Triangles, (uint)range.IndexCount, type, first, (uint)instances.Length);
+        // Quads are kept as triangles already.
+        var mode = range.Topology == MeshTopology.Lines ? GLEnum.Lines : GLEnum.Triangles;
+        _gl.DrawElementsInstanced(mode, (uint)range.IndexCount, type, first, (uint)instances.Length);
     }
 
     public void Release(Mesh mesh)

@@ -3,8 +3,6 @@ namespace Keel.Content;
 /// <summary>The engine's content sources in order. The first that has a path wins.</summary>
 internal sealed class ContentSources(IReadOnlyList<IContentSource> sources)
 {
-    public IReadOnlyList<IContentSource> All => sources;
-
     /// <summary>The first source that has the file; null if none has it, or if its path would lead out of them.</summary>
     public IContentSource? Find(string file)
     {

@@ -1,8 +1,8 @@
 namespace Keel.Content;
 
 /// <summary>
-/// A place that content is read from as bytes, by a relative path with '/' between its parts: a folder today,
-/// an asset bundle or the downloaded content store tomorrow.
+/// A place that content is read from as bytes, by a relative path with '/' between its parts, such as a folder or
+/// an asset bundle.
 /// </summary>
 public interface IContentSource
 {

@@ -83,8 +83,9 @@ internal sealed class StoredCopy
 
     private object CopyRecord(object original, StoredType type)
     {
-        // A type that reads itself may keep what it read in fields that are not marked as stored.
-        var copy = type.ReadsItself ? Shallow(original) : type.Create();
+        // A type that reads itself may keep what it read in fields that are not marked as stored, and one that content
+        // patches keeps what its owner gave it.
+        var copy = type.ReadsItself || original is IContentPatch ? Shallow(original) : type.Create();
         CopyFields(original, copy);
         (copy as IStoredCallbacks)?.OnAfterLoad();
         return copy;

@@ -43,9 +43,13 @@ public sealed class StoredType
     /// <summary>Whether the type is its own <see cref="IContentValue{TSelf}"/>.</summary>
     internal bool ReadsItself { get; }
 
-    /// <summary>Whether plain assignment makes a full copy of a value.</summary>
+    /// <summary>
+    /// Whether plain assignment makes a full copy of a value. A class that reads itself, stores no field and can
+    /// change none is shared, as curves are.
+    /// </summary>
     internal bool IsCopiedWhole => _isCopiedWhole ??=
         Kind is StoredKind.Scalar or StoredKind.Immutable
+        || (ReadsItself && !Type.IsValueType && Fields.IsEmpty && CannotChange(Type))
         || (Type.IsValueType
             && !Type.IsAssignableTo(typeof(IStoredCallbacks))
             && Type.GetFields(Declared).Length == Fields.Length
@@ -125,6 +129,17 @@ public sealed class StoredType
         return isPlatformClass || type.IsArray || type.IsPointer || type.IsAssignableTo(typeof(Delegate))
             ? StoredKind.None
             : StoredKind.Record;
+    }
+
+    private static bool CannotChange(Type type)
+    {
+        for (var at = type; at is not null && at != typeof(object); at = at.BaseType)
+        {
+            if (!Array.TrueForAll(at.GetFields(Declared), field => field.IsInitOnly))
+                return false;
+        }
+
+        return true;
     }
 
     private static bool Holds(Type type, Type collection) =>

@@ -15,6 +15,8 @@ internal static class ValueReader
     public static object? Read(ContentNode node, Type type, object? current = null)
     {
         var stored = StoredType.Of(type);
+        if (current is IContentPatch patch && stored.Kind == StoredKind.Record)
+            return patch.ReadOnto(node);
         if (node.IsNull && stored.Kind is not (StoredKind.List or StoredKind.Dictionary or StoredKind.Event))
             return type.IsValueType && type == stored.Type ? throw node.Expected("a value") : null;
         if (s_ownReaders.GetOrAdd(stored.Type, FindOwnReader) is { } read && !(node.IsMap && IsVector(stored.Type)))

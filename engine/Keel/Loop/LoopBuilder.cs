@@ -4,7 +4,7 @@ namespace Keel.Loop;
 /// Puts the frame loop together from the steps that the engine's modules add, each under its phase and at its place
 /// there, so that no single list has to name them all.
 /// </summary>
-public sealed class LoopBuilder
+internal sealed class LoopBuilder
 {
     /// <summary>The phases of a frame, in the order in which they run.</summary>
     private static readonly Type[] s_phases =

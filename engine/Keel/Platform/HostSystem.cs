@@ -23,4 +23,8 @@ public static class HostSystem
 
     /// <summary>Hands an address to the browser, the mail composer or whatever else handles its scheme.</summary>
     public static void OpenUrl(string url) => Running.OpenUrl(url);
+
+    /// <summary>The free space and block size of the disk that holds the folder, or would hold it once made.</summary>
+    /// <exception cref="IOException">The system cannot tell.</exception>
+    public static DiskSpace GetDiskSpace(string folder) => Running.GetDiskSpace(folder);
 }

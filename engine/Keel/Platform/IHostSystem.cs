@@ -12,4 +12,11 @@ public interface IHostSystem
     IPhoneBridge Phone { get; }
 
     void OpenUrl(string url);
+
+    /// <summary>
+    /// The disk that holds the folder, measured at <see cref="DiskSpace.NearestExistingFolder"/>. Downloads ask from
+    /// their own threads, so any thread may call this.
+    /// </summary>
+    /// <exception cref="IOException">The system cannot tell.</exception>
+    DiskSpace GetDiskSpace(string folder);
 }

@@ -65,7 +65,8 @@ public readonly partial struct DiskFreeSpaceAmount(string path, long freeDiskSpa
             Units.GiB => MathF.ScaleB(bytes, -30),
             Units.TB => bytes / 1e12f,
             Units.TiB => MathF.ScaleB(bytes, -40),
-            _ => throw new NotSupportedException(string.Format(CultureInfo.InvariantCulture, "{0} is unsupported Units", unit)),
+            _ => throw new NotSupportedException(
+                string.Format(CultureInfo.InvariantCulture, "{0} is unsupported Units", unit)),
         };
     }
 

@@ -2,7 +2,10 @@ using Keel.Platform;
 
 namespace DiskUsage;
 
-/// <summary>Asks the phone's disk-usage class, through the host's phone bridge, on the main thread.</summary>
+/// <summary>
+/// Asks the phone's disk-usage class, through the host's phone bridge, on the main thread. Where there is no phone,
+/// the host system measures the disk itself.
+/// </summary>
 #pragma warning disable IDE1006 // The lower-case names are those of the phone's class.
 public static class Interop
 {
@@ -13,12 +16,18 @@ public static class Interop
     private static IPhoneObject? s_class;
 
     /// <summary>The free bytes of the file system that holds the path.</summary>
-    /// <exception cref="PhoneBridgeException">There is no phone, or it lacks the class.</exception>
-    public static long getFreeDiskSpace(string path) => Class.Call<long>("getFreeDiskSize", path);
+    /// <exception cref="PhoneBridgeException">The phone lacks the class.</exception>
+    public static long getFreeDiskSpace(string path) => HasPhone
+        ? Class.Call<long>("getFreeDiskSize", path)
+        : HostSystem.GetDiskSpace(path).FreeBytes;
 
     /// <summary>That file system's block size in bytes; 0 or less when the phone cannot tell.</summary>
-    /// <exception cref="PhoneBridgeException">There is no phone, or it lacks the class.</exception>
-    public static long getBlockSize(string path) => Class.Call<long>("getBlockSize", path);
+    /// <exception cref="PhoneBridgeException">The phone lacks the class.</exception>
+    public static long getBlockSize(string path) => HasPhone
+        ? Class.Call<long>("getBlockSize", path)
+        : HostSystem.GetDiskSpace(path).BlockSize;
+
+    private static bool HasPhone => HostSystem.Phone is not AbsentPhone;
 
     private static IPhoneObject Class => s_class ??= HostSystem.Phone.GetClass(ClassName);
 }

@@ -92,6 +92,34 @@ public sealed class AreaDoFTests : IDisposable
         Assert.Equal(same, _feature.Pass.Kernel.ToArray());
     }
 
+    // Focal length 250 and aperture 1: F = 0.25 and k = 250 × 0.25 = 62.5; a factor is k over the distance less F.
+    [Theory]
+    [InlineData(1.25f, 0.25f, 62.5f / 1e-6f, 2.25f, 31.25f)]     // the near distance is F
+    [InlineData(-0.75f, 0f, -250f, 0.25f, 62.5f / 1e-6f)]        // the far distance is F
+    public void A_focus_distance_equal_to_the_focal_length_keeps_its_factor_finite(
+        float depth, float near, float nearFactor, float far, float farFactor)
+    {
+        _area.IsActiveParameter.Override(true);
+        _area.FocalLength.Override(250);
+        _area.FocusCenter.Override(new Vector3(0, 0, depth));
+        _host.Step();
+
+        var parameters = Shader.Globals.GetVector(AreaDoFRenderPass.ShaderConstants.AreaCoCParams);
+        Assert.Equal(new Vector4(near, nearFactor, far, farFactor), parameters);
+    }
+
+    [Fact]
+    public void A_viewport_with_no_half_size_is_left_alone()
+    {
+        _area.IsActiveParameter.Override(true);
+        _camera.Viewport = new Rect(0, 0, 1, 1f / 1334);
+        Shoot();
+
+        // The pass runs, rents nothing (a target of no height is an error) and draws nothing.
+        Assert.Equal(1, AreaDoFRenderPass.Sampler.Count - _samplesBefore);
+        Assert.Empty(_feature.Pass!.Kernel.ToArray());
+    }
+
     [Fact]
     public void A_scene_view_camera_gets_no_pass()
     {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Brix.DemoReelTool.CustomPostEffect;
 using Brix.DemoReelTool.PostProcessAnimation;
 using Keel;
+using Keel.Assets;
+using Keel.Content;
 using Keel.Objects;
 using Keel.Rendering;
 using Keel.Testing;
@@ -124,6 +126,48 @@ public sealed class PostProcessControllerTests : IDisposable
     }
 
     [Fact]
+    public void A_template_profile_of_a_file_is_read_into_the_sets_and_a_shared_profile_is_never_written()
+    {
+        _host.WriteContent("Profiles/Dusk.asset.yaml", """
+            VolumeProfile:
+              overrides:
+                - Vignette: { intensity: 0.45, rounded: true, smoothness: { value: 0.5, overridden: false } }
+                - DepthOfField: { active: false, mode: Bokeh, highQualitySampling: true, bladeCount: 7 }
+                - ColorCurves: { lumVsSat: [[0, 0.5], [1, 0.9]] }
+            """);
+        _host.WriteContent("Profiles/Shared.asset.yaml", "VolumeProfile: { overrides: [Bloom: { intensity: 2 }] }");
+        _host.WriteContent("Grading.template.yaml", """
+            Volume: { profile: Profiles/Shared }
+            PostProcessController: { template: Profiles/Dusk, bloomComponent: { isActive: true, intensity: 0.5 } }
+            """);
+        var controller = AssetLibrary.Require<Template>("Grading").Instantiate<PostProcessController>();
+        var shared = AssetLibrary.Require<VolumeProfile>("Profiles/Shared");
+        _host.Step();
+
+        Assert.NotSame(shared, controller.Volume!.Profile);
+        Assert.True(controller.Volume.Profile!.TryGet<Bloom>(out var written));
+        Assert.True(shared.TryGet<Bloom>(out var kept));
+        Assert.Equal((0.5f, 2f), (written.Intensity.Value, kept.Intensity.Value));
+
+        controller.LoadTemplate();
+        _host.Step();
+
+        Assert.False(shared.IsDestroyed);
+        var vignette = controller.VignetteComponent;
+        Assert.Equal(
+            (true, 0.45f, true, 0.5f), (vignette.isActive, vignette.intensity, vignette.rounded, vignette.smoothness));
+        var depth = controller.DepthOfFieldComponent;
+        Assert.Equal(
+            (false, DepthOfFieldMode.Bokeh, true, 7, 5.6f),
+            (depth.isActive, depth.mode, depth.highQualitySampling, depth.bladeCount, depth.aperture));
+        Assert.Equal(0.7f, controller.ColorCurvesComponent.lumVsSat.Evaluate(0.5f), 4);
+        Assert.False(controller.ColorCurvesComponent._hasLumVsSat);
+        Assert.True(controller.Volume.Profile!.TryGet<Vignette>(out var pushed));
+        Assert.Equal(
+            (0.45f, 0.5f, true), (pushed.Intensity.Value, pushed.Smoothness.Value, pushed.Smoothness.IsOverridden));
+    }
+
+    [Fact]
     public void The_area_set_places_its_sphere_and_writes_where_it_is()
     {
         var sphere = new SceneObject("Focus").AddComponent<Sphere>();
@@ -144,6 +188,70 @@ public sealed class PostProcessControllerTests : IDisposable
         Assert.Equal((3f, new Vector3(0, 1, 0), 85, true), (
             area.FocusRadius.Value, area.FocusAreaCenter.Value, area.FocalLength.Value, area.IsActiveParameter.Value));
         Assert.False(area.Aperture.IsOverridden);
+    }
+
+    [Fact]
+    public void Without_a_volume_or_a_sphere_the_writes_that_need_them_are_skipped()
+    {
+        var alone = new SceneObject("No volume").AddComponent<PostProcessController>();
+        alone.VignetteComponent.isActive = true;
+        _host.Step();
+        Assert.Null(alone.Volume);
+
+        // The override is there already, so the set writes into it although the set has no sphere to place.
+        var area = Profile.Add<AreaDoF>();
+        (_controller.AreaDoFComponent.isActive, _controller.AreaDoFComponent.focalLength) = (true, 85);
+        _host.Step();
+
+        Assert.Equal((true, 85, true), (area.Active, area.FocalLength.Value, area.IsActiveParameter.Value));
+        Assert.False(area.FocusCenter.IsOverridden || area.FocusRadius.IsOverridden || area.FocusAreaCenter.IsOverridden);
+    }
+
+    [Fact]
+    public void With_every_override_in_place_the_push_makes_no_garbage()
+    {
+        var sphere = new SceneObject("Focus").AddComponent<Sphere>();
+        _controller.AreaDoFComponent.focusArea = sphere;
+        _controller.BloomComponent.isActive = true;
+        _controller.ChannelMixerComponent.isActive = true;
+        _controller.ChromaticAberrationComponent.isActive = true;
+        _controller.ColorAdjustmentsComponent.isActive = true;
+        _controller.ColorCurvesComponent._hasMaster = true;
+        _controller.ColorLookupComponent.isActive = true;
+        _controller.DepthOfFieldComponent.isActive = true;
+        _controller.FilmGrainComponent.isActive = true;
+        _controller.LensDistortionComponent.isActive = true;
+        _controller.LiftGammaGainComponent.isActive = true;
+        _controller.MotionBlurComponent.isActive = true;
+        _controller.PaniniProjectionComponent.isActive = true;
+        _controller.ShadowsMidtonesHighlightsComponent.isActive = true;
+        _controller.SplitToningComponent.isActive = true;
+        _controller.TonemappingComponent.isActive = true;
+        _controller.VignetteComponent.isActive = true;
+        _controller.WhiteBalanceComponent.isActive = true;
+        _controller.AreaDoFComponent.isActive = true;
+        _host.Step(3);
+        Assert.Equal(18, Profile.Overrides.Count);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _host.Step(10);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 0);
+    }
+
+    // A colour or vector is neutral while its squared distance from the neutral value is below 1e-10.
+    [Theory]
+    [InlineData(0f, false)]
+    [InlineData(9e-6f, false)]   // 8.1e-11
+    [InlineData(1.1e-5f, true)]  // 1.21e-10
+    [InlineData(-0.5f, true)]
+    public void A_value_set_is_active_once_its_colours_leave_their_neutral_values(float offset, bool active)
+    {
+        var lift = PostProcessComponentDefaults.LiftGammaGainDefault;
+        lift.gain.W += offset;
+        var toning = PostProcessComponentDefaults.SplitToningDefault;
+        toning.highlights.B += offset;
+
+        Assert.Equal((active, active), (lift.IsActive(), toning.IsActive()));
     }
 
     [Fact]

@@ -152,7 +152,7 @@ public sealed class AssetBundleTests : IDisposable
 
     private AssetBundle? Load(AssetBundleCreateRequest request)
     {
-        _host.StepUntil(() => request.IsDone);
+        _host.StepUntilWorkIsDone(() => request.IsDone);
         return request.AssetBundle;
     }
 

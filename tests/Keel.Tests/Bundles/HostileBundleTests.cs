@@ -36,7 +36,7 @@ public sealed class HostileBundleTests
     {
         using var host = TestHost.Start();
         var request = AssetBundle.LoadFromStreamAsync(new MemoryStream(bytes), name: "evil.bundle");
-        host.StepUntil(() => request.IsDone);
+        host.StepUntilWorkIsDone(() => request.IsDone);
 
         Assert.Null(request.AssetBundle);
         var error = Assert.IsType<AssetBundleFormatException>(request.Error);

@@ -93,10 +93,10 @@ public sealed class GrammarStringAndLabelTagTests
             "対応するタグ名が設定されていません [Str:Nickname]",
             Assert.Throws<ArgumentException>(() => strings.PreProcess("Nickname", "x", null)).Message);
         Assert.Equal(
-            "Strタググループが設定されていません [Num:Long] (Parameter 'tag')",
+            "Strタググループが設定されていません [Num:Long]",
             Assert.Throws<ArgumentException>(() => tagHandler.ValidateTagGroupName(tag, "Str")).Message);
         Assert.Equal(
-            "対応するタグコマンドが設定されていません [Num:Long] (Parameter 'tag')",
+            "対応するタグコマンドが設定されていません [Num:Long]",
             Assert.Throws<ArgumentException>(() => tagHandler.GetTagCommand<Unregistered>(Language.EN_US, tag)).Message);
         Assert.Same(
             tagHandler.GetTagCommand<PbNumTagCommand>(Language.FR_FR, tag),

@@ -4,7 +4,7 @@ using Keel.Tasks;
 using Keel.Testing;
 using Pebble.Localization;
 using Strata;
-using Tests.Common.StrataImages;
+using Strata.Testing;
 
 namespace Pebble.Tests.Localization;
 
@@ -28,6 +28,27 @@ public sealed class MessageContextTests
         Assert.Equal("a", context.GetFileData(null)?.FileName);
         Assert.Null(context.GetFileData("c"));
         Assert.Null(context.GetFileData("A"));
+    }
+
+    [Fact]
+    public void A_label_look_up_allocates_its_text_alone()
+    {
+        using var context = new PbMessageContext(1, "a");
+        context.Load(s_twoFiles);
+        var file = context.GetFileData("b")!;
+        Assert.Equal("y of b", file.GetSrcText("y"));
+        Assert.Null(file.GetSrcText("z"));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var text = file.GetSrcText("y");
+        var found = GC.GetAllocatedBytesForCurrentThread() - before;
+        before = GC.GetAllocatedBytesForCurrentThread();
+        var missing = file.GetSrcText("z");
+        var notFound = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        // A string of 6 characters on a 64-bit runtime: 8 + 8 + 4 + 12 + 2 = 34 bytes, rounded up to 40.
+        Assert.Equal(("y of b", 40L), (text, found));
+        Assert.Equal((null, 0L), (missing, notFound));
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using Strata;
-using Tests.Common.StrataImages;
+using Strata.Testing;
 
 namespace Pebble.Tests.Localization;
 

@@ -20,7 +20,8 @@ public sealed class CatalogLookupTests
 
         // 200 characters take the pooled buffer rather than the stack.
         var longName = new string('a', 200);
-        Assert.Equal(XxHash64.HashToUInt64(Enumerable.Repeat((byte)'a', 200).ToArray()), xxHash.ComputeHash64(longName));
+        Assert.Equal(XxHash64.HashToUInt64(Enumerable.Repeat((byte)'a', 200).ToArray()),
+            xxHash.ComputeHash64(longName));
         Assert.Throws<NullReferenceException>(() => xxHash.ComputeHash64(null!));
     }
 
@@ -30,7 +31,8 @@ public sealed class CatalogLookupTests
     [InlineData(new ulong[] { 10, 20, 30 }, 25UL, ~2)]
     [InlineData(new ulong[] { 10, 20, 30 }, 5UL, ~0)]
     [InlineData(new ulong[] { 10, 20, 30 }, 35UL, ~3)]
-    [InlineData(new ulong[] { 10, 0x8000_0000_0000_0000, 0xFFFF_FFFF_FFFF_FFFF }, 0x8000_0000_0000_0001UL, ~2)] // unsigned
+    [InlineData(new ulong[] { 10, 0x8000_0000_0000_0000, 0xFFFF_FFFF_FFFF_FFFF }, 0x8000_0000_0000_0001UL,
+        ~2)] // unsigned
     public void Binary_search_finds_a_key_or_the_complement_of_its_place(ulong[] values, ulong key, int expected) =>
         Assert.Equal(expected, BundleCatalogExtensions.BinarySearch(values, values.Length, key));
 
@@ -57,7 +59,8 @@ public sealed class CatalogLookupTests
 
         foreach (var global in Samples.Globals)
         {
-            foreach (var entry in new[] { reader.GlobalAddressFind(global.GlobalAddress), catalog.GlobalAddressFind(global.GlobalAddress) })
+            foreach (var entry in new[] { reader.GlobalAddressFind(global.GlobalAddress),
+                catalog.GlobalAddressFind(global.GlobalAddress) })
             {
                 Assert.Equal(global.Address, entry!.Value.TargetAddress.ToString());
                 Assert.Equal(global.Bundle, entry.Value.TargetBundle!.Value.BundleName.ToString());
@@ -128,7 +131,8 @@ public sealed class CatalogLookupTests
         var bundle = catalog.BundleFind("lonely")!.Value;
 
         Assert.Null(catalog.RadixTreeMeta);
-        Assert.Equal((0, 0, 0, (byte)0), (bundle.OrderedAddressesLength, bundle.DependenciesLength, bundle.MetaLength, bundle.Meta(0)));
+        Assert.Equal((0, 0, 0, (byte)0),
+            (bundle.OrderedAddressesLength, bundle.DependenciesLength, bundle.MetaLength, bundle.Meta(0)));
         Assert.False(bundle.AddressExists("Assets/any.png"));
         Assert.Null(bundle.AddressFind("Assets/any.png"));
         Assert.Equal(4u, bundle.Hash!.Value.Part4);
@@ -156,7 +160,8 @@ public sealed class CatalogLookupTests
     public void Each_unwraps_until_the_first_missing_value()
     {
         Assert.Equal([0, 2, 4], BundleCatalogExtensions.Each(3, i => (int?)(2 * i)));
-        Assert.Throws<InvalidOperationException>(() => BundleCatalogExtensions.Each(3, i => i < 1 ? i : (int?)null).ToList());
+        Assert.Throws<InvalidOperationException>(() => BundleCatalogExtensions.Each(3,
+            i => i < 1 ? i : (int?)null).ToList());
     }
 
     [Fact]

@@ -58,7 +58,11 @@ internal static class CatalogWriter
         var indexVector = BundleIndex.CreateSortedVectorOfBundleIndex(builder, indexes);
         var globalEntries = globals
             .Select(global => GlobalAddressEntry.CreateGlobalAddressEntry(
-                builder, table[global.GlobalAddress], key(global.GlobalAddress), written[global.Bundle], table[global.Address]))
+                builder,
+                table[global.GlobalAddress],
+                key(global.GlobalAddress),
+                written[global.Bundle],
+                table[global.Address]))
             .ToArray();
         var globalVector = GlobalAddressEntry.CreateSortedVectorOfGlobalAddressEntry(builder, globalEntries);
         var meta = withMeta ? table.CreateRadixTreeMeta() : default;

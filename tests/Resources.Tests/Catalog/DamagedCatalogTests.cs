@@ -12,6 +12,7 @@ public sealed class DamagedCatalogTests
     private const int HybridValue = 0;
     private const int HybridParent = 1;
     private const int CatalogBundleIndexes = 1;
+    private const int CatalogGlobalAddresses = 2;
     private const int BundleIndexIndex = 0;
 
     [Fact]
@@ -85,7 +86,8 @@ public sealed class DamagedCatalogTests
 
         var tooMany = (byte[])bytes.Clone();
         Patch.WriteInt(tooMany, vector, int.MaxValue);
-        var error = Assert.Throws<DamagedBufferException>(() => new BundleCatalogReader(CatalogWriter.Open(tooMany, FileName)));
+        var error = Assert.Throws<DamagedBufferException>(() => new BundleCatalogReader(CatalogWriter.Open(tooMany,
+            FileName)));
         Assert.Equal("BundleCatalog.OrderedBundleIndexes", error.Field);
 
         // An index entry that names no bundle position.
@@ -97,7 +99,21 @@ public sealed class DamagedCatalogTests
         var reader = new BundleCatalogReader(CatalogWriter.Open(badIndex, FileName));
         Assert.Equal("BundleIndex.Index", Assert.Throws<DamagedBufferException>(() => reader.BundleFind(name)).Field);
         Assert.Equal(
-            "BundleIndex.Index", Assert.Throws<DamagedBufferException>(() => CatalogWriter.Open(badIndex).BundleFind(name)).Field);
+            "BundleIndex.Index",
+            Assert.Throws<DamagedBufferException>(() => CatalogWriter.Open(badIndex).BundleFind(name)).Field);
+    }
+
+    [Fact]
+    public void A_damaged_catalog_among_the_services_ends_the_list_of_global_addresses_with_a_named_error()
+    {
+        var bytes = Samples.Write();
+        var slot = Patch.FieldSlot(bytes, RootPosition(bytes), CatalogGlobalAddresses);
+        Patch.WriteInt(bytes, slot + BitConverter.ToInt32(bytes, slot), int.MaxValue);
+        var catalogs = new Brume.Resources.BundleCatalogCollection();
+        catalogs.AddBundleCatalog(CatalogWriter.Open(bytes, FileName));
+
+        var error = Assert.Throws<DamagedBufferException>(() => catalogs.EnumerateGlobalAddresses(null).ToList());
+        Assert.Equal((FileName, "BundleCatalog.OrderedGlobalAddresses"), (error.FileName, error.Field));
     }
 
     [Theory]
@@ -105,7 +121,8 @@ public sealed class DamagedCatalogTests
     [InlineData(new byte[] { 1, 0 })]
     [InlineData(new byte[] { 0xFF, 0xFF, 0xFF, 0x7F, 0, 0, 0, 0 })]
     public void A_file_too_short_for_its_root_is_refused_on_opening(byte[] bytes) =>
-        Assert.Equal("the root offset", Assert.Throws<DamagedBufferException>(() => CatalogWriter.Open(bytes, FileName)).Field);
+        Assert.Equal("the root offset",
+            Assert.Throws<DamagedBufferException>(() => CatalogWriter.Open(bytes, FileName)).Field);
 
     [Fact]
     public void A_thousand_mutations_of_a_valid_catalog_give_answers_or_named_errors_and_nothing_else()

@@ -5,7 +5,9 @@ namespace Resources.Tests.Catalog;
 /// <summary>Damages a written buffer on purpose: re-points one offset field or vector entry of a table.</summary>
 internal static class Patch
 {
-    /// <summary>Where the offset of field <paramref name="id"/> of the table at <paramref name="table"/> is kept.</summary>
+    /// <summary>
+    /// Where the offset of field <paramref name="id"/> of the table at <paramref name="table"/> is kept.
+    /// </summary>
     public static int FieldSlot(byte[] bytes, int table, int id)
     {
         var buffer = new ByteBuffer(bytes);

@@ -30,6 +30,18 @@ public sealed class DiskFreeSpaceAmountTests
         Assert.Equal(["/data/groups/title"], s_disk.Calls[^1].Arguments);
     }
 
+    [Fact]
+    public void Without_a_phone_the_host_system_measures_the_disk()
+    {
+        using var host = TestHost.Start();
+        host.System.Disk = new Keel.Platform.DiskSpace(FreeBytes: 123_456, BlockSize: 8192);
+        var folder = Path.Combine(Path.GetTempPath(), "not-made", "yet");
+        var amount = DiskFreeSpaceAmount.For(folder);
+
+        Assert.Equal((folder, 123_456L, 8192L), (amount.Path, amount.Bytes, amount.BlockSize));
+        Assert.Equal(Path.TrimEndingDirectorySeparator(Path.GetTempPath()), host.System.MeasuredFolders[^1]);
+    }
+
     [Theory]
     [InlineData(0L)]
     [InlineData(-1L)]

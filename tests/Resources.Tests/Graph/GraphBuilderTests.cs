@@ -20,7 +20,8 @@ public sealed class GraphBuilderTests
         Assert.Equal(
             """{"edges":[{"classes":["hard"],"data":{"id":"title-fonts","source":"title","target":"fonts"}},"""
             + """{"data":{"id":"title-ui","source":"title","target":"ui"}}],"nodes":["""
-            + """{"classes":["group"],"data":{"id":"ui"}},{"data":{"id":"title","parent":"ui"}},{"data":{"id":"fonts"}}]}""",
+            + """{"classes":["group"],"data":{"id":"ui"}},{"data":{"id":"title","parent":"ui"}},"""
+            + """{"data":{"id":"fonts"}}]}""",
             json);
     }
 
@@ -48,7 +49,8 @@ public sealed class GraphBuilderTests
 
         var elements = graph.BuildElements();
         Assert.Equal(["second"], elements.Edges[0].Classes!);
-        Assert.Equal(("a-b-c", "a", "b-c"), (elements.Edges[1].Data.Id, elements.Edges[1].Data.Source, elements.Edges[1].Data.Target));
+        Assert.Equal(("a-b-c", "a", "b-c"),
+            (elements.Edges[1].Data.Id, elements.Edges[1].Data.Source, elements.Edges[1].Data.Target));
         Assert.Equal(2, elements.Edges.Length);
         Assert.Equal("a", elements.Nodes[0].Data.Id);
         Assert.Equal(["moved"], elements.Nodes[0].Classes!);

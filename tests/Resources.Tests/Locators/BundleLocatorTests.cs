@@ -2,6 +2,7 @@ using Keel.Resources;
 using Marlin.Core;
 using Marlin.Runtime;
 using Marlin.Runtime.Providers;
+using RadixTrees;
 using Resources.Tests.Catalog;
 
 namespace Resources.Tests.Locators;
@@ -21,14 +22,16 @@ public sealed class BundleLocatorTests : IDisposable
             "A", "B", "C");
 
         var location = locator.Locate<string>("global/a");
-        Assert.Equal(("a", "a", ProviderIds<BundledAssetProvider>.Id), (location.PrimaryKey, location.InternalId, location.ProviderId));
+        Assert.Equal(("a", "a", ProviderIds<BundledAssetProvider>.Id),
+            (location.PrimaryKey, location.InternalId, location.ProviderId));
         Assert.Equal(["A", "B", "C"], location.Dependencies.Select(dependency => dependency.PrimaryKey));
         Assert.All(location.Dependencies, dependency =>
             Assert.Equal("Marlin.Runtime.Providers.MarlinAssetBundleProvider", dependency.ProviderId));
         Assert.Equal(_folder["A"], location.Dependencies[0].InternalId);
         Assert.Equal(typeof(string), location.ResourceType);
         Assert.True(locator.CanLocate<string>("B", "b"));
-        Assert.Equal(["B", "C"], locator.Locate<string>("B", "b").Dependencies.Select(dependency => dependency.PrimaryKey));
+        Assert.Equal(["B", "C"],
+            locator.Locate<string>("B", "b").Dependencies.Select(dependency => dependency.PrimaryKey));
     }
 
     [Fact]
@@ -78,6 +81,40 @@ public sealed class BundleLocatorTests : IDisposable
     }
 
     [Fact]
+    public void A_chain_of_dependencies_as_long_as_a_file_can_hold_is_walked_without_running_out_of_stack()
+    {
+        const int length = 50_000;
+        var bundles = Enumerable.Range(0, length)
+            .Select(i => new BundleDraft($"B{i:D5}", i == length - 1 ? ["top"] : [], i == 0 ? [] : [$"B{i - 1:D5}"]))
+            .ToArray();
+        var top = bundles[^1].Name;
+        var locator = LocatorOver(bundles, [new("global/top", top, "top")], top);
+
+        Assert.False(locator.CanLocateBundleWithDependencies(top));
+        Assert.Equal("B00000", Assert.Throws<CanNotLocateException>(() => locator.Locate<string>("global/top")).BundleName);
+    }
+
+    [Fact]
+    public void A_dependency_that_leads_outside_the_file_is_an_error_that_names_the_field()
+    {
+        var bytes = CatalogWriter.Write([new("B", [], []), new("A", ["a"], ["B"])], [new("global/a", "A", "a")]);
+        var a = CatalogWriter.Open(bytes).BundleFind("A")!.Value;
+        Patch.PointAt(bytes, Patch.VectorSlot(bytes, a.Position, 2, 0), bytes.Length + 4096);
+        File.WriteAllText(_folder["A"], "");
+        var locator = new Locator(CatalogWriter.Open(bytes, "damaged.bytes"), new BundlePathLocator(_folder.Path), null);
+
+        foreach (var use in new Action[]
+        {
+            () => locator.CanLocateBundleWithDependencies("A"),
+            () => locator.Locate<string>("global/a"),
+        })
+        {
+            var error = Assert.Throws<DamagedBufferException>(use);
+            Assert.Equal(("damaged.bytes", "Bundle.BundleName"), (error.FileName, error.Field));
+        }
+    }
+
+    [Fact]
     public void The_newest_locator_of_a_composite_that_can_answer_answers()
     {
         var older = LocatorOver([new("A", ["a"], [])], [new("g", "A", "a")], "A");
@@ -93,6 +130,7 @@ public sealed class BundleLocatorTests : IDisposable
     {
         foreach (var file in files)
             File.WriteAllText(_folder[file], "");
-        return new Locator(CatalogWriter.Open(CatalogWriter.Write(bundles, globals)), new BundlePathLocator(_folder.Path), null);
+        return new Locator(CatalogWriter.Open(CatalogWriter.Write(bundles, globals)),
+            new BundlePathLocator(_folder.Path), null);
     }
 }

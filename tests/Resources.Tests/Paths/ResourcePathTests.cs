@@ -30,7 +30,8 @@ public sealed class ResourcePathTests
         Assert.NotEqual(once, new ResourceFolder("Foo/", ResourceFolderKind.Assets));
 
         // With or without its closing "/", a full path is one folder; an empty one is "/", not a predefined folder.
-        Assert.Equal(ResourceFolder.FromFullPath("Assets/Foo", ResourceFolderKind.Assets), ResourceFolder.FromFullPath("Assets/Foo/", ResourceFolderKind.Assets));
+        Assert.Equal(ResourceFolder.FromFullPath("Assets/Foo", ResourceFolderKind.Assets),
+            ResourceFolder.FromFullPath("Assets/Foo/", ResourceFolderKind.Assets));
         foreach (var empty in new[] { "", null })
         {
             var folder = ResourceFolder.FromFullPath(empty, ResourceFolderKind.Assets);
@@ -42,11 +43,15 @@ public sealed class ResourcePathTests
     }
 
     [Theory]
-    [InlineData(ResourceFolderKind.Assets, "Game/UI/Icon.png", "Assets/Game/UI/", "Icon.png", ResourceCategory.Object, true, "Assets/Game/UI/Icon")]
-    [InlineData(ResourceFolderKind.Resources, "Messages/ja", "Messages/", "ja", ResourceCategory.Object, false, "Messages/ja")]
+    [InlineData(ResourceFolderKind.Assets, "Game/UI/Icon.png", "Assets/Game/UI/", "Icon.png", ResourceCategory.Object,
+        true, "Assets/Game/UI/Icon")]
+    [InlineData(ResourceFolderKind.Resources, "Messages/ja", "Messages/", "ja", ResourceCategory.Object, false,
+        "Messages/ja")]
     [InlineData(ResourceFolderKind.Resources, "a.b/c", "a.b/", "c", ResourceCategory.Object, false, "a.b/c")]
-    [InlineData(ResourceFolderKind.Assets, "Icon.png", "Assets/", "Icon.png", ResourceCategory.Object, true, "Assets/Icon")]
-    [InlineData(ResourceFolderKind.Assets, "Scenes/Main.scene.yaml", "Assets/Scenes/", "Main.scene.yaml", ResourceCategory.Scene, true, "Assets/Scenes/Main.scene")]
+    [InlineData(ResourceFolderKind.Assets, "Icon.png", "Assets/", "Icon.png", ResourceCategory.Object, true,
+        "Assets/Icon")]
+    [InlineData(ResourceFolderKind.Assets, "Scenes/Main.scene.yaml", "Assets/Scenes/", "Main.scene.yaml",
+        ResourceCategory.Scene, true, "Assets/Scenes/Main.scene")]
     [InlineData(ResourceFolderKind.Resources, "x.", "", "x.", ResourceCategory.Object, true, "x")]
     public void Paths_split_their_folders_off_and_detect_their_category(
         ResourceFolderKind kind, string name, string folder, string file, ResourceCategory category, bool hasExtension,
@@ -54,7 +59,8 @@ public sealed class ResourcePathTests
     {
         var path = new ResourceFolder((int)kind).MakePath(name, ResourceCategory.Unknown);
 
-        Assert.Equal((folder, kind, file, category), (path.Folder.ToString(), path.Folder.Kind, path.ResourceName, path.Category));
+        Assert.Equal((folder, kind, file, category),
+            (path.Folder.ToString(), path.Folder.Kind, path.ResourceName, path.Category));
         Assert.Equal(folder + file, path.MakeFullPath());
         Assert.Equal(folder + file + ".meta", path.MakeFullPathWithExtension(".meta"));
         Assert.Equal(hasExtension, path.HasExtension);
@@ -114,7 +120,8 @@ public sealed class ResourcePathTests
     [Fact]
     public void A_null_name_is_refused()
     {
-        Assert.Throws<NullReferenceException>(() => new ResourcePath(ResourceFolder.Assets, null!, ResourceCategory.Object));
+        Assert.Throws<NullReferenceException>(() => new ResourcePath(ResourceFolder.Assets, null!,
+            ResourceCategory.Object));
     }
 
     [Fact]

@@ -36,7 +36,8 @@ public sealed class AssetBundleProviderTests : IDisposable
         var second = _manager.ProvideResource<IAssetBundleResource>(Bundle("N", "two"));
         _host.StepUntil(() => first.IsDone && second.IsDone);
 
-        Assert.Contains(_host.Log.Entries, entry => entry.ToString().Contains("同名のアセットバンドルをロードしようとしている！", StringComparison.Ordinal)
+        Assert.Contains(_host.Log.Entries,
+            entry => entry.ToString().Contains("同名のアセットバンドルをロードしようとしている！", StringComparison.Ordinal)
             && entry.ToString().Contains("ConflictBehavior=KeepUsingOldBundle", StringComparison.Ordinal));
         Assert.Same(first.Result, second.Result);
         Assert.Equal("one", Text(second.Result.GetAssetBundle()!));
@@ -50,15 +51,16 @@ public sealed class AssetBundleProviderTests : IDisposable
     [Fact]
     public void Unloading_the_old_bundle_with_its_objects_before_the_new_one_loads()
     {
-        _bundles.BundleNameConflictResolver.SetConflictBehavior("N", BundleNameConflictBehavior.UnloadOldBundleAndUnloadLoadedObjects);
+        _bundles.BundleNameConflictResolver.SetConflictBehavior("N",
+            BundleNameConflictBehavior.UnloadOldBundleAndUnloadLoadedObjects);
         var first = _manager.ProvideResource<IAssetBundleResource>(Bundle("N", "one"));
-        _host.StepUntil(() => first.IsDone);
+        _host.StepUntilWorkIsDone(() => first.IsDone);
         var oldText = first.Result.GetAssetBundle()!.LoadAsset<TextAsset>("Note.txt")!;
 
         var second = _manager.ProvideResource<IAssetBundleResource>(Bundle("N", "two"));
         Assert.True(oldText.IsDestroyed);
         Assert.Equal(AssetBundleResourceStatus.Unloaded, ((AssetBundleResource)first.Result).Status);
-        _host.StepUntil(() => second.IsDone);
+        _host.StepUntilWorkIsDone(() => second.IsDone);
         Assert.Equal("two", Text(second.Result.GetAssetBundle()!));
         _manager.Release(second);
         _manager.Release(first);
@@ -89,8 +91,10 @@ public sealed class AssetBundleProviderTests : IDisposable
         var file = Write("stream.bundle", "streamed");
         var streams = new SizedStreamProvider(prefer);
         _manager.ResourceProviders.Add(streams);
-        var stream = new ResourceLocationBase("s", file, typeof(SizedStreamProvider).FullName!, typeof(IStreamResource));
-        var bundle = new ResourceLocationBase("S", "S", ProviderIds<MarlinAssetBundleProvider>.Id, typeof(IAssetBundleResource), stream);
+        var stream = new ResourceLocationBase("s", file, typeof(SizedStreamProvider).FullName!,
+            typeof(IStreamResource));
+        var bundle = new ResourceLocationBase("S", "S", ProviderIds<MarlinAssetBundleProvider>.Id,
+            typeof(IAssetBundleResource), stream);
 
         var handle = _manager.ProvideResource<IAssetBundleResource>(bundle);
         Assert.Equal("streamed", Text(handle.WaitForCompletion().GetAssetBundle()!));
@@ -104,19 +108,25 @@ public sealed class AssetBundleProviderTests : IDisposable
         var bundleLocation = Bundle("N", "one");
         TextAsset Load(string key, out OperationHandle<TextAsset> handle)
         {
-            handle = _manager.ProvideResource<TextAsset>(new ResourceLocationBase(key, key, ProviderIds<MarlinBundledAssetProvider>.Id, typeof(TextAsset), bundleLocation));
+            handle = _manager.ProvideResource<TextAsset>(new ResourceLocationBase(key, key,
+                ProviderIds<MarlinBundledAssetProvider>.Id, typeof(TextAsset), bundleLocation));
             return handle.WaitForCompletion();
         }
 
         Assert.Equal("one", Load("Note.txt", out var found).Text);
         Assert.Null(Load("Nothing.txt", out var missing));
-        Assert.Equal("Unable to load asset of type Keel.Assets.TextAsset from location Nothing.txt., location=Nothing.txt", missing.OperationException!.Message);
+        Assert.Equal(
+            "Unable to load asset of type Keel.Assets.TextAsset from location Nothing.txt., location=Nothing.txt",
+            missing.OperationException!.Message);
 
-        var array = _manager.ProvideResource<TextAsset[]>(new ResourceLocationBase("Note.txt", "Note.txt", ProviderIds<MarlinBundledAssetProvider>.Id, typeof(TextAsset[]), bundleLocation));
+        var array = _manager.ProvideResource<TextAsset[]>(new ResourceLocationBase("Note.txt", "Note.txt",
+            ProviderIds<MarlinBundledAssetProvider>.Id, typeof(TextAsset[]), bundleLocation));
         Assert.Equal(["one"], array.WaitForCompletion().Select(text => text.Text));
 
-        var alone = _manager.ProvideResource<TextAsset>(new ResourceLocationBase("x", "Note.txt", ProviderIds<MarlinBundledAssetProvider>.Id, typeof(TextAsset)));
-        Assert.StartsWith("Unable to load dependent bundle from location Note.txt", alone.OperationException!.Message, StringComparison.Ordinal);
+        var alone = _manager.ProvideResource<TextAsset>(new ResourceLocationBase("x", "Note.txt",
+            ProviderIds<MarlinBundledAssetProvider>.Id, typeof(TextAsset)));
+        Assert.StartsWith("Unable to load dependent bundle from location Note.txt", alone.OperationException!.Message,
+            StringComparison.Ordinal);
         foreach (var handle in new OperationHandle[] { found, missing, array, alone })
             _manager.Release(handle);
     }
@@ -130,8 +140,12 @@ public sealed class AssetBundleProviderTests : IDisposable
         handle.WaitForCompletion();
 
         Assert.Equal(OperationStatus.Failed, handle.Status);
-        Assert.Contains("[MarlinAssetBundleProvider] Invalid path.", handle.OperationException!.Message, StringComparison.Ordinal);
-        Assert.Contains("\n  BundleName=B\n  Address=" + _folder["broken.bundle"], handle.OperationException.Message, StringComparison.Ordinal);
+        var error = Assert.IsType<ProviderException>(handle.OperationException, exactMatch: false);
+        Assert.StartsWith(
+            "[MarlinAssetBundleProvider] Invalid path.\n  BundleName=B\n  Address=" + _folder["broken.bundle"],
+            error.Message,
+            StringComparison.Ordinal);
+        Assert.IsType<AssetBundleFormatException>(error.InnerException);
         _host.Log.ExpectError("magic");
         _manager.Release(handle);
     }
@@ -139,7 +153,8 @@ public sealed class AssetBundleProviderTests : IDisposable
     private static string Text(AssetBundle bundle) => bundle.LoadAsset<TextAsset>("Note.txt")!.Text;
 
     private ResourceLocationBase Bundle(string name, string text) =>
-        new(name, Write(text + ".bundle", text), ProviderIds<MarlinAssetBundleProvider>.Id, typeof(IAssetBundleResource));
+        new(name, Write(text + ".bundle", text), ProviderIds<MarlinAssetBundleProvider>.Id,
+            typeof(IAssetBundleResource));
 
     private string Write(string file, string text)
     {
@@ -160,7 +175,8 @@ public sealed class AssetBundleProviderTests : IDisposable
             Opened.Start(provideHandle);
         }
 
-        public override void Release(IResourceLocation location, object? asset) => FileStreamProvider.StreamRelease<SizedResource>(location, asset);
+        public override void Release(IResourceLocation location,
+            object? asset) => FileStreamProvider.StreamRelease<SizedResource>(location, asset);
     }
 
     private sealed class SizedResource(uint? prefer) : StreamResourceBase<SizedResource>
@@ -168,7 +184,8 @@ public sealed class AssetBundleProviderTests : IDisposable
         public override uint? PreferSectorSize => prefer;
 
         public int BufferSizeSeen(AssetBundle bundle) =>
-            (typeof(AssetBundle).GetField("_stream", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
+            (typeof(AssetBundle).GetField("_stream",
+                System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!
                 .GetValue(bundle) as BufferedStream)?.BufferSize ?? 0;
 
         protected override Stream? OpenStream() => File.OpenRead(ProvideHandle.Location.InternalId);

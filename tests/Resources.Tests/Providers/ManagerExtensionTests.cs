@@ -31,10 +31,12 @@ public sealed class ManagerExtensionTests : IDisposable
     public void An_awaiter_takes_one_continuation_and_a_disposer_releases_once()
     {
         _manager.ResourceProviders.Add(new NeverProvider());
-        var handle = _manager.ProvideResource<string>(new ResourceLocationBase("a", "a", typeof(NeverProvider).FullName!, typeof(string)));
+        var handle = _manager.ProvideResource<string>(new ResourceLocationBase("a", "a",
+            typeof(NeverProvider).FullName!, typeof(string)));
         var awaiter = handle.GetAwaiter();
         awaiter.OnCompleted(() => { });
-        Assert.Equal("continuation is already registered.", Assert.Throws<InvalidOperationException>(() => awaiter.OnCompleted(() => { })).Message);
+        Assert.Equal("continuation is already registered.",
+            Assert.Throws<InvalidOperationException>(() => awaiter.OnCompleted(() => { })).Message);
 
         var disposer = new ResourceDisposer(_manager);
         handle.AddTo(disposer);
@@ -54,7 +56,9 @@ public sealed class ManagerExtensionTests : IDisposable
     {
         var location = new ResourceLocationBase("Foo", id, "p", typeof(string)) { PrimaryKey = "Foo" };
         var named = new NamedLocation(location);
-        Assert.Equal(expected, ResourceManagerDiagnostics.GetDisplayName(new DiagnosticEventContext(default, DiagnosticEventType.AsyncOperationCreate, 0, named, null)));
+        Assert.Equal(expected,
+            ResourceManagerDiagnostics.GetDisplayName(new DiagnosticEventContext(default,
+                DiagnosticEventType.AsyncOperationCreate, 0, named, null)));
     }
 
     [Fact]
@@ -66,7 +70,10 @@ public sealed class ManagerExtensionTests : IDisposable
 
         var events = DiagnosticEventCollector.Events;
         Assert.Equal(
-            [DiagnosticEventType.AsyncOperationCreate, DiagnosticEventType.AsyncOperationComplete, DiagnosticEventType.AsyncOperationReferenceCount, DiagnosticEventType.AsyncOperationDestroy],
+            [
+                DiagnosticEventType.AsyncOperationCreate, DiagnosticEventType.AsyncOperationComplete,
+                DiagnosticEventType.AsyncOperationReferenceCount, DiagnosticEventType.AsyncOperationDestroy,
+            ],
             events.Select(posted => (DiagnosticEventType)posted.Stream));
         Assert.Single(events.Select(posted => posted.ObjectId).Distinct());
         diagnostics.Dispose();

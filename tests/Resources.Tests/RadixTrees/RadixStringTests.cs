@@ -100,7 +100,8 @@ public sealed class RadixStringTests
         Assert.InRange(RadixString.GetTerminalCache(small, createIfNotExists: true)!.Capacity, 0, 100);
 
         var unregistered = new ByteBuffer(new byte[64]);
-        Assert.True(RadixString.GetNodeCache(unregistered, createIfNotExists: true)!.Capacity >= RadixString.DefaultCacheCapacity);
+        Assert.True(RadixString.GetNodeCache(unregistered,
+            createIfNotExists: true)!.Capacity >= RadixString.DefaultCacheCapacity);
     }
 
     [Fact]

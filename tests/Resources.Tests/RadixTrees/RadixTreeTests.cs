@@ -35,7 +35,8 @@ public sealed class RadixTreeTests
         Add(tree, "ab");
         Add(tree, "abc");
         var ab = Assert.Single(tree.Root.Children);
-        Assert.Equal(("ab", true, "c"), (ab.Value.ToString(), ab.IsTerminal, Assert.Single(ab.Children).Value.ToString()));
+        Assert.Equal(("ab", true, "c"),
+            (ab.Value.ToString(), ab.IsTerminal, Assert.Single(ab.Children).Value.ToString()));
 
         Assert.True(Remove(tree, "abc"));
         Assert.True(Contains(tree, "ab"));
@@ -96,7 +97,8 @@ public sealed class RadixTreeTests
     {
         string[] names =
         [
-            "Assets/UI/Title/Logo.png", "Assets/UI/Title/Logo@2x.png", "Assets/UI/Common/Logo.png", "Assets/Fonts/Inter.ttf",
+            "Assets/UI/Title/Logo.png", "Assets/UI/Title/Logo@2x.png", "Assets/UI/Common/Logo.png",
+            "Assets/Fonts/Inter.ttf",
             "ui/title.bundle", "x\U0001F600.png", "x\U0001F601.png", "a",
         ];
         var tree = new PrefixTree();
@@ -111,7 +113,8 @@ public sealed class RadixTreeTests
         builder.Finish(meta.Value);
         var buffer = new ByteBuffer(builder.SizedByteArray());
 
-        Assert.Equal(names, offsets.Select(offset => new HybridString().__assign(buffer.Length - offset, buffer).ToString()));
+        Assert.Equal(names,
+            offsets.Select(offset => new HybridString().__assign(buffer.Length - offset, buffer).ToString()));
         Assert.Equal(names.Length, table.Count);
         Assert.Equal(names.Sum(name => name.Length), table.TotalLength);
         var counts = RadixTreeMeta.GetRootAsRadixTreeMeta(buffer);
@@ -176,21 +179,33 @@ public sealed class RadixTreeTests
         Assert.Equal("Text", Assert.Throws<ArgumentNullException>(() => new StringSlice(null, 1, 0)).ParamName);
         Assert.Equal("Start", Assert.Throws<ArgumentOutOfRangeException>(() => new StringSlice("ab", 3, 0)).ParamName);
         Assert.Equal("Length", Assert.Throws<ArgumentOutOfRangeException>(() => new StringSlice("ab", 1, 2)).ParamName);
-        Assert.Equal("startIndex", Assert.Throws<ArgumentOutOfRangeException>(() => ((StringSlice)"ab").Substring(3)).ParamName);
-        Assert.Equal("length", Assert.Throws<ArgumentOutOfRangeException>(() => ((StringSlice)"ab").Substring(1, 2)).ParamName);
+        Assert.Equal("startIndex",
+            Assert.Throws<ArgumentOutOfRangeException>(() => ((StringSlice)"ab").Substring(3)).ParamName);
+        Assert.Equal("length",
+            Assert.Throws<ArgumentOutOfRangeException>(() => ((StringSlice)"ab").Substring(1, 2)).ParamName);
         Assert.Throws<IndexOutOfRangeException>(() => new StringSlice("abc", 1, 1)[1]);
 
-        Assert.Equal("compare", Assert.Throws<ArgumentNullException>(() => StructComparer<int>.Create((Comparison<int>)null!)).ParamName);
-        Assert.Equal("getHashCode", Assert.Throws<ArgumentNullException>(() => ClassComparer<string>.Create((Comparison<string>)string.CompareOrdinal, null!)).ParamName);
-        Assert.Equal("equals", Assert.Throws<ArgumentNullException>(() => ClassComparer<string>.Create((Func<string, string, bool>)null!, s => 0)).ParamName);
+        Assert.Equal("compare",
+            Assert.Throws<ArgumentNullException>(() => StructComparer<int>.Create((Comparison<int>)null!)).ParamName);
+        Assert.Equal("getHashCode",
+            Assert.Throws<ArgumentNullException>(
+                () => ClassComparer<string>.Create((Comparison<string>)string.CompareOrdinal, null!)).ParamName);
+        Assert.Equal("equals",
+            Assert.Throws<ArgumentNullException>(
+                () => ClassComparer<string>.Create((Func<string, string, bool>)null!, s => 0)).ParamName);
     }
 
     [Fact]
     public void Class_comparers_put_null_first_and_never_call_their_delegates_for_it()
     {
         var comparer = ClassComparer<string>.Create(string.CompareOrdinal, s => s.Length);
-        Assert.Equal([0, -1, 1, 0], [comparer.Compare(null, null), comparer.Compare(null, "a"), comparer.Compare("a", null), comparer.Compare("a", "a")]);
-        Assert.Equal([false, true, true], [comparer.Equals("a", null), comparer.Equals(null, null), comparer.Equals("ab", "ab")]);
+        Assert.Equal([0, -1, 1, 0],
+            [
+                comparer.Compare(null, null), comparer.Compare(null, "a"), comparer.Compare("a", null),
+                comparer.Compare("a", "a"),
+            ]);
+        Assert.Equal([false, true, true],
+            [comparer.Equals("a", null), comparer.Equals(null, null), comparer.Equals("ab", "ab")]);
         Assert.Equal(0, comparer.GetHashCode(null));
     }
 
@@ -212,5 +227,6 @@ public sealed class RadixTreeTests
         return tree.Remove(ref slice);
     }
 
-    private static IEnumerable<IRadixTreeNode> Walk(IRadixTreeNode node) => node.Children.SelectMany(Walk).Prepend(node);
+    private static IEnumerable<IRadixTreeNode> Walk(IRadixTreeNode node) =>
+        node.Children.SelectMany(Walk).Prepend(node);
 }

@@ -37,13 +37,17 @@ public sealed class ContentTreeTests : IDisposable
         Assert.Equal("", _service.ResolveRawDataAddress("shared"));
         Assert.Equal("", _service.ResolveRawDataAddress("../../../shared"));
 
-        using var noPrefix = new ResourceService(ResourceServiceOptions.Default.WithCustomRawDataBaseAddress("").WithSetupLocalTreeRepositories(false));
+        using var noPrefix = new ResourceService(
+            ResourceServiceOptions.Default.WithCustomRawDataBaseAddress("").WithSetupLocalTreeRepositories(false));
         Assert.Equal("shared", noPrefix.ResolveRawDataAddress("shared"));
-        var locator = noPrefix.AddTreeReader(Assert.IsAssignableFrom<CobaltLocator<MarlinBundledAssetProvider>>(_service.Locator.AssetBundleLocators[1]).TreeReader, "", "catalog.bytes");
+        var plain = Assert.IsAssignableFrom<CobaltLocator<MarlinBundledAssetProvider>>(
+            _service.Locator.AssetBundleLocators[1]);
+        var locator = noPrefix.AddTreeReader(plain.TreeReader, "", "catalog.bytes");
         Assert.EndsWith(".cobalt", noPrefix.ResolveRawDataAddress("shared"), StringComparison.Ordinal);
         Assert.Same(locator, noPrefix.Locator.AssetBundleLocators[0]);
         Assert.Equal(5, noPrefix.BundleCatalogs.EnumerateGlobalAddresses(null).Count());
-        Assert.Equal(["Assets/Notes/Hello.txt", "Assets/Notes/Other.txt"], noPrefix.BundleCatalogs.EnumerateGlobalAddresses("Assets/Notes/").Order(StringComparer.Ordinal));
+        Assert.Equal(["Assets/Notes/Hello.txt", "Assets/Notes/Other.txt"],
+            noPrefix.BundleCatalogs.EnumerateGlobalAddresses("Assets/Notes/").Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -59,7 +63,8 @@ public sealed class ContentTreeTests : IDisposable
         var stream = ((ILocator)ciphered).Locate<TextAsset>("Assets/Notes/Hello.txt").Dependencies[0];
         Assert.Equal(("shared", "shared"), (stream.PrimaryKey, stream.InternalId));
         var raw = Assert.Single(stream.Dependencies);
-        Assert.Equal(("shared", "Marlin.Integration.Cobalt.CobaltSeekableStreamProvider"), (raw.PrimaryKey, raw.ProviderId));
+        Assert.Equal(("shared", "Marlin.Integration.Cobalt.CobaltSeekableStreamProvider"),
+            (raw.PrimaryKey, raw.ProviderId));
         Assert.NotNull(raw.Data);
 
         foreach (var hostile in new[] { "../shared", "/shared", "groupA/../shared", "none" })
@@ -70,22 +75,28 @@ public sealed class ContentTreeTests : IDisposable
     public void Removing_unused_files_parses_every_active_text_before_it_removes_anything()
     {
         var error = Assert.Throws<FormatException>(() =>
-            _host.Run(_service.RemoveUnusedFilesAsync(ResourceGroups.PlainGroup, [_trees.Plain.ToString(), "not a hash"])));
+            _host.Run(_service.RemoveUnusedFilesAsync(ResourceGroups.PlainGroup,
+                [_trees.Plain.ToString(), "not a hash"])));
         Assert.Equal("IndexHash: not a hashのパースに失敗しました。", error.Message);
-        Assert.True(_host.Run(_service.ValidateTree(ResourceGroups.PlainGroup, _trees.Plain.ToString(), ValidateTreeService.ValidateLevels.BlobIntegrity)));
+        Assert.True(_host.Run(_service.ValidateTree(ResourceGroups.PlainGroup, _trees.Plain.ToString(),
+            ValidateTreeService.ValidateLevels.BlobIntegrity)));
 
         _host.Run(_service.RemoveUnusedFilesAsync(ResourceGroups.PlainGroup, [_trees.Plain.ToString()]));
-        Assert.True(_host.Run(_service.ValidateTree(ResourceGroups.PlainGroup, _trees.Plain.ToString(), ValidateTreeService.ValidateLevels.BlobIntegrity)));
-        Assert.False(_host.Run(_service.ValidateTree(ResourceGroups.PlainGroup, "zz", ValidateTreeService.ValidateLevels.IndexOnly)));
+        Assert.True(_host.Run(_service.ValidateTree(ResourceGroups.PlainGroup, _trees.Plain.ToString(),
+            ValidateTreeService.ValidateLevels.BlobIntegrity)));
+        Assert.False(_host.Run(_service.ValidateTree(ResourceGroups.PlainGroup, "zz",
+            ValidateTreeService.ValidateLevels.IndexOnly)));
 
         _host.Run(_service.RemoveAllFiles(ResourceGroups.PlainGroup));
-        Assert.False(_host.Run(_service.ValidateTree(ResourceGroups.PlainGroup, _trees.Plain.ToString(), ValidateTreeService.ValidateLevels.IndexOnly)));
+        Assert.False(_host.Run(_service.ValidateTree(ResourceGroups.PlainGroup, _trees.Plain.ToString(),
+            ValidateTreeService.ValidateLevels.IndexOnly)));
     }
 
     [Fact]
     public void The_load_info_names_the_built_in_index_of_each_group()
     {
-        Assert.Equal(_trees.Ciphered.ToString(), ResourceService.GetBuiltinIndexForPlayer(ResourceGroups.CipheredGroup));
+        Assert.Equal(_trees.Ciphered.ToString(),
+            ResourceService.GetBuiltinIndexForPlayer(ResourceGroups.CipheredGroup));
         Assert.Null(ResourceService.GetBuiltinIndex("groupZ"));
         Assert.Same(BuiltinResourceLoadInfo.LoadInstance(), BuiltinResourceLoadInfo.LoadInstance());
     }
@@ -112,7 +123,8 @@ public sealed class ContentTreeTests : IDisposable
         {
             var mutant = carrier[..random.Next(carrier.Length + 1)];
             if (mutant.Length >= 8 && random.Next(2) == 0)
-                BinaryPrimitives.WriteInt32BigEndian(mutant.AsSpan(random.Next(2) * 4), random.Next(int.MinValue, int.MaxValue));
+                BinaryPrimitives.WriteInt32BigEndian(mutant.AsSpan(random.Next(2) * 4),
+                    random.Next(int.MinValue, int.MaxValue));
             try
             {
                 Assert.InRange(Pbkp.Decode(mutant).Length, 0, mutant.Length);

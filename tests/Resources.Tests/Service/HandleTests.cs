@@ -8,7 +8,8 @@ namespace Resources.Tests.Service;
 public sealed class HandleTests : IDisposable
 {
     private readonly TestHost _host = TestHost.Start(new() { Content = { ["Notes/Hello.txt"] = "hello" } });
-    private readonly ResourceService _service = new(ResourceServiceOptions.Default.WithSetupLocalTreeRepositories(false));
+    private readonly ResourceService _service =
+        new(ResourceServiceOptions.Default.WithSetupLocalTreeRepositories(false));
 
     public void Dispose()
     {
@@ -24,7 +25,8 @@ public sealed class HandleTests : IDisposable
     public void A_manual_handle_waits_unprovided_and_a_sync_one_is_done_when_it_returns()
     {
         var manual = _service.ProvideResource<TextAsset>(Hello, ResourceProvideOptions.ProvideManually);
-        Assert.Equal((ResourceOperationStatus.None, false, true, 1), (manual.Status, manual.IsValid(), _service.IsBusy, _service.AllResourceHandlesCount));
+        Assert.Equal((ResourceOperationStatus.None, false, true, 1),
+            (manual.Status, manual.IsValid(), _service.IsBusy, _service.AllResourceHandlesCount));
         manual.Dispose();
         Assert.Equal((false, 0), (_service.IsBusy, _service.AllResourceHandlesCount));
 
@@ -52,19 +54,20 @@ public sealed class HandleTests : IDisposable
         dropped.Dispose();
         dropped.Dispose();
 
-        _host.StepUntil(() => handle.IsDone);
+        _host.StepUntilWorkIsDone(() => handle.IsDone);
         slow.Pending!.Value.Complete(new TextAsset("late"), true, null);
         handle.Completed += _ => fired.Add("late");
         Assert.Equal(["typed hello", "typeless", "base", "late"], fired);
         Assert.Equal(1, disposals);
-        Assert.Equal((false, false, ResourceOperationStatus.None, null), (dropped.IsDone, dropped.MoveNext(), dropped.Status, dropped.Result));
+        Assert.Equal((false, false, ResourceOperationStatus.None, null),
+            (dropped.IsDone, dropped.MoveNext(), dropped.Status, dropped.Result));
     }
 
     [Fact]
     public void A_failed_handle_stays_busy_until_disposed()
     {
         var handle = _service.ProvideResource<TextAsset>(Missing);
-        _host.StepUntil(() => handle.IsDone);
+        _host.StepUntilWorkIsDone(() => handle.IsDone);
         Assert.Equal(ResourceOperationStatus.Failed, handle.Status);
         Assert.True(_service.IsBusy);
         handle.Dispose();
@@ -100,7 +103,8 @@ public sealed class HandleTests : IDisposable
     [InlineData("a", ResourceFolderKind.Resources, "a")]
     [InlineData("Notes/a.txt", ResourceFolderKind.Assets, "Notes/a.txt")]
     [InlineData("a", ResourceFolderKind.Assets, "a")]
-    public void A_full_path_text_splits_into_folder_and_name_without_a_leading_slash(string text, ResourceFolderKind kind, string expected)
+    public void A_full_path_text_splits_into_folder_and_name_without_a_leading_slash(string text,
+        ResourceFolderKind kind, string expected)
     {
         var path = ResourceServiceExtensions.PathOf(text, kind);
         Assert.Equal((expected, kind), (path.MakeFullPath(), path.Folder.Kind));
@@ -160,9 +164,11 @@ public sealed class HandleTests : IDisposable
     {
         public bool IsBusy => false;
 
-        public ResourceHandle<T> ProvideResource<T>(ResourcePath path, ResourceProvideOptions options) => throw new InvalidOperationException("down");
+        public ResourceHandle<T> ProvideResource<T>(ResourcePath path,
+            ResourceProvideOptions options) => throw new InvalidOperationException("down");
 
-        public SceneHandle ProvideScene(ResourcePath path, Keel.Resources.LoadSceneMode loadMode, bool activateOnLoad, int priority, ResourceProvideOptions options) =>
+        public SceneHandle ProvideScene(ResourcePath path, Keel.Resources.LoadSceneMode loadMode, bool activateOnLoad,
+            int priority, ResourceProvideOptions options) =>
             throw new InvalidOperationException("down");
 
         public string ResolveRawDataAddress(string address) => address;

@@ -32,14 +32,16 @@ public sealed class RawDataTests : IDisposable
         Assert.Equal("{ \"a\": 1 }", sync.Result);
 
         using var bytes = _service.ProvideResource<byte[]>(path);
-        _host.StepUntil(() => bytes.IsDone);
+        _host.StepUntilWorkIsDone(() => bytes.IsDone);
         Assert.Equal(Encoding.UTF8.GetBytes("{ \"a\": 1 }"), bytes.Result);
 
         using var other = _service.ProvideResource<Uri>(path, ResourceProvideOptions.LoadSync);
         Assert.Equal(ResourceOperationStatus.Failed, other.Status);
         Assert.Null(other.InternalHandle.OperationException);
 
-        using var missing = _service.ProvideResource<string>(ResourceFolder.StreamingAssets.MakeRawDataPath("cfg/none.json"), ResourceProvideOptions.LoadSync);
+        using var missing =
+            _service.ProvideResource<string>(ResourceFolder.StreamingAssets.MakeRawDataPath("cfg/none.json"),
+                ResourceProvideOptions.LoadSync);
         Assert.StartsWith(
             $"StreamingAssetsProvider は uri file://{_streaming.Path}/cfg/none.json からロードできませんでした。, result='",
             missing.InternalHandle.OperationException!.Message,
@@ -49,7 +51,8 @@ public sealed class RawDataTests : IDisposable
     [Theory]
     [InlineData("/data/app/assets", "file:///data/app/assets/cfg/a.json")]
     [InlineData("jar:file:///base.apk!/assets", "jar:file:///base.apk!/assets/cfg/a.json")]
-    public void A_streaming_asset_is_asked_for_by_a_file_uri_unless_the_folder_has_a_scheme(string folder, string expected)
+    public void A_streaming_asset_is_asked_for_by_a_file_uri_unless_the_folder_has_a_scheme(string folder,
+        string expected)
     {
         _host.Dispose();
         using var host = TestHost.Start(new() { StreamingAssetsFolder = folder });

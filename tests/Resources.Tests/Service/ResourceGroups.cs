@@ -38,14 +38,17 @@ internal static class ResourceGroups
     /// <summary>Writes both groups, the load info and the carrier; returns the groups' index hashes.</summary>
     public static (IndexHash Plain, IndexHash Ciphered) Write(TestHost host)
     {
-        var source = new FolderSource(Path.GetDirectoryName(host.WriteContent("Notes/Hello.txt", Content["Notes/Hello.txt"]))! + "/..");
+        var source = new FolderSource(Path.GetDirectoryName(host.WriteContent("Notes/Hello.txt",
+            Content["Notes/Hello.txt"]))! + "/..");
         var shared = new AssetBundlePacker().Add(source, "Notes/Hello.txt").Add(source, "Notes/Other.txt").ToArray();
-        var items = new AssetBundlePacker().Add(source, "Data/Recipe.asset.yaml").Add(source, "Templates/Badge.template.yaml")
+        var items = new AssetBundlePacker().Add(source, "Data/Recipe.asset.yaml").Add(source,
+            "Templates/Badge.template.yaml")
             .Add(source, "Scenes/Harbour.scene.yaml").ToArray();
         var catalog = CatalogWriter.Write(
             [
                 new BundleDraft("shared", ["Notes/Hello.txt", "Notes/Other.txt"], []),
-                new BundleDraft("items", ["Data/Recipe.asset", "Templates/Badge.template", "Scenes/Harbour.scene.yaml"], ["shared"]),
+                new BundleDraft("items",
+                    ["Data/Recipe.asset", "Templates/Badge.template", "Scenes/Harbour.scene.yaml"], ["shared"]),
             ],
             [
                 new GlobalDraft("Assets/Notes/Hello.txt", "shared", "Notes/Hello.txt"),
@@ -78,7 +81,8 @@ internal static class ResourceGroups
             Brume.Resources.Build.BuiltinResourceLoadInfo:
               resourceGroupLoadInfos:
                 - { indexHashStr: "{{plain}}", groupName: {{PlainGroup}}, cryptoAlgorithm: ChaCha20 }
-                - { indexHashStr: "{{ciphered}}", groupName: {{CipheredGroup}}, containsKeys: true, cryptoAlgorithm: ChaCha20 }
+                - { indexHashStr: "{{ciphered}}", groupName: {{CipheredGroup}}, containsKeys: true,
+                    cryptoAlgorithm: ChaCha20 }
               bkis: [{{ContentKeyId}}]
             """);
         File.WriteAllBytes(host.WriteContent("kib_bry_3413.bytes", ""), Carrier(s_globalKey));

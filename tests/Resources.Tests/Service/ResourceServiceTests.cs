@@ -29,7 +29,7 @@ public sealed class ResourceServiceTests
         foreach (var (address, type) in s_assets)
         {
             var handle = Provide(service, type, address);
-            host.StepUntil(() => handle.IsDone);
+            host.StepUntilWorkIsDone(() => handle.IsDone);
             Assert.Equal(ResourceOperationStatus.Succeeded, handle.Status);
             AssertSameContent(AssetLibrary.Load(address.Replace(".txt", ""), type)!, (EngineObject)handle.Result!);
             handles.Add(handle);
@@ -40,7 +40,8 @@ public sealed class ResourceServiceTests
         Assert.Same(note, ((Recipe)handles[2].Result!).Note);
         Assert.NotSame(AssetLibrary.Load<TextAsset>("Notes/Hello"), note);
         // The enciphered group answers first, and its bundles are read from deciphering streams, named as bundles.
-        Assert.Equal(["items", "shared"], AssetBundle.AllLoaded.Select(bundle => bundle.Name).Order(StringComparer.Ordinal));
+        Assert.Equal(["items", "shared"],
+            AssetBundle.AllLoaded.Select(bundle => bundle.Name).Order(StringComparer.Ordinal));
 
         foreach (var handle in handles)
             handle.Dispose();
@@ -57,8 +58,9 @@ public sealed class ResourceServiceTests
         using var service = new ResourceService();
         host.Run(service.InitializeAsync());
 
-        var handle = service.ProvideScene(ResourceFolder.Assets.MakeScenePath("Scenes/Harbour"), Keel.Resources.LoadSceneMode.Additive, activateOnLoad: true, 0);
-        host.StepUntil(() => handle.IsDone);
+        var handle = service.ProvideScene(ResourceFolder.Assets.MakeScenePath("Scenes/Harbour"),
+            Keel.Resources.LoadSceneMode.Additive, activateOnLoad: true, 0);
+        host.StepUntilWorkIsDone(() => handle.IsDone);
         Assert.Equal(ResourceOperationStatus.Succeeded, handle.Status);
         Assert.Equal("Harbour", handle.Result.Scene!.Name);
         var pier = Scene.Find("Pier")!.GetComponent<Badge>()!;
@@ -86,7 +88,7 @@ public sealed class ResourceServiceTests
         Assert.Equal(2, locators.Count);
         service.RemoveAssetBundleLocator(locators[0]);
         using var plain = service.ProvideResource<TextAsset>(ResourceFolder.Assets.MakeObjectPath("Notes/Other.txt"));
-        host.StepUntil(() => plain.IsDone);
+        host.StepUntilWorkIsDone(() => plain.IsDone);
         Assert.Equal("Another note.", plain.Result.Text);
 
         var bundle = Assert.Single(AssetBundle.AllLoaded);
@@ -103,7 +105,8 @@ public sealed class ResourceServiceTests
 
         var located = 0;
         service.OnLocationCreated += (_, _) => located++;
-        using var handle = service.ProvideResource<TextAsset>(ResourceFolder.Assets.MakeObjectPath("Notes/Missing.txt"));
+        using var handle =
+            service.ProvideResource<TextAsset>(ResourceFolder.Assets.MakeObjectPath("Notes/Missing.txt"));
         Assert.True(handle.IsDone);
         Assert.Equal(ResourceOperationStatus.Failed, handle.Status);
         Assert.Equal("要求されたリソースが見つかりません。", handle.InternalHandle.OperationException!.Message);

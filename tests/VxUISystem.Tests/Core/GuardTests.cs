@@ -1,7 +1,6 @@
 using Keel.Objects;
 using Keel.Testing;
 using Keel.UI;
-using VxUISystem.Tests.Stage;
 
 namespace VxUISystem.Tests.Core;
 

@@ -1,5 +1,4 @@
 using Keel.Testing;
-using VxUISystem.Tests.Stage;
 
 namespace VxUISystem.Tests.Core;
 

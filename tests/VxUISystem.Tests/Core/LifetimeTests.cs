@@ -1,6 +1,5 @@
 using Keel.Objects;
 using Keel.Testing;
-using VxUISystem.Tests.Stage;
 
 namespace VxUISystem.Tests.Core;
 

@@ -1,7 +1,6 @@
 using Keel.Objects;
 using Keel.Tasks;
-using VxUISystem.Tests.Stage;
-using static VxUISystem.Tests.Stage.DialogStage;
+using static VxUISystem.Gallery.DialogStage;
 using static VxUISystem.VxUIBackgroundType;
 using Transition = VxUISystem.VxUITransitionType;
 

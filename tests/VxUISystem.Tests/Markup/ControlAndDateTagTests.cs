@@ -23,6 +23,13 @@ public sealed class ControlAndDateTagTests
         Assert.Equal("<size=24>x</size>", _handler.Expand("[Ctrl:Size value=24]x[/Ctrl]", param, Language.DE_DE));
     }
 
+    // 0.33 as a single is 0.3300000131; times 20 that rounds to 6.6000004, where 660 / 100 would round to 6.6.
+    [Fact]
+    public void A_size_in_percent_takes_its_share_before_the_font_size() =>
+        Assert.Equal(
+            "<size=6.6000004>x</size>",
+            _handler.Expand("[Ctrl:Size value=33%]x[/Ctrl]", new VxUITagParam { FontSizeValue = 20 }, Language.EN_US));
+
     [Theory]
     [InlineData("[Ctrl:Size value=abc]", "sizeタグのvalue属性の指定は数値で行ってください。 => abc")]
     [InlineData("[Ctrl:Size value=x%]", "sizeタグのvalue属性はxx%の形式で行ってください。 (xは数値) => x% ")]

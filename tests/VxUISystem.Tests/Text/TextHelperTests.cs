@@ -70,6 +70,10 @@ public sealed class TextHelperTests : IDisposable
         Assert.Equal("aaa\nbbb", VxUITextHelper.AddEllipsis(Label(1000, height), "aaa\nbbb", 1));
         Assert.Equal("<i>aaa\nbbb...</i>", VxUITextHelper.AddEllipsis(Label(1000, height), "<i>aaa\nbbb\nccc</i>", 1));
         Assert.Equal("", VxUITextHelper.AddEllipsis(Label(1000, 1), "a\nb", 1));
+
+        // Every kept character brings a second line with it, and the ellipsis alone is one line.
+        var oneLine = Layout().GetPreferredHeight("a", Settings(1000, 1000));
+        Assert.Equal("...", VxUITextHelper.AddEllipsis(Label(1000, oneLine), "\na\nb", 1));
     }
 
     [Theory]

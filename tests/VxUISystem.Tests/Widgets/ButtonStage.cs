@@ -2,7 +2,6 @@ using System.Numerics;
 using Keel.Animation;
 using Keel.Objects;
 using Keel.Testing;
-using VxUISystem.Tests.Stage;
 
 namespace VxUISystem.Tests.Widgets;
 

@@ -1,6 +1,5 @@
 using Keel.Objects;
 using Keel.UI;
-using VxUISystem.Tests.Stage;
 
 namespace VxUISystem.Tests.Widgets;
 

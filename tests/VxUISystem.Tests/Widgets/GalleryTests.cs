@@ -3,7 +3,6 @@ using Keel.Content;
 using Keel.Objects;
 using Keel.Testing;
 using Keel.UI;
-using VxUISystem.Tests.Stage;
 using PlainText = Keel.UI.Text;
 
 namespace VxUISystem.Tests.Widgets;
@@ -11,52 +10,15 @@ namespace VxUISystem.Tests.Widgets;
 /// <summary>The widgets together in the game's look, drawn in a real window.</summary>
 public sealed class GalleryTests : IDisposable
 {
-    // The application fills the services before the first screen.
-    private readonly TestHost _host = TestHost.Start(new()
-    {
-        Scene = "WidgetGallery",
-        Window = new(750, 1334),
-        Prepare = _ =>
-        {
-            VxUI.ResourceHandler = new ContentResources();
-            VxUI.ColorPaletteHandler = Palettes();
-            VxUI.ExclusiveButtonGroupHandler = new VxUIExclusiveButtonGroupHandler();
-        },
-    });
+    private readonly TestHost _host = TestHost.Start(WidgetGallery.Options);
 
     public void Dispose() => _host.Dispose();
 
     [Fact]
     public void The_widgets_are_drawn_pressed_chosen_filled_and_loaded()
     {
-        _host.Step();
-
-        // The screen's owner wires its groups and sets its values.
-        foreach (var group in Scene.FindComponents<VxUIToggleGroup>())
-        {
-            group.Initialize();
-            foreach (var item in group.GetAllItems())
-                item.OnToggleTouchUpInside.AddListener(group.ChangeToggle);
-            group.OnToggleChange.AddListener(_ => group.ApplyAnimation());
-        }
-
-        Find<VxUIButton>("Locked").ChangeButtonEnabled(false);
+        WidgetGallery.Fill(_host);
         var gauge = Find<GalleryGauge>("Coins");
-        gauge.Initialize(460, 500, 0.5f, 0, VxUIGauge.GaugeSpeed.Speed);
-        gauge.MoveAsync(320, 500, default).Forget();
-        Find<GallerySlider>("Volume").SetValue(3, 4);
-        _host.Run(Find<VxUIImageBehaviour>("Shell").LoadAndShowSpriteAsync("Sprites/Widgets/Shell", default));
-        _host.Run(Find<VxUIRawImageBehaviour>("Wave").LoadAndShowTextureAsync("Sprites/Widgets/Wave", default));
-        Find<GalleryText>("News").SetFullText("Tides turn and the boats come home at dusk");
-        var loading = Find<UIWindowLoadingIcon>("Loading");
-        Find<VxUICanvas>("Canvas").StartRoutine(loading.StopLoading());
-        loading.StartLoading();
-
-        _host.Tap("Tabs/Isle");
-        _host.Tap("Checks/Music");
-        _host.StepSeconds(0.2);
-        _host.Press("Roll");
-        _host.StepSeconds(0.1);
 
         var picture = _host.TakeScreenshot();
         picture.Save(Path.Combine(AppContext.BaseDirectory, "Pictures", "widget-gallery.png"));
@@ -98,15 +60,4 @@ public sealed class GalleryTests : IDisposable
 
     private static T Find<T>(string path)
         where T : class => Scene.Find(path, includeInactive: true)!.GetRequiredComponent<T>();
-
-    private static VxUIColorPaletteHandler Palettes()
-    {
-        var group = DataAsset.Create<VxUIColorPaletteGroupAsset>();
-        var shallows = new VxUIColorPaletteElement { ElementKey = "Shallows", Color1 = Color.ParseHex("#D8F6FA") };
-        group.ColorPaletteList!.Add(
-            new VxUIColorPalette { PaletteKey = "Tidewell", ColorPaletteElementList = [shallows] });
-        var handler = new VxUIColorPaletteHandler();
-        handler.SetColorPaletteGroupAsset(group);
-        return handler;
-    }
 }

@@ -3,7 +3,6 @@ using Keel.Objects;
 using Keel.Tasks;
 using Keel.Testing;
 using Keel.UI;
-using VxUISystem.Tests.Stage;
 
 namespace VxUISystem.Tests.Widgets;
 

@@ -5,7 +5,6 @@ using Keel.Rendering;
 using Keel.Tasks;
 using Keel.Testing;
 using Keel.UI;
-using VxUISystem.Tests.Stage;
 using static VxUISystem.VxUIImageTransformHelper;
 
 namespace VxUISystem.Tests.Widgets;

@@ -1,5 +1,4 @@
 using Keel.Objects;
-using VxUISystem.Tests.Stage;
 
 namespace VxUISystem.Tests.Widgets;
 

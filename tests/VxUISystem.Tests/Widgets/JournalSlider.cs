@@ -1,4 +1,3 @@
-using VxUISystem.Tests.Stage;
 
 namespace VxUISystem.Tests.Widgets;
 

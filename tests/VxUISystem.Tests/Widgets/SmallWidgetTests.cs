@@ -6,7 +6,6 @@ using Keel.Content;
 using Keel.Objects;
 using Keel.Testing;
 using Keel.UI;
-using VxUISystem.Tests.Stage;
 
 namespace VxUISystem.Tests.Widgets;
 

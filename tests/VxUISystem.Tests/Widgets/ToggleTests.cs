@@ -1,7 +1,6 @@
 using System.Numerics;
 using Keel.Objects;
 using Keel.Testing;
-using VxUISystem.Tests.Stage;
 
 namespace VxUISystem.Tests.Widgets;
 

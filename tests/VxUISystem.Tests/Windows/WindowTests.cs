@@ -3,7 +3,6 @@ using Keel.Assets;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.UI;
-using VxUISystem.Tests.Stage;
 
 namespace VxUISystem.Tests.Windows;
 

@@ -67,6 +67,20 @@ public sealed class Camera : Behaviour
     public bool SmoothEdges { get; set; }
 
     /// <summary>
+    /// A base camera draws by itself, followed by the overlay cameras of its <see cref="Stack"/>; an overlay camera
+    /// draws only as a part of a base camera's stack.
+    /// </summary>
+    [Stored]
+    public CameraRenderType RenderType { get; set; }
+
+    /// <summary>The overlay cameras that draw, in order, into the same target right after this base camera.</summary>
+    [Stored]
+    public List<Camera> Stack { get; private set; } = [];
+
+    /// <summary>Where the camera draws in the frame and in <see cref="Render"/>; the screen while null.</summary>
+    public RenderTexture? TargetTexture { get; set; }
+
+    /// <summary>
     /// Applies the effects of the volumes, blended in <see cref="VolumeStack"/>. It has an effect as long as every
     /// camera before this one has it too, or has another effect.
     /// </summary>
@@ -144,6 +158,12 @@ public sealed class Camera : Behaviour
         var origin = ScreenToWorldPoint(new Vector3(point, NearClip));
         return new Ray(origin, (IsOrthographic ? Transform.Forward : origin - Transform.Position).Normalized());
     }
+
+    /// <summary>
+    /// Draws the camera now, into its target texture or else the screen, followed by the enabled overlay cameras of
+    /// its stack into the same target. Canvases show as they were last rebuilt.
+    /// </summary>
+    public void Render() => PipelineModule.Current.Drawer.RenderNow(this);
 
     protected override void OnEnable() => CameraModule.Current.Cameras.Add(this);
 

@@ -63,6 +63,25 @@ public sealed class CommandBuffer
     public void SetGlobalTexture(ShaderProperty property, RenderTarget value) =>
         _commands.Add(new(RenderCommand.Kind.SetGlobalTexture) { Property = property, Source = value });
 
+    /// <summary>
+    /// Draws a sub-mesh into the active target, placed by the matrix, with one pass of the material or, with a pass of
+    /// -1, with each of its passes in turn.
+    /// </summary>
+    public void DrawMesh(Mesh mesh, in Matrix4x4 matrix, Material material, int subMesh = 0, int shaderPass = -1)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        ArgumentNullException.ThrowIfNull(material);
+        ArgumentOutOfRangeException.ThrowIfLessThan(shaderPass, -1);
+        _commands.Add(new(RenderCommand.Kind.DrawMesh)
+        {
+            Reference = mesh,
+            Matrix = matrix,
+            Material = material,
+            Id = subMesh,
+            Pass = shaderPass,
+        });
+    }
+
     /// <summary>Starts a stretch that the sampler times; see <see cref="ProfilingScope"/>.</summary>
     public void BeginSample(ProfilingSampler sampler) =>
         _commands.Add(new(RenderCommand.Kind.BeginSample) { Reference = sampler });
@@ -70,13 +89,23 @@ public sealed class CommandBuffer
     public void EndSample(ProfilingSampler sampler) =>
         _commands.Add(new(RenderCommand.Kind.EndSample) { Reference = sampler });
 
+    /// <summary>Switches a keyword of a material when the buffer runs, for the copies after it.</summary>
+    public void SetKeyword(Material material, string keyword, bool isEnabled) =>
+        _commands.Add(new(RenderCommand.Kind.SetKeyword)
+        {
+            Material = material,
+            Reference = keyword,
+            Id = isEnabled ? 1 : 0,
+        });
+
     /// <summary>Carries out the commands now. They stay recorded.</summary>
-    public void Execute() => _runner.Run(_commands, null);
+    public void Execute() => _runner.Run(_commands, null, RenderTarget.Frame);
 
     public void Clear() => _commands.Clear();
 
     /// <summary>
-    /// Carries out the commands with temporaries that outlive the buffer, as a camera's passes share them.
+    /// Carries out the commands with temporaries that outlive the buffer, as a camera's passes share them, drawing into
+    /// <paramref name="target"/> until another is set.
     /// </summary>
-    internal void Execute(TemporaryTargets shared) => _runner.Run(_commands, shared);
+    internal void Execute(TemporaryTargets shared, RenderTarget target) => _runner.Run(_commands, shared, target);
 }

@@ -7,15 +7,17 @@ namespace Keel.Rendering;
 internal sealed class CommandRunner
 {
     private readonly TemporaryTargets _own = new();
+    private readonly DrawInstance[] _instance = new DrawInstance[1];
     private TemporaryTargets _temporaries = null!;
     private RenderTarget _active;
 
     /// <summary>
-    /// With <paramref name="shared"/> temporaries, those that are not released stay for the next buffer.
+    /// With <paramref name="shared"/> temporaries, those that are not released stay for the next buffer. Draws go into
+    /// <paramref name="target"/> until another is set.
     /// </summary>
-    public void Run(List<RenderCommand> commands, TemporaryTargets? shared)
+    public void Run(List<RenderCommand> commands, TemporaryTargets? shared, RenderTarget target)
     {
-        (_temporaries, _active) = (shared ?? _own, RenderTarget.Frame);
+        (_temporaries, _active) = (shared ?? _own, target);
         try
         {
             foreach (var command in commands)
@@ -58,6 +60,33 @@ internal sealed class CommandRunner
             case RenderCommand.Kind.EndSample:
                 ((ProfilingSampler)command.Reference!).End();
                 break;
+            case RenderCommand.Kind.DrawMesh:
+                DrawMesh(command);
+                break;
+            case RenderCommand.Kind.SetKeyword:
+                command.Material!.SetKeyword((string)command.Reference!, command.Id != 0);
+                break;
+        }
+    }
+
+    private void DrawMesh(in RenderCommand command)
+    {
+        var (mesh, material) = ((Mesh)command.Reference!, command.Material!);
+        if (mesh.IsDestroyed || material.IsDestroyed || command.Id >= mesh.SubMeshCount)
+            return;
+        var surface = SurfaceOf(_active);
+        _instance[0] = new DrawInstance(command.Matrix, Color.White);
+        var passes = material.Shader.Passes;
+        var (first, end) = command.Pass < 0 ? (0, passes.Length) : (command.Pass, command.Pass + 1);
+        if (end > passes.Length)
+            throw new InvalidOperationException($"Shader '{material.Shader.Name}' has no pass {command.Pass}.");
+        for (var pass = first; pass < end; pass++)
+        {
+            var call = new DrawCall(surface, mesh, mesh.GetSubMesh(command.Id), material, passes[pass])
+            {
+                IsMirrored = command.Matrix.GetDeterminant() < 0,
+            };
+            RenderPipeline.Device.Draw(call, _instance);
         }
     }
 

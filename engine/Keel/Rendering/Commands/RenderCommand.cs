@@ -18,6 +18,8 @@ internal readonly record struct RenderCommand(RenderCommand.Kind Type)
         SetRenderTarget,
         BeginSample,
         EndSample,
+        DrawMesh,
+        SetKeyword,
     }
 
     public int Id { get; init; }
@@ -38,7 +40,10 @@ internal readonly record struct RenderCommand(RenderCommand.Kind Type)
 
     public Vector4 Vector { get; init; }
 
-    /// <summary>The array of vectors, or the profiling sampler.</summary>
+    /// <summary>Where a drawn mesh is placed.</summary>
+    public Matrix4x4 Matrix { get; init; }
+
+    /// <summary>The array of vectors, the profiling sampler, or the mesh to draw.</summary>
     public object? Reference { get; init; }
 
     public (RenderBufferLoadAction Load, RenderBufferStoreAction Store) Color { get; init; }

@@ -1,24 +1,35 @@
+using Keel.Content;
+
 namespace Keel.Rendering;
 
 /// <summary>Makes each output channel a mix of the three input channels, in percent.</summary>
 public sealed class ChannelMixer : VolumeOverride
 {
+    [Stored]
     public ClampedFloatParameter RedOutRedIn { get; } = new(100, -200, 200);
 
+    [Stored]
     public ClampedFloatParameter RedOutGreenIn { get; } = new(0, -200, 200);
 
+    [Stored]
     public ClampedFloatParameter RedOutBlueIn { get; } = new(0, -200, 200);
 
+    [Stored]
     public ClampedFloatParameter GreenOutRedIn { get; } = new(0, -200, 200);
 
+    [Stored]
     public ClampedFloatParameter GreenOutGreenIn { get; } = new(100, -200, 200);
 
+    [Stored]
     public ClampedFloatParameter GreenOutBlueIn { get; } = new(0, -200, 200);
 
+    [Stored]
     public ClampedFloatParameter BlueOutRedIn { get; } = new(0, -200, 200);
 
+    [Stored]
     public ClampedFloatParameter BlueOutGreenIn { get; } = new(0, -200, 200);
 
+    [Stored]
     public ClampedFloatParameter BlueOutBlueIn { get; } = new(100, -200, 200);
 
     public override bool IsActive() =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keel.Content;
 
 namespace Keel.Rendering;
 
@@ -7,22 +8,30 @@ namespace Keel.Rendering;
 /// </summary>
 public sealed class ColorCurves : VolumeOverride
 {
+    [Stored]
     public TextureCurveParameter Master { get; } = new(Straight());
 
+    [Stored]
     public TextureCurveParameter Red { get; } = new(Straight());
 
+    [Stored]
     public TextureCurveParameter Green { get; } = new(Straight());
 
+    [Stored]
     public TextureCurveParameter Blue { get; } = new(Straight());
 
     /// <summary>What is added to each hue, around 0.5 for none.</summary>
+    [Stored]
     public TextureCurveParameter HueVsHue { get; } = new(Flat(isLooping: true));
 
     /// <summary>Saturation by hue, 0.5 keeping it.</summary>
+    [Stored]
     public TextureCurveParameter HueVsSat { get; } = new(Flat(isLooping: true));
 
+    [Stored]
     public TextureCurveParameter SatVsSat { get; } = new(Flat(isLooping: false));
 
+    [Stored]
     public TextureCurveParameter LumVsSat { get; } = new(Flat(isLooping: false));
 
     // The picture is as it was until a curve is overridden.

@@ -1,3 +1,5 @@
+using Keel.Content;
+
 namespace Keel.Rendering;
 
 /// <summary>
@@ -6,9 +8,11 @@ namespace Keel.Rendering;
 /// </summary>
 public sealed class ColorLookup : VolumeOverride
 {
+    [Stored]
     public TextureParameter Texture { get; } = new(null);
 
     /// <summary>How much of the looked-up colour replaces the picture's.</summary>
+    [Stored]
     public ClampedFloatParameter Contribution { get; } = new(0, 0, 1);
 
     public override bool IsActive() => Contribution.Value > 0 && ValidateLookup();

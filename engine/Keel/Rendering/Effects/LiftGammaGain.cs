@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keel.Content;
 
 namespace Keel.Rendering;
 
@@ -8,10 +9,13 @@ namespace Keel.Rendering;
 /// </summary>
 public sealed class LiftGammaGain : VolumeOverride
 {
+    [Stored]
     public Vector4Parameter Lift { get; } = new(new Vector4(1, 1, 1, 0));
 
+    [Stored]
     public Vector4Parameter Gamma { get; } = new(new Vector4(1, 1, 1, 0));
 
+    [Stored]
     public Vector4Parameter Gain { get; } = new(new Vector4(1, 1, 1, 0));
 
     public override bool IsActive() =>

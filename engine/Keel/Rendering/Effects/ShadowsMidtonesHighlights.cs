@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keel.Content;
 
 namespace Keel.Rendering;
 
@@ -8,18 +9,25 @@ namespace Keel.Rendering;
 /// </summary>
 public sealed class ShadowsMidtonesHighlights : VolumeOverride
 {
+    [Stored]
     public Vector4Parameter Shadows { get; } = new(new Vector4(1, 1, 1, 0));
 
+    [Stored]
     public Vector4Parameter Midtones { get; } = new(new Vector4(1, 1, 1, 0));
 
+    [Stored]
     public Vector4Parameter Highlights { get; } = new(new Vector4(1, 1, 1, 0));
 
+    [Stored]
     public MinFloatParameter ShadowsStart { get; } = new(0, 0);
 
+    [Stored]
     public MinFloatParameter ShadowsEnd { get; } = new(0.3f, 0);
 
+    [Stored]
     public MinFloatParameter HighlightsStart { get; } = new(0.55f, 0);
 
+    [Stored]
     public MinFloatParameter HighlightsEnd { get; } = new(1, 0);
 
     public override bool IsActive() =>

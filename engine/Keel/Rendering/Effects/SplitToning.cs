@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keel.Content;
 
 namespace Keel.Rendering;
 
@@ -7,11 +8,14 @@ public sealed class SplitToning : VolumeOverride
 {
     private static readonly Color s_none = new(0.5f, 0.5f, 0.5f);
 
+    [Stored]
     public ColorParameter Shadows { get; } = new(s_none);
 
+    [Stored]
     public ColorParameter Highlights { get; } = new(s_none);
 
     /// <summary>Where the two meet: below 0 more is shadow, above 0 more is highlight.</summary>
+    [Stored]
     public ClampedFloatParameter Balance { get; } = new(0, -100, 100);
 
     public override bool IsActive() =>

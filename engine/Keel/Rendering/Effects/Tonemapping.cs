@@ -1,8 +1,11 @@
+using Keel.Content;
+
 namespace Keel.Rendering;
 
 /// <summary>Brings the picture's light within the range of the screen.</summary>
 public sealed class Tonemapping : VolumeOverride
 {
+    [Stored]
     public VolumeParameter<TonemappingMode> Mode { get; } = new(TonemappingMode.None);
 
     public override bool IsActive() => Mode.Value != TonemappingMode.None;

@@ -20,6 +20,14 @@ public abstract class RendererFeature
     /// <summary>Runs for each enabled camera in each frame, before any camera draws.</summary>
     public abstract void AddRenderPasses(RenderPassQueue queue);
 
+    /// <summary>
+    /// Runs for each enabled camera in each frame, once every feature has queued its passes: to hand them the camera's
+    /// targets, such as <see cref="RenderPassQueue.CameraColorTarget"/>.
+    /// </summary>
+    public virtual void SetupRenderPasses(RenderPassQueue queue)
+    {
+    }
+
     internal void QueueFor(RenderPassQueue queue)
     {
         if (!IsActive)
@@ -31,5 +39,11 @@ public abstract class RendererFeature
         }
 
         AddRenderPasses(queue);
+    }
+
+    internal void SetUpFor(RenderPassQueue queue)
+    {
+        if (IsActive && _isCreated)
+            SetupRenderPasses(queue);
     }
 }

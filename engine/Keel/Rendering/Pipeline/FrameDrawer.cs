@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keel.Objects;
 using Keel.Platform;
 
 namespace Keel.Rendering;
@@ -34,8 +35,9 @@ internal sealed class FrameDrawer
         for (var i = 0; i < FrameStarts.Count; i++)
             Log.Catching(FrameStarts[i]);
         SortCameras();
-        QueueFeaturePasses();
+        QueueFeaturePasses(output);
         SortOverlays();
+        DrawIntoTextures();
 
         var screen = new Surface(null, output);
         var firstCoversScreen = _cameras is [{ Clear: CameraClear.Color } first, ..] && first.Viewport == Rect.Unit;
@@ -70,25 +72,80 @@ internal sealed class FrameDrawer
         DrawCameras(processed, _cameras.Count, screen);
     }
 
+    /// <summary>Draws a base camera and its stack now, into its target texture or else onto the screen.</summary>
+    public void RenderNow(Camera camera)
+    {
+        var target = camera.TargetTexture is { } texture
+            ? new Surface(texture)
+            : new Surface(null, PixelRect.Round(Screen.Viewport));
+        var wasDrawing = _isCameraDrawing;
+        _isCameraDrawing = true;
+        try
+        {
+            RenderWithStack(camera, target);
+        }
+        finally
+        {
+            _isCameraDrawing = wasDrawing;
+        }
+    }
+
+    // Overlay cameras draw only in their base camera's stack, and cameras with a texture of their own apart.
     private void SortCameras()
     {
         _cameras.Clear();
         var enabled = Camera.All;
         for (var i = 0; i < enabled.Count; i++)
-            _cameras.InsertRanked(enabled[i], camera => camera.Depth);
+        {
+            if (enabled[i] is { RenderType: CameraRenderType.Base, TargetTexture: null } camera)
+                _cameras.InsertRanked(camera, other => other.Depth);
+        }
     }
 
-    private void QueueFeaturePasses()
+    private void DrawIntoTextures()
+    {
+        var enabled = Camera.All;
+        for (var i = 0; i < enabled.Count; i++)
+        {
+            if (enabled[i] is { RenderType: CameraRenderType.Base, TargetTexture: not null } camera)
+                RenderNow(camera);
+        }
+    }
+
+    private void RenderWithStack(Camera camera, Surface target)
+    {
+        _context.Render(camera, target, Passes, Canvases);
+
+        // Where the base camera's picture ended up: post-processing may have moved it from its target to the screen.
+        target = _context.Target;
+        foreach (var overlay in camera.Stack)
+        {
+            if (overlay.IsAlive() && overlay.IsActiveAndEnabled && overlay.RenderType == CameraRenderType.Overlay)
+                _context.Render(overlay, target, Passes, Canvases);
+        }
+    }
+
+    private void QueueFeaturePasses(PixelRect output)
     {
         var features = PipelineModule.Current.Asset?.Features;
-        foreach (var camera in _cameras)
+
+        // Every enabled camera, since those that draw into textures or in stacks draw through their queues too.
+        var cameras = Camera.All;
+        for (var c = 0; c < cameras.Count; c++)
         {
+            var camera = cameras[c];
             var queue = camera.QueuedPasses;
             queue.Clear();
             if (features is null)
                 continue;
             for (var i = 0; i < features.Count; i++)
                 Log.Catching(static job => job.Feature.QueueFor(job.Queue), (Feature: features[i], Queue: queue));
+            for (var i = 0; i < features.Count; i++)
+                Log.Catching(static job => job.Feature.SetUpFor(job.Queue), (Feature: features[i], Queue: queue));
+
+            // Before the stage chooses the targets, so that what the passes read now counts in this frame.
+            var area = output.Part(camera.Viewport);
+            queue.Configure(new RenderTextureDescriptor(area.Width, area.Height, DepthBufferBits: 24));
         }
     }
 
@@ -106,7 +163,7 @@ internal sealed class FrameDrawer
     {
         _isCameraDrawing = true;
         for (var i = first; i < end; i++)
-            _context.Render(_cameras[i], screen, Passes, Canvases);
+            RenderWithStack(_cameras[i], screen);
         _isCameraDrawing = false;
     }
 

@@ -11,8 +11,12 @@ public sealed class RenderContext
     private readonly CanvasPainter _painter = new();
     private readonly TemporaryTargets _temporaries = new();
     private Surface _screen;
+    private RenderTarget _passTarget = RenderTarget.Frame;
 
     public Camera Camera => _visible.Camera;
+
+    /// <summary>The whole of what the camera is drawing into.</summary>
+    internal Surface Target => _screen;
 
     /// <summary>The camera's viewport on whatever it is drawing into.</summary>
     public Surface Surface { get; private set; }
@@ -25,8 +29,11 @@ public sealed class RenderContext
         ? RenderTextureDescriptor.Of(texture) with { Width = Surface.Area.Width, Height = Surface.Area.Height }
         : new RenderTextureDescriptor(Surface.Area.Width, Surface.Area.Height, DepthBufferBits: 24);
 
-    /// <summary>Carries out a buffer now, with the temporaries that the camera's queued passes rented.</summary>
-    public void ExecuteCommandBuffer(CommandBuffer commands) => commands.Execute(_temporaries);
+    /// <summary>
+    /// Carries out a buffer now, with the temporaries that the camera's queued passes rented, drawing into what the
+    /// running pass was configured to draw into until the buffer sets another target.
+    /// </summary>
+    public void ExecuteCommandBuffer(CommandBuffer commands) => commands.Execute(_temporaries, _passTarget);
 
     /// <summary>
     /// Draws the visible renderers in a range of queues, each with its shader passes that have one of the tags.
@@ -44,6 +51,10 @@ public sealed class RenderContext
         for (var rest = CollectionsMarshal.AsSpan(_chosen); !rest.IsEmpty;)
             rest = rest[DrawFirst(rest, tags)..];
     }
+
+    /// <summary>Draws the visible renderers of a range of queues, each with its shader passes that have one of the tags.</summary>
+    public void DrawRenderers(ReadOnlySpan<string> tags, RenderQueueRange queues, DrawOrder order) =>
+        DrawRenderers(tags, queues.LowerBound, queues.UpperBound, order);
 
     internal void Render(Camera camera, Surface screen, List<RenderPass> passes, List<ICanvasSource> canvases)
     {
@@ -63,15 +74,22 @@ public sealed class RenderContext
         foreach (var pass in passes)
         {
             for (; next < queued.Count && queued[next].Moment < pass.Moment; next++)
-                Log.Catching(static job => job.Pass.Execute(job.Context), (Pass: queued[next], Context: this));
+                RunQueued(camera.QueuedPasses, next);
             Log.Catching(static job => job.Pass.Execute(job.Context), (Pass: pass, Context: this));
         }
 
         for (; next < queued.Count; next++)
-            Log.Catching(static job => job.Pass.Execute(job.Context), (Pass: queued[next], Context: this));
+            RunQueued(camera.QueuedPasses, next);
         if (queued.Count > 0)
             CleanUp(queued);
         _visible.Clear();
+    }
+
+    private void RunQueued(RenderPassQueue queue, int index)
+    {
+        _passTarget = queue.TargetOf(index);
+        Log.Catching(static job => job.Pass.Execute(job.Context), (Pass: queue.Passes[index], Context: this));
+        _passTarget = RenderTarget.Frame;
     }
 
     private void SetUp(IReadOnlyList<RenderPass> queued)

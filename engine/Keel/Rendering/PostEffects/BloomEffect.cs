@@ -16,6 +16,7 @@ internal sealed class BloomEffect() : VolumeEffect("Hidden/Keel/Bloom")
     private static readonly ShaderProperty s_dirt = "_DirtTex";
     private static readonly ShaderProperty s_tint = "_BloomTint";
     private static readonly ShaderProperty s_highQuality = "_HighQuality";
+    private static readonly ShaderProperty s_dirtScaleOffset = "_DirtScaleOffset";
 
     private readonly RenderTexture?[] _down = new RenderTexture?[MostSteps];
     private readonly RenderTexture?[] _up = new RenderTexture?[MostSteps];
@@ -38,6 +39,22 @@ internal sealed class BloomEffect() : VolumeEffect("Hidden/Keel/Bloom")
         var largest = Math.Max(width / 2, height / 2);
         var steps = (int)MathF.Floor(MathF.Log2(largest) - 1) - skipped;
         return Math.Clamp(steps, 1, MostSteps);
+    }
+
+    /// <summary>
+    /// The middle of the dirt that covers a picture of another shape, keeping the dirt's own: the scale of the
+    /// picture's coordinates, then the offset.
+    /// </summary>
+    internal static Vector4 DirtCover(float dirtAspect, float pictureAspect)
+    {
+        if (dirtAspect > pictureAspect)
+        {
+            var width = pictureAspect / dirtAspect;
+            return new Vector4(width, 1, (1 - width) / 2, 0);
+        }
+
+        var height = dirtAspect / pictureAspect;
+        return new Vector4(1, height, 0, (1 - height) / 2);
     }
 
     public override void Render(Texture source, Surface destination)
@@ -77,7 +94,10 @@ internal sealed class BloomEffect() : VolumeEffect("Hidden/Keel/Bloom")
         var luminance = Luminance(linear.X, linear.Y, linear.Z);
         linear = luminance > 0 ? linear / luminance : Vector3.One;
         material.SetTexture(s_bloom, result);
-        material.SetTexture(s_dirt, bloom.DirtTexture.Value ?? Texture2D.Black);
+        var dirt = bloom.DirtTexture.Value;
+        material.SetTexture(s_dirt, dirt ?? Texture2D.Black);
+        material.SetVector(s_dirtScaleOffset, dirt is null ? new Vector4(1, 1, 0, 0) : DirtCover(
+            (float)dirt.Width / dirt.Height, (float)source.Width / source.Height));
         material.SetVector(s_tint, new Vector4(
             linear * bloom.Intensity.Value, bloom.DirtTexture.Value is null ? 0 : bloom.DirtIntensity.Value));
         FullScreenPass.Draw(source, destination, material, 4);

@@ -4,7 +4,8 @@ namespace Keel.Rendering;
 
 /// <summary>
 /// Depth of field from the camera's depth. Gaussian: the circle of confusion grows from the start distance to the end
-/// one, and a half-size copy blurred across and up is blended in by it. Bokeh: the circle of a lens of that focal
+/// one, and a half-size copy blurred across and up is blended in by it; nine spread taps each way, or with high
+/// quality sampling a tap on every texel. Bokeh: the circle of a lens of that focal
 /// length and f-number focused at the distance, and a gather over a disc shaped by the blades.
 /// </summary>
 internal sealed class DepthOfFieldEffect() : VolumeEffect("Hidden/Keel/DepthOfField")
@@ -13,6 +14,7 @@ internal sealed class DepthOfFieldEffect() : VolumeEffect("Hidden/Keel/DepthOfFi
     private static readonly ShaderProperty s_circles = "_FullCoCTexture";
     private static readonly ShaderProperty s_blurred = "_DofTexture";
     private static readonly ShaderProperty s_gaussianParams = "_GaussianParams";
+    private static readonly ShaderProperty s_highQualitySampling = "_HighQualitySampling";
     private static readonly ShaderProperty s_bokehCoCParams = "_BokehCoCParams";
     private static readonly ShaderProperty s_cocParams = "_CoCParams";
     private static readonly ShaderProperty s_kernel = "_BokehKernel";
@@ -95,6 +97,7 @@ internal sealed class DepthOfFieldEffect() : VolumeEffect("Hidden/Keel/DepthOfFi
         var radius = depth.GaussianMaxRadius.Value * source.Height / 100f / 2 / 4;
         Material.SetVector(
             s_gaussianParams, new Vector4(depth.GaussianStart.Value, depth.GaussianEnd.Value, radius, 0));
+        Material.SetFloat(s_highQualitySampling, depth.HighQualitySampling.Value ? 1 : 0);
         Draw(source, _circles!, 0);
         Draw(source, _ping!, 1);
         Draw(_ping!, _pong!, 2);

@@ -8,6 +8,9 @@ namespace Keel.Rendering;
 /// </summary>
 public sealed class MeshRenderer : Renderer
 {
+    private MeshFilter? _filter;
+
+    /// <summary>Its own mesh; without one, it draws that of the <see cref="MeshFilter"/> on its object.</summary>
     [Stored]
     public Mesh? Mesh { get; set; }
 
@@ -19,11 +22,25 @@ public sealed class MeshRenderer : Renderer
 
     protected override string DefaultShaderName => "Keel/Lit";
 
+    /// <summary>The mesh that it draws: its own, or else its filter's.</summary>
+    public Mesh? DrawnMesh => Mesh ?? Filter?.Mesh;
+
+    private MeshFilter? Filter
+    {
+        get
+        {
+            if (!_filter.IsAlive() || _filter.SceneObject != SceneObject)
+                _filter = SceneObject.GetComponent<MeshFilter>();
+            return _filter;
+        }
+    }
+
     protected override void Draw(DrawList draws)
     {
-        if (!Mesh.IsAlive() || Mesh.SubMeshCount == 0)
+        var mesh = DrawnMesh;
+        if (!mesh.IsAlive() || mesh.SubMeshCount == 0)
             return;
-        for (var slot = 0; slot < Math.Max(Mesh.SubMeshCount, MaterialCount); slot++)
-            draws.Add(Mesh, Transform.LocalToWorld, Math.Min(slot, Mesh.SubMeshCount - 1), slot, tint: Color);
+        for (var slot = 0; slot < Math.Max(mesh.SubMeshCount, MaterialCount); slot++)
+            draws.Add(mesh, Transform.LocalToWorld, Math.Min(slot, mesh.SubMeshCount - 1), slot, tint: Color);
     }
 }

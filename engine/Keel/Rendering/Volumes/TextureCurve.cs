@@ -1,12 +1,13 @@
 using System.Numerics;
+using Keel.Content;
 
 namespace Keel.Rendering;
 
 /// <summary>
 /// A curve over a range that effects read from a row of texels. Without keys it is a constant; a looping one, such
-/// as one over hues, runs on from its last key into its first.
+/// as one over hues, runs on from its last key into its first. It never changes, so copies share it.
 /// </summary>
-public sealed class TextureCurve
+public sealed class TextureCurve : IContentValue<TextureCurve>
 {
     /// <summary>Texels in the row that a shader reads.</summary>
     public const int Resolution = 128;
@@ -69,4 +70,26 @@ public sealed class TextureCurve
         for (var i = 0; i < values.Length; i++)
             values[i] = Evaluate(Range.X + i * step);
     }
+
+    /// <summary>
+    /// Reads a curve, with the zero value, looping and range of <paramref name="like"/>; or all of them, written
+    /// <c>{ keys, zeroValue, looping, range }</c>, each of which may be left out.
+    /// </summary>
+    internal static TextureCurve Read(ContentNode node, TextureCurve like)
+    {
+        if (!node.IsMap || node.Find("smooth") is not null)
+            return new TextureCurve(node.As<Curve>(), like.ZeroValue, like.IsLooping, like.Range);
+
+        node.AllowOnly("keys", "zeroValue", "looping", "range");
+        var keys = node.Find("keys") is { } written ? written.As<Curve>().Keys : like.Keys;
+        var range = node.Get("range", like.Range);
+        if (!(range.X < range.Y))
+            throw node["range"].Error($"The range must run upward, not from {range.X} to {range.Y}.");
+        var (zeroValue, isLooping) = (node.Get("zeroValue", like.ZeroValue), node.Get("looping", like.IsLooping));
+        return new TextureCurve(keys, zeroValue, isLooping, range);
+    }
+
+    /// <summary>A curve from 0 to 1 that does not loop and is 0 without keys, unless the node says otherwise.</summary>
+    static TextureCurve IContentValue<TextureCurve>.Read(ContentNode node) =>
+        Read(node, new TextureCurve([], 0, isLooping: false, new Vector2(0, 1)));
 }

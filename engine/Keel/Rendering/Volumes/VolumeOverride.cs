@@ -5,9 +5,10 @@ namespace Keel.Rendering;
 
 /// <summary>
 /// The values of one effect in a <see cref="VolumeProfile"/>: an active flag and a fixed set of parameters, each of
-/// which counts only while its override flag is set. Derive one per effect, with its parameters as properties.
+/// which counts only while its override flag is set. Derive one per effect, with its parameters as stored
+/// properties, so that a profile's file can name them.
 /// </summary>
-public abstract class VolumeOverride
+public abstract class VolumeOverride : IStoredCallbacks
 {
     // Process-wide and never cleared: what the types declare does not change.
     private static readonly Dictionary<Type, FieldInfo[]> s_declared = [];
@@ -47,6 +48,9 @@ public abstract class VolumeOverride
         foreach (var parameter in Parameters)
             parameter.IsOverridden = isOverridden;
     }
+
+    // Content and copies replace the parameters.
+    void IStoredCallbacks.OnAfterLoad() => _parameters = null;
 
     private VolumeParameter[] Collect()
     {

@@ -3,8 +3,11 @@ using Keel.Content;
 
 namespace Keel.Rendering;
 
-/// <summary>The overrides of a volume, at most one of each type.</summary>
-public sealed class VolumeProfile : DataAsset
+/// <summary>
+/// The overrides of a volume, at most one of each type. As content, a data asset that lists them by type with the
+/// parameters that they override.
+/// </summary>
+public sealed class VolumeProfile : DataAsset, IContentCheck
 {
     [Stored]
     private List<VolumeOverride> _overrides = [];
@@ -50,14 +53,16 @@ public sealed class VolumeProfile : DataAsset
     public bool Remove<T>()
         where T : VolumeOverride => _overrides.RemoveAll(candidate => candidate.GetType() == typeof(T)) > 0;
 
-    protected override void OnEnable()
+    void IContentCheck.Check(ContentNode source)
     {
         var seen = new HashSet<Type>();
-        foreach (var candidate in _overrides)
+        for (var i = 0; i < _overrides.Count; i++)
         {
-            if (!seen.Add(candidate.GetType()))
-                throw new InvalidOperationException(
-                    $"Volume profile '{Name}' has two overrides of {candidate.GetType().Name}.");
+            if (!seen.Add(_overrides[i].GetType()))
+            {
+                throw source["overrides"].Items[i].Error(
+                    $"There is an override of {_overrides[i].GetType().Name} above: a profile has one of each type.");
+            }
         }
     }
 }

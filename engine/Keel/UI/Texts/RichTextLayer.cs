@@ -11,4 +11,6 @@ internal enum RichTextLayer
     MaterialOuterOutline,
     MaterialInnerOutline,
     Face,
+    MaterialUnderlay,
+    MaterialInnerUnderlay,
 }

@@ -33,6 +33,9 @@ internal readonly ref struct RichTextMesher(
             Add(new(RichTextLayer.Shadow, outline, softness / Reach / 2, text.ShadowColor, offset, softness / 2));
         }
 
+        // A material's underlay lies behind every outline, or, inside the face, above it.
+        if (_leavesRoom)
+            Add(new(RichTextLayer.MaterialUnderlay, face, 0, Color.White));
         if (outline > face && text.OutlineColor.A > 0)
             Add(new(RichTextLayer.Outline, outline, faceLevel, text.OutlineColor));
         if (_leavesRoom)
@@ -42,6 +45,8 @@ internal readonly ref struct RichTextMesher(
         }
 
         Add(new(RichTextLayer.Face, face, 0, text.FaceColor));
+        if (_leavesRoom)
+            Add(new(RichTextLayer.MaterialInnerUnderlay, face, 0, Color.White));
     }
 
     /// <summary>The value of the field so many ems outside the contour.</summary>

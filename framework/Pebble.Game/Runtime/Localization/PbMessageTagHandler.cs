@@ -62,7 +62,7 @@ public class PbMessageTagHandler : VxUIMessageTagHandler, IPbMessageTagHandler
         if (!_tagCommandFactory.TryGetValue(RuntimeTypeOf<T>.Id, out var factory))
         {
             throw new ArgumentException(
-                "対応するタグコマンドが設定されていません [" + tag.GroupName + ":" + tag.TagName + "]", nameof(tag));
+                "対応するタグコマンドが設定されていません [" + tag.GroupName + ":" + tag.TagName + "]");
         }
 
         var command = (T)factory(language, this);
@@ -126,7 +126,7 @@ public class PbMessageTagHandler : VxUIMessageTagHandler, IPbMessageTagHandler
         if (tag.GroupName != groupName)
         {
             throw new ArgumentException(
-                groupName + "タググループが設定されていません [" + tag.GroupName + ":" + tag.TagName + "]", nameof(tag));
+                groupName + "タググループが設定されていません [" + tag.GroupName + ":" + tag.TagName + "]");
         }
     }
 

@@ -24,7 +24,9 @@ public class ParticleSystemControlClip : ParticleSystemClipBase
 
     public override void CollectPreviewProperties(Director director, IPreviewCollector collector)
     {
-        var systems = ParticleSystemUtility.IterateParticleSystemsInChildren(TargetParticleSystem?.SceneObject);
+        // A destroyed target has nothing to preview, though its object and the systems below it may live on.
+        var systems =
+            ParticleSystemUtility.IterateParticleSystemsInChildren(TargetParticleSystem.IfAlive()?.SceneObject);
         foreach (var system in systems)
         {
             collector.Add(system.SceneObject, "m_IsActive");

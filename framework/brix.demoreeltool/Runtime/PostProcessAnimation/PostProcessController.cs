@@ -1,5 +1,6 @@
 using Brix.DemoReelTool.CustomPostEffect;
 using Keel;
+using Keel.Assets;
 using Keel.Content;
 using Keel.Objects;
 using Keel.Rendering;
@@ -121,8 +122,13 @@ public sealed class PostProcessController : Behaviour
     protected override void OnCreate()
     {
         _volume ??= GetComponent<Volume>();
-        if (_volume is { Profile: null })
-            _volume.Profile = VolumeProfile.CreateEmpty();
+        if (_volume is null)
+            return;
+
+        // A profile of a file is shared by all that name it, and this one is written every frame and destroyed.
+        if (_volume.Profile is { } shared && AssetLibrary.PathOf(shared) is not null)
+            _volume.Profile = shared.Clone();
+        _volume.Profile ??= VolumeProfile.CreateEmpty();
     }
 
     // Without a volume there is nothing to write into.

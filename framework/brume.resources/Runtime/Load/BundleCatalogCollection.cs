@@ -25,15 +25,18 @@ public class BundleCatalogCollection : IEnumerable<BundleCatalog>
         }
     }
 
-    /// <summary>Every global address once, newest catalog first, in each catalog's stored order; null takes all.</summary>
+    /// <summary>
+    /// Every global address once, newest catalog first, in each catalog's stored order; null takes all. A damaged
+    /// catalog ends the enumeration with an error that names it.
+    /// </summary>
     public IEnumerable<string> EnumerateGlobalAddresses(string? prefix)
     {
         HashSet<string> seen = new(StringComparer.Ordinal);
         foreach (var catalog in _catalogs)
         {
-            for (var i = 0; i < catalog.OrderedGlobalAddressesLength; i++)
+            foreach (var global in catalog.GlobalAddresses())
             {
-                var text = (string?)catalog.OrderedGlobalAddresses(i)?.GlobalAddress;
+                var text = (string?)global;
                 if (string.IsNullOrEmpty(text) || !seen.Add(text))
                     continue;
                 if (prefix is null || text.StartsWith(prefix, StringComparison.Ordinal))

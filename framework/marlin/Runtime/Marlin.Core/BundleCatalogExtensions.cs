@@ -175,6 +175,16 @@ public static class BundleCatalogExtensions
             }
         }
 
+        foreach (var global in catalog.GlobalAddresses())
+            yield return global;
+    }
+
+    /// <summary>The global address of every entry that has one, in the catalog's (key) order.</summary>
+    public static IEnumerable<HybridString> GlobalAddresses(this BundleCatalog catalog)
+    {
+        if (catalog.ByteBuffer is null)
+            yield break;
+
         var globals = CatalogReads.CheckLength(
             catalog.ByteBuffer,
             Read(catalog.ByteBuffer, catalog, static catalog => catalog.OrderedGlobalAddressesLength, "BundleCatalog.OrderedGlobalAddresses"),
@@ -254,13 +264,15 @@ public static class BundleCatalogExtensions
         }
     }
 
-    private static int DependencyCount(Bundle bundle) =>
+    /// <summary>How many dependencies the bundle lists; a count the file cannot hold is a named error.</summary>
+    internal static int DependencyCount(Bundle bundle) =>
         CatalogReads.CheckLength(
             bundle.ByteBuffer,
             Read(bundle.ByteBuffer, bundle, static bundle => bundle.DependenciesLength, "Bundle.Dependencies"),
             "Bundle.Dependencies");
 
-    private static Bundle DependencyAt(Bundle bundle, int i) =>
+    /// <summary>The bundle's dependency at i, its name and count tried; a read outside the file is a named error.</summary>
+    internal static Bundle DependencyAt(Bundle bundle, int i) =>
         CatalogReads.Checked(
             Read(bundle.ByteBuffer, (bundle, i), static at => at.bundle.Dependencies(at.i)!.Value, "Bundle.Dependencies"));
 

@@ -2,8 +2,9 @@ namespace Strata;
 
 /// <summary>
 /// Walks one bucket's chain, at most <see cref="StrataFileHeader.EntryCount"/> entries, checking each link as it
-/// follows it. A chain that comes back on itself is found within a few rounds of its loop, by a mark that moves
-/// ahead at doubling distances, so that walking it costs neither memory nor 2^31 steps.
+/// follows it. A chain that comes back on itself ends there, as a cut chain does: what lies beyond is not found. The
+/// loop is seen within a few of its rounds, by a mark that moves ahead at doubling distances, so that walking it costs
+/// neither memory nor 2^31 steps.
 /// </summary>
 internal ref struct StrataChainWalk
 {
@@ -50,7 +51,7 @@ internal ref struct StrataChainWalk
             if (!_image.HoldsEntryAt(next))
                 throw StrataDataError.NextAddress(Entry, next, _image.Size);
             if (next == _mark)
-                throw StrataDataError.Cycle(Entry, next);
+                return false;
             if (++_steps == _power)
             {
                 _mark = next;

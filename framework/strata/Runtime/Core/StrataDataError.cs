@@ -30,10 +30,6 @@ internal static class StrataDataError
         Create(s_invariant, $"StrataEntryHeader.NextAddress of the entry at {entry} leaves the image. " +
             $"(Address = {next}, Image size = {imageSize})");
 
-    public static InvalidDataException Cycle(StrataAddress entry, StrataAddress next) =>
-        Create(s_invariant, $"StrataEntryHeader.NextAddress of the entry at {entry} closes a cycle. " +
-            $"(Address = {next})");
-
     public static InvalidDataException KeyHash(StrataAddress entry, int keyHash, int bucket) =>
         Create(s_invariant, $"StrataEntryHeader.KeyHash of the entry at {entry} does not belong to bucket {bucket}. " +
             $"(KeyHash = 0x{keyHash:X8})");

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keel.Rendering;
+using Keel.Testing;
 using static Keel.Tests.Rendering.PostEffects.ColorMath;
 using static Keel.Tests.Rendering.PostEffects.EffectStage;
 
@@ -35,6 +36,33 @@ public sealed class SpreadingEffectTests : IDisposable
 
         var grey = ToLinear(new Color32(128, 128, 128));
         foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(375, 667), (20, 20), (700, 1300)])
+            AssertNear(ToScreen(grey * factor), shot[x, y], where: $"({x}, {y})");
+    }
+
+    [Theory]
+    [InlineData(8, 1, "...##...", 2f)]   // wide: a seventh of it shows, within its bright middle
+    [InlineData(1, 8, "##....##", 1.5f)] // tall: the middle 0.44 shows, within its dark rows
+    public void Lens_dirt_covers_the_picture_keeping_its_own_shape(int width, int height, string texels, float factor)
+    {
+        _stage.Renderer.Material!.MainTexture = Texture2D.White;
+        _stage.Renderer.Material.Color = new Color(0.5f, 0.5f, 0.5f);
+        var dirt = new Texture2D(width, height) { Filter = TextureFilter.Point };
+        for (var i = 0; i < texels.Length; i++)
+        {
+            var color = texels[i] == '#' ? Color.White : Color.Black;
+            dirt.SetPixel(Math.Min(i, width - 1), Math.Min(i, height - 1), color);
+        }
+
+        dirt.Apply();
+        var bloom = _stage.Add<Bloom>();
+        (bloom.Threshold.Value, bloom.Intensity.Value) = (0, 0.5f);
+        bloom.SetAllOverridden(true);
+        (bloom.DirtTexture.Value, bloom.DirtIntensity.Value) = (dirt, 1);
+
+        // The grey blooms by half, and white dirt adds that again: stretched, the dirt would reach the edges.
+        var shot = _stage.Shoot($"bloom-dirt-{width}x{height}");
+        var grey = ToLinear(new Color32(128, 128, 128));
+        foreach (var (x, y) in (ReadOnlySpan<(int, int)>)[(2, 2), (375, 667), (747, 1331), (2, 1331), (747, 2)])
             AssertNear(ToScreen(grey * factor), shot[x, y], where: $"({x}, {y})");
     }
 
@@ -80,6 +108,47 @@ public sealed class SpreadingEffectTests : IDisposable
         AssertNear(Picture(inside.X, inside.Y), sharp[inside.X, inside.Y], tolerance: 1);
         Assert.InRange(blurred[edge.Item1, edge.Item2].B, 90, 170);
         AssertNear(Picture(inside.X, inside.Y), blurred[inside.X, inside.Y], tolerance: 3);
+    }
+
+    [Fact]
+    public void High_quality_sampling_blurs_an_edge_into_a_gaussian_ramp_where_nine_spread_taps_leave_steps()
+    {
+        const int Row = 400;
+        var depth = _stage.Add<DepthOfField>();
+        depth.SetAllOverridden(true);
+        (depth.Mode.Value, depth.GaussianStart.Value, depth.GaussianEnd.Value) = (DepthOfFieldMode.Gaussian, 0, 100);
+        depth.GaussianMaxRadius.Value = 1.5f;
+        var plain = _stage.Shoot("depth-of-field-gaussian-plain");
+        depth.HighQualitySampling.Value = true;
+        var smooth = _stage.Shoot("depth-of-field-gaussian-high-quality");
+
+        // The taps lie 1.5 × 1334 / 800 texels of the half-size picture apart, and the nine weights are the binomial
+        // ones of a variance of three spreads squared; in pixels, with about one more for halving and enlarging.
+        var spread = 1.5f * Height / 800 * 2;
+        var deviation = MathF.Sqrt((3 * spread * spread) + 1);
+        var (plainWorst, smoothWorst) = (0f, 0f);
+        for (var x = 320; x <= 380; x++)
+        {
+            float sum = 0, weights = 0;
+            for (var k = -40; k <= 40; k++)
+            {
+                var weight = MathF.Exp(-k * k / (2 * deviation * deviation));
+                (sum, weights) = (sum + (weight * Picture(x + k, Row).B), weights + weight);
+            }
+
+            var ideal = sum / weights;
+            (plainWorst, smoothWorst) = (
+                Math.Max(plainWorst, Math.Abs(plain[x, Row].B - ideal)),
+                Math.Max(smoothWorst, Math.Abs(smooth[x, Row].B - ideal)));
+        }
+
+        Assert.InRange(smoothWorst, 0, 2);
+        Assert.InRange(plainWorst, 5, 255);
+
+        // Across the steep middle of the edge, the spread taps hold a value for a pixel or two.
+        static int Steps(Screenshot shot) => Enumerable.Range(338, 24).Count(x => shot[x, Row].B == shot[x + 1, Row].B);
+        Assert.Equal(0, Steps(smooth));
+        Assert.InRange(Steps(plain), 3, 24);
     }
 
     [Fact]

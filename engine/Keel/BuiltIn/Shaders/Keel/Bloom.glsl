@@ -13,6 +13,7 @@ uniform sampler2D _LowMip;
 uniform sampler2D _Bloom;
 uniform sampler2D _DirtTex;
 uniform vec4 _BloomTint; // tint times intensity, dirt intensity
+uniform vec4 _DirtScaleOffset; // the part of the dirt that covers the picture: scale, then offset
 
 #ifdef FRAGMENT
 vec3 blur(vec2 direction)
@@ -64,7 +65,7 @@ void main()
 #else
     vec3 color = toLinear(texture(_MainTex, uv).rgb);
     vec3 bloom = texture(_Bloom, uv).rgb * _BloomTint.rgb;
-    vec3 dirt = toLinear(texture(_DirtTex, uv).rgb) * _BloomTint.a;
+    vec3 dirt = toLinear(texture(_DirtTex, uv * _DirtScaleOffset.xy + _DirtScaleOffset.zw).rgb) * _BloomTint.a;
     fragColor = vec4(toScreen(color + bloom + dirt * bloom), 1.0);
 #endif
 }

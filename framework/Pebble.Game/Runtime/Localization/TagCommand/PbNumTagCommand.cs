@@ -70,6 +70,9 @@ public class PbNumTagCommand : VxUINumTagCommand
         else
             text = PbLocalizeNumHelper.GetNumStr(num, attributeMap, mLanguage) + pluralOnly;
 
+        if (string.IsNullOrEmpty(colorValue))
+            return text;
+
         var builder = new StringBuilder(text.Length);
         VxUILocalizeCtrlHelper.InsertColorTag(colorValue, text, builder);
         return builder.ToString();

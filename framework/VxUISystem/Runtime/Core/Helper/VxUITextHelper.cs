@@ -328,7 +328,8 @@ public static partial class VxUITextHelper
         if (layout.GetPreferredHeight(fullText, settings) <= room)
             return fullText;
 
-        for (var kept = pieces.Count - 1; kept > 0; kept--)
+        // Down to none kept: "..." alone may still fit where no character with it does.
+        for (var kept = pieces.Count - 1; kept >= 0; kept--)
         {
             var candidate = WithEllipsis(fullText, pieces, kept);
             if (layout.GetPreferredHeight(candidate, settings) <= room)

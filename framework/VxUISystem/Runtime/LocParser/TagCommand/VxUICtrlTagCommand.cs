@@ -71,8 +71,9 @@ public class VxUICtrlTagCommand(Language language, IVxUIMessageTagHandler tagHan
         if (value.EndsWith('%'))
         {
             var digits = value.AsSpan(0, value.Length - 1);
+            // The share first, then the font size: the rounding of the size written depends on the order.
             return int.TryParse(digits, NumberStyles.Integer, CultureInfo.InvariantCulture, out var percent)
-                ? percent * originalFontSize / 100
+                ? percent / 100f * originalFontSize
                 : throw new VxUITextLocalizerException(
                     "sizeタグのvalue属性はxx%の形式で行ってください。 (xは数値) => " + value + " ");
         }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keel.Content;
 using Keel.Objects;
 using Keel.Rendering;
 
@@ -10,11 +11,22 @@ namespace Brix.DemoReelTool.CustomPostEffect;
 /// </summary>
 public sealed class AreaDoF : VolumeOverride
 {
+    [Stored]
     private readonly Vector3Parameter _focusCenter = new(Vector3.Zero);
+
+    [Stored]
     private readonly MinFloatParameter _focusRadius = new(1, 0);
+
+    [Stored]
     private readonly Vector3Parameter _focusAreaCenter = new(Vector3.Zero);
+
+    [Stored]
     private readonly ClampedFloatParameter _aperture = new(5.6f, 1, 32);
+
+    [Stored]
     private readonly ClampedIntParameter _focalLength = new(50, 1, 300);
+
+    [Stored]
     private readonly BoolParameter _isActive = new(false);
 
     /// <summary>The centre of the sphere in the world.</summary>

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Keel;
 using Keel.Rendering;
 
@@ -23,8 +22,9 @@ public struct ColorAdjustmentsComponent : IVolumeComponent
     public float saturation;
 
 
-    public readonly bool IsActive() => postExposure != 0f || contrast != 0f || Differs(
-        colorFilter, Color.White) || hueShift != 0f || saturation != 0f;
+    public readonly bool IsActive() =>
+        postExposure != 0f || contrast != 0f || ValueSetMath.Differs(colorFilter, Color.White) || hueShift != 0f
+        || saturation != 0f;
 
     public readonly bool IsTileCompatible() => true;
 
@@ -63,6 +63,4 @@ public struct ColorAdjustmentsComponent : IVolumeComponent
         hueShift = found.HueShift.Value;
         saturation = found.Saturation.Value;
     }
-
-    private static bool Differs(Vector4 a, Vector4 b) => Vector4.DistanceSquared(a, b) >= 9.9999994e-11f;
 }

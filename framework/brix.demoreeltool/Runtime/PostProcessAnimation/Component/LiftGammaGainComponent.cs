@@ -20,7 +20,9 @@ public struct LiftGammaGainComponent : IVolumeComponent
 
     private static Vector4 Neutral => new(1, 1, 1, 0);
 
-    public readonly bool IsActive() => Differs(lift, Neutral) || Differs(gamma, Neutral) || Differs(gain, Neutral);
+    public readonly bool IsActive() =>
+        ValueSetMath.Differs(lift, Neutral) || ValueSetMath.Differs(gamma, Neutral)
+        || ValueSetMath.Differs(gain, Neutral);
 
     public readonly bool IsTileCompatible() => true;
 
@@ -55,6 +57,4 @@ public struct LiftGammaGainComponent : IVolumeComponent
         gamma = found.Gamma.Value;
         gain = found.Gain.Value;
     }
-
-    private static bool Differs(Vector4 a, Vector4 b) => Vector4.DistanceSquared(a, b) >= 9.9999994e-11f;
 }

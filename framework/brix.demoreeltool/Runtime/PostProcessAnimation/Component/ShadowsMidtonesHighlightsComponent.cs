@@ -28,8 +28,9 @@ public struct ShadowsMidtonesHighlightsComponent : IVolumeComponent
 
     private static Vector4 Neutral => new(1, 1, 1, 0);
 
-    public readonly bool IsActive() => Differs(
-        shadows, Neutral) || Differs(midtones, Neutral) || Differs(highlights, Neutral);
+    public readonly bool IsActive() =>
+        ValueSetMath.Differs(shadows, Neutral) || ValueSetMath.Differs(midtones, Neutral)
+        || ValueSetMath.Differs(highlights, Neutral);
 
     public readonly bool IsTileCompatible() => true;
 
@@ -72,6 +73,4 @@ public struct ShadowsMidtonesHighlightsComponent : IVolumeComponent
         highlightsStart = found.HighlightsStart.Value;
         highlightsEnd = found.HighlightsEnd.Value;
     }
-
-    private static bool Differs(Vector4 a, Vector4 b) => Vector4.DistanceSquared(a, b) >= 9.9999994e-11f;
 }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Keel;
 using Keel.Rendering;
 
@@ -20,7 +19,8 @@ public struct SplitToningComponent : IVolumeComponent
 
     private static Color Grey => new(0.5f, 0.5f, 0.5f);
 
-    public readonly bool IsActive() => Differs(shadows, Grey) || Differs(highlights, Grey);
+    public readonly bool IsActive() =>
+        ValueSetMath.Differs(shadows, Grey) || ValueSetMath.Differs(highlights, Grey);
 
     public readonly bool IsTileCompatible() => true;
 
@@ -55,6 +55,4 @@ public struct SplitToningComponent : IVolumeComponent
         highlights = found.Highlights.Value;
         balance = found.Balance.Value;
     }
-
-    private static bool Differs(Vector4 a, Vector4 b) => Vector4.DistanceSquared(a, b) >= 9.9999994e-11f;
 }

@@ -152,30 +152,53 @@ public abstract class LocatorBase<TBundledAssetProvider> : ILocator
 
     protected static string NameOf(Bundle bundle) => (string?)bundle.BundleName ?? "";
 
-    private static void Collect(Bundle bundle, List<(string Name, Bundle Bundle)> list, BundleNameComparer comparer)
+    // Both walks keep their own stack of bundles whose dependencies are being gone through, so that a chain as long
+    // as a damaged catalog can hold does not exhaust the thread's stack; a bundle is entered once per name.
+    private static void Collect(Bundle bundle, List<(string Name, Bundle Bundle)> list, BundleNameComparer comparer) =>
+        Walk(bundle, (list, comparer), static (state, name, each) =>
+        {
+            var at = state.list.BinarySearch((name, each), state.comparer);
+            if (at >= 0)
+                return false;
+
+            state.list.Insert(~at, (name, each));
+            return true;
+        });
+
+    private static void Gather(Bundle bundle, HashSet<string> names) =>
+        Walk(bundle, names, static (names, name, _) => names.Add(name));
+
+    /// <summary>Goes depth first through the bundle and its dependencies, in catalog order, entering those that
+    /// <paramref name="enter"/> accepts.</summary>
+    private static void Walk<TState>(Bundle bundle, TState state, Func<TState, string, Bundle, bool> enter)
     {
-        var entry = (NameOf(bundle), bundle);
-        var at = list.BinarySearch(entry, comparer);
-        if (at >= 0)
+        if (!enter(state, NameOf(bundle), bundle))
             return;
 
-        list.Insert(~at, entry);
-        for (var i = 0; i < bundle.DependenciesLength; i++)
+        var path = ObjectPool<List<(Bundle Bundle, int Next, int Count)>>.Rent();
+        path.Clear();
+        try
         {
-            if (bundle.Dependencies(i) is { } dependency)
-                Collect(dependency, list, comparer);
+            path.Add((bundle, 0, BundleCatalogExtensions.DependencyCount(bundle)));
+            while (path.Count > 0)
+            {
+                var (current, next, count) = path[^1];
+                if (next >= count)
+                {
+                    path.RemoveAt(path.Count - 1);
+                    continue;
+                }
+
+                path[^1] = (current, next + 1, count);
+                var dependency = BundleCatalogExtensions.DependencyAt(current, next);
+                if (enter(state, NameOf(dependency), dependency))
+                    path.Add((dependency, 0, BundleCatalogExtensions.DependencyCount(dependency)));
+            }
         }
-    }
-
-    private static void Gather(Bundle bundle, HashSet<string> names)
-    {
-        if (!names.Add(NameOf(bundle)))
-            return;
-
-        for (var i = 0; i < bundle.DependenciesLength; i++)
+        finally
         {
-            if (bundle.Dependencies(i) is { } dependency)
-                Gather(dependency, names);
+            path.Clear();
+            ObjectPool<List<(Bundle Bundle, int Next, int Count)>>.Return(path);
         }
     }
 }

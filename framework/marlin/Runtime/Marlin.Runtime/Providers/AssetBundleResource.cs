@@ -128,7 +128,7 @@ public sealed class AssetBundleResource : IAssetBundleResource
         if (_assetBundle is not null)
             _status = AssetBundleResourceStatus.Loaded;
         else
-            SetException("Invalid path." + (request.Error is { } error ? " " + error.Message : ""), changeStatus: true);
+            SetException("Invalid path.", changeStatus: true, request.Error);
 
         CompleteProvideHandle(_originalHandle);
         if (_pendingHandles is not { } pending)
@@ -152,13 +152,15 @@ public sealed class AssetBundleResource : IAssetBundleResource
         handle.Complete<AssetBundleResource?>(null, false, _exception);
     }
 
-    private void SetException(string message, bool changeStatus)
+    // The engine's own reason, when it gives one, goes with the error as its inner exception.
+    private void SetException(string message, bool changeStatus, Exception? cause = null)
     {
         if (changeStatus)
             _status = AssetBundleResourceStatus.Exception;
         _exception = new ProviderException(
             "[MarlinAssetBundleProvider] " + message + "\n  BundleName=" + _location?.PrimaryKey + "\n  Address=" + _location?.InternalId,
-            _location);
+            _location,
+            cause);
     }
 
     private float Progress() => _status switch

@@ -1,194 +1,76 @@
 using System.Numerics;
 using Keel;
 using Keel.Content;
-using Keel.Loop;
-using Keel.Objects;
 using Keel.Timing;
 using Keel.UI;
 
 namespace Pebble.UI;
 
 /// <summary>
-/// Moves a content rectangle inside a viewport by dragging, the wheel and inertia, and springs back or stops at its
-/// edges. It does not clip: give the viewport a mask.
+/// The kit's scroll rect: a drag's speed is scaled and limited, a flick of a frame or two goes by its whole gesture,
+/// and each step of a drag is announced once it has been taken.
 /// </summary>
-[Requires(typeof(RectTransform))]
-public partial class PbScrollRect : Behaviour
+public class PbScrollRect : ScrollRect
 {
-    private const float SlowestSpeed = 1;
-    private const float WheelSpringFactor = 3;
-    private const float VelocityFollowRate = 10;
-
-    [Stored] protected bool _horizontal = true;
-    [Stored] protected bool _vertical = true;
+    private const int MostDragsInSwipe = 2;
 
     [Stored] private float _velocityScale = 1.8f;
     [Stored] private float _velocityLimit = 4500;
-    [Stored] private RectTransform? _content;
-    [Stored] private MovementType _movementType = MovementType.Elastic;
-    [Stored] private float _elasticity = 0.1f;
-    [Stored] private bool _inertia = true;
-    [Stored] private float _decelerationRate = 0.135f;
-    [Stored] private RectTransform? _viewport;
-    [Stored] private ScrollRectEvent _onValueChanged = new();
-    private RectTransform? _viewRect;
-    private Vector2 _velocity;
-    private Vector2 _prevPosition;
-    private Bounds _prevContentBounds;
-    private Bounds _prevViewBounds;
+    private Vector2 _beginDragPosition;
+    private double _beginDragTime;
+    private int _dragCount;
 
-    /// <summary>What the content does at its edges.</summary>
-    public enum MovementType
+    [Stored] public ScrollPointerEvent OnInitializePotentialDragEnd { get; private set; } = new();
+
+    [Stored] public ScrollPointerEvent OnBeginDragEnd { get; private set; } = new();
+
+    [Stored] public ScrollPointerEvent OnEndDragEnd { get; private set; } = new();
+
+    protected override float SpeedLimit => _velocityLimit;
+
+    public override void OnPotentialDrag(PointerEvent pointer)
     {
-        Unrestricted,
-        Elastic,
-        Clamped,
-    }
-
-    public RectTransform? Content { get => _content; set => _content = value; }
-
-    public bool Horizontal { get => _horizontal; set => _horizontal = value; }
-
-    public bool Vertical { get => _vertical; set => _vertical = value; }
-
-    public MovementType movementType { get => _movementType; set => _movementType = value; }
-
-    /// <summary>The seconds that springing back roughly takes.</summary>
-    public float Elasticity { get => _elasticity; set => _elasticity = value; }
-
-    public bool Inertia { get => _inertia; set => _inertia = value; }
-
-    /// <summary>The fraction of its velocity that gliding content keeps after a second.</summary>
-    public float DecelerationRate { get => _decelerationRate; set => _decelerationRate = value; }
-
-    /// <summary>Raised with <see cref="NormalizedPosition"/> in each frame in which it may have changed.</summary>
-    public ScrollRectEvent OnValueChanged { get => _onValueChanged; set => _onValueChanged = value; }
-
-    public Vector2 Velocity { get => _velocity; set => _velocity = value; }
-
-    public RectTransform? Viewport { get => _viewport; set => SetAndRecache(ref _viewport, value); }
-
-    /// <summary>The viewport, or the component's own rectangle when it has none.</summary>
-    public RectTransform _ViewRect => _viewRect = _viewRect.IfAlive() ?? _viewport.IfAlive() ?? OwnRect;
-
-    /// <summary>(0, 0) without content.</summary>
-    protected Vector2 ContentPosition => _content.IfAlive()?.AnchoredPosition ?? Vector2.Zero;
-
-    private RectTransform OwnRect => (RectTransform)Transform;
-
-    public virtual bool IsActive() => IsActiveAndEnabled && _content.IsAlive();
-
-    public virtual void StopMovement() => _velocity = Vector2.Zero;
-
-    /// <summary>Moves the content along the enabled axes.</summary>
-    public virtual void SetContentAnchoredPosition(Vector2 position)
-    {
-        position = OnEnabledAxes(position, ContentPosition);
-        if (!_content.IsAlive() || position.IsNear(ContentPosition))
+        if (pointer.Button != PointerButton.Primary)
             return;
 
-        _content.AnchoredPosition = position;
-        UpdateBounds();
+        base.OnPotentialDrag(pointer);
+        OnInitializePotentialDragEnd.Invoke(pointer);
     }
 
-    /// <summary>Takes the enabled axes from <paramref name="value"/> and the others from the second vector.</summary>
-    protected Vector2 OnEnabledAxes(Vector2 value, Vector2 otherwise) =>
-        new(_horizontal ? value.X : otherwise.X, _vertical ? value.Y : otherwise.Y);
-
-    protected override void OnEnable()
+    public override void OnBeginDrag(PointerEvent pointer)
     {
-        ListenToScrollbars();
-        RebuildRegistry.RegisterForLayout(this);
-        SetDirty();
-    }
-
-    protected override void OnDisable()
-    {
-        RebuildRegistry.Unregister(this);
-        IgnoreScrollbars();
-        _dragging = _scrolling = _hasRebuiltLayout = false;
-        _tracker.Clear();
-        _velocity = Vector2.Zero;
-        Layout.MarkDirty(OwnRect);
-    }
-
-    protected override void OnRectChanged() => SetDirty();
-
-    protected override void OnLateUpdate()
-    {
-        if (!_content.IsAlive())
+        if (!CanBeginDrag(pointer))
             return;
 
-        EnsureLayoutHasRebuilt();
-        UpdateBounds();
-        var offset = CalculateOffset(Vector2.Zero);
-        if (Clock.UnscaledDeltaTime is > 0 and var deltaTime)
-        {
-            if (_dragging)
-                MeasureVelocity(deltaTime);
-            else if (!offset.IsNear(Vector2.Zero) || !_velocity.IsNear(Vector2.Zero))
-                offset = Glide(offset, deltaTime);
-            _prevPosition = ContentPosition;
-        }
-
-        if (!AreNear(_viewBounds, _prevViewBounds) || !AreNear(_contentBounds, _prevContentBounds) ||
-            !ContentPosition.IsNear(_prevPosition))
-        {
-            UpdateScrollbars(offset);
-            _onValueChanged.Invoke(NormalizedPosition);
-            UpdatePrevData();
-        }
-
-        UpdateScrollbarVisibility();
-        _scrolling = false;
+        base.OnBeginDrag(pointer);
+        _dragCount = 0;
+        _beginDragPosition = pointer.Position;
+        _beginDragTime = Clock.RealTime;
+        OnBeginDragEnd.Invoke(pointer);
     }
 
-    protected void UpdatePrevData() =>
-        (_prevPosition, _prevViewBounds, _prevContentBounds) = (ContentPosition, _viewBounds, _contentBounds);
-
-    private static bool AreNear(Bounds a, Bounds b) => a.Center.IsNear(b.Center) && a.Extents.IsNear(b.Extents);
-
-    private static float ZeroIfSlow(float speed) => MathF.Abs(speed) < SlowestSpeed ? 0 : speed;
-
-    private void MeasureVelocity(float deltaTime)
+    public override void OnEndDrag(PointerEvent pointer)
     {
-        var measured = (ContentPosition - _prevPosition) * _velocityScale / deltaTime;
-        _velocity = Vector2.Lerp(_velocity, measured, Maths.Clamp01(deltaTime * VelocityFollowRate));
-    }
+        if (!OwnsDrag(pointer))
+            return;
 
-    /// <summary>Moves released content by spring and inertia. Returns the offset for the scrollbars to show.</summary>
-    private Vector2 Glide(Vector2 offset, float deltaTime)
-    {
-        var position = new Vector2(
-            GlideAlong(ContentPosition.X, offset.X, ref _velocity.X, deltaTime),
-            GlideAlong(ContentPosition.Y, offset.Y, ref _velocity.Y, deltaTime));
-        if (_movementType == MovementType.Clamped)
+        // Too few frames have passed for the measured velocity to mean anything.
+        if (_dragCount <= MostDragsInSwipe)
         {
-            offset = CalculateOffset(position - ContentPosition);
-            position += offset;
+            var (distance, seconds) = (pointer.Position - _beginDragPosition, (float)(Clock.RealTime - _beginDragTime));
+            if (GestureVelocity(distance, seconds, _velocityScale, _velocityLimit) is { } velocity)
+                Velocity = velocity;
         }
 
-        SetContentAnchoredPosition(position);
-        return offset;
+        base.OnEndDrag(pointer);
+        OnEndDragEnd.Invoke(pointer);
     }
 
-    private float GlideAlong(float position, float offset, ref float speed, float deltaTime)
+    public override void OnDrag(PointerEvent pointer)
     {
-        if (_movementType == MovementType.Elastic && offset != 0)
-        {
-            var smoothTime = _scrolling ? _elasticity * WheelSpringFactor : _elasticity;
-            position = Maths.SmoothDamp(position, position + offset, ref speed, smoothTime, deltaTime);
-            speed = ZeroIfSlow(speed);
-        }
-
-        if (!_inertia)
-            return position;
-
-        var limited = Maths.Clamp(speed, -_velocityLimit, _velocityLimit);
-        speed = ZeroIfSlow(limited * MathF.Pow(_decelerationRate, deltaTime));
-        return position + speed * deltaTime;
+        if (DragContent(pointer))
+            _dragCount++;
     }
 
-    /// <summary>An event that carries a normalized position.</summary>
-    public sealed class ScrollRectEvent : EngineEvent<Vector2>;
+    protected override Vector2 DragVelocity(Vector2 moved, float deltaTime) => moved * _velocityScale / deltaTime;
 }

@@ -113,7 +113,7 @@ public class PbScrollRectByPage : PbScrollRect
 
     /// <summary>Aims at the next page once the pointer has travelled far enough.</summary>
     protected bool CheckPageChange() =>
-        TryTurnPage(_currentPosition - _dragStartPosition, _ViewRect.Rect.Size * _dragChangePageThreshold);
+        TryTurnPage(_currentPosition - _dragStartPosition, ViewRect.Rect.Size * _dragChangePageThreshold);
 
     /// <summary>Aims at the next page when the drag as a whole was fast enough.</summary>
     protected bool CheckSwipe() => TryTurnPage(
@@ -123,17 +123,17 @@ public class PbScrollRectByPage : PbScrollRect
     /// <summary>Only one axis is paged: the horizontal one where both are enabled.</summary>
     protected bool UpdateTargetPage(Vector2Int pageDiff)
     {
-        if (!_horizontal && !_vertical)
+        if (!Horizontal && !Vertical)
             return false;
 
         var stepped = _targetPage + pageDiff;
-        var (page, count) = _horizontal ? (stepped.X, HorizontalPageCount) : (stepped.Y, VerticalPageCount);
+        var (page, count) = Horizontal ? (stepped.X, HorizontalPageCount) : (stepped.Y, VerticalPageCount);
         if (_canLoop)
             page = (page % count + count) % count;
         else if (page < 0 || page >= count)
             return false;
 
-        _targetPage = _horizontal ? _targetPage with { X = page } : _targetPage with { Y = page };
+        _targetPage = Horizontal ? _targetPage with { X = page } : _targetPage with { Y = page };
         return true;
     }
 
@@ -164,15 +164,15 @@ public class PbScrollRectByPage : PbScrollRect
 
     private int CountPages(ref int cache, int axis)
     {
-        if (cache == 0 && _ViewRect.Rect.Size[axis] is > 0 and var pageLength)
+        if (cache == 0 && ViewRect.Rect.Size[axis] is > 0 and var pageLength)
             cache = (int)(ContentSize[axis] / pageLength);
         return Math.Max(cache, 1);
     }
 
     /// <summary>A pointer that goes left turns to the next column, and one that goes up to the next row.</summary>
     private bool TryTurnPage(Vector2 motion, Vector2 threshold) =>
-        (_horizontal && MathF.Abs(motion.X) > threshold.X && UpdateTargetPage(new(motion.X < 0 ? 1 : -1, 0))) ||
-        (_vertical && MathF.Abs(motion.Y) > threshold.Y && UpdateTargetPage(new(0, motion.Y > 0 ? 1 : -1)));
+        (Horizontal && MathF.Abs(motion.X) > threshold.X && UpdateTargetPage(new(motion.X < 0 ? 1 : -1, 0))) ||
+        (Vertical && MathF.Abs(motion.Y) > threshold.Y && UpdateTargetPage(new(0, motion.Y > 0 ? 1 : -1)));
 
     private void SettleOnTargetPage()
     {
@@ -208,7 +208,7 @@ public class PbScrollRectByPage : PbScrollRect
         if (_idleTime < _autoSwapTime)
             return;
 
-        var next = _currentPage + new Vector2Int(_horizontal ? 1 : 0, _vertical ? 1 : 0);
+        var next = _currentPage + new Vector2Int(Horizontal ? 1 : 0, Vertical ? 1 : 0);
         MoveToPage(next.X % HorizontalPageCount, next.Y % VerticalPageCount, moveImmediately: false);
         _idleTime = 0;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Brume;
+using Keel;
 using Keel.Content;
 using Keel.Objects;
 using Keel.UI;
@@ -216,7 +217,7 @@ public abstract class LuSliderBase : Selectable, ILuInteractable, IDragHandler, 
     /// <summary>Clamps the input; a change is stored, shown and, when asked, told with its sound.</summary>
     protected virtual void Set(float input, bool sendCallback)
     {
-        var value = Math.Clamp(input, m_MinValue, m_MaxValue);
+        var value = Maths.Clamp(input, m_MinValue, m_MaxValue);
         if (value == m_Value)
             return;
 
@@ -265,7 +266,7 @@ public abstract class LuSliderBase : Selectable, ILuInteractable, IDragHandler, 
     /// <summary>An animation wrote the slider: the value is clamped and the parts follow, with the event if they moved.</summary>
     protected override void OnAnimated()
     {
-        m_Value = Math.Clamp(m_Value, m_MinValue, m_MaxValue);
+        m_Value = Maths.Clamp(m_Value, m_MinValue, m_MaxValue);
         var shown = ShownNormalizedValue();
         UpdateVisuals();
         if (shown != NormalizedValue)

@@ -91,7 +91,7 @@ public class LuSliderGauge : LuSliderBase
 
     public void ChangeValueImmediately(float targetValue)
     {
-        var target = Math.Clamp(targetValue, MinValue, MaxValue);
+        var target = Maths.Clamp(targetValue, MinValue, MaxValue);
         if (!target.AlmostEquals(Value))
             Set(target, sendCallback: true);
     }
@@ -107,7 +107,7 @@ public class LuSliderGauge : LuSliderBase
         if (_gaugeStatus == GaugeStatus.Moving)
             return;
 
-        var newValue = Math.Clamp(targetValue, MinValue, MaxValue);
+        var newValue = Maths.Clamp(targetValue, MinValue, MaxValue);
         if (newValue.AlmostEquals(Value))
             return;
 

@@ -58,11 +58,4 @@ public class VxUIDialogBasicStrategy(
         await EnterBackground(enterTarget, transitionType, option);
         return RecordOwnLevel(enterTarget, transitionType, topInfo, option);
     }
-
-    private uint RecordOwnLevel(
-        IVxUIDialogTransitionTarget enterTarget,
-        VxUITransitionType transitionType,
-        TransitionInfo topInfo,
-        DialogEnterOption option) => Record(
-        enterTarget, transitionType, option.BackgroundType, option.BackgroundParam, topInfo.SubLayerNumber + 1, option);
 }

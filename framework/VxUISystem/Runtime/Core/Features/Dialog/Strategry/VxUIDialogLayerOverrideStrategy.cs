@@ -46,13 +46,7 @@ public class VxUIDialogLayerOverrideStrategy(
         var show = _ShowNewOpenAsync(enterTarget, transitionType, option.EventParam, option);
         var back = _HideBackgroundAsync(covered, transitionType);
         await FrameTask.WhenAll(show, back, EnterBackground(enterTarget, transitionType, option));
-        return Record(
-            enterTarget,
-            transitionType,
-            option.BackgroundType,
-            option.BackgroundParam,
-            topInfo.SubLayerNumber + 1,
-            option);
+        return RecordOwnLevel(enterTarget, transitionType, topInfo, option);
     }
 
     protected virtual async FrameTask<uint> _NextSilentAsync(
@@ -64,12 +58,6 @@ public class VxUIDialogLayerOverrideStrategy(
         enterTarget.Dialog.SetAsLastSibling();
         var back = _HideBackgroundAsync(GlobalTop(), transitionType);
         await FrameTask.WhenAll(back, EnterBackground(enterTarget, transitionType, option));
-        return Record(
-            enterTarget,
-            transitionType,
-            option.BackgroundType,
-            option.BackgroundParam,
-            topInfo.SubLayerNumber + 1,
-            option);
+        return RecordOwnLevel(enterTarget, transitionType, topInfo, option);
     }
 }

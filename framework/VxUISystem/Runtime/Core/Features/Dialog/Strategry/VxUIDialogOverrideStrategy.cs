@@ -70,11 +70,4 @@ public class VxUIDialogOverrideStrategy(
         await FrameTask.WhenAll(back, EnterBackground(enterTarget, transitionType, option));
         return RecordOwnLevel(enterTarget, transitionType, topInfo, option);
     }
-
-    private uint RecordOwnLevel(
-        IVxUIDialogTransitionTarget enterTarget,
-        VxUITransitionType transitionType,
-        TransitionInfo topInfo,
-        DialogEnterOption option) => Record(
-        enterTarget, transitionType, option.BackgroundType, option.BackgroundParam, topInfo.SubLayerNumber + 1, option);
 }

@@ -150,6 +150,17 @@ public abstract class VxUIDialogStrategy : IDisposable
             option);
     }
 
+    /// <summary>
+    /// Records an opening that brings its own background level: the option's background, one level above the entry
+    /// that was on top.
+    /// </summary>
+    private protected uint RecordOwnLevel(
+        IVxUIDialogTransitionTarget enterTarget,
+        VxUITransitionType transitionType,
+        TransitionInfo topInfo,
+        DialogEnterOption option) => Record(
+        enterTarget, transitionType, option.BackgroundType, option.BackgroundParam, topInfo.SubLayerNumber + 1, option);
+
     /// <summary>The dialog on top of the highest layer that holds dialogs.</summary>
     private protected IVxUIDialogTransitionTarget? GlobalTop() =>
         TH.GetTopTarget(TH.GetTopTargetLayerNumber(0)).TransitionTarget;

@@ -1,0 +1,6 @@
+using Glint;
+
+namespace Lumen.Components.Effect;
+
+/// <summary>The effect library's tweener under the framework's name.</summary>
+public class LuUIEffectTweener : GlintTweener;

@@ -1,0 +1,238 @@
+using System.Text;
+using Keel.Platform;
+using Keel.Testing;
+using Keel.Web;
+using Resources.Tests.Downloads.Server;
+
+namespace Resources.Tests.Downloads.Web;
+
+public sealed class WebRequestTests : IAsyncLifetime
+{
+    private static readonly byte[] s_body =
+        Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("tide and dice ", 500)));
+
+    private readonly TemporaryFolder _folder = new();
+    private LoopbackServer _server = null!;
+    private LoopbackServer _other = null!;
+    private TestHost _host = null!;
+
+    public async Task InitializeAsync()
+    {
+        (_server, _other) = (await LoopbackServer.StartAsync(), await LoopbackServer.StartAsync());
+        _server.Files["body.txt"] = s_body;
+        _other.Files["body.txt"] = s_body;
+        _host = TestHost.Start();
+        WebTrust.Pin(_server.Certificate);
+        WebTrust.Pin(_other.Certificate);
+    }
+
+    public async Task DisposeAsync()
+    {
+        _host.Dispose();
+        await _server.DisposeAsync();
+        await _other.DisposeAsync();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void A_body_arrives_as_text_or_into_a_file_with_the_headers_asked_for()
+    {
+        using var text = WebRequest.Get(_server.UrlOf("body.txt"));
+        text.SetRequestHeader(LoopbackServer.CustomHeader, "seven");
+        using var file = WebRequest.GetToFile(_server.UrlOf("body.txt"), _folder["into/../body.bin"]);
+        Send(text, file);
+
+        Assert.Equal((WebRequestResult.Success, 200, 1f), (text.Result, text.ResponseCode, text.Progress));
+        Assert.Equal(Encoding.UTF8.GetString(s_body), text.Text);
+        Assert.Equal(s_body, File.ReadAllBytes(_folder["body.bin"]));
+        Assert.Equal((ulong)s_body.Length, file.DownloadedBytes);
+        Assert.Contains(_server.Requests, request => request.Custom == "seven");
+    }
+
+    [Fact]
+    public void Files_are_read_by_file_URL_and_by_bare_path()
+    {
+        File.WriteAllBytes(_folder["local.bin"], s_body);
+        using var byUrl = WebRequest.Get(new Uri(_folder["local.bin"]).AbsoluteUri);
+        using var byPath = WebRequest.Get(_folder["local.bin"]);
+        using var missing = WebRequest.Get(_folder["missing.bin"]);
+        Send(byUrl, byPath, missing);
+
+        Assert.Equal(s_body, byUrl.Bytes);
+        Assert.Equal(s_body, byPath.Bytes);
+        Assert.Equal((WebRequestResult.ConnectionError, HttpTransferFailure.Connect),
+            (missing.Result, missing.Failure));
+    }
+
+    [Fact]
+    public void Failures_are_told_apart_by_their_result()
+    {
+        _server.Faults["gone"] = new Fault.Status(404);
+        _server.Faults["broken"] = new Fault.Status(503);
+        _server.Faults["cut"] = new Fault.CutOff();
+        _server.Files["cut"] = s_body;
+        using var gone = WebRequest.Get(_server.UrlOf("gone"));
+        using var broken = WebRequest.Get(_server.UrlOf("broken"));
+        using var cut = WebRequest.Get(_server.UrlOf("cut"));
+        using var refused = WebRequest.Get($"https://127.0.0.1:{ClosedPort()}/body.txt");
+        Send(gone, broken, cut, refused);
+
+        Assert.Equal((WebRequestResult.ProtocolError, 404), (gone.Result, gone.ResponseCode));
+        Assert.Equal((WebRequestResult.ProtocolError, 503), (broken.Result, broken.ResponseCode));
+        Assert.Equal((WebRequestResult.ConnectionError, HttpTransferFailure.Interrupted), (cut.Result, cut.Failure));
+        Assert.Equal((WebRequestResult.ConnectionError, HttpTransferFailure.Connect),
+            (refused.Result, refused.Failure));
+    }
+
+    [Fact]
+    public void Credentials_cookies_and_custom_headers_stay_with_their_origin()
+    {
+        _server.Faults["same"] = new Fault.Redirect("/body.txt", 307);
+        _server.Faults["away"] = new Fault.Redirect(_other.UrlOf("body.txt"));
+        using var same = Credentialled(WebRequest.Get(_server.UrlOf("same")));
+        using var away = Credentialled(WebRequest.Get(_server.UrlOf("away")));
+        Send(same, away);
+
+        Assert.Equal((WebRequestResult.Success, WebRequestResult.Success), (same.Result, away.Result));
+        var kept = _server.Requests.Last(request => request.Path == "/body.txt");
+        Assert.Equal(("Basic dTpw", "k=v", "c"), (kept.Authorization, kept.Cookie, kept.Custom));
+        var arrived = Assert.Single(_other.Requests);
+        Assert.Equal((null, null, null), (arrived.Authorization, arrived.Cookie, arrived.Custom));
+    }
+
+    [Fact]
+    public async Task Https_never_falls_back_to_http_and_redirects_end_at_the_limit()
+    {
+        await using var plain = await LoopbackServer.StartAsync(https: false);
+        plain.Files["body.txt"] = s_body;
+        _server.Faults["down"] = new Fault.Redirect(plain.UrlOf("body.txt"));
+        _server.Faults["loop"] = new Fault.Redirect("/loop");
+        using var down = WebRequest.Get(_server.UrlOf("down"));
+        using var loop = WebRequest.Get(_server.UrlOf("loop"));
+        loop.MaxRedirects = 3;
+        using var overPlain = WebRequest.Get(plain.UrlOf("body.txt"));
+        Send(down, loop, overPlain);
+
+        Assert.Equal(HttpTransferFailure.InsecureRedirect, down.Failure);
+        Assert.Empty(plain.Requests.Where(request => request.Path == "/body.txt").Skip(1));
+        Assert.Equal((HttpTransferFailure.TooManyRedirects, 4), (loop.Failure, _server.CountOf("loop")));
+        Assert.Equal(WebRequestResult.Success, overPlain.Result);
+    }
+
+    [Fact]
+    public async Task A_certificate_that_no_one_signed_is_trusted_only_when_pinned()
+    {
+        await using var stranger = await LoopbackServer.StartAsync();
+        stranger.Files["body.txt"] = s_body;
+        using var unpinned = WebRequest.Get(stranger.UrlOf("body.txt"));
+        using var pinned = WebRequest.Get(_server.UrlOf("body.txt"));
+        Send(unpinned, pinned);
+
+        Assert.Equal((WebRequestResult.ConnectionError, HttpTransferFailure.Certificate),
+            (unpinned.Result, unpinned.Failure));
+        Assert.Empty(stranger.Requests);
+        Assert.Equal(WebRequestResult.Success, pinned.Result);
+    }
+
+    [Theory]
+    [InlineData("X-Custom", "s3cr3t\r\nInjected: yes")]
+    [InlineData("X-Custom", "s3cr3t\nb")]
+    [InlineData("X-Custom", "s3cr3t\0b")]
+    [InlineData("X-Cus\r\ntom", "s3cr3t")]
+    [InlineData("X Custom", "s3cr3t")]
+    public void Header_lines_cannot_be_broken_into(string name, string value)
+    {
+        using var request = WebRequest.Get(_server.UrlOf("body.txt"));
+        var error = Assert.Throws<ArgumentException>(() => request.SetRequestHeader(name, value));
+        Assert.DoesNotContain("s3cr3t", error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_stalled_or_slow_transfer_fails_on_the_engine_clock()
+    {
+        _server.Files["stall"] = s_body;
+        _server.Faults["stall"] = new Fault.Stall(100);
+        _server.Files["slow"] = s_body;
+        _server.Faults["slow"] = new Fault.Drip(10, TimeSpan.FromMilliseconds(50));
+        using var stalled = WebRequest.Get(_server.UrlOf("stall"));
+        stalled.LowSpeedTime = 1;
+        using var slow = WebRequest.Get(_server.UrlOf("slow"));
+        (slow.LowSpeedLimit, slow.LowSpeedTime) = (10_000, 1);
+        Send(stalled, slow);
+
+        Assert.Equal((WebRequestResult.ConnectionError, HttpTransferFailure.TimedOut),
+            (stalled.Result, stalled.Failure));
+        Assert.Equal((WebRequestResult.ConnectionError, HttpTransferFailure.TimedOut), (slow.Result, slow.Failure));
+        Assert.InRange(stalled.DownloadedBytes, 100UL, 100UL);
+    }
+
+    [Fact]
+    public void Disposing_aborts_and_leaves_the_file_closed()
+    {
+        _server.Files["stall"] = s_body;
+        _server.Faults["stall"] = new Fault.Stall(100);
+        var request = WebRequest.GetToFile(_server.UrlOf("stall"), _folder["partial.bin"]);
+        request.Send();
+        RealTime.StepUntil(_host, () => request.DownloadedBytes == 100);
+        request.Dispose();
+
+        Assert.True(request.IsDone);
+        using (File.Open(_folder["partial.bin"], FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            // Held by no one else.
+        }
+    }
+
+    [Fact]
+    public void A_body_that_cannot_fit_is_refused_before_a_byte_is_written()
+    {
+        _host.System.Disk = new DiskSpace(FreeBytes: s_body.Length - 1, BlockSize: 4096);
+        using var request = WebRequest.GetToFile(_server.UrlOf("body.txt"), _folder["full/body.bin"]);
+        Directory.CreateDirectory(_folder["full"]);
+        Send(request);
+
+        Assert.Equal((WebRequestResult.DataProcessingError, HttpTransferFailure.DiskFull),
+            (request.Result, request.Failure));
+        Assert.False(File.Exists(_folder["full/body.bin"]));
+        Assert.Contains(_folder["full"], _host.System.MeasuredFolders);
+    }
+
+    [Fact]
+    public void No_error_shows_a_password_from_the_URL()
+    {
+        var port = ClosedPort();
+        using var refused = WebRequest.Get($"https://user:hunter2@127.0.0.1:{port}/body.txt");
+        _server.Faults["loop"] = new Fault.Redirect("/loop");
+        using var loop =
+            WebRequest.Get(_server.UrlOf("loop").Replace("https://", "https://user:hunter2@",
+                StringComparison.Ordinal));
+        loop.MaxRedirects = 1;
+        Send(refused, loop);
+
+        Assert.DoesNotContain("hunter2", refused.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("hunter2", loop.Error, StringComparison.Ordinal);
+        Assert.Equal("https://127.0.0.1/x?y#z", WebUrl.WithoutUserInfo("https://a:b@c@127.0.0.1/x?y#z"));
+    }
+
+    private static WebRequest Credentialled(WebRequest request)
+    {
+        request.SetRequestHeader("Authorization", "Basic dTpw");
+        request.SetRequestHeader("Cookie", "k=v");
+        request.SetRequestHeader(LoopbackServer.CustomHeader, "c");
+        return request;
+    }
+
+    private static int ClosedPort()
+    {
+        using var listener = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
+        listener.Start();
+        return ((System.Net.IPEndPoint)listener.LocalEndpoint).Port;
+    }
+
+    private void Send(params WebRequest[] requests)
+    {
+        foreach (var request in requests)
+            request.Send();
+        RealTime.StepUntil(_host, () => requests.All(request => request.IsDone));
+    }
+}

@@ -1,4 +1,0 @@
-namespace VxUISystem.Tests.Widgets;
-
-/// <summary>A palette setter as a screen places it.</summary>
-public sealed class PaletteSetter : VxUIColorPaletteSetter;
