@@ -12,7 +12,7 @@ var command = new RootCommand("Tidewell: roll the dice, sail the islands, build 
 
 command.SetAction(arguments =>
 {
-    var engine = new EngineOptions { RootAssembly = typeof(AppDef).Assembly, FirstScene = AppDef.Scene.LandingScene };
+    var engine = new EngineOptions { RootAssembly = typeof(AppDef).Assembly, FirstScene = AppDef.Scene.BootScene };
     return DesktopHost.Run(new DesktopOptions(engine)
     {
         DataFolder = arguments.GetValue(dataFolder),

@@ -1,6 +1,7 @@
 using Keel.Objects;
 using Keel.Testing;
 using Keel.UI;
+using Lumen.Components;
 using Pebble.UI;
 
 namespace Game.Harness;
@@ -24,6 +25,7 @@ public sealed partial class GameHarness
     public bool CanTap(string path) =>
         Find(path) is { } target
         && target.GetComponentInChildren<PbProtoButton>() is not { IsButtonEnabled: false }
+        && target.GetComponent<LuButton>() is not { Interactable: false }
         && Host.CanTap(target);
 
     /// <summary>Waits until the object can be tapped, as a player would, and taps it.</summary>

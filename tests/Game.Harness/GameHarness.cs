@@ -26,13 +26,13 @@ public sealed partial class GameHarness : IDisposable
 
     private readonly int _seed;
 
-    private GameHarness(int seed, TestHostOptions? options)
+    private GameHarness(int seed, TestHostOptions? options, string scene = AppDef.Scene.LandingScene)
     {
         _seed = seed;
         Host = TestHost.Start((options ?? new()) with
         {
             RootAssembly = typeof(AppDef).Assembly,
-            Scene = AppDef.Scene.LandingScene,
+            Scene = scene,
         });
     }
 
@@ -138,6 +138,11 @@ public sealed partial class GameHarness : IDisposable
     private void Attach()
     {
         (Main, Field) = (Scene.FindComponent<Main>()!, Scene.FindComponent<Field>()!);
+        Listen();
+    }
+
+    private void Listen()
+    {
         AnalyticsSink.Receiver = Analytics.Add;
         GameRandom.Instance.Seed = _seed;
         EngineRandom.Shared.Reseed((ulong)_seed);

@@ -7,6 +7,8 @@ if (args is not [var folder])
 }
 
 var tour = new Tour(folder);
+tour.PlayBoot();
+tour.PlayBootNotices();
 tour.PlayRound();
 tour.PlayAttack();
 tour.FinishTowns();

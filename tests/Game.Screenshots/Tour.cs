@@ -9,6 +9,76 @@ namespace Game.Screenshots;
 /// <summary>Plays the real game in a window, and saves a picture of each of its screens.</summary>
 internal sealed class Tour(string folder)
 {
+    /// <summary>The splash, and every dialog of a first start and of the settings, on their way to the board.</summary>
+    public void PlayBoot()
+    {
+        var year = (Keel.Timing.Clock.UtcNow.Year - 30).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        using var game = GameHarness.StartAtBoot(seed: 7, host: new()
+        {
+            Window = new(750, 1334),
+            Prepare = _ => Pebble.PbRegionUtil.SetAvailableCountryCodes(
+                [Pebble.PbCountryCode.AU, Pebble.PbCountryCode.US], Pebble.PbCountryCode.US),
+        });
+        game.Host.StepUntil(() => game.IsShown("Splash"));
+        Save(game, "boot-splash", after: 0.45);
+
+        game.RunUntilDialog("Birthday");
+        game.Choose("Birthday/Year", year);
+        game.Choose("Birthday/Month", "5");
+        game.Choose("Birthday/Day", "14");
+        Save(game, "boot-birthday");
+        game.Tap("Birthday/SubmitButton");
+
+        game.RunUntilDialog("ConsentCcpa");
+        Save(game, "boot-consent-ccpa");
+        game.Choose("ConsentCcpa/Region", "Other");
+        game.RunUntilDialog("OtherRegion");
+        Save(game, "boot-other-region");
+        game.Tap("OtherRegion/CloseButton");
+        game.RunUntilDialog("ConsentCcpa");
+        game.Choose("ConsentCcpa/Region", "Australia");
+        game.RunUntilDialog("Consent");
+        game.Tap("Consent/Confirm");
+        Save(game, "boot-consent");
+        game.Tap("Consent/SubmitButton");
+
+        game.RunUntilDialog("DataUsage");
+        game.Tap("DataUsage/Agree");
+        Save(game, "boot-data-usage");
+        game.Tap("DataUsage/SubmitButton");
+
+        game.Host.StepUntil(() => game.CanTap("Title/SettingsButton"));
+        game.Host.StepUntil(() => game.Texts("Title/Info/FirebaseId/Value")[0].Length > 0);
+        Save(game, "boot-title", after: 0.5);
+        game.Tap("Title/SettingsButton");
+        game.RunUntilDialog("DataUsageOptOut");
+        Save(game, "boot-data-usage-opt-out");
+    }
+
+    /// <summary>The minor's notice and the general opt-out, as a player in the United States sees them.</summary>
+    public void PlayBootNotices()
+    {
+        var year = (Keel.Timing.Clock.UtcNow.Year - 10).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        using var game = GameHarness.StartAtBoot(seed: 7, host: new() { Window = new(750, 1334) });
+        game.RunUntilDialog("Birthday");
+        game.Choose("Birthday/Year", year);
+        game.Choose("Birthday/Month", "1");
+        game.Choose("Birthday/Day", "1");
+        game.Tap("Birthday/SubmitButton");
+        game.RunUntilDialog("MinorRegulation");
+        Save(game, "boot-minor");
+
+        game.Host.Restart();
+        game.StoreConsent();
+        game.RestartAtBoot();
+        game.Host.StepUntil(() => game.CanTap("Title/SettingsButton"));
+        game.Tap("Title/SettingsButton");
+        game.RunUntilDialog("OptOut");
+        game.Tap("OptOut/Confirm");
+        game.Host.StepUntil(() => game.IsShown("OptOut/Success"));
+        Save(game, "boot-opt-out", after: 0.4);
+    }
+
     public void PlayRound()
     {
         using var game = Start(stage: 1, coins: 1_240);

@@ -41,10 +41,12 @@ internal readonly struct LineBreaker(ShapedText shaped, TextSettings settings, f
         }
         while (start < shaped.Text.Length);
 
-        if (shaped.Text.EndsWith('\n'))
+        if (shaped.Text.Length > 0 && EndsLine(shaped.Text.Length - 1))
             Append(lines, start, start);
         return new Vector2(width, -lines[^1].Bottom);
     }
+
+    private bool EndsLine(int source) => shaped.Text[source] == '\n' || shaped.Characters[source].IsBreak;
 
     private float SpacingAt(int source) => settings.CharacterSpacing / 100 * EmAt(source).X;
 
@@ -55,7 +57,7 @@ internal readonly struct LineBreaker(ShapedText shaped, TextSettings settings, f
         var (pen, previous, opportunity, hasInk) = (0f, -1, -1, false);
         for (var i = start; i < text.Length; i++)
         {
-            if (text[i] == '\n')
+            if (EndsLine(i))
                 return i + 1;
             if (!shaped.Characters[i].StartsCluster)
                 continue;

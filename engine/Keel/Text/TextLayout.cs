@@ -38,6 +38,9 @@ public class TextLayout
     /// <summary>The rectangle that the lines take up.</summary>
     public Rect Bounds { get; private set; }
 
+    /// <summary>The link tags of the text, in order of opening.</summary>
+    public IReadOnlyList<TextLink> Links => _shaped.Links;
+
     internal ReadOnlySpan<PlacedGlyph> Glyphs => CollectionsMarshal.AsSpan(_glyphs);
 
     /// <summary>The width of the longest line when none is wrapped.</summary>
@@ -102,6 +105,44 @@ public class TextLayout
         }
 
         return last;
+    }
+
+    /// <summary>
+    /// The id of the link under a point, or null: the point must lie on a line and over a character of the link. An
+    /// inner link wins over the one around it.
+    /// </summary>
+    public string? LinkAt(Vector2 point)
+    {
+        var links = _shaped.Links;
+        if (links.Count == 0)
+            return null;
+
+        foreach (var line in _lines)
+        {
+            if (point.Y > line.Top || point.Y < line.Bottom)
+                continue;
+
+            for (var i = line.Start; i < line.End && i < _characters.Count; i++)
+            {
+                var character = _characters[i];
+                if (character.Advance > 0 && point.X >= character.Left && point.X < character.Left + character.Advance)
+                    return InnermostLinkAt(links, i);
+            }
+        }
+
+        return null;
+    }
+
+    private static string? InnermostLinkAt(IReadOnlyList<TextLink> links, int position)
+    {
+        string? found = null;
+        foreach (var link in links)
+        {
+            if (position >= link.Start && position < link.End)
+                found = link.Id;
+        }
+
+        return found;
     }
 
     private Vector2 Measure(string text, in TextSettings settings)

@@ -19,6 +19,10 @@ namespace Game.Harness.Soak;
 public sealed class KilledPlay : IDisposable
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(2);
+    private static readonly TimeSpan s_startEvery = TimeSpan.FromSeconds(1.5);
+
+    // The title's Start button, as a fraction of the window from its bottom left.
+    private static readonly Vector2 s_startButton = new(0.5f, 1 - (960f / 1334));
 
     private readonly TemporaryFolder _folder = new();
     private readonly HashSet<Vector2> _buttons = [];
@@ -75,6 +79,7 @@ public sealed class KilledPlay : IDisposable
 
         game.PlacePieceBeforeGoal(1);
         game.PlayTurn();
+        game.StoreConsent();
     }
 
     private static Vector2 PlaceOf(SceneObject button) =>
@@ -86,8 +91,19 @@ public sealed class KilledPlay : IDisposable
         using var game = new GameProcess(["--data-dir", _folder.Path]);
         game.WaitForWindow();
 
-        // On reaching the board, the game saves the record that it has loaded.
-        WaitUntil(() => File.GetLastWriteTimeUtc(SavePath) != written, game, () => Thread.Sleep(10));
+        // The title takes Start once the splash has gone. On reaching the board, the game saves the record that it
+        // has loaded.
+        var title = Stopwatch.StartNew();
+        WaitUntil(() => File.GetLastWriteTimeUtc(SavePath) != written, game, () =>
+        {
+            if (title.Elapsed > s_startEvery)
+            {
+                game.Click([s_startButton]);
+                title.Restart();
+            }
+
+            Thread.Sleep(10);
+        });
         Check.Equal(record, ReadRecord());
 
         end(game);

@@ -58,6 +58,8 @@ public sealed class TextLayoutTests : IDisposable
     [InlineData("<material=8>a</material>", 24)]            // beyond the slots of a renderer
     [InlineData("<material=1>a", 13)]                       // unclosed
     [InlineData("1<<b>2</b>>", 4)]
+    [InlineData("a<br>b<link=\"x\">c</link>", 3)]
+    [InlineData("<link=>a</link>", 15)]                     // a link needs an id
     [InlineData("\U0010FFFD", 1)]
     public void Only_spaces_breaks_and_good_tags_have_no_quad(string text, int quads) =>
         Assert.Equal(quads * 4, Generate(text, Settings()).Vertices.Count);
@@ -75,6 +77,29 @@ public sealed class TextLayoutTests : IDisposable
         Assert.Equal([advances[0], advances[0] / 2, advances[0]], advances);
     }
 
+    [Fact]
+    public void A_point_finds_the_innermost_link_over_a_character_of_its_line()
+    {
+        const string text = "See <link=\"eula\">the terms</link>\nand <link=outer>our <link=privacy_policy>policy</link></link>.";
+        var layout = new TextLayout();
+        layout.Arrange(text, Settings());
+        Vector2 Over(string word)
+        {
+            var position = text.IndexOf(word, StringComparison.Ordinal);
+            var line = layout.Lines[layout.LineAt(position)];
+            var character = layout.Characters[position];
+            return new Vector2(character.Left + character.Advance / 2, (line.Top + line.Bottom) / 2);
+        }
+
+        Assert.Equal(["eula", "outer", "privacy_policy"], layout.Links.Select(link => link.Id));
+        Assert.Equal("eula", layout.LinkAt(Over("terms")));
+        Assert.Equal("outer", layout.LinkAt(Over("our")));
+        Assert.Equal("privacy_policy", layout.LinkAt(Over("policy")));
+        Assert.Null(layout.LinkAt(Over("See")));
+        Assert.Null(layout.LinkAt(Over("terms") + new Vector2(0, 500)));
+        Assert.Null(layout.LinkAt(Over("policy") + new Vector2(2000, 0)));
+    }
+
     // At size 100 an "o" is about 60 wide and a space 28, and an ideograph or a box 70 to 100.
     [Theory]
     [InlineData("oo oo oo", 280, new[] { 0, 6 })]
@@ -84,6 +109,9 @@ public sealed class TextLayoutTests : IDisposable
     [InlineData("ooooo", 130, new[] { 0, 2, 4 })]
     [InlineData("oo      ", 130, new[] { 0 })]
     [InlineData("o\n\no\n", 500, new[] { 0, 2, 3, 5 })]
+    [InlineData("o<br>o<br/><b>o</b><br />", 500, new[] { 0, 5, 11, 25 })]  // a break tag is a line feed
+    [InlineData("o<br>", 5000, new[] { 0, 5 })]
+    [InlineData("<br", 5000, new[] { 0 })]
     [InlineData("oo", 0, new[] { 0, 1 })]
     [InlineData("日本。語", 205, new[] { 0, 1, 3 })]        // a full stop never starts a line
     [InlineData("", 100, new[] { 0 })]

@@ -6,6 +6,9 @@ internal struct ShapedCharacter
     public CharacterStyle Style;
     public bool IsTag;
 
+    /// <summary>Ends a line, as the last position of a br tag does.</summary>
+    public bool IsBreak;
+
     /// <summary>False for the later positions of something drawn as one: a surrogate pair, a letter's accent.</summary>
     public bool StartsCluster;
 

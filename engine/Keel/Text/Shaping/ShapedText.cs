@@ -18,12 +18,16 @@ internal sealed class ShapedText
 
     private readonly List<ShapedCharacter> _characters = [];
     private readonly List<ShapedGlyph> _glyphs = [];
+    private readonly List<TextLink> _links = [];
     private (string, Font, FontStyle, bool, bool) _shapedFrom;
 
     public string Text { get; private set; } = "";
 
     /// <summary>One for each position of <see cref="Text"/>.</summary>
     public ReadOnlySpan<ShapedCharacter> Characters => CollectionsMarshal.AsSpan(_characters);
+
+    /// <summary>The link tags, in order of opening.</summary>
+    public IReadOnlyList<TextLink> Links => _links;
 
     /// <summary>In reading order. Spaces, tabs, breaks and tags have none.</summary>
     public ReadOnlySpan<ShapedGlyph> Glyphs => CollectionsMarshal.AsSpan(_glyphs);
@@ -40,8 +44,9 @@ internal sealed class ShapedText
         CollectionsMarshal.SetCount(_characters, text.Length);
         var characters = CollectionsMarshal.AsSpan(_characters);
         characters.Fill(new ShapedCharacter { Style = new CharacterStyle(settings.FontStyle, null, null) });
+        _links.Clear();
         if (settings.ParseTags)
-            TagParser.Apply(text, characters);
+            TagParser.Apply(text, characters, _links);
         ShapeRuns(characters, settings.Font, settings.EvenDigits ? s_evenDigitFeatures : s_features);
     }
 

@@ -3,8 +3,9 @@ using System.Globalization;
 namespace Keel.Text.Shaping;
 
 /// <summary>
-/// Reads the tags b, i, size, color and material. One that is unknown, malformed or unpaired stays text. A material
-/// tag names one of a renderer's material slots; these texts draw with one material, so it only takes no room.
+/// Reads the tags b, i, size, color, material and link, and the break br. One that is unknown, malformed or unpaired
+/// stays text. A material tag names one of a renderer's material slots; these texts draw with one material, so it only
+/// takes no room. A link marks the text between its tags with an id, for a click to find.
 /// </summary>
 internal static class TagParser
 {
@@ -23,13 +24,15 @@ internal static class TagParser
         Size,
         Color,
         Material,
+        Link,
     }
 
-    /// <summary>Marks the positions that tags take up and styles those between them.</summary>
-    public static void Apply(string text, Span<ShapedCharacter> characters)
+    /// <summary>Marks the positions that tags take up and styles those between them; lists the links in order.</summary>
+    public static void Apply(string text, Span<ShapedCharacter> characters, List<TextLink> links)
     {
         s_open.Clear();
         s_pairs.Clear();
+        links.Clear();
         for (var start = text.IndexOf('<'); start >= 0; start = text.IndexOf('<', start + 1))
         {
             var length = text.AsSpan(start + 1).IndexOfAny('<', '>');
@@ -37,7 +40,9 @@ internal static class TagParser
                 continue;
 
             var body = text.AsSpan(start + 1, length);
-            if (body is ['/', .. var name])
+            if (IsBreak(body))
+                MarkAsBreak(characters.Slice(start, length + 2));
+            else if (body is ['/', .. var name])
                 Close(KindOf(name), start, characters.Slice(start, length + 2));
             else if (ReadOpening(body, start) is { } tag)
                 s_open.Add(tag);
@@ -47,6 +52,8 @@ internal static class TagParser
         s_pairs.Sort(static (a, b) => a.Tag.Start.CompareTo(b.Tag.Start));
         foreach (var (tag, end) in s_pairs)
         {
+            if (tag.Kind == TagKind.Link)
+                links.Add(new TextLink(text.Substring(tag.ValueStart, tag.ValueLength), tag.Start + tag.Length, end));
             MarkAsTag(characters.Slice(tag.Start, tag.Length));
             foreach (ref var character in characters[tag.Start..end])
                 character.Style = tag.ApplyTo(character.Style);
@@ -73,6 +80,15 @@ internal static class TagParser
             character.IsTag = true;
     }
 
+    /// <summary>The tag's last position stands for the break, as a line feed would.</summary>
+    private static void MarkAsBreak(Span<ShapedCharacter> tag)
+    {
+        MarkAsTag(tag);
+        tag[^1].IsBreak = true;
+    }
+
+    private static bool IsBreak(ReadOnlySpan<char> body) => body is "br" or "br/" or "br /";
+
     private static TagKind? KindOf(ReadOnlySpan<char> name) => name switch
     {
         "b" => TagKind.Bold,
@@ -80,6 +96,7 @@ internal static class TagParser
         "size" => TagKind.Size,
         "color" => TagKind.Color,
         "material" => TagKind.Material,
+        "link" => TagKind.Link,
         _ => null,
     };
 
@@ -92,6 +109,7 @@ internal static class TagParser
         var value = equals < 0 ? [] : body[(equals + 1)..].Trim('"');
         CharacterStyle? style = kind switch
         {
+            TagKind.Link when !value.IsEmpty => new(FontStyle.Normal, null, null),
             TagKind.Bold when equals < 0 => new(FontStyle.Bold, null, null),
             TagKind.Italic when equals < 0 => new(FontStyle.Italic, null, null),
             TagKind.Size when TryParseSize(value, out var size) => new(FontStyle.Normal, size, null),
@@ -99,7 +117,12 @@ internal static class TagParser
             TagKind.Material when TryParseMaterial(value) => new(FontStyle.Normal, null, null),
             _ => null,
         };
-        return style is null ? null : new Tag(kind, start, body.Length + 2, style.Value);
+        if (style is null)
+            return null;
+
+        // The value's place in the source, for a link's id.
+        var valueStart = equals < 0 ? start : start + 1 + equals + 1 + (body[(equals + 1)..] is ['"', ..] ? 1 : 0);
+        return new Tag(kind, start, body.Length + 2, style.Value, valueStart, value.Length);
     }
 
     private static bool TryParseSize(ReadOnlySpan<char> text, out float size) =>
@@ -126,7 +149,8 @@ internal static class TagParser
         },
         out color);
 
-    private readonly record struct Tag(TagKind Kind, int Start, int Length, CharacterStyle Asks)
+    private readonly record struct Tag(
+        TagKind Kind, int Start, int Length, CharacterStyle Asks, int ValueStart, int ValueLength)
     {
         public CharacterStyle ApplyTo(CharacterStyle outer) =>
             new(outer.Style | Asks.Style, Asks.Size ?? outer.Size, Asks.Color ?? outer.Color);

@@ -95,6 +95,15 @@ public abstract class TextGraphic : MaskableGraphic, ILayoutElement
         Color = Color,
     };
 
+    /// <summary>
+    /// The id of the link tag under a point of the screen, or null. The camera is the canvas's for a canvas drawn by
+    /// one, and null for an overlay canvas.
+    /// </summary>
+    public string? FindLinkAt(Vector2 screenPosition, Camera? camera) =>
+        RectUtility.ScreenToLocal(RectTransform, screenPosition, camera, out var local)
+            ? CurrentLayout.LinkAt(local)
+            : null;
+
     public LayoutSize Measure(Axis axis) => new(0, axis == Axis.Horizontal ? PreferredWidth : PreferredHeight, -1);
 
     protected override void OnDestroy()

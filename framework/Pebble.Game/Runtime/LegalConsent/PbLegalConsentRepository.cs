@@ -30,12 +30,28 @@ public class PbLegalConsentRepository(PbRemoteConfigStorage remoteConfigStorage)
 
     public void Set(PbLegalConsentEntity entity) => _entityCache = entity;
 
+    /// <summary>
+    /// Writes the record and saves it. A save that fails puts the stored values back, so that what is read afterwards
+    /// is what the file still holds, and rethrows.
+    /// </summary>
     public void Apply()
     {
         var entity = _entityCache ?? throw new InvalidOperationException("There is no consent record to store.");
+        var (country, version, isOptOut) = (
+            PbCommonPlayerStorage.CountryCode, PbCommonPlayerStorage.PrivacyPolicyVersion, PbCommonPlayerStorage.IsOptOut);
         PbCommonPlayerStorage.CountryCode = entity.CountryCode.ToString();
         PbCommonPlayerStorage.PrivacyPolicyVersion = entity.PrivacyPolicyVersion;
         PbCommonPlayerStorage.IsOptOut = entity.IsOptOut;
-        PbCommonPlayerStorage.Save();
+        try
+        {
+            PbCommonPlayerStorage.Save();
+        }
+        catch
+        {
+            (PbCommonPlayerStorage.CountryCode, PbCommonPlayerStorage.PrivacyPolicyVersion, PbCommonPlayerStorage.IsOptOut) =
+                (country, version, isOptOut);
+            Fetch();
+            throw;
+        }
     }
 }

@@ -1,0 +1,238 @@
+using Brume;
+using Brume.DependencyInjection;
+using Keel.Content;
+using Keel.Objects;
+using Keel.Platform;
+using Keel.Tasks;
+using Pebble.UI;
+
+namespace Pebble;
+
+/// <summary>
+/// The root of the boot scene, which the boot driver walks through: the splash over the title on the first boot, the
+/// legal consent when it is due, the opt-out dialogs behind the settings button, and the start of the game. It is
+/// also where the consent dialogs come from.
+/// </summary>
+public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceContainer
+{
+    public static readonly TimeSpan DelayBeforeSplash = TimeSpan.FromSeconds(0.5);
+    public static readonly TimeSpan DelayAfterSplash = TimeSpan.FromSeconds(0.5);
+
+    [Stored] private bool autoStart;
+    [Stored] private float autoStartDelay = 1;
+    [Stored] private RectTransform? root;
+    [Stored] private RectTransform? popupRoot;
+    [Stored] private PbStandardSplashDialog? splashDialogTemplate;
+    [Stored] private PbStandardTitleScreen? titleScreenTemplate;
+    [Stored] private PbStandardConsentDialogBase? consentDialogTemplate;
+    [Stored] private List<PbConsentDialogSettingV1> consentDialogSettings = [];
+    [Stored] private PbStandardConsentDialogBase? ccpaConsentDialogTemplate;
+    [Stored] private PbStandardDataUsageDialogBase? dataUsageDialogTemplate;
+    [Stored] private PbStandardOtherRegionDialogBase? otherRegionDialogTemplate;
+    [Stored] private PbStandardBirthdayDialogBase? birthdayDialogTemplate;
+    [Stored] private PbStandardMinorRegulationDialogBase? minorRegulationDialog;
+    [Stored] private PbStandardReconsentPrivacyPolicyDialogBase? reconsentDialogTemplate;
+    [Stored] private PbStandardOptOutDialogBase? optOutDialogTemplate;
+    [Stored] private PbStandardOptOutDialogBase? ccpaOptOutDialogTemplate;
+    [Stored] private PbStandardDataUsageOptOutDialogBase? dataUsageOptOutDialogTemplate;
+
+    private bool _isShowingSplash;
+    private bool _isStartGame;
+    private IDisposable? _startGuard;
+    private PbStandardSplashDialog? _splashDialog;
+    private PbStandardTitleScreen? _titleScreen;
+    private PbStandardReconsentPrivacyPolicyDialogBase? _reconsentDialog;
+    private IPbStandardConsentDialogController? _consentDialogController;
+    private PbStandardOptOutDialogController? _optOutDialogController;
+    private PbUniqueCancellationToken? _titleInfoToken;
+    private ServiceLocator? _locator;
+
+    /// <summary>Where the splash and every dialog go: the popup root, or else the root.</summary>
+    public RectTransform? PopupRoot => popupRoot.IsAlive() ? popupRoot : root;
+
+    /// <summary>The title screen, once the scene has started.</summary>
+    public PbStandardTitleScreen? TitleScreen => _titleScreen;
+
+    /// <summary>The opt-out dialogs' controller, once the popups exist; none without an opt-out template.</summary>
+    public PbStandardOptOutDialogController? OptOutDialogController => _optOutDialogController;
+
+    /// <summary>Whether the game has been started, by the player or by itself.</summary>
+    public bool IsStartGame => _isStartGame;
+
+    public override void PreprocessBootScene(bool isFirstBoot) => PbAsync.StartAsync(ShowSplashAndTitle(isFirstBoot));
+
+    public override async FrameTask ProcessBootSceneAsync(bool isFirstBoot)
+    {
+        InitializePopup();
+        await HideSplash();
+
+        var services = new ServiceCollection();
+        AttachBootServices(services, isFirstBoot);
+        _locator = services.BuildServiceLocator(PbAppService.Instance.Locator);
+        _locator.AddTo(Subscriptions);
+        await ConfigureBootAsync(_locator, isFirstBoot);
+
+        if (isFirstBoot)
+            await ProcessConsentIfNeeds();
+        else
+            LandTitleScreen();
+    }
+
+    public override FrameTask AfterProcessBootSceneAsync(bool isFirstBoot) => InitializeApp(isFirstBoot);
+
+    public override async FrameTask WaitBootSceneAsync(bool isFirstBoot)
+    {
+        await FrameTask.WaitUntil(() => _isStartGame);
+        if (autoStart)
+            await FrameTask.Delay(autoStartDelay);
+        _startGuard?.Dispose();
+        _startGuard = null;
+    }
+
+    /// <summary>Registers this scene as the consent dialogs' source, and the stock consent controller.</summary>
+    public virtual void AttachBootServices(IServiceCollection services, bool isFirstBoot)
+    {
+        services.TryAddSingleton<IPbLegalConsentResourceContainer>(this, ServiceOptions.None);
+        services.TryAddSingleton<IPbStandardConsentDialogController, PbStandardConsentDialogController>(
+            ServiceOptions.None);
+    }
+
+    /// <exception cref="InvalidOperationException">No consent controller can be made.</exception>
+    public virtual FrameTask ConfigureBootAsync(ServiceLocator locator, bool isFirstBoot)
+    {
+        _consentDialogController = locator.GetRequiredService<IPbStandardConsentDialogController>();
+        return FrameTask.CompletedTask;
+    }
+
+    protected override void OnAwakeEvent()
+    {
+        base.OnAwakeEvent();
+        _titleInfoToken = new PbUniqueCancellationToken();
+    }
+
+    protected override void OnInitializeScene() => InitializeTitleUI();
+
+    protected override void OnDestroyEvent()
+    {
+        _startGuard?.Dispose();
+        _startGuard = null;
+        _consentDialogController = null;
+        _optOutDialogController?.Dispose();
+        _optOutDialogController = null;
+        _titleInfoToken?.Dispose();
+        _titleInfoToken = null;
+        base.OnDestroyEvent();
+    }
+
+    /// <exception cref="InvalidOperationException">The template is not set.</exception>
+    private T InstantiateStandardDialog<T>(T? template, string setting)
+        where T : Component =>
+        PbSceneObjectUtil.Instantiate(
+            template.IfAlive() ?? throw new InvalidOperationException($"The boot scene '{Name}' has no {setting}."),
+            PopupRoot,
+            active: false);
+
+    private void InitializeTitleUI()
+    {
+        var template = titleScreenTemplate.IfAlive()
+            ?? throw new InvalidOperationException($"The boot scene '{Name}' has no {nameof(titleScreenTemplate)}.");
+        if (!root.IsAlive())
+            throw new InvalidOperationException($"The boot scene '{Name}' has no {nameof(root)}.");
+
+        _titleScreen = PbSceneObjectUtil.Instantiate(template, root, active: false);
+        _titleScreen.OnStart.Subscribe(OnStartGame).AddTo(Subscriptions);
+        _titleScreen.OnSettings.SubscribeGuardAsync(OnSettings).AddTo(Subscriptions);
+        _titleScreen.ChangeUIEnabled(false);
+        _splashDialog = InstantiateStandardDialog(splashDialogTemplate, nameof(splashDialogTemplate));
+    }
+
+    /// <summary>The splash flag is cleared however the show ends, or the hide would wait for it for ever.</summary>
+    private async FrameTask ShowSplashAndTitle(bool isFirstBoot)
+    {
+        if (!isFirstBoot)
+        {
+            ShowTitle();
+            return;
+        }
+
+        _isShowingSplash = true;
+        try
+        {
+            await FrameTask.Delay(DelayBeforeSplash.TotalSeconds);
+            ShowTitle();
+            await _splashDialog!.ShowAsync(useGuard: true);
+        }
+        finally
+        {
+            _isShowingSplash = false;
+        }
+    }
+
+    private void InitializePopup()
+    {
+        _reconsentDialog = InstantiateStandardDialog(reconsentDialogTemplate, nameof(reconsentDialogTemplate));
+        _reconsentDialog.OnPrivacyPolicy.SubscribeGuardAsync(PbWebUtil.OpenPrivacyPolicy).AddTo(Subscriptions);
+        _reconsentDialog.OnSubmit.SubscribeGuardAsync(OnReconsent).AddTo(Subscriptions);
+        if (!optOutDialogTemplate.IsAlive())
+            return;
+
+        var general = InstantiateStandardDialog(optOutDialogTemplate, nameof(optOutDialogTemplate));
+        _optOutDialogController = PbRegionUtil.IsAvailableMultipleRegion()
+            ? new PbStandardOptOutDialogController(
+                general,
+                InstantiateStandardDialog(ccpaOptOutDialogTemplate, nameof(ccpaOptOutDialogTemplate)),
+                InstantiateStandardDialog(dataUsageOptOutDialogTemplate, nameof(dataUsageOptOutDialogTemplate)))
+            : new PbStandardOptOutDialogController(general);
+        _optOutDialogController.OnClosed.Subscribe(OnOptOutClosed).AddTo(Subscriptions);
+    }
+
+    /// <summary>On a later boot the splash was never shown; it is hidden all the same, and the pause still kept.</summary>
+    private async FrameTask HideSplash()
+    {
+        await FrameTask.WaitWhile(() => _isShowingSplash);
+        await _splashDialog!.HideAsync(useGuard: true);
+        await FrameTask.Delay(DelayAfterSplash.TotalSeconds);
+    }
+
+    private void ShowTitle()
+    {
+        _titleScreen!.SceneObject.SetActive(true);
+        PbAsync.StartAsync(UpdateTitleInfo());
+    }
+
+    /// <summary>Never fails: whatever goes wrong leaves the information line as it was.</summary>
+    private async FrameTask UpdateTitleInfo()
+    {
+        if (IsDestroyed || !_titleScreen.IsAlive() || _titleInfoToken is null)
+            return;
+
+        try
+        {
+            var token = _titleInfoToken.Create();
+            await FrameTask.NextFrame();
+            if (token.IsCancellationRequested)
+                return;
+
+            var info = await FetchServiceInfoAsync();
+            _titleScreen.SetInfoText(info.FirebaseId, info.AdjustId, Product.Version);
+        }
+        catch (Exception)
+        {
+            // The line keeps what it showed.
+        }
+    }
+
+    private void LandTitleScreen()
+    {
+        if (autoStart || !_titleScreen.IsAlive())
+            OnStartGame();
+        else
+            _titleScreen.ChangeUIEnabled(true);
+    }
+
+    private void OnStartGame()
+    {
+        _isStartGame = true;
+        _startGuard ??= PbUI.TouchGuard.Guard();
+    }
+}

@@ -1,0 +1,234 @@
+using System.Globalization;
+using System.Text.Json;
+using Game.Harness;
+using Keel.Platform;
+using Keel.Timing;
+using Keel.UI;
+using Pebble;
+
+namespace Game.Tests.Boot;
+
+/// <summary>The boot scene as a player meets it: splash, title, consent on the first start, settings, and the board.</summary>
+public sealed class BootSceneTests
+{
+    private static string Year(int yearsAgo) => (Clock.UtcNow.Year - yearsAgo).ToString(CultureInfo.InvariantCulture);
+
+    [Fact]
+    public void A_first_start_turns_a_minor_back_then_stores_the_consent_and_lands_on_the_board()
+    {
+        using var game = GameHarness.StartAtBoot();
+        game.Host.StepUntil(() => game.IsShown("Splash"), description: "the splash");
+        Assert.True(game.IsShown("Title"));
+
+        game.RunUntilDialog("Birthday");
+        Assert.False(game.IsShown("Splash"));
+        Assert.False(game.CanTap("Birthday/SubmitButton"));
+        EnterBirthday(game, Year(10));
+        game.Tap("Birthday/SubmitButton");
+        game.RunUntilDialog("MinorRegulation");
+        game.Tap("MinorRegulation/CloseButton");
+        game.RunUntilDialog("Birthday");
+        Assert.Equal("-", game.Texts("Birthday/Year")[0]);
+        Assert.False(game.CanTap("Birthday/SubmitButton"));
+
+        EnterBirthday(game, Year(30));
+        game.Tap("Birthday/SubmitButton");
+        game.RunUntilDialog("ConsentCcpa");
+        Assert.Equal(["United States", "Other"], Options(game, "ConsentCcpa/Region"));
+        Assert.Equal("United States", game.Texts("ConsentCcpa/Region")[0]);
+        Assert.False(game.CanTap("ConsentCcpa/SubmitButton"));
+
+        game.Choose("ConsentCcpa/Region", "Other");
+        game.RunUntilDialog("OtherRegion");
+        game.Tap("OtherRegion/CloseButton");
+        game.RunUntilDialog("ConsentCcpa");
+        Assert.Equal("United States", game.Texts("ConsentCcpa/Region")[0]);
+        Assert.False(game.CanTap("ConsentCcpa/SubmitButton"));
+        game.Tap("ConsentCcpa/Confirm");
+        Assert.True(game.CanTap("ConsentCcpa/SubmitButton"));
+        game.Tap("ConsentCcpa/SubmitButton");
+
+        game.Host.StepUntil(() => game.CanTap("Title/StartButton"), description: "the title to take a tap");
+        game.Host.StepUntil(() => game.Texts("Title/Info/FirebaseId/Value")[0].Length > 0, description: "the ids");
+        Assert.Equal([Product.Version], game.Texts("Title/Info/Version/Value"));
+        game.StartFromTitle();
+
+        Assert.Equal(("US", 1, 0), StoredConsent(game));
+        Assert.Equal(
+            ["input_birthday", "agree_country_legal_consent", "opt_in"],
+            game.Analytics.Select(record => record.Name).Where(name => name is "input_birthday" or "agree_country_legal_consent" or "opt_in"));
+        Assert.Equal("CCPA", game.Analytics.Single(record => record.Name == "agree_country_legal_consent").Parameters["legal_type"]);
+
+        game.RestartAtBoot();
+        HashSet<string> seen = [];
+        game.Host.FrameEnded += () => seen.UnionWith(game.OpenDialogs);
+        game.Host.StepUntil(() => game.CanTap("Title/StartButton"), description: "the title to take a tap");
+        game.Host.StepSeconds(2);
+        Assert.Equal(["Splash"], seen);
+        game.StartFromTitle();
+    }
+
+    [Fact]
+    public void The_settings_store_an_opt_out_show_it_done_and_give_the_title_back()
+    {
+        using var game = GameHarness.StartAtBoot(host: Consented("US"));
+        game.Tap("Title/SettingsButton");
+        game.RunUntilDialog("OptOut");
+        Assert.False(game.IsShown("OptOut/Success"));
+        Assert.False(game.CanTap("Title/StartButton"));
+
+        game.Tap("OptOut/Confirm");
+        game.Host.StepUntil(() => game.IsShown("OptOut/Success"), description: "the success mark");
+        Assert.False(game.CanTap("OptOut/Confirm"));
+        Assert.Equal(1, StoredConsent(game).OptOut);
+
+        game.Tap("OptOut/CloseButton");
+        game.Host.StepUntil(() => !game.IsShown("OptOut"), description: "the dialog to close");
+        game.StartFromTitle();
+        Assert.Equal(1, StoredConsent(game).OptOut);
+    }
+
+    [Fact]
+    public void A_save_that_fails_leaves_the_stored_answer_on_show_and_the_dialog_open()
+    {
+        using var game = GameHarness.StartAtBoot(host: Consented("AU", regions: [PbCountryCode.AU, PbCountryCode.US]));
+        game.Host.StepUntil(() => game.CanTap("Title/SettingsButton"), description: "the title");
+        using var obstacle = new SaveObstacle(game.PreferencesPath);
+
+        game.Tap("Title/SettingsButton");
+        game.RunUntilDialog("DataUsageOptOut");
+        Assert.True(Toggle(game, "DataUsageOptOut/Agree").IsToggleOn);
+        game.Tap("DataUsageOptOut/Disagree");
+        game.Tap("DataUsageOptOut/SubmitButton");
+        game.Host.StepSeconds(1);
+        Assert.True(game.IsShown("DataUsageOptOut"));
+        Assert.True(Toggle(game, "DataUsageOptOut/Agree").IsToggleOn);
+        Assert.False(Toggle(game, "DataUsageOptOut/Disagree").IsToggleOn);
+
+        obstacle.Dispose();
+        game.Tap("DataUsageOptOut/Disagree");
+        game.Tap("DataUsageOptOut/SubmitButton");
+        game.Host.StepUntil(() => !game.IsShown("DataUsageOptOut"), description: "the dialog to close");
+        Assert.Equal(1, StoredConsent(game).OptOut);
+    }
+
+    [Fact]
+    public void An_opt_out_that_cannot_be_saved_leaves_the_toggle_off_and_usable()
+    {
+        using var game = GameHarness.StartAtBoot(host: Consented("US"));
+        game.Host.StepUntil(() => game.CanTap("Title/SettingsButton"), description: "the title");
+        using var obstacle = new SaveObstacle(game.PreferencesPath);
+
+        game.Tap("Title/SettingsButton");
+        game.RunUntilDialog("OptOut");
+        game.Tap("OptOut/Confirm");
+        game.Host.StepSeconds(1);
+        Assert.False(Toggle(game, "OptOut/Confirm").IsToggleOn);
+        Assert.True(game.CanTap("OptOut/Confirm"));
+        Assert.False(game.IsShown("OptOut/Success"));
+
+        obstacle.Dispose();
+        game.Tap("OptOut/Confirm");
+        game.Host.StepUntil(() => game.IsShown("OptOut/Success"), description: "the success mark");
+        Assert.Equal(1, StoredConsent(game).OptOut);
+    }
+
+    [Fact]
+    public void Under_the_gdpr_the_first_start_asks_about_data_and_the_settings_then_offer_to_change_it()
+    {
+        using var game = GameHarness.StartAtBoot(host: new() { Prepare = _ => OfferRegions(PbCountryCode.AU, PbCountryCode.US) });
+        game.RunUntilDialog("Birthday");
+        EnterBirthday(game, Year(40));
+        game.Tap("Birthday/SubmitButton");
+        game.RunUntilDialog("ConsentCcpa");
+        Assert.Equal(["Australia", "United States", "Other"], Options(game, "ConsentCcpa/Region"));
+        game.Choose("ConsentCcpa/Region", "Australia");
+        game.RunUntilDialog("Consent");
+        game.Tap("Consent/Confirm");
+        game.Tap("Consent/SubmitButton");
+
+        game.RunUntilDialog("DataUsage");
+        Assert.False(game.CanTap("DataUsage/SubmitButton"));
+        game.Tap("DataUsage/Disagree");
+        game.Tap("DataUsage/SubmitButton");
+        game.Host.StepUntil(() => game.CanTap("Title/SettingsButton"), description: "the title");
+        Assert.Equal(("AU", 1, 1), StoredConsent(game));
+
+        game.Tap("Title/SettingsButton");
+        game.RunUntilDialog("DataUsageOptOut");
+        Assert.True(Toggle(game, "DataUsageOptOut/Disagree").IsToggleOn);
+        game.Tap("DataUsageOptOut/Agree");
+        game.Tap("DataUsageOptOut/SubmitButton");
+        game.Host.StepUntil(() => game.CanTap("Title/StartButton"), description: "the title to come back");
+        Assert.Equal(("AU", 1, 0), StoredConsent(game));
+    }
+
+    /// <summary>A player who has consented already, for that country, among the regions given or the stock ones.</summary>
+    private static Keel.Testing.TestHostOptions Consented(string country, PbCountryCode[]? regions = null) => new()
+    {
+        Prepare = _ =>
+        {
+            if (regions is not null)
+                OfferRegions(regions);
+            Preferences.SetString("Common/CountryCode", country);
+            Preferences.SetInt("Common/PrivacyPolicyVersion", 1);
+            Preferences.Flush();
+        },
+    };
+
+    private static void OfferRegions(params PbCountryCode[] regions) =>
+        PbRegionUtil.SetAvailableCountryCodes(regions, PbCountryCode.US);
+
+    private static Lumen.Components.LuToggle Toggle(GameHarness game, string path) =>
+        game.Find(path)!.GetComponent<Lumen.Components.LuToggle>()!;
+
+    [Theory]
+    [InlineData("15", "ConsentCcpa")]         // 18 years to the day
+    [InlineData("16", "MinorRegulation")]
+    public void Eighteen_years_to_the_day_are_enough(string day, string next)
+    {
+        using var game = GameHarness.StartAtBoot(host: new()
+        {
+            Prepare = host => host.Clock.UtcNow = new DateTimeOffset(2026, 3, 15, 9, 0, 0, TimeSpan.Zero),
+        });
+        game.RunUntilDialog("Birthday");
+        game.Choose("Birthday/Year", "2008");
+        game.Choose("Birthday/Month", "3");
+        game.Choose("Birthday/Day", day);
+        game.Tap("Birthday/SubmitButton");
+        game.RunUntilDialog(next);
+    }
+
+    private static void EnterBirthday(GameHarness game, string year)
+    {
+        game.Choose("Birthday/Year", year);
+        game.Choose("Birthday/Month", "5");
+        game.Choose("Birthday/Day", "14");
+    }
+
+    private static List<string?> Options(GameHarness game, string dropdown) =>
+        game.Find(dropdown)!.GetComponent<Dropdown>()!.Options.ConvertAll(option => option.Text);
+
+    /// <summary>While it lasts, no save gets past the temporary file.</summary>
+    private sealed class SaveObstacle(string preferencesPath) : IDisposable
+    {
+        private readonly DirectoryInfo _directory = Directory.CreateDirectory(preferencesPath + ".tmp");
+
+        public void Dispose()
+        {
+            if (_directory.Exists)
+                _directory.Delete();
+            _directory.Refresh();
+        }
+    }
+
+    private static (string? Country, int Version, int OptOut) StoredConsent(GameHarness game)
+    {
+        using var preferences = JsonDocument.Parse(File.ReadAllText(game.PreferencesPath));
+        var root = preferences.RootElement;
+        return (
+            root.GetProperty("Common/CountryCode").GetString(),
+            root.GetProperty("Common/PrivacyPolicyVersion").GetInt32(),
+            root.GetProperty("Common/IsOptOut").GetInt32());
+    }
+}
