@@ -65,8 +65,9 @@ public sealed class ProgramTests : IDisposable
         using var game = new GameProcess(Arguments);
         game.WaitForWindow();
 
-        // Saving on reaching the board, it has its window's events in hand.
-        Assert.True(SpinWait.SpinUntil(() => File.Exists(_folder["data/prefs.json"]), TimeSpan.FromSeconds(60)));
+        // Once it has reported its start, on the way to the title, it has its window's events in hand.
+        Assert.True(SpinWait.SpinUntil(
+            () => File.Exists(_folder["data/analytics.jsonl"]), TimeSpan.FromSeconds(60)));
         foreach (var size in new Vector2Int[] { new(1, 1), new(700, 200), new(100, 1300) })
         {
             game.Resize(size);
