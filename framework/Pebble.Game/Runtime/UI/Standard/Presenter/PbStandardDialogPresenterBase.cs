@@ -1,5 +1,6 @@
 using Brume;
 using Keel.Objects;
+using Keel.Tasks;
 
 namespace Pebble.UI;
 
@@ -11,6 +12,7 @@ public abstract class PbStandardDialogPresenterBase<TDialog> : IPbStandardDialog
     where TDialog : PbStandardDialogBase
 {
     private TDialog? _dialog;
+    private bool _isDisposed;
 
     protected PbStandardDialogPresenterBase() => Disposables = new();
 
@@ -25,12 +27,46 @@ public abstract class PbStandardDialogPresenterBase<TDialog> : IPbStandardDialog
 
     public virtual void Dispose()
     {
+        _isDisposed = true;
         Disposables.Dispose();
         Dialog = null;
         OnDispose();
     }
 
+    /// <summary>Completes at once while there is no dialog; the dialog stays for the next show.</summary>
+    public FrameTask HideAsync() => Dialog is { } dialog ? dialog.HideAsync(useGuard: true) : FrameTask.CompletedTask;
+
     protected virtual void OnDispose()
     {
+    }
+
+    /// <summary>
+    /// Makes the dialog inactive under the popup root, as <see cref="Dialog"/>, and has the bag destroy it.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The template is not set, or has no dialog of the type.</exception>
+    protected TDialog CreateDialog(
+        TDialog? template, IPbStandardCanvasAccessor canvasAccessor, FastCompositeDisposable bag, string templateName)
+    {
+        ObjectDisposedException.ThrowIf(_isDisposed, this);
+        if (!template.IsAlive())
+            throw new InvalidOperationException($"{GetType().Name}: no {templateName} is set in the resource container.");
+
+        var dialog = PbSceneObjectUtil.Instantiate(template, canvasAccessor.PopupRoot, active: false);
+        dialog.AsSceneObjectLifetimeScope().AddTo(bag);
+        Dialog = dialog;
+        return dialog;
+    }
+
+    /// <summary>The position of the country's name among the options, or -1.</summary>
+    protected static int IndexOfCountry(IReadOnlyList<PbDropdownOptionData> options, PbCountryCode countryCode)
+    {
+        var shown = new PbDropdownOptionData(PbCountryCodeHelper.GetCountryName(countryCode));
+        for (var i = 0; i < options.Count; i++)
+        {
+            if (options[i] == shown)
+                return i;
+        }
+
+        return -1;
     }
 }
