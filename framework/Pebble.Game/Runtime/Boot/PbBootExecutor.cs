@@ -1,4 +1,5 @@
 using Brume.DependencyInjection;
+using Keel;
 using Pebble.Sequence;
 
 namespace Pebble.Boot;
@@ -56,5 +57,14 @@ public static class PbBootExecutor
     {
         ShutDown();
         Launch(register);
+    }
+
+    /// <summary>A boot is the engine run's: it ends with the run, and the next run starts without a fallback.</summary>
+    [EngineHook(HookMoment.Reset)]
+    private static void Reset()
+    {
+        ShutDown();
+        s_fallbackLocator = null;
+        s_initialized = false;
     }
 }
