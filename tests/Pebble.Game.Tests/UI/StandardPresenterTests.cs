@@ -66,7 +66,7 @@ public sealed class StandardPresenterTests : IDisposable
         _stage.Consent.Dispose();
         _stage.Host.Step();
         Assert.False(japan.IsAlive());
-        Assert.Throws<ObjectDisposedException>(() => _stage.Consent.ShowAsync(PbCountryCode.US, s_regions));
+        Assert.Throws<ObjectDisposedException>(() => Run(_stage.Consent.ShowAsync(PbCountryCode.US, s_regions)));
     }
 
     [Fact]
