@@ -211,7 +211,9 @@ internal sealed class BootFlowStage : IDisposable
     /// <summary>Taps a child of a dialog or of the title screen.</summary>
     public void Tap(object? owner, string child) => Host.Tap(Child(owner, child));
 
-    public bool CanTap(object? owner, string child) => Host.CanTap(Child(owner, child));
+    /// <summary>Whether a tap would reach the control, and the control would take it.</summary>
+    public bool CanTap(object? owner, string child) =>
+        Host.CanTap(Child(owner, child)) && Child(owner, child).GetComponent<Selectable>() is not { Interactable: false };
 
     public static SceneObject Child(object? owner, string child) =>
         ((Component)owner!).SceneObject.Transform.Find(child)?.SceneObject

@@ -86,6 +86,42 @@ public sealed class StandardPresenterTests : IDisposable
         Assert.Equal(30, _stage.ConsentWithAge.Age);
     }
 
+    [Theory]
+    [InlineData(false, 5, true, true)]
+    [InlineData(false, 40, false, false)]
+    [InlineData(true, 17, true, false)]
+    [InlineData(true, 18, true, true)]
+    public void Submit_takes_the_tick_and_under_the_option_an_age_of_18(bool adultsOnly, int age, bool tick, bool canSubmit)
+    {
+        _stage.AgeOption.DisableSubmitOnMinorAge = adultsOnly;
+        Run(_stage.ConsentWithAge.ShowAsync(age, PbCountryCode.US, s_regions));
+        var dialog = _stage.ConsentWithAge.Dialog!;
+        if (tick)
+            _stage.Tap(dialog, "Tick");
+
+        Assert.Equal(canSubmit, _stage.CanTap(dialog, "Submit"));
+    }
+
+    [Fact]
+    public void Under_the_option_the_age_and_the_tick_together_open_submit_and_a_new_start_keeps_the_option()
+    {
+        _stage.AgeOption.DisableSubmitOnMinorAge = true;
+        Run(_stage.ConsentWithAge.ShowAsync(17, PbCountryCode.US, s_regions));
+        var dialog = _stage.ConsentWithAge.Dialog!;
+        _stage.Tap(dialog, "Tick");
+        Assert.False(_stage.CanTap(dialog, "Submit"));
+
+        Gauge(dialog).Value = 18;
+        Assert.True(_stage.CanTap(dialog, "Submit"));
+        _stage.Tap(dialog, "Tick");
+        Assert.False(_stage.CanTap(dialog, "Submit"));
+
+        _stage.Tap(dialog, "Tick");
+        dialog.Initialize(12, option: null);
+        Assert.Equal(12, _stage.ConsentWithAge.Age);
+        Assert.False(_stage.CanTap(dialog, "Submit"));
+    }
+
     [Fact]
     public void Each_consent_template_puts_the_name_into_its_own_texts_also_after_a_change_of_country()
     {
