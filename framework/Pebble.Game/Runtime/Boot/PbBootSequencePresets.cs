@@ -13,7 +13,8 @@ public static class PbBootSequencePresets
     public static IServiceCollection RegisterEntryPointPresetServices(IServiceCollection services) => services;
 
     /// <summary>The framework's standard services, then the title's own.</summary>
-    public sealed class ServiceRegister(Action<IServiceCollection>? titleServiceRegisterAction) : IPbSequenceStepRegister
+    public sealed class ServiceRegister(Action<IServiceCollection>? titleServiceRegisterAction)
+        : IPbSequenceStepRegister
     {
         private readonly Action<IServiceCollection>? _titleServiceRegisterAction = titleServiceRegisterAction;
 

@@ -7,7 +7,7 @@ namespace Pebble;
 /// <summary>The templates of the splash and the title.</summary>
 public class PbStandardBootResourceContainer : PbStandardResourceContainerBase, IPbStandardBootResourceContainer
 {
-    /// <summary>The name that a new container of this kind takes, and its entry in the asset menu under "Pebble".</summary>
+    /// <summary>The name of a new container of this kind, and its entry under "Pebble" in the asset menu.</summary>
     public const string AssetName = "BootResourceContainer";
 
     [Stored] private PbStandardSplashDialog? _splashDialogTemplate;

@@ -4,7 +4,9 @@ using Pebble.UI;
 
 namespace Pebble;
 
-/// <summary>The dialogs behind the title's settings button: general opt-out, CCPA opt-out and data-usage opt-out.</summary>
+/// <summary>
+/// The dialogs behind the title's settings button: general opt-out, CCPA opt-out and data-usage opt-out.
+/// </summary>
 public class PbStandardOptOutResourceContainerV1
     : PbStandardOptOutResourceContainerBase, IPbStandardOptOutResourceContainerV1
 {

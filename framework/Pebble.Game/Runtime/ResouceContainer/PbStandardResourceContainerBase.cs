@@ -4,7 +4,9 @@ using Keel.Tasks;
 
 namespace Pebble;
 
-/// <summary>A data asset of a boot's templates. Its content is there from the start unless a derived one says not.</summary>
+/// <summary>
+/// A data asset of a boot's templates. Its content is there from the start unless a derived one says otherwise.
+/// </summary>
 public abstract class PbStandardResourceContainerBase : DataAsset, IPbStandardResourceContainer
 {
     public virtual bool IsLoaded => true;

@@ -103,7 +103,8 @@ public static class PbDependencyInjection
         .TryAddSingleton<IPbStandardConsentDialogPresenter, PbStandardConsentDialogPresenter>(None)
         .TryAddSingleton<IPbStandardDataUsageDialogPresenter, PbStandardDataUsageDialogPresenter>(None)
         .TryAddSingleton<IPbStandardOtherRegionDialogPresenter, PbStandardOtherRegionDialogPresenter>(None)
-        .TryAddSingleton<IPbStandardReconsentPrivacyPolicyDialogPresenter, PbStandardReconsentPrivacyPolicyDialogPresenter>(None);
+        .TryAddSingleton<IPbStandardReconsentPrivacyPolicyDialogPresenter,
+            PbStandardReconsentPrivacyPolicyDialogPresenter>(None);
 
     public static IServiceCollection RegisterPebbleConsentV2(IServiceCollection services)
     {
@@ -118,7 +119,8 @@ public static class PbDependencyInjection
         .TryAddSingleton<IPbStandardDataUsageDialogPresenter, PbStandardDataUsageDialogPresenter>(None)
         .TryAddSingleton<IPbStandardOtherRegionDialogPresenter, PbStandardOtherRegionDialogPresenter>(None)
         .TryAddSingleton<IPbStandardMinorRegulationDialogPresenter, PbStandardMinorRegulationDialogPresenter>(None)
-        .TryAddSingleton<IPbStandardReconsentPrivacyPolicyDialogPresenter, PbStandardReconsentPrivacyPolicyDialogPresenter>(None);
+        .TryAddSingleton<IPbStandardReconsentPrivacyPolicyDialogPresenter,
+            PbStandardReconsentPrivacyPolicyDialogPresenter>(None);
 
     /// <summary>A container that is neither of the two stock kinds registers nothing.</summary>
     public static IServiceCollection RegisterPebbleConsentResourceContainer(

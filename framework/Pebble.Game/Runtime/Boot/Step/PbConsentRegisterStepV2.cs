@@ -3,7 +3,10 @@ using Pebble.Sequence;
 
 namespace Pebble.Boot;
 
-/// <summary>Registers the consent flow that asks the age in the consent dialog and its dialog presenters into the boot's locator.</summary>
+/// <summary>
+/// Registers the consent flow that asks the age in the consent dialog, and its dialog presenters, into the boot's
+/// locator.
+/// </summary>
 public sealed class PbConsentRegisterStepV2 : PbSequenceStep
 {
     public override FrameTask Execute()

@@ -5,7 +5,10 @@ using Pebble.Sequence;
 
 namespace Pebble.Boot;
 
-/// <summary>Runs the consent flow that asks the birthday in a dialog of its own; the boot goes on when the flow reports that it is complete.</summary>
+/// <summary>
+/// Runs the consent flow that asks the birthday in a dialog of its own; the boot goes on when the flow reports that
+/// it is complete.
+/// </summary>
 public sealed class PbConsentStepV1(IPbBootSequenceRequest request) : PbSequenceStep, IDisposable
 {
     private readonly IPbBootSequenceRequest _request = request;

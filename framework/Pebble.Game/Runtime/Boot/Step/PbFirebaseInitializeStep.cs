@@ -5,7 +5,7 @@ using Pebble.Sequence;
 
 namespace Pebble.Boot;
 
-/// <summary>Starts Firebase with the remote configuration's defaults and reports how often the fetch was retried.</summary>
+/// <summary>Starts Firebase with the remote configuration's defaults and reports the fetch's retries.</summary>
 public sealed class PbFirebaseInitializeStep(IPbBootSequenceRequest request) : PbSequenceStep
 {
     private readonly IPbBootSequenceRequest _request = request;

@@ -42,7 +42,8 @@ public sealed class PbSceneInitializeStep(IPbBootSequenceRequest request) : PbSe
         PbDependencyInjection.RegisterPebbleBootViewOption(services, option);
 
         // A bridge that was given a view already, by the title's own registrations for instance, keeps it.
-        if (Locator.GetRequiredService<IPbStandardCanvasAccessor>() is IPbStandardCanvasAccessorViewBridge { View: null } bridge)
+        var accessor = Locator.GetRequiredService<IPbStandardCanvasAccessor>();
+        if (accessor is IPbStandardCanvasAccessorViewBridge { View: null } bridge)
             bridge.SetView(context.CanvasAccessorView);
         services.Commit();
     }

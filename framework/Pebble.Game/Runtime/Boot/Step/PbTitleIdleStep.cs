@@ -42,7 +42,9 @@ public sealed class PbTitleIdleStep(IPbBootSequenceRequest request, IPbSequenceS
 
     public void OnGameStart() => NextStep();
 
-    /// <summary>The title is made touchable again however the settings' sequence ends, or the game could not start.</summary>
+    /// <summary>
+    /// The title is made touchable again however the settings' sequence ends, or the game could not be started.
+    /// </summary>
     public async FrameTask OnSettings()
     {
         if (_settingsStepRegister is null)

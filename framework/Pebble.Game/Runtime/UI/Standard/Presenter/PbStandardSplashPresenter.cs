@@ -10,7 +10,8 @@ namespace Pebble;
 /// Shows and hides the splash of a step-driven boot: made on the first show under the splash root, kept for later
 /// shows, and destroyed with the boot view.
 /// </summary>
-public class PbStandardSplashPresenter : PbStandardDialogPresenterBase<PbStandardSplashDialog>, IPbStandardSplashPresenter
+public class PbStandardSplashPresenter
+    : PbStandardDialogPresenterBase<PbStandardSplashDialog>, IPbStandardSplashPresenter
 {
     private readonly IPbStandardSplashOption _option;
     private readonly IPbBootSequenceContext _context;
@@ -68,7 +69,8 @@ public class PbStandardSplashPresenter : PbStandardDialogPresenterBase<PbStandar
     {
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(Token, outerToken);
         await FrameTask.WaitWhile(() => _isShowingSplash, linked.Token);
-        var dialog = Dialog ?? throw new InvalidOperationException("The splash has not been shown, so it cannot be hidden.");
+        var dialog = Dialog
+            ?? throw new InvalidOperationException("The splash has not been shown, so it cannot be hidden.");
         await dialog.HideAsync(useGuard: true);
         if (DelayAfterSplash > 0)
             await FrameTask.Delay(DelayAfterSplash, linked.Token);
