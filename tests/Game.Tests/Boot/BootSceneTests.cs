@@ -224,18 +224,18 @@ public sealed class BootSceneTests
     /// <summary>A player who has consented already, for that country, among the regions given or the stock ones.</summary>
     private static Keel.Testing.TestHostOptions Consented(
         string country, PbCountryCode[]? regions = null, bool optedOut = false) => new()
-    {
-        Prepare = _ =>
         {
-            if (regions is not null)
-                OfferRegions(regions);
-            Preferences.SetString("Common/CountryCode", country);
-            Preferences.SetInt("Common/PrivacyPolicyVersion", 1);
-            if (optedOut)
-                Preferences.SetInt("Common/IsOptOut", 1);
-            Preferences.Flush();
-        },
-    };
+            Prepare = _ =>
+            {
+                if (regions is not null)
+                    OfferRegions(regions);
+                Preferences.SetString("Common/CountryCode", country);
+                Preferences.SetInt("Common/PrivacyPolicyVersion", 1);
+                if (optedOut)
+                    Preferences.SetInt("Common/IsOptOut", 1);
+                Preferences.Flush();
+            },
+        };
 
     private static string DeviceId()
     {
