@@ -125,6 +125,7 @@ internal sealed class BootFlowStage : IDisposable
 
         App = new TestApp(new() { Content = content });
         App.Boot();
+        PbAsync.Initialize();
         SceneLoader.Load("Flows");
         Host.Step();
 
