@@ -63,7 +63,7 @@ public sealed class StepBootTests
             """,
         ["Tests/StepBoot/ConsentV2.asset.yaml"] = """
             PbStandardConsentResourceContainerV2:
-              consentDialogTemplate: Tests/StepBoot/ConsentWithAge
+              consentDialogTemplate: Templates/Boot/ConsentWithAge
               dataUsageDialogTemplate: Templates/Boot/DataUsage
               otherRegionDialogTemplate: Templates/Boot/OtherRegion
               minorRegulationDialog: Templates/Boot/MinorRegulation
@@ -76,49 +76,6 @@ public sealed class StepBootTests
               dataUsageOptOutDialogTemplate: Templates/Boot/DataUsageOptOut
             """,
 
-        // The game has no consent dialog with an age gauge; this one is made of the boot dialogs' own parts.
-        ["Tests/StepBoot/ConsentWithAge.template.yaml"] = """
-            template: Templates/Boot/Dialog
-            PbStandardConsentWithAgeDialog:
-              showClip: Clips/UI/PopIn
-              hideClip: Clips/UI/PopOut
-              regionDropdown: { dropdownRichText: Region }
-              detailText: Detail
-              ageSliderGauge: Age
-              confirmButton: Confirm
-              submitButton: SubmitButton
-            overrides:
-              Panel:
-                children:
-                  - name: Detail
-                    template: Templates/UI/Body
-                    rect: { position: [0, 80], size: [560, 120] }
-                    RichText: { text: "To play {title}, tell us your age and agree to our terms.", fontSize: 30 }
-                    PbLuText: {}
-                  - name: Age
-                    rect: { position: [-40, -40], size: [400, 40] }
-                    Image: { color: "#E3C9A0" }
-                    LuSliderGauge: { handleRect: Area/Handle, text: Value }
-                    children:
-                      - name: Area
-                        rect: fill
-                        children:
-                          - { name: Handle, rect: { size: [36, 56] }, Image: { color: "#B9783F" } }
-                      - { name: Value, rect: { position: [250, 0], size: [80, 40] }, RichText: { fontSize: 30, color: "#B9783F" } }
-                  - name: Confirm
-                    template: Templates/Boot/CheckBox
-                    rect: { position: [10, -150], size: [540, 96] }
-                    overrides:
-                      Body/Label: { RichText: { text: I agree to the terms. } }
-                  - name: SubmitButton
-                    template: Templates/Boot/Button
-                    rect: { position: [0, -300] }
-                    overrides:
-                      Body/Label: { RichText: { text: AGREE } }
-                  - name: Region
-                    template: Templates/Boot/Dropdown
-                    rect: { position: [0, 192], size: [440, 88] }
-            """,
     };
 
     private static string Year(int yearsAgo) => (Clock.UtcNow.Year - yearsAgo).ToString(CultureInfo.InvariantCulture);
@@ -278,10 +235,10 @@ public sealed class StepBootTests
         return context;
     }
 
-    /// <summary>Taps the gauge where that age lies.</summary>
+    /// <summary>Taps the gauge's track where that age lies.</summary>
     private static void SetAge(GameHarness game, int age)
     {
-        var area = (RectTransform)game.Find("ConsentWithAge/Age/Area")!.Transform;
+        var area = (RectTransform)game.Find("ConsentWithAge/Age/HandleArea")!.Transform;
         var canvas = area.SceneObject.GetComponentInParent<Canvas>()!;
         var fraction = (age + 0.5f) / PbStandardConsentWithAgeDialog.MaxAge;
         var local = area.Rect.Min + new Vector2(area.Rect.Size.X * fraction, area.Rect.Size.Y / 2);
