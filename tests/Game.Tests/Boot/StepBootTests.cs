@@ -75,7 +75,6 @@ public sealed class StepBootTests
               ccpaOptOutDialogTemplate: Templates/Boot/OptOutCcpa
               dataUsageOptOutDialogTemplate: Templates/Boot/DataUsageOptOut
             """,
-
     };
 
     private static string Year(int yearsAgo) => (Clock.UtcNow.Year - yearsAgo).ToString(CultureInfo.InvariantCulture);
