@@ -32,9 +32,10 @@ public sealed class LuUIRootViewCreator
     public T CreateRootView<T>(SceneObject template, int layerNumber, ILuResourceHandle<SceneObject>? handle)
         where T : LuRootView
     {
-        var view = InstantiateTemplate<T>(template, LuManager.CanvasHandler.GetLayerTransform(layerNumber));
-        if (handle is not null && view is not null)
-            view.SceneObject.AddComponent<DestroyEventHandler>().SetOnDestroy(handle.Dispose);
+        var clone = LuSceneObjectUtil.Instantiate(template, LuManager.CanvasHandler.GetLayerTransform(layerNumber));
+        if (handle is not null)
+            clone.AddComponent<DestroyEventHandler>().SetOnDestroy(handle.Dispose);
+        var view = clone.GetComponent<T>();
         view!.Initialize(layerNumber);
         return view;
     }
