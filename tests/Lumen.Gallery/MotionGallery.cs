@@ -57,10 +57,14 @@ public sealed class MotionGallery : GalleryScene
                     rect: { stretch: top, height: 60, inset: [20, 14] }
                     RichText: { text: One after another, fontSize: 40, fontStyle: Bold, alignment: MiddleCenter,
                       color: "#1B3358" }
-                  - { name: Shadows, rect: { size: [560, 30], position: [0, -112] }, Image: { sprite: Sprites/Motion/Shadows } }
-                  - { name: One, rect: { size: [100, 100], position: [-200, {{CoinRest}}] }, Image: { sprite: Sprites/Motion/Coin } }
-                  - { name: Two, rect: { size: [100, 100], position: [0, {{CoinRest}}] }, Image: { sprite: Sprites/Motion/Coin } }
-                  - { name: Three, rect: { size: [100, 100], position: [200, {{CoinRest}}] }, Image: { sprite: Sprites/Motion/Coin } }
+                  - { name: Shadows, rect: { size: [560, 30], position: [0, -112] },
+                      Image: { sprite: Sprites/Motion/Shadows } }
+                  - { name: One, rect: { size: [100, 100], position: [-200, {{CoinRest}}] },
+                      Image: { sprite: Sprites/Motion/Coin } }
+                  - { name: Two, rect: { size: [100, 100], position: [0, {{CoinRest}}] },
+                      Image: { sprite: Sprites/Motion/Coin } }
+                  - { name: Three, rect: { size: [100, 100], position: [200, {{CoinRest}}] },
+                      Image: { sprite: Sprites/Motion/Coin } }
               - name: Together
                 rect: { size: [680, 270], position: [0, 60] }
                 Image: { sprite: Sprites/Gallery/Panel, type: Sliced }
@@ -83,8 +87,10 @@ public sealed class MotionGallery : GalleryScene
                     rect: { size: [540, 48], position: [0, -70] }
                     Image: { sprite: Sprites/Motion/Track }
                     children:
-                      - { name: Fill, rect: fill, Image: { sprite: Sprites/Motion/Fill, type: Filled, fillMethod: Horizontal } }
-                  - { name: Rider, rect: { size: [100, 100], position: [-250, -10] }, Image: { sprite: Sprites/Motion/Coin } }
+                      - { name: Fill, rect: fill,
+                          Image: { sprite: Sprites/Motion/Fill, type: Filled, fillMethod: Horizontal } }
+                  - { name: Rider, rect: { size: [100, 100], position: [-250, -10] },
+                      Image: { sprite: Sprites/Motion/Coin } }
               - name: Loaded
                 rect: { size: [680, 330], position: [0, -270] }
                 Image: { sprite: Sprites/Gallery/Panel, type: Sliced }
@@ -107,7 +113,8 @@ public sealed class MotionGallery : GalleryScene
                     rect: { size: [180, 180], position: [210, -40] }
                     Image: { sprite: Sprites/Gallery/Round, type: Sliced, color: "#8D8FA6" }
                     children:
-                      - { name: Kept, rect: { size: [150, 150] }, Image: { sprite: Sprites/Motion/Question }, LuImage: {} }
+                      - { name: Kept, rect: { size: [150, 150] }, Image: { sprite: Sprites/Motion/Question },
+                          LuImage: {} }
               - name: Play
                 rect: { size: [300, 110], position: [0, -560] }
                 Image: { sprite: Sprites/Gallery/Button, type: Sliced }
@@ -188,9 +195,9 @@ public sealed class MotionGallery : GalleryScene
     {
         ArgumentNullException.ThrowIfNull(host);
         host.Step();
-        host.Run(Find<LuImage>("Picture").LoadAndShowSpriteAsync(LuResourcePath.FromResource("Sprites/Loaded/Lighthouse.svg"), default));
-        host.Run(Find<LuRawImage>("Cloth").LoadAndShowTextureAsync(LuResourcePath.FromResource("Sprites/Loaded/Flag"), default));
-        host.Run(Find<LuImage>("Kept").LoadAndShowSpriteAsync(LuResourcePath.FromResource("Sprites/Loaded/Lost"), default));
+        host.Run(Find<LuImage>("Picture").LoadAndShowSpriteAsync(Path("Sprites/Loaded/Lighthouse.svg"), default));
+        host.Run(Find<LuRawImage>("Cloth").LoadAndShowTextureAsync(Path("Sprites/Loaded/Flag"), default));
+        host.Run(Find<LuImage>("Kept").LoadAndShowSpriteAsync(Path("Sprites/Loaded/Lost"), default));
 
         var (turns, together) = (Find<LuTweenAnimation>("Turns"), Find<LuTweenAnimation>("Together"));
         Find<Button>("Play").Clicked.AddListener(() =>
@@ -201,4 +208,6 @@ public sealed class MotionGallery : GalleryScene
         host.Tap("Play");
         host.StepSeconds(PictureSeconds);
     }
+
+    private static LuResourcePath Path(string path) => LuResourcePath.FromResource(path);
 }

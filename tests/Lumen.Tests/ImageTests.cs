@@ -116,7 +116,8 @@ public sealed class ImageTests : SceneTest
         Assert.Null(Find<CanvasRenderer>(path).PopMaterial);
     }
 
-    private const string Square = """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><rect width="8" height="8"/></svg>""";
+    private const string Square =
+        """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><rect width="8" height="8"/></svg>""";
 
     private static IReadOnlyDictionary<LuResourcePath, List<ILuResourceHandle>> Loads =>
         LuResourceLoader.Instance.ActiveHandles;
@@ -125,7 +126,8 @@ public sealed class ImageTests : SceneTest
     public void A_loaded_sprite_is_held_until_the_next_one_replaces_it_and_a_failed_load_keeps_it()
     {
         var image = Find<LuImage>("Loaded");
-        var (coin, shell) = (LuResourcePath.FromResource("Sprites/Coin.svg"), LuResourcePath.FromResource("Sprites/Shell"));
+        var coin = LuResourcePath.FromResource("Sprites/Coin.svg");
+        var shell = LuResourcePath.FromResource("Sprites/Shell");
         Host.Run(image.LoadAndShowSpriteAsync(coin, default));
         var shown = image.Image.OverrideSprite;
         Assert.Equal(("Sprites/Coin", 8f), (image.LastLoadedPath, shown!.Size.X));

@@ -117,7 +117,8 @@ public sealed class LayerCanvasTests : SceneTest
         Assert.Empty(LuResourceLoader.Instance.ActiveHandles);
         var missing = Assert.Throws<LuResourceNotFoundException>(
             () => Host.Run(creator.CreateRootView<TestView>(LuResourcePath.FromResource("Templates/None"), 1)));
-        Assert.Equal(("Templates/None", "Resource not found at path: Templates/None"), (missing.ResourcePath, missing.Message));
+        Assert.Equal(
+            ("Templates/None", "Resource not found at path: Templates/None"), (missing.ResourcePath, missing.Message));
         Assert.Equal("Resource not found at path: Templates/Gone", Assert.Throws<LuResourceNotFoundException>(
             () => Host.Run(LuUIRootViewCreator.CreateRootView<TestView>("Templates/Gone", 1))).Message);
     }

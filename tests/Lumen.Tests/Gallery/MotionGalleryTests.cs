@@ -45,8 +45,9 @@ public sealed class MotionGalleryTests : IDisposable
 
         // Both end where their steps end; a second tap puts them back and plays them again.
         _host.StepSeconds(0.8);
-        Assert.Equal((MotionGallery.CoinTop, 250f, 1f), (Height("Three"), Find<RectTransform>("Rider").AnchoredPosition.X,
-            Find<RectTransform>("Rider").LocalScale.X));
+        var rider = Find<RectTransform>("Rider");
+        Assert.Equal(
+            (MotionGallery.CoinTop, 250f, 1f), (Height("Three"), rider.AnchoredPosition.X, rider.LocalScale.X));
         _host.Tap("Play");
         _host.StepSeconds(0.1);
         Assert.Equal(MotionGallery.CoinRest, Height("Three"), 0.01f);

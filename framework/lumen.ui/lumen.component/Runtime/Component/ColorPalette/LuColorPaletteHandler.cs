@@ -29,7 +29,8 @@ public sealed class LuColorPaletteHandler : ILuHandler
         ArgumentNullException.ThrowIfNull(loader);
         var loading = loader.LoadAsync<LuColorPaletteAsset>(path, _compositeDisposable, out var handle, default);
         _colorPaletteHandle = handle;
-        var asset = await loading ?? throw new InvalidOperationException($"No colour palette asset was found at {path}.");
+        var asset = await loading ??
+            throw new InvalidOperationException($"No colour palette asset was found at {path}.");
         _colorPaletteAsset = asset;
         foreach (var palette in asset.ColorPaletteList)
             _colorPaletteDict[palette.PaletteKey] = palette;

@@ -45,8 +45,8 @@ public class LuImage : Behaviour
     }
 
     /// <summary>
-    /// Loads a sprite and holds it, releasing the one loaded before only now, so that it stays shown meanwhile. A failed
-    /// load gives null and keeps the earlier sprite held; a cancelled one ends cancelled and keeps it too.
+    /// Loads a sprite and holds it, releasing the one loaded before only now, so that it stays shown meanwhile. A
+    /// failed load gives null and keeps the earlier sprite held; a cancelled one ends cancelled and keeps it too.
     /// </summary>
     public async FrameTask<Sprite?> LoadSpriteAsync(LuResourcePath path, CancellationToken cancellationToken)
     {
