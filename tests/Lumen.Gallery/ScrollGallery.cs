@@ -41,9 +41,9 @@ public sealed class ScrollGallery : GalleryScene
               - name: Grid
                 rect: { size: [640, 780], position: [0, -230] }
                 Image: { sprite: Sprites/Gallery/Panel, type: Sliced }
-                RectClip: {}
                 LuScrollRect:
-                  content: Grid/Cells
+                  content: Grid/View/Cells
+                  viewport: Grid/View
                   horizontal: false
                   enableSnap: true
                   enableSwipe: true
@@ -53,13 +53,19 @@ public sealed class ScrollGallery : GalleryScene
                   verticalScrollbarVisibility: AutoHide
                   hideScrollBarDelay: 10
                 children:
-                  - name: Cells
-                    rect: { anchor: topLeft, pivot: topLeft, size: [640, 780] }
-                    LuScrollContent: { cellTemplates: [{ template: Templates/Small }, { template: Templates/Tall }] }
-                    LuGridScrollContentLayout:
-                      defaultConstraint: { type: FixedRowCount, count: 2 }
-                      spacing: [16, 16]
-                      margin: { top: 24, left: 24 }
+                  # The cells show within the panel's cream, not over its wooden frame.
+                  - name: View
+                    rect: { stretch: all, inset: [12, 12, 12, 20] }
+                    RectClip: {}
+                    children:
+                      - name: Cells
+                        rect: { anchor: topLeft, pivot: topLeft, size: [616, 748] }
+                        LuScrollContent:
+                          cellTemplates: [{ template: Templates/Small }, { template: Templates/Tall }]
+                        LuGridScrollContentLayout:
+                          defaultConstraint: { type: FixedRowCount, count: 2 }
+                          spacing: [16, 16]
+                          margin: { top: 12, left: 12 }
                   - name: Bar
                     rect: { stretch: right, width: 14, inset: [10, 30] }
                     Image: { sprite: Sprites/Gallery/Round, type: Sliced, color: "#1B335840" }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keel;
+using Keel.Objects;
 using Keel.Testing;
 using Keel.UI;
 using Lumen.Components;
@@ -41,8 +42,15 @@ public sealed class ScrollGalleryTests : IDisposable
         Assert.Equal(1, indicator.Dots[1].Transform.LocalScale.X, 3);
         Assert.Equal(0.7f, indicator.Dots[0].Transform.LocalScale.X, 3);
 
-        // The grid is refreshed under the finger; the drag ends, and the next one snaps and swipes on.
+        // The wheel moves neither view.
         var center = UIScript.CenterOf(grid.SceneObject);
+        var (gridAt, pagesAt) = (((RectTransform)cells.Transform).AnchoredPosition, pages.Transform.Position);
+        _host.Pointer.Scroll(center, new Vector2(0, -6));
+        _host.Pointer.Scroll(middle, new Vector2(4, 0));
+        _host.Step(3);
+        Assert.Equal((gridAt, pagesAt), (((RectTransform)cells.Transform).AnchoredPosition, pages.Transform.Position));
+
+        // The grid is refreshed under the finger; the drag ends, and the next one snaps and swipes on.
         var onCell = UIScript.CenterOf(cells.CellInfos[2].Cell!.SceneObject);
         _host.Pointer.Press(onCell);
         for (var i = 1; i <= 4; i++)
