@@ -47,7 +47,7 @@ public abstract class GalleryScene
         });
     }
 
-    /// <summary>Fills the opened scene as its owner would and steps it until it stands as its picture shows it.</summary>
+    /// <summary>Fills the opened scene as its owner would, and steps it until it stands as its picture shows.</summary>
     public abstract void Fill(TestHost host);
 
     /// <summary>The component of type <typeparamref name="T"/> on the object at <paramref name="path"/>.</summary>

@@ -52,7 +52,7 @@ public sealed class ScreenGallery : GalleryScene
                       - { name: Panel, rect: fill, Image: { sprite: Sprites/Gallery/Panel, type: Sliced } }
                       - name: Heading
                         rect: { stretch: top, height: 90, inset: [20, 20] }
-                        RichText: { text: Clip window, fontSize: 40, fontStyle: Bold, alignment: MiddleCenter,
+                        RichText: { text: Pops in, fontSize: 40, fontStyle: Bold, alignment: MiddleCenter,
                           color: "#1B3358" }
                       - name: Ok
                         rect: { size: [220, 100], anchor: bottom, position: [0, 80] }
@@ -69,7 +69,7 @@ public sealed class ScreenGallery : GalleryScene
                       - { name: Panel, rect: fill, Image: { sprite: Sprites/Gallery/Panel, type: Sliced } }
                       - name: Heading
                         rect: { stretch: top, height: 90, inset: [20, 20] }
-                        RichText: { text: Fading window, fontSize: 40, fontStyle: Bold, alignment: MiddleCenter,
+                        RichText: { text: Fades in, fontSize: 40, fontStyle: Bold, alignment: MiddleCenter,
                           color: "#1B3358" }
                       - name: Claim
                         rect: { size: [220, 100], anchor: bottom, position: [0, 80] }
@@ -127,6 +127,8 @@ public sealed class ScreenGallery : GalleryScene
                     rect: { stretch: bottom, height: 80, inset: [30, 20] }
                     Text: { fontSize: 44, alignment: MiddleCenter, color: "#8A5A2E" }
                     LuLegacyText: { shrinkType: Ellipsis }
+              - { name: Strip, rect: { size: [720, 170], position: [0, -560] },
+                  Image: { sprite: Sprites/Gallery/Panel, type: Sliced } }
               - name: Swatches
                 rect: { size: [330, 110], position: [-180, -560] }
                 children:
@@ -140,11 +142,11 @@ public sealed class ScreenGallery : GalleryScene
                       Image: { sprite: Sprites/Gallery/Round, type: Sliced },
                       LuColorPaletteSetter: { paletteKey: Action, colorKey: Coral } }
               - name: Window
-                rect: { size: [150, 150], position: [60, -560] }
+                rect: { size: [130, 130], position: [60, -560] }
                 Image: { sprite: Sprites/Gallery/Round, type: Sliced, color: "#1B3358" }
                 StencilMask: {}
                 children:
-                  - { name: Hole, rect: { size: [70, 70] }, Image: { sprite: Sprites/Gallery/Dot }, LuInverseMask: {} }
+                  - { name: Hole, rect: { size: [64, 64] }, Image: { sprite: Sprites/Gallery/Dot }, LuInverseMask: {} }
                   - { name: Fill, rect: fill, Image: { color: "#FFD23F" } }
               - name: Banner
                 rect: { size: [170, 80], position: [250, -560] }

@@ -34,6 +34,12 @@ public sealed class ScreenGalleryTests : IDisposable
         var (popup, faded) = (Find<GalleryWindow>("Popup"), Find<GalleryWindow>("Faded"));
         Assert.Equal((LuUIWindow.Phase.Shown, LuUIWindow.Phase.Shown), (popup.CurrentPhase, faded.CurrentPhase));
         Assert.Equal(["start show", "start hide", "end show", "start show", "end hide", "end show"], popup.Events);
+        Assert.Equal(["start show", "start hide", "end show", "start show", "end hide", "end show"], faded.Events);
+        Assert.Equal(1, faded.CanvasGroup!.Alpha);
+
+        // With the guard gone, the same button takes a tap.
+        _host.Tap("Ok");
+        Assert.Equal(1, taps);
 
         var shot = _host.TakeScreenshot();
         shot.Save(Path.Combine(AppContext.BaseDirectory, "Pictures", "ScreenGallery.png"));
