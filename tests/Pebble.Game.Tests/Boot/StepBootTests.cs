@@ -26,6 +26,8 @@ public sealed class StepBootTests : IDisposable
                       titleRoot: Canvas/Title
                       popupRoot: Canvas/Popups
                       bootResourceContainer: Containers
+                      consentResourceContainer: ConsentV1
+                      optOutResourceContainer: OptOut
                   - name: Canvas
                     Canvas: {}
                     CanvasScaler: {}
@@ -35,8 +37,24 @@ public sealed class StepBootTests : IDisposable
                       - { name: Title, rect: fill }
                       - { name: Popups, rect: fill }
                 """,
-            ["Containers.asset.yaml"] = "LoadingBootContainer: { splashDialogTemplate: Splash }",
+            ["Containers.asset.yaml"] = "LoadingBootContainer: { splashDialogTemplate: Splash, titleScreenTemplate: Title }",
+            ["ConsentV1.asset.yaml"] = "PbStandardConsentResourceContainerV1: {}",
+            ["OptOut.asset.yaml"] = "PbStandardOptOutResourceContainerV1: {}",
             ["Splash.template.yaml"] = "{ rect: fill, CanvasGroup: , PbStandardSplashDialog: {} }",
+            ["Title.template.yaml"] = """
+                rect: fill
+                CanvasGroup: {}
+                PbStandardTitleScreen:
+                  startButton: Start
+                  firebaseIdText: { richText: Firebase }
+                  adjustIdText: { richText: Adjust }
+                  applicationVersionText: { richText: Version }
+                children:
+                  - { name: Start, Image: {}, PbLuButton: {} }
+                  - { name: Firebase, RichText: { text: "-" } }
+                  - { name: Adjust, RichText: { text: "-" } }
+                  - { name: Version, RichText: { text: "-" } }
+                """,
         },
     });
 
@@ -308,6 +326,52 @@ public sealed class StepBootTests : IDisposable
         Assert.Null(locator.GetService<IPbStandardBirthdayDialogResourceContainer>());
     }
 
+    [Fact]
+    public void Every_service_that_a_full_boot_registers_can_be_built_from_its_locator_once()
+    {
+        // The title adds a consent container of the other kind, so that both consent flows can be built.
+        var v2 = DataAsset.Create<PbStandardConsentResourceContainerV2>();
+        IServiceLocator? locator = null;
+        UseFallback(realTitle: true);
+        PbBootExecutor.Launch(new Steps(
+            new PbBootSequencePresets.ServiceRegister(
+                services => PbDependencyInjection.RegisterPebbleConsentResourceContainer(services, v2)),
+            new PbBootSequencePresets.SceneInitialize(_request),
+            new PbBootSequencePresets.SplashShow(_request),
+            new PbBootSequencePresets.ServiceInitialize(_request),
+            new PbBootSequencePresets.TitleShow(_request),
+            new PbConsentRegisterStepV1(),
+            new PbConsentRegisterStepV2(),
+            new PbOptOutRegisterStepV1(),
+            new LocatorStep(found => locator = found),
+            new PbBootSequencePresets.Terminate()));
+        _app.Host.StepUntil(() => PbBootExecutor.IsLaunched, timeLimit: 3);
+        Assert.NotNull(locator);
+        Assert.NotNull(Scene.FindComponent<PbStandardTitleScreen>());
+
+        var registered = new ServiceCollection();
+        PbDependencyInjection.RegisterPebbleStandard(registered, null);
+        PbDependencyInjection.RegisterPebbleBootViewOption(registered, new PbBootViewOption());
+        PbDependencyInjection.RegisterPebbleBootResourceContainer(registered, BootView.BootResourceContainer!);
+        PbDependencyInjection.RegisterPebbleConsentResourceContainer(registered, BootView.ConsentResourceContainer!);
+        PbDependencyInjection.RegisterPebbleConsentResourceContainer(registered, v2);
+        PbDependencyInjection.RegisterPebbleOptOutResourceContainer(registered, BootView.OptOutResourceContainer!);
+        PbDependencyInjection.RegisterPebbleConsentV1(registered);
+        PbDependencyInjection.RegisterPebbleConsentV2(registered);
+        PbDependencyInjection.RegisterPebbleOptOutV1(registered);
+        Assert.Equal(54, registered.Count);  // 21 standard, 2 option, 3 + 8 + 2 + 4 containers, 7 + 4 + 3 flows
+        foreach (var descriptor in registered)
+        {
+            var name = descriptor.ServiceType.SystemType.Name;
+            Assert.Equal((name, ServiceLifetime.Singleton, ServiceOptions.None), (name, descriptor.Lifetime, descriptor.Options));
+            var service = locator.GetRequiredService(descriptor.ServiceType);
+            Assert.Same(service, locator.GetRequiredService(descriptor.ServiceType));
+        }
+
+        Assert.Same(v2, locator.GetRequiredService<IPbStandardConsentWithAgeDialogResourceContainer>());
+        Assert.Same(BootView.ConsentResourceContainer, locator.GetRequiredService<IPbStandardBirthdayDialogResourceContainer>());
+    }
+
     /// <summary>A presenter of the scene's splash, with the UI system that its transitions guard touches through.</summary>
     private PbStandardSplashPresenter CreateSplashPresenter(bool withBootView = true)
     {
@@ -320,12 +384,13 @@ public sealed class StepBootTests : IDisposable
     }
 
     /// <summary>What the presets need and do not register, as an application supplies it.</summary>
-    private void UseFallback(Action<IServiceCollection>? more = null, bool withOption = false)
+    private void UseFallback(Action<IServiceCollection>? more = null, bool withOption = false, bool realTitle = false)
     {
         var services = new ServiceCollection();
         more?.Invoke(services);
         services.AddSingleton<IPbBootSequenceContext>(_context);
-        services.AddSingleton<IPbStandardTitleScreenLogic>(_title);
+        if (!realTitle)
+            services.AddSingleton<IPbStandardTitleScreenLogic>(_title);
         if (withOption)
             services.AddSingleton<IPbBootViewOption>(_option);
         services.AddSingleton(new PbFirebaseConfig());
