@@ -26,8 +26,6 @@ public sealed class StepBootTests : IDisposable
                       titleRoot: Canvas/Title
                       popupRoot: Canvas/Popups
                       bootResourceContainer: Containers
-                      consentResourceContainer: ConsentV1
-                      optOutResourceContainer: OptOut
                   - name: Canvas
                     Canvas: {}
                     CanvasScaler: {}
@@ -38,8 +36,6 @@ public sealed class StepBootTests : IDisposable
                       - { name: Popups, rect: fill }
                 """,
             ["Containers.asset.yaml"] = "LoadingBootContainer: { splashDialogTemplate: Splash, titleScreenTemplate: Title }",
-            ["ConsentV1.asset.yaml"] = "PbStandardConsentResourceContainerV1: {}",
-            ["OptOut.asset.yaml"] = "PbStandardOptOutResourceContainerV1: {}",
             ["Splash.template.yaml"] = "{ rect: fill, CanvasGroup: , PbStandardSplashDialog: {} }",
             ["Title.template.yaml"] = """
                 rect: fill
@@ -329,13 +325,19 @@ public sealed class StepBootTests : IDisposable
     [Fact]
     public void Every_service_that_a_full_boot_registers_can_be_built_from_its_locator_once()
     {
-        // The title adds a consent container of the other kind, so that both consent flows can be built.
+        // The title brings consent containers of both kinds, so that both consent flows can be built side by side.
+        var v1 = DataAsset.Create<PbStandardConsentResourceContainerV1>();
         var v2 = DataAsset.Create<PbStandardConsentResourceContainerV2>();
+        var optOut = DataAsset.Create<PbStandardOptOutResourceContainerV1>();
         IServiceLocator? locator = null;
-        UseFallback(realTitle: true);
+        UseFallback(realTitle: true, syncServerTime: true);
         PbBootExecutor.Launch(new Steps(
-            new PbBootSequencePresets.ServiceRegister(
-                services => PbDependencyInjection.RegisterPebbleConsentResourceContainer(services, v2)),
+            new PbBootSequencePresets.ServiceRegister(services =>
+            {
+                PbDependencyInjection.RegisterPebbleConsentResourceContainer(services, v1);
+                PbDependencyInjection.RegisterPebbleConsentResourceContainer(services, v2);
+                PbDependencyInjection.RegisterPebbleOptOutResourceContainer(services, optOut);
+            }),
             new PbBootSequencePresets.SceneInitialize(_request),
             new PbBootSequencePresets.SplashShow(_request),
             new PbBootSequencePresets.ServiceInitialize(_request),
@@ -353,9 +355,9 @@ public sealed class StepBootTests : IDisposable
         PbDependencyInjection.RegisterPebbleStandard(registered, null);
         PbDependencyInjection.RegisterPebbleBootViewOption(registered, new PbBootViewOption());
         PbDependencyInjection.RegisterPebbleBootResourceContainer(registered, BootView.BootResourceContainer!);
-        PbDependencyInjection.RegisterPebbleConsentResourceContainer(registered, BootView.ConsentResourceContainer!);
+        PbDependencyInjection.RegisterPebbleConsentResourceContainer(registered, v1);
         PbDependencyInjection.RegisterPebbleConsentResourceContainer(registered, v2);
-        PbDependencyInjection.RegisterPebbleOptOutResourceContainer(registered, BootView.OptOutResourceContainer!);
+        PbDependencyInjection.RegisterPebbleOptOutResourceContainer(registered, optOut);
         PbDependencyInjection.RegisterPebbleConsentV1(registered);
         PbDependencyInjection.RegisterPebbleConsentV2(registered);
         PbDependencyInjection.RegisterPebbleOptOutV1(registered);
@@ -369,7 +371,7 @@ public sealed class StepBootTests : IDisposable
         }
 
         Assert.Same(v2, locator.GetRequiredService<IPbStandardConsentWithAgeDialogResourceContainer>());
-        Assert.Same(BootView.ConsentResourceContainer, locator.GetRequiredService<IPbStandardBirthdayDialogResourceContainer>());
+        Assert.Same(v1, locator.GetRequiredService<IPbStandardBirthdayDialogResourceContainer>());
     }
 
     /// <summary>A presenter of the scene's splash, with the UI system that its transitions guard touches through.</summary>
@@ -384,7 +386,9 @@ public sealed class StepBootTests : IDisposable
     }
 
     /// <summary>What the presets need and do not register, as an application supplies it.</summary>
-    private void UseFallback(Action<IServiceCollection>? more = null, bool withOption = false, bool realTitle = false)
+    private void UseFallback(
+        Action<IServiceCollection>? more = null, bool withOption = false, bool realTitle = false,
+        bool syncServerTime = false)
     {
         var services = new ServiceCollection();
         more?.Invoke(services);
@@ -393,7 +397,7 @@ public sealed class StepBootTests : IDisposable
             services.AddSingleton<IPbStandardTitleScreenLogic>(_title);
         if (withOption)
             services.AddSingleton<IPbBootViewOption>(_option);
-        services.AddSingleton(new PbFirebaseConfig());
+        services.AddSingleton(new PbFirebaseConfig { SyncServerTimeOffset = syncServerTime });
         services.AddSingleton(new PbAdjustConfig(TestApp.AppToken, PbAdjustEnvironment.Production));
         PbBootExecutor.Initialize(services.BuildServiceLocator());
     }
