@@ -105,8 +105,12 @@ public sealed class WorldRichText : Renderer
         Color = _color,
     };
 
-    /// <summary>Builds the mesh again before the next draw, as a change of the text's own fields does.</summary>
-    public void SetMeshDirty() => _builtFor = default;
+    /// <summary>Rebuilds the mesh now, rather than at the next draw.</summary>
+    public void RebuildMesh()
+    {
+        var material = MaterialToDraw(0);
+        Rebuild(material, GetPaddingForMaterial(material));
+    }
 
     protected override void Draw(DrawList draws)
     {
@@ -160,7 +164,7 @@ public sealed class WorldRichText : Renderer
     private void SetForMesh<T>(ref T field, T value)
     {
         if (Change.Set(ref field, value))
-            SetMeshDirty();
+            _builtFor = default;
     }
 
     private readonly record struct Vertex(Vector3 Position, Color32 Color, Vector4 Uv0, Vector4 Uv1);
