@@ -102,12 +102,12 @@ internal readonly ref struct RichTextMesher
 
     private static UIVertex Corner(
         in Coat coat, in PlacedGlyph glyph, Vector2 at, Vector2 uv, Color32 color, Vector4 field) => new()
-    {
-        Position = new Vector3(glyph.Locate(at.X, at.Y) + coat.Offset * glyph.Em.Y, 0),
-        Color = color,
-        Uv0 = new Vector4(uv, LevelAt(coat.Spread), (int)coat.Layer + coat.Detail),
-        Uv1 = field,
-    };
+        {
+            Position = new Vector3(glyph.Locate(at.X, at.Y) + coat.Offset * glyph.Em.Y, 0),
+            Color = color,
+            Uv0 = new Vector4(uv, LevelAt(coat.Spread), (int)coat.Layer + coat.Detail),
+            Uv1 = field,
+        };
 
     private Color ColorAt(in Coat coat, in PlacedGlyph glyph, float height)
     {
