@@ -9,7 +9,9 @@ using Lumen.Components.Effect;
 
 namespace Lumen.Tests;
 
-/// <summary>A sign in the world with two outlines, seen in a real window from 6.67 units, where a unit is 100 pixels.</summary>
+/// <summary>
+/// A sign in the world with two outlines, seen in a real window from 6.67 units, where a unit is 100 pixels.
+/// </summary>
 public sealed class WorldTextEffectTests : IDisposable
 {
     private readonly TestHost _host = TestHost.Start(new()

@@ -14,7 +14,8 @@ public sealed class WorldRichTextTests
     private static WorldRichText AddText(string text)
     {
         var world = new SceneObject("Sign").AddComponent<WorldRichText>();
-        (world.Text, world.FontSize, world.Size, world.Alignment) = (text, 2, new Vector2(6, 3), Alignment.MiddleCenter);
+        (world.Text, world.FontSize) = (text, 2);
+        (world.Size, world.Alignment) = (new Vector2(6, 3), Alignment.MiddleCenter);
         world.Transform.Position = new Vector3(0, 0, 6.67f);
         return world;
     }

@@ -12,7 +12,9 @@ namespace Keel.UI;
 /// A rich text that stands in the world rather than on a canvas: set like <see cref="RichText"/>, in a rectangle
 /// about its object's origin in the object's x-y plane, and drawn by cameras with the transparent things.
 /// </summary>
-/// <remarks>Lengths are the object's units. Its mesh is built again only when the text or its material changed.</remarks>
+/// <remarks>
+/// Lengths are the object's units. Its mesh is built again only when the text or its material changed.
+/// </remarks>
 public sealed class WorldRichText : Renderer
 {
     private static readonly VertexElement[] s_layout =
@@ -60,7 +62,9 @@ public sealed class WorldRichText : Renderer
 
     public Material DefaultMaterial => Shader.Require(RichText.ShaderName).DefaultMaterial;
 
-    /// <summary>The font material, which other texts may share. See <see cref="OwnMaterial"/> for one to change.</summary>
+    /// <summary>
+    /// The font material, which other texts may share. See <see cref="OwnMaterial"/> for one to change.
+    /// </summary>
     [AllowNull]
     public Material SharedMaterial { get => Material ?? DefaultMaterial; set => Material = value; }
 
