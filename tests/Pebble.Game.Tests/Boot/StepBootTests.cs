@@ -190,6 +190,24 @@ public sealed class StepBootTests : IDisposable
     }
 
     [Fact]
+    public void A_splash_that_cannot_be_made_is_logged_and_the_boot_goes_on()
+    {
+        UseFallback();
+        var empty = DataAsset.Create<PbStandardBootResourceContainer>();
+        PbBootExecutor.Launch(new Steps(
+            new PbBootSequencePresets.ServiceRegister(
+                services => PbDependencyInjection.RegisterPebbleBootResourceContainer(services, empty)),
+            new PbBootSequencePresets.SceneInitialize(_request),
+            new PbBootSequencePresets.SplashShow(_request),
+            new PbSplashWaitStep(_request),
+            new LocatorStep(_ => s_trace.Add("next"))));
+        _app.Host.StepUntil(() => PbBootExecutor.IsLaunched, timeLimit: 0.5);
+
+        Assert.Contains("splash template", _app.Host.Log.ExpectException<InvalidOperationException>().Message);
+        Assert.Equal("next", s_trace[^1]);
+    }
+
+    [Fact]
     public void Without_an_automatic_start_the_title_waits_for_its_button_and_its_settings_always_give_it_back()
     {
         UseFallback(withOption: true);
