@@ -15,6 +15,7 @@ public static class DesktopHost
     /// <summary>Returns the exit code: 1, after one line on standard error, if the program cannot start.</summary>
     public static int Run(DesktopOptions options)
     {
+        StartMarks.Pass("host entered");
         Product.ReadFrom(options.Engine.RootAssembly);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
@@ -23,10 +24,15 @@ public static class DesktopHost
             using var dataFolder = DataFolder.Claim(options.DataFolder ?? DefaultDataFolder());
             IContentSource[] sources = [.. options.Engine.ContentFolders.Select(folder => new FolderSource(folder))];
             var icon = options.Icon is { } file ? new WindowIcon(sources, file) : null;
-            using var platform = new DesktopPlatform(DesktopWindow.Open(), SoundDevice.Open(), dataFolder, sources);
+            StartMarks.Pass("data folder claimed");
+            var window = DesktopWindow.Open();
+            StartMarks.Pass("window opened");
+            using var platform = new DesktopPlatform(window, SoundDevice.Open(), dataFolder, sources);
+            StartMarks.Pass("sound opened");
 
             Engine.Start(platform, options.Engine);
             Log.Catching(() => icon?.ApplyTo(platform.Window.Window));
+            StartMarks.Pass("icon set");
             RunFrames(platform.Window.Window);
             Engine.Stop();
             return 0;

@@ -64,11 +64,16 @@ public static class Engine
         state.Use(platform);
         state.Options = options;
         EngineRun.Current.Start(options);
+        StartMarks.Pass("modules started");
         Code.RunHooks(HookMoment.EngineStart);
+        StartMarks.Pass("start hooks run");
         Code.RunHooks(HookMoment.BeforeFirstScene);
+        StartMarks.Pass("before-scene hooks run");
         if (options.FirstScene is { } scene)
             SceneLoader.Load(scene);
+        StartMarks.Pass("first scene loaded");
         Code.RunHooks(HookMoment.AfterFirstScene);
+        StartMarks.Pass("engine started");
     }
 
     /// <summary>
@@ -85,6 +90,7 @@ public static class Engine
 
         Tick(elapsedSeconds);
         state.Platform?.Present();
+        StartMarks.Pass(StartMarks.FramePresented);
         return true;
     }
 
