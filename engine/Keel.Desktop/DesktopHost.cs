@@ -16,6 +16,7 @@ public static class DesktopHost
     public static int Run(DesktopOptions options)
     {
         StartMarks.Pass("host entered");
+        Engine.Prepare(options.Engine);
         Product.ReadFrom(options.Engine.RootAssembly);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);

@@ -54,6 +54,12 @@ public static class Engine
     /// </summary>
     public static void UsePlatform(IPlatform platform) => EngineState.Current.Use(platform);
 
+    /// <summary>
+    /// Begins, on pool threads, the part of the start that needs no platform, so that it goes on while the host opens
+    /// its window. Only a host that has such work of its own to do gains by it.
+    /// </summary>
+    public static void Prepare(EngineOptions options) => CodeCatalog.Prepare(options.RootAssembly);
+
     /// <summary>Starts the engine on the platform and loads the first scene. No frame has run when it returns.</summary>
     public static void Start(IPlatform platform, EngineOptions options)
     {
