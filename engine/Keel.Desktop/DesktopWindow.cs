@@ -16,7 +16,6 @@ internal sealed class DesktopWindow : IPlatformWindow
         // Before the driver allocates anything, for a test window as much as for the program.
         NativeHeap.ReturnFreedMemory();
         Window = Window.Open(Product.Name, size);
-        StartMarks.Pass("window made");
         try
         {
             _device = new GlDevice(Window.GetProcAddress);
