@@ -9,7 +9,10 @@ public static class StartMarks
     /// <summary>The name of the milestone passed after each frame is presented.</summary>
     public const string FramePresented = "frame presented";
 
-    /// <summary>Raised on the thread that passes the milestone, with its name.</summary>
+    /// <summary>
+    /// Raised on the thread that passes the milestone, with its name. It belongs to the process, not to a run: a tool
+    /// listens from before the first run starts until the process ends.
+    /// </summary>
     public static event Action<string>? Passed;
 
     /// <summary>Tells the listeners, if there are any, that the start has passed a milestone.</summary>
