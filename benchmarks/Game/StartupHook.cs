@@ -100,11 +100,13 @@ internal static class StartupHook
         PbBootScene.DelayBeforeSplash + PbBootScene.DelayAfterSplash
         + TimeSpan.FromSeconds(ClipLength(splash, "GetShowClip") + ClipLength(splash, "GetHideClip"));
 
-    private static float ClipLength(PbProtoWindow window, string getter) =>
-        typeof(PbProtoWindow).GetMethod(getter, BindingFlags.Instance | BindingFlags.NonPublic)?.Invoke(window, null)
-            is AnimationClip clip
-            ? clip.Length
-            : throw new InvalidOperationException($"The splash has no {getter}.");
+    /// <summary>The length of the clip that the window plays, which it waits out; 0 if it plays none.</summary>
+    private static float ClipLength(PbProtoWindow window, string getter)
+    {
+        var method = typeof(PbProtoWindow).GetMethod(getter, BindingFlags.Instance | BindingFlags.NonPublic)
+            ?? throw new MissingMethodException(nameof(PbProtoWindow), getter);
+        return method.Invoke(window, null) is AnimationClip clip ? clip.Length : 0;
+    }
 
     private static void Quit(string report)
     {
