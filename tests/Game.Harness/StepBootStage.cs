@@ -17,7 +17,7 @@ public static class StepBootStage
 {
     public const string Scene = "Harness/StepBoot";
 
-    /// <summary>The scene and its four resource containers, the scene's consent container being the one asked for.</summary>
+    /// <summary>The scene and its four resource containers; the scene uses the consent container asked for.</summary>
     public static Dictionary<string, string> Content(StepBootConsent consent) => new()
     {
         [$"Scenes/{Scene}.scene.yaml"] = $$"""
@@ -101,7 +101,8 @@ public static class StepBootStage
         var canvas = area.SceneObject.GetComponentInParent<Canvas>()!;
         var fraction = (age + 0.5f) / PbStandardConsentWithAgeDialog.MaxAge;
         var local = area.Rect.Min + new Vector2(area.Rect.Size.X * fraction, area.Rect.Size.Y / 2);
-        game.Host.Pointer.Tap(RectUtility.WorldToScreen(canvas.EventCamera, area.TransformPoint(new Vector3(local, 0))));
+        var point = RectUtility.WorldToScreen(canvas.EventCamera, area.TransformPoint(new Vector3(local, 0)));
+        game.Host.Pointer.Tap(point);
         game.Host.Step(2);
     }
 
