@@ -32,17 +32,17 @@ public sealed class StepBootTests
 
         game.RunUntilDialog("Birthday");
         Assert.False(game.IsShown("Splash"));
-        EnterBirthday(game, Year(10));
+        game.EnterBirthday(Year(10));
         game.Tap("Birthday/SubmitButton");
         game.RunUntilDialog("MinorRegulation");
         game.Tap("MinorRegulation/CloseButton");
         game.RunUntilDialog("Birthday");
         Assert.Equal("-", game.Texts("Birthday/Year")[0]);
 
-        EnterBirthday(game, Year(30));
+        game.EnterBirthday(Year(30));
         game.Tap("Birthday/SubmitButton");
         game.RunUntilDialog("ConsentCcpa");
-        Assert.Equal(["United States", "Other"], Options(game, "ConsentCcpa/Region"));
+        Assert.Equal(["United States", "Other"], game.DropdownOptions("ConsentCcpa/Region"));
         game.Choose("ConsentCcpa/Region", "Other");
         game.RunUntilDialog("OtherRegion");
         game.Tap("OtherRegion/CloseButton");
@@ -59,7 +59,7 @@ public sealed class StepBootTests
         game.Host.StepUntil(() => PbBootExecutor.IsLaunched, description: "the end of the boot");
 
         Assert.Null(context.BootView);
-        Assert.Equal(("US", 1, 0), StoredConsent(game));
+        Assert.Equal(("US", 1, 0), game.StoredConsent());
         Assert.Equal(
             ["input_birthday", "agree_country_legal_consent", "opt_in"],
             game.Analytics.Select(record => record.Name).Where(name => name is "input_birthday" or "agree_country_legal_consent" or "opt_in"));
@@ -72,7 +72,7 @@ public sealed class StepBootTests
         StepBootStage.Launch(StepBootConsent.V2, optOut: true);
 
         game.RunUntilDialog("ConsentWithAge");
-        Assert.Equal(["United States", "Other"], Options(game, "ConsentWithAge/Region"));
+        Assert.Equal(["United States", "Other"], game.DropdownOptions("ConsentWithAge/Region"));
         Assert.False(game.CanTap("ConsentWithAge/SubmitButton"));
         game.Tap("ConsentWithAge/Confirm");
         StepBootStage.SetAge(game, 17);
@@ -88,7 +88,7 @@ public sealed class StepBootTests
         game.Tap("ConsentWithAge/SubmitButton");
         game.Host.StepUntil(() => game.CanTap("Title/StartButton"), description: "the title to take a tap");
 
-        Assert.Equal(("US", 1, 0), StoredConsent(game));
+        Assert.Equal(("US", 1, 0), game.StoredConsent());
         Assert.Equal(
             ["input_birthday", "agree_country_legal_consent", "opt_in"],
             game.Analytics.Select(record => record.Name).Where(name => name is "input_birthday" or "agree_country_legal_consent" or "opt_in"));
@@ -109,7 +109,7 @@ public sealed class StepBootTests
         Assert.False(game.CanTap("Title/StartButton"));
         game.Tap("OptOut/Confirm");
         game.Host.StepUntil(() => game.IsShown("OptOut/Success"), description: "the success mark");
-        Assert.Equal(1, StoredConsent(game).OptOut);
+        Assert.Equal(1, game.StoredConsent().OptOut);
         game.Tap("OptOut/CloseButton");
         game.Host.StepUntil(() => game.CanTap("Title/StartButton"), description: "the title to come back");
         Assert.Empty(OptOutDialogs());
@@ -165,24 +165,7 @@ public sealed class StepBootTests
     private static List<PbStandardOptOutDialog> OptOutDialogs() =>
         Keel.Objects.Scene.FindComponents<PbStandardOptOutDialog>(includeInactive: true);
 
-    private static void EnterBirthday(GameHarness game, string year)
-    {
-        game.Choose("Birthday/Year", year);
-        game.Choose("Birthday/Month", "5");
-        game.Choose("Birthday/Day", "14");
-    }
 
-    private static List<string?> Options(GameHarness game, string dropdown) =>
-        game.Find(dropdown)!.GetComponent<Dropdown>()!.Options.ConvertAll(option => option.Text);
 
-    private static (string? Country, int Version, int OptOut) StoredConsent(GameHarness game)
-    {
-        using var preferences = JsonDocument.Parse(File.ReadAllText(game.PreferencesPath));
-        var root = preferences.RootElement;
-        return (
-            root.GetProperty("Common/CountryCode").GetString(),
-            root.GetProperty("Common/PrivacyPolicyVersion").GetInt32(),
-            root.GetProperty("Common/IsOptOut").GetInt32());
-    }
 
 }
