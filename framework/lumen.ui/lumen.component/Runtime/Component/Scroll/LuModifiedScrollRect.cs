@@ -130,14 +130,18 @@ public abstract class LuModifiedScrollRect : ScrollRect
         }
 
         var group = _scrollBarCanvasGroup;
-        if (!group.IsAlive() || _isHidingScrollBar)
+        if (!group.IsAlive())
             return;
 
-        // One fade at a time, so that a bar that stays stopped is not faded twice as fast.
+        // One fade at a time, so that a bar that stays stopped is not faded twice as fast, nor a paused game given a
+        // new fade each frame; a show during the fade let the bar be touched again, which this hide takes back.
+        group.BlocksRaycasts = false;
+        if (_isHidingScrollBar)
+            return;
+
         _isHidingScrollBar = true;
         try
         {
-            group.BlocksRaycasts = false;
             while (group.IsAlive() && group.Alpha > 0)
             {
                 await FrameTask.NextFrame();
