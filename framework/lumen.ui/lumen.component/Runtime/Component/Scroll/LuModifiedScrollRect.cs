@@ -124,6 +124,12 @@ public abstract class LuModifiedScrollRect : ScrollRect
         if (_scrollBarHideClip is not null)
         {
             var legacy = _scrollBarHideClip.IsLegacy ? SceneObject.GetOrAddComponent<ClipPlayer>() : null;
+
+            // A bar that the clip leaves shown is found stopped and shown again next frame: the hide under way plays
+            // on, as starting it once more would put it back to its first pose every frame.
+            if (legacy is { Current: { IsPlaying: true } current } && current.Clip == _scrollBarHideClip)
+                return;
+
             var player = _scrollBarHideClip.IsLegacy ? null : SceneObject.GetOrAddComponent<LwAnimation>();
             LuAnimationPlayerFacade.Play(player, legacy, _scrollBarHideClip);
             return;
