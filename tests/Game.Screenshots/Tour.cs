@@ -123,11 +123,13 @@ internal sealed class Tour(string folder)
     public void PlayAgeConsent()
     {
         using var game = GameHarness.StartInScene(
-            AgeConsentBoot.Scene, new() { Window = new(750, 1334), Content = AgeConsentBoot.Content }, seed: 7);
-        AgeConsentBoot.Launch();
+            StepBootStage.Scene,
+            new() { Window = new(750, 1334), Content = StepBootStage.Content(StepBootConsent.V2) },
+            seed: 7);
+        StepBootStage.Launch(StepBootConsent.V2, optOut: false);
         game.RunUntilDialog("ConsentWithAge");
         game.Tap("ConsentWithAge/Confirm");
-        AgeConsentBoot.SetAge(game, 30);
+        StepBootStage.SetAge(game, 30);
         Save(game, "boot-consent-with-age");
     }
 
