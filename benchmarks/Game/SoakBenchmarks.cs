@@ -48,7 +48,14 @@ internal static class SoakBenchmarks
     public static void Memory() => SecondProcess.Run(MeasureMemory, "", TimeSpan.FromMinutes(40));
 
     [Benchmark("soak_kills", OnlyByName = true)]
-    public static void Kills() => Figure.Print("kills_during_a_save", KilledPlay.Run(kills: 50), "of 50");
+    public static void Kills()
+    {
+        const int kills = 200;
+        var figures = KilledPlay.Run(kills);
+        Figure.Print("kills_during_a_save", figures.InterruptedSaves, $"of {kills}");
+        Figure.Print("consents_whole_at_a_kill_during_the_consent", figures.WholeConsents, $"of {kills / 4}");
+        Figure.Print("consents_missed_by_the_clicks", figures.ConsentsMissed, $"of {figures.ConsentsAsked}");
+    }
 
     [Benchmark("soak_full_disk", OnlyByName = true)]
     public static void FullDisk() => Figure.Print("full_disk_failed_saves", FullDiskPlay.Run(turns: 200), "saves");
