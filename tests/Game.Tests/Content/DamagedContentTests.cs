@@ -16,6 +16,7 @@ public sealed class DamagedContentTests
     {
         { "Templates/Boot/Birthday", ".template.yaml" },
         { "Tables/Rewards", ".asset.yaml" },
+        { "Tables/Build/Port", ".asset.yaml" },
     };
 
     [Theory]
@@ -31,14 +32,7 @@ public sealed class DamagedContentTests
         {
             var mutant = $"Mutants/{number++}/{path}";
             mutants.Files[mutant + suffix] = bytes;
-            try
-            {
-                Load(mutant, suffix);
-            }
-            finally
-            {
-                AssetLibrary.UnloadUnreferenced();
-            }
+            Load(mutant, suffix);
         }, IsRefusal, allocationLimit: 32 << 20);
 
         Assert.InRange(refused, 100, 1000);

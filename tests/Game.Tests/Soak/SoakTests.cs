@@ -16,6 +16,7 @@ public sealed class SoakTests
 
     [Theory]
     [InlineData(0)]
+    [InlineData(1)]
     [InlineData(2)]
     public void Random_tapping_never_wedges_the_game_or_pays_amiss(int seed) => RandomPlay.Run(seed);
 
