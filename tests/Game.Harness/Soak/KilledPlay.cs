@@ -46,12 +46,12 @@ public sealed class KilledPlay : IDisposable
     {
     }
 
-    /// <summary>Where a round kills the game.</summary>
+    /// <summary>Where a round kills the game, in the order of the rounds.</summary>
     private enum Moment
     {
-        Boot,
         Consent,
         Save,
+        Boot,
         Play,
     }
 

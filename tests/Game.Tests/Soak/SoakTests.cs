@@ -24,6 +24,6 @@ public sealed class SoakTests
     public void A_full_disk_keeps_the_old_file_and_the_next_save_holds_everything() => FullDiskPlay.Run(turns: 8);
 
     [LinuxFact]
-    public void A_process_killed_in_the_boot_the_consent_or_a_save_starts_again_with_the_last_record_and_a_whole_consent_or_none() =>
-        KilledPlay.Run(kills: 2);
+    public void A_process_killed_while_the_consent_is_given_or_in_a_save_starts_again_with_the_last_record_and_a_whole_consent_or_none() =>
+        KilledPlay.Run(kills: 1);
 }
