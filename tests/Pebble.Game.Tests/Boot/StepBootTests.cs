@@ -35,8 +35,22 @@ public sealed class StepBootTests : IDisposable
                       - { name: Title, rect: fill }
                       - { name: Popups, rect: fill }
                 """,
-            ["Containers.asset.yaml"] = "LoadingBootContainer: { splashDialogTemplate: Splash }",
+            ["Containers.asset.yaml"] = "LoadingBootContainer: { splashDialogTemplate: Splash, titleScreenTemplate: Title }",
             ["Splash.template.yaml"] = "{ rect: fill, CanvasGroup: , PbStandardSplashDialog: {} }",
+            ["Title.template.yaml"] = """
+                rect: fill
+                CanvasGroup: {}
+                PbStandardTitleScreen:
+                  startButton: Start
+                  firebaseIdText: { richText: Firebase }
+                  adjustIdText: { richText: Adjust }
+                  applicationVersionText: { richText: Version }
+                children:
+                  - { name: Start, Image: {}, PbLuButton: {} }
+                  - { name: Firebase, RichText: { text: "-" } }
+                  - { name: Adjust, RichText: { text: "-" } }
+                  - { name: Version, RichText: { text: "-" } }
+                """,
         },
     });
 
@@ -176,6 +190,24 @@ public sealed class StepBootTests : IDisposable
     }
 
     [Fact]
+    public void A_splash_that_cannot_be_made_is_logged_and_the_boot_goes_on()
+    {
+        UseFallback();
+        var empty = DataAsset.Create<PbStandardBootResourceContainer>();
+        PbBootExecutor.Launch(new Steps(
+            new PbBootSequencePresets.ServiceRegister(
+                services => PbDependencyInjection.RegisterPebbleBootResourceContainer(services, empty)),
+            new PbBootSequencePresets.SceneInitialize(_request),
+            new PbBootSequencePresets.SplashShow(_request),
+            new PbSplashWaitStep(_request),
+            new LocatorStep(_ => s_trace.Add("next"))));
+        _app.Host.StepUntil(() => PbBootExecutor.IsLaunched, timeLimit: 0.5);
+
+        Assert.Contains("splash template", _app.Host.Log.ExpectException<InvalidOperationException>().Message);
+        Assert.Equal("next", s_trace[^1]);
+    }
+
+    [Fact]
     public void Without_an_automatic_start_the_title_waits_for_its_button_and_its_settings_always_give_it_back()
     {
         UseFallback(withOption: true);
@@ -308,6 +340,58 @@ public sealed class StepBootTests : IDisposable
         Assert.Null(locator.GetService<IPbStandardBirthdayDialogResourceContainer>());
     }
 
+    [Fact]
+    public void Every_service_that_a_full_boot_registers_can_be_built_from_its_locator_once()
+    {
+        // The title brings consent containers of both kinds, so that both consent flows can be built side by side.
+        var v1 = DataAsset.Create<PbStandardConsentResourceContainerV1>();
+        var v2 = DataAsset.Create<PbStandardConsentResourceContainerV2>();
+        var optOut = DataAsset.Create<PbStandardOptOutResourceContainerV1>();
+        IServiceLocator? locator = null;
+        UseFallback(realTitle: true, syncServerTime: true);
+        PbBootExecutor.Launch(new Steps(
+            new PbBootSequencePresets.ServiceRegister(services =>
+            {
+                PbDependencyInjection.RegisterPebbleConsentResourceContainer(services, v1);
+                PbDependencyInjection.RegisterPebbleConsentResourceContainer(services, v2);
+                PbDependencyInjection.RegisterPebbleOptOutResourceContainer(services, optOut);
+            }),
+            new PbBootSequencePresets.SceneInitialize(_request),
+            new PbBootSequencePresets.SplashShow(_request),
+            new PbBootSequencePresets.ServiceInitialize(_request),
+            new PbBootSequencePresets.TitleShow(_request),
+            new PbConsentRegisterStepV1(),
+            new PbConsentRegisterStepV2(),
+            new PbOptOutRegisterStepV1(),
+            new LocatorStep(found => locator = found),
+            new PbBootSequencePresets.Terminate()));
+        _app.Host.StepUntil(() => PbBootExecutor.IsLaunched, timeLimit: 3);
+        Assert.NotNull(locator);
+        Assert.NotNull(Scene.FindComponent<PbStandardTitleScreen>());
+
+        var registered = new ServiceCollection();
+        PbDependencyInjection.RegisterPebbleStandard(registered, null);
+        PbDependencyInjection.RegisterPebbleBootViewOption(registered, new PbBootViewOption());
+        PbDependencyInjection.RegisterPebbleBootResourceContainer(registered, BootView.BootResourceContainer!);
+        PbDependencyInjection.RegisterPebbleConsentResourceContainer(registered, v1);
+        PbDependencyInjection.RegisterPebbleConsentResourceContainer(registered, v2);
+        PbDependencyInjection.RegisterPebbleOptOutResourceContainer(registered, optOut);
+        PbDependencyInjection.RegisterPebbleConsentV1(registered);
+        PbDependencyInjection.RegisterPebbleConsentV2(registered);
+        PbDependencyInjection.RegisterPebbleOptOutV1(registered);
+        Assert.Equal(54, registered.Count);  // 21 standard, 2 option, 3 + 8 + 2 + 4 containers, 7 + 4 + 3 flows
+        foreach (var descriptor in registered)
+        {
+            var name = descriptor.ServiceType.SystemType.Name;
+            Assert.Equal((name, ServiceLifetime.Singleton, ServiceOptions.None), (name, descriptor.Lifetime, descriptor.Options));
+            var service = locator.GetRequiredService(descriptor.ServiceType);
+            Assert.Same(service, locator.GetRequiredService(descriptor.ServiceType));
+        }
+
+        Assert.Same(v2, locator.GetRequiredService<IPbStandardConsentWithAgeDialogResourceContainer>());
+        Assert.Same(v1, locator.GetRequiredService<IPbStandardBirthdayDialogResourceContainer>());
+    }
+
     /// <summary>A presenter of the scene's splash, with the UI system that its transitions guard touches through.</summary>
     private PbStandardSplashPresenter CreateSplashPresenter(bool withBootView = true)
     {
@@ -320,15 +404,18 @@ public sealed class StepBootTests : IDisposable
     }
 
     /// <summary>What the presets need and do not register, as an application supplies it.</summary>
-    private void UseFallback(Action<IServiceCollection>? more = null, bool withOption = false)
+    private void UseFallback(
+        Action<IServiceCollection>? more = null, bool withOption = false, bool realTitle = false,
+        bool syncServerTime = false)
     {
         var services = new ServiceCollection();
         more?.Invoke(services);
         services.AddSingleton<IPbBootSequenceContext>(_context);
-        services.AddSingleton<IPbStandardTitleScreenLogic>(_title);
+        if (!realTitle)
+            services.AddSingleton<IPbStandardTitleScreenLogic>(_title);
         if (withOption)
             services.AddSingleton<IPbBootViewOption>(_option);
-        services.AddSingleton(new PbFirebaseConfig());
+        services.AddSingleton(new PbFirebaseConfig { SyncServerTimeOffset = syncServerTime });
         services.AddSingleton(new PbAdjustConfig(TestApp.AppToken, PbAdjustEnvironment.Production));
         PbBootExecutor.Initialize(services.BuildServiceLocator());
     }

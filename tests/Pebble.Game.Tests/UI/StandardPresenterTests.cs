@@ -2,6 +2,7 @@ using Keel.Objects;
 using Keel.Platform;
 using Keel.UI;
 using Lumen.Components;
+using Pebble.Boot;
 using Pebble.Tests.Logic;
 using Pebble.UI;
 
@@ -149,6 +150,13 @@ public sealed class StandardPresenterTests : IDisposable
 
         Assert.Contains(nameof(IPbStandardOtherRegionDialogResourceContainer.OtherRegionDialogTemplate), error.Message);
         Assert.Null(_stage.OtherRegion.Dialog);
+
+        // Without a boot view to end with, every show fails alike and leaves no screen behind.
+        var title = new PbStandardTitleScreenPresenter(new PbBootSequenceContext(), _stage.Roots, _stage.Containers);
+        Assert.Contains("boot view", Assert.Throws<InvalidOperationException>(title.Show).Message);
+        Assert.Throws<InvalidOperationException>(title.Show);
+        Assert.Null(title.View);
+        Assert.Equal(0, _stage.Roots.TitleRoot.Children.Length);
     }
 
     [Fact]

@@ -19,6 +19,12 @@ public class PbBootView : PbMainSceneBase, IPbBootView, IPbStandardCanvasAccesso
     [Stored] private PbStandardConsentResourceContainerBase? _consentResourceContainer;
     [Stored] private PbStandardOptOutResourceContainerBase? _optOutResourceContainer;
 
+    public virtual IPbBootViewOption? CreateOption() => new PbBootViewOption
+    {
+        AutoStart = _autoStart,
+        AutoStartDelay = _autoStartDelay,
+    };
+
     public virtual IPbStandardBootResourceContainer? BootResourceContainer => _bootResourceContainer.IfAlive();
 
     public virtual IPbStandardConsentResourceContainer? ConsentResourceContainer => _consentResourceContainer.IfAlive();
@@ -31,13 +37,7 @@ public class PbBootView : PbMainSceneBase, IPbBootView, IPbStandardCanvasAccesso
 
     public virtual RectTransform PopupRoot => RequiredRoot(_popupRoot, nameof(_popupRoot));
 
-    public virtual IPbBootViewOption? CreateOption() => new PbBootViewOption
-    {
-        AutoStart = _autoStart,
-        AutoStartDelay = _autoStartDelay,
-    };
-
     /// <exception cref="InvalidOperationException">The root is not set.</exception>
     private RectTransform RequiredRoot(RectTransform? root, string setting) =>
-        root.IfAlive() ?? throw new InvalidOperationException($"The boot view '{Name}' has no {setting}.");
+        root.IfAlive() ?? throw new InvalidOperationException($"The boot view '{Name}' has no {setting.TrimStart('_')}.");
 }

@@ -13,7 +13,7 @@ public sealed class PbSplashShowStep(IPbBootSequenceRequest request) : PbSequenc
     public override FrameTask Execute()
     {
         var presenter = Locator.GetRequiredService<IPbStandardSplashPresenter>();
-        PbAsync.StartAsync(presenter.ShowAsync(CancellationToken.None));
+        PbBootSideTask.Start(presenter.ShowAsync(CancellationToken.None));
         NextStep();
         return FrameTask.CompletedTask;
     }

@@ -12,7 +12,7 @@ public sealed class PbSplashWaitStep(IPbBootSequenceRequest request) : PbSequenc
     public override async FrameTask Execute()
     {
         var presenter = Locator.GetRequiredService<IPbStandardSplashPresenter>();
-        await FrameTask.WaitWhile(() => presenter.IsShowingSplash);
+        await FrameTask.WaitWhile(presenter, static splash => splash.IsShowingSplash);
         NextStep();
     }
 }

@@ -32,7 +32,7 @@ public sealed class PbTitleIdleStep(IPbBootSequenceRequest request, IPbSequenceS
         {
             // The sequence stays here until the start button moves it on.
             logic.SetInteractable(true);
-            PbAsync.StartAsync(logic.UpdateTitleInfoAsync(token));
+            PbBootSideTask.Start(logic.UpdateTitleInfoAsync(token));
             return;
         }
 

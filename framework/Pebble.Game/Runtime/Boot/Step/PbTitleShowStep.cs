@@ -18,7 +18,7 @@ public sealed class PbTitleShowStep(IPbBootSequenceRequest request) : PbSequence
 
         var token = _uniqueCancellation.Create();
         logic.ShowTitle();
-        PbAsync.StartAsync(logic.UpdateTitleInfoAsync(token));
+        PbBootSideTask.Start(logic.UpdateTitleInfoAsync(token));
         NextStep();
         return FrameTask.CompletedTask;
     }

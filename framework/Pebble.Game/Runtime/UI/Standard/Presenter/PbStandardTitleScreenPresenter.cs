@@ -61,13 +61,14 @@ public class PbStandardTitleScreenPresenter : IPbStandardTitleScreenPresenter, I
         if (!template.IsAlive())
             throw new InvalidOperationException($"No {nameof(IPbStandardTitleScreenResourceContainer.TitleTemplate)} is set in the resource container.");
 
+        // Asked before the screen is made, so that a failed show leaves no screen whose buttons lead nowhere.
+        if (_context.BootView is not Component bootView || !bootView.IsAlive())
+            throw new InvalidOperationException("The boot sequence context has no live boot view to end the title screen with.");
+
         var view = PbSceneObjectUtil.Instantiate(template, _canvasAccessor.TitleRoot, active: false);
         var bag = Disposables;
         View = view;
         view.AsSceneObjectLifetimeScope().AddTo(bag);
-
-        if (_context.BootView is not Component bootView || !bootView.IsAlive())
-            throw new InvalidOperationException("The boot sequence context has no live boot view to end the title screen with.");
         FastDisposable.Create(bootView.DestroyToken.Register(Dispose), static registration => registration.Dispose()).AddTo(bag);
 
         view.OnStart.Subscribe(OnGameStart).AddTo(bag);
