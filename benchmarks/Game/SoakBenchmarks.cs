@@ -23,18 +23,24 @@ internal static class SoakBenchmarks
     [Benchmark("soak_turns", OnlyByName = true)]
     public static void Turns()
     {
-        var (first, last, visits) = LongPlay.Run(laps: 50, turnsPerLap: 100);
+        var (first, last, visits) = LongPlay.Run(laps: 200, turnsPerLap: 100);
         PrintVisits("turns", visits);
         PrintCensus("after_100_turns", first);
-        PrintCensus("after_5000_turns", last);
+        PrintCensus("after_20000_turns", last);
     }
 
+    /// <summary>Plays every seed, and fails at the end with the list of those that went wrong.</summary>
     [Benchmark("soak_tapping", OnlyByName = true)]
     public static void Tapping()
     {
-        var visits = Enumerable.Range(0, 200).SelectMany(Tap).AggregateBy(
+        const int seeds = 500;
+        List<string> faults = [];
+        var visits = Enumerable.Range(0, seeds).SelectMany(seed => Tap(seed, faults)).AggregateBy(
             visit => visit.Key, 0, (sum, visit) => sum + visit.Value);
         PrintVisits("tapping", visits.ToDictionary());
+        Figure.Print("tapping_stuck_seeds", faults.Count, $"of {seeds}");
+        if (faults is not [])
+            throw new TestFailedException(string.Join(Environment.NewLine, faults));
     }
 
     /// <summary>In a process of its own, so that the memory is the game's alone.</summary>
@@ -42,7 +48,14 @@ internal static class SoakBenchmarks
     public static void Memory() => SecondProcess.Run(MeasureMemory, "", TimeSpan.FromMinutes(40));
 
     [Benchmark("soak_kills", OnlyByName = true)]
-    public static void Kills() => Figure.Print("kills_during_a_save", KilledPlay.Run(kills: 50), "of 50");
+    public static void Kills()
+    {
+        const int kills = 200;
+        var figures = KilledPlay.Run(kills);
+        Figure.Print("kills_during_a_save", figures.InterruptedSaves, $"of {kills}");
+        Figure.Print("consents_whole_at_a_kill_during_the_consent", figures.WholeConsents, $"of {kills / 4}");
+        Figure.Print("consents_missed_by_the_clicks", figures.ConsentsMissed, $"of {figures.ConsentsAsked}");
+    }
 
     [Benchmark("soak_full_disk", OnlyByName = true)]
     public static void FullDisk() => Figure.Print("full_disk_failed_saves", FullDiskPlay.Run(turns: 200), "saves");
@@ -58,15 +71,16 @@ internal static class SoakBenchmarks
             throw new TestFailedException($"Resident memory went from {first:0} MB to {most:0} MB.");
     }
 
-    private static IReadOnlyDictionary<StateId, int> Tap(int seed)
+    private static IReadOnlyDictionary<StateId, int> Tap(int seed, List<string> faults)
     {
         try
         {
             return RandomPlay.Run(seed);
         }
-        catch (TestFailedException failure)
+        catch (Exception failure)
         {
-            throw new TestFailedException($"Seed {seed}: {failure.Message}");
+            faults.Add($"Seed {seed}: {failure.Message}");
+            return new Dictionary<StateId, int>();
         }
     }
 

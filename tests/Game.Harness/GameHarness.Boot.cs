@@ -1,8 +1,16 @@
+using System.Globalization;
+using System.Numerics;
 using App;
+using Game.Harness.Soak;
+using Keel.Content;
 using Keel.Objects;
+using Keel.Platform;
 using Keel.Testing;
+using Keel.Timing;
+using Lumen.Components;
 using Pebble;
 using Pebble.UI;
+using Runtime.Game;
 using Scenes.InGame;
 
 namespace Game.Harness;
@@ -27,6 +35,78 @@ public sealed partial class GameHarness
         var game = new GameHarness(seed, host, AppDef.Scene.BootScene);
         game.Listen();
         return game;
+    }
+
+    /// <summary>
+    /// Starts in the boot scene on a new data folder that holds this record but no consent, and runs no frame. The
+    /// record is made, and stamped with the time of the run's clock, once that clock is set.
+    /// </summary>
+    public static GameHarness StartAtBoot(int seed, Func<PlayerStorage.Data> record, TestHostOptions? host = null)
+    {
+        var options = host ?? new();
+        return StartAtBoot(seed, options with
+        {
+            Prepare = test =>
+            {
+                options.Prepare?.Invoke(test);
+                var data = record();
+                data.LastUpdatedAt = test.Clock.UtcNow.ToUnixTimeSeconds();
+                Preferences.SetString(RecordKey, StoredJson.ToJson(data));
+                Preferences.Flush();
+            },
+        });
+    }
+
+    /// <summary>
+    /// Starts a player who has never consented, with this record saved, in the boot scene; answers the consent as an
+    /// adult in the United States would, taps Start and waits on the board for the first roll.
+    /// </summary>
+    public static GameHarness StartThroughBoot(
+        int seed = 1, int coins = 0, int dice = 50, int stage = 1, TestHostOptions? host = null)
+    {
+        var game = StartAtBoot(seed, () => NewRecord(coins, dice, stage), host);
+        try
+        {
+            game.ReachBoard();
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>A record at the beginning of a route, which the game chooses.</summary>
+    public static PlayerStorage.Data NewRecord(int coins, int dice, int stage) => new()
+    {
+        Version = 1,
+        StageNo = stage,
+        Coin = coins,
+        RoundNo = 1,
+        LastEnergy = dice,
+    };
+
+    /// <summary>
+    /// From wherever the boot stands, does what a patient player does to reach the board: closes what is open,
+    /// answers the consent as an adult, taps Start; and then comes to rest on the board, ready for a roll.
+    /// </summary>
+    /// <param name="optOut">On the way, opens the settings from the title, opts out if true, and closes them.</param>
+    public void ReachBoard(bool? optOut = null)
+    {
+        var settings = optOut is null ? SettingsVisit.Done : SettingsVisit.Due;
+        Host.StepUntil(
+            () =>
+            {
+                if (IsOnBoard)
+                    return true;
+                settings = StepTowardBoard(settings, optOut == true);
+                return false;
+            },
+            timeLimit: 300,
+            description: "the board");
+        Attach();
+        this.ReturnToBoard();
     }
 
     /// <summary>Starts in a scene of the test's own, among the game's content, and runs no frame.</summary>
@@ -113,4 +193,94 @@ public sealed partial class GameHarness
     private static SceneObject? FindRow(string option) =>
         Scene.FindComponents<Keel.UI.DropdownItem>()
             .FirstOrDefault(row => row.SceneObject.ActiveInHierarchy && row.Label?.Text == option)?.SceneObject;
+
+    /// <summary>One tap toward the board, if the screen in front takes one now.</summary>
+    private SettingsVisit StepTowardBoard(SettingsVisit settings, bool optOut)
+    {
+        if (PbUI.UISystem is null || PbUI.TouchGuard.IsGuarded || PbUI.TouchLock.IsTouchLocking)
+            return settings;
+
+        // A list that was left open covers the screen; a tap beside it closes it.
+        if (Scene.FindComponents<Keel.UI.Dropdown>().Any(dropdown => dropdown.IsOpen))
+        {
+            Host.Pointer.Tap(new Vector2(2, 2));
+            return settings;
+        }
+
+        var dialog = Scene.FindComponents<PbProtoDialog>().LastOrDefault(dialog => dialog.Name != "Splash");
+        switch (dialog)
+        {
+            case null when settings is SettingsVisit.Due && CanTap("Title/SettingsButton"):
+                TapNow("Title/SettingsButton");
+                return SettingsVisit.Open;
+            case null when CanTap("Title/StartButton"):
+                TapNow("Title/StartButton");
+                return settings;
+            case null or { IsIdle: false }:
+                return settings;
+        }
+
+        var name = dialog.Name;
+        switch (name)
+        {
+            case "Birthday":
+                if (!IsAdult(Texts("Birthday/Year")[0]))
+                    Choose("Birthday/Year", Year(yearsAgo: 30));
+                if (Texts("Birthday/Month")[0] == "-")
+                    Choose("Birthday/Month", "5");
+                if (Texts("Birthday/Day")[0] == "-")
+                    Choose("Birthday/Day", "14");
+                TapIfTappable("Birthday/SubmitButton");
+                break;
+            case "Consent" or "ConsentCcpa" or "ReconsentPrivacyPolicy":
+                if (!IsOn($"{name}/Confirm"))
+                    TapIfTappable($"{name}/Confirm");
+                else
+                    TapIfTappable($"{name}/SubmitButton");
+                break;
+            case "DataUsage":
+                if (!IsOn("DataUsage/Agree") && !IsOn("DataUsage/Disagree"))
+                    TapIfTappable("DataUsage/Agree");
+                else
+                    TapIfTappable("DataUsage/SubmitButton");
+                break;
+            case "OptOut" when settings is SettingsVisit.Open && optOut:
+                if (!IsShown("OptOut/Success"))
+                    TapIfTappable("OptOut/Confirm");
+                else
+                    settings = SettingsVisit.Done;
+                break;
+            default:
+                if (TapIfTappable($"{name}/CloseButton"))
+                    settings = settings is SettingsVisit.Open ? SettingsVisit.Done : settings;
+                break;
+        }
+
+        return settings;
+    }
+
+    private bool TapIfTappable(string path)
+    {
+        var tappable = CanTap(path);
+        if (tappable)
+            TapNow(path);
+        return tappable;
+    }
+
+    private bool IsOn(string path) => Find(path)?.GetComponent<LuToggle>() is { IsToggleOn: true };
+
+    private static string Year(int yearsAgo) =>
+        (Clock.UtcNow.Year - yearsAgo).ToString(CultureInfo.InvariantCulture);
+
+    // A year of birth that is an adult's whatever the day: nineteen years ago or earlier.
+    private static bool IsAdult(string year) =>
+        int.TryParse(year, CultureInfo.InvariantCulture, out var number) && number <= Clock.UtcNow.Year - 19;
+
+    /// <summary>Where a visit to the settings stands, on the way to the board.</summary>
+    private enum SettingsVisit
+    {
+        Due,
+        Open,
+        Done,
+    }
 }

@@ -63,6 +63,16 @@ public sealed class GameProcess : IDisposable
             $"mousemove --window {_window} {(int)(point.X * size.X)} {(int)((1 - point.Y) * size.Y)} click 1")));
     }
 
+    /// <summary>Turns the wheel downward by so many notches, with the pointer at a fraction of the window.</summary>
+    public void Scroll(Vector2 point, int notches)
+    {
+        if (WindowSize is not { } size)
+            return;
+
+        Run("xdotool",
+            $"mousemove --window {_window} {(int)(point.X * size.X)} {(int)((1 - point.Y) * size.Y)} click --repeat {notches} 5");
+    }
+
     /// <summary>Resizes the window as a program other than a window manager may, heeding no least size.</summary>
     public void Resize(Vector2Int size) => Run("xdotool", $"windowsize {_window} {size.X} {size.Y}");
 

@@ -3,12 +3,19 @@ using YamlDotNet.Core.Events;
 
 namespace Keel.Content;
 
-/// <summary>Turns YAML text into content nodes, with aliases and merge keys expanded.</summary>
+/// <summary>
+/// Turns YAML text into content nodes, with aliases and merge keys expanded. Aliases of aliases could repeat a
+/// short text into more values than memory holds, so the values are counted as they are made, copies included.
+/// </summary>
 internal sealed class YamlParser(Parser events, ContentFile file, int firstLine)
 {
+    /// <summary>Far more than any file of the game holds.</summary>
+    internal const int MostValues = 1_000_000;
+
     private const string MergeKey = "<<";
 
-    private readonly Dictionary<string, ContentNode> _anchors = [];
+    private readonly Dictionary<string, (ContentNode Node, int Values)> _anchors = [];
+    private int _values;
 
     public static ContentNode Parse(string text, ContentFile file, int firstLine)
     {
@@ -45,11 +52,15 @@ internal sealed class YamlParser(Parser events, ContentFile file, int firstLine)
     {
         if (events.TryConsume<AnchorAlias>(out var alias))
         {
-            return _anchors.GetValueOrDefault(alias.Value.Value)?.Copy()
-                ?? throw Error(alias.Start, $"No anchor '{alias.Value}' stands before this alias.");
+            if (!_anchors.TryGetValue(alias.Value.Value, out var anchored))
+                throw Error(alias.Start, $"No anchor '{alias.Value}' stands before this alias.");
+            Count(anchored.Values, alias.Start);
+            return anchored.Node.Copy();
         }
 
         var start = events.Consume<NodeEvent>();
+        var valuesBefore = _values;
+        Count(1, start.Start);
         var line = LineOf(start.Start);
         var node = start switch
         {
@@ -59,7 +70,7 @@ internal sealed class YamlParser(Parser events, ContentFile file, int firstLine)
             _ => ContentNode.Map(file, line, ReadFields()),
         };
         if (!start.Anchor.IsEmpty)
-            _anchors[start.Anchor.Value] = node;
+            _anchors[start.Anchor.Value] = (node, _values - valuesBefore);
         return node;
     }
 
@@ -93,6 +104,13 @@ internal sealed class YamlParser(Parser events, ContentFile file, int firstLine)
         return merged is null
             ? [.. fields]
             : [.. merged.OneOrMore.SelectMany(map => map.Fields).Where(field => keys.Add(field.Key)), .. fields];
+    }
+
+    private void Count(int values, Mark mark)
+    {
+        _values += values;
+        if (_values > MostValues)
+            throw Error(mark, $"The file holds more than {MostValues:N0} values, counting those that its aliases repeat.");
     }
 
     private int LineOf(Mark mark) => (int)mark.Line + firstLine - 1;

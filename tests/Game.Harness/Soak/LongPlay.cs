@@ -4,7 +4,8 @@ namespace Game.Harness.Soak;
 
 /// <summary>
 /// Plays turn after turn, with attacks, goals and building, and checks that nothing piles up. Each lap builds all the
-/// towns from nothing, so the first has loaded every picture that there is.
+/// towns from nothing, so the first has loaded every picture that there is. The game starts as a player who has never
+/// consented, in the boot scene.
 /// </summary>
 public static class LongPlay
 {
@@ -18,7 +19,8 @@ public static class LongPlay
 
     public static Result Run(int laps, int turnsPerLap)
     {
-        using var game = GameHarness.Start(coins: 50_000_000, dice: 999_999, host: new() { FrameTime = 1.0 / 20 });
+        using var game = GameHarness.StartThroughBoot(
+            coins: 50_000_000, dice: 999_999, host: new() { FrameTime = 1.0 / 20 });
         var ledger = new Ledger(game);
         PlayLap(game, turnsPerLap);
         var first = TakeCensus(game);

@@ -3,6 +3,7 @@ using Keel.Input;
 using Keel.Objects;
 using Keel.Platform;
 using Keel.Testing;
+using Keel.UI;
 using Pebble.UI;
 
 namespace Game.Harness.Soak;
@@ -70,10 +71,14 @@ internal sealed class Monkey(TestHost host, Random random)
         }
     }
 
-    /// <summary>Mostly a button that is in front, but also one that is covered, or anywhere at all.</summary>
+    /// <summary>
+    /// Mostly a control that is in front (a button, toggle, drop-down or row of a list), but also one that is
+    /// covered, or anywhere at all.
+    /// </summary>
     private Vector2 Aim()
     {
         var buttons = Scene.FindComponents<PbProtoButton>().ConvertAll(button => button.SceneObject);
+        buttons.AddRange(Scene.FindComponents<Selectable>().Select(control => control.SceneObject));
         if (random.Next(3) > 0 && buttons.FindAll(button => host.CanTap(button)) is [_, ..] inFront)
             buttons = inFront;
         return buttons is [] || random.Next(8) == 0

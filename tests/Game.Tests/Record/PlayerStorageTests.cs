@@ -1,6 +1,8 @@
+using System.Text;
 using Keel.Platform;
 using Keel.Testing;
 using OutGame.Build.Models;
+using Pebble;
 using Runtime.Game;
 using Scenes.InGame.Models;
 
@@ -39,6 +41,40 @@ public sealed class PlayerStorageTests : IDisposable
         record.Dice += change;
 
         Assert.Equal((after, untilNext), (record.Dice, record.DiceNextRecoverySecs()));
+    }
+
+    [Fact]
+    public void A_thousand_damaged_records_load_or_are_kept_aside_as_they_were_and_a_new_game_begins()
+    {
+        const string valid = """
+            {"Version":1,"StageNo":2,"Coin":-7,"RoundNo":9,"RouteId":"A-B","RouteStart":"B","RoutePosition":4,
+            "Shield":3,"LastEnergy":12,"LastUpdatedAt":1700000000,"Stages":[{"Key":1,"Buildings":[{"Key":4,"Value":3}]},
+            {"Key":2,"Buildings":[{"Key":0,"Value":1},{"Key":3,"Value":2}]}]}
+            """;
+        List<string> keptAside = [];
+
+        Mutations.AssertReadOrRefused(Encoding.UTF8.GetBytes(valid.ReplaceLineEndings("")), bytes =>
+        {
+            var text = Encoding.UTF8.GetString(bytes);
+
+            // The storage keeps what it has read; the deletion clears that too.
+            PbPlayerStorage.Delete(new PbPlayerStorageKey<PlayerStorage.Data>("PlayerStatus"));
+            Preferences.SetString("PlayerStatus", text);
+            var record = new PlayerStorage(new Energy());
+            _ = (record.Dice, record.DiceNextRecoverySecs(), record.GetBuildingLevel(record.StageNo, 0), record.Shield);
+            if (Preferences.HasKey($"{PlayerStorage.DamagedKeyPrefix}{keptAside.Count + 1}"))
+            {
+                _host.Log.ExpectError("damaged");
+                keptAside.Add(text);
+                Assert.Equal((1, 0, 1, 50), (record.StageNo, record.Coin, record.RoundNo, record.Dice));
+                Assert.False(Preferences.HasKey("PlayerStatus"));
+            }
+        }, isRefusal: _ => false);
+
+        Assert.InRange(keptAside.Count, 200, 1000);
+        Assert.Equal(
+            keptAside,
+            keptAside.Select((_, index) => Preferences.GetString($"{PlayerStorage.DamagedKeyPrefix}{index + 1}")));
     }
 
     [Fact]

@@ -40,6 +40,8 @@ public sealed class SavedGameTests
     [InlineData("""{"StageNo":5,"Coin":5}""")]
     [InlineData("""{"StageNo":1,"Coin":5,"Stages":[{"Key":1,"Buildings":[{"Key":4,"Value":9}]}]}""")]
     [InlineData("""{"StageNo":1,"Coin":5,"Stages":[{"Key":3,"Buildings":[{"Key":0,"Value":-1}]}]}""")]
+    [InlineData("""{"StageNo":1,"Coin":5,"Stages":[{"Key":1,"Buildings":[{"Key":0,"Value":1},{"Key":9,"Value":2147483647}]}]}""")]
+    [InlineData("""{"StageNo":2,"Coin":5,"Stages":[{"Key":2,"Buildings":[{"Key":-1,"Value":1}]}]}""")]
     public void A_damaged_record_is_kept_aside_once_and_a_new_game_begins(string text)
     {
         using var game = GameHarness.StartFrom(text);

@@ -16,6 +16,7 @@ public sealed class SoakTests
 
     [Theory]
     [InlineData(0)]
+    [InlineData(1)]
     [InlineData(2)]
     public void Random_tapping_never_wedges_the_game_or_pays_amiss(int seed) => RandomPlay.Run(seed);
 
@@ -23,5 +24,6 @@ public sealed class SoakTests
     public void A_full_disk_keeps_the_old_file_and_the_next_save_holds_everything() => FullDiskPlay.Run(turns: 8);
 
     [LinuxFact]
-    public void A_killed_process_starts_again_with_the_last_saved_record() => KilledPlay.Run(kills: 1);
+    public void A_process_killed_while_the_consent_is_given_or_in_a_save_starts_again_with_the_last_record_and_a_whole_consent_or_none() =>
+        KilledPlay.Run(kills: 1);
 }

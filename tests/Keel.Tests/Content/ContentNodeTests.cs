@@ -133,6 +133,23 @@ public sealed class ContentNodeTests
         Assert.Null(FieldPath.Find(typeof(Crate), "tint.q"));
     }
 
+    [Fact]
+    public void Aliases_of_aliases_that_would_repeat_a_short_text_past_a_million_values_are_refused_where_they_cross()
+    {
+        // Each line repeats the one above ten times: a billion values at the last, from a few hundred bytes.
+        var lines = Enumerable.Range(1, 9).Select(level =>
+            $"l{level}: &l{level} [{string.Join(", ", Enumerable.Repeat($"*l{level - 1}", 10))}]");
+        var yaml = string.Join('\n', lines.Prepend("l0: &l0 [1, 2, 3, 4, 5, 6, 7, 8, 9, 10]"));
+
+        var error = Assert.Throws<ContentException>(() => Parse(yaml));
+        Assert.Equal(("Crate.yaml", 6), (error.File, error.Line));
+        Assert.Contains("more than 1,000,000 values", error.Message);
+
+        // Up to the limit, aliases are copied in full.
+        Assert.Equal(100, Parse(string.Join('\n', lines.Take(1).Prepend("l0: &l0 [1, 2, 3, 4, 5, 6, 7, 8, 9, 10]")))
+            .Find("l1")!.Items.Sum(item => item.Items.Count));
+    }
+
     private static ContentNode Parse(string yaml) => ContentNode.Parse(yaml, "Crate.yaml");
 
     private readonly record struct Share(float Part) : IContentValue<Share>

@@ -96,4 +96,36 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(1, Preferences.GetInt("coins"));
         Assert.False(Path.Exists(DraftPath));
     }
+
+    [Fact]
+    public void A_thousand_damaged_files_are_read_or_kept_aside_as_they_were_and_never_written_over()
+    {
+        Preferences.SetInt("coins", 1234);
+        Preferences.SetFloat("speed", 0.25f);
+        Preferences.SetFloat("none", float.NaN);
+        Preferences.SetString("record", """{"Coin": 5, "Stages": [{"Key": 1}]}""");
+        Preferences.SetString("Common/CountryCode", "US");
+        Preferences.Flush();
+        using var folder = new TemporaryFolder();
+        var path = folder["prefs.json"];
+        Dictionary<string, byte[]> keptAside = [];
+
+        Mutations.AssertReadOrRefused(File.ReadAllBytes(FilePath), bytes =>
+        {
+            File.WriteAllBytes(path, bytes);
+            var values = PreferencesFile.Read(path);
+            if (File.Exists(path))
+            {
+                Assert.Equal(bytes, File.ReadAllBytes(path));
+                return;
+            }
+
+            Assert.Empty(values);
+            keptAside.Add(folder[$"prefs.unreadable-{keptAside.Count + 1}.json"], bytes);
+        }, isRefusal: _ => false);
+
+        Assert.InRange(keptAside.Count, 200, 1000);
+        Assert.Equal(keptAside.Count, Directory.GetFiles(folder.Path, "*unreadable*").Length);
+        Assert.All(keptAside, kept => Assert.Equal(kept.Value, File.ReadAllBytes(kept.Key)));
+    }
 }

@@ -130,6 +130,24 @@ public sealed class LegalConsentTests : IDisposable
         Assert.True(Consent.ShouldConsentPrivacyPolicy(isReconsent: false));
     }
 
+    [Fact]
+    public void A_first_consent_that_cannot_be_saved_leaves_no_part_of_it_to_be_saved_later()
+    {
+        _app.Boot();
+        var obstacle = Directory.CreateDirectory(Path.Combine(DataFolder.Path, "prefs.json.tmp"));
+
+        Assert.ThrowsAny<UnauthorizedAccessException>(() => Agree(PbCountryCode.JP, allow: false));
+        obstacle.Delete();
+        Preferences.SetInt("other", 1);
+        Preferences.Flush();
+
+        Reboot();
+        Assert.Equal(
+            [false, false, false],
+            PbCommonPlayerStorageKey.Keys.Select(key => Preferences.HasKey(key.Key)));
+        Assert.True(Consent.ShouldConsentPrivacyPolicy(isReconsent: false));
+    }
+
     private void Agree(PbCountryCode? country, bool? allow) =>
         _app.Host.Run(Service.Consent(PbConsentRequest.CreateConsentEulaAndPrivacyPolicy(country, allow)));
 

@@ -137,6 +137,46 @@ public sealed class MessageContextTests
     }
 
     [Fact]
+    public void A_thousand_damaged_images_load_and_read_or_are_refused_as_invalid_data()
+    {
+        var builder = new StrataImageBuilder { HashTableSize = 5 };
+        builder.AddTag("main", 16);
+        builder.AddTag("shop", 17);
+        builder.AddText("title", "Tidewell", (StrataDataCategories)16);
+        builder.AddText("coins", "[Num:Int] coins", (StrataDataCategories)16);
+        builder.AddText("long", "A long line, stored deflated, with [Num:Int] in it.", (StrataDataCategories)16,
+            StrataCompressionTypes.Deflate);
+        builder.AddText("price", "<size=30>[Num:Int]</size>", (StrataDataCategories)17);
+        string[] files = ["main", "shop", ""];
+        string[] labels = ["title", "coins", "long", "price", "none"];
+        using var context = new PbMessageContext(1, "main");
+
+        var refused = Mutations.AssertReadOrRefused(builder.Build().Bytes, bytes =>
+        {
+            context.Load(bytes);
+            foreach (var file in files)
+            {
+                foreach (var label in labels)
+                    _ = (context.GetFileData(file)?.GetSrcText(label), context.GetFileData(file)?.GetParsedText(label));
+            }
+        }, IsRefusal);
+
+        Assert.InRange(refused, 100, 1000);
+    }
+
+    /// <summary>
+    /// Invalid data; the errors that the format names for itself: a version it cannot unpack, an unknown packing or
+    /// category, and a label of an odd number of bytes, which is no UTF-16 text; and the markup's own errors for a
+    /// label whose tags do not parse.
+    /// </summary>
+    private static bool IsRefusal(Exception error) => error switch
+    {
+        InvalidDataException or NotImplementedException or VxUISystem.VxUITextLocalizerException => true,
+        ArgumentOutOfRangeException { ParamName: "compressionType" or "dataCategory" } => true,
+        _ => error.GetType() == typeof(ArgumentException),
+    };
+
+    [Fact]
     public void A_disposed_context_answers_nothing_and_takes_no_more_loads()
     {
         var context = new PbMessageContext(1, "a");

@@ -92,6 +92,34 @@ public sealed class UserDatabaseTests : IDisposable
     }
 
     [Fact]
+    public void A_thousand_damaged_files_load_and_read_or_are_refused_and_left_as_they_were()
+    {
+        _database.SetInt("level", 3);
+        _database.SetLong("gold", long.MaxValue);
+        _database.SetString("name", "captain");
+        _database.SetObject("ship", new Ship { Crew = 3 });
+        _database.SetList("list", [4, 5]);
+        _database.Save();
+
+        var unreadable = 0;
+        var refused = Mutations.AssertReadOrRefused(File.ReadAllBytes(_database.Path), bytes =>
+        {
+            File.WriteAllBytes(_database.Path, bytes);
+            var other = new PbUserDatabase(_database.Path, Seed);
+            unreadable += other.Load() ? 0 : 1;
+            if (other.IsLoaded)
+            {
+                _ = (other.GetInt("level"), other.GetLong("gold"), other.GetString("name"), other.GetList<int>("list"));
+                _ = other.GetObject<Ship>("ship");
+            }
+
+            Assert.Equal(bytes, File.ReadAllBytes(_database.Path));
+        }, error => error is System.Text.Json.JsonException);
+
+        Assert.InRange(unreadable + refused, 100, 1000);
+    }
+
+    [Fact]
     public void Emptying_leaves_the_file_until_it_is_saved_and_deleting_removes_it()
     {
         _database.SetLong("gold", 5);

@@ -31,14 +31,16 @@ public class PbLegalConsentRepository(PbRemoteConfigStorage remoteConfigStorage)
     public void Set(PbLegalConsentEntity entity) => _entityCache = entity;
 
     /// <summary>
-    /// Writes the record and saves it. A save that fails puts the stored values back, so that what is read afterwards
-    /// is what the file still holds, and rethrows.
+    /// Writes the record and saves it. A save that fails puts the stored values back, and takes away those that were
+    /// not stored, so that what is read afterwards, and what a later save writes, is what the file still holds; and
+    /// rethrows.
     /// </summary>
     public void Apply()
     {
         var entity = _entityCache ?? throw new InvalidOperationException("There is no consent record to store.");
         var (country, version, isOptOut) = (
             PbCommonPlayerStorage.CountryCode, PbCommonPlayerStorage.PrivacyPolicyVersion, PbCommonPlayerStorage.IsOptOut);
+        var unstored = PbCommonPlayerStorageKey.Keys.Where(key => !IsStored(key)).ToList();
         PbCommonPlayerStorage.CountryCode = entity.CountryCode.ToString();
         PbCommonPlayerStorage.PrivacyPolicyVersion = entity.PrivacyPolicyVersion;
         PbCommonPlayerStorage.IsOptOut = entity.IsOptOut;
@@ -50,8 +52,17 @@ public class PbLegalConsentRepository(PbRemoteConfigStorage remoteConfigStorage)
         {
             (PbCommonPlayerStorage.CountryCode, PbCommonPlayerStorage.PrivacyPolicyVersion, PbCommonPlayerStorage.IsOptOut) =
                 (country, version, isOptOut);
+            unstored.ForEach(PbPlayerStorage.Delete);
             Fetch();
             throw;
         }
     }
+
+    private static bool IsStored(IPbPlayerStorageKey key) => key switch
+    {
+        PbPlayerStorageKey<int> number => PbPlayerStorage.HasKey(number),
+        PbPlayerStorageKey<bool> flag => PbPlayerStorage.HasKey(flag),
+        PbPlayerStorageKey<string> text => PbPlayerStorage.HasKey(text),
+        _ => true,
+    };
 }

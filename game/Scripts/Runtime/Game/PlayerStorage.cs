@@ -95,6 +95,10 @@ public sealed partial class PlayerStorage : IPlayerStorage
     public int? GetBuildingLevel(int stageNo, int index) =>
         _buildings.TryGetValue(stageNo, out var levels) && levels.TryGetValue(index, out var level) ? level : null;
 
+    /// <summary>The level of each building that the record holds for the stage, by the building's index.</summary>
+    public IEnumerable<(int Index, int Level)> BuildingsOf(int stageNo) =>
+        _buildings.TryGetValue(stageNo, out var levels) ? levels.Select(level => (level.Key, level.Value)) : [];
+
     public int BuildLevel(int stageNo) => _buildings.TryGetValue(stageNo, out var levels) ? levels.Values.Sum() : 0;
 
     public void ClearStage()
