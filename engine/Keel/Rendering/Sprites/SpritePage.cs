@@ -103,14 +103,35 @@ internal sealed class SpritePage
             _unpainted.Add(drawing);
     }
 
+    /// <summary>
+    /// Takes a drawing that has yet to be painted, and gives the work of painting it, which may run on any thread
+    /// while this page takes further drawings; null if it needs no painting.
+    /// </summary>
+    public Action? TakePainting(SvgDrawing drawing)
+    {
+        if (!_unpainted.Remove(drawing))
+            return null;
+
+        var (inner, outer) = AreasOf(drawing);
+        return () => Paint(drawing, inner, outer);
+    }
+
     private void Paint(SvgDrawing drawing)
+    {
+        var (inner, outer) = AreasOf(drawing);
+        Paint(drawing, inner, outer);
+    }
+
+    private (PixelRect Inner, PixelRect Outer) AreasOf(SvgDrawing drawing)
     {
         var place = _places[drawing];
         var texels = new PixelRect(0, 0, Texture.Width, Texture.Height);
         var gutter = new Vector2(Gutter) / _layoutSize;
-        var inner = texels.Part(place);
-        var outer = texels.Part(Rect.FromMinMax(place.Min - gutter, place.Max + gutter));
+        return (texels.Part(place), texels.Part(Rect.FromMinMax(place.Min - gutter, place.Max + gutter)));
+    }
 
+    private void Paint(SvgDrawing drawing, PixelRect inner, PixelRect outer)
+    {
         using var bitmap = drawing.Rasterize(inner.Width, inner.Height);
         Write(MemoryMarshal.Cast<byte, Color32>(bitmap.GetPixelSpan()), inner, outer);
     }
@@ -118,7 +139,8 @@ internal sealed class SpritePage
     /// <summary>Repeats the edge pixels into the gutter, so that filtering at an edge sees no neighbour.</summary>
     private void Write(ReadOnlySpan<Color32> pixels, PixelRect inner, PixelRect outer)
     {
-        var area = MemoryMarshal.Cast<byte, Color32>(Texture.WritePatch(outer));
+        var patch = Texture.NewPatch(outer);
+        var area = MemoryMarshal.Cast<byte, Color32>(patch.Writable);
         var (left, bottom) = (inner.X - outer.X, inner.Y - outer.Y);
         for (var y = 0; y < outer.Height; y++)
         {
@@ -128,5 +150,7 @@ internal sealed class SpritePage
             from.CopyTo(row[left..]);
             row[(left + inner.Width)..].Fill(from[^1]);
         }
+
+        Texture.Add(patch);
     }
 }

@@ -110,7 +110,9 @@ public sealed class Texture2D : Texture
         CheckArea(x, y, width, height);
         if (_pixels is null)
         {
-            pixels[..(width * height * TexelSize)].CopyTo(WritePatch(new PixelRect(x, y, width, height)));
+            var patch = NewPatch(new PixelRect(x, y, width, height));
+            pixels[..(width * height * TexelSize)].CopyTo(patch.Writable);
+            Add(patch);
             return;
         }
 
@@ -127,24 +129,26 @@ public sealed class Texture2D : Texture
     {
         _applied = _applied.Including(_written);
         _written = default;
-        _appliedPatches = _patches.Count;
+        lock (_patching)
+            _appliedPatches = _patches.Count;
         IsReadable &= keepReadable;
     }
 
     /// <summary>The rows that the device has yet to upload; it reads them before <see cref="MarkUploaded"/>.</summary>
     public (int First, int Count) PendingRows => (_applied.First, _applied.End - _applied.First);
 
-    /// <summary>
-    /// The bytes of an area, to be filled before <see cref="Apply"/>, of a texture that keeps no copy. It may be
-    /// called on any thread.
-    /// </summary>
-    internal Span<byte> WritePatch(PixelRect area)
+    /// <summary>Room for the pixels of an area of a texture that keeps no copy, to be filled and then added.</summary>
+    internal TexturePatch NewPatch(PixelRect area)
     {
         CheckArea(area.X, area.Y, area.Width, area.Height);
-        var patch = new TexturePatch(area, area.Width * area.Height * TexelSize);
+        return new TexturePatch(area, area.Width * area.Height * TexelSize);
+    }
+
+    /// <summary>Has a filled patch sent with the next <see cref="Apply"/>. It may be called on any thread.</summary>
+    internal void Add(TexturePatch patch)
+    {
         lock (_patching)
             _patches.Add(patch);
-        return patch.Writable;
     }
 
     /// <summary>Starts over as a blank texture of another size, with no copy in memory.</summary>
@@ -175,10 +179,13 @@ public sealed class Texture2D : Texture
 
     private void FreePatches(int count)
     {
-        foreach (var patch in CollectionsMarshal.AsSpan(_patches)[..count])
-            patch.Free();
-        _patches.RemoveRange(0, count);
-        _appliedPatches = Math.Max(0, _appliedPatches - count);
+        lock (_patching)
+        {
+            foreach (var patch in CollectionsMarshal.AsSpan(_patches)[..count])
+                patch.Free();
+            _patches.RemoveRange(0, count);
+            _appliedPatches = Math.Max(0, _appliedPatches - count);
+        }
     }
 
     /// <summary>From the copy in memory, or else from an area that the device has yet to take.</summary>

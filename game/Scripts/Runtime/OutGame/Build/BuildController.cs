@@ -34,10 +34,20 @@ public sealed class BuildController(
     /// <summary>Raised once the screen is gone.</summary>
     public EngineEvent<bool> OnCloseEvent { get; } = new();
 
+    /// <summary>
+    /// Makes the screen, hidden, and has the town's pictures rasterised in the background, so that the first visit
+    /// costs no long frame.
+    /// </summary>
+    public void Prepare()
+    {
+        CreateDialogs();
+        _buildDialog.InitializeHomeView(_buildingStage);
+        _buildDialog.PrepareImages();
+    }
+
     public FrameTask Show()
     {
-        _buildDialog ??= _resourceContainer.BuildDialog.Clone(_canvas.Transform);
-        _completeDialog ??= _resourceContainer.StageCompleteDialog.Clone(_canvas.Transform);
+        CreateDialogs();
 
         // Reopened without a close, the screen would otherwise answer each press twice.
         _subscriptions?.Dispose();
@@ -50,6 +60,12 @@ public sealed class BuildController(
         PbAsync.StartAsync(_buildDialog.ShowHeaderAsync());
         _buildDialog.Show(useGuard: true);
         return FrameTask.CompletedTask;
+    }
+
+    private void CreateDialogs()
+    {
+        _buildDialog ??= _resourceContainer.BuildDialog.Clone(_canvas.Transform);
+        _completeDialog ??= _resourceContainer.StageCompleteDialog.Clone(_canvas.Transform);
     }
 
     public async FrameTask OnClose(bool isCompleted)
