@@ -29,6 +29,14 @@ public sealed partial class GameHarness
         return game;
     }
 
+    /// <summary>Starts in a scene of the test's own, among the game's content, and runs no frame.</summary>
+    public static GameHarness StartInScene(string scene, TestHostOptions host, int seed = 1)
+    {
+        var game = new GameHarness(seed, host, scene);
+        game.Listen();
+        return game;
+    }
+
     /// <summary>Quits, and starts again in the boot scene on the same data folder.</summary>
     public void RestartAtBoot(TimeSpan timeAway = default)
     {

@@ -5,7 +5,7 @@ using VxUISystem.Gallery;
 
 namespace Game.Screenshots;
 
-/// <summary>Draws the UI system's gallery scenes, filled as their tests fill them, into a folder of their own.</summary>
+/// <summary>Draws the UI gallery scenes, filled as their tests fill them, into a folder of their own.</summary>
 internal sealed class Gallery(string folder)
 {
     public void DrawAll()
@@ -36,6 +36,13 @@ internal sealed class Gallery(string folder)
         {
             host.Step(3);
             Save(host, "effects");
+        }
+
+        foreach (var scene in Lumen.Gallery.GalleryScene.All)
+        {
+            using var host = scene.Start();
+            scene.Fill(host);
+            Save(host, $"lumen-{scene.Name}");
         }
     }
 

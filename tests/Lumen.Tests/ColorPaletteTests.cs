@@ -4,6 +4,7 @@ using Keel.Content;
 using Keel.Testing;
 using Keel.UI;
 using Lumen.Components;
+using Lumen.Foundation;
 
 namespace Lumen.Tests;
 
@@ -25,6 +26,12 @@ public sealed class ColorPaletteTests : IDisposable
                       paletteColorElements: [{ colorKey: Deep, color: "#000" }]
                     - paletteKey: Coins
                       paletteColorElements: [{ colorKey: Gold, color: "#FFD23F" }]
+                """,
+            ["More.asset.yaml"] = """
+                LuColorPaletteAsset:
+                  colorPaletteList:
+                    - { paletteKey: Sky, paletteColorElements: [{ colorKey: Dawn, color: "#FBE3A1" }] }
+                    - { paletteKey: Coins, paletteColorElements: [{ colorKey: Gold, color: "#E79A14" }] }
                 """,
         },
     });
@@ -66,6 +73,35 @@ public sealed class ColorPaletteTests : IDisposable
 
         // A new asset starts afresh.
         Handler.SetColorPaletteAsset(DataAsset.Create<LuColorPaletteAsset>());
+        Assert.Empty(Handler.GetColorPaletteKeys());
+    }
+
+    [Fact]
+    public void A_loaded_asset_adds_its_palettes_the_last_of_a_key_winning_and_is_held_until_the_handler_ends()
+    {
+        using var service = new Brume.Resources.ResourceService();
+        using var loader = new LuResourceLoader(service);
+        Handler.Initialize(AssetLibrary.Load<LuColorPaletteAsset>("Palettes")!);
+
+        _host.Run(Handler.Initialize(LuResourcePath.FromResource("More"), loader));
+        Assert.Equal(["Sea", "Coins", "Sky"], Handler.GetColorPaletteKeys());
+        Assert.Equal(Color.ParseHex("#E79A14"), Handler.GetColor("Coins", "Gold"));
+        Assert.Equal(Color.ParseHex("#FBE3A1"), Handler.GetColor("Sky", "Dawn"));
+        var held = Assert.Single(Assert.Single(loader.ActiveHandles).Value);
+
+        // The second loaded palette of a key replaces the first, and the one asset handed over keeps its first.
+        _host.Run(Handler.LoadColorPalette(LuResourcePath.FromResource("Palettes.asset"), loader));
+        Assert.Equal(Color.ParseHex("#000"), Handler.GetColor("Sea", "Deep"));
+        Assert.Equal(2, loader.ActiveHandles.Count);
+
+        var error = Assert.Throws<InvalidOperationException>(
+            () => _host.Run(Handler.LoadColorPalette(LuResourcePath.FromResource("Nothing"), loader)));
+        Assert.Contains("[Resources] Nothing", error.Message);
+        Assert.Equal(3, Handler.GetColorPaletteKeys().Length);
+
+        Handler.Deinitialize();
+        Assert.Empty(loader.ActiveHandles);
+        Assert.False(held.IsValid);
         Assert.Empty(Handler.GetColorPaletteKeys());
     }
 

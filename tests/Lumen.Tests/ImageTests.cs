@@ -3,6 +3,7 @@ using Keel.Rendering;
 using Keel.Testing;
 using Keel.UI;
 using Lumen.Components;
+using Lumen.Foundation;
 
 namespace Lumen.Tests;
 
@@ -50,7 +51,14 @@ public sealed class ImageTests : SceneTest
                     - { name: Hole, rect: { size: [50, 50] }, Image: {}, LuInverseMask: {} }
                 - { name: ShallowHole, rect: { size: [50, 50] }, Image: {}, LuInverseMask: { showMaskGraphic: true } }
             - { name: Free, rect: { size: [50, 50] }, Image: {}, LuInverseMask: {} }
-            """);
+            - { name: Loaded, rect: { size: [50, 50] }, LuImage: {} }
+            - { name: LoadedRaw, rect: { size: [50, 50] }, RawImage: {}, LuRawImage: {} }
+            """,
+            new Dictionary<string, string>
+            {
+                ["Sprites/Coin.svg"] = Square,
+                ["Sprites/Shell.svg"] = Square,
+            });
         Find<Button>("Back").Clicked.AddListener(() => _backTaps++);
         Find<Button>("Front").Clicked.AddListener(() => _frontTaps++);
     }
@@ -106,6 +114,56 @@ public sealed class ImageTests : SceneTest
             (material.GetInt("_Stencil"), material.GetInt("_StencilWriteMask"), material.GetInt("_StencilReadMask"),
                 material.GetInt("_StencilOp"), material.GetInt("_StencilComp"), material.GetInt("_ColorMask")));
         Assert.Null(Find<CanvasRenderer>(path).PopMaterial);
+    }
+
+    private const string Square =
+        """<svg xmlns="http://www.w3.org/2000/svg" width="8" height="8"><rect width="8" height="8"/></svg>""";
+
+    private static IReadOnlyDictionary<LuResourcePath, List<ILuResourceHandle>> Loads =>
+        LuResourceLoader.Instance.ActiveHandles;
+
+    [Fact]
+    public void A_loaded_sprite_is_held_until_the_next_one_replaces_it_and_a_failed_load_keeps_it()
+    {
+        var image = Find<LuImage>("Loaded");
+        var coin = LuResourcePath.FromResource("Sprites/Coin.svg");
+        var shell = LuResourcePath.FromResource("Sprites/Shell");
+        Host.Run(image.LoadAndShowSpriteAsync(coin, default));
+        var shown = image.Image.OverrideSprite;
+        Assert.Equal(("Sprites/Coin", 8f), (image.LastLoadedPath, shown!.Size.X));
+
+        // A failed load is released at once and changes nothing.
+        Host.Run(image.LoadAndShowSpriteAsync(LuResourcePath.FromResource("Sprites/None"), default));
+        Assert.Equal([coin], Loads.Keys);
+        Assert.Equal(("Sprites/Coin", shown), (image.LastLoadedPath, image.Image.OverrideSprite));
+
+        // The next sprite replaces the first.
+        Host.Run(image.LoadAndShowSpriteAsync(shell, default));
+        Assert.Equal([shell], Loads.Keys);
+        Assert.Equal("Sprites/Shell", image.LastLoadedPath);
+
+        // A texture is held beside the sprite; destroying the image releases both.
+        Assert.Equal(8f, Host.Run(image.LoadTextureAsync(coin, default))!.Size.X);
+        Assert.Equal(2, Loads.Count);
+        image.SceneObject.Destroy();
+        Host.Step();
+        Assert.Empty(Loads);
+    }
+
+    [Fact]
+    public void A_raw_image_shows_a_loaded_texture_and_keeps_it_through_a_failed_load()
+    {
+        var image = Find<LuRawImage>("LoadedRaw");
+        Host.Run(image.LoadAndShowTextureAsync(LuResourcePath.FromResource("Sprites/Coin"), default));
+        var texture = image.RawImage.Texture;
+        Assert.NotNull(texture);
+
+        Host.Run(image.LoadAndShowTextureAsync(LuResourcePath.FromResource("Sprites/None"), default));
+        Assert.Equal(("Sprites/Coin", texture), (image.LastLoadedPath, image.RawImage.Texture));
+        Assert.Single(Loads);
+        image.SceneObject.Destroy();
+        Host.Step();
+        Assert.Empty(Loads);
     }
 
     [Fact]

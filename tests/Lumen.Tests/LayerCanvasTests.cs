@@ -1,6 +1,7 @@
 using Keel.Objects;
 using Lumen.Canvas;
 using Lumen.Components;
+using Lumen.Foundation;
 
 namespace Lumen.Tests;
 
@@ -24,7 +25,8 @@ public sealed class LayerCanvasTests : SceneTest
                 - { name: Element, rect: fill, LuRootViewElement: {} }
         - name: Layer2Again
           TestLayerCanvas: { layer: 2 }
-        """);
+        """,
+        new Dictionary<string, string> { ["Templates/Popup.template.yaml"] = "rect: fill\nTestView: {}" });
 
     private static LuCanvasManager Manager => LuManager.CanvasHandler;
 
@@ -94,6 +96,31 @@ public sealed class LayerCanvasTests : SceneTest
         Assert.Same(Find<TestLayerCanvas>("Layer1").Transform, view.Transform.Parent);
         Assert.Throws<NullReferenceException>(() =>
             LuUIRootViewCreator.Instance.CreateRootView<TestView>(new SceneObject("Bare"), 1));
+    }
+
+    [Fact]
+    public void A_view_from_a_loaded_template_releases_the_load_when_destroyed_and_a_missing_one_names_its_path()
+    {
+        var creator = LuUIRootViewCreator.Instance;
+        var path = LuResourcePath.FromResource("Templates/Popup.template");
+        var view = Host.Run(creator.CreateRootView<TestView>(path, 1));
+        Assert.Equal((1, 1), (view.LayerNumber, view.InitializedCount));
+        var handle = Assert.Single(Assert.Single(LuResourceLoader.Instance.ActiveHandles).Value);
+
+        view.SceneObject.Destroy();
+        Host.Step();
+        Assert.False(handle.IsValid);
+        Assert.Empty(LuResourceLoader.Instance.ActiveHandles);
+
+        // The plain-path form keeps no handle; neither form finds what is not there.
+        Assert.Equal(2, Host.Run(LuUIRootViewCreator.CreateRootView<TestView>("Templates/Popup", 2)).LayerNumber);
+        Assert.Empty(LuResourceLoader.Instance.ActiveHandles);
+        var missing = Assert.Throws<LuResourceNotFoundException>(
+            () => Host.Run(creator.CreateRootView<TestView>(LuResourcePath.FromResource("Templates/None"), 1)));
+        Assert.Equal(
+            ("Templates/None", "Resource not found at path: Templates/None"), (missing.ResourcePath, missing.Message));
+        Assert.Equal("Resource not found at path: Templates/Gone", Assert.Throws<LuResourceNotFoundException>(
+            () => Host.Run(LuUIRootViewCreator.CreateRootView<TestView>("Templates/Gone", 1))).Message);
     }
 
     [Fact]

@@ -19,9 +19,10 @@ public abstract class SceneTest : IDisposable
     protected static T Find<T>(string path)
         where T : class => Scene.Find(path, includeInactive: true)!.GetRequiredComponent<T>();
 
-    protected void Start(string objects)
+    /// <summary>Opens the objects, with further content files by path beside them.</summary>
+    protected void Start(string objects, IReadOnlyDictionary<string, string>? content = null)
     {
-        _host = TestHost.Start(new TestHostOptions
+        var options = new TestHostOptions
         {
             Scene = "Test",
             Content =
@@ -34,7 +35,10 @@ public abstract class SceneTest : IDisposable
                           {objects.ReplaceLineEndings("\n      ")}
                     """,
             },
-        });
+        };
+        foreach (var (path, text) in content ?? new Dictionary<string, string>())
+            options.Content[path] = text;
+        _host = TestHost.Start(options);
         _host.Step();
     }
 }

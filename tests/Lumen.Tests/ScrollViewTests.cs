@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keel;
 using Keel.Objects;
 using Keel.Testing;
 using Keel.UI;
@@ -138,6 +139,19 @@ public sealed class ScrollViewTests : SceneTest
         Assert.Equal(0, CellObjects);
         Assert.Equal((-1, -1), (Content.GetNearestCell(default, 0.5f).ViewIndex, Content.GetNearestCell(default,
             0.5f).ModelIndex));
+        Assert.Empty(_changes);
+    }
+
+    [Fact]
+    public void A_swipe_over_an_empty_loop_finds_no_cell_to_step_to()
+    {
+        Open("enableSnap: true, enableSwipe: true", "loop: true", []);
+        Host.Pointer.Drag(Center, Center + new Vector2(0, 120), frames: 3);
+        Host.StepSeconds(0.5);
+
+        // Nothing to snap to: the content coasts as it would without snapping.
+        Assert.False(View.UpdateTargetCell(new Vector2Int(0, 1)));
+        Assert.NotEqual(LuScrollRect.ScrollState.Moving, View.State);
         Assert.Empty(_changes);
     }
 

@@ -89,6 +89,21 @@ public sealed class TextEffectTests : SceneTest
 
         Host.Run(play);
         Assert.Equal("Ahoy", text.Text);
+
+        // A stop that does not skip leaves the text cut, and the next play still types all of it; a text set anew
+        // meanwhile is typed instead.
+        animator.Play();
+        Host.StepSeconds(0.15);
+        animator.Stop(skipAnimation: false);
+        Assert.Equal("Ah", text.Text);
+        Host.Run(animator.PlayAsync(CancellationToken.None));
+        Assert.Equal("Ahoy", text.Text);
+        animator.Play();
+        Host.StepSeconds(0.15);
+        animator.Stop(skipAnimation: false);
+        text.Text = "Land ho";
+        Host.Run(animator.PlayAsync(CancellationToken.None));
+        Assert.Equal("Land ho", text.Text);
     }
 
     [Fact]

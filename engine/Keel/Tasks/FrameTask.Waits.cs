@@ -51,6 +51,18 @@ public readonly partial struct FrameTask
         WaitUntil(() => !condition(), token);
 
     /// <summary>
+    /// Tests <paramref name="condition"/> of <paramref name="state"/> now and then once a frame. A static condition
+    /// is one shared object, so a caller that waits often makes no closure each time.
+    /// </summary>
+    public static async FrameTask WaitWhile<TState>(
+        TState state, Func<TState, bool> condition, CancellationToken token = default)
+    {
+        token.ThrowIfCancellationRequested();
+        while (condition(state))
+            await NextFrame(token);
+    }
+
+    /// <summary>
     /// Succeeds when all of the tasks have, and fails as soon as one does. The list is read before this returns.
     /// A fault that comes after the first failure goes to the log.
     /// </summary>

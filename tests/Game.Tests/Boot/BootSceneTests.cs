@@ -1,10 +1,13 @@
 using System.Globalization;
 using System.Text.Json;
+using App.Analytics;
 using Game.Harness;
 using Keel.Platform;
 using Keel.Timing;
 using Keel.UI;
 using Pebble;
+using Tidewell.Services.Adjust;
+using Tidewell.Services.Firebase;
 
 namespace Game.Tests.Boot;
 
@@ -163,18 +166,83 @@ public sealed class BootSceneTests
         Assert.Equal(("AU", 1, 0), StoredConsent(game));
     }
 
-    /// <summary>A player who has consented already, for that country, among the regions given or the stock ones.</summary>
-    private static Keel.Testing.TestHostOptions Consented(string country, PbCountryCode[]? regions = null) => new()
+    [Fact]
+    public void An_opt_out_stops_the_attribution_and_forgets_the_device_and_a_restart_keeps_it_so()
     {
-        Prepare = _ =>
+        using var token = new AdjustToken();
+        using var game = GameHarness.StartAtBoot(host: Consented("US"));
+        game.Host.StepUntil(() => game.CanTap("Title/SettingsButton"), description: "the title");
+        game.Host.StepUntil(() => game.Texts("Title/Info/AdjustId/Value")[0].Length > 0, description: "the ids");
+        Assert.True(LocalAdjust.Default.IsEnabled);
+        var device = DeviceId();
+        Assert.Equal([device], game.Texts("Title/Info/AdjustId/Value"));
+
+        game.Tap("Title/SettingsButton");
+        game.RunUntilDialog("OptOut");
+        game.Tap("OptOut/Confirm");
+        game.Host.StepUntil(() => game.IsShown("OptOut/Success"), description: "the success mark");
+        Assert.False(LocalAdjust.Default.IsEnabled);
+        var newDevice = DeviceId();
+        Assert.NotEqual(device, newDevice);
+        game.Tap("OptOut/CloseButton");
+        game.Host.StepUntil(() => game.CanTap("Title/StartButton"), description: "the title to come back");
+
+        game.RestartAtBoot();
+        game.Host.StepUntil(() => game.CanTap("Title/SettingsButton"), description: "the title after the restart");
+        game.Host.StepUntil(() => game.Texts("Title/Info/AdjustId/Value")[0].Length > 0, description: "the ids");
+        Assert.False(LocalAdjust.Default.IsEnabled);
+        Assert.Equal([newDevice], game.Texts("Title/Info/AdjustId/Value"));
+        game.Tap("Title/SettingsButton");
+        game.RunUntilDialog("OptOut");
+        Assert.True(Toggle(game, "OptOut/Confirm").IsToggleOn);
+        Assert.False(game.CanTap("OptOut/Confirm"));
+        Assert.False(game.IsShown("OptOut/Success"));
+    }
+
+    [Fact]
+    public void A_raised_policy_version_asks_for_consent_again_and_keeps_the_opt_out_and_tracking_off()
+    {
+        using var token = new AdjustToken();
+        using var game = GameHarness.StartAtBoot(host: Consented("US", optedOut: true));
+        LocalFirebase.Default.Script.RemoteValues["privacy_policy_version"] = 2;
+        game.RunUntilDialog("Birthday");
+        EnterBirthday(game, Year(30));
+        game.Tap("Birthday/SubmitButton");
+        game.RunUntilDialog("ConsentCcpa");
+        game.Tap("ConsentCcpa/Confirm");
+        game.Tap("ConsentCcpa/SubmitButton");
+        game.Host.StepUntil(() => game.CanTap("Title/StartButton"), description: "the title to take a tap");
+
+        Assert.Equal(("US", 2, 1), StoredConsent(game));
+        Assert.False(LocalAdjust.Default.IsEnabled);
+        var optIn = game.Analytics.Single(record => record.Name == "opt_in");
+        Assert.Equal("0", optIn.Parameters["tracking_enabled"]?.ToString());
+        game.StartFromTitle();
+        Assert.False(LocalAdjust.Default.IsEnabled);
+    }
+
+    /// <summary>A player who has consented already, for that country, among the regions given or the stock ones.</summary>
+    private static Keel.Testing.TestHostOptions Consented(
+        string country, PbCountryCode[]? regions = null, bool optedOut = false) => new()
         {
-            if (regions is not null)
-                OfferRegions(regions);
-            Preferences.SetString("Common/CountryCode", country);
-            Preferences.SetInt("Common/PrivacyPolicyVersion", 1);
-            Preferences.Flush();
-        },
-    };
+            Prepare = _ =>
+            {
+                if (regions is not null)
+                    OfferRegions(regions);
+                Preferences.SetString("Common/CountryCode", country);
+                Preferences.SetInt("Common/PrivacyPolicyVersion", 1);
+                if (optedOut)
+                    Preferences.SetInt("Common/IsOptOut", 1);
+                Preferences.Flush();
+            },
+        };
+
+    private static string DeviceId()
+    {
+        string? id = null;
+        LocalAdjust.Default.QueryDeviceId(value => id = value);
+        return id ?? throw new Xunit.Sdk.XunitException("The attribution service gave no device id.");
+    }
 
     private static void OfferRegions(params PbCountryCode[] regions) =>
         PbRegionUtil.SetAvailableCountryCodes(regions, PbCountryCode.US);
@@ -208,6 +276,23 @@ public sealed class BootSceneTests
 
     private static List<string?> Options(GameHarness game, string dropdown) =>
         game.Find(dropdown)!.GetComponent<Dropdown>()!.Options.ConvertAll(option => option.Text);
+
+    /// <summary>While it lasts, the build has given the attribution service a token, so that it starts.</summary>
+    private sealed class AdjustToken : IDisposable
+    {
+        public AdjustToken()
+        {
+            // "abc" with the bit of a space flipped in each letter.
+            AppContext.SetData(AdjustDef.KeySetting, " ");
+            AppContext.SetData(AdjustDef.TokenSetting, "414243");
+        }
+
+        public void Dispose()
+        {
+            AppContext.SetData(AdjustDef.KeySetting, null);
+            AppContext.SetData(AdjustDef.TokenSetting, null);
+        }
+    }
 
     /// <summary>While it lasts, no save gets past the temporary file.</summary>
     private sealed class SaveObstacle(string preferencesPath) : IDisposable

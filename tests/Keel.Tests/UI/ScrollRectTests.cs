@@ -115,6 +115,25 @@ public sealed class ScrollRectTests : CanvasTest
     }
 
     [Fact]
+    public void Content_beyond_an_edge_is_moved_by_the_spring_alone_and_stops_without_inertia()
+    {
+        StartList();
+        Host.Step();
+        _scroll.Content!.AnchoredPosition = new Vector2(0, -100);
+        Host.Step();
+
+        // One frame of 1/60 s of the spring with smoothing time 0.1: x = 20 / 60, e = 1 / (1 + x + 0.48 x² + 0.235 x³)
+        // = 0.71666, and the content goes from -100 to -100 (1 + x) e = -95.555.
+        Assert.Equal(-95.555f, Position.Y, 0.01f);
+
+        _scroll.Inertia = false;
+        _scroll.movementType = ScrollRect.MovementType.Clamped;
+        _scroll.Velocity = new Vector2(0, 300);
+        Host.Step();
+        Assert.Equal(Vector2.Zero, _scroll.Velocity);
+    }
+
+    [Fact]
     public void A_second_pointer_can_neither_take_nor_end_a_drag()
     {
         StartList();

@@ -12,7 +12,8 @@ namespace Pebble.Tests.UI;
 /// <summary>Text widgets that show labels of message files, and the text whose links open the legal pages.</summary>
 public sealed class LabelTextTests : IDisposable
 {
-    private readonly PbMessageHandler _messages = TestMessages.Handler(("plain", "Ahoy!"), ("count", "[Num:Long] coins"));
+    private readonly PbMessageHandler _messages = TestMessages.Handler(
+        ("plain", "Ahoy!"), ("count", "[Num:Long] coins"), ("welcome", "Welcome aboard [Str:FreeText]!"));
     private TestHost? _host;
 
     public void Dispose()
@@ -62,6 +63,25 @@ public sealed class LabelTextTests : IDisposable
         Assert.Equal("3 coins", Text("Listed"));
         Find<PbLuText>("Listed").UpdateLabel(9);
         Assert.Equal("", Text("Listed"));
+    }
+
+    [Fact]
+    public void The_age_consents_handler_renders_a_label_with_the_name_and_fills_a_plain_text_from_its_first_words()
+    {
+        Start("""
+            - name: Labelled
+              RichText: { text: editor }
+              PbLuText: { labelDataList: [{ labelIndex: 0, labelFileName: Test, labelId: welcome }] }
+            - { name: Plain, RichText: { text: "Play {title}, {title}!" }, PbLuText: {} }
+            """);
+        var handler = new PbStandardConsentWithAgeDialogLabelHandler();
+        Assert.Equal("editor", Text("Labelled"));
+
+        handler.UpdateTitleText(Find<PbLuText>("Labelled"), "Tidewell");
+        handler.UpdateDetailText(Find<PbLuText>("Plain"), "X");
+        handler.UpdateDetailText(Find<PbLuText>("Plain"), "Y");
+
+        Assert.Equal(("Welcome aboard Tidewell!", "Play Y, Y!"), (Text("Labelled"), Text("Plain")));
     }
 
     [Theory]

@@ -38,9 +38,9 @@ public partial class ScrollRect
     /// <summary>The view's box in its own space.</summary>
     protected Bounds ViewBounds => _viewBounds;
 
-    public bool HorizontalScrollingNeeded => HiddenLength(0) > SmallestMove;
+    public virtual bool HorizontalScrollingNeeded => HiddenLength(0) > SmallestMove;
 
-    public bool VerticalScrollingNeeded => HiddenLength(1) > SmallestMove;
+    public virtual bool VerticalScrollingNeeded => HiddenLength(1) > SmallestMove;
 
     /// <summary>The move that would bring the content back to its edges after a move by the given delta.</summary>
     public Vector2 CalculateOffset(Vector2 delta) =>
@@ -80,7 +80,8 @@ public partial class ScrollRect
         return InternalGetBounds(_corners, ViewRect.WorldToLocal);
     }
 
-    private static Bounds InternalGetBounds(ReadOnlySpan<Vector3> corners, in Matrix4x4 matrix)
+    /// <summary>The box of the corners, carried by the matrix into the view's space.</summary>
+    public static Bounds InternalGetBounds(ReadOnlySpan<Vector3> corners, in Matrix4x4 matrix)
     {
         var (min, max) = (new Vector3(float.MaxValue), new Vector3(float.MinValue));
         foreach (var corner in corners)
@@ -93,14 +94,17 @@ public partial class ScrollRect
     }
 
     /// <summary>Pads content that is smaller than the view to the view's size, around its pivot.</summary>
-    private static Bounds AdjustBounds(Bounds viewBounds, Vector2 contentPivot, Vector3 contentSize, Vector3 contentPos)
+    public static Bounds AdjustBounds(Bounds viewBounds, Vector2 contentPivot, Vector3 contentSize, Vector3 contentPos)
     {
         var excess = Vector2.Max((viewBounds.Size - contentSize).ToVector2(), Vector2.Zero);
         var shift = excess * (contentPivot - new Vector2(0.5f));
         return new Bounds(contentPos - shift.ToVector3(), Vector3.Max(contentSize, viewBounds.Size));
     }
 
-    private static Vector2 InternalCalculateOffset(
+    /// <summary>
+    /// The move that would bring content moved by <paramref name="delta"/> back to its edges; none when unrestricted.
+    /// </summary>
+    public static Vector2 InternalCalculateOffset(
         Bounds viewBounds, Bounds contentBounds, bool horizontal, bool vertical, MovementType movement, Vector2 delta)
     {
         var offset = Vector2.Zero;

@@ -21,8 +21,11 @@ public partial class ScrollRect :
 
     public bool Dragging { get => _dragging; set => _dragging = value; }
 
-    /// <summary>Whether the wheel has turned in this frame.</summary>
-    public bool Scrolling => _scrolling;
+    /// <summary>
+    /// Whether the wheel has turned in this frame, or a caller says the content is being scrolled: content beyond an
+    /// edge then springs back three times slower. The late step clears it.
+    /// </summary>
+    public bool Scrolling { get => _scrolling; set => _scrolling = value; }
 
     /// <summary>The pointer that owns the drag, or last offered one.</summary>
     protected int DragPointerId => _pointerId;
@@ -65,7 +68,7 @@ public partial class ScrollRect :
             return;
 
         UpdateBounds();
-        RectUtility.ScreenToLocal(ViewRect, pointer.Position, pointer.PressCamera, out _pointerStartLocalCursor);
+        RectUtility.ScreenToLocal(ViewRect, DragOrigin(pointer), pointer.PressCamera, out _pointerStartLocalCursor);
         _contentStartPosition = ContentPosition;
         _dragging = true;
         _pointerId = pointer.PointerId;
@@ -78,6 +81,13 @@ public partial class ScrollRect :
     }
 
     public virtual void OnDrag(PointerEvent pointer) => DragContent(pointer);
+
+    /// <summary>
+    /// The screen point that the content follows from: where the pointer is when the drag begins, so that the content
+    /// does not jump by the distance a press must move before it counts as a drag. A kit whose content should keep the
+    /// pressed point under the pointer answers the press position.
+    /// </summary>
+    protected virtual Vector2 DragOrigin(PointerEvent pointer) => pointer.Position;
 
     protected bool CanBeginDrag(PointerEvent pointer) =>
         pointer.Button == PointerButton.Primary && IsActive() && !_dragging;

@@ -111,7 +111,10 @@ public partial class ScrollRect
         scrollbar.Value = GetNormalizedPosition(axis);
     }
 
-    private void UpdateScrollbarVisibility()
+    /// <summary>
+    /// Shows or hides the scrollbars at the end of the late step; a kit with visibility rules of its own replaces it.
+    /// </summary>
+    protected virtual void UpdateScrollbarVisibility()
     {
         UpdateOneScrollbarVisibility(
             VerticalScrollingNeeded, _vertical, _verticalScrollbarVisibility, _verticalScrollbar);

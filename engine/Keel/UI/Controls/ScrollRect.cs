@@ -200,15 +200,20 @@ public partial class ScrollRect : Behaviour
 
     private float GlideAlong(float position, float offset, ref float speed, float deltaTime)
     {
+        // Beyond an edge the spring alone moves the content: letting inertia carry it as well would move it twice.
         if (_movementType == MovementType.Elastic && offset != 0)
         {
             var smoothTime = _scrolling ? _elasticity * WheelSpringFactor : _elasticity;
             position = Maths.SmoothDamp(position, position + offset, ref speed, smoothTime, deltaTime);
             speed = ZeroIfSlow(speed);
+            return position;
         }
 
         if (!_inertia)
+        {
+            speed = 0;
             return position;
+        }
 
         var limit = SpeedLimit;
         var limited = Maths.Clamp(speed, -limit, limit);

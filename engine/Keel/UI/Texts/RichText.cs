@@ -122,14 +122,24 @@ public class RichText : TextGraphic
 
     protected override void PopulateMesh(VertexBuilder vertices)
     {
-        var glyphs = CurrentLayout.Glyphs;
-        var page = DistanceFieldAtlas.Shared.GetPageWith(glyphs, 1);
-        UsePage(page);
+        var material = Material;
+        var padding = GetPaddingForMaterial(material);
 
-        while (glyphs is [.., var last] && last.Ordinal >= _maxVisibleCharacters)
-            glyphs = glyphs[..^1];
-        new RichTextMesher(this, glyphs, page, vertices).Build();
+        // The rectangle of each glyph's field travels in the second texture channel, which the canvas must carry.
+        if (padding > 0 && Canvas is { } canvas && (canvas.ShaderChannels & ShaderChannels.Uv1) == 0)
+            canvas.ShaderChannels |= ShaderChannels.Uv1;
+
+        var look = new RichTextLook(
+            FontSize, Color, _faceColor, _gradientColor, _thickening, _outlineColor, _outlineWidth, _shadowColor,
+            _shadowOffset, _shadowSoftness, material != DefaultMaterial, padding);
+        UsePage(RichTextMesher.Build(look, CurrentLayout, _maxVisibleCharacters, vertices));
     }
+
+    /// <summary>
+    /// The room, in ems, that a material's outlines, dilation and underlay need beyond the glyphs' distance fields,
+    /// which the quads of the next mesh are grown by.
+    /// </summary>
+    private float GetPaddingForMaterial(Material material) => RichTextPadding.Of(material);
 
     protected override void OnDestroy()
     {

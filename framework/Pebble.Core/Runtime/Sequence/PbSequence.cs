@@ -35,8 +35,12 @@ public sealed class PbSequence(IServiceLocator? locator = null) : IDisposable
     /// Runs to the end, or until stopped or disposed, and then calls <paramref name="onFinished"/>. A step's failure
     /// fails the task instead.
     /// </summary>
+    /// <exception cref="InvalidOperationException">No step was registered.</exception>
     public async FrameTask Start(Action? onFinished = null)
     {
+        if (_steps.Count == 0)
+            throw new InvalidOperationException("The sequence has no step to start with.");
+
         Enqueue(_currentStep = _steps[0]);
         await ProcessQueue();
         onFinished?.Invoke();

@@ -77,7 +77,7 @@ public partial class PbAppService
     }
 
     // There is no server clock to follow.
-    private static FrameTask<bool> SyncServerTimeFromFirebaseDatabaseAsync() => FrameTask.FromResult(false);
+    internal static FrameTask<bool> SyncServerTimeFromFirebaseDatabaseAsync() => FrameTask.FromResult(false);
 
     private FrameTask InitializeAdjustAsync() => Adjust.Initialize();
 

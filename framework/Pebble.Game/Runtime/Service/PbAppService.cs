@@ -1,3 +1,4 @@
+using Brume;
 using Brume.Application;
 using Brume.DependencyInjection;
 using Keel;
@@ -16,6 +17,7 @@ public partial class PbAppService : ApplicationServiceBase
 {
     private readonly List<IDisposable> _subscriptions = [];
 
+    [Inject]
     public PbAppService()
     {
         Instance = this;

@@ -97,11 +97,18 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
             ServiceOptions.None);
     }
 
-    /// <exception cref="InvalidOperationException">No consent controller can be made.</exception>
+    /// <summary>Takes the consent controller; the task fails when none can be made.</summary>
     public virtual FrameTask ConfigureBootAsync(ServiceLocator locator, bool isFirstBoot)
     {
-        _consentDialogController = locator.GetRequiredService<IPbStandardConsentDialogController>();
-        return FrameTask.CompletedTask;
+        try
+        {
+            _consentDialogController = locator.GetRequiredService<IPbStandardConsentDialogController>();
+            return FrameTask.CompletedTask;
+        }
+        catch (Exception exception)
+        {
+            return FrameTask.FromException(exception);
+        }
     }
 
     protected override void OnAwakeEvent()

@@ -1,4 +1,7 @@
+using Brume;
+using Keel;
 using Keel.Objects;
+using Keel.Tasks;
 using Lumen.Components;
 using Lumen.Foundation;
 
@@ -7,16 +10,56 @@ namespace Lumen.Canvas;
 /// <summary>Makes root views from templates on a layer of the UI manager's canvases, and initialises them.</summary>
 public sealed class LuUIRootViewCreator
 {
-    private static readonly LuUIRootViewCreator s_instance = new();
+    private static LuUIRootViewCreator? s_instance;
 
-    public static LuUIRootViewCreator Instance => s_instance;
+    private readonly LuResourceLoader _loader;
+
+    private LuUIRootViewCreator(LuResourceLoader loader) => _loader = loader;
+
+    /// <summary>The creator of the process, over the loader of the process as it was on first use.</summary>
+    public static LuUIRootViewCreator Instance => s_instance ??= new(LuResourceLoader.Instance);
 
     /// <summary>A clone of the template under the layer, initialised with the layer's number.</summary>
     /// <exception cref="InvalidOperationException">No canvas serves the layer.</exception>
     /// <exception cref="NullReferenceException">The template has no <typeparamref name="T"/>.</exception>
     public T CreateRootView<T>(SceneObject template, int layerNumber)
+        where T : LuRootView => CreateRootView<T>(template, layerNumber, handle: null);
+
+    /// <summary>
+    /// As <see cref="CreateRootView{T}(SceneObject, int)"/>, and the load of the template is released when the clone
+    /// is destroyed.
+    /// </summary>
+    public T CreateRootView<T>(SceneObject template, int layerNumber, ILuResourceHandle<SceneObject>? handle)
         where T : LuRootView
     {
+        var clone = LuSceneObjectUtil.Instantiate(template, LuManager.CanvasHandler.GetLayerTransform(layerNumber));
+        if (handle is not null)
+            clone.AddComponent<DestroyEventHandler>().SetOnDestroy(handle.Dispose);
+        var view = clone.GetComponent<T>();
+        view!.Initialize(layerNumber);
+        return view;
+    }
+
+    /// <summary>Loads the template through this creator's loader and makes the view from it.</summary>
+    /// <exception cref="LuResourceNotFoundException">No template could be loaded from the path.</exception>
+    public async FrameTask<T> CreateRootView<T>(LuResourcePath path, int layerNumber)
+        where T : LuRootView
+    {
+        var template = await _loader.LoadAsync<SceneObject>(path, out var handle, default) ??
+            throw new LuResourceNotFoundException(path.Path);
+        return CreateRootView<T>(template, layerNumber, handle);
+    }
+
+    /// <summary>
+    /// Loads the template from the built-in content and makes the view from it. Nothing holds the template, so it is
+    /// never released.
+    /// </summary>
+    /// <exception cref="LuResourceNotFoundException">No template could be loaded from the path.</exception>
+    public static async FrameTask<T> CreateRootView<T>(string resourcePath, int layerNumber)
+        where T : LuRootView
+    {
+        var template = await LuResourceLoader.LoadAsync<SceneObject>(resourcePath) ??
+            throw new LuResourceNotFoundException(resourcePath);
         var view = InstantiateTemplate<T>(template, LuManager.CanvasHandler.GetLayerTransform(layerNumber));
         view!.Initialize(layerNumber);
         return view;
@@ -24,4 +67,8 @@ public sealed class LuUIRootViewCreator
 
     private static T? InstantiateTemplate<T>(SceneObject template, Transform? parent)
         where T : class => LuSceneObjectUtil.Instantiate(template, parent).GetComponent<T>();
+
+    // The loader, and with it the resource service, belongs to one run of the engine.
+    [EngineHook(HookMoment.Reset)]
+    private static void Reset() => s_instance = null;
 }

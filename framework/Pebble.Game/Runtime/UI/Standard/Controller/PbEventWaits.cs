@@ -32,4 +32,13 @@ internal static class PbEventWaits
         using var other = second.Subscribe(() => source.TrySetResult(null));
         return await source.Task;
     }
+
+    /// <summary>Which of two events of one argument type comes first, with its value.</summary>
+    public static async FrameTask<(bool IsFirst, T Value)> FirstOfAsync<T>(EngineEvent<T> first, EngineEvent<T> second)
+    {
+        var source = new FrameTaskSource<(bool, T)>();
+        using var one = first.Subscribe(value => source.TrySetResult((true, value)));
+        using var other = second.Subscribe(value => source.TrySetResult((false, value)));
+        return await source.Task;
+    }
 }

@@ -1,3 +1,5 @@
+using Brume;
+
 using Keel.Objects;
 
 namespace Pebble.UI;
@@ -5,6 +7,11 @@ namespace Pebble.UI;
 /// <summary>The roots of the current view, which it forgets when that view's object is destroyed.</summary>
 public sealed class PbStandardCanvasAccessorViewBridge : IPbStandardCanvasAccessorViewBridge, IPbStandardCanvasAccessor
 {
+    [Inject]
+    public PbStandardCanvasAccessorViewBridge()
+    {
+    }
+
     public IPbStandardCanvasAccessorView? View { get; private set; }
 
     public RectTransform SplashRoot => RequiredView.SplashRoot;

@@ -1,5 +1,7 @@
 using Brume;
 using Keel;
+using Keel.Tasks;
+using Lumen.Foundation;
 
 namespace Lumen.Components;
 
@@ -9,8 +11,30 @@ public sealed class LuColorPaletteHandler : ILuHandler
     private readonly Dictionary<string, LuColorPalette> _colorPaletteDict = new(StringComparer.Ordinal);
     private readonly FastCompositeDisposable _compositeDisposable = new();
     private LuColorPaletteAsset? _colorPaletteAsset;
+    private ILuResourceHandle? _colorPaletteHandle;
 
     public void Initialize(LuColorPaletteAsset colorPaletteAsset) => SetColorPaletteAsset(colorPaletteAsset);
+
+    /// <inheritdoc cref="LoadColorPalette"/>
+    public async FrameTask Initialize(LuResourcePath path, LuResourceLoader loader) =>
+        await LoadColorPalette(path, loader);
+
+    /// <summary>
+    /// Loads a palette asset and adds its palettes to those held, a later palette of a key replacing an earlier one.
+    /// The load is held until <see cref="Deinitialize"/>.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">No palette asset could be loaded from the path.</exception>
+    public async FrameTask LoadColorPalette(LuResourcePath path, LuResourceLoader loader)
+    {
+        ArgumentNullException.ThrowIfNull(loader);
+        var loading = loader.LoadAsync<LuColorPaletteAsset>(path, _compositeDisposable, out var handle, default);
+        _colorPaletteHandle = handle;
+        var asset = await loading ??
+            throw new InvalidOperationException($"No colour palette asset was found at {path}.");
+        _colorPaletteAsset = asset;
+        foreach (var palette in asset.ColorPaletteList)
+            _colorPaletteDict[palette.PaletteKey] = palette;
+    }
 
     /// <summary>Starts afresh from the asset's palettes; of two palettes with one key, the first is kept.</summary>
     public void SetColorPaletteAsset(LuColorPaletteAsset colorPaletteAsset)
@@ -40,6 +64,8 @@ public sealed class LuColorPaletteHandler : ILuHandler
     {
         _colorPaletteDict.Clear();
         _compositeDisposable.Clear();
+        _colorPaletteHandle?.Dispose();
+        _colorPaletteHandle = null;
         _colorPaletteAsset = null;
     }
 

@@ -7,7 +7,18 @@ namespace Lumen.Components;
 /// <summary>An image sheared: x moves by skew x times y, and y by skew y times x.</summary>
 public class LuParallelogramImage : Image
 {
-    [Stored] public Vector2 Skew { get; set; }
+    [Stored] private Vector2 _skew;
+
+    /// <summary>Setting it draws the image again.</summary>
+    public Vector2 Skew
+    {
+        get => _skew;
+        set
+        {
+            _skew = value;
+            SetVerticesDirty();
+        }
+    }
 
     protected override void PopulateMesh(VertexBuilder vertices)
     {

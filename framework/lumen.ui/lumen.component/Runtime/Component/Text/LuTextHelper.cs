@@ -58,9 +58,14 @@ public static partial class LuTextHelper
             var matches = GetRichTextMatchCollection(line, MetaRegexPattern);
             float min = 0, max = 0;
             var first = true;
+
+            // The matches come in order and do not overlap: one walk along them keeps each character's work constant.
+            var match = 0;
             for (var position = 0; position < line.Length; position++)
             {
-                if (IsMatchText(matches, position))
+                while (match < matches.Count && matches[match].Index + matches[match].Length <= position)
+                    match++;
+                if (match < matches.Count && position >= matches[match].Index)
                     continue;
 
                 if (visible * TextVertNum + 1 < vertices.Count)

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Keel;
 using Keel.Content;
 using Keel.Objects;
@@ -40,7 +41,10 @@ public class LuRichTextMaterialPropertySetter : Behaviour
 
     [Stored] private LuRichTextMaterialProperty _materialProperty = new();
     private RichText? _richText;
+    private WorldRichText? _worldRichText;
     private Material? _currentUIMaterial;
+    private Material? _currentWorldTextMaterial;
+    private MethodInfo? _getMaterialPaddingMethodCache;
 
     // What the text showed before this gave it a material, to fall back to while this is disabled.
     private Material? _originalMaterial;
@@ -49,6 +53,12 @@ public class LuRichTextMaterialPropertySetter : Behaviour
 
     public void UpdateMaterial()
     {
+        if (_worldRichText.IsAlive())
+        {
+            UpdateWorldTextMaterial(_worldRichText);
+            return;
+        }
+
         if (!_richText.IsAlive())
             return;
 
@@ -67,7 +77,7 @@ public class LuRichTextMaterialPropertySetter : Behaviour
 
         UpdateMaterialProperty(_currentUIMaterial);
         text.Material = _currentUIMaterial;
-        LuTextEffectUtil.UpdatePadding(text, _currentUIMaterial);
+        LuTextEffectUtil.UpdatePadding(ref _getMaterialPaddingMethodCache, text, _currentUIMaterial);
         text.SetMaterialDirty();
         text.SetVerticesDirty();
     }
@@ -75,9 +85,9 @@ public class LuRichTextMaterialPropertySetter : Behaviour
     /// <summary>Makes new materials from the text's own and writes them as <see cref="UpdateMaterial"/> does.</summary>
     public void ForceUpdateMaterial()
     {
-        if (_richText.IsAlive() && _originalMaterial is not null && _richText.Material == _currentUIMaterial)
-            _richText.Material = _originalMaterial;
+        RestoreOriginalMaterial();
         _currentUIMaterial = null;
+        _currentWorldTextMaterial = null;
         UpdateMaterial();
     }
 
@@ -125,7 +135,11 @@ public class LuRichTextMaterialPropertySetter : Behaviour
     /// <summary>A running game draws the material from <see cref="UpdateMaterial"/>, so this changes none.</summary>
     public Material? GetModifiedMaterial(Material? material) => material;
 
-    protected override void OnCreate() => _richText = GetComponent<RichText>();
+    protected override void OnCreate()
+    {
+        _richText = GetComponent<RichText>();
+        _worldRichText = GetComponent<WorldRichText>();
+    }
 
     protected override void OnEnable() => UpdateMaterial();
 
@@ -133,20 +147,58 @@ public class LuRichTextMaterialPropertySetter : Behaviour
 
     protected override void OnDisable()
     {
+        RestoreOriginalMaterial();
+        if (_worldRichText.IsAlive())
+        {
+            _worldRichText.RebuildMesh();
+            return;
+        }
+
         if (!_richText.IsAlive())
             return;
 
-        if (_originalMaterial is not null && _richText.Material == _currentUIMaterial)
-            _richText.Material = _originalMaterial;
         _richText.SetMaterialDirty();
         _richText.SetVerticesDirty();
     }
 
-    protected override void OnDestroy() => _currentUIMaterial?.Destroy();
+    protected override void OnDestroy()
+    {
+        _currentUIMaterial?.Destroy();
+        _currentWorldTextMaterial?.Destroy();
+    }
+
+    /// <summary>
+    /// A text in the world takes a copy of its shared font material on the dual-outline shader as its font material.
+    /// </summary>
+    private void UpdateWorldTextMaterial(WorldRichText text)
+    {
+        if (text.SharedMaterial != _currentWorldTextMaterial)
+        {
+            _originalMaterial = text.Material;
+            _currentWorldTextMaterial ??= new Material(text.SharedMaterial) { Shader = Shader.Require(ShaderName) };
+        }
+
+        UpdateMaterialProperty(_currentWorldTextMaterial);
+        text.Material = _currentWorldTextMaterial;
+        LuTextEffectUtil.UpdatePadding(ref _getMaterialPaddingMethodCache, text, _currentWorldTextMaterial);
+    }
+
+    private void RestoreOriginalMaterial()
+    {
+        if (_richText.IsAlive() && _richText.Material == _currentUIMaterial && _currentUIMaterial is not null)
+            _richText.Material = _originalMaterial;
+        if (_worldRichText.IsAlive() && _worldRichText.Material == _currentWorldTextMaterial &&
+            _currentWorldTextMaterial is not null)
+            _worldRichText.Material = _originalMaterial;
+    }
+
+    private float ThicknessOf(float pixels) => _worldRichText.IsAlive()
+        ? LuTextEffectUtil.GetOutlineThicknessFromPixelSize(_worldRichText, pixels)
+        : LuTextEffectUtil.GetOutlineThicknessFromPixelSize(_richText!, pixels);
 
     private void SetOutline(Material material, int width, int color, float pixels, Color value)
     {
-        var thickness = LuTextEffectUtil.GetOutlineThicknessFromPixelSize(_richText!, pixels);
+        var thickness = ThicknessOf(pixels);
         material.SetFloat(width, Math.Clamp(thickness, 0, 1));
         material.SetColor(color, value.ToLinear());
     }

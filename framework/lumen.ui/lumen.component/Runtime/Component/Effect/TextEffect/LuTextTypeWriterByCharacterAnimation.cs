@@ -7,6 +7,9 @@ public class LuTextTypeWriterByCharacterAnimation : LuTextEffectAnimation
 {
     private string? _fullText;
 
+    // What the last cut left on a plain text, to tell a text still cut from one that its owner has set anew.
+    private string? _shownText;
+
     public override void ApplyTo(RichText text, ReadOnlySpan<UIVertex> meshInfos, float currentTime)
     {
         if (Interval <= 0)
@@ -19,18 +22,27 @@ public class LuTextTypeWriterByCharacterAnimation : LuTextEffectAnimation
     public override void ApplyTo(Text text, VertexBuilder? vertices, float currentTime)
     {
         var full = _fullText ??= text.Text;
-        text.Text = full[..Shown(currentTime, full.Length)];
+        text.Text = _shownText = full[..Shown(currentTime, full.Length)];
     }
 
     public override void Skip(RichText text) => text.MaxVisibleCharacters = text.CharacterCount;
 
-    public override void Begin(TextGraphic text) => _fullText = text is Text ? text.Text : null;
+    /// <summary>
+    /// Remembers the whole text; a text that a stop without skipping left cut is still known whole, and the play
+    /// goes on from that.
+    /// </summary>
+    public override void Begin(TextGraphic text)
+    {
+        var stillCut = _fullText is not null && text is Text && text.Text == _shownText;
+        _fullText = text is not Text ? null : stillCut ? _fullText : text.Text;
+        _shownText = null;
+    }
 
     public override void End(TextGraphic text)
     {
         if (text is Text plain && _fullText is not null)
             plain.Text = _fullText;
-        _fullText = null;
+        (_fullText, _shownText) = (null, null);
     }
 
     private int Shown(float time, int count) =>

@@ -1,7 +1,7 @@
-namespace Lumen.Tests.Gallery;
+namespace Lumen.Gallery;
 
 /// <summary>The drawings of the gallery, in the game's colours.</summary>
-internal static class GalleryArt
+public static class GalleryArt
 {
     public static Dictionary<string, string> Files => new()
     {

@@ -1,0 +1,34 @@
+using Brume;
+using Brume.DependencyInjection;
+using Keel.Tasks;
+using Pebble.Sequence;
+
+namespace Pebble.Boot;
+
+/// <summary>
+/// Runs the consent flow that asks the age in the consent dialog; the boot goes on when the flow reports that it is
+/// complete.
+/// </summary>
+public sealed class PbConsentStepV2(IPbBootSequenceRequest request) : PbSequenceStep, IDisposable
+{
+    private readonly IPbBootSequenceRequest _request = request;
+    private FastCompositeDisposable? _disposables = [];
+
+    public override async FrameTask Execute()
+    {
+        var logic = Locator.GetRequiredService<IPbStandardConsentLogicV2>();
+        if (IsFirstExecution && _disposables is not null)
+            logic.OnComplete.Subscribe(OnComplete).AddTo(_disposables);
+        logic.Initialize();
+        await logic.StartAsync();
+    }
+
+    /// <summary>Each report moves the sequence on once more, from whichever step is current then.</summary>
+    public void OnComplete() => NextStep();
+
+    public void Dispose()
+    {
+        _disposables?.Dispose();
+        _disposables = null;
+    }
+}

@@ -1,0 +1,9 @@
+using Pebble.UI;
+
+namespace Pebble;
+
+/// <summary>Holds the template of the other-region dialog.</summary>
+public interface IPbStandardOtherRegionDialogResourceContainer
+{
+    PbStandardOtherRegionDialogBase? OtherRegionDialogTemplate { get; }
+}

@@ -1,0 +1,12 @@
+using Keel.Content;
+using Lumen.Canvas;
+
+namespace Lumen.Gallery;
+
+/// <summary>A layer canvas whose number the scene gives.</summary>
+public sealed class GalleryLayerCanvas : LuUICanvasBase
+{
+    [Stored] private int _layer;
+
+    public override int LayerNumber => _layer;
+}
