@@ -26,7 +26,7 @@ public sealed class BuildController(
     private readonly RewardCalculator _rewardCalculator = rewardCalculator;
     private readonly ResourceContainer _resourceContainer = resourceContainer;
 
-    // Made by the first visit, and kept.
+    // Made ahead of the first visit, and kept.
     private UIOutGameBuildHomeDialog _buildDialog = null!;
     private UIStageCompleteDialog _completeDialog = null!;
     private FastCompositeDisposable? _subscriptions;
@@ -60,12 +60,6 @@ public sealed class BuildController(
         PbAsync.StartAsync(_buildDialog.ShowHeaderAsync());
         _buildDialog.Show(useGuard: true);
         return FrameTask.CompletedTask;
-    }
-
-    private void CreateDialogs()
-    {
-        _buildDialog ??= _resourceContainer.BuildDialog.Clone(_canvas.Transform);
-        _completeDialog ??= _resourceContainer.StageCompleteDialog.Clone(_canvas.Transform);
     }
 
     public async FrameTask OnClose(bool isCompleted)
@@ -118,5 +112,11 @@ public sealed class BuildController(
             _rewardCalculator.CalcStageClearDice(stageNo), _rewardCalculator.CalcStageClearCoin(stageNo));
         await _completeDialog.ShowAsync(useGuard: true);
         await FrameTask.WaitUntil(() => _completeDialog.IsHidden, _canvas.DestroyToken);
+    }
+
+    private void CreateDialogs()
+    {
+        _buildDialog ??= _resourceContainer.BuildDialog.Clone(_canvas.Transform);
+        _completeDialog ??= _resourceContainer.StageCompleteDialog.Clone(_canvas.Transform);
     }
 }
