@@ -12,8 +12,16 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
 {
     private const double SettlingSeconds = 0.25;
 
+    /// <summary>
+    /// How many drawings are prepared at once. The frames go on meanwhile, and a software renderer draws them on the
+    /// same cores, so preparing takes only a few.
+    /// </summary>
+    private const int PreparedAtOnce = 2;
+
     private readonly List<SpritePage> _pages = [];
     private readonly Dictionary<SvgDrawing, (SpritePage Page, Task Painting)> _preparing = [];
+    private readonly TaskFactory _preparers = new(
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, PreparedAtOnce).ConcurrentScheduler);
     private (float Density, double Since) _window;
     private bool _isGathering;
 
@@ -74,7 +82,7 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
         var place = Place(drawing);
         var page = _pages.Find(page => page.Texture == place.Texture)!;
         if (page.TakePainting(drawing) is { } painting)
-            _preparing.Add(drawing, (page, Task.Run(painting)));
+            _preparing.Add(drawing, (page, _preparers.StartNew(painting)));
         return place;
     }
 
