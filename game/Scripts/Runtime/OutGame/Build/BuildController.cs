@@ -26,7 +26,7 @@ public sealed class BuildController(
     private readonly RewardCalculator _rewardCalculator = rewardCalculator;
     private readonly ResourceContainer _resourceContainer = resourceContainer;
 
-    // Made ahead of the first visit, and kept.
+    // Made by the first visit, and kept.
     private UIOutGameBuildHomeDialog _buildDialog = null!;
     private UIStageCompleteDialog _completeDialog = null!;
     private FastCompositeDisposable? _subscriptions;
@@ -35,14 +35,13 @@ public sealed class BuildController(
     public EngineEvent<bool> OnCloseEvent { get; } = new();
 
     /// <summary>
-    /// Makes the screen, hidden, and has the town's pictures rasterised in the background, so that the first visit
-    /// costs no long frame.
+    /// Has the pictures that every town shows rasterised in the background, so that the first visit costs no long
+    /// frame. The screen itself is made by that visit, so that a broken one fails there.
     /// </summary>
     public void Prepare()
     {
-        CreateDialogs();
-        _buildDialog.InitializeHomeView(_buildingStage);
-        _buildDialog.PrepareImages();
+        _resourceContainer.BuildDialog.IfAlive()?.PrepareImages();
+        _resourceContainer.StageCompleteDialog.IfAlive()?.PrepareImages();
     }
 
     public FrameTask Show()
