@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
+using System.Runtime;
 using System.Runtime.InteropServices;
 using Keel.Content;
 using Keel.Platform;
@@ -10,23 +11,33 @@ namespace Keel.Desktop;
 /// <summary>Runs the engine in a window, in real time, until the window is closed.</summary>
 public static class DesktopHost
 {
+    private const string CompiledMethodsFile = "startup.jit";
+
     private static readonly TimeSpan s_pausedPollInterval = TimeSpan.FromMilliseconds(250);
 
     /// <summary>Returns the exit code: 1, after one line on standard error, if the program cannot start.</summary>
     public static int Run(DesktopOptions options)
     {
+        StartMarks.Pass("host entered");
+        Engine.Prepare(options.Engine);
         Product.ReadFrom(options.Engine.RootAssembly);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
         {
             using var dataFolder = DataFolder.Claim(options.DataFolder ?? DefaultDataFolder());
+            CompileAhead(dataFolder);
             IContentSource[] sources = [.. options.Engine.ContentFolders.Select(folder => new FolderSource(folder))];
             var icon = options.Icon is { } file ? new WindowIcon(sources, file) : null;
-            using var platform = new DesktopPlatform(DesktopWindow.Open(), SoundDevice.Open(), dataFolder, sources);
+            StartMarks.Pass("data folder claimed");
+            var window = DesktopWindow.Open();
+            StartMarks.Pass("window opened");
+            using var platform = new DesktopPlatform(window, SoundDevice.Open(), dataFolder, sources);
+            StartMarks.Pass("sound opened");
 
             Engine.Start(platform, options.Engine);
             Log.Catching(() => icon?.ApplyTo(platform.Window.Window));
+            StartMarks.Pass("icon set");
             RunFrames(platform.Window.Window);
             Engine.Stop();
             return 0;
@@ -36,6 +47,17 @@ public static class DesktopHost
             Console.Error.WriteLine(error.Message);
             return 1;
         }
+    }
+
+    /// <summary>
+    /// Has other cores compile, ahead of need, the methods that the last start had to compile as it went: much of what
+    /// a start runs is generic code over the game's own types, which cannot be compiled before the program runs. The
+    /// list is kept in the data folder, which only one running copy holds.
+    /// </summary>
+    private static void CompileAhead(DataFolder dataFolder)
+    {
+        ProfileOptimization.SetProfileRoot(dataFolder.FullPath);
+        ProfileOptimization.StartProfile(CompiledMethodsFile);
     }
 
     private static string DefaultDataFolder() => Path.Combine(

@@ -41,6 +41,7 @@ internal sealed unsafe class Window : IDisposable
         try
         {
             StartVideo();
+            StartMarks.Pass("video started");
             var opening = size ?? FitDisplay();
             var least = size is null
                 ? new Vector2Int(Math.Min(Screen.Width / 2, opening.X), Math.Min(Screen.Height / 2, opening.Y))
@@ -153,8 +154,10 @@ internal sealed unsafe class Window : IDisposable
             | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
         _window = SDL_CreateWindow(title, size.X, size.Y, flags);
+        StartMarks.Pass("window created");
         if (_window is not null)
             _context = SDL_GL_CreateContext(_window);
+        StartMarks.Pass("context created");
         if (_context is null)
             throw new StartupException($"OpenGL 3.3 is needed, and this display does not offer it: {SDL_GetError()}");
 

@@ -12,7 +12,8 @@ public sealed class CodeCatalog
         BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
     private static readonly Assembly s_keel = typeof(CodeCatalog).Assembly;
-    private static readonly ConcurrentDictionary<Assembly, CodeCatalog> s_byRoot = [];
+    // Made once per root, by whichever thread asks first; another that asks meanwhile waits for it.
+    private static readonly ConcurrentDictionary<Assembly, Lazy<CodeCatalog>> s_byRoot = [];
 
     private readonly ILookup<HookMoment, Action> _hooks;
 
@@ -36,7 +37,27 @@ public sealed class CodeCatalog
     /// <summary>
     /// The catalogue of <paramref name="root"/> and whatever it uses, directly or not, that is built on Keel.
     /// </summary>
-    public static CodeCatalog Of(Assembly root) => s_byRoot.GetOrAdd(root, static root => new CodeCatalog(root));
+    public static CodeCatalog Of(Assembly root) =>
+        s_byRoot.GetOrAdd(root, static root => new Lazy<CodeCatalog>(() => new CodeCatalog(root))).Value;
+
+    /// <summary>
+    /// Begins making the catalogue of <paramref name="root"/> on a pool thread, for a host that has other work to do
+    /// before the engine starts. What that fails with is thrown where the catalogue is next asked for.
+    /// </summary>
+    public static void Prepare(Assembly root) => ThreadPool.UnsafeQueueUserWorkItem(
+        static root =>
+        {
+            try
+            {
+                _ = Of(root);
+            }
+            catch (Exception)
+            {
+                // Kept by the catalogue's maker, and thrown again to the engine's start.
+            }
+        },
+        root,
+        preferLocal: false);
 
     internal void RunHooks(HookMoment moment)
     {

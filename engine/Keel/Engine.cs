@@ -54,6 +54,12 @@ public static class Engine
     /// </summary>
     public static void UsePlatform(IPlatform platform) => EngineState.Current.Use(platform);
 
+    /// <summary>
+    /// Begins, on pool threads, the part of the start that needs no platform, so that it goes on while the host opens
+    /// its window. Only a host that has such work of its own to do gains by it.
+    /// </summary>
+    public static void Prepare(EngineOptions options) => CodeCatalog.Prepare(options.RootAssembly);
+
     /// <summary>Starts the engine on the platform and loads the first scene. No frame has run when it returns.</summary>
     public static void Start(IPlatform platform, EngineOptions options)
     {
@@ -64,11 +70,16 @@ public static class Engine
         state.Use(platform);
         state.Options = options;
         EngineRun.Current.Start(options);
+        StartMarks.Pass("modules started");
         Code.RunHooks(HookMoment.EngineStart);
+        StartMarks.Pass("start hooks run");
         Code.RunHooks(HookMoment.BeforeFirstScene);
+        StartMarks.Pass("before-scene hooks run");
         if (options.FirstScene is { } scene)
             SceneLoader.Load(scene);
+        StartMarks.Pass("first scene loaded");
         Code.RunHooks(HookMoment.AfterFirstScene);
+        StartMarks.Pass("engine started");
     }
 
     /// <summary>
@@ -85,6 +96,7 @@ public static class Engine
 
         Tick(elapsedSeconds);
         state.Platform?.Present();
+        StartMarks.Pass(StartMarks.FramePresented);
         return true;
     }
 

@@ -68,6 +68,29 @@ public sealed partial class GameHarness
         RunUntilSettled();
     }
 
+    /// <summary>Enters a birthday on the 14th of May of that year in the open birthday dialog.</summary>
+    public void EnterBirthday(string year)
+    {
+        Choose("Birthday/Year", year);
+        Choose("Birthday/Month", "5");
+        Choose("Birthday/Day", "14");
+    }
+
+    /// <summary>The rows that a drop-down offers, in order.</summary>
+    public List<string?> DropdownOptions(string dropdown) =>
+        Require(dropdown).GetComponent<Keel.UI.Dropdown>()!.Options.ConvertAll(option => option.Text);
+
+    /// <summary>The consent as the saved preferences hold it: country, policy version and opt-out.</summary>
+    public (string? Country, int Version, int OptOut) StoredConsent()
+    {
+        using var preferences = System.Text.Json.JsonDocument.Parse(File.ReadAllText(PreferencesPath));
+        var root = preferences.RootElement;
+        return (
+            root.GetProperty("Common/CountryCode").GetString(),
+            root.GetProperty("Common/PrivacyPolicyVersion").GetInt32(),
+            root.GetProperty("Common/IsOptOut").GetInt32());
+    }
+
     /// <summary>Opens a drop-down by a tap, and taps the row that shows the text, scrolling the list to it.</summary>
     public void Choose(string dropdown, string option)
     {

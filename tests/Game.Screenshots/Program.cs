@@ -9,6 +9,9 @@ if (args is not [var folder])
 var tour = new Tour(folder);
 tour.PlayBoot();
 tour.PlayBootNotices();
+tour.PlayReconsent();
+tour.PlayCcpaOptOut();
+tour.PlayAgeConsent();
 tour.PlayRound();
 tour.PlayAttack();
 tour.FinishTowns();

@@ -1,4 +1,5 @@
 using Game.Harness;
+using Pebble;
 using Runtime.Common;
 using Runtime.Game;
 using Scenes.InGame.Models;
@@ -79,6 +80,59 @@ internal sealed class Tour(string folder)
         Save(game, "boot-opt-out", after: 0.4);
     }
 
+    /// <summary>
+    /// The privacy policy's reconsent, which a stored consent meets once the policy that it accepted is out of date.
+    /// </summary>
+    public void PlayReconsent()
+    {
+        using var game = GameHarness.StartAtBoot(seed: 7, host: new()
+        {
+            Window = new(750, 1334),
+            Prepare = _ =>
+            {
+                StoreConsent("US");
+                PbBoot.Config.Add<IPbLegalConsentService>(new ReconsentService());
+            },
+        });
+        game.RunUntilDialog("ReconsentPrivacyPolicy");
+        game.Tap("ReconsentPrivacyPolicy/Confirm");
+        Save(game, "boot-reconsent");
+    }
+
+    /// <summary>
+    /// The settings' opt-out of a player who consented in the United States, where several regions are offered.
+    /// </summary>
+    public void PlayCcpaOptOut()
+    {
+        using var game = GameHarness.StartAtBoot(seed: 7, host: new()
+        {
+            Window = new(750, 1334),
+            Prepare = _ =>
+            {
+                PbRegionUtil.SetAvailableCountryCodes([PbCountryCode.AU, PbCountryCode.US], PbCountryCode.US);
+                StoreConsent("US");
+            },
+        });
+        game.Host.StepUntil(() => game.CanTap("Title/SettingsButton"));
+        game.Tap("Title/SettingsButton");
+        game.RunUntilDialog("OptOutCcpa");
+        Save(game, "boot-opt-out-ccpa");
+    }
+
+    /// <summary>The consent that asks for an age on a gauge, which only the boot in steps shows.</summary>
+    public void PlayAgeConsent()
+    {
+        using var game = GameHarness.StartInScene(
+            StepBootStage.Scene,
+            new() { Window = new(750, 1334), Content = StepBootStage.Content(StepBootConsent.V2) },
+            seed: 7);
+        StepBootStage.Launch(StepBootConsent.V2, optOut: false);
+        game.RunUntilDialog("ConsentWithAge");
+        game.Tap("ConsentWithAge/Confirm");
+        StepBootStage.SetAge(game, 30);
+        Save(game, "boot-consent-with-age");
+    }
+
     public void PlayRound()
     {
         using var game = Start(stage: 1, coins: 1_240);
@@ -137,6 +191,14 @@ internal sealed class Tour(string folder)
         last.Tap("BuildHome/Cell2");
         last.RunUntilSettled();
         Save(last, "stage-clear", after: 0.8);
+    }
+
+    /// <summary>Writes a consent to the current privacy policy before the start, as an earlier run leaves it.</summary>
+    private static void StoreConsent(string country)
+    {
+        Keel.Platform.Preferences.SetString("Common/CountryCode", country);
+        Keel.Platform.Preferences.SetInt("Common/PrivacyPolicyVersion", 1);
+        Keel.Platform.Preferences.Flush();
     }
 
     private static GameHarness Start(int stage, int coins, Action<PlayerStorage.Data>? record = null) =>

@@ -151,6 +151,21 @@ public sealed class ImageTests : SceneTest
     }
 
     [Fact]
+    public void A_load_that_ends_after_its_image_was_destroyed_is_released_and_gives_nothing()
+    {
+        // Loads end at once here, so the image is destroyed first and handed the finished load as a slow one would be.
+        var image = Find<LuImage>("Loaded");
+        var handle = LuResourceLoader.Instance.LoadAsync<Sprite>(LuResourcePath.FromResource("Sprites/Coin"));
+        image.SceneObject.DestroyNow();
+
+        ILuResourceHandle? held = null;
+        Assert.Null(LuImage.Keep(image, ref held, handle, handle.Result));
+        Assert.Null(held);
+        Assert.False(handle.IsValid);
+        Assert.Empty(Loads);
+    }
+
+    [Fact]
     public void A_raw_image_shows_a_loaded_texture_and_keeps_it_through_a_failed_load()
     {
         var image = Find<LuRawImage>("LoadedRaw");

@@ -119,6 +119,10 @@ public sealed class LayerCanvasTests : SceneTest
             () => Host.Run(creator.CreateRootView<TestView>(LuResourcePath.FromResource("Templates/None"), 1)));
         Assert.Equal(
             ("Templates/None", "Resource not found at path: Templates/None"), (missing.ResourcePath, missing.Message));
+
+        // What no view holds is released: a template that failed to load, or one for a layer without a canvas.
+        Assert.Throws<InvalidOperationException>(() => Host.Run(creator.CreateRootView<TestView>(path, 9)));
+        Assert.Empty(LuResourceLoader.Instance.ActiveHandles);
         Assert.Equal("Resource not found at path: Templates/Gone", Assert.Throws<LuResourceNotFoundException>(
             () => Host.Run(LuUIRootViewCreator.CreateRootView<TestView>("Templates/Gone", 1))).Message);
     }

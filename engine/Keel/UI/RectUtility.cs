@@ -40,6 +40,21 @@ public static class RectUtility
     public static Vector2 WorldToScreen(Camera? camera, Vector3 world) =>
         (camera.IsAlive() ? camera.WorldToScreenPoint(world) : world).ToVector2();
 
+    /// <summary>
+    /// Lays a rectangle over another: it takes the target's pivot, rotation and scale, its place moved by
+    /// <paramref name="positionOffset"/> and its size grown by <paramref name="sizeOffset"/>.
+    /// </summary>
+    public static void FitTo(this RectTransform rect, RectTransform target, Vector3 positionOffset, Vector2 sizeOffset)
+    {
+        ArgumentNullException.ThrowIfNull(rect);
+        ArgumentNullException.ThrowIfNull(target);
+        rect.Pivot = target.Pivot;
+        rect.Position = target.Position + positionOffset;
+        rect.Rotation = target.Rotation;
+        rect.LocalScale = target.LocalScale;
+        rect.Size = target.Rect.Size + sizeOffset;
+    }
+
     /// <summary>Sets the width or the height, keeping the anchors and the pivot's position.</summary>
     public static void SetSize(this RectTransform rect, Axis axis, float size)
     {

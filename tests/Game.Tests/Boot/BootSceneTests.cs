@@ -26,7 +26,7 @@ public sealed class BootSceneTests
         game.RunUntilDialog("Birthday");
         Assert.False(game.IsShown("Splash"));
         Assert.False(game.CanTap("Birthday/SubmitButton"));
-        EnterBirthday(game, Year(10));
+        game.EnterBirthday(Year(10));
         game.Tap("Birthday/SubmitButton");
         game.RunUntilDialog("MinorRegulation");
         game.Tap("MinorRegulation/CloseButton");
@@ -34,10 +34,10 @@ public sealed class BootSceneTests
         Assert.Equal("-", game.Texts("Birthday/Year")[0]);
         Assert.False(game.CanTap("Birthday/SubmitButton"));
 
-        EnterBirthday(game, Year(30));
+        game.EnterBirthday(Year(30));
         game.Tap("Birthday/SubmitButton");
         game.RunUntilDialog("ConsentCcpa");
-        Assert.Equal(["United States", "Other"], Options(game, "ConsentCcpa/Region"));
+        Assert.Equal(["United States", "Other"], game.DropdownOptions("ConsentCcpa/Region"));
         Assert.Equal("United States", game.Texts("ConsentCcpa/Region")[0]);
         Assert.False(game.CanTap("ConsentCcpa/SubmitButton"));
 
@@ -56,7 +56,7 @@ public sealed class BootSceneTests
         Assert.Equal([Product.Version], game.Texts("Title/Info/Version/Value"));
         game.StartFromTitle();
 
-        Assert.Equal(("US", 1, 0), StoredConsent(game));
+        Assert.Equal(("US", 1, 0), game.StoredConsent());
         Assert.Equal(
             ["input_birthday", "agree_country_legal_consent", "opt_in"],
             game.Analytics.Select(record => record.Name).Where(name => name is "input_birthday" or "agree_country_legal_consent" or "opt_in"));
@@ -83,12 +83,12 @@ public sealed class BootSceneTests
         game.Tap("OptOut/Confirm");
         game.Host.StepUntil(() => game.IsShown("OptOut/Success"), description: "the success mark");
         Assert.False(game.CanTap("OptOut/Confirm"));
-        Assert.Equal(1, StoredConsent(game).OptOut);
+        Assert.Equal(1, game.StoredConsent().OptOut);
 
         game.Tap("OptOut/CloseButton");
         game.Host.StepUntil(() => !game.IsShown("OptOut"), description: "the dialog to close");
         game.StartFromTitle();
-        Assert.Equal(1, StoredConsent(game).OptOut);
+        Assert.Equal(1, game.StoredConsent().OptOut);
     }
 
     [Fact]
@@ -112,7 +112,7 @@ public sealed class BootSceneTests
         game.Tap("DataUsageOptOut/Disagree");
         game.Tap("DataUsageOptOut/SubmitButton");
         game.Host.StepUntil(() => !game.IsShown("DataUsageOptOut"), description: "the dialog to close");
-        Assert.Equal(1, StoredConsent(game).OptOut);
+        Assert.Equal(1, game.StoredConsent().OptOut);
     }
 
     [Fact]
@@ -133,7 +133,7 @@ public sealed class BootSceneTests
         obstacle.Dispose();
         game.Tap("OptOut/Confirm");
         game.Host.StepUntil(() => game.IsShown("OptOut/Success"), description: "the success mark");
-        Assert.Equal(1, StoredConsent(game).OptOut);
+        Assert.Equal(1, game.StoredConsent().OptOut);
     }
 
     [Fact]
@@ -141,10 +141,10 @@ public sealed class BootSceneTests
     {
         using var game = GameHarness.StartAtBoot(host: new() { Prepare = _ => OfferRegions(PbCountryCode.AU, PbCountryCode.US) });
         game.RunUntilDialog("Birthday");
-        EnterBirthday(game, Year(40));
+        game.EnterBirthday(Year(40));
         game.Tap("Birthday/SubmitButton");
         game.RunUntilDialog("ConsentCcpa");
-        Assert.Equal(["Australia", "United States", "Other"], Options(game, "ConsentCcpa/Region"));
+        Assert.Equal(["Australia", "United States", "Other"], game.DropdownOptions("ConsentCcpa/Region"));
         game.Choose("ConsentCcpa/Region", "Australia");
         game.RunUntilDialog("Consent");
         game.Tap("Consent/Confirm");
@@ -155,7 +155,7 @@ public sealed class BootSceneTests
         game.Tap("DataUsage/Disagree");
         game.Tap("DataUsage/SubmitButton");
         game.Host.StepUntil(() => game.CanTap("Title/SettingsButton"), description: "the title");
-        Assert.Equal(("AU", 1, 1), StoredConsent(game));
+        Assert.Equal(("AU", 1, 1), game.StoredConsent());
 
         game.Tap("Title/SettingsButton");
         game.RunUntilDialog("DataUsageOptOut");
@@ -163,7 +163,7 @@ public sealed class BootSceneTests
         game.Tap("DataUsageOptOut/Agree");
         game.Tap("DataUsageOptOut/SubmitButton");
         game.Host.StepUntil(() => game.CanTap("Title/StartButton"), description: "the title to come back");
-        Assert.Equal(("AU", 1, 0), StoredConsent(game));
+        Assert.Equal(("AU", 1, 0), game.StoredConsent());
     }
 
     [Fact]
@@ -206,14 +206,14 @@ public sealed class BootSceneTests
         using var game = GameHarness.StartAtBoot(host: Consented("US", optedOut: true));
         LocalFirebase.Default.Script.RemoteValues["privacy_policy_version"] = 2;
         game.RunUntilDialog("Birthday");
-        EnterBirthday(game, Year(30));
+        game.EnterBirthday(Year(30));
         game.Tap("Birthday/SubmitButton");
         game.RunUntilDialog("ConsentCcpa");
         game.Tap("ConsentCcpa/Confirm");
         game.Tap("ConsentCcpa/SubmitButton");
         game.Host.StepUntil(() => game.CanTap("Title/StartButton"), description: "the title to take a tap");
 
-        Assert.Equal(("US", 2, 1), StoredConsent(game));
+        Assert.Equal(("US", 2, 1), game.StoredConsent());
         Assert.False(LocalAdjust.Default.IsEnabled);
         var optIn = game.Analytics.Single(record => record.Name == "opt_in");
         Assert.Equal("0", optIn.Parameters["tracking_enabled"]?.ToString());
@@ -267,15 +267,7 @@ public sealed class BootSceneTests
         game.RunUntilDialog(next);
     }
 
-    private static void EnterBirthday(GameHarness game, string year)
-    {
-        game.Choose("Birthday/Year", year);
-        game.Choose("Birthday/Month", "5");
-        game.Choose("Birthday/Day", "14");
-    }
 
-    private static List<string?> Options(GameHarness game, string dropdown) =>
-        game.Find(dropdown)!.GetComponent<Dropdown>()!.Options.ConvertAll(option => option.Text);
 
     /// <summary>While it lasts, the build has given the attribution service a token, so that it starts.</summary>
     private sealed class AdjustToken : IDisposable
@@ -307,13 +299,4 @@ public sealed class BootSceneTests
         }
     }
 
-    private static (string? Country, int Version, int OptOut) StoredConsent(GameHarness game)
-    {
-        using var preferences = JsonDocument.Parse(File.ReadAllText(game.PreferencesPath));
-        var root = preferences.RootElement;
-        return (
-            root.GetProperty("Common/CountryCode").GetString(),
-            root.GetProperty("Common/PrivacyPolicyVersion").GetInt32(),
-            root.GetProperty("Common/IsOptOut").GetInt32());
-    }
 }

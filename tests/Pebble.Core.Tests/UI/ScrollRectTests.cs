@@ -68,6 +68,27 @@ public sealed class ScrollRectTests : UITest
     }
 
     [Fact]
+    public void Content_beyond_an_edge_glides_on_against_the_spring_and_keeps_its_speed_without_inertia()
+    {
+        StartList();
+        Host.Step();
+        _scroll.Content!.AnchoredPosition = new Vector2(0, -100);
+        Host.Step();
+
+        // One frame of 1/60 s. The spring (smoothing time 0.1, x = 1/3, e = 0.716656) takes the content from -100 to
+        // -95.554 with a speed of 477.770; gliding then keeps 477.770 * 0.135^(1/60) = 462.088 of it, which moves the
+        // content 7.701 further, to -87.853.
+        Assert.Equal(462.088f, _scroll.Velocity.Y, 0.01f);
+        Assert.Equal(-87.853f, Position.Y, 0.01f);
+
+        _scroll.Inertia = false;
+        _scroll.Content.AnchoredPosition = new Vector2(0, 200);
+        _scroll.Velocity = new Vector2(0, 300);
+        Host.Step();
+        Assert.Equal((300f, 200f), (_scroll.Velocity.Y, Position.Y));
+    }
+
+    [Fact]
     public void A_second_finger_cannot_steal_or_end_a_drag()
     {
         StartList();

@@ -198,16 +198,15 @@ public partial class ScrollRect : Behaviour
         return offset;
     }
 
-    private float GlideAlong(float position, float offset, ref float speed, float deltaTime)
+    /// <summary>
+    /// Moves released content along one axis and spends its speed there. Beyond an elastic edge the spring alone moves
+    /// it, since inertia would carry it as well and move it twice; without inertia it stops. A kit that glides its own
+    /// way composes <see cref="SpringBack"/> and <see cref="Coast"/> differently.
+    /// </summary>
+    protected virtual float GlideAlong(float position, float offset, ref float speed, float deltaTime)
     {
-        // Beyond an edge the spring alone moves the content: letting inertia carry it as well would move it twice.
         if (_movementType == MovementType.Elastic && offset != 0)
-        {
-            var smoothTime = _scrolling ? _elasticity * WheelSpringFactor : _elasticity;
-            position = Maths.SmoothDamp(position, position + offset, ref speed, smoothTime, deltaTime);
-            speed = ZeroIfSlow(speed);
-            return position;
-        }
+            return SpringBack(position, offset, ref speed, deltaTime);
 
         if (!_inertia)
         {
@@ -215,6 +214,21 @@ public partial class ScrollRect : Behaviour
             return position;
         }
 
+        return Coast(position, ref speed, deltaTime);
+    }
+
+    /// <summary>One step of the spring that pulls content beyond an edge back by <paramref name="offset"/>.</summary>
+    protected float SpringBack(float position, float offset, ref float speed, float deltaTime)
+    {
+        var smoothTime = _scrolling ? _elasticity * WheelSpringFactor : _elasticity;
+        position = Maths.SmoothDamp(position, position + offset, ref speed, smoothTime, deltaTime);
+        speed = ZeroIfSlow(speed);
+        return position;
+    }
+
+    /// <summary>One step of gliding: the speed, limited, decays by the deceleration rate and moves the content.</summary>
+    protected float Coast(float position, ref float speed, float deltaTime)
+    {
         var limit = SpeedLimit;
         var limited = Maths.Clamp(speed, -limit, limit);
         speed = ZeroIfSlow(limited * MathF.Pow(_decelerationRate, deltaTime));

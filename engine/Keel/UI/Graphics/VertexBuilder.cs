@@ -68,6 +68,20 @@ public sealed class VertexBuilder
         _vertices.AddRange(stream);
     }
 
+    /// <summary>
+    /// Hands the mesh to <paramref name="change"/> as a triangle stream in a scratch list, and builds the mesh again
+    /// from what it leaves there.
+    /// </summary>
+    public void RewriteTriangleStream<TState>(TState state, Action<List<UIVertex>, TState> change)
+    {
+        ArgumentNullException.ThrowIfNull(change);
+        using var lease = PooledList.Rent(out List<UIVertex> stream);
+        GetTriangleStream(stream);
+        change(stream, state);
+        Clear();
+        AddTriangleStream(stream);
+    }
+
     internal ReadOnlySpan<int> IndicesOf(int subMesh)
     {
         var start = subMesh == 0 ? 0 : _subMeshEnds[subMesh - 1];

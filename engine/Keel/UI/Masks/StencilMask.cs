@@ -64,6 +64,17 @@ public class StencilMask : Behaviour, IMaterialModifier, IRaycastFilter
         return StencilMaterials.Exchange(ref _pushMaterial, material, push);
     }
 
+    /// <summary>
+    /// The stencil of a graphic that punches a hole into the masks around it at <paramref name="depth"/>: where it
+    /// draws it clears their bits, so that what they cut is not drawn there afterwards.
+    /// </summary>
+    public static StencilSettings HoleSettings(int depth, bool showGraphic)
+    {
+        var bits = BitsBelow(depth);
+        var color = showGraphic ? ColorChannels.All : ColorChannels.None;
+        return new StencilSettings(bits, StencilOperation.Zero, CompareFunction.Always, color, 0, bits);
+    }
+
     /// <summary>The bits that the masks around something at this depth have set.</summary>
     internal static int BitsBelow(int depth) => (1 << Math.Min(depth, MaxDepth)) - 1;
 

@@ -10,25 +10,7 @@ state: { depthWrite: false, depthTest: Always, cull: Off }
 #include "Shaders/VxUI/Effect"
 #include "Shaders/VxUI/Dissolve"
 
-VARYING vec2 uv;
-VARYING vec4 color;
-VARYING vec2 place;
-flat VARYING vec4 settings;
-flat VARYING vec4 edgeColor;
-
-#ifdef VERTEX
-void main()
-{
-    gl_Position = objectToClip(inPosition);
-    uv = unpack2(inTexCoord0.x);
-    color = inColor;
-    vec3 factors = unpack3(inTexCoord0.y);
-    place = factors.xy;
-    int row = paramRow(factors.z, 255.0);
-    settings = paramAt(row, 0);
-    edgeColor = paramAt(row, 1);
-}
-#else
+#ifndef VERTEX
 uniform sampler2D _MainTex;
 
 void main()

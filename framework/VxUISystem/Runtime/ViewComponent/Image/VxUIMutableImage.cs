@@ -60,7 +60,7 @@ public class VxUIMutableImage : Image
     protected override void PopulateMesh(VertexBuilder vertices)
     {
         base.PopulateMesh(vertices);
-        VxUIImageTransformHelper.Reshape(vertices, this, static (list, image) =>
+        vertices.RewriteTriangleStream(this, static (list, image) =>
             VxUIImageTransformHelper.CalcMutablePosition(
                 list,
                 image.mutablePositionType,

@@ -15,7 +15,7 @@ public class VxUIParallelogramImage : Image
     protected override void PopulateMesh(VertexBuilder vertices)
     {
         base.PopulateMesh(vertices);
-        VxUIImageTransformHelper.Reshape(
-            vertices, skew, static (list, skew) => VxUIImageTransformHelper.CalcParallelogramPosition(list, skew));
+        vertices.RewriteTriangleStream(
+            skew, static (list, skew) => VxUIImageTransformHelper.CalcParallelogramPosition(list, skew));
     }
 }

@@ -1,5 +1,6 @@
 using Keel.Content;
 using Keel.Objects;
+using Keel.Tasks;
 
 namespace VxUISystem;
 
@@ -69,6 +70,23 @@ public abstract class VxUIContentsIndicator : Behaviour
         mTokenSource.Cancel();
         mTokenSource.Dispose();
         mTokenSource = null;
+    }
+
+    /// <summary>
+    /// Starts an entrance with the token of <see cref="CreateToken"/> through the UI system's task runner; when none is
+    /// needed, puts everything back at once instead.
+    /// </summary>
+    protected void StartEntrance(bool needed, Func<CancellationToken, FrameTask> entrance)
+    {
+        ArgumentNullException.ThrowIfNull(entrance);
+        if (!needed)
+        {
+            OnReset();
+            return;
+        }
+
+        var token = CreateToken();
+        VxUI.AsyncHandler.StartAsync(() => entrance(token));
     }
 
     protected virtual void OnCreated()

@@ -47,17 +47,10 @@ public abstract class VxUIReusedScrollContentsIndicator : VxUIContentsIndicator
             mCanvasGroup!.Alpha = 0;
     }
 
-    protected override void OnStartShow(VxUITransitionType transitionType, VxUITransitionDirectionType directionType)
-    {
-        if (!NeedsIndicatorAnimation(transitionType, directionType))
-        {
-            OnReset();
-            return;
-        }
-
-        var token = CreateToken();
-        VxUI.AsyncHandler.StartAsync(() => OnAfterShowAsync(transitionType, directionType, token));
-    }
+    protected override void OnStartShow(VxUITransitionType transitionType, VxUITransitionDirectionType directionType) =>
+        StartEntrance(
+            NeedsIndicatorAnimation(transitionType, directionType),
+            token => OnAfterShowAsync(transitionType, directionType, token));
 
     protected override void OnStartHide(VxUITransitionType transitionType, VxUITransitionDirectionType directionType) =>
         OnReset();

@@ -39,10 +39,7 @@ public abstract class VxUIInverseMask : Behaviour, IMaterialModifier
         }
 
         StencilMaterials.Release(mInverseMask);
-        var bits = (1 << depth) - 1;
-        var colors = showMaskGraphic ? ColorChannels.All : ColorChannels.None;
-        mInverseMask = StencilMaterials.Acquire(
-            material, new StencilSettings(bits, StencilOperation.Zero, CompareFunction.Always, colors, 0, bits));
+        mInverseMask = StencilMaterials.Acquire(material, StencilMask.HoleSettings(depth, showMaskGraphic));
         graphic.CanvasRenderer.PopMaterial = null;
         return mInverseMask;
     }
@@ -52,14 +49,8 @@ public abstract class VxUIInverseMask : Behaviour, IMaterialModifier
     /// <summary>Lays the mask over <paramref name="target"/>, moved and grown by the offsets.</summary>
     public void FitTo(RectTransform? target, Vector3 targetOffsetPosition, Vector2 targetOffsetSize)
     {
-        if (target is null || Transform is not RectTransform own)
-            return;
-
-        own.Pivot = target.Pivot;
-        own.Position = target.Position + targetOffsetPosition;
-        own.Rotation = target.Rotation;
-        own.LocalScale = target.LocalScale;
-        own.Size = target.Rect.Size + targetOffsetSize;
+        if (target is not null && Transform is RectTransform own)
+            own.FitTo(target, targetOffsetPosition, targetOffsetSize);
     }
 
     public void SetDirty() => TargetGraphic?.SetMaterialDirty();

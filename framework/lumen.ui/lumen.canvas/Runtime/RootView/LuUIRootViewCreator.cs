@@ -30,24 +30,33 @@ public sealed class LuUIRootViewCreator
     /// is destroyed.
     /// </summary>
     public T CreateRootView<T>(SceneObject template, int layerNumber, ILuResourceHandle<SceneObject>? handle)
-        where T : LuRootView
-    {
-        var clone = LuSceneObjectUtil.Instantiate(template, LuManager.CanvasHandler.GetLayerTransform(layerNumber));
-        if (handle is not null)
-            clone.AddComponent<DestroyEventHandler>().SetOnDestroy(handle.Dispose);
-        var view = clone.GetComponent<T>();
-        view!.Initialize(layerNumber);
-        return view;
-    }
+        where T : LuRootView =>
+        CreateRootView<T>(template, LuManager.CanvasHandler.GetLayerTransform(layerNumber), layerNumber, handle);
 
-    /// <summary>Loads the template through this creator's loader and makes the view from it.</summary>
+    /// <summary>
+    /// Loads the template through this creator's loader and makes the view from it. A load that gives no view to
+    /// tie itself to is released at once.
+    /// </summary>
     /// <exception cref="LuResourceNotFoundException">No template could be loaded from the path.</exception>
+    /// <exception cref="InvalidOperationException">No canvas serves the layer.</exception>
     public async FrameTask<T> CreateRootView<T>(LuResourcePath path, int layerNumber)
         where T : LuRootView
     {
-        var template = await _loader.LoadAsync<SceneObject>(path, out var handle, default) ??
-            throw new LuResourceNotFoundException(path.Path);
-        return CreateRootView<T>(template, layerNumber, handle);
+        var template = await _loader.LoadAsync<SceneObject>(path, out var handle, default);
+        Transform layer;
+        try
+        {
+            if (template is null)
+                throw new LuResourceNotFoundException(path.Path);
+            layer = LuManager.CanvasHandler.GetLayerTransform(layerNumber);
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+
+        return CreateRootView<T>(template, layer, layerNumber, handle);
     }
 
     /// <summary>
@@ -61,6 +70,18 @@ public sealed class LuUIRootViewCreator
         var template = await LuResourceLoader.LoadAsync<SceneObject>(resourcePath) ??
             throw new LuResourceNotFoundException(resourcePath);
         var view = InstantiateTemplate<T>(template, LuManager.CanvasHandler.GetLayerTransform(layerNumber));
+        view!.Initialize(layerNumber);
+        return view;
+    }
+
+    private static T CreateRootView<T>(
+        SceneObject template, Transform layer, int layerNumber, ILuResourceHandle<SceneObject>? handle)
+        where T : LuRootView
+    {
+        var clone = LuSceneObjectUtil.Instantiate(template, layer);
+        if (handle is not null)
+            clone.AddComponent<DestroyEventHandler>().SetOnDestroy(handle.Dispose);
+        var view = clone.GetComponent<T>();
         view!.Initialize(layerNumber);
         return view;
     }

@@ -73,4 +73,15 @@ public class PbScrollRect : ScrollRect
     }
 
     protected override Vector2 DragVelocity(Vector2 moved, float deltaTime) => moved * _velocityScale / deltaTime;
+
+    /// <summary>
+    /// Content beyond an elastic edge springs back and glides on as well, so that a fling past the end runs out
+    /// against the spring; without inertia the speed is kept for a later glide.
+    /// </summary>
+    protected override float GlideAlong(float position, float offset, ref float speed, float deltaTime)
+    {
+        if (movementType == MovementType.Elastic && offset != 0)
+            position = SpringBack(position, offset, ref speed, deltaTime);
+        return Inertia ? Coast(position, ref speed, deltaTime) : position;
+    }
 }

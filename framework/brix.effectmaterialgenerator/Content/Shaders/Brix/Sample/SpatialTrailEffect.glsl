@@ -1,17 +1,8 @@
 /*---
 name: Brix/Sample/SpatialTrailEffect
 queue: Transparent
-properties:
-  _Opacity: 1
-  _BlendSrcColor: 5
-  _BlendDstColor: 10
-  _BlendSrcAlpha: 1
-  _BlendDstAlpha: 1
-  _Cull: 2
+include: Shaders/Brix/EffectBlend
 state:
-  blend: [_BlendSrcColor, _BlendDstColor, _BlendSrcAlpha, _BlendDstAlpha]
-  blendOp: [_BlendOpColor, _BlendOpAlpha]
-  cull: _Cull
   depthWrite: _ZWrite
 ---*/
 #include "Shaders/Brix/SpatialEffect"

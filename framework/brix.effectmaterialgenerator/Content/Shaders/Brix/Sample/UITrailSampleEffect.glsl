@@ -1,18 +1,8 @@
 /*---
 name: Brix/Sample/UITrailSampleEffect
 queue: Transparent
-include: Shaders/Keel/Maskable
-properties:
-  _Opacity: 1
-  _BlendSrcColor: 5
-  _BlendDstColor: 10
-  _BlendSrcAlpha: 1
-  _BlendDstAlpha: 1
-  _Cull: 2
+include: [Shaders/Keel/Maskable, Shaders/Brix/EffectBlend]
 state:
-  blend: [_BlendSrcColor, _BlendDstColor, _BlendSrcAlpha, _BlendDstAlpha]
-  blendOp: [_BlendOpColor, _BlendOpAlpha]
-  cull: _Cull
   depthWrite: false
   depthTest: Always
 ---*/

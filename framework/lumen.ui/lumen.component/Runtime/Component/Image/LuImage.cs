@@ -51,7 +51,7 @@ public class LuImage : Behaviour
     public async FrameTask<Sprite?> LoadSpriteAsync(LuResourcePath path, CancellationToken cancellationToken)
     {
         var sprite = await LuResourceLoader.Instance.LoadAsync<Sprite>(path, out var handle, cancellationToken);
-        return Keep(ref _spriteHandle, handle, sprite);
+        return Keep(this, ref _spriteHandle, handle, sprite);
     }
 
     /// <summary>
@@ -61,7 +61,7 @@ public class LuImage : Behaviour
     public async FrameTask<Sprite?> LoadTextureAsync(LuResourcePath path, CancellationToken cancellationToken)
     {
         var texture = await LuResourceLoader.Instance.LoadAsync<Texture2D>(path, out var handle, cancellationToken);
-        return Keep(ref _textureHandle, handle, texture) is { } loaded ? CreateSprite(loaded) : null;
+        return Keep(this, ref _textureHandle, handle, texture) is { } loaded ? CreateSprite(loaded) : null;
     }
 
     /// <summary>Shows the loaded sprite and remembers the path; a failed load leaves the image as it was.</summary>
@@ -93,12 +93,13 @@ public class LuImage : Behaviour
 
     /// <summary>
     /// Holds the new load in place of the old one when it brought an asset; a failed load is released at once, so that
-    /// what is shown stays held.
+    /// what is shown stays held. A load that ends after its image was destroyed is released too, and gives null: no one
+    /// is left to show it or to let it go.
     /// </summary>
-    internal static T? Keep<T>(ref ILuResourceHandle? held, ILuResourceHandle loaded, T? asset)
+    internal static T? Keep<T>(Behaviour owner, ref ILuResourceHandle? held, ILuResourceHandle loaded, T? asset)
         where T : class
     {
-        if (asset is null)
+        if (asset is null || owner.IsDestroyed)
         {
             loaded.Dispose();
             return null;

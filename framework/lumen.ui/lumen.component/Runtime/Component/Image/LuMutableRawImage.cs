@@ -22,7 +22,7 @@ public class LuMutableRawImage : RawImage
     protected override void PopulateMesh(VertexBuilder vertices)
     {
         base.PopulateMesh(vertices);
-        LuImageTransformHelper.Rewrite(vertices, this, static (stream, image) =>
+        vertices.RewriteTriangleStream(this, static (stream, image) =>
             LuImageTransformHelper.CalcMutablePosition(
             stream,
             image._mutablePositionType,

@@ -23,7 +23,7 @@ public class LuParallelogramImage : Image
     protected override void PopulateMesh(VertexBuilder vertices)
     {
         base.PopulateMesh(vertices);
-        LuImageTransformHelper.Rewrite(
-            vertices, Skew, static (stream, skew) => LuImageTransformHelper.CalcParallelogramPosition(stream, skew));
+        vertices.RewriteTriangleStream(
+            Skew, static (stream, skew) => LuImageTransformHelper.CalcParallelogramPosition(stream, skew));
     }
 }

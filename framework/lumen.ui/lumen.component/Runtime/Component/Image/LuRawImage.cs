@@ -40,7 +40,7 @@ public class LuRawImage : Behaviour
     public async FrameTask<Texture2D?> LoadTextureAsync(LuResourcePath path, CancellationToken cancellationToken)
     {
         var texture = await LuResourceLoader.Instance.LoadAsync<Texture2D>(path, out var handle, cancellationToken);
-        return LuImage.Keep(ref _resourceHandle, handle, texture);
+        return LuImage.Keep(this, ref _resourceHandle, handle, texture);
     }
 
     /// <summary>Shows the loaded texture and remembers the path; a failed load leaves the image as it was.</summary>

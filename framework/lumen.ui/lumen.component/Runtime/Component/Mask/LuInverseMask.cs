@@ -29,17 +29,8 @@ public class LuInverseMask : Behaviour, IMaterialModifier
     /// <summary>Takes the target's pivot, place, rotation and scale, and its size plus the offset.</summary>
     public void FitTo(RectTransform? target, Vector3 targetOffsetPosition, Vector2 targetOffsetSize)
     {
-        if (!target.IsAlive())
-            return;
-
-        var own = OwnTransform;
-        own.Pivot = target.Pivot;
-        own.Position = target.Position + targetOffsetPosition;
-        own.Rotation = target.Rotation;
-        own.LocalScale = target.LocalScale;
-        var size = target.Rect.Size + targetOffsetSize;
-        own.SetSize(Axis.Horizontal, size.X);
-        own.SetSize(Axis.Vertical, size.Y);
+        if (target.IsAlive())
+            OwnTransform.FitTo(target, targetOffsetPosition, targetOffsetSize);
     }
 
     public void FitToOverrideTransform() => FitTo(_overrideTransform, _overrideOffsetPosition, _overrideOffsetSize);
@@ -59,10 +50,7 @@ public class LuInverseMask : Behaviour, IMaterialModifier
         }
 
         StencilMaterials.Release(_inverseMask);
-        var bits = (1 << depth) - 1;
-        var color = _showMaskGraphic ? ColorChannels.All : ColorChannels.None;
-        _inverseMask = StencilMaterials.Acquire(
-            baseMaterial, new StencilSettings(bits, StencilOperation.Zero, CompareFunction.Always, color, 0, bits));
+        _inverseMask = StencilMaterials.Acquire(baseMaterial, StencilMask.HoleSettings(depth, _showMaskGraphic));
         graphic.CanvasRenderer.PopMaterial = null;
         return _inverseMask;
     }

@@ -124,20 +124,30 @@ public abstract class LuModifiedScrollRect : ScrollRect
         if (_scrollBarHideClip is not null)
         {
             var legacy = _scrollBarHideClip.IsLegacy ? SceneObject.GetOrAddComponent<ClipPlayer>() : null;
+
+            // A bar that the clip leaves shown is found stopped and shown again next frame: the hide under way plays
+            // on, as starting it once more would put it back to its first pose every frame.
+            if (legacy is { Current: { IsPlaying: true } current } && current.Clip == _scrollBarHideClip)
+                return;
+
             var player = _scrollBarHideClip.IsLegacy ? null : SceneObject.GetOrAddComponent<LwAnimation>();
             LuAnimationPlayerFacade.Play(player, legacy, _scrollBarHideClip);
             return;
         }
 
         var group = _scrollBarCanvasGroup;
-        if (!group.IsAlive() || _isHidingScrollBar)
+        if (!group.IsAlive())
             return;
 
-        // One fade at a time, so that a bar that stays stopped is not faded twice as fast.
+        // One fade at a time, so that a bar that stays stopped is not faded twice as fast, nor a paused game given a
+        // new fade each frame; a show during the fade let the bar be touched again, which this hide takes back.
+        group.BlocksRaycasts = false;
+        if (_isHidingScrollBar)
+            return;
+
         _isHidingScrollBar = true;
         try
         {
-            group.BlocksRaycasts = false;
             while (group.IsAlive() && group.Alpha > 0)
             {
                 await FrameTask.NextFrame();
