@@ -1,50 +1,150 @@
 using System.Diagnostics;
+using System.Globalization;
 using Game.Harness;
+using Keel.Content;
 using Keel.Platform;
 using Keel.Testing;
+using Keel.Timing;
+using Pebble;
+using Runtime.Game;
 using Scenes.InGame.Models;
 
 namespace Tidewell.Benchmarks;
 
 /// <summary>
-/// The real game in a real window, without the frame cap. It is played in a new process, so that whatever happens for
-/// the first time is as slow as a player finds it, and the memory is the game's alone.
+/// The real game in a real window, without the frame cap: a first start through every consent dialog to the title,
+/// then the board. It is played in a new process, so that whatever happens for the first time is as slow as a player
+/// finds it, and the memory is the game's alone.
 /// </summary>
 internal static class PlayBenchmarks
 {
     private const int RestingFrames = 300;
+    private const int DialogRestingFrames = 120;
 
     [Benchmark("play")]
-    public static void Run() => SecondProcess.Run(Play, "");
+    public static void Run() => SecondProcess.Run(Play, "", timeLimit: TimeSpan.FromMinutes(8));
 
     private static void Play(string _)
     {
-        var window = new TestHostOptions { Window = new(Screen.DefaultWidth, Screen.DefaultHeight) };
-        using var game = GameHarness.Start(coins: 100_000, dice: 200, host: window);
+        var window = new TestHostOptions
+        {
+            Window = new(Screen.DefaultWidth, Screen.DefaultHeight),
+
+            Prepare = _ =>
+            {
+                // With a second region on offer, the first start shows every consent dialog that there is.
+                PbRegionUtil.SetAvailableCountryCodes([PbCountryCode.AU, PbCountryCode.US], PbCountryCode.US);
+
+                // A round that has coins and dice to spare, saved before any consent.
+                Preferences.SetString(nameof(PlayerStorageKey.PlayerStatus), StoredJson.ToJson(new PlayerStorage.Data
+                {
+                    Version = 1,
+                    StageNo = 1,
+                    Coin = 100_000,
+                    RoundNo = 1,
+                    LastEnergy = 200,
+                    LastUpdatedAt = Clock.UtcNow.ToUnixTimeSeconds(),
+                }));
+                Preferences.Flush();
+            },
+        };
+        using var game = GameHarness.StartAtBoot(host: window);
         var recorder = new FrameRecorder(game.Host);
 
+        PlayBoot(game, recorder);
         MeasureRest("board", game, recorder);
         MeasureAction("coin_turn", recorder, () => LandOnLargestPile(game));
-        MeasureAction("attack", recorder, () => Attack(game));
-        MeasureAction("goal", recorder, () => ReachGoal(game));
-        MeasureAction("building", recorder, () => Build(game));
+        MeasureAction("attack", recorder, () => Attack(game), firstShowing: true);
+        MeasureAction("goal", recorder, () => ReachGoal(game), firstShowing: true);
+        MeasureAction("building", recorder, () => Build(game), firstShowing: true);
         MeasureRest("town", game, recorder);
         Figure.Print("peak_memory", Process.GetCurrentProcess().PeakWorkingSet64 / 1e6, "MB");
     }
 
-    private static void MeasureRest(string name, GameHarness game, FrameRecorder recorder)
+    /// <summary>
+    /// Each screen of the boot as it first shows, and then at rest: the splash over the title, the minor's notice, the
+    /// consent dialogs, the title and the settings' opt-out.
+    /// </summary>
+    private static void PlayBoot(GameHarness game, FrameRecorder recorder)
     {
-        var recording = recorder.Record(() => game.Host.Step(RestingFrames));
+        MeasureShowing("splash", recorder, () =>
+        {
+            game.Host.StepUntil(() => game.IsShown("Splash"), description: "the splash");
+            game.Host.StepSeconds(0.5);
+        });
+        MeasureRest("splash", game, recorder, () => game.Host.StepSeconds(1));
+
+        MeasureDialog("Birthday", game, recorder, () => { });
+        EnterBirthday(game, yearsAgo: 10);
+        MeasureDialog("MinorRegulation", game, recorder, () => game.Tap("Birthday/SubmitButton"));
+        game.Tap("MinorRegulation/CloseButton");
+        game.RunUntilDialog("Birthday");
+        EnterBirthday(game, yearsAgo: 30);
+        MeasureDialog("ConsentCcpa", game, recorder, () => game.Tap("Birthday/SubmitButton"));
+        game.Choose("ConsentCcpa/Region", "Other");
+        MeasureDialog("OtherRegion", game, recorder, () => { });
+        game.Tap("OtherRegion/CloseButton");
+        game.RunUntilDialog("ConsentCcpa");
+        game.Choose("ConsentCcpa/Region", "Australia");
+        MeasureDialog("Consent", game, recorder, () => { });
+        game.Tap("Consent/Confirm");
+        MeasureDialog("DataUsage", game, recorder, () => game.Tap("Consent/SubmitButton"));
+        game.Tap("DataUsage/Agree");
+
+        MeasureShowing("title", recorder, () =>
+        {
+            game.Tap("DataUsage/SubmitButton");
+            game.Host.StepUntil(() => game.CanTap("Title/SettingsButton"), description: "the title");
+        });
+        MeasureRest("title", game, recorder);
+        MeasureDialog("DataUsageOptOut", game, recorder, () => game.Tap("Title/SettingsButton"));
+        game.Tap("DataUsageOptOut/SubmitButton");
+        game.Host.StepUntil(() => game.CanTap("Title/StartButton"), description: "the title to come back");
+
+        MeasureShowing("board", recorder, game.StartFromTitle);
+        if (game.Record.Coin != 100_000)
+            throw new InvalidOperationException($"The board has {game.Record.Coin} coins, not the saved ones.");
+
+        // The saved round names no route yet, so the board draws a goal first.
+        game.FinishTurn();
+    }
+
+    private static void MeasureDialog(string name, GameHarness game, FrameRecorder recorder, Action open)
+    {
+        MeasureShowing(name, recorder, () =>
+        {
+            open();
+            game.RunUntilDialog(name);
+        });
+        MeasureRest(name, game, recorder, () => game.Host.Step(DialogRestingFrames));
+    }
+
+    /// <summary>The longest frame is what a player notices of a screen that is slow to show; it has no ratio.</summary>
+    private static void MeasureShowing(string name, FrameRecorder recorder, Action show) =>
+        Figure.Print($"{name}_first_longest", recorder.Record(show).Frames.Max(), "ms");
+
+    private static void MeasureRest(string name, GameHarness game, FrameRecorder recorder, Action? rest = null)
+    {
+        var recording = recorder.Record(rest ?? (() => game.Host.Step(RestingFrames)));
         recording.PrintFrame($"{name}_median", 50);
         Figure.Print($"{name}_update", Measure.Percentile(recording.Updates, 50), "ms");
         Figure.Print($"{name}_allocated", Measure.Percentile(recording.Allocations, 95), "bytes");
     }
 
-    private static void MeasureAction(string name, FrameRecorder recorder, Action play)
+    private static void MeasureAction(string name, FrameRecorder recorder, Action play, bool firstShowing = false)
     {
         var recording = recorder.Record(play);
         recording.PrintFrame($"{name}_p99", 99);
+        if (firstShowing)
+            Figure.Print($"{name}_first_longest", recording.Frames.Max(), "ms");
         Figure.Print($"{name}_update", Measure.Percentile(recording.Updates, 50), "ms");
+    }
+
+    private static void EnterBirthday(GameHarness game, int yearsAgo)
+    {
+        game.Choose("Birthday/Year", (Clock.UtcNow.Year - yearsAgo).ToString(CultureInfo.InvariantCulture));
+        game.Choose("Birthday/Month", "5");
+        game.Choose("Birthday/Day", "14");
     }
 
     private static void LandOnLargestPile(GameHarness game)

@@ -41,6 +41,8 @@ internal sealed unsafe class GlTextures
         _gl.BindTexture(Flat, copy.Texture);
         if (texture is Texture2D { PendingRows: (var first, > 0 and var count) } changed)
             Upload(changed, first, count);
+        else if (texture is Texture2D { PendingPatches.IsEmpty: false } patched)
+            Upload(patched);
         if (copy.Sampling != (texture.Filter, texture.Wrap))
             SetSampling(texture, copy);
     }
@@ -146,6 +148,25 @@ internal sealed unsafe class GlTextures
         var (width, height) = ((uint)texture.Width, (uint)rowCount);
         fixed (byte* rows = texture.StoredPixels[(firstRow * texture.RowLength)..])
             _gl.TexSubImage2D(Flat, 0, 0, firstRow, width, height, ChannelsOf(texture), TypeOf(texture), rows);
+        if (texture.HasMipmaps)
+            _gl.GenerateMipmap(Flat);
+        texture.MarkUploaded();
+    }
+
+    /// <summary>The areas written to a texture that keeps no copy in memory.</summary>
+    private void Upload(Texture2D texture)
+    {
+        foreach (var patch in texture.PendingPatches)
+        {
+            var area = patch.Area;
+            fixed (byte* texels = patch.Pixels)
+            {
+                _gl.TexSubImage2D(
+                    Flat, 0, area.X, area.Y, (uint)area.Width, (uint)area.Height, ChannelsOf(texture), TypeOf(texture),
+                    texels);
+            }
+        }
+
         if (texture.HasMipmaps)
             _gl.GenerateMipmap(Flat);
         texture.MarkUploaded();

@@ -103,6 +103,23 @@ public sealed class PixelTests : IDisposable
     }
 
     [Fact]
+    public void A_texture_that_gave_up_its_pixels_still_shows_an_area_written_later()
+    {
+        var (quad, texture) = (Quad(), Quadrants());
+        quad.SetTexCoords(0, [Vector2.One, Vector2.One, Vector2.One, Vector2.One]);
+        Place(quad, new Material(Shader.Require("Keel/Unlit")) { MainTexture = texture }, 0, 0);
+        texture.Apply(keepReadable: false);
+        AssertColor(Color.White, _host.TakeScreenshot().At(375, 667));
+        Assert.Throws<InvalidOperationException>(() => texture.GetPixel(1, 1));
+
+        texture.SetPixel(1, 1, Color.Cyan);
+        Assert.Equal(new Color32(0, 255, 255), texture.GetPixel(1, 1)); // until the device has it
+        texture.Apply();
+        AssertColor(Color.Cyan, _host.TakeScreenshot().At(375, 667));
+        Assert.Throws<InvalidOperationException>(() => texture.GetPixel(1, 1));
+    }
+
+    [Fact]
     public void A_canvas_is_blended_clipped_and_masked_by_the_state_in_its_materials()
     {
         _host.WriteContent("Masked.glsl", """

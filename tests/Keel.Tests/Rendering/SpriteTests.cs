@@ -53,6 +53,28 @@ public sealed class SpriteTests
         Assert.Contains(expected, Assert.Throws<ContentException>(() => AssetLibrary.Load<Sprite>("Bad")).Message);
     }
 
+    [Fact]
+    public void Sprites_prepared_ahead_show_as_those_rasterised_when_shown()
+    {
+        using var host = TestHost.Start(new() { Window = new(375, 667) });
+        host.WriteContent("Sheet.svg", Sheet);
+        host.WriteContent("Sheet.sprite.yaml", "layers: { flag: { area: [40, 0, 40, 40] }, cover: {} }");
+        var (flag, cover) = (AssetLibrary.Require<Sprite>("Sheet#flag"), AssetLibrary.Require<Sprite>("Sheet#cover"));
+        Sprite.Prepare([flag, null, cover]);
+        host.Step();
+
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var image = new SceneObject("Image", canvas.Transform).AddComponent<Image>();
+        image.Sprite = flag;
+        image.RectTransform.Size = new Vector2(200);
+        var picture = host.TakeScreenshot();
+
+        Assert.Equal(new Color32(255, 0, 0), picture[187, 333 + 30]);
+        Assert.True(picture[187, 333 - 25] is { R: 0, G: 0, B: 127 or 128 });
+        Assert.Same(flag.Texture, cover.Texture);
+        Assert.NotEqual(flag.UvRect, cover.UvRect);
+    }
+
     [Theory]
     [InlineData(100)] // shares a page
     [InlineData(1200)] // has a texture of its own

@@ -9,6 +9,7 @@ public sealed class Sprite : EngineObject
     private readonly SvgDrawing? _drawing;
     private (Texture Texture, Rect UvRect)? _place;
     private Mesh? _quad;
+    private bool _isPreparing;
 
     /// <summary>A part of a texture that the caller owns.</summary>
     public Sprite(Texture texture, Rect uvRect, Vector2 size) => (_place, Size) = ((texture, uvRect), size);
@@ -38,10 +39,36 @@ public sealed class Sprite : EngineObject
     /// <summary>How many design pixels make one world unit.</summary>
     public float PixelsPerUnit { get; init; } = 100;
 
+    /// <summary>
+    /// Rasterises the drawings of these sprites on pool threads, ahead of their first showing, so that the frame that
+    /// shows them need not; one that is shown before its drawing is done waits for it then. Sprites made of a texture,
+    /// and those that have been shown already, are passed over.
+    /// </summary>
+    public static void Prepare(IEnumerable<Sprite?> sprites)
+    {
+        foreach (var sprite in sprites)
+        {
+            if (sprite is { _drawing: { } drawing, _place: null, IsDestroyed: false })
+                (sprite._place, sprite._isPreparing) = (SpriteAtlas.Prepare(drawing), true);
+        }
+    }
+
     /// <summary>Shared by the renderers of this sprite, so that they are instanced.</summary>
     internal Mesh Quad => _quad ??= CreateQuad();
 
-    private (Texture Texture, Rect UvRect) Place => _place ??= SpriteAtlas.Add(_drawing!);
+    private (Texture Texture, Rect UvRect) Place
+    {
+        get
+        {
+            if (_isPreparing)
+            {
+                _isPreparing = false;
+                SpriteAtlas.Finish(_drawing!);
+            }
+
+            return _place ??= SpriteAtlas.Add(_drawing!);
+        }
+    }
 
     private protected override void Release()
     {

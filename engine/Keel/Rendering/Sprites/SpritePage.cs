@@ -25,7 +25,8 @@ internal sealed class SpritePage
     private SpritePage(Vector2Int size, float density, ShelfPacker? packer)
     {
         (_layoutSize, _layoutDensity, _packer) = (size, density, packer);
-        Texture = new Texture2D(size.X, size.Y) { Name = "Sprite page" };
+        Texture = Texture2D.WithoutCopy(size.X, size.Y);
+        Texture.Name = "Sprite page";
     }
 
     public Texture2D Texture { get; }
@@ -66,7 +67,10 @@ internal sealed class SpritePage
         return _places.Remove(drawing);
     }
 
-    /// <summary>Rasterises what the pages have been given since they were last painted, on every core.</summary>
+    /// <summary>
+    /// Rasterises what the pages have been given since they were last painted, on every core. The device keeps the
+    /// pixels, so the pages keep no copy: a drawing added later is sent as an area of its own.
+    /// </summary>
     public static void PaintAll(IEnumerable<SpritePage> pages)
     {
         var jobs = pages.SelectMany(page => page._unpainted.Select(drawing => (Page: page, Drawing: drawing))).ToList();
@@ -74,7 +78,7 @@ internal sealed class SpritePage
         foreach (var page in jobs.Select(job => job.Page).Distinct())
         {
             page._unpainted.Clear();
-            page.Texture.Apply(keepReadable: page._packer is not null);
+            page.Texture.Apply(keepReadable: false);
         }
     }
 
@@ -99,31 +103,54 @@ internal sealed class SpritePage
             _unpainted.Add(drawing);
     }
 
+    /// <summary>
+    /// Takes a drawing that has yet to be painted, and gives the work of painting it, which may run on any thread
+    /// while this page takes further drawings; null if it needs no painting.
+    /// </summary>
+    public Action? TakePainting(SvgDrawing drawing)
+    {
+        if (!_unpainted.Remove(drawing))
+            return null;
+
+        var (inner, outer) = AreasOf(drawing);
+        return () => Paint(drawing, inner, outer);
+    }
+
     private void Paint(SvgDrawing drawing)
+    {
+        var (inner, outer) = AreasOf(drawing);
+        Paint(drawing, inner, outer);
+    }
+
+    private (PixelRect Inner, PixelRect Outer) AreasOf(SvgDrawing drawing)
     {
         var place = _places[drawing];
         var texels = new PixelRect(0, 0, Texture.Width, Texture.Height);
         var gutter = new Vector2(Gutter) / _layoutSize;
-        var inner = texels.Part(place);
-        var outer = texels.Part(Rect.FromMinMax(place.Min - gutter, place.Max + gutter));
+        return (texels.Part(place), texels.Part(Rect.FromMinMax(place.Min - gutter, place.Max + gutter)));
+    }
 
+    private void Paint(SvgDrawing drawing, PixelRect inner, PixelRect outer)
+    {
         using var bitmap = drawing.Rasterize(inner.Width, inner.Height);
-        lock (Texture)
-            Write(MemoryMarshal.Cast<byte, Color32>(bitmap.GetPixelSpan()), inner, outer);
+        Write(MemoryMarshal.Cast<byte, Color32>(bitmap.GetPixelSpan()), inner, outer);
     }
 
     /// <summary>Repeats the edge pixels into the gutter, so that filtering at an edge sees no neighbour.</summary>
     private void Write(ReadOnlySpan<Color32> pixels, PixelRect inner, PixelRect outer)
     {
-        var row = new Color32[outer.Width].AsSpan();
+        var patch = Texture.NewPatch(outer);
+        var area = MemoryMarshal.Cast<byte, Color32>(patch.Writable);
         var (left, bottom) = (inner.X - outer.X, inner.Y - outer.Y);
         for (var y = 0; y < outer.Height; y++)
         {
+            var row = area.Slice(y * outer.Width, outer.Width);
             var from = pixels.Slice(Math.Clamp(y - bottom, 0, inner.Height - 1) * inner.Width, inner.Width);
             row[..left].Fill(from[0]);
             from.CopyTo(row[left..]);
             row[(left + inner.Width)..].Fill(from[^1]);
-            Texture.SetPixels(outer.X, outer.Y + y, outer.Width, 1, MemoryMarshal.AsBytes(row));
         }
+
+        Texture.Add(patch);
     }
 }

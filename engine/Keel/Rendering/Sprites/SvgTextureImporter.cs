@@ -17,7 +17,7 @@ internal sealed class SvgTextureImporter() : AssetImporter<Texture2D>(".svg")
         };
         using var bitmap = drawing.Rasterize(width, height);
         texture.SetPixels(0, 0, width, height, bitmap.GetPixelSpan());
-        texture.Apply();
+        texture.Apply(keepReadable: false);
         return texture;
     }
 }

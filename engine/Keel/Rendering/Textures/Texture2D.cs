@@ -2,30 +2,49 @@ using System.Runtime.InteropServices;
 
 namespace Keel.Rendering;
 
-/// <summary>A texture that code fills. Changes are shown after <see cref="Apply"/>.</summary>
+/// <summary>
+/// A texture that code fills. Changes are shown after <see cref="Apply"/>. One that is not kept readable gives up its
+/// copy in memory once the device has it; areas written after that go to the device alone.
+/// </summary>
 public sealed class Texture2D : Texture
 {
     private static Texture2D? s_white;
     private static Texture2D? s_black;
 
+    private readonly List<TexturePatch> _patches = [];
+    private readonly Lock _patching = new();
     private byte[]? _pixels;
     private RowRange _written;
     private RowRange _applied;
+    private int _appliedPatches;
 
     public Texture2D(int width, int height, TextureFormat format = TextureFormat.Rgba32, bool mipmaps = false)
+        : this(width, height, format, mipmaps, keepsCopy: true)
+    {
+    }
+
+    private Texture2D(int width, int height, TextureFormat format, bool mipmaps, bool keepsCopy)
         : base(width, height, format)
     {
         HasMipmaps = mipmaps;
-        _pixels = new byte[height * RowLength];
+        _pixels = keepsCopy ? new byte[height * RowLength] : null;
+        IsReadable = keepsCopy;
     }
 
     public static Texture2D White => Solid(ref s_white, Color.White);
+
+    /// <summary>
+    /// A texture that never holds all its pixels in memory: it starts blank on the device, and each area written goes
+    /// there as a patch.
+    /// </summary>
+    internal static Texture2D WithoutCopy(int width, int height) =>
+        new(width, height, TextureFormat.Rgba32, mipmaps: false, keepsCopy: false);
 
     public static Texture2D Black => Solid(ref s_black, Color.Black);
 
     public bool HasMipmaps { get; }
 
-    public bool IsReadable { get; private set; } = true;
+    public bool IsReadable { get; private set; }
 
     /// <summary>Every byte, row by row from the bottom. All rows count as changed.</summary>
     public Span<byte> Pixels => WritableRows(0, Height);
@@ -35,6 +54,12 @@ public sealed class Texture2D : Texture
     /// <summary>The pixels for a device to upload; empty once they have been given up.</summary>
     public ReadOnlySpan<byte> StoredPixels => _pixels;
 
+    /// <summary>
+    /// Areas written since the copy in memory was given up, which the device is to upload; it reads them before
+    /// <see cref="MarkUploaded"/>.
+    /// </summary>
+    public ReadOnlySpan<TexturePatch> PendingPatches => CollectionsMarshal.AsSpan(_patches)[.._appliedPatches];
+
     private int TexelSize => Format switch
     {
         TextureFormat.R8 => 1,
@@ -42,13 +67,13 @@ public sealed class Texture2D : Texture
         _ => 4,
     };
 
-    private byte[] ReadablePixels =>
-        IsReadable ? _pixels! : throw new InvalidOperationException($"Texture '{Name}' is no longer readable.");
+    // Until the device has them, the pixels of a texture that is not kept readable are still there to be read.
+    private byte[] ReadablePixels => _pixels ?? throw NoLongerReadable();
 
     public Color32 GetPixel(int x, int y)
     {
         CheckArea(x, y, 1, 1);
-        var texel = ReadablePixels.AsSpan(y * RowLength + x * TexelSize);
+        var texel = TexelAt(x, y);
         return Format switch
         {
             TextureFormat.R8 => new Color32(texel[0], 0, 0),
@@ -83,6 +108,14 @@ public sealed class Texture2D : Texture
     public void SetPixels(int x, int y, int width, int height, ReadOnlySpan<byte> pixels)
     {
         CheckArea(x, y, width, height);
+        if (_pixels is null)
+        {
+            var patch = NewPatch(new PixelRect(x, y, width, height));
+            pixels[..(width * height * TexelSize)].CopyTo(patch.Writable);
+            Add(patch);
+            return;
+        }
+
         var rows = WritableRows(y, height);
         var length = width * TexelSize;
         for (var row = 0; row < height; row++)
@@ -96,27 +129,82 @@ public sealed class Texture2D : Texture
     {
         _applied = _applied.Including(_written);
         _written = default;
+        lock (_patching)
+            _appliedPatches = _patches.Count;
         IsReadable &= keepReadable;
     }
 
     /// <summary>The rows that the device has yet to upload; it reads them before <see cref="MarkUploaded"/>.</summary>
     public (int First, int Count) PendingRows => (_applied.First, _applied.End - _applied.First);
 
-    /// <summary>Starts over as a blank, readable texture of another size.</summary>
+    /// <summary>Room for the pixels of an area of a texture that keeps no copy, to be filled and then added.</summary>
+    internal TexturePatch NewPatch(PixelRect area)
+    {
+        CheckArea(area.X, area.Y, area.Width, area.Height);
+        return new TexturePatch(area, area.Width * area.Height * TexelSize);
+    }
+
+    /// <summary>Has a filled patch sent with the next <see cref="Apply"/>. It may be called on any thread.</summary>
+    internal void Add(TexturePatch patch)
+    {
+        lock (_patching)
+            _patches.Add(patch);
+    }
+
+    /// <summary>Starts over as a blank texture of another size, with no copy in memory.</summary>
     internal void Reallocate(int width, int height)
     {
         RenderPipeline.Device.Release(this);
-        (Width, Height, IsReadable) = (width, height, true);
-        _pixels = new byte[height * RowLength];
+        (Width, Height, IsReadable) = (width, height, false);
+        _pixels = null;
         _written = _applied = default;
+        FreePatches(_patches.Count);
+    }
+
+    private protected override void Release()
+    {
+        FreePatches(_patches.Count);
+        base.Release();
     }
 
     public void MarkUploaded()
     {
         _applied = default;
-        if (!IsReadable)
+        FreePatches(_appliedPatches);
+
+        // Rows written since the last Apply are not on the device yet, so the copy stays until they are.
+        if (!IsReadable && _written.First == _written.End)
             _pixels = null;
     }
+
+    private void FreePatches(int count)
+    {
+        lock (_patching)
+        {
+            foreach (var patch in CollectionsMarshal.AsSpan(_patches)[..count])
+                patch.Free();
+            _patches.RemoveRange(0, count);
+            _appliedPatches = Math.Max(0, _appliedPatches - count);
+        }
+    }
+
+    /// <summary>From the copy in memory, or else from an area that the device has yet to take.</summary>
+    private ReadOnlySpan<byte> TexelAt(int x, int y)
+    {
+        if (_pixels is not null)
+            return _pixels.AsSpan(y * RowLength + x * TexelSize);
+
+        for (var i = _patches.Count - 1; i >= 0; i--)
+        {
+            var area = _patches[i].Area;
+            if (x >= area.X && y >= area.Y && x < area.X + area.Width && y < area.Y + area.Height)
+                return _patches[i].Pixels[(((y - area.Y) * area.Width + x - area.X) * TexelSize)..];
+        }
+
+        throw NoLongerReadable();
+    }
+
+    private InvalidOperationException NoLongerReadable() => new($"Texture '{Name}' is no longer readable.");
 
     private static Texture2D Solid(ref Texture2D? texture, Color color)
     {

@@ -47,7 +47,7 @@ internal abstract class GlyphAtlas(TextureFormat format, int pageSize)
         }
 
         if (added)
-            page.Texture.Apply(keepReadable: true);
+            page.Texture.Apply(keepReadable: false);
         return fits;
     }
 }

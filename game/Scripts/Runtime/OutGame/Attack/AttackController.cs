@@ -47,6 +47,7 @@ public sealed class AttackController(
     private UIAttackMiddleDialog _middleDialog = null!;
 
     private Parameter _parameter;
+    private bool _isPrepared;
     private bool _hasFired;
     private bool _isClosed;
     private bool _isPlayAttack;
@@ -55,22 +56,35 @@ public sealed class AttackController(
     /// <summary>Raised once per attack, when its reward has been claimed.</summary>
     public EngineEvent OnCloseEvent { get; } = new();
 
+    /// <summary>
+    /// Makes the rival's town, hidden, and has its pictures rasterised in the background, so that showing it later
+    /// costs no long frame. <see cref="Show"/> does this itself if it has not been done.
+    /// </summary>
+    public void Prepare()
+    {
+        _enemyPlayer = new EnemyPlayer();
+        _buildingStage = new BuildingStage(_buildCommon, _enemyPlayer, _rewardCalculator, logger: null);
+        ReplaceDialogs();
+        _buildDialog.InitializeAttackView(_buildingStage, multiplier: 1);
+        _buildDialog.PrepareImages();
+        _isPrepared = true;
+    }
+
     /// <param name="attackParameterMultiplier">The attack combo.</param>
     public FrameTask Show(int multiplier, int attackParameterMultiplier)
     {
         _hasFired = _isClosed = _isPlayAttack = false;
         _parameter = new Parameter(multiplier, attackParameterMultiplier);
-        _enemyPlayer = new EnemyPlayer();
-        _buildingStage = new BuildingStage(_buildCommon, _enemyPlayer, _rewardCalculator, logger: null);
+        if (!_isPrepared)
+            Prepare();
+        _isPrepared = false;
 
-        ReplaceDialogs();
         _subscriptions = new FastCompositeDisposable(
             _buildDialog.OnClose.SubscribeAsync(OnClose),
             _buildDialog.OnSelectBuildCell.SubscribeAsync(PlayAttack),
             _middleDialog.OnClaim.SubscribeAsync(OnClaim),
             _middleDialog.OnClose.SubscribeAsync(OnClaim));
 
-        _buildDialog.InitializeAttackView(_buildingStage, multiplier: 1);
         _buildDialog.ShowImmediate();
         PbAsync.StartAsync(_buildDialog.ShowHeaderAsync());
         _buildDialog.ShowAttackTargetEffect(_buildingStage);

@@ -34,10 +34,19 @@ public sealed class BuildController(
     /// <summary>Raised once the screen is gone.</summary>
     public EngineEvent<bool> OnCloseEvent { get; } = new();
 
+    /// <summary>
+    /// Has the pictures that every town shows rasterised in the background, so that the first visit costs no long
+    /// frame. The screen itself is made by that visit, so that a broken one fails there.
+    /// </summary>
+    public void Prepare()
+    {
+        _resourceContainer.BuildDialog.IfAlive()?.PrepareImages();
+        _resourceContainer.StageCompleteDialog.IfAlive()?.PrepareImages();
+    }
+
     public FrameTask Show()
     {
-        _buildDialog ??= _resourceContainer.BuildDialog.Clone(_canvas.Transform);
-        _completeDialog ??= _resourceContainer.StageCompleteDialog.Clone(_canvas.Transform);
+        CreateDialogs();
 
         // Reopened without a close, the screen would otherwise answer each press twice.
         _subscriptions?.Dispose();
@@ -102,5 +111,11 @@ public sealed class BuildController(
             _rewardCalculator.CalcStageClearDice(stageNo), _rewardCalculator.CalcStageClearCoin(stageNo));
         await _completeDialog.ShowAsync(useGuard: true);
         await FrameTask.WaitUntil(() => _completeDialog.IsHidden, _canvas.DestroyToken);
+    }
+
+    private void CreateDialogs()
+    {
+        _buildDialog ??= _resourceContainer.BuildDialog.Clone(_canvas.Transform);
+        _completeDialog ??= _resourceContainer.StageCompleteDialog.Clone(_canvas.Transform);
     }
 }

@@ -87,6 +87,9 @@ public sealed class Main : Behaviour
         BuildStates();
         InitializeScene();
 
+        // The town is drawn while the board sets out the round.
+        _buildController.Prepare();
+
         _context.TransitionParameter = new ReadyState.SelectGoalParameter(
             _playerStorage.RouteId, _playerStorage.RouteStart, _playerStorage.RoutePosition);
         _stateMachine.ChangeState(StateId.Ready);

@@ -35,6 +35,8 @@ public sealed class AttackState(StateContext context, AttackController controlle
 
     private async FrameTask PlayAttack(AttackParameter attack)
     {
+        // The rival's town is drawn while the attack is announced.
+        _controller.Prepare();
         await _inGameUI.PlayAttack(_player.AttackComboCount);
         await FrameTask.Delay(WaitBeforeTown);
 

@@ -1,5 +1,6 @@
 using Keel.Objects;
 using Keel.Tasks;
+using Keel.UI;
 using Scenes.InGame.Master;
 using Scenes.InGame.Models;
 
@@ -50,5 +51,11 @@ public sealed partial class InGameUI
         _goalCutinUI.Initialize(_soundContainer);
         _goalRouletteUI.Initialize(_soundContainer, rewardCalculator);
         _questionCutinUI.Initialize(_soundContainer);
+
+        // Drawn while the board settles, so that no cut-in's first showing waits for its pictures.
+        _goalCutinUI.PrepareImages();
+        _goalRouletteUI.PrepareImages();
+        _attackCutinUI.PrepareImages();
+        _questionCutinUI.PrepareImages();
     }
 }

@@ -1,0 +1,15 @@
+using Keel.Objects;
+using Keel.Rendering;
+
+namespace Keel.UI;
+
+/// <summary>Rasterises the pictures of a screen ahead of its first showing.</summary>
+public static class ImagePreparation
+{
+    /// <summary>
+    /// Has the sprites of every image at or below the object, shown or hidden, rasterised on pool threads now; see
+    /// <see cref="Sprite.Prepare"/>.
+    /// </summary>
+    public static void PrepareImages(this Component root) =>
+        Sprite.Prepare(root.GetComponentsInChildren<Image>(includeInactive: true).Select(image => image.Sprite));
+}
