@@ -32,4 +32,6 @@ public static class Steps
     public readonly struct ResumeEndOfFrameTasks;
 
     public readonly struct DestroyObjects;
+
+    public readonly struct TrimHeap;
 }

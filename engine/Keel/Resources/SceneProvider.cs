@@ -1,5 +1,6 @@
 using Keel.Bundles;
 using Keel.Content;
+using Keel.Memory;
 using Keel.Objects;
 
 namespace Keel.Resources;
@@ -30,6 +31,9 @@ public sealed class SceneProvider : ISceneProvider
             var record = new SceneRecord(NameOf(id), roots, loadMode);
             if (activateOnLoad)
                 record.Activate();
+
+            // Reading the scene leaves far more garbage than the scene keeps, and the last one is gone by now.
+            HeapTrim.Request();
             operation.Complete(new SceneInstance(record), true, null);
         }
 

@@ -1,3 +1,4 @@
+using Keel.Memory;
 using Keel.Objects;
 using Keel.Rendering;
 
@@ -8,8 +9,11 @@ public static class ImagePreparation
 {
     /// <summary>
     /// Has the sprites of every image at or below the object, shown or hidden, rasterised on pool threads now; see
-    /// <see cref="Sprite.Prepare"/>.
+    /// <see cref="Sprite.Prepare"/>. The screen is made by then, so the garbage of making it goes at the frame's end.
     /// </summary>
-    public static void PrepareImages(this Component root) =>
+    public static void PrepareImages(this Component root)
+    {
         Sprite.Prepare(root.GetComponentsInChildren<Image>(includeInactive: true).Select(image => image.Sprite));
+        HeapTrim.Request();
+    }
 }

@@ -1,4 +1,5 @@
 using Brume;
+using Keel.Memory;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.UI;
@@ -56,6 +57,9 @@ public sealed class BuildController(
             _completeDialog.OnClose.SubscribeAsync(OnCompleteClose));
 
         _buildDialog.InitializeHomeView(_buildingStage);
+
+        // Making the town's buildings leaves garbage that would otherwise stay in the heap for the whole visit.
+        HeapTrim.Request();
         PbAsync.StartAsync(_buildDialog.ShowHeaderAsync());
         _buildDialog.Show(useGuard: true);
         return FrameTask.CompletedTask;
