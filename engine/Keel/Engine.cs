@@ -81,6 +81,7 @@ public static class Engine
 
         // The first frame starts the scene's services before it draws; its pictures are rasterised meanwhile.
         ImagePreparation.PrepareShownImages();
+        ContentModule.Current.ReadAhead = null;
         StartMarks.Pass("first scene loaded");
         Code.RunHooks(HookMoment.AfterFirstScene);
         StartMarks.Pass("engine started");
