@@ -6,14 +6,21 @@ namespace Tidewell.Benchmarks;
 
 /// <summary>
 /// Times every frame that a host steps, swap included, and draws bare frames among them, so that whatever else the
-/// machine is doing slows both alike.
+/// machine is doing slows both alike. With <see cref="StepsVariable"/> set, it also times each step of the loop, and
+/// keeps the steps of each recording's longest frame.
 /// </summary>
 internal sealed class FrameRecorder
 {
     private const int FramesBetweenBareOnes = 30;
     private const int BareFramesInARow = 5;
 
+    /// <summary>The environment variable that asks for the steps of the longest frames.</summary>
+    public const string StepsVariable = "TIDEWELL_BENCH_STEPS";
+
     private readonly BareFrame _bareFrame;
+    private readonly List<string> _stepNames = [];
+    private readonly bool _timesSteps = Environment.GetEnvironmentVariable(StepsVariable) is { Length: > 0 };
+    private double[] _stepTimes = [];
     private Recording? _recording;
     private (long Time, long Allocated) _start;
     private long _renderStart;
@@ -24,6 +31,7 @@ internal sealed class FrameRecorder
         _bareFrame.Draw();
 
         var loop = TimeRendering(FrameLoop.Current);
+        _stepTimes = new double[_stepNames.Count];
         FrameLoop.Install(loop with { Children = [new(typeof(FrameRecorder), BeginFrame), .. loop.Children] });
         host.FrameEnded += EndFrame;
     }
@@ -36,11 +44,31 @@ internal sealed class FrameRecorder
         return recording;
     }
 
-    private LoopNode TimeRendering(LoopNode node) => node.Tag != typeof(Steps.Render)
-        ? node with { Children = [.. node.Children.Select(TimeRendering)] }
-        : node with { Run = () => { _renderStart = Stopwatch.GetTimestamp(); node.Run!(); } };
+    private LoopNode TimeRendering(LoopNode node)
+    {
+        var timed = node with { Children = [.. node.Children.Select(TimeRendering)] };
+        if (node.Tag == typeof(Steps.Render))
+            timed = timed with { Run = () => { _renderStart = Stopwatch.GetTimestamp(); node.Run!(); } };
+        return _timesSteps && timed.Run is { } run ? timed with { Run = TimeStep(node.Tag.Name, run) } : timed;
+    }
 
-    private void BeginFrame() => _start = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+    private Action TimeStep(string name, Action run)
+    {
+        var index = _stepNames.Count;
+        _stepNames.Add(name);
+        return () =>
+        {
+            var start = Stopwatch.GetTimestamp();
+            run();
+            _stepTimes[index] += Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        };
+    }
+
+    private void BeginFrame()
+    {
+        Array.Clear(_stepTimes);
+        _start = (Stopwatch.GetTimestamp(), GC.GetAllocatedBytesForCurrentThread());
+    }
 
     private void EndFrame()
     {
@@ -51,6 +79,8 @@ internal sealed class FrameRecorder
         recording.Frames.Add(Stopwatch.GetElapsedTime(_start.Time).TotalMilliseconds);
         recording.Updates.Add(Stopwatch.GetElapsedTime(_start.Time, _renderStart).TotalMilliseconds);
         recording.Allocations.Add(allocated);
+        if (_timesSteps && recording.Frames[^1] >= recording.Frames.Max())
+            recording.KeepLongestSteps(_stepNames, _stepTimes);
         if (recording.Frames.Count % FramesBetweenBareOnes == 1)
             DrawBareFrames(recording);
     }

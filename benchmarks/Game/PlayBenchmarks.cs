@@ -120,8 +120,12 @@ internal static class PlayBenchmarks
     }
 
     /// <summary>The longest frame is what a player notices of a screen that is slow to show; it has no ratio.</summary>
-    private static void MeasureShowing(string name, FrameRecorder recorder, Action show) =>
-        Figure.Print($"{name}_first_longest", recorder.Record(show).Frames.Max(), "ms");
+    private static void MeasureShowing(string name, FrameRecorder recorder, Action show)
+    {
+        var recording = recorder.Record(show);
+        Figure.Print($"{name}_first_longest", recording.Frames.Max(), "ms");
+        recording.PrintLongestSteps($"{name}_first_longest");
+    }
 
     private static void MeasureRest(string name, GameHarness game, FrameRecorder recorder, Action? rest = null)
     {
@@ -136,7 +140,10 @@ internal static class PlayBenchmarks
         var recording = recorder.Record(play);
         recording.PrintFrame($"{name}_p99", 99);
         if (firstShowing)
+        {
             Figure.Print($"{name}_first_longest", recording.Frames.Max(), "ms");
+            recording.PrintLongestSteps($"{name}_first_longest");
+        }
         Figure.Print($"{name}_update", Measure.Percentile(recording.Updates, 50), "ms");
     }
 

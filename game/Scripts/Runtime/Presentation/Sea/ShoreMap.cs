@@ -11,8 +11,10 @@ public sealed class ShoreMap
 
     private readonly Rect _area;
 
-    // For each cell, the way from its centre to the nearest point of a shore, in cells.
+    // For each cell, the way from its centre to the nearest point of a shore, in cells, and its squared length, kept
+    // alongside so that the sweeps need not work it out again at every comparison.
     private readonly Vector2[] _toShore;
+    private readonly float[] _squaredLengths;
 
     /// <param name="area">The world's x and z.</param>
     public ShoreMap(Rect area)
@@ -20,6 +22,7 @@ public sealed class ShoreMap
         _area = area;
         (Width, Height) = ((int)(area.Width * CellsPerUnit), (int)(area.Height * CellsPerUnit));
         _toShore = new Vector2[Width * Height];
+        _squaredLengths = new float[Width * Height];
         Clear();
     }
 
@@ -27,7 +30,11 @@ public sealed class ShoreMap
 
     public int Height { get; }
 
-    public void Clear() => Array.Fill(_toShore, s_nowhere);
+    public void Clear()
+    {
+        Array.Fill(_toShore, s_nowhere);
+        Array.Fill(_squaredLengths, s_nowhere.LengthSquared());
+    }
 
     /// <summary>Adds the line along which a triangle crosses the height <paramref name="level"/>, if it does.</summary>
     public void AddWaterline(Vector3 a, Vector3 b, Vector3 c, float level)
@@ -51,9 +58,9 @@ public sealed class ShoreMap
     {
         Sweep(1);
         Sweep(-1);
-        for (var i = 0; i < _toShore.Length; i++)
+        for (var i = 0; i < _squaredLengths.Length; i++)
         {
-            var units = _toShore[i].Length() / CellsPerUnit;
+            var units = MathF.Sqrt(_squaredLengths[i]) / CellsPerUnit;
             distances[i] = byte.CreateSaturating(MathF.Min(units * 175, 155 + units * 20));
         }
     }
@@ -68,7 +75,10 @@ public sealed class ShoreMap
     {
         var (x, y) = ((int)point.X, (int)point.Y);
         if ((uint)x < Width && (uint)y < Height)
-            KeepNearer(ref _toShore[y * Width + x], point - new Vector2(x + 0.5f, y + 0.5f));
+        {
+            var cell = y * Width + x;
+            KeepNearer(ref _toShore[cell], ref _squaredLengths[cell], point - new Vector2(x + 0.5f, y + 0.5f));
+        }
     }
 
     /// <summary>Lets every cell learn of nearer shores from the row before it and from both sides.</summary>
@@ -77,21 +87,23 @@ public sealed class ShoreMap
         for (var y = direction > 0 ? 1 : Height - 2; (uint)y < Height; y += direction)
         {
             var row = _toShore.AsSpan(y * Width, Width);
+            var rowLengths = _squaredLengths.AsSpan(y * Width, Width);
             var before = _toShore.AsSpan((y - direction) * Width, Width);
             for (var x = 1; x < row.Length; x++)
             {
-                KeepNearer(ref row[x], before[x] + new Vector2(0, -direction));
-                KeepNearer(ref row[x], row[x - 1] + new Vector2(-1, 0));
+                KeepNearer(ref row[x], ref rowLengths[x], before[x] + new Vector2(0, -direction));
+                KeepNearer(ref row[x], ref rowLengths[x], row[x - 1] + new Vector2(-1, 0));
             }
 
             for (var x = row.Length - 2; x >= 0; x--)
-                KeepNearer(ref row[x], row[x + 1] + new Vector2(1, 0));
+                KeepNearer(ref row[x], ref rowLengths[x], row[x + 1] + new Vector2(1, 0));
         }
     }
 
-    private static void KeepNearer(ref Vector2 nearest, Vector2 candidate)
+    private static void KeepNearer(ref Vector2 nearest, ref float nearestSquaredLength, Vector2 candidate)
     {
-        if (candidate.LengthSquared() < nearest.LengthSquared())
-            nearest = candidate;
+        var squaredLength = candidate.LengthSquared();
+        if (squaredLength < nearestSquaredLength)
+            (nearest, nearestSquaredLength) = (candidate, squaredLength);
     }
 }
