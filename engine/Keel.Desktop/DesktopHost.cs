@@ -28,6 +28,8 @@ public static class DesktopHost
             using var dataFolder = DataFolder.Claim(options.DataFolder ?? DefaultDataFolder());
             CompileAhead(dataFolder);
             IContentSource[] sources = [.. options.Engine.ContentFolders.Select(folder => new FolderSource(folder))];
+            if (options.Engine.FirstScene is { } scene)
+                SceneLoader.ReadAhead(sources, scene);
             var icon = options.Icon is { } file ? new WindowIcon(sources, file) : null;
             StartMarks.Pass("data folder claimed");
             var window = DesktopWindow.Open();

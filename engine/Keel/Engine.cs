@@ -5,6 +5,7 @@ using Keel.Loop;
 using Keel.Objects;
 using Keel.Runs;
 using Keel.Timing;
+using Keel.UI;
 
 namespace Keel;
 
@@ -77,6 +78,10 @@ public static class Engine
         StartMarks.Pass("before-scene hooks run");
         if (options.FirstScene is { } scene)
             SceneLoader.Load(scene);
+
+        // The first frame starts the scene's services before it draws; its pictures are rasterised meanwhile.
+        ImagePreparation.PrepareShownImages();
+        ContentModule.Current.ReadAhead = null;
         StartMarks.Pass("first scene loaded");
         Code.RunHooks(HookMoment.AfterFirstScene);
         StartMarks.Pass("engine started");

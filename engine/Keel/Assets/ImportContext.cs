@@ -36,7 +36,8 @@ public sealed class ImportContext
     public IContentSource? Source { get; }
 
     /// <summary>The file parsed as YAML, or the map written in place.</summary>
-    public ContentNode Root => _inPlace ?? (field ??= ContentNode.Parse(ReadText(), File));
+    public ContentNode Root => _inPlace
+        ?? (field ??= ContentModule.Current.ReadAhead?.Take(File, Source) ?? ContentNode.Parse(ReadText(), File));
 
     /// <summary>The type of the field in which an asset is written in place; otherwise the importer's own.</summary>
     internal Type RequestedType { get; }

@@ -11,6 +11,9 @@ internal sealed class ContentModule : EngineModule<ContentModule>
     /// <summary>The module that loads the assets which content refers to.</summary>
     public IAssetLoader Assets => field ??= EngineRun.Current.Modules.OfType<IAssetLoader>().Single();
 
+    /// <summary>The first scene's files, parsed ahead while the host opened its window; null once that scene is loaded.</summary>
+    public ContentReadAhead? ReadAhead { get; set; }
+
     /// <summary>The checks held back until the outermost read is done; null while nothing is being read.</summary>
     public List<Action>? WaitingChecks { get; set; }
 }

@@ -43,6 +43,9 @@ public sealed class ContentNode
 
     public string Text => IsScalar ? _text : throw Expected("a single value");
 
+    /// <summary>The items of a list or the fields of a map; none for a scalar.</summary>
+    internal IReadOnlyList<ContentNode> Children => _children;
+
     /// <summary>The items of a list; none for a null.</summary>
     public IReadOnlyList<ContentNode> Items => IsList || IsNull ? _children : throw Expected("a list");
 

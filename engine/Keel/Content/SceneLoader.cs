@@ -13,11 +13,20 @@ public static class SceneLoader
     public static void Load(string name)
     {
         var file = FileOf(name);
+        var module = ContentModule.Current;
         var roots = ReadObjects(
-            ContentModule.Current.Sources.ReadYaml(file) ?? throw new ContentException(file, 0, "", $"There is no scene '{name}'."));
+            module.ReadAhead?.Take(file, module.Sources.Find(file)) ?? module.Sources.ReadYaml(file)
+            ?? throw new ContentException(file, 0, "", $"There is no scene '{name}'."));
         Scene.Replace(name);
         SceneObject.PlaceTogether(roots);
     }
+
+    /// <summary>
+    /// Has the scene's file, and those of the templates it names, parsed on pool threads from these sources, for a
+    /// host that starts the engine on them with this scene first and has other work to do before that.
+    /// </summary>
+    public static void ReadAhead(IReadOnlyList<IContentSource> sources, string name) =>
+        ContentModule.Current.ReadAhead = new ContentReadAhead(sources, FileOf(name));
 
     /// <summary>Does what <see cref="Load"/> does, in the next frame.</summary>
     public static async FrameTask LoadAsync(string name, CancellationToken cancellationToken = default)

@@ -16,4 +16,12 @@ public static class ImagePreparation
         Sprite.Prepare(root.GetComponentsInChildren<Image>(includeInactive: true).Select(image => image.Sprite));
         HeapTrim.Request();
     }
+
+    /// <summary>
+    /// Has the sprites of the images that the coming frame shows, those active and enabled now, rasterised on pool
+    /// threads while the rest of the frame runs before its canvases are rebuilt.
+    /// </summary>
+    public static void PrepareShownImages() => Sprite.Prepare(Scene.FindComponents<Image>()
+        .Where(image => image.IsActiveAndEnabled)
+        .Select(image => image.Sprite));
 }
