@@ -1,4 +1,3 @@
-using Brume;
 using Brume.DependencyInjection;
 using Keel.Tasks;
 using Pebble.Sequence;
@@ -12,23 +11,16 @@ namespace Pebble.Boot;
 public sealed class PbConsentStepV1(IPbBootSequenceRequest request) : PbSequenceStep, IDisposable
 {
     private readonly IPbBootSequenceRequest _request = request;
-    private FastCompositeDisposable? _disposables = [];
+    private readonly PbFlowStepRunner _runner = new();
 
     public override async FrameTask Execute()
     {
         var logic = Locator.GetRequiredService<IPbStandardConsentLogicV1>();
-        if (IsFirstExecution && _disposables is not null)
-            logic.OnComplete.Subscribe(OnComplete).AddTo(_disposables);
-        logic.Initialize();
-        await logic.StartAsync();
+        await _runner.Run(IsFirstExecution, logic.OnComplete, logic.Initialize, logic.StartAsync, OnComplete);
     }
 
     /// <summary>Each report moves the sequence on once more, from whichever step is current then.</summary>
     public void OnComplete() => NextStep();
 
-    public void Dispose()
-    {
-        _disposables?.Dispose();
-        _disposables = null;
-    }
+    public void Dispose() => _runner.Dispose();
 }

@@ -1,4 +1,3 @@
-using Brume;
 using Brume.DependencyInjection;
 using Keel.Tasks;
 using Pebble.Sequence;
@@ -8,23 +7,16 @@ namespace Pebble.Boot;
 /// <summary>Shows the opt-out dialog; the sequence goes on when the flow reports that it is complete.</summary>
 public sealed class PbOptOutStepV1 : PbSequenceStep, IDisposable
 {
-    private FastCompositeDisposable? _disposables = [];
+    private readonly PbFlowStepRunner _runner = new();
 
     public override async FrameTask Execute()
     {
         var logic = Locator.GetRequiredService<IPbStandardOptOutLogicV1>();
-        if (IsFirstExecution && _disposables is not null)
-            logic.OnComplete.Subscribe(OnComplete).AddTo(_disposables);
-        logic.Initialize();
-        await logic.StartAsync();
+        await _runner.Run(IsFirstExecution, logic.OnComplete, logic.Initialize, logic.StartAsync, OnComplete);
     }
 
     /// <inheritdoc cref="PbConsentStepV1.OnComplete"/>
     public void OnComplete() => NextStep();
 
-    public void Dispose()
-    {
-        _disposables?.Dispose();
-        _disposables = null;
-    }
+    public void Dispose() => _runner.Dispose();
 }
