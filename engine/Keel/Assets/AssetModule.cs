@@ -54,4 +54,8 @@ internal sealed class AssetModule : EngineModule<AssetModule>, IAssetLoader
     }
 
     public string? PathOf(EngineObject asset) => LoadedAsset.PathOf(asset);
+
+    public IEnumerable<string> Suffixes => Importers.SelectMany(importer => importer.Suffixes).Distinct();
+
+    public void ImportAhead(ContentReadAhead readAhead) => new AssetImportAhead(readAhead).Run().Forget();
 }
