@@ -1,6 +1,8 @@
 using Keel.Content;
 using Keel.Objects;
+using Keel.Rendering;
 using Keel.Testing;
+using Keel.UI;
 
 namespace Keel.Tests.Content;
 
@@ -135,5 +137,36 @@ public sealed class ContentReadAheadTests
         }
 
         Assert.Equal(LoadFails(readAhead: false), LoadFails(readAhead: true));
+    }
+
+    [Fact]
+    public void A_texture_rasterised_ahead_on_a_pool_thread_is_whole_when_its_scene_loads()
+    {
+        var content = new Dictionary<string, string>
+        {
+            ["Scenes/Gallery.scene.yaml"] = "objects: [ { template: Parts/Wall } ]",
+            ["Parts/Wall.template.yaml"] = "RawImage: { texture: Pics/Flag }",
+            ["Pics/Flag.svg"] = "<svg xmlns='http://www.w3.org/2000/svg' width='8' height='4'>"
+                + "<rect width='8' height='2' fill='#F00'/></svg>",
+        };
+        byte[] PixelsOnLoad(bool readAhead)
+        {
+            var source = new MemorySource(content);
+            using var host = TestHost.Start(new() { ContentSources = [source] });
+            if (readAhead)
+            {
+                SceneLoader.ReadAhead("Gallery");
+                host.StepUntilWorkIsDone(() => source.Reads.Contains("Pics/Flag.svg"));
+            }
+
+            SceneLoader.Load("Gallery");
+            var texture = (Texture2D)Assert.Single(Scene.FindComponents<RawImage>()).Texture!;
+            Assert.Equal((0, 4), texture.PendingRows);
+            return texture.StoredPixels.ToArray();
+        }
+
+        var plain = PixelsOnLoad(readAhead: false);
+        Assert.Contains(plain, value => value != 0);
+        Assert.Equal(plain, PixelsOnLoad(readAhead: true));
     }
 }
