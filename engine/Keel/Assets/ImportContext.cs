@@ -93,9 +93,11 @@ public sealed class ImportContext
     /// is reported as one of this file.
     /// </summary>
     [SuppressMessage("ApiDesign", "RS0030", Justification = "A load waits only for work that it would do itself.")]
-    internal void FinishLater<T>(Task<T> work, Action<T> finish) => AssetModule.Current.Unfinished.Add((
-        () => work.IsCompleted,
-        () =>
+    internal void FinishLater<T>(Task<T> work, Action<T> finish)
+    {
+        AssetModule.Current.Unfinished.Add((() => work.IsCompleted, Finish));
+
+        void Finish()
         {
             try
             {
@@ -105,7 +107,8 @@ public sealed class ImportContext
             {
                 throw Error(exception.Message, cause: exception);
             }
-        }));
+        }
+    }
 
     public ContentException Error(string problem, int line = 0, Exception? cause = null) =>
         _inPlace?.Error(problem, cause) ?? new ContentException(File, line, "", problem, cause);
