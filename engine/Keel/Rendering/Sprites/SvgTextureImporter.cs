@@ -1,4 +1,5 @@
 using Keel.Assets;
+using SkiaSharp;
 
 namespace Keel.Rendering;
 
@@ -15,9 +16,21 @@ internal sealed class SvgTextureImporter() : AssetImporter<Texture2D>(".svg")
         {
             Wrap = SpriteImporter.ReadSettings(context.ReadSideFile()).Wrap,
         };
-        using var bitmap = drawing.Rasterize(width, height);
-        texture.SetPixels(0, 0, width, height, bitmap.GetPixelSpan());
-        texture.Apply(keepReadable: false);
+        if (context.MayFinishLater)
+        {
+            // Made ahead of its scene, the texture is rasterised on a pool thread; nothing draws it before it is done.
+            context.FinishLater(Task.Run(() => drawing.Rasterize(width, height)), bitmap => Fill(texture, bitmap));
+            return texture;
+        }
+
+        Fill(texture, drawing.Rasterize(width, height));
         return texture;
+    }
+
+    private static void Fill(Texture2D texture, SKBitmap bitmap)
+    {
+        using (bitmap)
+            texture.SetPixels(0, 0, texture.Width, texture.Height, bitmap.GetPixelSpan());
+        texture.Apply(keepReadable: false);
     }
 }
