@@ -1,8 +1,9 @@
 namespace Keel.Memory;
 
 /// <summary>
-/// Gives the managed heap's free space back to the system once a load is over. Reading scenes, templates and pictures
-/// leaves far more garbage than the screen keeps, and the collector would otherwise hold on to the space it took.
+/// Gives the free space of the managed heap and of the driver's heaps back to the system once a load is over. Reading
+/// scenes, templates and pictures leaves far more garbage than the screen keeps, and the collector and the C library
+/// would otherwise hold on to the space it took.
 /// </summary>
 public static class HeapTrim
 {

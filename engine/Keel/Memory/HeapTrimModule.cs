@@ -6,9 +6,9 @@ using Keel.Runs;
 namespace Keel.Memory;
 
 /// <summary>
-/// The request of a run to trim the heap. It is carried out a few frames after the last request, once the screen that
-/// asked has shown, and on a thread of its own while the frame is being presented: the compacting collection stops
-/// only the threads that run managed code, and the main thread spends the presentation in the driver.
+/// The request of a run to trim the heaps, managed and native. It is carried out a few frames after the last request,
+/// once the screen that asked has shown, and on a thread of its own while the frame is being presented: the compacting
+/// collection stops only the threads that run managed code, and the main thread spends the presentation in the driver.
 /// </summary>
 internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
 {
@@ -48,7 +48,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         if (!LastTrim.IsCompleted)
             return;
 
-        (_trimmer ??= new Trimmer()).Start();
+        (_trimmer ??= new Trimmer()).Start(RenderPipeline.Device);
     }
 
     /// <summary>A thread that waits to collect, so that no frame has to start one.</summary>
@@ -57,6 +57,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         private readonly SemaphoreSlim _asked = new(0);
         private readonly Thread _thread;
         private TaskCompletionSource _last = new();
+        private IGraphicsDevice? _device;
         private bool _isStopping;
 
         public Trimmer()
@@ -68,8 +69,9 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
 
         public Task Last => _last.Task;
 
-        public void Start()
+        public void Start(IGraphicsDevice device)
         {
+            _device = device;
             _last = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             _asked.Release();
         }
@@ -92,6 +94,10 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
 
                 GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
                 GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+
+                // Loading a screen has the driver compile shaders and take textures, and free most of the blocks
+                // that it used on the way: their pages stay with the process until the heaps are trimmed.
+                _device?.ReturnFreedMemory();
                 _last.SetResult();
             }
         }
