@@ -49,7 +49,8 @@ public sealed class SpriteTests
 
         var flag = AssetLibrary.Require<Sprite>("Sheet#flag");
         var page = (Texture2D)flag.Texture;
-        var (left, bottom) = ((int)MathF.Round(flag.UvRect.X * page.Width), (int)MathF.Round(flag.UvRect.Y * page.Height));
+        var left = (int)MathF.Round(flag.UvRect.X * page.Width);
+        var bottom = (int)MathF.Round(flag.UvRect.Y * page.Height);
         var (right, top) = (left + 19, bottom + 19);
 
         // Red above and half-covered blue below, as the drawing has them, and its sides the same at every height.

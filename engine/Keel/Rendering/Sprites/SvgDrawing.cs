@@ -32,7 +32,8 @@ public sealed class SvgDrawing(string file, Func<string> markup, Rect area)
         fixed (byte* start = pixels)
         {
             using var bitmap = new SKBitmap();
-            bitmap.InstallPixels(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul), (nint)start, rowLength);
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            bitmap.InstallPixels(info, (nint)start, rowLength);
             Draw(bitmap, isBottomUp: true);
         }
     }

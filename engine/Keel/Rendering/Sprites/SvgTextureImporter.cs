@@ -2,7 +2,7 @@ using Keel.Assets;
 
 namespace Keel.Rendering;
 
-/// <summary>Makes a texture of an SVG file, for a material: at the file's own size, with mipmaps unless it says not.</summary>
+/// <summary>Makes a texture of an SVG file, for a material: at its own size, with mipmaps unless told not.</summary>
 internal sealed class SvgTextureImporter() : AssetImporter<Texture2D>(".svg")
 {
     public override string SideSuffix => SpriteImporter.SettingsSuffix;
