@@ -12,7 +12,7 @@ public sealed class RenderTexture(
     private const int MostIdle = 4;
 
     /// <summary>How many frames a pooled texture waits to be rented again before it is destroyed.</summary>
-    public const int IdleFrames = 120;
+    public const int IdleFrames = 600;
 
     private DepthTexture? _depth;
 
