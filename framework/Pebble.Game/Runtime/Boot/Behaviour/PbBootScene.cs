@@ -63,6 +63,8 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
 
     public override async FrameTask ProcessBootSceneAsync(bool isFirstBoot)
     {
+        // The dialogs are made hidden, in a frame of their own rather than in that which started the services.
+        await FrameTask.NextFrame();
         InitializePopup();
         await HideSplash();
 
