@@ -4,6 +4,7 @@ using Keel.Content;
 using Keel.Objects;
 using Keel.Platform;
 using Keel.Tasks;
+using Keel.UI;
 using Pebble.UI;
 
 namespace Pebble;
@@ -153,6 +154,10 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
         _titleScreen.OnSettings.SubscribeGuardAsync(OnSettings).AddTo(Subscriptions);
         _titleScreen.ChangeUIEnabled(false);
         _splashDialog = InstantiateStandardDialog(splashDialogTemplate, nameof(splashDialogTemplate));
+
+        // Both show together after the pause before the splash, by when their pictures are ready.
+        _titleScreen.PrepareImagesWithoutTrim();
+        _splashDialog.PrepareImagesWithoutTrim();
     }
 
     /// <summary>The splash flag is cleared however the show ends, or the hide would wait for it for ever.</summary>
