@@ -154,10 +154,6 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
         _titleScreen.OnSettings.SubscribeGuardAsync(OnSettings).AddTo(Subscriptions);
         _titleScreen.ChangeUIEnabled(false);
         _splashDialog = InstantiateStandardDialog(splashDialogTemplate, nameof(splashDialogTemplate));
-
-        // Both show together after the pause before the splash, by when their pictures are ready.
-        _titleScreen.PrepareImagesWithoutTrim();
-        _splashDialog.PrepareImagesWithoutTrim();
     }
 
     /// <summary>The splash flag is cleared however the show ends, or the hide would wait for it for ever.</summary>
@@ -172,7 +168,14 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
         _isShowingSplash = true;
         try
         {
-            await FrameTask.Delay(DelayBeforeSplash.TotalSeconds);
+            var pause = FrameTask.Delay(DelayBeforeSplash.TotalSeconds);
+
+            // The title and the splash show together after the pause; their pictures are rasterised meanwhile, once
+            // the first frame has had the pool threads for its own.
+            await FrameTask.NextFrame();
+            _titleScreen!.PrepareImagesWithoutTrim();
+            _splashDialog!.PrepareImagesWithoutTrim();
+            await pause;
             ShowTitle();
             await _splashDialog!.ShowAsync(useGuard: true);
         }
