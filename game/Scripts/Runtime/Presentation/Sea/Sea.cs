@@ -28,6 +28,15 @@ public sealed class Sea : Behaviour
     private bool _isStale = true;
     private Foresight? _foresight;
 
+    /// <summary>What the water's shader reads: for each cell of the area, how far it is from the nearest shore.</summary>
+    public Texture2D Distances => _distances;
+
+    /// <summary>True while a map that <see cref="Foresee"/> asked for is being worked out.</summary>
+    public bool IsForeseeing => _foresight is { Work.IsCompleted: false };
+
+    /// <summary>How many rebuilds have taken a map that was worked out ahead.</summary>
+    public int MapsTakenAhead { get; private set; }
+
     public void Add(Shore shore)
     {
         _shores.Add(shore);
@@ -44,7 +53,7 @@ public sealed class Sea : Behaviour
     public void Foresee(IEnumerable<Shore> coming, IEnumerable<Shore> going)
     {
         // The map belongs to the work under way until it is done.
-        if (_map is null || _foresight is { Work.IsCompleted: false })
+        if (_map is null || IsForeseeing)
             return;
 
         var shores = _shores.Except(going).ToList();
@@ -72,14 +81,15 @@ public sealed class Sea : Behaviour
 
         _isStale = false;
         var lines = WaterlinesOf(_shores, includeInactive: false);
-        if (_foresight is { Work.IsCompletedSuccessfully: true } foresight && foresight.Lines.SequenceEqual(lines))
+        if (_foresight is { Work.IsCompletedSuccessfully: true } foresight && foresight.IsFor(lines))
         {
             foresight.Distances.CopyTo(_distances.Pixels);
+            MapsTakenAhead++;
         }
         else
         {
             // Work still under way has the map until it is done.
-            var map = _foresight is { Work.IsCompleted: false } ? new ShoreMap(_area) : _map;
+            var map = IsForeseeing ? new ShoreMap(_area) : _map;
             Draw(map, lines, _distances.Pixels);
         }
 
@@ -112,7 +122,11 @@ public sealed class Sea : Behaviour
                 continue;
 
             if (!_waterlines.TryGetValue(renderer, out var known) || !known.IsOf(mesh, toWorld, level))
-                _waterlines[renderer] = known = new Waterline(mesh, toWorld, level, FindLines(mesh, toWorld, level));
+            {
+                _waterlines[renderer] = known =
+                    new Waterline(renderer, mesh, toWorld, level, FindLines(mesh, toWorld, level));
+            }
+
             lines.Add(known);
         }
 
@@ -151,8 +165,13 @@ public sealed class Sea : Behaviour
     }
 
     /// <summary>Where one mesh, placed as it was, meets the water.</summary>
-    private sealed class Waterline(Mesh mesh, Matrix4x4 toWorld, float level, (Vector2 From, Vector2 To)[] lines)
+    private sealed class Waterline(
+        MeshRenderer renderer, Mesh mesh, Matrix4x4 toWorld, float level, (Vector2 From, Vector2 To)[] lines)
     {
+        public MeshRenderer Renderer => renderer;
+
+        public Mesh Mesh => mesh;
+
         public (Vector2 From, Vector2 To)[] Lines => lines;
 
         public bool IsOf(Mesh other, Matrix4x4 otherToWorld, float otherLevel) =>
@@ -160,5 +179,14 @@ public sealed class Sea : Behaviour
     }
 
     /// <summary>A map being worked out ahead from <see cref="Lines"/>, into <see cref="Distances"/>.</summary>
-    private sealed record Foresight(List<Waterline> Lines, byte[] Distances, Task Work);
+    private sealed record Foresight(List<Waterline> Lines, byte[] Distances, Task Work)
+    {
+        /// <summary>
+        /// True where the same meshes stand in the water. Those that bob or sail may have moved since: the map holds
+        /// them as they were at one moment whichever way, and never follows them.
+        /// </summary>
+        public bool IsFor(List<Waterline> lines) =>
+            lines.Count == Lines.Count && lines.Zip(Lines).All(pair =>
+                pair.First.Renderer == pair.Second.Renderer && ReferenceEquals(pair.First.Mesh, pair.Second.Mesh));
+    }
 }
