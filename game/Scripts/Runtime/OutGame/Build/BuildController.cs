@@ -37,9 +37,9 @@ public sealed class BuildController(
     public EngineEvent<bool> OnCloseEvent { get; } = new();
 
     /// <summary>
-    /// Has the pictures that every town shows, and those of the player's town as it stands and after each building's
-    /// next upgrade, rasterised in the background, so that the first visit costs no long frame. The screen itself is
-    /// made by that visit, so that a broken one fails there.
+    /// Has the pictures that every town shows, and those of the player's town as it stands, rasterised in the
+    /// background, so that the first visit costs no long frame. The screen itself is made by that visit, so that a
+    /// broken one fails there.
     /// </summary>
     public void Prepare()
     {
@@ -51,6 +51,10 @@ public sealed class BuildController(
     public FrameTask Show()
     {
         CreateDialogs();
+
+        // What the first press of each build button shows, rasterised while the screen opens.
+        Sprite.Prepare(Enumerable.Range(0, _buildingStage.Master.BuildingCount)
+            .Select(index => _buildingStage.GetBuilding(index).NextBuilding?.ContentSprite));
 
         // Reopened without a close, the screen would otherwise answer each press twice.
         _subscriptions?.Dispose();
@@ -139,7 +143,6 @@ public sealed class BuildController(
             var building = _buildingStage.GetBuilding(index);
             yield return building.FooterButtonSprite;
             yield return building.ContentSprite;
-            yield return building.NextBuilding?.ContentSprite;
             if (building.RubbleSize != Master.RubbleSize.None)
                 yield return _buildingStage.GetRubbleSprite(building.RubbleSize);
         }

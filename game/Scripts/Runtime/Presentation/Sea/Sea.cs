@@ -27,6 +27,7 @@ public sealed class Sea : Behaviour
     private Texture2D _distances = null!;
     private bool _isStale = true;
     private Foresight? _foresight;
+    private byte[]? _aheadDistances;
 
     /// <summary>What the water's shader reads: for each cell of the area, how far it is from the nearest shore.</summary>
     public Texture2D Distances => _distances;
@@ -59,7 +60,7 @@ public sealed class Sea : Behaviour
         var shores = _shores.Except(going).ToList();
         var arriving = coming.Where(shore => !shores.Contains(shore)).ToList();
         List<Waterline> lines = [.. WaterlinesOf(shores, includeInactive: false), .. WaterlinesOf(arriving, true)];
-        var (map, distances) = (_map, _foresight?.Distances ?? new byte[_distances.Pixels.Length]);
+        var (map, distances) = (_map, _aheadDistances ??= new byte[_distances.Pixels.Length]);
         _foresight = new Foresight(lines, distances, Task.Run(() => Draw(map, lines, distances)));
     }
 
@@ -85,6 +86,9 @@ public sealed class Sea : Behaviour
         {
             foresight.Distances.CopyTo(_distances.Pixels);
             MapsTakenAhead++;
+
+            // It serves one rebuild: a later one is for other shores, or for these after they have moved.
+            _foresight = null;
         }
         else
         {
