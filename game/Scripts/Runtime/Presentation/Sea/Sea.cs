@@ -49,12 +49,13 @@ public sealed class Sea : Behaviour
     /// <summary>
     /// Starts working out, on a pool thread, the map for when <paramref name="coming"/> have come and
     /// <paramref name="going"/> have gone. The rebuild that follows takes it if it is done by then and was made from the
-    /// same waterlines; otherwise it works the map out itself as before.
+    /// same meshes; otherwise it works the map out itself. Does nothing while a rebuild is due or earlier work is under
+    /// way.
     /// </summary>
     public void Foresee(IEnumerable<Shore> coming, IEnumerable<Shore> going)
     {
-        // The map belongs to the work under way until it is done.
-        if (_map is null || IsForeseeing)
+        // The map belongs to the work under way until it is done, and to a rebuild that is due already.
+        if (_map is null || _isStale || IsForeseeing)
             return;
 
         var shores = _shores.Except(going).ToList();
