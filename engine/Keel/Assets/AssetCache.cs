@@ -17,6 +17,9 @@ internal sealed class AssetCache(ContentSources? sources = null)
     /// <summary>The assets of a file, imported if need be; null if there is no such file.</summary>
     public LoadedAsset? Get(AssetImporter importer, string path, string suffix)
     {
+        if (AssetModule.Current is { IsImportingAhead: false, Unfinished.Count: > 0 } module)
+            FinishImports(module, all: true);
+
         // One file may be of several kinds: an SVG gives a sprite or a texture.
         var file = path + suffix;
         var key = $"{file}:{importer.AssetType.Name}";
@@ -104,6 +107,24 @@ internal sealed class AssetCache(ContentSources? sources = null)
         finally
         {
             _importsUnderWay--;
+        }
+    }
+
+    /// <summary>Does the last steps of imports made ahead: all of them, waiting where need be, or those that are ready.</summary>
+    public static void FinishImports(AssetModule module, bool all)
+    {
+        var unfinished = module.Unfinished;
+        for (var i = 0; i < unfinished.Count;)
+        {
+            if (!all && !unfinished[i].IsReady())
+            {
+                i++;
+                continue;
+            }
+
+            var finish = unfinished[i].Finish;
+            unfinished.RemoveAt(i);
+            finish();
         }
     }
 

@@ -109,16 +109,21 @@ public static class AssetLibrary
 
     internal static async FrameTask WaitForTurn(CancellationToken cancellationToken)
     {
-        AssetModule module;
         do
-        {
             await FrameTask.NextFrame(cancellationToken);
-            module = AssetModule.Current;
-            if (module.CountedFrame != Clock.FrameCount)
-                (module.CountedFrame, module.LoadsThisFrame) = (Clock.FrameCount, 0);
-        }
-        while (module.LoadsThisFrame >= (int)module.LoadingPriority);
+        while (!TryTakeTurn());
+    }
+
+    /// <summary>Counts one more load in this frame, if the loading priority leaves room for it.</summary>
+    internal static bool TryTakeTurn()
+    {
+        var module = AssetModule.Current;
+        if (module.CountedFrame != Clock.FrameCount)
+            (module.CountedFrame, module.LoadsThisFrame) = (Clock.FrameCount, 0);
+        if (module.LoadsThisFrame >= (int)module.LoadingPriority)
+            return false;
 
         module.LoadsThisFrame++;
+        return true;
     }
 }

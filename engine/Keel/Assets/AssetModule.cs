@@ -41,6 +41,15 @@ internal sealed class AssetModule : EngineModule<AssetModule>, IAssetLoader
 
     public int LoadsThisFrame { get; set; }
 
+    /// <summary>Whether the assets of a scene read ahead are being imported, which may leave work to finish later.</summary>
+    public bool IsImportingAhead { get; set; }
+
+    /// <summary>
+    /// The last steps of imports made ahead, which wait for work on pool threads: each is done once that work is, and
+    /// all of them before any other load, so that nothing is used unfinished.
+    /// </summary>
+    public List<(Func<bool> IsReady, Action Finish)> Unfinished { get; } = [];
+
     /// <summary>Whether a template is being loaded inside another, which then completes it.</summary>
     public bool IsLoadingNestedTemplate { get; set; }
 
@@ -54,4 +63,8 @@ internal sealed class AssetModule : EngineModule<AssetModule>, IAssetLoader
     }
 
     public string? PathOf(EngineObject asset) => LoadedAsset.PathOf(asset);
+
+    public IEnumerable<string> Suffixes => Importers.SelectMany(importer => importer.Suffixes).Distinct();
+
+    public void ImportAhead(ContentReadAhead readAhead) => new AssetImportAhead(readAhead).Run().Forget();
 }

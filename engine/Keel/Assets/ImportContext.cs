@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Keel.Content;
 using Keel.Objects;
 
@@ -79,6 +80,34 @@ public sealed class ImportContext
         if (asset.Name == "")
             asset.Name = Name;
         _result.SetMain(asset);
+    }
+
+    /// <summary>
+    /// Whether the import is made ahead of need, so that work on pool threads may complete the asset later, through
+    /// <see cref="FinishLater"/>, before anything else is loaded.
+    /// </summary>
+    internal bool MayFinishLater => AssetModule.Current.IsImportingAhead;
+
+    /// <summary>
+    /// Has the last step of the import done once <paramref name="work"/> is, or before the next load; a failure then
+    /// is reported as one of this file.
+    /// </summary>
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "A load waits only for work that it would do itself.")]
+    internal void FinishLater<T>(Task<T> work, Action<T> finish)
+    {
+        AssetModule.Current.Unfinished.Add((() => work.IsCompleted, Finish));
+
+        void Finish()
+        {
+            try
+            {
+                finish(work.GetAwaiter().GetResult());
+            }
+            catch (Exception exception) when (exception is not ContentException)
+            {
+                throw Error(exception.Message, cause: exception);
+            }
+        }
     }
 
     public ContentException Error(string problem, int line = 0, Exception? cause = null) =>

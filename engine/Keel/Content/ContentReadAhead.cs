@@ -4,28 +4,52 @@ using System.Diagnostics.CodeAnalysis;
 namespace Keel.Content;
 
 /// <summary>
-/// Files of the first scene parsed on pool threads before the engine starts: the scene's own and those of the
-/// templates it names, and theirs in turn, so that a host can have them parsed while it opens its window. Each parse
-/// is taken once, by whoever reads that file from the same source.
+/// Files of a scene parsed on pool threads before it is loaded: the scene's own and those of the assets it names, and
+/// theirs in turn, so that a host can have them parsed while it opens its window, or a game while a screen waits for
+/// the player. Each parse is taken once, by whoever reads that file from the same source. What each file names is
+/// kept, so that the assets can be imported ahead too, those named first.
 /// </summary>
 internal sealed class ContentReadAhead
 {
-    private const string TemplateSuffix = ".template.yaml";
+    private const string YamlSuffix = ".yaml";
 
     private readonly ContentSources _sources;
+    private readonly string[] _suffixes;
+    private readonly bool _pathsOnly;
     private readonly ConcurrentDictionary<string, (IContentSource Source, Task<ContentNode?> Parse)> _files = new();
+    private readonly ConcurrentDictionary<string, string[]> _named = new();
+    private int _parsesUnderWay;
 
-    public ContentReadAhead(IReadOnlyList<IContentSource> sources, string file)
+    /// <summary>
+    /// Begins with the scene's file. A scalar names a file if, with one of the suffixes, it is the path of one; with
+    /// <paramref name="pathsOnly"/>, only a scalar that has a folder in it is tried, as asset paths do.
+    /// </summary>
+    public ContentReadAhead(IReadOnlyList<IContentSource> sources, string file, string[] suffixes, bool pathsOnly)
     {
-        _sources = new ContentSources(sources);
+        (_sources, _suffixes, _pathsOnly, Scene) = (new ContentSources(sources), suffixes, pathsOnly, file);
         Begin(file);
     }
+
+    /// <summary>What has been imported ahead, held here so that nothing unloads it before the scene is loaded.</summary>
+    public List<object> Kept { get; } = [];
+
+    /// <summary>The scene's file, with which the read began.</summary>
+    public string Scene { get; }
+
+    /// <summary>Whether every parse has ended, so that <see cref="Named"/> holds all that there is to know.</summary>
+    public bool IsRead => Volatile.Read(ref _parsesUnderWay) == 0;
+
+    /// <summary>
+    /// The files that the parsed file names, in the order in which it names them; empty for a file that is not YAML,
+    /// has not been parsed or failed to parse.
+    /// </summary>
+    public IReadOnlyList<string> Named(string file) => _named.TryGetValue(file, out var named) ? named : [];
 
     /// <summary>
     /// The file as parsed ahead, waiting for its parse if that is still going on; null if it was not read ahead from
     /// this source. A file that failed to parse throws as its parse would have.
     /// </summary>
-    [SuppressMessage("ApiDesign", "RS0030", Justification = "Only the start waits, for a parse that it would do itself.")]
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "Only a load waits, for a parse that it would do itself.")]
     public ContentNode? Take(string file, IContentSource? source) =>
         _files.TryRemove(file, out var ahead) && ahead.Source == source
             ? ahead.Parse.GetAwaiter().GetResult()
@@ -33,30 +57,58 @@ internal sealed class ContentReadAhead
 
     private void Begin(string file)
     {
-        if (_sources.Find(file) is not { } source || _files.ContainsKey(file))
+        if (_sources.Find(file) is not { } source || _named.ContainsKey(file) || _files.ContainsKey(file))
             return;
 
         var parse = new Task<ContentNode?>(() => Parse(source, file));
-        if (_files.TryAdd(file, (source, parse)))
-            parse.Start(TaskScheduler.Default);
+        if (!_files.TryAdd(file, (source, parse)))
+            return;
+
+        Interlocked.Increment(ref _parsesUnderWay);
+        parse.Start(TaskScheduler.Default);
     }
 
-    // A file that has vanished is left to the reader, which says so.
+    // A file that has vanished is left to the reader, which says so; so is one that is broken.
     private ContentNode? Parse(IContentSource source, string file)
     {
-        if (source.ReadText(file) is not { } text)
-            return null;
+        try
+        {
+            if (source.ReadText(file) is not { } text)
+                return null;
 
-        var node = ContentNode.Parse(text, file);
-        BeginNamedTemplates(node);
-        return node;
+            var node = ContentNode.Parse(text, file);
+            List<string> named = [];
+            FindNamed(node, named);
+            _named[file] = [.. named];
+            foreach (var other in named)
+            {
+                if (other.EndsWith(YamlSuffix, StringComparison.Ordinal))
+                    Begin(other);
+            }
+
+            return node;
+        }
+        finally
+        {
+            Interlocked.Decrement(ref _parsesUnderWay);
+        }
     }
 
-    private void BeginNamedTemplates(ContentNode node)
+    private void FindNamed(ContentNode node, List<string> named)
     {
-        if (node.IsScalar && node.Text is { Length: > 0 } text && ContentPaths.IsSafe(text + TemplateSuffix))
-            Begin(text + TemplateSuffix);
+        if (node.IsScalar && node.Text is { Length: > 0 } text && (!_pathsOnly || text.Contains('/')))
+        {
+            // A sub-asset is named after its file: "Sprites/Chest#lid".
+            var path = text.IndexOf('#') is var mark and >= 0 ? text[..mark] : text;
+            foreach (var suffix in _suffixes)
+            {
+                var file = path + suffix;
+                if (ContentPaths.IsSafe(file) && !named.Contains(file) && _sources.Contains(file))
+                    named.Add(file);
+            }
+        }
+
         foreach (var child in node.Children)
-            BeginNamedTemplates(child);
+            FindNamed(child, named);
     }
 }

@@ -16,4 +16,13 @@ internal interface IAssetLoader
 
     /// <summary>The path that loads an asset; null for anything that has none.</summary>
     string? PathOf(EngineObject asset);
+
+    /// <summary>The endings of the files that assets are imported from.</summary>
+    IEnumerable<string> Suffixes { get; }
+
+    /// <summary>
+    /// Imports, over the coming frames, the assets that the files read ahead name, and keeps them until the scene that
+    /// was read ahead is loaded.
+    /// </summary>
+    void ImportAhead(ContentReadAhead readAhead);
 }

@@ -7,6 +7,7 @@ namespace Keel.Content;
 public static class SceneLoader
 {
     internal const string Suffix = ".scene.yaml";
+    private const string TemplateSuffix = ".template.yaml";
 
     /// <summary>Returns after the create and enable callbacks of the new scene.</summary>
     /// <exception cref="ContentException">The scene is unknown or broken; the old one then stays.</exception>
@@ -19,6 +20,10 @@ public static class SceneLoader
             ?? throw new ContentException(file, 0, "", $"There is no scene '{name}'."));
         Scene.Replace(name);
         SceneObject.PlaceTogether(roots);
+
+        // What was read ahead for this scene has been taken or imported now.
+        if (module.ReadAhead?.Scene == file)
+            module.ReadAhead = null;
     }
 
     /// <summary>
@@ -26,7 +31,26 @@ public static class SceneLoader
     /// host that starts the engine on them with this scene first and has other work to do before that.
     /// </summary>
     public static void ReadAhead(IReadOnlyList<IContentSource> sources, string name) =>
-        ContentModule.Current.ReadAhead = new ContentReadAhead(sources, FileOf(name));
+        ContentModule.Current.ReadAhead = new ContentReadAhead(sources, FileOf(name), [TemplateSuffix], false);
+
+    /// <summary>
+    /// Gets a scene ready ahead of its <see cref="Load"/>, for a game that waits for the player before it shows the
+    /// scene: its files, and those of the assets it names, are parsed on pool threads, and those assets are imported
+    /// in the frames that follow, a few at a time, the most named first. A load that comes before all is done does
+    /// the rest itself; a file that is broken is left for the load, which fails on it as it would have.
+    /// </summary>
+    public static void ReadAhead(string name)
+    {
+        var module = ContentModule.Current;
+        var file = FileOf(name);
+        if (module.ReadAhead?.Scene == file)
+            return;
+
+        var ahead = new ContentReadAhead(
+            Engine.Platform.ContentSources, file, [.. module.Assets.Suffixes], pathsOnly: true);
+        module.ReadAhead = ahead;
+        module.Assets.ImportAhead(ahead);
+    }
 
     /// <summary>Does what <see cref="Load"/> does, in the next frame.</summary>
     public static async FrameTask LoadAsync(string name, CancellationToken cancellationToken = default)

@@ -71,6 +71,19 @@ public sealed class BootSceneTests
         game.StartFromTitle();
     }
 
+    /// <summary>The board is read ahead while the title waits; a Start that comes at once finds it half read.</summary>
+    [Fact]
+    public void Start_tapped_as_soon_as_the_title_takes_it_lands_on_the_saved_round_on_a_first_and_a_later_start()
+    {
+        using var game = GameHarness.StartThroughBoot(coins: 4321);
+        Assert.Equal(4321, game.Record.Coin);
+
+        game.RestartAtBoot();
+        game.Host.StepUntil(() => game.CanTap("Title/StartButton"), description: "the title to take a tap");
+        game.StartFromTitle();
+        Assert.Equal(4321, game.Record.Coin);
+    }
+
     [Fact]
     public void The_settings_store_an_opt_out_show_it_done_and_give_the_title_back()
     {

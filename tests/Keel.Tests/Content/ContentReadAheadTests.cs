@@ -1,10 +1,15 @@
 using Keel.Content;
 using Keel.Objects;
+using Keel.Rendering;
 using Keel.Testing;
+using Keel.UI;
 
 namespace Keel.Tests.Content;
 
-/// <summary>The first scene and its templates parsed on pool threads before the start, as the desktop host has it.</summary>
+/// <summary>
+/// Scenes read ahead: the first one and its templates parsed on pool threads before the start, as the desktop host has
+/// it, and a later one with the assets that it names, while a screen waits for the player.
+/// </summary>
 public sealed class ContentReadAheadTests
 {
     private static readonly Dictionary<string, string> s_town = new()
@@ -63,5 +68,105 @@ public sealed class ContentReadAheadTests
         }));
 
         Assert.Equal(plain.Message, ahead.Message);
+    }
+
+    private static readonly Dictionary<string, string> s_shop = new()
+    {
+        ["Scenes/Shop.scene.yaml"] = "objects: [ { name: Till, children: [ { template: Parts/Stall } ] } ]",
+        ["Parts/Stall.template.yaml"] = "children: [ { name: Sign, Widget: { price: Shop/Gem } } ]",
+        ["Shop/Gem.asset.yaml"] = "Price: { coins: 9, next: Shop/Coin }",
+        ["Shop/Coin.asset.yaml"] = "Price: { coins: 5 }",
+    };
+
+    [Fact]
+    public void A_later_scene_read_ahead_has_its_assets_imported_before_it_is_loaded_and_each_file_read_once()
+    {
+        var source = new MemorySource(s_shop);
+        using var host = TestHost.Start(new() { ContentSources = [source] });
+
+        Price.Notes.Clear();
+        SceneLoader.ReadAhead("Shop");
+        host.StepUntilWorkIsDone(() => Price.Notes.Count == 2);
+        Assert.Equal(["enable Coin 5", "enable Gem 9"], Price.Notes);
+        var readsAhead = source.Reads.Count;
+
+        SceneLoader.Load("Shop");
+
+        var widget = Assert.Single(Scene.FindComponents<Widget>());
+        Assert.Equal((9, 5), (widget.Price!.Coins, widget.Price.Next!.Coins));
+        Assert.Equal(["enable Coin 5", "enable Gem 9"], Price.Notes);
+        Assert.Equal(readsAhead, source.Reads.Count);
+        Assert.All(source.Reads.GroupBy(file => file), reads => Assert.Single(reads));
+    }
+
+    [Fact]
+    public void A_load_that_comes_before_the_read_ahead_is_done_does_the_rest_itself()
+    {
+        var source = new MemorySource(s_shop);
+        using var host = TestHost.Start(new() { ContentSources = [source] });
+
+        SceneLoader.ReadAhead("Shop");
+        SceneLoader.Load("Shop");
+        host.Step(3);
+
+        var widget = Assert.Single(Scene.FindComponents<Widget>());
+        Assert.Equal((9, 5), (widget.Price!.Coins, widget.Price.Next!.Coins));
+        Assert.Equal(["Till"], Scene.Active.Roots.Select(root => root.Name));
+    }
+
+    [Theory]
+    [InlineData("Parts/Stall.template.yaml", "children: [ { name: Sign")]
+    [InlineData("Shop/Coin.asset.yaml", "Price: { coins: five }")]
+    public void A_broken_file_read_ahead_fails_the_load_as_it_would_otherwise(string file, string text)
+    {
+        var broken = new Dictionary<string, string>(s_shop) { [file] = text };
+        string LoadFails(bool readAhead)
+        {
+            var source = new MemorySource(broken);
+            using var host = TestHost.Start(new() { ContentSources = [source] });
+            if (readAhead)
+            {
+                SceneLoader.ReadAhead("Shop");
+                host.StepUntilWorkIsDone(() => source.Reads.Contains(file));
+                host.Step(3);
+            }
+
+            var error = Assert.Throws<ContentException>(() => SceneLoader.Load("Shop"));
+            Assert.Empty(Scene.FindComponents<Widget>());
+            return error.Message;
+        }
+
+        Assert.Equal(LoadFails(readAhead: false), LoadFails(readAhead: true));
+    }
+
+    [Fact]
+    public void A_texture_rasterised_ahead_on_a_pool_thread_is_whole_when_its_scene_loads()
+    {
+        var content = new Dictionary<string, string>
+        {
+            ["Scenes/Gallery.scene.yaml"] = "objects: [ { template: Parts/Wall } ]",
+            ["Parts/Wall.template.yaml"] = "RawImage: { texture: Pics/Flag }",
+            ["Pics/Flag.svg"] = "<svg xmlns='http://www.w3.org/2000/svg' width='8' height='4'>"
+                + "<rect width='8' height='2' fill='#F00'/></svg>",
+        };
+        byte[] PixelsOnLoad(bool readAhead)
+        {
+            var source = new MemorySource(content);
+            using var host = TestHost.Start(new() { ContentSources = [source] });
+            if (readAhead)
+            {
+                SceneLoader.ReadAhead("Gallery");
+                host.StepUntilWorkIsDone(() => source.Reads.Contains("Pics/Flag.svg"));
+            }
+
+            SceneLoader.Load("Gallery");
+            var texture = (Texture2D)Assert.Single(Scene.FindComponents<RawImage>()).Texture!;
+            Assert.Equal((0, 4), texture.PendingRows);
+            return texture.StoredPixels.ToArray();
+        }
+
+        var plain = PixelsOnLoad(readAhead: false);
+        Assert.Contains(plain, value => value != 0);
+        Assert.Equal(plain, PixelsOnLoad(readAhead: true));
     }
 }

@@ -1,8 +1,9 @@
 using Keel.Assets;
+using SkiaSharp;
 
 namespace Keel.Rendering;
 
-/// <summary>Makes a texture of an SVG file, for a material: at the file's own size, with mipmaps.</summary>
+/// <summary>Makes a texture of an SVG file, for a material: at its own size, with mipmaps unless told not.</summary>
 internal sealed class SvgTextureImporter() : AssetImporter<Texture2D>(".svg")
 {
     public override string SideSuffix => SpriteImporter.SettingsSuffix;
@@ -11,13 +12,23 @@ internal sealed class SvgTextureImporter() : AssetImporter<Texture2D>(".svg")
     {
         var drawing = new SvgDocument(context.File, context.ReadText()).Whole();
         var (width, height) = ((int)MathF.Ceiling(drawing.Area.Width), (int)MathF.Ceiling(drawing.Area.Height));
-        var texture = new Texture2D(width, height, mipmaps: true)
+        var settings = SpriteImporter.ReadSettings(context.ReadSideFile());
+        var texture = new Texture2D(width, height, mipmaps: settings.Mipmaps) { Wrap = settings.Wrap };
+        if (context.MayFinishLater)
         {
-            Wrap = SpriteImporter.ReadSettings(context.ReadSideFile()).Wrap,
-        };
-        using var bitmap = drawing.Rasterize(width, height);
-        texture.SetPixels(0, 0, width, height, bitmap.GetPixelSpan());
-        texture.Apply(keepReadable: false);
+            // Made ahead of its scene, the texture is rasterised on a pool thread; nothing draws it before it is done.
+            context.FinishLater(Task.Run(() => drawing.Rasterize(width, height)), bitmap => Fill(texture, bitmap));
+            return texture;
+        }
+
+        Fill(texture, drawing.Rasterize(width, height));
         return texture;
+    }
+
+    private static void Fill(Texture2D texture, SKBitmap bitmap)
+    {
+        using (bitmap)
+            texture.SetPixels(0, 0, texture.Width, texture.Height, bitmap.GetPixelSpan());
+        texture.Apply(keepReadable: false);
     }
 }

@@ -38,6 +38,10 @@ public abstract class PbBootSequenceBase<TService>(string? landingScene) : IPbBo
     {
         await context.ProcessBootSceneAsync(isFirstBoot);
         await context.AfterProcessBootSceneAsync(isFirstBoot);
+
+        // While the title waits for the player, the landing scene is made ready, so that the start shows it at once.
+        if (!string.IsNullOrEmpty(LandingScene))
+            SceneLoader.ReadAhead(LandingScene);
         await context.WaitBootSceneAsync(isFirstBoot);
     }
 

@@ -64,6 +64,9 @@ public sealed class Main : Behaviour
     protected override void OnStart()
     {
         _ui = _resourceContainer.InGameUI.Clone(_uiCanvas.Transform);
+
+        // The HUD shows in this very frame: its pictures are rasterised on pool threads while the board is set up.
+        ImagePreparation.PrepareShownImages();
         PbAsync.StartAsync(StartAsync());
     }
 
@@ -87,13 +90,14 @@ public sealed class Main : Behaviour
         BuildStates();
         InitializeScene();
 
-        // The town is drawn while the board sets out the round.
-        _buildController.Prepare();
-
         _context.TransitionParameter = new ReadyState.SelectGoalParameter(
             _playerStorage.RouteId, _playerStorage.RouteStart, _playerStorage.RoutePosition);
         _stateMachine.ChangeState(StateId.Ready);
         _isInitialized = true;
+
+        // So is what the round's start has shown meanwhile, such as the draw of a goal; the town comes after them.
+        ImagePreparation.PrepareShownImages();
+        _buildController.Prepare();
     }
 
     private void LoadRecord()

@@ -1,0 +1,86 @@
+using Keel.Content;
+using Keel.Tasks;
+
+namespace Keel.Assets;
+
+/// <summary>
+/// Imports the assets of a scene read ahead, in the frames before it is loaded: once the files are parsed, as many in
+/// each frame as the loading priority lets asynchronous loads have, the assets that others name before those that
+/// name them, so that no one import is long.
+/// </summary>
+internal sealed class AssetImportAhead(ContentReadAhead readAhead)
+{
+    public async FrameTask Run()
+    {
+        while (!readAhead.IsRead)
+        {
+            await FrameTask.NextFrame();
+            if (!IsWanted)
+                return;
+        }
+
+        var order = ImportOrder();
+        var module = AssetModule.Current;
+        for (var next = 0; next < order.Count || module.Unfinished.Count > 0;)
+        {
+            await FrameTask.NextFrame();
+            if (!IsWanted || module != AssetModule.Current)
+                return;
+
+            AssetCache.FinishImports(module, all: false);
+            while (next < order.Count && AssetLibrary.TryTakeTurn())
+                Import(order[next++]);
+        }
+    }
+
+    /// <summary>Until the scene is loaded, or another is read ahead in its place.</summary>
+    private bool IsWanted => ContentModule.Current.ReadAhead == readAhead;
+
+    /// <summary>
+    /// Every file that the scene names, directly or not, after all those that it names itself, with its importer. A
+    /// picture can be a sprite or a texture: it is left to the asset that names it, which says which.
+    /// </summary>
+    private List<(AssetImporter Importer, string Path, string Suffix)> ImportOrder()
+    {
+        List<(AssetImporter, string, string)> order = [];
+        HashSet<string> visited = [readAhead.Scene];
+        Visit(readAhead.Scene);
+        return order;
+
+        void Visit(string file)
+        {
+            foreach (var named in readAhead.Named(file))
+            {
+                if (!visited.Add(named))
+                    continue;
+                Visit(named);
+                var kinds = (
+                    from candidate in AssetImporter.All
+                    from ending in candidate.Suffixes
+                    where named.EndsWith(ending, StringComparison.Ordinal)
+                    select (candidate, ending)).ToList();
+                if (kinds is [var (importer, suffix)])
+                    order.Add((importer, named[..^suffix.Length], suffix));
+            }
+        }
+    }
+
+    private void Import((AssetImporter Importer, string Path, string Suffix) file)
+    {
+        var module = AssetModule.Current;
+        module.IsImportingAhead = true;
+        try
+        {
+            if (module.Cache.Get(file.Importer, file.Path, file.Suffix) is { } loaded)
+                readAhead.Kept.Add(loaded);
+        }
+        catch (Exception exception) when (exception is ContentException or InvalidOperationException)
+        {
+            // The cache has forgotten the failed import, so the load imports it again and fails there as it would have.
+        }
+        finally
+        {
+            module.IsImportingAhead = false;
+        }
+    }
+}
