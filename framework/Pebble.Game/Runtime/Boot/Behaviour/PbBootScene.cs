@@ -4,6 +4,7 @@ using Keel.Content;
 using Keel.Objects;
 using Keel.Platform;
 using Keel.Tasks;
+using Keel.UI;
 using Pebble.UI;
 
 namespace Pebble;
@@ -63,6 +64,8 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
 
     public override async FrameTask ProcessBootSceneAsync(bool isFirstBoot)
     {
+        // The dialogs are made hidden, in a frame of their own rather than in that which started the services.
+        await FrameTask.NextFrame();
         InitializePopup();
         await HideSplash();
 
@@ -183,7 +186,14 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
         _isShowingSplash = true;
         try
         {
-            await FrameTask.Delay(DelayBeforeSplash.TotalSeconds);
+            var pause = FrameTask.Delay(DelayBeforeSplash.TotalSeconds);
+
+            // The title and the splash show together after the pause; their pictures are rasterised meanwhile, once
+            // the first frame has had the pool threads for its own.
+            await FrameTask.NextFrame();
+            _titleScreen!.PrepareImagesWithoutTrim();
+            _splashDialog!.PrepareImagesWithoutTrim();
+            await pause;
             ShowTitle();
             await _splashDialog!.ShowAsync(useGuard: true);
         }
