@@ -7,7 +7,7 @@ namespace Tidewell.Benchmarks;
 /// <summary>
 /// Times every frame that a host steps, swap included, and draws bare frames among them, so that whatever else the
 /// machine is doing slows both alike. With <see cref="StepsVariable"/> set, it also times each step of the loop, and
-/// keeps the steps of each recording's longest frame.
+/// keeps the steps of each recording's longest frame and their totals.
 /// </summary>
 internal sealed class FrameRecorder
 {
@@ -18,6 +18,7 @@ internal sealed class FrameRecorder
     public const string StepsVariable = "TIDEWELL_BENCH_STEPS";
 
     private readonly BareFrame _bareFrame;
+    private readonly Process _process = Process.GetCurrentProcess();
     private readonly List<string> _stepNames = [];
     private readonly bool _timesSteps = Environment.GetEnvironmentVariable(StepsVariable) is { Length: > 0 };
     private double[] _stepTimes = [];
@@ -39,8 +40,11 @@ internal sealed class FrameRecorder
     public Recording Record(Action play)
     {
         var recording = _recording = new Recording();
+        var processorTime = _process.TotalProcessorTime;
         play();
         _recording = null;
+        _process.Refresh();
+        recording.ProcessorTime = _process.TotalProcessorTime - processorTime;
         return recording;
     }
 
@@ -79,6 +83,8 @@ internal sealed class FrameRecorder
         recording.Frames.Add(Stopwatch.GetElapsedTime(_start.Time).TotalMilliseconds);
         recording.Updates.Add(Stopwatch.GetElapsedTime(_start.Time, _renderStart).TotalMilliseconds);
         recording.Allocations.Add(allocated);
+        if (_timesSteps)
+            recording.AddSteps(_stepNames, _stepTimes);
         if (_timesSteps && recording.Frames[^1] >= recording.Frames.Max())
             recording.KeepLongestSteps(_stepNames, _stepTimes);
         if (recording.Frames.Count % FramesBetweenBareOnes == 1)

@@ -145,7 +145,9 @@ internal static class PlayBenchmarks
     {
         var recording = recorder.Record(rest ?? (() => game.Host.Step(RestingFrames)));
         recording.PrintFrame($"{name}_median", 50);
+        recording.PrintMeanSteps($"{name}_mean");
         Figure.Print($"{name}_update", Measure.Percentile(recording.Updates, 50), "ms");
+        Figure.Print($"{name}_cpu", recording.ProcessorTime.TotalMilliseconds / recording.Frames.Count, "ms");
         Figure.Print($"{name}_allocated", Measure.Percentile(recording.Allocations, 95), "bytes");
     }
 

@@ -28,6 +28,8 @@ internal static class StartupBenchmarks
         Figure.Print("startup_first_frame", first.Drawn, "s");
         Figure.Print("startup_first_splash", first.Splash, "s");
         Figure.Print("startup_first_consent", first.Ready, "s");
+        foreach (var (milestone, seconds) in first.Milestones)
+            Figure.Print("startup_first_at_" + MilestoneName(milestone), seconds, "s");
 
         using var consented = new TemporaryFolder();
         Directory.CreateDirectory(consented["data"]);
@@ -40,10 +42,11 @@ internal static class StartupBenchmarks
         Figure.Print("startup_title_less_waits", Median(restarts.Select(start => start.Ready - start.Waits)), "s");
         foreach (var milestone in restarts[0].Milestones.Keys)
         {
-            var name = "startup_at_" + milestone.Replace(' ', '_').Replace('-', '_');
-            Figure.Print(name, Median(restarts.Select(start => start.Milestones.GetValueOrDefault(milestone, double.NaN))), "s");
+            Figure.Print("startup_at_" + MilestoneName(milestone), Median(restarts.Select(start => start.Milestones.GetValueOrDefault(milestone, double.NaN))), "s");
         }
     }
+
+    private static string MilestoneName(string milestone) => milestone.Replace(' ', '_').Replace('-', '_');
 
     private static double Median(IEnumerable<double> values) => Measure.Percentile(values, 50);
 

@@ -37,6 +37,28 @@ internal static partial class NativeHeap
         }
     }
 
+    /// <summary>
+    /// Gives back the free pages inside the heaps, which stay with the process otherwise: the many small blocks of
+    /// compiling shaders and rasterising pictures leave free space between those still in use.
+    /// </summary>
+    public static void Trim()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        try
+        {
+            _ = TrimHeaps(0);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // Another C library, which may give freed memory back by itself.
+        }
+    }
+
+    [LibraryImport("libc", EntryPoint = "malloc_trim")]
+    private static partial int TrimHeaps(nuint keptAtTop);
+
     [LibraryImport("libc", EntryPoint = "mallopt")]
     private static partial int SetOption(int option, int value);
 }

@@ -98,6 +98,11 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             _gl.ReadPixels(x, y, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, first);
     }
 
+    /// <summary>
+    /// A software renderer's textures, buffers and compiled shaders are blocks of the C library's heaps.
+    /// </summary>
+    public void ReturnFreedMemory() => NativeHeap.Trim();
+
     public void Release(GraphicsResource resource)
     {
         if (resource is Mesh mesh)

@@ -1,15 +1,22 @@
 namespace Keel.Memory;
 
 /// <summary>
-/// Gives the managed heap's free space back to the system once a load is over. Reading scenes, templates and pictures
-/// leaves far more garbage than the screen keeps, and the collector would otherwise hold on to the space it took.
+/// Gives the free space of the managed heap and of the driver's heaps back to the system once a load is over. Reading
+/// scenes, templates and pictures leaves far more garbage than the screen keeps, and the collector and the C library
+/// would otherwise hold on to the space it took.
 /// </summary>
 public static class HeapTrim
 {
     /// <summary>
-    /// Has the heap compacted at the end of this frame, and its free space returned. Call it where a screen has just
-    /// been made, before it first shows, so that the pause falls in a frame that is long already; the requests of one
-    /// frame make one collection.
+    /// Has the heap compacted once the screen just made has shown: a few frames after the last request, while a frame
+    /// is presented. Requests that come meanwhile make one collection.
     /// </summary>
-    public static void Request() => HeapTrimModule.Current.IsRequested = true;
+    public static void Request() => HeapTrimModule.Current.Request(releaseAssets: false);
+
+    /// <summary>
+    /// Does what <see cref="Request()"/> does, and first destroys the loaded assets that nothing refers to any more,
+    /// with their textures and sprite pages: for a screen that has gone and cannot come back without being loaded
+    /// anew. This takes a full collection on the main thread.
+    /// </summary>
+    public static void RequestWithAssetRelease() => HeapTrimModule.Current.Request(releaseAssets: true);
 }

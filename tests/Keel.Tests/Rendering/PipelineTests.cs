@@ -118,6 +118,27 @@ public sealed class PipelineTests : IDisposable
     }
 
     [Fact]
+    public void A_pooled_target_is_destroyed_once_it_has_waited_too_long_to_be_rented_again()
+    {
+        _host.Step();
+        var (reused, forgotten) = (RenderTexture.Rent(32, 32), RenderTexture.Rent(16, 16));
+        RenderTexture.Return(reused);
+        RenderTexture.Return(forgotten);
+
+        // Rented and given back before its time was up, the first waits afresh; the other is gone once its time is.
+        _host.Step(RenderTexture.IdleFrames);
+        Assert.Same(reused, RenderTexture.Rent(32, 32));
+        RenderTexture.Return(reused);
+        _host.Step(2);
+        Assert.True(forgotten.IsDestroyed);
+        Assert.False(reused.IsDestroyed);
+        Assert.NotSame(forgotten, RenderTexture.Rent(16, 16));
+
+        _host.Step(RenderTexture.IdleFrames);
+        Assert.True(reused.IsDestroyed);
+    }
+
+    [Fact]
     public void A_frame_allocates_nothing()
     {
         var (quad, glass) = (Quad(), NewMaterial("Keel/Sprite"));

@@ -40,6 +40,45 @@ public sealed class SpriteTests
         Assert.Equal(80, AssetLibrary.Require<Texture2D>("Sheet").Width);
     }
 
+    [Fact]
+    public void A_shared_page_repeats_the_edges_of_each_sprite_into_the_texels_round_it()
+    {
+        using var host = TestHost.Start(new() { Window = new(375, 667) });
+        host.WriteContent("Sheet.svg", Sheet);
+        host.WriteContent("Sheet.sprite.yaml", "layers: { flag: { area: [40, 0, 40, 40] }, cover: {} }");
+
+        var flag = AssetLibrary.Require<Sprite>("Sheet#flag");
+        var page = (Texture2D)flag.Texture;
+        var left = (int)MathF.Round(flag.UvRect.X * page.Width);
+        var bottom = (int)MathF.Round(flag.UvRect.Y * page.Height);
+        var (right, top) = (left + 19, bottom + 19);
+
+        // Red above and half-covered blue below, as the drawing has them, and its sides the same at every height.
+        Assert.Equal(new Color32(255, 0, 0), page.GetPixel(left - 1, top + 1));
+        Assert.Equal(page.GetPixel(right, bottom), page.GetPixel(right + 1, bottom - 1));
+        Assert.True(page.GetPixel(left, bottom - 1) is { R: 0, B: 127 or 128 });
+        for (var y = bottom - 1; y <= top + 1; y++)
+        {
+            var inside = Math.Clamp(y, bottom, top);
+            Assert.Equal(page.GetPixel(left, inside), page.GetPixel(left - 1, y));
+            Assert.Equal(page.GetPixel(right, inside), page.GetPixel(right + 1, y));
+        }
+    }
+
+    [Fact]
+    public void A_file_used_as_a_texture_has_mipmaps_unless_its_settings_say_not()
+    {
+        using var host = TestHost.Start();
+        host.WriteContent("Usual.svg", Sheet);
+        host.WriteContent("Strip.svg", Sheet);
+        host.WriteContent("Strip.sprite.yaml", "wrap: Repeat\nmipmaps: false");
+
+        Assert.True(AssetLibrary.Require<Texture2D>("Usual").HasMipmaps);
+        var strip = AssetLibrary.Require<Texture2D>("Strip");
+        Assert.False(strip.HasMipmaps);
+        Assert.Equal(TextureWrap.Repeat, strip.Wrap);
+    }
+
     [Theory]
     [InlineData("<svg width='4' height='4'>\n<g>\n</svg>", "{}", "Bad.svg")]
     [InlineData("<svg width='1e9' height='4'/>", "{}", "width")]

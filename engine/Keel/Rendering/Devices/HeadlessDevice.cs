@@ -28,4 +28,8 @@ public sealed class HeadlessDevice : IGraphicsDevice
     public void Release(GraphicsResource resource)
     {
     }
+
+    public void ReturnFreedMemory()
+    {
+    }
 }

@@ -30,4 +30,10 @@ public interface IGraphicsDevice
     void ReadPixels(Surface surface, Span<byte> pixels);
 
     void Release(GraphicsResource resource);
+
+    /// <summary>
+    /// Gives the memory that the driver has freed back to the system, where it would otherwise stay with the process.
+    /// It touches no graphics state, so any thread may call it.
+    /// </summary>
+    void ReturnFreedMemory();
 }

@@ -27,8 +27,8 @@ internal sealed class PipelineModule : EngineModule<PipelineModule>, ILoopSteps,
     /// <summary>Put together on first use, once every module of the run exists.</summary>
     public FrameDrawer Drawer => _drawer ??= CollectPasses();
 
-    /// <summary>Render textures given back, for <see cref="RenderTexture.Rent"/>.</summary>
-    public List<RenderTexture> IdleTextures { get; } = [];
+    /// <summary>Render textures given back, for <see cref="RenderTexture.Rent"/>, oldest first.</summary>
+    public List<(RenderTexture Texture, int ReturnedFrame)> IdleTextures { get; } = [];
 
     /// <summary>Command buffers given back, for <see cref="CommandBufferPool.Get"/>.</summary>
     public List<CommandBuffer> IdleCommandBuffers { get; } = [];
@@ -53,7 +53,7 @@ internal sealed class PipelineModule : EngineModule<PipelineModule>, ILoopSteps,
     public override void OnStop()
     {
         _drawer?.PostProcessing.Release();
-        foreach (var texture in IdleTextures)
+        foreach (var (texture, _) in IdleTextures)
             texture.DestroyNow();
         IdleTextures.Clear();
         FullScreenTriangle?.DestroyNow();

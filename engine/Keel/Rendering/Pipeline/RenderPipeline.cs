@@ -41,6 +41,7 @@ public static class RenderPipeline
     internal static void DrawFrame()
     {
         SpriteAtlas.FollowWindow();
+        RenderTexture.ReleaseLongIdle();
         var pipeline = PipelineModule.Current;
         pipeline.Drawer.Draw(pipeline.Device, Window, Output);
     }

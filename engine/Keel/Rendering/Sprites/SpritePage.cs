@@ -130,25 +130,30 @@ internal sealed class SpritePage
         return (texels.Part(place), texels.Part(Rect.FromMinMax(place.Min - gutter, place.Max + gutter)));
     }
 
+    /// <summary>
+    /// Rasterises the drawing straight into its area of a patch, and repeats the edge pixels into the gutter, so that
+    /// filtering at an edge sees no neighbour.
+    /// </summary>
     private void Paint(SvgDrawing drawing, PixelRect inner, PixelRect outer)
     {
-        using var bitmap = drawing.Rasterize(inner.Width, inner.Height);
-        Write(MemoryMarshal.Cast<byte, Color32>(bitmap.GetPixelSpan()), inner, outer);
-    }
-
-    /// <summary>Repeats the edge pixels into the gutter, so that filtering at an edge sees no neighbour.</summary>
-    private void Write(ReadOnlySpan<Color32> pixels, PixelRect inner, PixelRect outer)
-    {
         var patch = Texture.NewPatch(outer);
-        var area = MemoryMarshal.Cast<byte, Color32>(patch.Writable);
-        var (left, bottom) = (inner.X - outer.X, inner.Y - outer.Y);
+        var area = patch.Writable;
+        var (left, bottom, rowLength) = (inner.X - outer.X, inner.Y - outer.Y, outer.Width * 4);
+        drawing.RasterizeInto(area[((bottom * outer.Width + left) * 4)..], inner.Width, inner.Height, rowLength);
+
+        var texels = MemoryMarshal.Cast<byte, Color32>(area);
+        for (var y = bottom; y < bottom + inner.Height; y++)
+        {
+            var row = texels.Slice(y * outer.Width, outer.Width);
+            row[..left].Fill(row[left]);
+            row[(left + inner.Width)..].Fill(row[left + inner.Width - 1]);
+        }
+
         for (var y = 0; y < outer.Height; y++)
         {
-            var row = area.Slice(y * outer.Width, outer.Width);
-            var from = pixels.Slice(Math.Clamp(y - bottom, 0, inner.Height - 1) * inner.Width, inner.Width);
-            row[..left].Fill(from[0]);
-            from.CopyTo(row[left..]);
-            row[(left + inner.Width)..].Fill(from[^1]);
+            var from = Math.Clamp(y, bottom, bottom + inner.Height - 1);
+            if (from != y)
+                texels.Slice(from * outer.Width, outer.Width).CopyTo(texels.Slice(y * outer.Width, outer.Width));
         }
 
         Texture.Add(patch);

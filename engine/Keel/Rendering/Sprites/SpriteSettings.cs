@@ -18,4 +18,10 @@ internal sealed class SpriteSettings
 
     /// <summary>For a file that is used as a texture.</summary>
     public TextureWrap Wrap { get; init; }
+
+    /// <summary>
+    /// For a file that is used as a texture: whether it has smaller copies for drawing it reduced. One that is only
+    /// ever drawn at about its own size samples the full one alike without them, which take a third more memory.
+    /// </summary>
+    public bool Mipmaps { get; init; } = true;
 }

@@ -22,6 +22,22 @@ public sealed class SvgDrawing(string file, Func<string> markup, Rect area)
     /// <summary>As a texture holds it: premultiplied RGBA, bottom row first.</summary>
     public SKBitmap Rasterize(int width, int height) => Rasterize(width, height, SKAlphaType.Premul, isBottomUp: true);
 
+    /// <summary>
+    /// As a texture holds it, straight into memory that the caller owns: rows <paramref name="rowLength"/> bytes apart,
+    /// the bottom one first, so that it can be an area of a larger picture.
+    /// </summary>
+    public unsafe void RasterizeInto(Span<byte> pixels, int width, int height, int rowLength)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(pixels.Length, (height - 1) * rowLength + width * 4);
+        fixed (byte* start = pixels)
+        {
+            using var bitmap = new SKBitmap();
+            var info = new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul);
+            bitmap.InstallPixels(info, (nint)start, rowLength);
+            Draw(bitmap, isBottomUp: true);
+        }
+    }
+
     /// <summary>As the system takes a picture: straight RGBA, top row first.</summary>
     public byte[] RasterizeIcon(int side)
     {
@@ -47,13 +63,18 @@ public sealed class SvgDrawing(string file, Func<string> markup, Rect area)
     private SKBitmap Rasterize(int width, int height, SKAlphaType alpha, bool isBottomUp)
     {
         var bitmap = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, alpha));
+        Draw(bitmap, isBottomUp);
+        return bitmap;
+    }
+
+    private void Draw(SKBitmap bitmap, bool isBottomUp)
+    {
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear();
         if (isBottomUp)
-            canvas.Scale(1, -1, 0, height / 2f);
-        canvas.Scale(width / area.Width, height / area.Height);
+            canvas.Scale(1, -1, 0, bitmap.Height / 2f);
+        canvas.Scale(bitmap.Width / area.Width, bitmap.Height / area.Height);
         canvas.Translate(-area.X, -area.Y);
         Draw(canvas);
-        return bitmap;
     }
 }

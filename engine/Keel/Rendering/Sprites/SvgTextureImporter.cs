@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace Keel.Rendering;
 
-/// <summary>Makes a texture of an SVG file, for a material: at the file's own size, with mipmaps.</summary>
+/// <summary>Makes a texture of an SVG file, for a material: at its own size, with mipmaps unless told not.</summary>
 internal sealed class SvgTextureImporter() : AssetImporter<Texture2D>(".svg")
 {
     public override string SideSuffix => SpriteImporter.SettingsSuffix;
@@ -12,10 +12,8 @@ internal sealed class SvgTextureImporter() : AssetImporter<Texture2D>(".svg")
     {
         var drawing = new SvgDocument(context.File, context.ReadText()).Whole();
         var (width, height) = ((int)MathF.Ceiling(drawing.Area.Width), (int)MathF.Ceiling(drawing.Area.Height));
-        var texture = new Texture2D(width, height, mipmaps: true)
-        {
-            Wrap = SpriteImporter.ReadSettings(context.ReadSideFile()).Wrap,
-        };
+        var settings = SpriteImporter.ReadSettings(context.ReadSideFile());
+        var texture = new Texture2D(width, height, mipmaps: settings.Mipmaps) { Wrap = settings.Wrap };
         if (context.MayFinishLater)
         {
             // Made ahead of its scene, the texture is rasterised on a pool thread; nothing draws it before it is done.

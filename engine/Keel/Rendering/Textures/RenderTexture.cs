@@ -1,3 +1,5 @@
+using Keel.Timing;
+
 namespace Keel.Rendering;
 
 /// <summary>A texture that is drawn into.</summary>
@@ -8,6 +10,9 @@ public sealed class RenderTexture(
     bool hasDepth = false) : Texture(width, height, format)
 {
     private const int MostIdle = 4;
+
+    /// <summary>How many frames a pooled texture waits to be rented again before it is destroyed.</summary>
+    public const int IdleFrames = 600;
 
     private DepthTexture? _depth;
 
@@ -44,7 +49,7 @@ public sealed class RenderTexture(
         var idle = PipelineModule.Current.IdleTextures;
         for (var i = idle.Count - 1; i >= 0; i--)
         {
-            var texture = idle[i];
+            var texture = idle[i].Texture;
             var kind = (texture.Width, texture.Height, texture.Format, texture.HasDepth, texture.Samples);
             if (kind != (width, height, format, hasDepth, samples) || texture.IsDestroyed)
                 continue;
@@ -58,18 +63,38 @@ public sealed class RenderTexture(
         return new RenderTexture(width, height, format, hasDepth) { Samples = samples };
     }
 
-    /// <summary>Gives a rented texture back. The pool keeps the latest few and destroys the rest.</summary>
+    /// <summary>
+    /// Gives a rented texture back. The pool keeps the latest few, for as long as they are rented again soon, and
+    /// destroys the rest.
+    /// </summary>
     public static void Return(RenderTexture texture)
     {
         var idle = PipelineModule.Current.IdleTextures;
-        if (idle.Contains(texture))
-            return;
+        foreach (var (kept, _) in idle)
+        {
+            if (kept == texture)
+                return;
+        }
 
-        idle.Add(texture);
+        idle.Add(new(texture, Clock.FrameCount));
         if (idle.Count <= MostIdle)
             return;
 
-        idle[0].Destroy();
+        idle[0].Texture.Destroy();
         idle.RemoveAt(0);
+    }
+
+    /// <summary>
+    /// Destroys the pooled textures that have not been rented again for a while: the targets of a blur or a dialog
+    /// that is gone, which would otherwise stay as large as the window.
+    /// </summary>
+    internal static void ReleaseLongIdle()
+    {
+        var idle = PipelineModule.Current.IdleTextures;
+        while (idle.Count > 0 && Clock.FrameCount - idle[0].ReturnedFrame > IdleFrames)
+        {
+            idle[0].Texture.Destroy();
+            idle.RemoveAt(0);
+        }
     }
 }

@@ -18,6 +18,13 @@ public static class ImagePreparation
     }
 
     /// <summary>
+    /// As <see cref="PrepareImages"/>, for a screen made hidden in a frame that is short of time already, such as the
+    /// first that a start draws: its garbage is left for the collector's own time.
+    /// </summary>
+    public static void PrepareImagesWithoutTrim(this Component root) =>
+        Sprite.Prepare(root.GetComponentsInChildren<Image>(includeInactive: true).Select(image => image.Sprite));
+
+    /// <summary>
     /// Has the sprites of the images that the coming frame shows, those active and enabled now, rasterised on pool
     /// threads while the rest of the frame runs before its canvases are rebuilt.
     /// </summary>

@@ -4,6 +4,7 @@ using Keel.Content;
 using Keel.Objects;
 using Keel.Platform;
 using Keel.Tasks;
+using Keel.UI;
 using Pebble.UI;
 
 namespace Pebble;
@@ -63,6 +64,8 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
 
     public override async FrameTask ProcessBootSceneAsync(bool isFirstBoot)
     {
+        // The dialogs are made hidden, in a frame of their own rather than in that which started the services.
+        await FrameTask.NextFrame();
         InitializePopup();
         await HideSplash();
 
@@ -128,7 +131,25 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
         _optOutDialogController = null;
         _titleInfoToken?.Dispose();
         _titleInfoToken = null;
+        ReleaseScreens();
         base.OnDestroyEvent();
+    }
+
+    /// <summary>
+    /// Lets go of the templates and the screens made of them. The boot driver keeps this scene as the context of the
+    /// last boot, and so whatever it refers to, for as long as the process runs: the dialogs' objects and pictures
+    /// would never be freed, though a boot scene loaded again brings its own.
+    /// </summary>
+    private void ReleaseScreens()
+    {
+        (splashDialogTemplate, titleScreenTemplate, consentDialogTemplate, ccpaConsentDialogTemplate) =
+            (null, null, null, null);
+        (dataUsageDialogTemplate, otherRegionDialogTemplate, birthdayDialogTemplate, minorRegulationDialog) =
+            (null, null, null, null);
+        (reconsentDialogTemplate, optOutDialogTemplate, ccpaOptOutDialogTemplate, dataUsageOptOutDialogTemplate) =
+            (null, null, null, null);
+        consentDialogSettings = [];
+        (root, popupRoot, _splashDialog, _titleScreen, _reconsentDialog) = (null, null, null, null, null);
     }
 
     /// <exception cref="InvalidOperationException">The template is not set.</exception>
@@ -165,7 +186,14 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
         _isShowingSplash = true;
         try
         {
-            await FrameTask.Delay(DelayBeforeSplash.TotalSeconds);
+            var pause = FrameTask.Delay(DelayBeforeSplash.TotalSeconds);
+
+            // The title and the splash show together after the pause; their pictures are rasterised meanwhile, once
+            // the first frame has had the pool threads for its own.
+            await FrameTask.NextFrame();
+            _titleScreen!.PrepareImagesWithoutTrim();
+            _splashDialog!.PrepareImagesWithoutTrim();
+            await pause;
             ShowTitle();
             await _splashDialog!.ShowAsync(useGuard: true);
         }
