@@ -70,9 +70,9 @@ public sealed class BatchingTests : CanvasTest
         group.Alpha = 0.99f;
         Assert.Equal((0, 0), SparedRows());
         group.Alpha = 1;
-        deck.RectTransform.AnchoredPosition += Vector2.UnitY;
+        deck.RectTransform.AnchoredPosition += new Vector2(0, 1);
         Assert.Equal((0, 0), SparedRows());
-        deck.RectTransform.AnchoredPosition -= Vector2.UnitY;
+        deck.RectTransform.AnchoredPosition -= new Vector2(0, 1);
         bandRect.SetOffsets(new(1, 0), new(750, 110));
         Assert.Equal((0, 0), SparedRows());
         bandRect.SetOffsets(new(0, 0), new(750, 110));
