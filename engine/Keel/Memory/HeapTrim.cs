@@ -11,5 +11,12 @@ public static class HeapTrim
     /// Has the heap compacted once the screen just made has shown: a few frames after the last request, while a frame
     /// is presented. Requests that come meanwhile make one collection.
     /// </summary>
-    public static void Request() => HeapTrimModule.Current.Request();
+    public static void Request() => HeapTrimModule.Current.Request(releaseAssets: false);
+
+    /// <summary>
+    /// Does what <see cref="Request()"/> does, and first destroys the loaded assets that nothing refers to any more,
+    /// with their textures and sprite pages: for a screen that has gone and cannot come back without being loaded
+    /// anew. This takes a full collection on the main thread.
+    /// </summary>
+    public static void RequestWithAssetRelease() => HeapTrimModule.Current.Request(releaseAssets: true);
 }

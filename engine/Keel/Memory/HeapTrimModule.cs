@@ -1,4 +1,5 @@
 using System.Runtime;
+using Keel.Assets;
 using Keel.Loop;
 using Keel.Rendering;
 using Keel.Runs;
@@ -20,11 +21,16 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
 
     private Trimmer? _trimmer;
     private int _framesToWait = -1;
+    private bool _releaseAssets;
 
     /// <summary>The collection under way or last made; done if there has been none.</summary>
     public Task LastTrim => _trimmer?.Last ?? Task.CompletedTask;
 
-    public void Request() => _framesToWait = QuietFrames;
+    public void Request(bool releaseAssets)
+    {
+        _framesToWait = QuietFrames;
+        _releaseAssets |= releaseAssets;
+    }
 
     public void AddSteps(LoopBuilder loop) => loop.Add<Phases.EndOfFrame, Steps.TrimHeap>(2000, Trim);
 
@@ -33,6 +39,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         _trimmer?.Dispose();
         _trimmer = null;
         _framesToWait = -1;
+        _releaseAssets = false;
     }
 
     private void Trim()
@@ -43,6 +50,19 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         // Without a window the process is a test's, which loads screens by the hundred and shows nothing.
         if (RenderPipeline.Device is HeadlessDevice)
             return;
+
+        // The release waits for a trim still under way, since what it frees wants compacting too.
+        if (_releaseAssets)
+        {
+            if (!LastTrim.IsCompleted)
+            {
+                _framesToWait = 0;
+                return;
+            }
+
+            _releaseAssets = false;
+            AssetLibrary.UnloadUnreferenced();
+        }
 
         // One still under way has the garbage of this request's screen too, or most of it.
         if (!LastTrim.IsCompleted)

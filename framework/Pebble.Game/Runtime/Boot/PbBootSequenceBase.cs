@@ -1,5 +1,6 @@
 using Brume.Application;
 using Keel.Content;
+using Keel.Memory;
 using Keel.Tasks;
 
 namespace Pebble;
@@ -48,8 +49,18 @@ public abstract class PbBootSequenceBase<TService>(string? landingScene) : IPbBo
     public virtual FrameTask ProcessBootOtherSceneAsync(bool isFirstBoot) =>
         PbAppService.Instance.InitializeApp(isFirstBoot, isBootScene: false);
 
-    public virtual FrameTask ProcessTransitSceneAsync() =>
-        string.IsNullOrEmpty(LandingScene) ? FrameTask.CompletedTask : SceneLoader.LoadAsync(LandingScene);
+    /// <summary>
+    /// Once the landing scene is in, nothing can show the boot scene's dialogs and pictures again short of loading
+    /// that scene anew, so they are released with the next heap trim, after the landing scene has shown.
+    /// </summary>
+    public virtual async FrameTask ProcessTransitSceneAsync()
+    {
+        if (string.IsNullOrEmpty(LandingScene))
+            return;
+
+        await SceneLoader.LoadAsync(LandingScene);
+        HeapTrim.RequestWithAssetRelease();
+    }
 
     public virtual void Dispose() => OnDispose();
 

@@ -131,7 +131,25 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
         _optOutDialogController = null;
         _titleInfoToken?.Dispose();
         _titleInfoToken = null;
+        ReleaseScreens();
         base.OnDestroyEvent();
+    }
+
+    /// <summary>
+    /// Lets go of the templates and the screens made of them. The boot driver keeps this scene as the context of the
+    /// last boot, and so whatever it refers to, for as long as the process runs: the dialogs' objects and pictures
+    /// would never be freed, though a boot scene loaded again brings its own.
+    /// </summary>
+    private void ReleaseScreens()
+    {
+        (splashDialogTemplate, titleScreenTemplate, consentDialogTemplate, ccpaConsentDialogTemplate) =
+            (null, null, null, null);
+        (dataUsageDialogTemplate, otherRegionDialogTemplate, birthdayDialogTemplate, minorRegulationDialog) =
+            (null, null, null, null);
+        (reconsentDialogTemplate, optOutDialogTemplate, ccpaOptOutDialogTemplate, dataUsageOptOutDialogTemplate) =
+            (null, null, null, null);
+        consentDialogSettings = [];
+        (root, popupRoot, _splashDialog, _titleScreen, _reconsentDialog) = (null, null, null, null, null);
     }
 
     /// <exception cref="InvalidOperationException">The template is not set.</exception>

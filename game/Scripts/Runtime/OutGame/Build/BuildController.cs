@@ -1,6 +1,7 @@
 using Brume;
 using Keel.Memory;
 using Keel.Objects;
+using Keel.Rendering;
 using Keel.Tasks;
 using Keel.UI;
 using OutGame.Build.Models;
@@ -36,18 +37,24 @@ public sealed class BuildController(
     public EngineEvent<bool> OnCloseEvent { get; } = new();
 
     /// <summary>
-    /// Has the pictures that every town shows rasterised in the background, so that the first visit costs no long
-    /// frame. The screen itself is made by that visit, so that a broken one fails there.
+    /// Has the pictures that every town shows, and those of the player's town as it stands, rasterised in the
+    /// background, so that the first visit costs no long frame. The screen itself is made by that visit, so that a
+    /// broken one fails there.
     /// </summary>
     public void Prepare()
     {
         _resourceContainer.BuildDialog.IfAlive()?.PrepareImages();
         _resourceContainer.StageCompleteDialog.IfAlive()?.PrepareImages();
+        Sprite.Prepare(TownSprites());
     }
 
     public FrameTask Show()
     {
         CreateDialogs();
+
+        // What the first press of each build button shows, rasterised while the screen opens.
+        Sprite.Prepare(Enumerable.Range(0, _buildingStage.Master.BuildingCount)
+            .Select(index => _buildingStage.GetBuilding(index).NextBuilding?.ContentSprite));
 
         // Reopened without a close, the screen would otherwise answer each press twice.
         _subscriptions?.Dispose();
@@ -84,6 +91,9 @@ public sealed class BuildController(
 
         var stageNo = _buildingStage.StageNo;
         var result = await _buildingStage.BuildAsync(index);
+
+        // The level after this one is the next that this building shows.
+        Sprite.Prepare([_buildingStage.GetBuilding(index).NextBuilding?.ContentSprite]);
         await _buildDialog.UpgradeAsync(_playerStorage, _buildingStage, index, result);
         if (!result.IsCompleted)
             return;
@@ -115,6 +125,27 @@ public sealed class BuildController(
             _rewardCalculator.CalcStageClearDice(stageNo), _rewardCalculator.CalcStageClearCoin(stageNo));
         await _completeDialog.ShowAsync(useGuard: true);
         await FrameTask.WaitUntil(() => _completeDialog.IsHidden, _canvas.DestroyToken);
+    }
+
+    private IEnumerable<Sprite?> TownSprites()
+    {
+        var master = _buildingStage.Master;
+        Sprite?[] backdrop =
+        [
+            master.BgSkySprite, master.BgBackSprite, master.BgFrontSprite, master.BgCloud1Sprite,
+            master.BgCloud2Sprite, master.BgCloud3Sprite,
+        ];
+        foreach (var sprite in backdrop)
+            yield return sprite;
+
+        for (var index = 0; index < master.BuildingCount; index++)
+        {
+            var building = _buildingStage.GetBuilding(index);
+            yield return building.FooterButtonSprite;
+            yield return building.ContentSprite;
+            if (building.RubbleSize != Master.RubbleSize.None)
+                yield return _buildingStage.GetRubbleSprite(building.RubbleSize);
+        }
     }
 
     private void CreateDialogs()

@@ -7,11 +7,16 @@ using Keel.Rendering;
 namespace Runtime.Presentation;
 
 /// <summary>
-/// Tells the water's shader where the shores are, anew whenever a <see cref="Shore"/> below it comes or goes.
+/// Tells the water's shader where the shores are, anew whenever a <see cref="Shore"/> below it comes or goes. Where
+/// the coming shores are known ahead, <see cref="Foresee"/> works the map out on a pool thread meanwhile.
 /// </summary>
 public sealed class Sea : Behaviour
 {
     private readonly List<Shore> _shores = [];
+
+    // The waterlines of each mesh that stands in the water, kept for as long as it stays where it is, since finding
+    // them means reading every triangle.
+    private readonly Dictionary<MeshRenderer, Waterline> _waterlines = new(ReferenceEqualityComparer.Instance);
 
     [Stored] private MeshRenderer _water = null!;
 
@@ -21,6 +26,17 @@ public sealed class Sea : Behaviour
     private ShoreMap _map = null!;
     private Texture2D _distances = null!;
     private bool _isStale = true;
+    private Foresight? _foresight;
+    private byte[]? _aheadDistances;
+
+    /// <summary>What the water's shader reads: for each cell of the area, how far it is from the nearest shore.</summary>
+    public Texture2D Distances => _distances;
+
+    /// <summary>True while a map that <see cref="Foresee"/> asked for is being worked out.</summary>
+    public bool IsForeseeing => _foresight is { Work.IsCompleted: false };
+
+    /// <summary>How many rebuilds have taken a map that was worked out ahead.</summary>
+    public int MapsTakenAhead { get; private set; }
 
     public void Add(Shore shore)
     {
@@ -29,6 +45,25 @@ public sealed class Sea : Behaviour
     }
 
     public void Remove(Shore shore) => _isStale |= _shores.Remove(shore);
+
+    /// <summary>
+    /// Starts working out, on a pool thread, the map for when <paramref name="coming"/> have come and
+    /// <paramref name="going"/> have gone. The rebuild that follows takes it if it is done by then and was made from the
+    /// same meshes; otherwise it works the map out itself. Does nothing while a rebuild is due or earlier work is under
+    /// way.
+    /// </summary>
+    public void Foresee(IEnumerable<Shore> coming, IEnumerable<Shore> going)
+    {
+        // The map belongs to the work under way until it is done, and to a rebuild that is due already.
+        if (_map is null || _isStale || IsForeseeing)
+            return;
+
+        var shores = _shores.Except(going).ToList();
+        var arriving = coming.Where(shore => !shores.Contains(shore)).ToList();
+        List<Waterline> lines = [.. WaterlinesOf(shores, includeInactive: false), .. WaterlinesOf(arriving, true)];
+        var (map, distances) = (_map, _aheadDistances ??= new byte[_distances.Pixels.Length]);
+        _foresight = new Foresight(lines, distances, Task.Run(() => Draw(map, lines, distances)));
+    }
 
     protected override void OnCreate()
     {
@@ -47,28 +82,116 @@ public sealed class Sea : Behaviour
             return;
 
         _isStale = false;
-        _map.Clear();
-        foreach (var renderer in _shores.SelectMany(shore => shore.GetComponentsInChildren<MeshRenderer>()))
-            AddWaterlines(renderer, _water.Transform.Position.Y);
-        _map.WriteDistances(_distances.Pixels);
+        var lines = WaterlinesOf(_shores, includeInactive: false);
+        if (_foresight is { Work.IsCompletedSuccessfully: true } foresight && foresight.IsFor(lines))
+        {
+            foresight.Distances.CopyTo(_distances.Pixels);
+            MapsTakenAhead++;
+
+            // It serves one rebuild: a later one is for other shores, or for these after they have moved.
+            _foresight = null;
+        }
+        else
+        {
+            // Work still under way has the map until it is done.
+            var map = IsForeseeing ? new ShoreMap(_area) : _map;
+            Draw(map, lines, _distances.Pixels);
+        }
+
         _distances.Apply();
+        Forget(except: lines);
     }
 
     protected override void OnDestroy() => _distances.DestroyNow();
 
-    private void AddWaterlines(MeshRenderer renderer, float level)
+    private static void Draw(ShoreMap map, List<Waterline> waterlines, Span<byte> distances)
     {
-        var toWorld = renderer.Transform.LocalToWorld;
-        if (renderer.Mesh is not { } mesh || mesh.Bounds.Transformed(toWorld).Min.Y > level)
-            return;
+        map.Clear();
+        foreach (var waterline in waterlines)
+        {
+            foreach (var line in waterline.Lines)
+                map.AddLine(line);
+        }
 
+        map.WriteDistances(distances);
+    }
+
+    private List<Waterline> WaterlinesOf(List<Shore> shores, bool includeInactive)
+    {
+        List<Waterline> lines = [];
+        var level = _water.Transform.Position.Y;
+        foreach (var renderer in shores.SelectMany(shore => shore.GetComponentsInChildren<MeshRenderer>(includeInactive)))
+        {
+            var toWorld = renderer.Transform.LocalToWorld;
+            if (renderer.Mesh is not { } mesh || mesh.Bounds.Transformed(toWorld).Min.Y > level)
+                continue;
+
+            if (!_waterlines.TryGetValue(renderer, out var known) || !known.IsOf(mesh, toWorld, level))
+            {
+                _waterlines[renderer] = known =
+                    new Waterline(renderer, mesh, toWorld, level, FindLines(mesh, toWorld, level));
+            }
+
+            lines.Add(known);
+        }
+
+        return lines;
+    }
+
+    private (Vector2 From, Vector2 To)[] FindLines(Mesh mesh, Matrix4x4 toWorld, float level)
+    {
         using var pointsLease = PooledList.Rent(out List<Vector3> points);
         using var indicesLease = PooledList.Rent(out List<int> indices);
+        List<(Vector2 From, Vector2 To)> lines = [];
         mesh.GetPositions(points);
         mesh.GetIndices(indices);
         for (var i = 0; i < points.Count; i++)
             points[i] = Vector3.Transform(points[i], toWorld);
         for (var i = 0; i < indices.Count; i += 3)
-            _map.AddWaterline(points[indices[i]], points[indices[i + 1]], points[indices[i + 2]], level);
+        {
+            if (_map.TryFindWaterline(points[indices[i]], points[indices[i + 1]], points[indices[i + 2]], level, out var line))
+                lines.Add(line);
+        }
+
+        return [.. lines];
+    }
+
+    /// <summary>Lets go of the waterlines of meshes that no longer stand in the water here.</summary>
+    private void Forget(List<Waterline> except)
+    {
+        if (_waterlines.Count == except.Count)
+            return;
+
+        foreach (var (renderer, waterline) in _waterlines.ToList())
+        {
+            if (!except.Contains(waterline))
+                _waterlines.Remove(renderer);
+        }
+    }
+
+    /// <summary>Where one mesh, placed as it was, meets the water.</summary>
+    private sealed class Waterline(
+        MeshRenderer renderer, Mesh mesh, Matrix4x4 toWorld, float level, (Vector2 From, Vector2 To)[] lines)
+    {
+        public MeshRenderer Renderer => renderer;
+
+        public Mesh Mesh => mesh;
+
+        public (Vector2 From, Vector2 To)[] Lines => lines;
+
+        public bool IsOf(Mesh other, Matrix4x4 otherToWorld, float otherLevel) =>
+            ReferenceEquals(other, mesh) && otherToWorld == toWorld && otherLevel == level;
+    }
+
+    /// <summary>A map being worked out ahead from <see cref="Lines"/>, into <see cref="Distances"/>.</summary>
+    private sealed record Foresight(List<Waterline> Lines, byte[] Distances, Task Work)
+    {
+        /// <summary>
+        /// True where the same meshes stand in the water. Those that bob or sail may have moved since: the map holds
+        /// them as they were at one moment whichever way, and never follows them.
+        /// </summary>
+        public bool IsFor(List<Waterline> lines) =>
+            lines.Count == Lines.Count && lines.Zip(Lines).All(pair =>
+                pair.First.Renderer == pair.Second.Renderer && ReferenceEquals(pair.First.Mesh, pair.Second.Mesh));
     }
 }

@@ -39,12 +39,32 @@ public sealed class ShoreMap
     /// <summary>Adds the line along which a triangle crosses the height <paramref name="level"/>, if it does.</summary>
     public void AddWaterline(Vector3 a, Vector3 b, Vector3 c, float level)
     {
+        if (TryFindWaterline(a, b, c, level, out var line))
+            AddLine(line);
+    }
+
+    /// <summary>
+    /// The line along which a triangle crosses the height <paramref name="level"/>, in this map's cells, if it does.
+    /// It depends only on the map's area, so a line found once can be added to any map of the same area.
+    /// </summary>
+    public bool TryFindWaterline(Vector3 a, Vector3 b, Vector3 c, float level, out (Vector2 From, Vector2 To) line)
+    {
         var (overA, overB, overC) = (a.Y > level, b.Y > level, c.Y > level);
         if (overA == overB && overB == overC)
-            return;
+        {
+            line = default;
+            return false;
+        }
 
         var (alone, first, second) = overA == overB ? (c, a, b) : overB == overC ? (a, b, c) : (b, a, c);
-        var (from, to) = (Crossing(alone, first, level), Crossing(alone, second, level));
+        line = (Crossing(alone, first, level), Crossing(alone, second, level));
+        return true;
+    }
+
+    /// <summary>Adds a line that <see cref="TryFindWaterline"/> found.</summary>
+    public void AddLine((Vector2 From, Vector2 To) line)
+    {
+        var (from, to) = line;
         var steps = (int)(Vector2.Distance(from, to) * 3) + 1;
         for (var step = 0; step <= steps; step++)
             Mark(Vector2.Lerp(from, to, (float)step / steps));

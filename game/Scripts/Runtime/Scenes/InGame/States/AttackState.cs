@@ -35,9 +35,12 @@ public sealed class AttackState(StateContext context, AttackController controlle
 
     private async FrameTask PlayAttack(AttackParameter attack)
     {
-        // The rival's town is drawn while the attack is announced.
+        // The rival's town is made while the attack is announced: in the frame after the announcement's first, so
+        // that no frame does both.
+        var announcing = _inGameUI.PlayAttack(_player.AttackComboCount);
+        await FrameTask.NextFrame();
         _controller.Prepare();
-        await _inGameUI.PlayAttack(_player.AttackComboCount);
+        await announcing;
         await FrameTask.Delay(WaitBeforeTown);
 
         _controller.OnCloseEvent.AddListener(OnClose);

@@ -49,6 +49,9 @@ public sealed class ReadyState(
         var goal = GameRandom.Instance.Logic.Lot(goals, candidate => candidate.Weight);
         var route = _field.GetRoute(start, goal);
 
+        // The roulette gives the sea time to work out the new route's shores.
+        _field.ForeseeRoute(route);
+
         (_storage.RouteId, _storage.RouteStart, _storage.RoutePosition) = (route.Id, start.Label, 0);
         _storage.Save();
         Context.Rule = new Rule(start, goal, route);

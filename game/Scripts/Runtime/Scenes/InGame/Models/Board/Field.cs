@@ -1,5 +1,6 @@
 using Keel.Content;
 using Keel.Objects;
+using Runtime.Presentation;
 
 namespace Scenes.InGame.Models;
 
@@ -46,6 +47,15 @@ public sealed class Field : Component
         ];
         return goals is [] && from is not null ? [from] : goals;
     }
+
+    /// <summary>
+    /// Has the sea work out its shores for <paramref name="route"/> in the background, ahead of
+    /// <see cref="VisibleRoute"/>.
+    /// </summary>
+    public void ForeseeRoute(Route route) => GetComponent<Sea>()?.Foresee(
+        route.GetComponentsInChildren<Shore>(includeInactive: true),
+        _routesCached.Where(other => other != route)
+            .SelectMany(other => other.GetComponentsInChildren<Shore>(includeInactive: true)));
 
     /// <summary>Shows one route and hides all the others.</summary>
     public void VisibleRoute(Route? route)

@@ -1,0 +1,53 @@
+using Game.Harness;
+using Keel.Objects;
+using Keel.Timing;
+using Runtime.Presentation;
+using Scenes.InGame.Models;
+
+namespace Game.Tests.Presentation;
+
+public sealed class SeaTests : IDisposable
+{
+    private readonly GameHarness _game = GameHarness.Start();
+
+    private Sea Sea => _game.Field.GetComponent<Sea>()!;
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_map_worked_out_ahead_is_the_one_worked_out_in_place_and_is_taken_only_for_its_own_route()
+    {
+        // Bobbing buoys and sailing boats would otherwise stand elsewhere at each rebuild.
+        Clock.TimeScale = 0;
+        var field = _game.Field;
+        var shown = field.Routes.Single(route => route.SceneObject.ActiveSelf);
+        var (next, other) = (field.Routes.First(route => route != shown), field.Routes.Last(route => route != shown));
+        var expectedNext = DistancesWith(next);
+        var expectedOther = DistancesWith(other);
+        Assert.False(AreAlike(expectedNext, expectedOther));
+        DistancesWith(shown);
+
+        field.ForeseeRoute(next);
+        _game.Host.StepUntilWorkIsDone(() => !Sea.IsForeseeing);
+        var taken = Sea.MapsTakenAhead;
+        Assert.True(AreAlike(expectedNext, DistancesWith(next)));
+        Assert.Equal(taken + 1, Sea.MapsTakenAhead);
+
+        // The way to one route is worked out, and then another is shown after all.
+        field.ForeseeRoute(shown);
+        _game.Host.StepUntilWorkIsDone(() => !Sea.IsForeseeing);
+        Assert.True(AreAlike(expectedOther, DistancesWith(other)));
+        Assert.Equal(taken + 1, Sea.MapsTakenAhead);
+    }
+
+    // The sweeps' rounding may differ by a step from one run of the same code to the next.
+    private static bool AreAlike(byte[] expected, byte[] actual) =>
+        expected.Length == actual.Length && expected.Zip(actual).All(pair => Math.Abs(pair.First - pair.Second) <= 1);
+
+    private byte[] DistancesWith(Route route)
+    {
+        _game.Field.VisibleRoute(route);
+        _game.Host.Step();
+        return Sea.Distances.Pixels.ToArray();
+    }
+}
