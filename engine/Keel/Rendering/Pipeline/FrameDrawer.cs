@@ -60,20 +60,27 @@ internal sealed class FrameDrawer
         var processed = PostProcessing.Begin(device, _cameras, screen, out var picture);
         var (below, above) = HiddenRows(screen.Area);
         device.SpareRows(screen.Area, below, above);
-        if (processed > 0)
+        try
         {
-            if (!firstCoversScreen)
-                device.Clear(picture, Color.Black);
-            DrawCameras(0, processed, picture);
+            if (processed > 0)
+            {
+                if (!firstCoversScreen)
+                    device.Clear(picture, Color.Black);
+                DrawCameras(0, processed, picture);
 
-            // The depth stayed behind in the stage's picture, and the window still has the last frame's.
-            if (processed < _cameras.Count && _cameras[processed].Clear == CameraClear.Nothing)
-                device.Clear(screen, null);
+                // The depth stayed behind in the stage's picture, and the window still has the last frame's.
+                if (processed < _cameras.Count && _cameras[processed].Clear == CameraClear.Nothing)
+                    device.Clear(screen, null);
+            }
+
+            DrawCameras(processed, _cameras.Count, screen);
         }
-
-        DrawCameras(processed, _cameras.Count, screen);
-        if (below > 0 || above > 0)
-            device.SpareRows(screen.Area, 0, 0);
+        finally
+        {
+            // The overlays draw over the hidden rows.
+            if (below > 0 || above > 0)
+                device.SpareRows(screen.Area, 0, 0);
+        }
     }
 
     /// <summary>
