@@ -96,6 +96,7 @@ internal static class PlayBenchmarks
             game.Tap("DataUsage/SubmitButton");
             game.Host.StepUntil(() => game.CanTap("Title/SettingsButton"), description: "the title");
         });
+        MeasureReadingAhead("title", game, recorder);
         MeasureRest("title", game, recorder);
         MeasureDialog("DataUsageOptOut", game, recorder, () => game.Tap("Title/SettingsButton"));
         game.Tap("DataUsageOptOut/SubmitButton");
@@ -125,6 +126,19 @@ internal static class PlayBenchmarks
         var recording = recorder.Record(show);
         Figure.Print($"{name}_first_longest", recording.Frames.Max(), "ms");
         recording.PrintLongestSteps($"{name}_first_longest");
+    }
+
+    /// <summary>
+    /// The frames in which a screen that waits for the player still gets the next scene ready are not at rest, so their
+    /// cost is shown on its own, and the rest is measured after them.
+    /// </summary>
+    private static void MeasureReadingAhead(string name, GameHarness game, FrameRecorder recorder)
+    {
+        var recording = recorder.Record(() =>
+            game.Host.StepUntilWorkIsDone(() => !SceneLoader.IsReadingAhead, description: "the scene read ahead"));
+        Figure.Print($"{name}_reading_ahead_frames", recording.Frames.Count, "frames");
+        Figure.Print($"{name}_reading_ahead_longest", recording.Frames.DefaultIfEmpty().Max(), "ms");
+        Figure.Print($"{name}_reading_ahead_allocated", recording.Allocations.DefaultIfEmpty().Max(), "bytes");
     }
 
     private static void MeasureRest(string name, GameHarness game, FrameRecorder recorder, Action? rest = null)

@@ -2,6 +2,7 @@ using System.Runtime.CompilerServices;
 using Keel.Content;
 using Keel.Objects;
 using Keel.Runs;
+using Keel.Tasks;
 
 namespace Keel.Assets;
 
@@ -69,5 +70,5 @@ internal sealed class AssetModule : EngineModule<AssetModule>, IAssetLoader
 
     public IEnumerable<string> Suffixes => Importers.SelectMany(importer => importer.Suffixes).Distinct();
 
-    public void ImportAhead(ContentReadAhead readAhead) => new AssetImportAhead(readAhead).Run().Forget();
+    public FrameTask ImportAhead(ContentReadAhead readAhead) => new AssetImportAhead(readAhead).Run();
 }

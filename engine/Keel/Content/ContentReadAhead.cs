@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
+using Keel.Tasks;
 
 namespace Keel.Content;
 
@@ -38,6 +39,12 @@ internal sealed class ContentReadAhead
 
     /// <summary>Whether every parse has ended, so that <see cref="Named"/> holds all that there is to know.</summary>
     public bool IsRead => Volatile.Read(ref _parsesUnderWay) == 0;
+
+    /// <summary>What imports the scene's assets over the frames before its load; none for a read that only parses.</summary>
+    public FrameTask Imports { get; set; }
+
+    /// <summary>Whether files are still being parsed, or assets imported in the frames.</summary>
+    public bool IsUnderWay => !IsRead || !Imports.IsCompleted;
 
     /// <summary>
     /// The files that the parsed file names, in the order in which it names them; empty for a file that is not YAML,

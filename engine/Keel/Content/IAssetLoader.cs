@@ -1,4 +1,5 @@
 using Keel.Objects;
+using Keel.Tasks;
 
 namespace Keel.Content;
 
@@ -22,7 +23,7 @@ internal interface IAssetLoader
 
     /// <summary>
     /// Imports, over the coming frames, the assets that the files read ahead name, and keeps them until the scene that
-    /// was read ahead is loaded.
+    /// was read ahead is loaded. The task ends when all are imported, or when the scene no longer waits for them.
     /// </summary>
-    void ImportAhead(ContentReadAhead readAhead);
+    FrameTask ImportAhead(ContentReadAhead readAhead);
 }

@@ -49,8 +49,15 @@ public static class SceneLoader
         var ahead = new ContentReadAhead(
             Engine.Platform.ContentSources, file, [.. module.Assets.Suffixes], pathsOnly: true);
         module.ReadAhead = ahead;
-        module.Assets.ImportAhead(ahead);
+        ahead.Imports = module.Assets.ImportAhead(ahead);
+        ahead.Imports.Forget();
     }
+
+    /// <summary>
+    /// Whether a scene read ahead still has files being parsed or assets being imported, work that its frames do on
+    /// top of the screen's own; false once all is done or the scene is loaded.
+    /// </summary>
+    public static bool IsReadingAhead => ContentModule.Current.ReadAhead is { IsUnderWay: true };
 
     /// <summary>Does what <see cref="Load"/> does, in the next frame.</summary>
     public static async FrameTask LoadAsync(string name, CancellationToken cancellationToken = default)

@@ -100,6 +100,25 @@ public sealed class ContentReadAheadTests
     }
 
     [Fact]
+    public void A_read_ahead_is_under_way_until_every_asset_is_imported()
+    {
+        using var host = TestHost.Start(new() { ContentSources = [new MemorySource(s_shop)] });
+
+        Price.Notes.Clear();
+        Assert.False(SceneLoader.IsReadingAhead);
+        SceneLoader.ReadAhead("Shop");
+        Assert.True(SceneLoader.IsReadingAhead);
+        host.StepUntilWorkIsDone(() => !SceneLoader.IsReadingAhead);
+        Assert.Equal(["enable Coin 5", "enable Gem 9"], Price.Notes);
+
+        // Done, it stays so, and the load takes it.
+        host.Step();
+        Assert.False(SceneLoader.IsReadingAhead);
+        SceneLoader.Load("Shop");
+        Assert.False(SceneLoader.IsReadingAhead);
+    }
+
+    [Fact]
     public void A_load_that_comes_before_the_read_ahead_is_done_does_the_rest_itself()
     {
         var source = new MemorySource(s_shop);
