@@ -17,6 +17,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private readonly GlPrograms _programs;
     private readonly bool _isSoftware;
     private int _heldTriangles;
+    private (int Width, int Height, int Below, int Above)? _spared;
 
     public GlDevice(Func<string, nint> getProcAddress)
     {
@@ -49,7 +50,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     public void Clear(Surface surface, Color? color)
     {
         Bind(FramebufferTarget.Framebuffer, surface);
-        _state.PrepareClear(surface.Area);
+        _state.PrepareClear(Spared(surface.Area, null) ?? surface.Area);
         var buffers = ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit;
         if (color is var (red, green, blue, alpha))
         {
@@ -65,9 +66,14 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         HandOverBefore(call.Range.IndexCount / 3 * instances.Length);
         Bind(FramebufferTarget.Framebuffer, call.Surface);
         _state.Apply(call);
+        if (_spared is not null)
+            _state.SetClip(Spared(call.Surface.Area, call.Clip));
         _programs.Use(call).SetUniforms(call, _textures);
         _meshes.Draw(call.Mesh, call.Range, instances);
     }
+
+    public void SpareRows(PixelRect whole, int below, int above) =>
+        _spared = below > 0 || above > 0 ? (whole.Width, whole.Height, below, above) : null;
 
     public void Copy(Surface source, Surface destination)
     {
@@ -131,4 +137,13 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     private void Bind(FramebufferTarget role, Surface surface) =>
         _gl.BindFramebuffer(role, surface.Texture is { } texture ? _textures.FramebufferOf(texture) : 0);
+
+    /// <summary>The clip of a draw on <paramref name="area"/>, less the spared rows if the surface has their size.</summary>
+    private PixelRect? Spared(PixelRect area, PixelRect? clip)
+    {
+        if (_spared is not var (width, height, below, above) || (area.Width, area.Height) != (width, height))
+            return clip;
+        var kept = area with { Y = area.Y + below, Height = Math.Max(0, area.Height - below - above) };
+        return clip?.Intersect(kept) ?? kept;
+    }
 }

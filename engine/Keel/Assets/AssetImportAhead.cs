@@ -31,6 +31,8 @@ internal sealed class AssetImportAhead(ContentReadAhead readAhead)
             while (next < order.Count && AssetLibrary.TryTakeTurn())
                 Import(order[next++]);
         }
+
+        module.ImportsAheadDone++;
     }
 
     /// <summary>Until the scene is loaded, or another is read ahead in its place.</summary>

@@ -22,6 +22,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
     private Trimmer? _trimmer;
     private int _framesToWait = -1;
     private bool _releaseAssets;
+    private int _importsAheadSeen;
 
     /// <summary>The collection under way or last made; done if there has been none.</summary>
     public Task LastTrim => _trimmer?.Last ?? Task.CompletedTask;
@@ -44,6 +45,14 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
 
     private void Trim()
     {
+        // Importing a scene's assets ahead, while a screen waits for the player, leaves the garbage of a load too; it
+        // would otherwise still be in the heap when that scene is made, which is when the process is at its largest.
+        if (AssetModule.Current.ImportsAheadDone != _importsAheadSeen)
+        {
+            _importsAheadSeen = AssetModule.Current.ImportsAheadDone;
+            Request(releaseAssets: false);
+        }
+
         if (_framesToWait < 0 || _framesToWait-- > 0)
             return;
 

@@ -46,6 +46,11 @@ public sealed class AttackTests
         game.BeginAttack(hits: true);
         game.FinishTurn();
 
+        // The town of an attack that is over is let go, and the next attack makes its own.
+        var canvas = game.Find("BuildCanvas")!;
+        game.RunUntilSettled();
+        Assert.Empty(canvas.GetComponentsInChildren<UIOutGameBuildHomeDialog>(includeInactive: true));
+
         game.BeginAttack(hits: false);
         Assert.True(game.IsShown("Building0/Picture"));
         game.Tap("Target0");
@@ -54,8 +59,8 @@ public sealed class AttackTests
         game.FinishTurn();
 
         Assert.Equal(5 * 1_600 + 5 * 2 * 800, game.SavedRecord.Coin);
-        var canvas = game.Find("BuildCanvas")!;
-        Assert.Single(canvas.GetComponentsInChildren<UIOutGameBuildHomeDialog>(includeInactive: true));
+        game.RunUntilSettled();
+        Assert.Empty(canvas.GetComponentsInChildren<UIOutGameBuildHomeDialog>(includeInactive: true));
     }
 
     [Fact]

@@ -1,5 +1,8 @@
+using Keel.Assets;
+using Keel.Content;
 using Keel.Memory;
 using Keel.Testing;
+using Keel.Tests.Content;
 
 namespace Keel.Tests.Memory;
 
@@ -28,6 +31,29 @@ public sealed class HeapTrimTests
 #pragma warning restore xUnit1031
         Assert.Equal(collections + 1, GC.CollectionCount(2));
         host.Step(HeapTrimModule.QuietFrames + 1);
+        Assert.Equal(collections + 1, GC.CollectionCount(2));
+    }
+
+    [Fact]
+    public void A_scene_read_ahead_has_the_heap_trimmed_once_its_assets_are_imported()
+    {
+        var source = new MemorySource(new Dictionary<string, string>
+        {
+            ["Scenes/Shop.scene.yaml"] = "objects: [ { name: Counter, children: [ { template: Parts/Stall } ] } ]",
+            ["Parts/Stall.template.yaml"] = "children: [ { name: Sign } ]",
+        });
+        using var host = TestHost.Start(new() { Window = new(75, 133), ContentSources = [source] });
+        host.Step(HeapTrimModule.QuietFrames + 1);
+        var collections = GC.CollectionCount(2);
+
+        SceneLoader.ReadAhead("Shop");
+        host.StepUntilWorkIsDone(() => AssetModule.Current.ImportsAheadDone == 1);
+        Assert.Equal(collections, GC.CollectionCount(2));
+        host.Step(HeapTrimModule.QuietFrames + 1);
+
+#pragma warning disable xUnit1031
+        Assert.True(HeapTrimModule.Current.LastTrim.Wait(TimeSpan.FromMinutes(1)));
+#pragma warning restore xUnit1031
         Assert.Equal(collections + 1, GC.CollectionCount(2));
     }
 }

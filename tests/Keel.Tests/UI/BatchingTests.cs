@@ -57,6 +57,35 @@ public sealed class BatchingTests : CanvasTest
     }
 
     [Fact]
+    public void A_solid_band_across_the_bottom_or_top_spares_the_cameras_its_rows_only_while_it_hides_them()
+    {
+        new SceneObject("Camera").AddComponent<Camera>();
+        var deck = Add<Image>(Canvas, "Deck", width: 750, height: 150);
+        var band = Add<ScreenCover>(deck, "Solid", width: 750, height: 110);
+        var bandRect = (RectTransform)band.Transform;
+        var group = deck.SceneObject.AddComponent<CanvasGroup>();
+        Assert.Equal((110, 0), SparedRows());
+
+        // Faded, lifted off the edge, short of the width or switched off, it hides nothing, and every row is drawn.
+        group.Alpha = 0.99f;
+        Assert.Equal((0, 0), SparedRows());
+        group.Alpha = 1;
+        deck.RectTransform.AnchoredPosition += new Vector2(0, 1);
+        Assert.Equal((0, 0), SparedRows());
+        deck.RectTransform.AnchoredPosition -= new Vector2(0, 1);
+        bandRect.SetOffsets(new(1, 0), new(750, 110));
+        Assert.Equal((0, 0), SparedRows());
+        bandRect.SetOffsets(new(0, 0), new(750, 110));
+        band.Enabled = false;
+        Assert.Equal((0, 0), SparedRows());
+
+        band.Enabled = true;
+        deck.RectTransform.AnchoredPosition += new Vector2(0, 1334 - 150);
+        bandRect.SetOffsets(new(0, 40), new(750, 150));
+        Assert.Equal((0, 110), SparedRows());
+    }
+
+    [Fact]
     public void Moving_and_fading_reach_the_drawn_mesh_without_a_rebuild_or_an_allocation()
     {
         var mask = Add<Image>(Canvas, "Mask", width: 750, height: 1334).SceneObject.AddComponent<StencilMask>();
@@ -190,4 +219,12 @@ public sealed class BatchingTests : CanvasTest
     }
 
     private int[] IndexCounts() => [.. Draw().Select(draw => draw.Range.IndexCount)];
+
+    private (int Below, int Above) SparedRows()
+    {
+        Host.Step();
+        var device = (HeadlessDevice)RenderPipeline.Device;
+        Assert.False(device.IsSparing);
+        return device.SparedRows;
+    }
 }

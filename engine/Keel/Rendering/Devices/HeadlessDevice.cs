@@ -10,11 +10,28 @@ public sealed class HeadlessDevice : IGraphicsDevice
 
     public int Samples => 4;
 
-    public void BeginFrame() => _draws.Clear();
+    /// <summary>The rows, bottom and top, that the last frame left out while it drew the cameras.</summary>
+    public (int Below, int Above) SparedRows { get; private set; }
+
+    /// <summary>Whether rows are left out now; between frames they never are.</summary>
+    public bool IsSparing { get; private set; }
+
+    public void BeginFrame()
+    {
+        _draws.Clear();
+        SparedRows = default;
+    }
 
     public void Draw(in DrawCall call, ReadOnlySpan<DrawInstance> instances) => _draws.Add((call, instances.Length));
 
     public void ReadPixels(Surface surface, Span<byte> pixels) => pixels.Clear();
+
+    public void SpareRows(PixelRect whole, int below, int above)
+    {
+        IsSparing = below > 0 || above > 0;
+        if (IsSparing)
+            SparedRows = (below, above);
+    }
 
     // There are no pixels to clear or copy, and nothing is held that could be released.
     public void Clear(Surface surface, Color? color)

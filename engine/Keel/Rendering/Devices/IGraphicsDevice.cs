@@ -29,6 +29,15 @@ public interface IGraphicsDevice
     /// <summary>Reads a surface as RGBA bytes, bottom row first.</summary>
     void ReadPixels(Surface surface, Span<byte> pixels);
 
+    /// <summary>
+    /// Until it is called again, leaves out <paramref name="below"/> rows at the bottom and <paramref name="above"/>
+    /// at the top of whatever is drawn or cleared on a surface the size of <paramref name="whole"/>; no rows lift it.
+    /// Only the frame's own drawer calls it, for rows that overlays hide, so a device may as well draw them.
+    /// </summary>
+    void SpareRows(PixelRect whole, int below, int above)
+    {
+    }
+
     void Release(GraphicsResource resource);
 
     /// <summary>

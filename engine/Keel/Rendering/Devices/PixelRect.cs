@@ -16,6 +16,14 @@ public readonly record struct PixelRect(int X, int Y, int Width, int Height)
     /// <summary>The pixels under a rectangle that is given in fractions of this one.</summary>
     public PixelRect Part(Rect fraction) => Round(AreaOf(fraction));
 
+    /// <summary>The pixels that both hold; empty where they do not meet.</summary>
+    public PixelRect Intersect(PixelRect other)
+    {
+        var (left, bottom) = (Math.Max(X, other.X), Math.Max(Y, other.Y));
+        var (right, top) = (Math.Min(X + Width, other.X + other.Width), Math.Min(Y + Height, other.Y + other.Height));
+        return new PixelRect(left, bottom, Math.Max(0, right - left), Math.Max(0, top - bottom));
+    }
+
     /// <summary>Like <see cref="Part"/>, but a pixel that an edge cuts in half is always left out.</summary>
     internal PixelRect InnerPart(Rect fraction)
     {

@@ -8,6 +8,9 @@ internal sealed class EdgeSmoother : PostProcessPass
 {
     public override bool IsActive(Camera camera) => camera.SmoothEdges;
 
+    // A block of 2 x 2 reads a pixel out at its corner, then at most 0.9 pixels along the edge, blending two texels.
+    public override int? Reach => 4;
+
     public override int SamplesOn(IGraphicsDevice device) => device.Samples;
 
     // With samples to resolve, the edges are smooth already.

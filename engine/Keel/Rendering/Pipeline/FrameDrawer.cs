@@ -58,18 +58,57 @@ internal sealed class FrameDrawer
     {
         // The leading cameras draw into the stage's picture, which its last effect puts on the screen.
         var processed = PostProcessing.Begin(device, _cameras, screen, out var picture);
-        if (processed > 0)
+        var (below, above) = HiddenRows(screen.Area);
+        device.SpareRows(screen.Area, below, above);
+        try
         {
-            if (!firstCoversScreen)
-                device.Clear(picture, Color.Black);
-            DrawCameras(0, processed, picture);
+            if (processed > 0)
+            {
+                if (!firstCoversScreen)
+                    device.Clear(picture, Color.Black);
+                DrawCameras(0, processed, picture);
 
-            // The depth stayed behind in the stage's picture, and the window still has the last frame's.
-            if (processed < _cameras.Count && _cameras[processed].Clear == CameraClear.Nothing)
-                device.Clear(screen, null);
+                // The depth stayed behind in the stage's picture, and the window still has the last frame's.
+                if (processed < _cameras.Count && _cameras[processed].Clear == CameraClear.Nothing)
+                    device.Clear(screen, null);
+            }
+
+            DrawCameras(processed, _cameras.Count, screen);
+        }
+        finally
+        {
+            // The overlays draw over the hidden rows.
+            if (below > 0 || above > 0)
+                device.SpareRows(screen.Area, 0, 0);
+        }
+    }
+
+    /// <summary>
+    /// The rows at the bottom and top of the screen that overlays will hide, less those near the rest that the effects
+    /// read. A pass of a camera that reads the picture may read anywhere, and then every row is drawn.
+    /// </summary>
+    private (int Below, int Above) HiddenRows(PixelRect screen)
+    {
+        var (below, above) = (0f, 0f);
+        foreach (var overlay in _overlays)
+        {
+            var bands = overlay.CoveredBands;
+            (below, above) = (MathF.Max(below, bands.Below), MathF.Max(above, bands.Above));
         }
 
-        DrawCameras(processed, _cameras.Count, screen);
+        if (below + above <= 0 || PostProcessing.Reach is not { } reach)
+            return default;
+        foreach (var camera in _cameras)
+        {
+            if (camera.QueuedPasses.Input != RenderPassInput.None)
+                return default;
+        }
+
+        // Whole pixels only: a row that a band covers in part still shows.
+        var perUnit = (float)screen.Height / Screen.Height;
+        return (
+            Math.Max(0, (int)MathF.Floor(below * perUnit) - reach),
+            Math.Max(0, (int)MathF.Floor(above * perUnit) - reach));
     }
 
     /// <summary>Draws a base camera and its stack now, into its target texture or else onto the screen.</summary>

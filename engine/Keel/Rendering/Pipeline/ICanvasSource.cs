@@ -23,5 +23,11 @@ public interface ICanvasSource
     /// <summary>Whether, as an overlay, it hides in this frame all that would be drawn before it.</summary>
     bool CoversScreen => false;
 
+    /// <summary>
+    /// As an overlay, how high a band across the bottom of the screen it hides in this frame, and how deep one across
+    /// the top, in the screen's units.
+    /// </summary>
+    (float Below, float Above) CoveredBands => default;
+
     void Paint(CanvasPainter painter);
 }

@@ -28,6 +28,12 @@ public abstract class PostProcessPass
     /// <summary>Whether it draws on this device, rather than leaving its work to the samples.</summary>
     public virtual bool DrawsOn(IGraphicsDevice device) => true;
 
+    /// <summary>
+    /// How many pixels away from a pixel of the destination it reads the source at most, counting the texels that a
+    /// filtered read blends and the neighbours of a block of shaded pixels; null where it may read anywhere.
+    /// </summary>
+    public virtual int? Reach => null;
+
     /// <summary>Lets go of what it keeps from frame to frame, when the run that it belongs to stops.</summary>
     public virtual void Release()
     {

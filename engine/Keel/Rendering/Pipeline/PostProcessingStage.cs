@@ -25,6 +25,12 @@ internal sealed class PostProcessingStage() : RenderPass(RenderMoment.PostProces
     private Surface _screen;
     private int _waiting;
 
+    /// <summary>
+    /// How far from a pixel of the screen the effects taken by the last <see cref="Begin"/> read the cameras' picture,
+    /// added up over the chain; null where one of them may read anywhere.
+    /// </summary>
+    public int? Reach { get; private set; }
+
     public void Add(int place, PostProcessPass pass) => _passes.InsertRanked(
         (Place: place, Pass: pass), static entry => entry.Place);
 
@@ -35,7 +41,7 @@ internal sealed class PostProcessingStage() : RenderPass(RenderMoment.PostProces
     /// </summary>
     public int Begin(IGraphicsDevice device, List<Camera> cameras, Surface screen, out Surface picture)
     {
-        (_waiting, picture) = (0, default);
+        (_waiting, picture, Reach) = (0, default, 0);
         var taken = 0;
         while (taken < cameras.Count && IsActive(cameras[taken]))
             taken++;
@@ -61,6 +67,8 @@ internal sealed class PostProcessingStage() : RenderPass(RenderMoment.PostProces
         // A queued pass reads the picture while the cameras draw, before samples could be resolved.
         if (HasQueuedInput(cameras, taken))
             samples = 1;
+        foreach (var pass in _drawing)
+            Reach += pass.Reach;
         var readsDepth = (input & RenderPassInput.Depth) != 0;
         Prepare(screen.Area, samples, readsDepth);
         if (readsDepth)

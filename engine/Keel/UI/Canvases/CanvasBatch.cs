@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Keel.Platform;
 using Keel.Rendering;
 
 namespace Keel.UI;
@@ -20,24 +21,43 @@ internal sealed class CanvasBatch(Canvas canvas) : ICanvasSource
 
     public bool CoversScreen { get; private set; }
 
+    public (float Below, float Above) CoveredBands { get; private set; }
+
     public void Begin()
     {
         CoversScreen = false;
+        CoveredBands = default;
         _draws.Clear();
         _mesh.Begin(canvas.ShaderChannels);
     }
 
-    /// <summary>Drops what was added so far, if an opaque area of the root canvas's space hides all of it.</summary>
+    /// <summary>
+    /// Takes an opaque area of the root canvas's space. One that hides all of it drops what was added so far; one
+    /// across its width from the bottom or top edge hides a band of the cameras' pictures.
+    /// </summary>
     public void Cover(Rect area)
     {
         const float slack = 0.01f;
         var screen = canvas.RootCanvas.RectTransform.Rect;
         var bare = screen.Size - screen.Intersect(area).Size;
-        if (Camera is not null || bare.X > slack || bare.Y > slack)
+        if (Camera is not null || bare.X > slack)
             return;
 
-        _draws.Clear();
-        CoversScreen = true;
+        if (bare.Y <= slack)
+        {
+            _draws.Clear();
+            CoversScreen = true;
+            return;
+        }
+
+        var (below, above) = CoveredBands;
+        var band = ToScreen(area, canvas.RootCanvas.Transform.LocalToWorld);
+        if (band.XMin > slack || band.XMax < Screen.Width - slack)
+            return;
+        if (band.YMin <= slack)
+            CoveredBands = (MathF.Max(below, band.YMax), above);
+        else if (band.YMax >= Screen.Height - slack)
+            CoveredBands = (below, MathF.Max(above, Screen.Height - band.YMin));
     }
 
     /// <returns>Where the renderer's indices start, or null when it is clipped away.</returns>

@@ -1,5 +1,6 @@
 using Brume;
 using Keel.Loop;
+using Keel.Memory;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.Timing;
@@ -39,7 +40,7 @@ public sealed class AttackController(
     private readonly AutoToggle _autoToggle = autoToggle;
     private readonly SoundContainer _soundContainer = soundContainer;
 
-    // Made anew for each attack.
+    // Made anew for each attack, and destroyed once it is over.
     private UIOutGameBuildHomeDialog _buildDialog = null!;
     private FastCompositeDisposable _subscriptions = null!;
     private IPlayerStorage _enemyPlayer = null!;
@@ -142,11 +143,17 @@ public sealed class AttackController(
         _isClosed = true;
         _subscriptions.Dispose();
 
-        var town = _buildDialog;
+        var (town, middle) = (_buildDialog, _middleDialog);
         await town.HideBannerAsync();
         OnCloseEvent.Invoke();
         await FrameTask.Delay(SecondsUntilTownHides, town.DestroyToken);
         await town.HideAsync(useGuard: true);
+
+        // The next attack makes its own rival's town, so this one's screens and the pictures that only they showed
+        // would otherwise stay in memory, unseen, until then.
+        PbSceneObjectUtil.DestroySceneObject(town);
+        PbSceneObjectUtil.DestroySceneObject(middle);
+        HeapTrim.RequestWithAssetRelease();
     }
 
     private async FrameTask Fire(int index)
