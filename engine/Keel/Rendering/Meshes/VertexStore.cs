@@ -116,8 +116,11 @@ public sealed class VertexStore
             return value;
         }
 
+        // Through a span rather than the vector's indexer, which asks at run time how to set an element, so that this
+        // can be compiled ahead: the first read of a large mesh would otherwise run unoptimised.
+        var elements = MemoryMarshal.Cast<Vector4, float>(new Span<Vector4>(ref value));
         for (var i = 0; i < bytes.Length; i++)
-            value[i] = bytes[i] / 255f;
+            elements[i] = bytes[i] / 255f;
         return value;
     }
 

@@ -67,7 +67,7 @@ public sealed class ShoreMap
         var (from, to) = line;
         var steps = (int)(Vector2.Distance(from, to) * 3) + 1;
         for (var step = 0; step <= steps; step++)
-            Mark(Vector2.Lerp(from, to, (float)step / steps));
+            Mark(Lerp(from, to, (float)step / steps));
     }
 
     /// <summary>
@@ -87,9 +87,16 @@ public sealed class ShoreMap
 
     private Vector2 Crossing(Vector3 from, Vector3 to, float level)
     {
-        var point = Vector3.Lerp(from, to, (level - from.Y) / (to.Y - from.Y));
+        var point = Lerp(from, to, (level - from.Y) / (to.Y - from.Y));
         return (new Vector2(point.X, point.Z) - _area.Min) * CellsPerUnit;
     }
+
+    // Written out rather than taken from the vector types, whose lerps choose at run time whether to fuse the multiply
+    // and add: code that asks that can't be compiled ahead, so the first map, which reads every triangle of the board,
+    // ran unoptimised.
+    private static Vector2 Lerp(Vector2 from, Vector2 to, float amount) => from * (1 - amount) + to * amount;
+
+    private static Vector3 Lerp(Vector3 from, Vector3 to, float amount) => from * (1 - amount) + to * amount;
 
     private void Mark(Vector2 point)
     {

@@ -95,8 +95,12 @@ public sealed class Main : Behaviour
         _stateMachine.ChangeState(StateId.Ready);
         _isInitialized = true;
 
-        // So is what the round's start has shown meanwhile, such as the draw of a goal; the town comes after them.
+        // So is what the round's start has shown meanwhile, such as the draw of a goal.
         ImagePreparation.PrepareShownImages();
+
+        // The town comes after them, from the next frame: the board's first frame shows nothing of it, and can't
+        // open it.
+        await FrameTask.NextFrame();
         _buildController.Prepare();
     }
 
