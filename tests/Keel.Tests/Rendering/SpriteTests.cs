@@ -23,10 +23,7 @@ public sealed class SpriteTests
     [Fact]
     public void A_layer_is_rasterised_alone_upright_premultiplied_and_at_the_density_of_the_window()
     {
-        using var host = TestHost.Start(new() { Window = new(375, 667) });
-        host.WriteContent("Sheet.svg", Sheet);
-        host.WriteContent("Sheet.sprite.yaml", "layers: { flag: { area: [40, 0, 40, 40] }, cover: {} }");
-
+        using var host = StartWithSheet();
         var flag = AssetLibrary.Require<Sprite>("Sheet#flag");
         var page = (Texture2D)flag.Texture;
         Color32 At(float y) => page.GetPixel(
@@ -43,10 +40,7 @@ public sealed class SpriteTests
     [Fact]
     public void A_shared_page_repeats_the_edges_of_each_sprite_into_the_texels_round_it()
     {
-        using var host = TestHost.Start(new() { Window = new(375, 667) });
-        host.WriteContent("Sheet.svg", Sheet);
-        host.WriteContent("Sheet.sprite.yaml", "layers: { flag: { area: [40, 0, 40, 40] }, cover: {} }");
-
+        using var host = StartWithSheet();
         var flag = AssetLibrary.Require<Sprite>("Sheet#flag");
         var page = (Texture2D)flag.Texture;
         var left = (int)MathF.Round(flag.UvRect.X * page.Width);
@@ -138,5 +132,14 @@ public sealed class SpriteTests
         var picture = host.TakeScreenshot();
         Assert.Equal((new Color32(255, 0, 0), new Color32(0, 0, 255)), (picture[374, 667], picture[375, 667]));
         Assert.Equal(new Color32(255, 0, 0), picture[325, 617]);
+    }
+
+    /// <summary>A window at phone size whose content holds the sheet, cut into the flag and the cover.</summary>
+    private static TestHost StartWithSheet()
+    {
+        var host = TestHost.Start(new() { Window = new(375, 667) });
+        host.WriteContent("Sheet.svg", Sheet);
+        host.WriteContent("Sheet.sprite.yaml", "layers: { flag: { area: [40, 0, 40, 40] }, cover: {} }");
+        return host;
     }
 }
