@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Keel;
 using Keel.Platform;
+using Keel.Rendering;
 
 namespace Game.Harness.Soak;
 
@@ -26,9 +27,12 @@ public static class ResizedPlay
             LongPlay.PlayLap(game, turnsPerLap, () => Resize(game, s_sizes[visits++ % s_sizes.Length]));
             Resize(game, s_firstSize);
 
-            // So that garbage that the collector has yet to free does not count.
+            // What the process keeps, as the game's own heap trim leaves it: neither garbage that the collector has
+            // yet to free nor the free pages that the driver's heaps give back at the trim count.
             GC.Collect();
             GC.WaitForPendingFinalizers();
+            GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            RenderPipeline.Device.ReturnFreedMemory();
             using var process = Process.GetCurrentProcess();
             resident.Add(process.WorkingSet64);
         }
