@@ -286,7 +286,7 @@ public sealed class StepBootTests : IDisposable
     }
 
     [Fact]
-    public void The_end_of_the_boot_view_ends_a_waiting_splash_and_a_hide_before_any_show_fails()
+    public void The_end_of_the_boot_view_ends_a_waiting_splash_and_a_hide_before_any_show_fails_and_so_does_a_later_show()
     {
         var presenter = CreateSplashPresenter();
         var hide = presenter.HideAsync(CancellationToken.None);
@@ -303,6 +303,11 @@ public sealed class StepBootTests : IDisposable
         Assert.False(presenter.IsShowingSplash);
         Assert.Null(presenter.Dialog);
         Assert.False(splash.IsAlive());
+
+        var later = presenter.ShowAsync(CancellationToken.None);
+        Assert.Equal(FrameTaskStatus.Faulted, later.Status);
+        Assert.Throws<ObjectDisposedException>(() => _app.Host.Run(later));
+        Assert.False(presenter.IsShowingSplash);
     }
 
     [Fact]

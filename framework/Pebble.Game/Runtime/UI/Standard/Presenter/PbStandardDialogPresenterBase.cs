@@ -25,6 +25,8 @@ public abstract class PbStandardDialogPresenterBase<TDialog> : IPbStandardDialog
 
     protected FastCompositeDisposable Disposables { get; }
 
+    protected bool IsDisposed => _isDisposed;
+
     public virtual void Dispose()
     {
         _isDisposed = true;

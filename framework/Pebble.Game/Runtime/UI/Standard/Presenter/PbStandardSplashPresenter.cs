@@ -44,8 +44,10 @@ public class PbStandardSplashPresenter
 
     /// <summary>The splash counts as showing as soon as this returns, unless making it failed.</summary>
     /// <exception cref="InvalidOperationException">The template is not set, or there is no live boot view.</exception>
+    /// <exception cref="ObjectDisposedException">The presenter was disposed, which its boot view's end does.</exception>
     public virtual async FrameTask ShowAsync(CancellationToken outerToken)
     {
+        ObjectDisposedException.ThrowIf(IsDisposed, this);
         if (Dialog is null)
             CreateSplash();
 
