@@ -7,7 +7,7 @@ namespace Tidewell.Benchmarks;
 /// <summary>Long runs that try to break the game. Each throws at its first fault, or prints what it played.</summary>
 internal static class SoakBenchmarks
 {
-    /// <summary>In megabytes: a lap after the first may fill a pool or two a little further.</summary>
+    /// <summary>In megabytes: the last lap may end with a pool or two a little fuller than the first.</summary>
     private const double MemoryTolerance = 8;
 
     [Benchmark("soak", OnlyByName = true)]
@@ -60,15 +60,22 @@ internal static class SoakBenchmarks
     [Benchmark("soak_full_disk", OnlyByName = true)]
     public static void FullDisk() => Figure.Print("full_disk_failed_saves", FullDiskPlay.Run(turns: 200), "saves");
 
+    /// <summary>
+    /// Fails where the memory after the last lap stands above that after the first: what leaks grows lap after lap.
+    /// The laps between may stand higher for a while, with what the game has yet to let go of, and are printed too.
+    /// </summary>
     private static void MeasureMemory(string _)
     {
         var resident = ResizedPlay.Run(laps: 6, turnsPerLap: 40);
-        var (first, most) = (resident[0] / 1e6, resident.Max() / 1e6);
+        var (first, most, last) = (resident[0] / 1e6, resident.Max() / 1e6, resident[^1] / 1e6);
         Figure.Print("resident_memory_after_the_first_lap", first, "MB");
-        Figure.Print("resident_memory_after_the_last_lap", resident[^1] / 1e6, "MB");
-        Figure.Print("resident_memory_growth_after_the_first_lap", most - first, "MB");
-        if (most > first + MemoryTolerance)
-            throw new TestFailedException($"Resident memory went from {first:0} MB to {most:0} MB.");
+        for (var lap = 1; lap < resident.Count - 1; lap++)
+            Figure.Print($"resident_memory_after_lap_{lap + 1}", resident[lap] / 1e6, "MB");
+        Figure.Print("resident_memory_after_the_last_lap", last, "MB");
+        Figure.Print("resident_memory_most_above_the_first_lap", most - first, "MB");
+        Figure.Print("resident_memory_growth_by_the_last_lap", last - first, "MB");
+        if (last > first + MemoryTolerance)
+            throw new TestFailedException($"Resident memory went from {first:0} MB after the first lap to {last:0} MB.");
     }
 
     private static IReadOnlyDictionary<StateId, int> Tap(int seed, List<string> faults)

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Keel;
+using Keel.Assets;
 using Keel.Platform;
 using Keel.Rendering;
 
@@ -8,7 +9,7 @@ namespace Game.Harness.Soak;
 /// <summary>
 /// Builds every town from nothing, lap after lap, in a real window that takes another size after each visit to the
 /// town, and measures what the process holds in memory at the end of each lap, with the window back at its first
-/// size. The first lap shows every screen at every size, so the laps after it should take no more.
+/// size. The first lap shows every screen at every size, so the last lap should end where it did.
 /// </summary>
 public static class ResizedPlay
 {
@@ -27,11 +28,15 @@ public static class ResizedPlay
             LongPlay.PlayLap(game, turnsPerLap, () => Resize(game, s_sizes[visits++ % s_sizes.Length]));
             Resize(game, s_firstSize);
 
-            // What the process keeps, as the game's own heap trim leaves it: neither garbage that the collector has
-            // yet to free nor the free pages that the driver's heaps give back at the trim count.
+            // What the process keeps, as the game's own heap trim after an attack leaves it: neither assets that
+            // nothing refers to any more, nor garbage that the collector has yet to free, nor the free pages that the
+            // driver's heaps give back at the trim count. Those come and go with when the last attack was.
             GC.Collect();
             GC.WaitForPendingFinalizers();
+            AssetLibrary.UnloadUnreferenced();
+            game.Host.Step(2);
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            GC.WaitForPendingFinalizers();
             RenderPipeline.Device.ReturnFreedMemory();
             using var process = Process.GetCurrentProcess();
             resident.Add(process.WorkingSet64);
