@@ -14,7 +14,7 @@ public sealed class ShoreMapTests
     public void A_cell_knows_its_distance_from_where_a_triangle_meets_the_water(float x, float z, int expected)
     {
         var area = new Rect(-8, -8, 16, 16);
-        var map = new ShoreMap(area);
+        using var map = new ShoreMap(area);
         map.AddWaterline(new(-2, -1, 0), new(2, -1, 0), new(0, 1, 0), level: 0);
         map.AddWaterline(new(3, 1, 2), new(4, 1, 2), new(3, 2, 2), level: 0);
         var distances = new byte[map.Width * map.Height];

@@ -23,7 +23,6 @@ public sealed class Sea : Behaviour
     /// <summary>The part of the world's x and z that can have shores.</summary>
     [Stored] private Rect _area;
 
-    private ShoreMap _map = null!;
     private Texture2D _distances = null!;
     private bool _isStale = true;
     private Foresight? _foresight;
@@ -54,21 +53,21 @@ public sealed class Sea : Behaviour
     /// </summary>
     public void Foresee(IEnumerable<Shore> coming, IEnumerable<Shore> going)
     {
-        // The map belongs to the work under way until it is done, and to a rebuild that is due already.
-        if (_map is null || _isStale || IsForeseeing)
+        // The distances ahead belong to the work under way until it is done; a rebuild that is due draws its own.
+        if (_distances is null || _isStale || IsForeseeing)
             return;
 
         var shores = _shores.Except(going).ToList();
         var arriving = coming.Where(shore => !shores.Contains(shore)).ToList();
         List<Waterline> lines = [.. WaterlinesOf(shores, includeInactive: false), .. WaterlinesOf(arriving, true)];
-        var (map, distances) = (_map, _aheadDistances ??= new byte[_distances.Pixels.Length]);
-        _foresight = new Foresight(lines, distances, Task.Run(() => Draw(map, lines, distances)));
+        var (area, distances) = (_area, _aheadDistances ??= new byte[_distances.Pixels.Length]);
+        _foresight = new Foresight(lines, distances, Task.Run(() => Draw(area, lines, distances)));
     }
 
     protected override void OnCreate()
     {
-        _map = new ShoreMap(_area);
-        _distances = new Texture2D(_map.Width, _map.Height, TextureFormat.R8) { Name = "Shore distances" };
+        var (width, height) = ShoreMap.SizeOf(_area);
+        _distances = new Texture2D(width, height, TextureFormat.R8) { Name = "Shore distances" };
 
         var block = new PropertyBlock();
         block.SetTexture("_Shores", _distances);
@@ -93,9 +92,7 @@ public sealed class Sea : Behaviour
         }
         else
         {
-            // Work still under way has the map until it is done.
-            var map = IsForeseeing ? new ShoreMap(_area) : _map;
-            Draw(map, lines, _distances.Pixels);
+            Draw(_area, lines, _distances.Pixels);
         }
 
         _distances.Apply();
@@ -104,9 +101,9 @@ public sealed class Sea : Behaviour
 
     protected override void OnDestroy() => _distances.DestroyNow();
 
-    private static void Draw(ShoreMap map, List<Waterline> waterlines, Span<byte> distances)
+    private static void Draw(Rect area, List<Waterline> waterlines, Span<byte> distances)
     {
-        map.Clear();
+        using var map = new ShoreMap(area);
         foreach (var waterline in waterlines)
         {
             foreach (var line in waterline.Lines)
@@ -149,7 +146,8 @@ public sealed class Sea : Behaviour
             points[i] = Vector3.Transform(points[i], toWorld);
         for (var i = 0; i < indices.Count; i += 3)
         {
-            if (_map.TryFindWaterline(points[indices[i]], points[indices[i + 1]], points[indices[i + 2]], level, out var line))
+            var (a, b, c) = (points[indices[i]], points[indices[i + 1]], points[indices[i + 2]]);
+            if (ShoreMap.TryFindWaterline(_area, a, b, c, level, out var line))
                 lines.Add(line);
         }
 

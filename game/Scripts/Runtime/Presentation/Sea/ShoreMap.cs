@@ -1,10 +1,14 @@
 using System.Numerics;
 using Keel;
+using Keel.Memory;
 
 namespace Runtime.Presentation;
 
-/// <summary>A grid over the sea that tells how far each cell is from the nearest shore.</summary>
-public sealed class ShoreMap
+/// <summary>
+/// A grid over the sea that tells how far each cell is from the nearest shore. It is made for one drawing and disposed
+/// after it: its few megabytes go back to the system then, rather than staying for the next shores.
+/// </summary>
+public sealed class ShoreMap : IDisposable
 {
     private const float CellsPerUnit = 5;
     private static readonly Vector2 s_nowhere = new(1e6f);
@@ -13,41 +17,47 @@ public sealed class ShoreMap
 
     // For each cell, the way from its centre to the nearest point of a shore, in cells, and its squared length, kept
     // alongside so that the sweeps need not work it out again at every comparison.
-    private readonly Vector2[] _toShore;
-    private readonly float[] _squaredLengths;
+    private readonly NativeBuffer<Vector2> _toShore;
+    private readonly NativeBuffer<float> _squaredLengths;
 
     /// <param name="area">The world's x and z.</param>
     public ShoreMap(Rect area)
     {
         _area = area;
-        (Width, Height) = ((int)(area.Width * CellsPerUnit), (int)(area.Height * CellsPerUnit));
-        _toShore = new Vector2[Width * Height];
-        _squaredLengths = new float[Width * Height];
-        Clear();
+        (Width, Height) = SizeOf(area);
+        _toShore = new NativeBuffer<Vector2>(Width * Height);
+        _squaredLengths = new NativeBuffer<float>(Width * Height);
+        _toShore.Span.Fill(s_nowhere);
+        _squaredLengths.Span.Fill(s_nowhere.LengthSquared());
     }
 
     public int Width { get; }
 
     public int Height { get; }
 
-    public void Clear()
+    /// <summary>The cells across and along a map of the area.</summary>
+    public static (int Width, int Height) SizeOf(Rect area) =>
+        ((int)(area.Width * CellsPerUnit), (int)(area.Height * CellsPerUnit));
+
+    public void Dispose()
     {
-        Array.Fill(_toShore, s_nowhere);
-        Array.Fill(_squaredLengths, s_nowhere.LengthSquared());
+        _toShore.Dispose();
+        _squaredLengths.Dispose();
     }
 
     /// <summary>Adds the line along which a triangle crosses the height <paramref name="level"/>, if it does.</summary>
     public void AddWaterline(Vector3 a, Vector3 b, Vector3 c, float level)
     {
-        if (TryFindWaterline(a, b, c, level, out var line))
+        if (TryFindWaterline(_area, a, b, c, level, out var line))
             AddLine(line);
     }
 
     /// <summary>
-    /// The line along which a triangle crosses the height <paramref name="level"/>, in this map's cells, if it does.
-    /// It depends only on the map's area, so a line found once can be added to any map of the same area.
+    /// The line along which a triangle crosses the height <paramref name="level"/>, in the cells of a map of
+    /// <paramref name="area"/>, if it does. A line found once can be added to any map of the same area.
     /// </summary>
-    public bool TryFindWaterline(Vector3 a, Vector3 b, Vector3 c, float level, out (Vector2 From, Vector2 To) line)
+    public static bool TryFindWaterline(
+        Rect area, Vector3 a, Vector3 b, Vector3 c, float level, out (Vector2 From, Vector2 To) line)
     {
         var (overA, overB, overC) = (a.Y > level, b.Y > level, c.Y > level);
         if (overA == overB && overB == overC)
@@ -57,7 +67,7 @@ public sealed class ShoreMap
         }
 
         var (alone, first, second) = overA == overB ? (c, a, b) : overB == overC ? (a, b, c) : (b, a, c);
-        line = (Crossing(alone, first, level), Crossing(alone, second, level));
+        line = (Crossing(area, alone, first, level), Crossing(area, alone, second, level));
         return true;
     }
 
@@ -78,17 +88,18 @@ public sealed class ShoreMap
     {
         Sweep(1);
         Sweep(-1);
-        for (var i = 0; i < _squaredLengths.Length; i++)
+        var squaredLengths = _squaredLengths.Span;
+        for (var i = 0; i < squaredLengths.Length; i++)
         {
-            var units = MathF.Sqrt(_squaredLengths[i]) / CellsPerUnit;
+            var units = MathF.Sqrt(squaredLengths[i]) / CellsPerUnit;
             distances[i] = byte.CreateSaturating(MathF.Min(units * 175, 155 + units * 20));
         }
     }
 
-    private Vector2 Crossing(Vector3 from, Vector3 to, float level)
+    private static Vector2 Crossing(Rect area, Vector3 from, Vector3 to, float level)
     {
         var point = Lerp(from, to, (level - from.Y) / (to.Y - from.Y));
-        return (new Vector2(point.X, point.Z) - _area.Min) * CellsPerUnit;
+        return (new Vector2(point.X, point.Z) - area.Min) * CellsPerUnit;
     }
 
     // Written out rather than taken from the vector types, whose lerps choose at run time whether to fuse the multiply
@@ -104,7 +115,8 @@ public sealed class ShoreMap
         if ((uint)x < Width && (uint)y < Height)
         {
             var cell = y * Width + x;
-            KeepNearer(ref _toShore[cell], ref _squaredLengths[cell], point - new Vector2(x + 0.5f, y + 0.5f));
+            KeepNearer(
+                ref _toShore.Span[cell], ref _squaredLengths.Span[cell], point - new Vector2(x + 0.5f, y + 0.5f));
         }
     }
 
@@ -113,9 +125,9 @@ public sealed class ShoreMap
     {
         for (var y = direction > 0 ? 1 : Height - 2; (uint)y < Height; y += direction)
         {
-            var row = _toShore.AsSpan(y * Width, Width);
-            var rowLengths = _squaredLengths.AsSpan(y * Width, Width);
-            var before = _toShore.AsSpan((y - direction) * Width, Width);
+            var row = _toShore.Span.Slice(y * Width, Width);
+            var rowLengths = _squaredLengths.Span.Slice(y * Width, Width);
+            var before = _toShore.Span.Slice((y - direction) * Width, Width);
             for (var x = 1; x < row.Length; x++)
             {
                 KeepNearer(ref row[x], ref rowLengths[x], before[x] + new Vector2(0, -direction));
