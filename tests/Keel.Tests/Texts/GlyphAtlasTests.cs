@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keel.Rendering;
 using Keel.Testing;
 using Keel.Text;
 using Keel.Text.Atlases;
@@ -40,11 +41,30 @@ public sealed class GlyphAtlasTests
         generator.Populate(string.Concat(Enumerable.Range('!', 94).Select(c => (char)c)), new(Font.Default, 250));
         host.Step();
 
-        Assert.True(generator.Page!.Size > first.Size);
+        Assert.True(generator.Page!.Size.X * generator.Page.Size.Y > first.Size.X * first.Size.Y);
         Assert.All(generator.Vertices.Chunk(4), quad => Assert.True(quad[1].Uv0.X > quad[0].Uv0.X));
         Assert.False(first.Texture.IsDestroyed);
         first.Release();
         host.Step();
         Assert.True(first.Texture.IsDestroyed);
+    }
+
+    [Fact]
+    public void A_page_that_is_wider_than_tall_places_and_trims_glyphs_by_its_texels_on_each_side()
+    {
+        var key = new GlyphKey(Font.Default.GetTypeface(FontStyle.Normal), 1, Size: 20);
+        var page = new GlyphPage(new Vector2Int(64, 32), TextureFormat.R8);
+
+        Assert.True(page.TryAdd(key, new GlyphImage(0, 0, 10, 8, new byte[80])));
+
+        var glyph = page.Find(key);
+        Assert.Equal(new Rect(0, 0, 10 / 64f, 8 / 32f), glyph.Uv);
+
+        // A tenth of an em is two texels, which are not the same in uv across and along.
+        var trimmed = glyph.Trim(0.1f).Uv;
+        Assert.Equal(2 / 64f, trimmed.X, 1e-6f);
+        Assert.Equal(2 / 32f, trimmed.Y, 1e-6f);
+        Assert.Equal(6 / 64f, trimmed.Width, 1e-6f);
+        Assert.Equal(4 / 32f, trimmed.Height, 1e-6f);
     }
 }

@@ -2,9 +2,14 @@ using System.Runtime.InteropServices;
 
 namespace Keel.Rendering;
 
-/// <summary>Finds room for rectangles in a square, in rows of like height. Room is never given back.</summary>
-internal sealed class ShelfPacker(int side)
+/// <summary>Finds room for rectangles in an area, in rows of like height. Room is never given back.</summary>
+internal sealed class ShelfPacker(Vector2Int area)
 {
+    public ShelfPacker(int side)
+        : this(new Vector2Int(side, side))
+    {
+    }
+
     private readonly List<(int Y, int Height, int Used)> _shelves = [];
     private int _top;
 
@@ -15,12 +20,12 @@ internal sealed class ShelfPacker(int side)
         for (var i = 0; i < _shelves.Count; i++)
         {
             var (_, height, used) = _shelves[i];
-            if (size.Y <= height && used + size.X <= side && (best < 0 || height < _shelves[best].Height))
+            if (size.Y <= height && used + size.X <= area.X && (best < 0 || height < _shelves[best].Height))
                 best = i;
         }
 
         var isWasteful = best < 0 || _shelves[best].Height > size.Y * 3 / 2;
-        if (isWasteful && _top + size.Y <= side && size.X <= side)
+        if (isWasteful && _top + size.Y <= area.Y && size.X <= area.X)
         {
             best = _shelves.Count;
             _shelves.Add((_top, size.Y, 0));

@@ -6,7 +6,7 @@ using SkiaSharp;
 namespace Keel.Text.Atlases;
 
 /// <summary>Glyphs as white pictures for one size on screen, which any UI shader can draw.</summary>
-internal sealed class BitmapAtlas() : GlyphAtlas(TextureFormat.Rgba32, 1024)
+internal sealed class BitmapAtlas() : GlyphAtlas(TextureFormat.Rgba32, new Vector2Int(1024, 1024))
 {
     private const int Padding = 2;
     private const int OversampledSize = 64;

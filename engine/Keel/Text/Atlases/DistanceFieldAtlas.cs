@@ -4,8 +4,11 @@ using Keel.Text.Shaping;
 
 namespace Keel.Text.Atlases;
 
-/// <summary>Glyphs as distance fields: one picture serves every size, outline and shadow.</summary>
-internal sealed class DistanceFieldAtlas() : GlyphAtlas(TextureFormat.R8, 2048)
+/// <summary>
+/// Glyphs as distance fields: one picture serves every size, outline and shadow. The first page takes about two hundred
+/// glyphs; the texts of a whole game in one alphabet show about half as many.
+/// </summary>
+internal sealed class DistanceFieldAtlas() : GlyphAtlas(TextureFormat.R8, new Vector2Int(2048, 1024))
 {
     /// <summary>The size of an em, in texels.</summary>
     public const int PointSize = 72;

@@ -4,9 +4,9 @@ namespace Keel.Text.Atlases;
 
 /// <summary>
 /// Draws glyphs, the first time that they are needed, onto one page for all fonts, so that texts batch. When the page
-/// is full the atlas moves on to a fresh one.
+/// is full the atlas moves on to a fresh one, and then to larger ones, each twice the area of the last.
 /// </summary>
-internal abstract class GlyphAtlas(TextureFormat format, int pageSize)
+internal abstract class GlyphAtlas(TextureFormat format, Vector2Int pageSize)
 {
     private const int LargestPage = 4096;
 
@@ -18,14 +18,18 @@ internal abstract class GlyphAtlas(TextureFormat format, int pageSize)
     public GlyphPage GetPageWith(ReadOnlySpan<PlacedGlyph> glyphs, float scale)
     {
         var page = _page ?? StartPage(pageSize);
-        for (var size = page.Size; !TryAdd(page, glyphs, scale) && size <= LargestPage; size *= 2)
+        for (var size = page.Size; !TryAdd(page, glyphs, scale) && Math.Max(size.X, size.Y) <= LargestPage;)
+        {
             page = StartPage(size);
+            size = size.X > size.Y ? size with { Y = size.Y * 2 } : size with { X = size.X * 2 };
+        }
+
         return page;
     }
 
     protected abstract GlyphImage Draw(GlyphKey key);
 
-    private GlyphPage StartPage(int size)
+    private GlyphPage StartPage(Vector2Int size)
     {
         _page?.Release();
         _page = new GlyphPage(size, format);

@@ -1,12 +1,13 @@
+using System.Numerics;
 using Keel.Rendering;
 
 namespace Keel.Text.Atlases;
 
 /// <summary>
-/// A square texture that glyphs are packed into. A glyph never moves, and the page lives as long as its atlas or any
+/// A texture that glyphs are packed into. A glyph never moves, and the page lives as long as its atlas or any
 /// text holds it, so no mesh goes stale when the atlas fills up.
 /// </summary>
-internal sealed class GlyphPage(int size, TextureFormat format)
+internal sealed class GlyphPage(Vector2Int size, TextureFormat format)
 {
     private const int Gap = 1;
 
@@ -14,9 +15,9 @@ internal sealed class GlyphPage(int size, TextureFormat format)
     private readonly ShelfPacker _packer = new(size);
     private int _holders;
 
-    public Texture2D Texture { get; } = new(size, size, format) { Name = "Glyphs" };
+    public Texture2D Texture { get; } = new(size.X, size.Y, format) { Name = "Glyphs" };
 
-    public int Size => size;
+    public Vector2Int Size => size;
 
     public void Hold() => _holders++;
 
@@ -43,10 +44,10 @@ internal sealed class GlyphPage(int size, TextureFormat format)
         }
 
         _glyphs[key] = new AtlasGlyph(
-            Measure(image.Left, image.Bottom, image, key.Size), Measure(corner.X, corner.Y, image, size));
+            Measure(image.Left, image.Bottom, image, new Vector2(key.Size)), Measure(corner.X, corner.Y, image, size));
         return true;
     }
 
-    private static Rect Measure(int x, int y, GlyphImage image, float unit) =>
-        new(x / unit, y / unit, image.Width / unit, image.Height / unit);
+    private static Rect Measure(int x, int y, GlyphImage image, Vector2 unit) =>
+        new(x / unit.X, y / unit.Y, image.Width / unit.X, image.Height / unit.Y);
 }
