@@ -180,8 +180,9 @@ public sealed class ContentReadAheadTests
 
             SceneLoader.Load("Gallery");
             var texture = (Texture2D)Assert.Single(Scene.FindComponents<RawImage>()).Texture!;
-            Assert.Equal((0, 4), texture.PendingRows);
-            return texture.StoredPixels.ToArray();
+            var patch = Assert.Single(texture.PendingPatches.ToArray());
+            Assert.Equal(new PixelRect(0, 0, 8, 4), patch.Area);
+            return patch.Pixels.ToArray();
         }
 
         var plain = PixelsOnLoad(readAhead: false);

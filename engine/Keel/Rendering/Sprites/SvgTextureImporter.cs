@@ -1,5 +1,4 @@
 using Keel.Assets;
-using SkiaSharp;
 
 namespace Keel.Rendering;
 
@@ -13,22 +12,47 @@ internal sealed class SvgTextureImporter() : AssetImporter<Texture2D>(".svg")
         var drawing = new SvgDocument(context.File, context.ReadText()).Whole();
         var (width, height) = ((int)MathF.Ceiling(drawing.Area.Width), (int)MathF.Ceiling(drawing.Area.Height));
         var settings = SpriteImporter.ReadSettings(context.ReadSideFile());
-        var texture = new Texture2D(width, height, mipmaps: settings.Mipmaps) { Wrap = settings.Wrap };
+
+        // Painted straight into memory outside the managed heap, which goes back to the system once the device has the
+        // pixels: a copy in the heap would stay there as garbage until the next full collection.
+        var texture = Texture2D.WithoutCopy(width, height, settings.Mipmaps);
+        texture.Wrap = settings.Wrap;
+        var whole = texture.NewPatch(new PixelRect(0, 0, width, height));
         if (context.MayFinishLater)
         {
             // Made ahead of its scene, the texture is rasterised on a pool thread; nothing draws it before it is done.
-            context.FinishLater(Task.Run(() => drawing.Rasterize(width, height)), bitmap => Fill(texture, bitmap));
+            context.FinishLater(Task.Run(() => Paint(drawing, whole)), patch => Finish(texture, patch));
             return texture;
         }
 
-        Fill(texture, drawing.Rasterize(width, height));
+        Finish(texture, Paint(drawing, whole));
         return texture;
     }
 
-    private static void Fill(Texture2D texture, SKBitmap bitmap)
+    private static TexturePatch Paint(SvgDrawing drawing, TexturePatch patch)
     {
-        using (bitmap)
-            texture.SetPixels(0, 0, texture.Width, texture.Height, bitmap.GetPixelSpan());
+        try
+        {
+            drawing.RasterizeInto(patch.Writable, patch.Area.Width, patch.Area.Height, patch.Area.Width * 4);
+            return patch;
+        }
+        catch
+        {
+            patch.Free();
+            throw;
+        }
+    }
+
+    private static void Finish(Texture2D texture, TexturePatch patch)
+    {
+        // A texture destroyed meanwhile would never hand the patch on.
+        if (texture.IsDestroyed)
+        {
+            patch.Free();
+            return;
+        }
+
+        texture.Add(patch);
         texture.Apply(keepReadable: false);
     }
 }

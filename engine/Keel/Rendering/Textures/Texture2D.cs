@@ -37,8 +37,8 @@ public sealed class Texture2D : Texture
     /// A texture that never holds all its pixels in memory: it starts blank on the device, and each area written goes
     /// there as a patch.
     /// </summary>
-    internal static Texture2D WithoutCopy(int width, int height) =>
-        new(width, height, TextureFormat.Rgba32, mipmaps: false, keepsCopy: false);
+    internal static Texture2D WithoutCopy(int width, int height, bool mipmaps = false) =>
+        new(width, height, TextureFormat.Rgba32, mipmaps, keepsCopy: false);
 
     public static Texture2D Black => Solid(ref s_black, Color.Black);
 
