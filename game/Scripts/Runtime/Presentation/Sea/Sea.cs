@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keel;
 using Keel.Content;
+using Keel.Memory;
 using Keel.Objects;
 using Keel.Rendering;
 
@@ -60,7 +61,7 @@ public sealed class Sea : Behaviour
         var shores = _shores.Except(going).ToList();
         var arriving = coming.Where(shore => !shores.Contains(shore)).ToList();
         List<Waterline> lines = [.. WaterlinesOf(shores, includeInactive: false), .. WaterlinesOf(arriving, true)];
-        var (area, distances) = (_area, _aheadDistances ??= new byte[_distances.Pixels.Length]);
+        var (area, distances) = (_area, _aheadDistances ??= new byte[_distances.Width * _distances.Height]);
         _foresight = new Foresight(lines, distances, Task.Run(() => Draw(area, lines, distances)));
     }
 
@@ -82,9 +83,10 @@ public sealed class Sea : Behaviour
 
         _isStale = false;
         var lines = WaterlinesOf(_shores, includeInactive: false);
+        var (width, height) = (_distances.Width, _distances.Height);
         if (_foresight is { Work.IsCompletedSuccessfully: true } foresight && foresight.IsFor(lines))
         {
-            foresight.Distances.CopyTo(_distances.Pixels);
+            _distances.SetPixels(0, 0, width, height, foresight.Distances);
             MapsTakenAhead++;
 
             // It serves one rebuild: a later one is for other shores, or for these after they have moved.
@@ -92,10 +94,13 @@ public sealed class Sea : Behaviour
         }
         else
         {
-            Draw(_area, lines, _distances.Pixels);
+            using var distances = new NativeBuffer<byte>(width * height);
+            Draw(_area, lines, distances.Span);
+            _distances.SetPixels(0, 0, width, height, distances.Span);
         }
 
-        _distances.Apply();
+        // The device keeps the map; each rebuild after the first sends it whole.
+        _distances.Apply(keepReadable: false);
         Forget(except: lines);
     }
 
