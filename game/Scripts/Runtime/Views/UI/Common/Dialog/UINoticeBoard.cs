@@ -22,9 +22,6 @@ public sealed class UINoticeBoard : Behaviour
 
     private bool _isTelling;
 
-    /// <summary>The message that is open, or null.</summary>
-    public (string Title, string Message)? Shown { get; private set; }
-
     /// <summary>Makes the board, which outlives scene loads, unless there is one already.</summary>
     public static UINoticeBoard Open()
     {
@@ -96,13 +93,11 @@ public sealed class UINoticeBoard : Behaviour
             await FrameTask.NextFrame(DestroyToken);
             while (_waiting.TryDequeue(out var notice))
             {
-                Shown = notice;
                 _dialog.SetContents(notice.Title, notice.Message);
                 var closed = _dialog.OnClose.WaitAsync(DestroyToken);
                 await _dialog.ShowAsync(useGuard: true);
                 await closed;
                 await _dialog.HideAsync(useGuard: true);
-                Shown = null;
             }
         }
         catch (OperationCanceledException)
