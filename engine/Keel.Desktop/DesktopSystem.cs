@@ -33,7 +33,7 @@ internal sealed class DesktopSystem : IHostSystem
     public void OpenUrl(string url)
     {
         if (!SDL_OpenURL(url))
-            throw new InvalidOperationException($"'{url}' cannot be opened: {SDL_GetError()}");
+            throw new UrlNotOpenedException(url, SDL_GetError() ?? "no reason given");
     }
 
     public DiskSpace GetDiskSpace(string folder) => DesktopDisk.Measure(folder);

@@ -20,6 +20,9 @@ public sealed class FakeSystem : IHostSystem
 
     public List<string> OpenedUrls { get; } = [];
 
+    /// <summary>While set, every address fails to open, for this reason, as it does where no browser can start.</summary>
+    public string? UrlFailure { get; set; }
+
     /// <summary>What every disk answers; a terabyte in blocks of 4 KiB until a test says otherwise.</summary>
     public DiskSpace Disk
     {
@@ -46,7 +49,12 @@ public sealed class FakeSystem : IHostSystem
         }
     }
 
-    public void OpenUrl(string url) => OpenedUrls.Add(url);
+    public void OpenUrl(string url)
+    {
+        if (UrlFailure is { } reason)
+            throw new UrlNotOpenedException(url, reason);
+        OpenedUrls.Add(url);
+    }
 
     public DiskSpace GetDiskSpace(string folder)
     {

@@ -223,6 +223,9 @@ public sealed partial class GameHarness
         var name = dialog.Name;
         switch (name)
         {
+            case "Notice":
+                TapIfTappable("Notice/OkButton");
+                break;
             case "Birthday":
                 if (!IsAdult(Texts("Birthday/Year")[0]))
                     Choose("Birthday/Year", Year(yearsAgo: 30));

@@ -32,12 +32,13 @@ public sealed partial class GameHarness
     public bool IsAtRest =>
         State is StateId.Idle or StateId.Build && MainThread.WaitingCount == 0 && !PbUI.TouchGuard.IsGuarded;
 
-    /// <summary>Runs until nothing more happens without the player.</summary>
+    /// <summary>Runs until nothing more happens without the player, who may have a notice to read.</summary>
     public void RunUntilSettled()
     {
         var calmFrames = 0;
         Host.StepUntil(
-            () => (calmFrames = IsAtRest || AwaitedButton is not null ? calmFrames + 1 : 0) > FramesToSettle,
+            () => (calmFrames = IsAtRest || AwaitedButton is not null || CanTap("Notice/OkButton") ? calmFrames + 1 : 0)
+                > FramesToSettle,
             description: "the game to settle");
     }
 

@@ -6,13 +6,15 @@ using Pebble.UI;
 
 namespace Game.Harness;
 
-// A path such as "BuildHome/Cell0" names active objects, each at any depth below the one before.
+// A path such as "BuildHome/Cell0" names active objects, each at any depth below the one before: in the scene
+// first, then among the objects that outlive it.
 public sealed partial class GameHarness
 {
     public SceneObject? Find(string path)
     {
         var names = path.Split('/');
-        return Scene.Active.Roots.Select(root => Find(root.Transform, names)).OfType<SceneObject>().FirstOrDefault();
+        return Scene.Active.Roots.Concat(Scene.Persistent.Roots)
+            .Select(root => Find(root.Transform, names)).OfType<SceneObject>().FirstOrDefault();
     }
 
     public bool IsShown(string path) => Find(path) is not null;

@@ -22,6 +22,7 @@ public static class HostSystem
         ?? throw new InvalidOperationException("The system cannot be reached until a host has started.");
 
     /// <summary>Hands an address to the browser, the mail composer or whatever else handles its scheme.</summary>
+    /// <exception cref="UrlNotOpenedException">Nothing could be started to open it.</exception>
     public static void OpenUrl(string url) => Running.OpenUrl(url);
 
     /// <summary>The free space and block size of the disk that holds the folder, or would hold it once made.</summary>

@@ -11,6 +11,7 @@ public interface IHostSystem
 
     IPhoneBridge Phone { get; }
 
+    /// <exception cref="UrlNotOpenedException">Nothing could be started to open it.</exception>
     void OpenUrl(string url);
 
     /// <summary>

@@ -28,4 +28,16 @@ internal sealed class PlatformModule : EngineModule<PlatformModule>
 
     /// <summary>Read from the data folder when first asked for.</summary>
     public SortedDictionary<string, object>? Preferences { get; set; }
+
+    /// <summary>Where this run kept the preference files that it could not read, in the order kept.</summary>
+    public List<string> SetAsideFiles { get; } = [];
+
+    public Action<string>? FileSetAside { get; set; }
+
+    /// <summary>Why the last flush failed; null while flushes succeed.</summary>
+    public Exception? FlushFailure { get; set; }
+
+    public Action<Exception>? FlushFailing { get; set; }
+
+    public Action? FlushRecovered { get; set; }
 }

@@ -13,6 +13,36 @@ public static class Preferences
 
     private static string FilePath => Path.Combine(DataFolder.Path, "prefs.json");
 
+    /// <summary>
+    /// Raised with the new path of a preference file that could not be read, once it has been kept under that name.
+    /// It comes while the preferences are being read, so a listener must not reach them itself.
+    /// </summary>
+    public static event Action<string>? FileSetAside
+    {
+        add => PlatformModule.Current.FileSetAside += value;
+        remove => PlatformModule.Current.FileSetAside -= value;
+    }
+
+    /// <summary>Raised when a flush fails after the last one succeeded, or when the first of the run fails.</summary>
+    public static event Action<Exception>? FlushFailing
+    {
+        add => PlatformModule.Current.FlushFailing += value;
+        remove => PlatformModule.Current.FlushFailing -= value;
+    }
+
+    /// <summary>Raised when a flush succeeds after one failed.</summary>
+    public static event Action? FlushRecovered
+    {
+        add => PlatformModule.Current.FlushRecovered += value;
+        remove => PlatformModule.Current.FlushRecovered -= value;
+    }
+
+    /// <summary>The paths under which this run kept the files that it could not read, oldest first.</summary>
+    public static IReadOnlyList<string> SetAsideFiles => PlatformModule.Current.SetAsideFiles;
+
+    /// <summary>Whether the last flush failed, so that what is on disk may be behind.</summary>
+    public static bool IsFlushFailing => PlatformModule.Current.FlushFailure is not null;
+
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
     public static int GetInt(string key, int fallback = 0) => Get(key, fallback);
@@ -31,7 +61,42 @@ public static class Preferences
     public static void Delete(string key) => Values.Remove(key);
 
     /// <summary>Writes every value to disk. If it throws, or is cut short, the previous file is still whole.</summary>
-    public static void Flush() => PreferencesFile.Write(FilePath, Values);
+    public static void Flush()
+    {
+        var platform = PlatformModule.Current;
+        try
+        {
+            PreferencesFile.Write(FilePath, Values);
+        }
+        catch (Exception error)
+        {
+            var wasFailing = platform.FlushFailure is not null;
+            platform.FlushFailure = error;
+            if (!wasFailing)
+            {
+                foreach (var listener in Delegate.EnumerateInvocationList(platform.FlushFailing))
+                    Log.Catching(listener, error);
+            }
+
+            throw;
+        }
+
+        if (platform.FlushFailure is null)
+            return;
+
+        platform.FlushFailure = null;
+        foreach (var listener in Delegate.EnumerateInvocationList(platform.FlushRecovered))
+            Log.Catching(listener);
+    }
+
+    /// <summary>Notes a file that was kept under another name, and tells the listeners.</summary>
+    internal static void NoteSetAside(string keptAs)
+    {
+        var platform = PlatformModule.Current;
+        platform.SetAsideFiles.Add(keptAs);
+        foreach (var listener in Delegate.EnumerateInvocationList(platform.FileSetAside))
+            Log.Catching(listener, keptAs);
+    }
 
     private static T Get<T>(string key, T fallback) => Values.GetValueOrDefault(key) is T value ? value : fallback;
 

@@ -133,6 +133,7 @@ internal static class PreferencesFile
             .Select(number => Path.ChangeExtension(path, $"unreadable-{number}.json"))
             .First(candidate => !Path.Exists(candidate));
         File.Move(path, keptAs);
+        Preferences.NoteSetAside(keptAs);
         return keptAs;
     }
 }

@@ -14,14 +14,19 @@ public static class FullDiskPlay
         // the failed draft is deleted, and the link with it.
         var obstacle = Directory.CreateDirectory(draft);
 
+        // The player is told once, when the saves begin to fail, and once when they work again.
+        game.Record.Save();
+        Check.Equal("Not saved", game.CloseNotice().Title);
         for (var turn = 0; turn < turns; turn++)
             game.PlayTurn();
         game.VisitTown(levels: 16);
-        Check.Equal(oldFile, File.ReadAllText(game.PreferencesPath));
+        Check.Equal((oldFile, false), (File.ReadAllText(game.PreferencesPath), game.IsShown("Notice")));
         var failures = game.Host.Log.Entries.Count(entry => entry.IsError);
         game.Host.Log.ExpectError("could not be saved");
 
         obstacle.Delete();
+        game.Record.Save();
+        Check.Equal("Saved", game.CloseNotice().Title);
         game.VisitTown(levels: 0);
         var progress = ProgressOf(game);
         game.Restart();

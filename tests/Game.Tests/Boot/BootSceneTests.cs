@@ -116,7 +116,7 @@ public sealed class BootSceneTests
         Assert.True(Toggle(game, "DataUsageOptOut/Agree").IsToggleOn);
         game.Tap("DataUsageOptOut/Disagree");
         game.Tap("DataUsageOptOut/SubmitButton");
-        game.Host.StepSeconds(1);
+        Assert.Equal("Not saved", game.CloseNotice().Title);
         Assert.True(game.IsShown("DataUsageOptOut"));
         Assert.True(Toggle(game, "DataUsageOptOut/Agree").IsToggleOn);
         Assert.False(Toggle(game, "DataUsageOptOut/Disagree").IsToggleOn);
@@ -138,7 +138,7 @@ public sealed class BootSceneTests
         game.Tap("Title/SettingsButton");
         game.RunUntilDialog("OptOut");
         game.Tap("OptOut/Confirm");
-        game.Host.StepSeconds(1);
+        Assert.Equal("Not saved", game.CloseNotice().Title);
         Assert.False(Toggle(game, "OptOut/Confirm").IsToggleOn);
         Assert.True(game.CanTap("OptOut/Confirm"));
         Assert.False(game.IsShown("OptOut/Success"));

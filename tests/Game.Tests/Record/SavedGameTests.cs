@@ -42,13 +42,21 @@ public sealed class SavedGameTests
     [InlineData("""{"StageNo":1,"Coin":5,"Stages":[{"Key":3,"Buildings":[{"Key":0,"Value":-1}]}]}""")]
     [InlineData("""{"StageNo":1,"Coin":5,"Stages":[{"Key":1,"Buildings":[{"Key":0,"Value":1},{"Key":9,"Value":2147483647}]}]}""")]
     [InlineData("""{"StageNo":2,"Coin":5,"Stages":[{"Key":2,"Buildings":[{"Key":-1,"Value":1}]}]}""")]
-    public void A_damaged_record_is_kept_aside_once_and_a_new_game_begins(string text)
+    [InlineData("""{"StageNo":1,"Coin":5,"LastEnergy":-1}""")]
+    [InlineData("""{"StageNo":1,"Coin":5,"LastEnergy":1000000}""")]
+    [InlineData("""{"StageNo":1,"Coin":5,"LastEnergy":2147483647}""")]
+    public void A_damaged_record_is_kept_aside_once_told_once_and_a_new_game_begins(string text)
     {
         using var game = GameHarness.StartFrom(text);
         game.Host.Log.ExpectError("damaged");
+        Assert.Equal(
+            ("A new game", "Your save could not be read, so a new game has started. The old save is kept in “prefs.json” as “PlayerStatus.damaged-1”."),
+            game.CloseNotice());
         game.FinishTurn();
 
         game.Restart();
+        game.Host.StepSeconds(1);
+        Assert.False(game.IsShown("Notice"));
 
         Assert.Equal(text, game.SavedText("PlayerStatus.damaged-1"));
         Assert.Equal((StateId.Idle, 1, 0, 50), (game.State, game.Record.StageNo, game.Record.Coin, game.Record.Dice));
@@ -61,12 +69,14 @@ public sealed class SavedGameTests
         const string second = """{"StageNo":2,"Coin":"spoilt again"}""";
         using var game = GameHarness.StartFrom(first);
         game.Host.Log.ExpectError("damaged");
+        game.CloseNotice();
         game.FinishTurn();
         Preferences.SetString("PlayerStatus", second);
         Preferences.Flush();
 
         game.Restart();
         game.Host.Log.ExpectError("damaged");
+        Assert.Contains("“PlayerStatus.damaged-2”", game.CloseNotice().Message);
         game.FinishTurn();
         game.Restart();
 
@@ -78,6 +88,7 @@ public sealed class SavedGameTests
     [InlineData("""{"Version":9,"StageNo":2,"Coin":-5,"Shield":70,"Extra":1}""")]
     [InlineData("""{"StageNo":2,"Coin":-5,"RouteId":null,"RouteStart":null,"Stages":[null,{"Buildings":null}]}""")]
     [InlineData("""{"StageNo":2,"Coin":-5,"Stages":[{"Key":1,"Buildings":[{"Key":0,"Value":5}]}]}""")]
+    [InlineData("""{"StageNo":2,"Coin":-5,"LastEnergy":999999}""")]   // debt and the most dice that play can give
     public void An_odd_record_that_can_be_played_is_taken_as_it_is(string text)
     {
         using var game = GameHarness.StartFrom(text);
@@ -105,19 +116,29 @@ public sealed class SavedGameTests
     }
 
     [Fact]
-    public void A_save_that_fails_is_logged_and_the_next_one_makes_up_for_it()
+    public void Saves_that_fail_are_told_once_and_so_is_the_one_that_makes_up_for_them()
     {
         using var game = GameHarness.Start(dice: 60);
+        var before = File.ReadAllText(game.PreferencesPath);
         var obstacle = Directory.CreateDirectory(game.PreferencesPath + ".tmp");
 
         game.RollOnto(Squares.Shield);
+        Assert.Equal("Not saved", game.CloseNotice().Title);
         game.RunUntilSettled();
-        Assert.Equal((60, 0), (game.SavedRecord.Dice, game.SavedRecord.Shield));
+        game.RollOnto(Squares.Plain);
+        game.RunUntilSettled();
+        Assert.False(game.IsShown("Notice"));
+        Assert.Equal(before, File.ReadAllText(game.PreferencesPath));
         game.Host.Log.ExpectError("could not be saved");
 
         obstacle.Delete();
         game.RollOnto(Squares.Plain);
-        Assert.Equal((58, 1, 2), (game.SavedRecord.Dice, game.SavedRecord.Shield, game.SavedRecord.RoutePosition));
+        Assert.Equal((57, 1, 4), (game.SavedRecord.Dice, game.SavedRecord.Shield, game.SavedRecord.RoutePosition));
+        Assert.Equal(("Saved", "Saving works again, and your game is safe."), game.CloseNotice());
+        game.RunUntilSettled();
+        game.RollOnto(Squares.Plain);
+        game.RunUntilSettled();
+        Assert.False(game.IsShown("Notice"));
     }
 
     private static void Spoil(PlayerStorage.Data data, string fault)

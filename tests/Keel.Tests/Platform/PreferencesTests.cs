@@ -61,6 +61,7 @@ public sealed class PreferencesTests : IDisposable
             Assert.False(Preferences.HasKey("coins"));
             Preferences.Flush();
             Assert.Contains($"prefs.unreadable-{round}.json", _host.Log.Entries[^1].Message);
+            Assert.Equal([Path.Combine(DataFolder.Path, $"prefs.unreadable-{round}.json")], Preferences.SetAsideFiles);
         }
 
         Assert.Equal([text, text], Directory.GetFiles(DataFolder.Path, "*unreadable*").Select(File.ReadAllText));
@@ -82,6 +83,27 @@ public sealed class PreferencesTests : IDisposable
         Preferences.Flush();
         _host.Restart();
         Assert.Equal(2, Preferences.GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_streak_of_failed_flushes_is_reported_when_it_begins_and_when_it_ends()
+    {
+        List<string> heard = [];
+        Preferences.FlushFailing += error => heard.Add($"failing: {error.GetType().Name}");
+        Preferences.FlushRecovered += () => heard.Add("recovered");
+        Preferences.Flush();
+        var obstacle = Directory.CreateDirectory(DraftPath);
+
+        for (var flush = 0; flush < 3; flush++)
+            Assert.Throws<UnauthorizedAccessException>(Preferences.Flush);
+        Assert.True(Preferences.IsFlushFailing);
+        obstacle.Delete();
+        Preferences.Flush();
+        Preferences.Flush();
+        Directory.CreateDirectory(DraftPath);
+        Assert.Throws<UnauthorizedAccessException>(Preferences.Flush);
+
+        Assert.Equal(["failing: UnauthorizedAccessException", "recovered", "failing: UnauthorizedAccessException"], heard);
     }
 
     [Fact]

@@ -1,3 +1,5 @@
+using Keel;
+using Keel.Tasks;
 using Keel.Testing;
 
 namespace Pebble.Tests.Device;
@@ -17,6 +19,23 @@ public sealed class DeviceTests
         host.StepSeconds(0.1);
         Assert.Equal("mailto:help@example.com?subject=Hi%20there&body=1%2B1%26", host.System.OpenedUrls[1]);
         Assert.EndsWith("/eula.html", host.System.OpenedUrls[2]);
+    }
+
+    [Fact]
+    public void A_link_that_cannot_open_is_logged_in_one_line_and_handed_on_without_a_throw()
+    {
+        using var host = TestHost.Start();
+        host.System.UrlFailure = "no browser";
+        List<string> failed = [];
+        PbWebUtil.OnOpenFailed += failed.Add;
+
+        var open = PbWebUtil.OpenURL("https://example.com/now", delay: 0);
+
+        Assert.Equal(FrameTaskStatus.Succeeded, open.Status);
+        Assert.Equal(["https://example.com/now"], failed);
+        Assert.Equal(
+            (LogType.Warning, "'https://example.com/now' cannot be opened: no browser", null),
+            (host.Log.Entries[^1].Type, host.Log.Entries[^1].Message, host.Log.Entries[^1].Exception));
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Net;
+using Keel;
 using Keel.Platform;
 using Keel.Tasks;
 
@@ -10,6 +11,10 @@ public static class PbWebUtil
     /// <summary>Lets a button's feedback play before the game loses the focus.</summary>
     public const float DefaultOpenUrlDelay = 0.3f;
 
+    /// <summary>Raised with an address that nothing could be started to open, so that the player can be given it.</summary>
+    /// <remarks>Its subscribers are forgotten when the engine stops.</remarks>
+    public static event Action<string>? OnOpenFailed;
+
     public static bool CheckNetworkAvailable() => HostSystem.IsNetworkReachable;
 
     /// <summary>Spaces become "+".</summary>
@@ -20,12 +25,23 @@ public static class PbWebUtil
 
     public static string UrlDecode(string uri) => WebUtility.UrlDecode(uri);
 
-    /// <summary>The address is handed on unchecked, after a delay in scaled time.</summary>
+    /// <summary>
+    /// The address is handed on unchecked, after a delay in scaled time. One that cannot be opened is logged and goes
+    /// to <see cref="OnOpenFailed"/>.
+    /// </summary>
     public static async FrameTask OpenURL(string url, float delay = DefaultOpenUrlDelay)
     {
         if (delay > float.Epsilon)
             await FrameTask.Delay(delay);
-        HostSystem.OpenUrl(url);
+        try
+        {
+            HostSystem.OpenUrl(url);
+        }
+        catch (UrlNotOpenedException failure)
+        {
+            Log.Warning($"'{failure.Url}' cannot be opened: {failure.Reason}");
+            OnOpenFailed?.Invoke(failure.Url);
+        }
     }
 
     public static FrameTask OpenMailAsync(string address, string title, string body) =>
@@ -39,4 +55,7 @@ public static class PbWebUtil
 
     /// <summary>There is no such page, so this opens nothing.</summary>
     public static FrameTask OpenCopyright() => FrameTask.CompletedTask;
+
+    [EngineHook(HookMoment.Reset)]
+    private static void Reset() => OnOpenFailed = null;
 }

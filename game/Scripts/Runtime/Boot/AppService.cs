@@ -1,5 +1,6 @@
 using App.Analytics;
 using Pebble;
+using Tidewell.Runtime.Views.UI.Common.Dialog;
 
 namespace App;
 
@@ -11,6 +12,9 @@ public sealed class AppService : PbAppService
     protected override void OnReady()
     {
         base.OnReady();
+
+        // As soon as the dialogs can be shown, so that a save set aside on the way here is told at once.
+        UINoticeBoard.Open();
         Analytics.Log(AnalyticsEvent.Initialize);
     }
 }

@@ -32,6 +32,9 @@ public sealed partial class PlayerStorage : IPlayerStorage
         Load();
     }
 
+    /// <summary>Raised with the key under which a damaged record was kept. Its subscribers go when the engine stops.</summary>
+    public static event Action<string>? RecordSetAside;
+
     public static int DiceDefault => 50;
 
     public int StageNo { get; set; }
@@ -109,17 +112,28 @@ public sealed partial class PlayerStorage : IPlayerStorage
 
     public void Reset() => Load(Data.Default);
 
-    /// <summary>Takes the saved record as it is, or the defaults if there is none or it cannot be parsed.</summary>
+    /// <summary>
+    /// Takes the saved record as it is, or the defaults if there is none, it cannot be parsed or it holds a count of
+    /// dice that no play can reach.
+    /// </summary>
     public void Load()
     {
+        Data data;
         try
         {
-            Load(PbPlayerStorage.Get(s_storageKey) ?? Data.Default);
+            data = PbPlayerStorage.Get(s_storageKey) ?? Data.Default;
         }
         catch (JsonException exception)
         {
             DiscardDamaged(exception.Message);
+            return;
         }
+
+        // The setter keeps the count in this range, so a record beyond it was not made by play.
+        if (data.LastEnergy < 0 || data.LastEnergy > Energy.EnergyNumMax)
+            DiscardDamaged($"It holds {data.LastEnergy} dice, where 0 to {Energy.EnergyNumMax} can be.");
+        else
+            Load(data);
     }
 
     public void Load(Data data)
@@ -149,6 +163,7 @@ public sealed partial class PlayerStorage : IPlayerStorage
         PbPlayerStorage.Delete(s_storageKey);
         Log.Error($"The saved record is damaged, so a new game begins. It is kept as '{keptAs}'. {reason}");
         Reset();
+        RecordSetAside?.Invoke(keptAs);
     }
 
     /// <summary>Writes the whole record to disk. A failure is logged, and the next save makes up for it.</summary>
@@ -164,6 +179,9 @@ public sealed partial class PlayerStorage : IPlayerStorage
             Log.Error($"The game could not be saved. {exception.Message}");
         }
     }
+
+    [EngineHook(HookMoment.Reset)]
+    private static void ForgetListeners() => RecordSetAside = null;
 
     private Data ToData() => new()
     {

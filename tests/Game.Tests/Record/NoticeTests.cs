@@ -1,0 +1,54 @@
+using System.Globalization;
+using Game.Harness;
+using Keel.Platform;
+using Keel.Testing;
+using Keel.Timing;
+
+namespace Game.Tests.Record;
+
+/// <summary>What the player is told, over any screen, of a save that was set aside and of a page that cannot open.</summary>
+public sealed class NoticeTests
+{
+    [Fact]
+    public void An_unreadable_save_file_is_told_once_before_the_consent_is_asked_again()
+    {
+        using var game = GameHarness.StartAtBoot(host: new TestHostOptions
+        {
+            Prepare = test => File.WriteAllText(Path.Combine(DataFolder.Path, "prefs.json"), """{"PlayerStatus": tru"""),
+        });
+
+        Assert.Equal(
+            ("A new game", "Your save could not be read, so a new game has started. The old save is kept as “prefs.unreadable-1.json” in the game's folder."),
+            game.CloseNotice());
+        game.RunUntilDialog("Birthday");
+        game.ReachBoard();
+
+        Assert.False(game.IsShown("Notice"));
+        Assert.Equal((1, 0, 50), (game.Record.StageNo, game.Record.Coin, game.Record.Dice));
+        Assert.Equal("""{"PlayerStatus": tru""", File.ReadAllText(Path.Combine(DataFolder.Path, "prefs.unreadable-1.json")));
+    }
+
+    [Fact]
+    public void A_link_that_cannot_open_gives_its_address_in_a_dialog_and_one_line_in_the_log()
+    {
+        using var game = GameHarness.StartAtBoot();
+        game.Host.System.UrlFailure = "no browser here";
+        game.RunUntilDialog("Birthday");
+        game.EnterBirthday((Clock.UtcNow.Year - 30).ToString(CultureInfo.InvariantCulture));
+        game.Tap("Birthday/SubmitButton");
+        game.RunUntilDialog("ConsentCcpa");
+
+        foreach (var (link, page) in new[] { ("EulaLink", "eula"), ("PrivacyLink", "privacypolicy"), ("CcpaLink", "notice") })
+        {
+            game.Tap($"ConsentCcpa/{link}");
+            var (title, message) = game.CloseNotice();
+            var url = $"https://example.com/legal/{page}.html";
+            Assert.Equal(("Can't open it", $"No browser could be started here. To read the page, open this address yourself:\n{url}"), (title, message));
+            Assert.Equal($"'{url}' cannot be opened: no browser here", game.Host.Log.Entries[^1].Message);
+        }
+
+        Assert.Empty(game.Host.System.OpenedUrls);
+        Assert.DoesNotContain(game.Host.Log.Entries, entry => entry.Exception is not null);
+        game.ReachBoard();
+    }
+}
