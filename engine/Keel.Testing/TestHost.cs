@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Keel.Content;
+using Keel.Core;
 using Keel.Platform;
 using Keel.Tasks;
 using Keel.Timing;

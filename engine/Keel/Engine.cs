@@ -1,5 +1,6 @@
 using Keel.Assets;
 using Keel.Content;
+using Keel.Core;
 using Keel.Input;
 using Keel.Loop;
 using Keel.Objects;

@@ -1,4 +1,5 @@
 using Keel.Audio;
+using Keel.Core;
 using Keel.Input;
 using Keel.Platform;
 using Keel.Rendering;

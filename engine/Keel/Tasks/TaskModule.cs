@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Keel.Core;
 using Keel.Loop;
 using Keel.Runs;
 

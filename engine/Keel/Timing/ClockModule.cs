@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Keel.Core;
 using Keel.Runs;
 
 namespace Keel.Timing;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keel.Audio;
 using Keel.Content;
+using Keel.Core;
 using Keel.Input;
 using Keel.Platform;
 using Keel.Rendering;
