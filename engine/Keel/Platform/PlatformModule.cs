@@ -1,3 +1,4 @@
+using Keel.Core;
 using Keel.Runs;
 
 namespace Keel.Platform;
@@ -28,4 +29,10 @@ internal sealed class PlatformModule : EngineModule<PlatformModule>
 
     /// <summary>Read from the data folder when first asked for.</summary>
     public SortedDictionary<string, object>? Preferences { get; set; }
+
+    /// <summary>From the start; null before.</summary>
+    public string? StreamingAssetsFolder { get; private set; }
+
+    public override void OnStart(IPlatformParts platform, EngineOptions options) =>
+        StreamingAssetsFolder = options.StreamingAssetsFolder;
 }
