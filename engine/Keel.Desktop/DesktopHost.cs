@@ -20,14 +20,13 @@ public static class DesktopHost
     {
         StartMarks.Pass("host entered");
         Engine.Prepare(options.Engine);
-        Product.ReadFrom(options.Engine.RootAssembly);
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
         {
-            using var dataFolder = DataFolder.Claim(options.DataFolder ?? DefaultDataFolder());
+            using var prepared = HostPreparation.Make(options.Engine, options.DataFolder);
+            var (dataFolder, sources) = (prepared.DataFolder, prepared.ContentSources);
             CompileAhead(dataFolder);
-            IContentSource[] sources = [.. options.Engine.ContentFolders.Select(folder => new FolderSource(folder))];
             if (options.Engine.FirstScene is { } scene)
                 SceneLoader.ReadAhead(sources, scene);
             var icon = options.Icon is { } file ? new WindowIcon(sources, file) : null;
@@ -61,11 +60,6 @@ public static class DesktopHost
         ProfileOptimization.SetProfileRoot(dataFolder.FullPath);
         ProfileOptimization.StartProfile(CompiledMethodsFile);
     }
-
-    private static string DefaultDataFolder() => Path.Combine(
-        Environment.GetFolderPath(
-            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
-        Product.Name);
 
     [SuppressMessage("ApiDesign", "RS0030", Justification = "The desktop's frame clock, which hands the engine real time.")]
     private static void RunFrames(Window window)

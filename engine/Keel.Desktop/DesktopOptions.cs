@@ -1,3 +1,5 @@
+using Keel.Core;
+
 namespace Keel.Desktop;
 
 /// <summary>What a program tells <see cref="DesktopHost"/>.</summary>

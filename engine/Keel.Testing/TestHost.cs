@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using Keel.Content;
+using Keel.Core;
 using Keel.Platform;
 using Keel.Tasks;
 using Keel.Timing;
@@ -22,7 +23,7 @@ public sealed class TestHost : IDisposable
     private readonly TemporaryFolder _data = new();
     private readonly CapturedSound _sound = new();
     private IDisposable? _displayClaim;
-    private DataFolder? _dataFolder;
+    private HostPreparation? _prepared;
     private TestPlatform? _platform;
     private bool _isDisposed;
 
@@ -192,7 +193,7 @@ public sealed class TestHost : IDisposable
         using (Log)
         using (_content)
         using (_data)
-        using (_dataFolder)
+        using (_prepared)
         using (_displayClaim)
         {
             StopEngine();
@@ -201,19 +202,15 @@ public sealed class TestHost : IDisposable
 
     private void Prepare()
     {
-        Product.ReadFrom(_rootAssembly);
-        _dataFolder = DataFolder.Claim(_options.DataFolder ?? _data.Path);
+        _prepared = HostPreparation.Make(
+            new EngineOptions { RootAssembly = _rootAssembly },
+            _options.DataFolder ?? _data.Path,
+            [new FolderSource(_content.Path), .. _options.ContentSources]);
         _displayClaim = _options.Window is null ? null : TestDisplay.Claim();
         foreach (var (file, text) in _options.Content)
             WriteContent(file, text);
 
-        IContentSource[] sources =
-        [
-            new FolderSource(_content.Path),
-            .. _options.ContentSources,
-            .. new EngineOptions { RootAssembly = _rootAssembly }.ContentFolders.Select(folder => new FolderSource(folder)),
-        ];
-        _platform = new TestPlatform(System, _dataFolder, sources)
+        _platform = new TestPlatform(System, _prepared.DataFolder, _prepared.ContentSources)
         {
             HasRealInput = _options.RealInput,
             CapturedSound = _options.CaptureSound ? _sound : null,

@@ -1,5 +1,6 @@
 using Keel.Assets;
 using Keel.Content;
+using Keel.Core;
 using Keel.Input;
 using Keel.Loop;
 using Keel.Objects;
@@ -46,9 +47,6 @@ public static class Engine
     /// <summary>Tells the host to stop the engine after this frame.</summary>
     public static bool IsQuitRequested => EngineState.Current.IsQuitRequested;
 
-    /// <summary>How often the engine has stopped, by which work can tell that it belongs to an earlier run.</summary>
-    internal static int EndedRuns { get; private set; }
-
     /// <summary>
     /// Puts the coming run on the platform before it starts, for a host that reaches preferences or the system first.
     /// <see cref="Start(IPlatform, EngineOptions)"/> does this itself.
@@ -70,7 +68,7 @@ public static class Engine
         var state = EngineState.Current;
         state.Use(platform);
         state.Options = options;
-        EngineRun.Current.Start(options);
+        EngineRun.Current.Start(new PlatformParts(platform), options);
         StartMarks.Pass("modules started");
         Code.RunHooks(HookMoment.EngineStart);
         StartMarks.Pass("start hooks run");
@@ -125,7 +123,6 @@ public static class Engine
         EngineObject.DestroyPending();
         Code.RunHooks(HookMoment.Reset);
         EngineRun.Current.End();
-        EndedRuns++;
     }
 
     public static void SetPaused(bool paused)

@@ -1,7 +1,5 @@
-using Keel.Audio;
-using Keel.Input;
+using Keel.Core;
 using Keel.Platform;
-using Keel.Rendering;
 using Keel.Runs;
 
 namespace Keel;
@@ -29,8 +27,9 @@ internal sealed class EngineState : EngineModule<EngineState>
     public override int StartOrder => -2000;
 
     /// <summary>
-    /// Hands each part of the platform to the subsystem that uses it, for this run. Called again, even with the same
-    /// platform, it takes the parts afresh.
+    /// Puts the run on the platform. What a host reaches before the start, the machine's system, data folder and
+    /// screen, is handed over here; every module takes the rest of its part as it starts. Called again, even with the
+    /// same platform, it takes the parts afresh.
     /// </summary>
     public void Use(IPlatform platform)
     {
@@ -41,10 +40,6 @@ internal sealed class EngineState : EngineModule<EngineState>
         (Platform, _screen) = (platform, PlatformModule.Current);
         (_screen.System, _screen.DataFolder) = (platform.System, platform.DataFolder);
         (_screen.WindowSize, _screen.SafeArea) = (platform.WindowSize, platform.SafeArea);
-        InputModule.Current.Source = platform.Input;
-        RenderPipeline.Device = platform.Device;
-        Voices.HasOutput = platform.Sound is not null;
-        platform.Sound?.Connect(Voices.Mix);
         platform.WindowSizeChanged += FollowWindow;
     }
 

@@ -1,5 +1,6 @@
 using Keel.Audio;
 using Keel.Content;
+using Keel.Core;
 using Keel.Input;
 using Keel.Platform;
 using Keel.Rendering;

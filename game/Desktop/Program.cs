@@ -1,6 +1,7 @@
 using System.CommandLine;
 using App;
 using Keel;
+using Keel.Core;
 using Keel.Desktop;
 
 var dataFolder = new Option<string>("--data-dir")

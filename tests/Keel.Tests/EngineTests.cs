@@ -2,6 +2,7 @@ using Keel.Assets;
 using Keel.Content;
 using Keel.Loop;
 using Keel.Objects;
+using Keel.Rendering;
 using Keel.Tasks;
 using Keel.Testing;
 using Keel.Timing;
@@ -43,12 +44,45 @@ public sealed class EngineTests : IDisposable
         Assert.Equal((1, 0), (Clock.TimeScale, MainThread.WaitingCount));
     }
 
+    [Fact]
+    public void An_object_made_as_the_engine_stops_is_not_in_the_next_runs_scenes()
+    {
+        _host.WriteContent("Straggler.asset.yaml", "Straggler:");
+        _ = AssetLibrary.Require<Straggler>("Straggler");
+
+        _host.Restart();
+
+        Assert.Null(Scene.Find(Straggler.MadeObject));
+        Assert.Empty(Scene.Active.Roots);
+    }
+
+    [Fact]
+    public void The_solid_textures_of_a_run_go_with_it()
+    {
+        var (white, black) = (Texture2D.White, Texture2D.Black);
+
+        _host.Restart();
+
+        Assert.True(white.IsDestroyed && black.IsDestroyed);
+        Assert.Equal(
+            (new Color32(255, 255, 255), new Color32(0, 0, 0)),
+            (Texture2D.White.GetPixel(0, 0), Texture2D.Black.GetPixel(0, 0)));
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)] // the fixed steps would never catch up
     public void Time_cannot_be_given_an_impossible_scale(float scale) =>
         Assert.Throws<ArgumentOutOfRangeException>(() => Clock.TimeScale = scale);
+
+    private sealed class Straggler : DataAsset
+    {
+        public const string MadeObject = "Straggler";
+
+        // Assets are let go after the scenes are emptied, so that what this makes has no scene left to be destroyed in.
+        protected override void OnDisable() => _ = new SceneObject(MadeObject);
+    }
 
     private sealed class LastWord : DataAsset
     {

@@ -1,3 +1,5 @@
+using Keel.Core;
+
 namespace Keel.Tests;
 
 public sealed class PoolTests

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Keel.Content;
+using Keel.Core;
 using Keel.Objects;
 using Keel.Runs;
 using Keel.Tasks;
@@ -12,10 +13,12 @@ namespace Keel.Assets;
 /// </summary>
 internal sealed class AssetModule : EngineModule<AssetModule>, IAssetLoader
 {
+    private CodeCatalog? _code;
+
     /// <summary>Every importer of the program's code, found on first use, when the engine knows that code.</summary>
     public AssetImporter[] Importers => field ??=
     [
-        .. Engine.Code.Types
+        .. (_code ?? throw new InvalidOperationException("The engine is not running.")).Types
             .Where(type => type.IsSubclassOf(typeof(AssetImporter)) && !type.IsAbstract && !type.IsGenericType)
             .OrderBy(type => type.FullName, StringComparer.Ordinal)
             .Select(type => (AssetImporter)Activator.CreateInstance(type, nonPublic: true)!),
@@ -56,6 +59,9 @@ internal sealed class AssetModule : EngineModule<AssetModule>, IAssetLoader
 
     /// <summary>Whether a template is being loaded inside another, which then completes it.</summary>
     public bool IsLoadingNestedTemplate { get; set; }
+
+    public override void OnStart(IPlatformParts platform, EngineOptions options) =>
+        _code = CodeCatalog.Of(options.RootAssembly);
 
     public EngineObject? Load(string path, Type type) => AssetLibrary.Load(path, type);
 

@@ -1,3 +1,4 @@
+using Keel.Core;
 using Keel.Loop;
 using Keel.Runs;
 
@@ -72,6 +73,14 @@ internal sealed class Voices : EngineModule<Voices>, ILoopSteps
 
     /// <summary>Moves every sound on to the frame's time, and takes over its source's settings.</summary>
     public static void Advance() => Current.AdvanceVoices();
+
+    /// <summary>Has the platform's sound output, if it has one, call <see cref="Mix"/>.</summary>
+    public override void OnStart(IPlatformParts platform, EngineOptions options)
+    {
+        var output = platform.Find<ISoundOutput>();
+        IsHeard = output is not null;
+        output?.Connect(Mix);
+    }
 
     // After the components' late updates, which start and stop sounds.
     public void AddSteps(LoopBuilder loop) => loop.Add<Phases.LateUpdate, Steps.Sound>(100, AdvanceVoices);

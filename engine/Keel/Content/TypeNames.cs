@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Keel.Core;
 using Keel.Objects;
 
 namespace Keel.Content;
@@ -33,7 +34,7 @@ public static class TypeNames
     internal static IEnumerable<Type> Matching(string name, Type baseType)
     {
         var ending = "." + Dotted(name);
-        var code = Engine.IsRunning ? Engine.Code : CodeCatalog.Of(baseType.Assembly);
+        var code = ContentModule.Current.Code ?? CodeCatalog.Of(baseType.Assembly);
         var byName = s_byName.GetOrAdd(code, static code => code.Types.ToLookup(type => type.Name));
         return byName[ending[(ending.LastIndexOf('.') + 1)..]].Where(type =>
             type.IsAssignableTo(baseType) && $".{Dotted(type.FullName!)}".EndsWith(ending, StringComparison.Ordinal));

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Keel.Core;
 using Keel.Loop;
 using Keel.Runs;
 
@@ -20,8 +21,8 @@ internal sealed class InputModule : EngineModule<InputModule>, ILoopSteps
     /// <summary>Where the platform's source and the engine itself put input.</summary>
     public InputSink Pending { get; } = new();
 
-    /// <summary>The platform's source; none until the engine is put on a platform.</summary>
-    public IInputSource? Source { get; set; }
+    /// <summary>The platform's source; none until the engine starts.</summary>
+    public IInputSource? Source { get; private set; }
 
     public Vector2 MousePosition { get; private set; }
 
@@ -32,6 +33,9 @@ internal sealed class InputModule : EngineModule<InputModule>, ILoopSteps
     public int TouchCount { get; private set; }
 
     public ReadOnlySpan<Touch> Touches => TouchCount == 0 ? [] : new ReadOnlySpan<Touch>(in _firstTouch);
+
+    public override void OnStart(IPlatformParts platform, EngineOptions options) =>
+        Source = platform.Find<IInputSource>();
 
     public void AddSteps(LoopBuilder loop) => loop.Add<Phases.Input, Steps.ReadInput>(0, Deliver);
 

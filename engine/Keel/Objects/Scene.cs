@@ -1,23 +1,29 @@
+using Keel.Runs;
+
 namespace Keel.Objects;
 
-/// <summary>A named set of root objects. One scene is active at a time, beside the persistent one.</summary>
+/// <summary>
+/// A named set of root objects. One scene is active at a time, beside the persistent one; each run begins with an
+/// empty one of each.
+/// </summary>
 public sealed partial class Scene
 {
-    // Emptied whenever the active scene is replaced, and as the engine stops.
-    private static readonly List<Scene> s_additive = [];
-
     private readonly List<SceneObject> _roots = [];
 
     private Scene(string name) => Name = name;
 
     /// <summary>The scene that new objects join.</summary>
-    public static Scene Active { get; private set; } = new("");
+    public static Scene Active
+    {
+        get => State.Current.Active;
+        private set => State.Current.Active = value;
+    }
 
     /// <summary>The objects that survive when another scene is loaded.</summary>
-    public static Scene Persistent { get; } = new("Persistent");
+    public static Scene Persistent => State.Current.Persistent;
 
     /// <summary>The scenes loaded beside the active one, oldest first, until the next is loaded alone.</summary>
-    public static IReadOnlyList<Scene> Additive => s_additive;
+    public static IReadOnlyList<Scene> Additive => State.Current.Additive;
 
     public string Name { get; }
 
@@ -38,7 +44,7 @@ public sealed partial class Scene
                 return found;
         }
 
-        foreach (var scene in s_additive.Append(Persistent))
+        foreach (var scene in State.Current.Additive.Append(Persistent))
         {
             foreach (var root in scene._roots)
             {
@@ -57,7 +63,7 @@ public sealed partial class Scene
     public static List<T> FindComponents<T>(bool includeInactive = false)
         where T : class =>
         [
-            .. Active._roots.Concat(s_additive.SelectMany(scene => scene._roots)).Concat(Persistent._roots)
+            .. Active._roots.Concat(Additive.SelectMany(scene => scene._roots)).Concat(Persistent._roots)
                 .Where(root => includeInactive || root.ActiveInHierarchy)
                 .SelectMany(root => root.GetComponentsInChildren<T>(includeInactive)),
         ];
@@ -75,7 +81,7 @@ public sealed partial class Scene
     internal static Scene CreateAdditive(string name)
     {
         var scene = new Scene(name);
-        s_additive.Add(scene);
+        State.Current.Additive.Add(scene);
         return scene;
     }
 
@@ -90,11 +96,12 @@ public sealed partial class Scene
             return;
         }
 
-        s_additive.Remove(this);
+        State.Current.Additive.Remove(this);
         DestroyRoots();
         IsLoaded = false;
     }
 
+    /// <summary>Destroys every object of every scene, as the engine stops; the next run begins with scenes of its own.</summary>
     internal static void DestroyEverything()
     {
         // A destroy callback may make new objects, in either scene.
@@ -106,7 +113,6 @@ public sealed partial class Scene
         }
 
         EngineObject.DestroyPending();
-        Active = new Scene("");
     }
 
     internal void AddRoot(SceneObject root) => _roots.Add(root);
@@ -120,8 +126,9 @@ public sealed partial class Scene
 
     private static void UnloadAdditive()
     {
-        while (s_additive.Count > 0)
-            s_additive[^1].Unload();
+        var additive = State.Current.Additive;
+        while (additive.Count > 0)
+            additive[^1].Unload();
     }
 
     private static SceneObject? Find(Transform transform, ReadOnlySpan<char> path, bool includeInactive)
@@ -155,5 +162,16 @@ public sealed partial class Scene
             _roots.Clear();
             SceneObject.DestroyTogether(roots);
         }
+    }
+
+    /// <summary>The scenes of one run.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public Scene Active { get; set; } = new("");
+
+        public Scene Persistent { get; } = new("Persistent");
+
+        /// <summary>Emptied whenever the active scene is replaced, and as the engine stops.</summary>
+        public List<Scene> Additive { get; } = [];
     }
 }

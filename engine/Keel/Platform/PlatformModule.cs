@@ -1,3 +1,4 @@
+using Keel.Core;
 using Keel.Runs;
 
 namespace Keel.Platform;
@@ -40,4 +41,10 @@ internal sealed class PlatformModule : EngineModule<PlatformModule>
     public Action<Exception>? FlushFailing { get; set; }
 
     public Action? FlushRecovered { get; set; }
+
+    /// <summary>From the start; null before.</summary>
+    public string? StreamingAssetsFolder { get; private set; }
+
+    public override void OnStart(IPlatformParts platform, EngineOptions options) =>
+        StreamingAssetsFolder = options.StreamingAssetsFolder;
 }

@@ -1,3 +1,5 @@
+using Keel.Core;
+
 namespace Keel.Platform;
 
 /// <summary>
@@ -6,7 +8,8 @@ namespace Keel.Platform;
 public static class StreamingAssets
 {
     /// <summary>The folder, as the host gives it in <see cref="EngineOptions.StreamingAssetsFolder"/>.</summary>
-    public static string Path => Engine.Options.StreamingAssetsFolder;
+    public static string Path => PlatformModule.Current.StreamingAssetsFolder
+        ?? throw new InvalidOperationException("The engine is not running.");
 
     /// <summary>The file's bytes, read on a pool thread.</summary>
     /// <exception cref="IOException">It cannot be read; the message says why.</exception>

@@ -1,3 +1,5 @@
+using Keel.Core;
+
 namespace Keel.Runs;
 
 /// <summary>
@@ -13,8 +15,11 @@ internal abstract class EngineModule
     /// <summary>Where this module starts among the others; they stop in the reverse order. Ties go by type name.</summary>
     public virtual int StartOrder => 0;
 
-    /// <summary>Called as the engine starts, once every module of the run exists.</summary>
-    public virtual void OnStart(EngineOptions options)
+    /// <summary>
+    /// Called as the engine starts, once every module of the run exists, with the platform that it starts on: each
+    /// module takes its own part of it.
+    /// </summary>
+    public virtual void OnStart(IPlatformParts platform, EngineOptions options)
     {
     }
 

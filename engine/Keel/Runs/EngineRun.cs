@@ -1,3 +1,5 @@
+using Keel.Core;
+
 namespace Keel.Runs;
 
 /// <summary>
@@ -41,14 +43,14 @@ internal sealed class EngineRun
     }
 
     /// <summary>Starts every module, in order.</summary>
-    public void Start(EngineOptions options)
+    public void Start(IPlatformParts platform, EngineOptions options)
     {
         if (IsStarted)
             throw new InvalidOperationException("The run has already started.");
 
         IsStarted = true;
         foreach (var module in _modules)
-            module.OnStart(options);
+            module.OnStart(platform, options);
     }
 
     /// <summary>Stops every module, in reverse order, and drops the run, so that the next one starts afresh.</summary>

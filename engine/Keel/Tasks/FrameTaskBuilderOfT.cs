@@ -74,7 +74,8 @@ public struct FrameTaskBuilder<T>
     {
         public TMachine Machine = default!;
 
-        private readonly int _run = Engine.EndedRuns;
+        // The run that the method began in; the start takes over a run that code touched before it.
+        private readonly TaskModule _run = TaskModule.Current;
 
         public SuspendedMethod() => (Resume, ResumeAway) = (MoveNext, MoveNextAway);
 
@@ -86,7 +87,7 @@ public struct FrameTaskBuilder<T>
         private void MoveNext()
         {
             // Pool work can outlast the engine. The objects that its method would go on with are gone.
-            if (_run != Engine.EndedRuns)
+            if (_run != TaskModule.Attached)
                 return;
 
             if (MainThread.IsCurrent)
@@ -97,7 +98,7 @@ public struct FrameTaskBuilder<T>
 
         private void MoveNextAway()
         {
-            if (_run == Engine.EndedRuns)
+            if (_run == TaskModule.Attached)
                 Machine.MoveNext();
         }
     }

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Keel.Core;
 using Keel.Loop;
 using Keel.Runs;
 
@@ -25,7 +26,7 @@ internal sealed class TaskModule : EngineModule<TaskModule>, ILoopSteps
         loop.Add<Phases.EndOfFrame, Steps.ResumeEndOfFrameTasks>(0, EndOfFrame.Run);
     }
 
-    public override void OnStart(EngineOptions options) => Thread = Thread.CurrentThread;
+    public override void OnStart(IPlatformParts platform, EngineOptions options) => Thread = Thread.CurrentThread;
 
     private void ResumeTasks()
     {

@@ -2,7 +2,6 @@ using Keel.Content;
 using Keel.Objects;
 using Keel.Runs;
 using Keel.Text.Atlases;
-using Keel.Text.Shaping;
 
 namespace Keel.Text;
 

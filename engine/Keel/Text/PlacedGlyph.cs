@@ -1,5 +1,4 @@
 using System.Numerics;
-using Keel.Text.Shaping;
 
 namespace Keel.Text;
 

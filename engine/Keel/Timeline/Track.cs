@@ -1,6 +1,7 @@
 using System.Reflection;
 using Keel.Animation;
 using Keel.Content;
+using Keel.Core;
 using Keel.Objects;
 
 namespace Keel.Timeline;

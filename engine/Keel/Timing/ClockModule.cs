@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Keel.Core;
 using Keel.Runs;
 
 namespace Keel.Timing;
@@ -32,7 +33,7 @@ internal sealed class ClockModule : EngineModule<ClockModule>
     // First of all, so that every other module starts on the run's own time.
     public override int StartOrder => -1000;
 
-    public override void OnStart(EngineOptions options)
+    public override void OnStart(IPlatformParts platform, EngineOptions options)
     {
         Source = options.Time;
         _startTimestamp = Source.GetTimestamp();

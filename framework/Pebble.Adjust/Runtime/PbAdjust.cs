@@ -2,6 +2,7 @@ using System.Collections.ObjectModel;
 using Brume;
 using Brume.DependencyInjection;
 using Keel;
+using Keel.Core;
 using Keel.Objects;
 using Keel.Tasks;
 using Tidewell.Services.Adjust;

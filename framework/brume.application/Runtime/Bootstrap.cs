@@ -1,5 +1,6 @@
 using Brume.DependencyInjection;
 using Keel;
+using Keel.Core;
 using Keel.Objects;
 using Keel.Tasks;
 

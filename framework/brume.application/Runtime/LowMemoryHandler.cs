@@ -1,5 +1,6 @@
 using Keel;
 using Keel.Assets;
+using Keel.Core;
 
 namespace Brume.Application;
 

@@ -1,5 +1,6 @@
 using Brume.Application;
 using Keel;
+using Keel.Core;
 using Keel.Desktop;
 using Keel.Objects;
 using Keel.Tasks;

@@ -1,5 +1,8 @@
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text.RegularExpressions;
+using Keel.Tests.Architecture.Fixture;
+using Keel.Tests.Architecture.Fixture.Child;
 
 namespace Keel.Tests.Architecture;
 
@@ -11,27 +14,33 @@ public sealed partial class LayeringTests
 {
     private static readonly string s_engine = Path.GetFullPath(Path.Combine(SourceFolder(), "../../../engine"));
 
+    /// <remarks>
+    /// Three rings remain, each for its reason. Content reads objects, and objects are made of stored fields that
+    /// content reads and writes: {Content, Objects}. Text lays out glyphs that its atlases rasterise into their pages,
+    /// for the UI's text graphics, while a layout takes the UI's alignment and writes its vertices: {Text,
+    /// Text.Atlases, UI}. The desktop's GL device hands freed memory back through the desktop's native heap, and the
+    /// desktop's window opens that device: {Keel.Desktop, Keel.Desktop.OpenGL}.
+    /// </remarks>
     [Fact]
     public void No_more_than_three_of_the_engines_namespaces_use_each_other_in_a_ring()
     {
-        var uses = new Dictionary<string, HashSet<string>>(StringComparer.Ordinal);
-        foreach (var file in Directory.EnumerateFiles(Path.Combine(s_engine, "Keel"), "*.cs", SearchOption.AllDirectories))
-        {
-            var text = File.ReadAllText(file);
-            if (NamespaceLine().Match(text) is not { Success: true } declared)
-                continue;
+        var rings = EngineRings();
 
-            var name = declared.Groups[1].Value;
-            var used = uses.TryGetValue(name, out var set) ? set : uses[name] = [];
-            foreach (Match line in KeelUsingLine().Matches(text))
-            {
-                if (line.Groups[1].Value != name)
-                    used.Add(line.Groups[1].Value);
-            }
-        }
+        Assert.True(
+            rings.All(ring => ring.Namespaces.Count <= 3),
+            $"These namespaces use each other in rings: {string.Join("; ", rings)}");
+    }
 
-        var largest = StronglyConnected(uses).MaxBy(ring => ring.Count)!;
-        Assert.True(largest.Count <= 3, $"These namespaces use each other in a ring: {string.Join(", ", largest)}");
+    [Fact]
+    public void A_namespace_uses_what_its_code_names_with_or_without_a_using_line()
+    {
+        var (parent, child) = (typeof(RingParent).Namespace!, typeof(RingChild).Namespace!);
+
+        var uses = NamespaceReferences.Of(typeof(LayeringTests).Assembly, parent);
+
+        Assert.Equal([child], uses[parent]);
+        Assert.Equal([parent], uses[child]);
+        Assert.Equal([parent, child], Assert.Single(StronglyConnected(uses)).Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -44,6 +53,22 @@ public sealed partial class LayeringTests
         Assert.True(hooks.Count <= 5, $"{hooks.Count} reset hooks: {string.Join(", ", hooks.Select(h => h.file))}");
         Assert.All(hooks, hook => Assert.True(
             hook.hook.Groups[1].Success, $"The reset hook in {hook.file} has no comment that says why it stays."));
+    }
+
+    /// <summary>The rings of two or more namespaces in each of the engine's assemblies, counted by type references.</summary>
+    internal static List<Ring> EngineRings()
+    {
+        List<Ring> rings = [];
+        foreach (var project in Directory.EnumerateFiles(s_engine, "*.csproj", SearchOption.AllDirectories))
+        {
+            var assembly = Path.GetFileNameWithoutExtension(project);
+            var uses = NamespaceReferences.Of(Assembly.Load(assembly), "Keel");
+            rings.AddRange(StronglyConnected(uses)
+                .Where(ring => ring.Count > 1)
+                .Select(ring => new Ring(assembly, [.. ring.Order(StringComparer.Ordinal)])));
+        }
+
+        return rings;
     }
 
     /// <summary>Tarjan's algorithm: the sets of nodes from which each reaches every other.</summary>
@@ -93,13 +118,12 @@ public sealed partial class LayeringTests
         }
     }
 
+    internal sealed record Ring(string Assembly, IReadOnlyList<string> Namespaces)
+    {
+        public override string ToString() => $"{Namespaces.Count} in {Assembly}: {string.Join(", ", Namespaces)}";
+    }
+
     private static string SourceFolder([CallerFilePath] string path = "") => Path.GetDirectoryName(path)!;
-
-    [GeneratedRegex(@"^namespace ([\w.]+);", RegexOptions.Multiline)]
-    private static partial Regex NamespaceLine();
-
-    [GeneratedRegex(@"^using (Keel(?:\.\w+)*);", RegexOptions.Multiline)]
-    private static partial Regex KeelUsingLine();
 
     // A hook counts as explained when a comment line stands right above its attribute.
     [GeneratedRegex(@"(^[ \t]*//[^\n]*\n)?[ \t]*\[EngineHook\(HookMoment\.Reset\)\]", RegexOptions.Multiline)]

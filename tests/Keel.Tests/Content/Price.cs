@@ -1,4 +1,5 @@
 using Keel.Content;
+using Keel.Core;
 using Keel.Objects;
 
 namespace Keel.Tests.Content;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keel.Audio;
 using Keel.Content;
+using Keel.Core;
 using Keel.Input;
 using Keel.Platform;
 using Keel.Rendering;
@@ -48,6 +49,28 @@ public sealed class PlatformTests
         platform.Resize(new Vector2Int(100, 100));
         Assert.Equal(new Vector2Int(750, 1334), Screen.WindowSize);
         Assert.Throws<InvalidOperationException>(() => DataFolder.Path);
+    }
+
+    [Fact]
+    public void A_host_readies_its_data_folder_and_content_sources_in_the_shared_routine()
+    {
+        using var data = new TemporaryFolder();
+        using var content = new TemporaryFolder();
+        var own = new FolderSource(content.Path);
+        var options = new EngineOptions { RootAssembly = typeof(PlatformTests).Assembly, ContentFolders = ["A", "B"] };
+
+        using (var prepared = HostPreparation.Make(options, data.Path, [own]))
+        {
+            Assert.Equal(data.Path, prepared.DataFolder.FullPath);
+            Assert.Equal(
+                [content.Path, Path.GetFullPath("A"), Path.GetFullPath("B")],
+                prepared.ContentSources.Select(source => source.Name));
+
+            // Held until the preparation is disposed: a second copy of the program cannot start on it.
+            Assert.Throws<StartupException>(() => HostPreparation.Make(options, data.Path));
+        }
+
+        HostPreparation.Make(options, data.Path).Dispose();
     }
 
     private sealed class BarePlatform(DataFolder dataFolder) : IPlatform, IInputSource

@@ -1,3 +1,5 @@
+using Keel.Core;
+
 namespace Keel.Rendering;
 
 /// <summary>The passes that features queue for one camera in one frame, by moment in the order of queueing.</summary>

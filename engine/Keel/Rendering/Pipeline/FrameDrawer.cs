@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keel.Core;
 using Keel.Objects;
 using Keel.Platform;
 

@@ -1,4 +1,5 @@
 using Keel.Content;
+using Keel.Core;
 using Keel.Loop;
 using Keel.Runs;
 
@@ -14,8 +15,8 @@ internal sealed class PipelineModule : EngineModule<PipelineModule>, ILoopSteps,
     private RenderPipelineAsset? _asset;
     private bool _hasAsset;
 
-    /// <summary>Headless until a host puts a real one in.</summary>
-    public IGraphicsDevice Device { get; set; } = new HeadlessDevice();
+    /// <summary>Headless until the engine starts on a platform.</summary>
+    public IGraphicsDevice Device { get; private set; } = new HeadlessDevice();
 
     /// <summary>The current settings of the pipeline; one with the defaults until another is set.</summary>
     public RenderPipelineAsset? Asset
@@ -37,6 +38,9 @@ internal sealed class PipelineModule : EngineModule<PipelineModule>, ILoopSteps,
 
     // Early to start and so last to stop: what the other modules destroy as they stop lets go of this device.
     public override int StartOrder => -500;
+
+    public override void OnStart(IPlatformParts platform, EngineOptions options) =>
+        Device = platform.Find<IGraphicsDevice>() ?? Device;
 
     public void AddSteps(LoopBuilder loop) => loop.Add<Phases.Draw, Steps.Render>(100, RenderPipeline.DrawFrame);
 

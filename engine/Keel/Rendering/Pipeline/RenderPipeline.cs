@@ -5,12 +5,8 @@ namespace Keel.Rendering;
 /// <summary>Draws the frame: each camera through the list of passes, then the overlay canvases.</summary>
 public static class RenderPipeline
 {
-    /// <summary>Headless until a host puts a real one in.</summary>
-    public static IGraphicsDevice Device
-    {
-        get => PipelineModule.Current.Device;
-        internal set => PipelineModule.Current.Device = value;
-    }
+    /// <summary>Headless until the engine starts on a platform that draws.</summary>
+    public static IGraphicsDevice Device => PipelineModule.Current.Device;
 
     /// <summary>
     /// The pipeline's settings and features; one with the defaults until another is set, which may be none.

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Keel.Runs;
 
 namespace Keel.Rendering;
 
@@ -8,9 +9,6 @@ namespace Keel.Rendering;
 /// </summary>
 public sealed class Texture2D : Texture
 {
-    private static Texture2D? s_white;
-    private static Texture2D? s_black;
-
     private readonly List<TexturePatch> _patches = [];
     private readonly Lock _patching = new();
     private byte[]? _pixels;
@@ -31,7 +29,8 @@ public sealed class Texture2D : Texture
         IsReadable = keepsCopy;
     }
 
-    public static Texture2D White => Solid(ref s_white, Color.White);
+    /// <summary>Made for each run on first use, and destroyed as the run stops.</summary>
+    public static Texture2D White => Solid(ref State.Current.White, Color.White);
 
     /// <summary>
     /// A texture that never holds all its pixels in memory: it starts blank on the device, and each area written goes
@@ -40,7 +39,8 @@ public sealed class Texture2D : Texture
     internal static Texture2D WithoutCopy(int width, int height, bool mipmaps = false) =>
         new(width, height, TextureFormat.Rgba32, mipmaps, keepsCopy: false);
 
-    public static Texture2D Black => Solid(ref s_black, Color.Black);
+    /// <inheritdoc cref="White"/>
+    public static Texture2D Black => Solid(ref State.Current.Black, Color.Black);
 
     public bool HasMipmaps { get; }
 
@@ -229,6 +229,19 @@ public sealed class Texture2D : Texture
         {
             throw new ArgumentOutOfRangeException(
                 nameof(x), $"{width} x {height} at ({x}, {y}) is outside texture '{Name}' ({Width} x {Height}).");
+        }
+    }
+
+    /// <summary>The solid textures of one run.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public Texture2D? White;
+        public Texture2D? Black;
+
+        public override void OnStop()
+        {
+            White?.DestroyNow();
+            Black?.DestroyNow();
         }
     }
 

@@ -1,3 +1,4 @@
+using Keel.Core;
 using Keel.Runs;
 
 namespace Keel.Rendering;

@@ -1,6 +1,5 @@
 using Keel.Rendering;
 using Keel.Runs;
-using Keel.Text.Shaping;
 
 namespace Keel.Text.Atlases;
 

@@ -1,5 +1,3 @@
-using Keel.Text.Shaping;
-
 namespace Keel.Text.Atlases;
 
 /// <summary>A glyph as an atlas knows it: drawn with an em of <paramref name="Size"/> texels.</summary>

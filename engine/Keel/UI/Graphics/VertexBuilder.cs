@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
+using Keel.Core;
 
 namespace Keel.UI;
 

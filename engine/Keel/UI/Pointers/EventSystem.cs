@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keel.Content;
+using Keel.Core;
 using Keel.Input;
 using Keel.Loop;
 using Keel.Objects;

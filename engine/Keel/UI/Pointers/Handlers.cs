@@ -1,3 +1,4 @@
+using Keel.Core;
 using Keel.Objects;
 
 namespace Keel.UI;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Brume;
 using Keel;
 using Keel.Content;
+using Keel.Core;
 using Keel.Platform;
 
 namespace Pebble;

@@ -1,5 +1,6 @@
 using System.Text;
 using Keel;
+using Keel.Core;
 
 namespace Pebble;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Keel;
 using Keel.Content;
+using Keel.Core;
 using Keel.Platform;
 
 namespace Pebble;

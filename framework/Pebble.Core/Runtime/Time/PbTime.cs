@@ -1,4 +1,5 @@
 using Keel;
+using Keel.Core;
 using Keel.Loop;
 using Keel.Objects;
 using Keel.Timing;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Brume;
 using Keel;
+using Keel.Core;
 using Keel.Platform;
 using Keel.Rendering;
 using Pebble.UI;

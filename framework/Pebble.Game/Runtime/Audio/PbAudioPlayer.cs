@@ -1,6 +1,7 @@
 using Brume;
 using Keel;
 using Keel.Audio;
+using Keel.Core;
 using Pebble.AssetManagement;
 
 namespace Pebble.Audio;

@@ -1,4 +1,5 @@
 using Keel;
+using Keel.Core;
 using Keel.Tasks;
 
 namespace Pebble;

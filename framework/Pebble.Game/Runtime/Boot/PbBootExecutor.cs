@@ -1,5 +1,6 @@
 using Brume.DependencyInjection;
 using Keel;
+using Keel.Core;
 using Pebble.Sequence;
 
 namespace Pebble.Boot;

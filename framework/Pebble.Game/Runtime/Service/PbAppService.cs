@@ -2,6 +2,7 @@ using Brume;
 using Brume.Application;
 using Brume.DependencyInjection;
 using Keel;
+using Keel.Core;
 using Keel.Tasks;
 using Pebble.Adjust;
 using Pebble.Firebase;

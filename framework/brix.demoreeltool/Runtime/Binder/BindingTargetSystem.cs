@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Runtime.ExceptionServices;
 using Keel;
+using Keel.Core;
 using Keel.Objects;
 using Keel.Timeline;
 

@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using System.Globalization;
 using System.Text;
 using Keel;
+using Keel.Core;
 using Keel.Loop;
 
 namespace Brume;

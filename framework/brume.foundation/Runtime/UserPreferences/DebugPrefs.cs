@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Brume.UserPreferences;
 using Keel;
+using Keel.Core;
 
 namespace Brume;
 

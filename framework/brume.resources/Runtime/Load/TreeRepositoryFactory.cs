@@ -3,6 +3,7 @@ using Brume.Resources.Build;
 using Brume.Resources.Common;
 using Cobalt.Core.Repository;
 using Keel;
+using Keel.Core;
 using Keel.Platform;
 using Keel.Tasks;
 

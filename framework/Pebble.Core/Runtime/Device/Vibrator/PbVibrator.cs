@@ -1,6 +1,7 @@
 using Brume;
 using Brume.DependencyInjection;
 using Keel;
+using Keel.Core;
 
 namespace Pebble.Device;
 

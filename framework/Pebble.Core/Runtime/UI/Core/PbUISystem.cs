@@ -1,6 +1,7 @@
 using Brume;
 using Brume.DependencyInjection;
 using Keel;
+using Keel.Core;
 using Keel.Tasks;
 
 namespace Pebble.UI;

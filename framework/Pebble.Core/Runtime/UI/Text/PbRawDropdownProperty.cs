@@ -1,5 +1,6 @@
 using Keel;
 using Keel.Content;
+using Keel.Core;
 using Keel.Objects;
 using Keel.Rendering;
 using Keel.UI;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Keel;
+using Keel.Core;
 using static VxUISystem.VxUICtrlTagCommand;
 
 namespace VxUISystem;

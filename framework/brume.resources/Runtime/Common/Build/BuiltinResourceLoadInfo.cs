@@ -2,6 +2,7 @@ using Brume.Resources.Common;
 using Keel;
 using Keel.Assets;
 using Keel.Content;
+using Keel.Core;
 
 namespace Brume.Resources.Build;
 

@@ -1,6 +1,7 @@
 using Brume.Resources;
 using Keel;
 using Keel.Assets;
+using Keel.Core;
 using Keel.Objects;
 using Keel.Tasks;
 

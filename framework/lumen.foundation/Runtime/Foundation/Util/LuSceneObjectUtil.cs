@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Keel;
+using Keel.Core;
 using Keel.Objects;
 
 namespace Lumen.Foundation;

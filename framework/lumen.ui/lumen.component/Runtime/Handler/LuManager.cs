@@ -1,4 +1,5 @@
 using Keel;
+using Keel.Core;
 using Keel.Tasks;
 using Lumen.Canvas;
 using Lumen.Foundation;

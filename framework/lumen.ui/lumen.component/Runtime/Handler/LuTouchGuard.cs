@@ -1,5 +1,6 @@
 using Brume;
 using Keel;
+using Keel.Core;
 using Keel.Objects;
 using Keel.Rendering;
 using Keel.UI;

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Keel;
+using Keel.Core;
 using Keel.Loop;
 using Keel.Web;
 

@@ -1,5 +1,6 @@
 using Brume.Randoms;
 using Keel;
+using Keel.Core;
 using Keel.Loop;
 using Keel.Timing;
 using Random = Brume.Randoms.Random;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keel;
 using Keel.Content;
+using Keel.Core;
 using Keel.Memory;
 using Keel.Objects;
 using Keel.Rendering;

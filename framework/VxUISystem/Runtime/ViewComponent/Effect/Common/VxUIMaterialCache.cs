@@ -52,6 +52,6 @@ public sealed class VxUIMaterialCache
     public static void Unregister(ulong hash) => Unregister(materialCaches.Find(cache => cache.Hash == hash));
 
     // Materials belong to the engine's run.
-    [Keel.EngineHook(Keel.HookMoment.Reset)]
+    [Keel.Core.EngineHook(Keel.Core.HookMoment.Reset)]
     private static void Reset() => materialCaches.Clear();
 }

@@ -1,5 +1,6 @@
 using Brume;
 using Keel;
+using Keel.Core;
 using Keel.Timing;
 
 namespace Lumen.Foundation;

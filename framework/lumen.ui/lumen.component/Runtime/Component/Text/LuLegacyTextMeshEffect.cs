@@ -1,4 +1,5 @@
 using Keel;
+using Keel.Core;
 using Keel.Objects;
 using Keel.UI;
 

@@ -1,4 +1,4 @@
-namespace Keel;
+namespace Keel.Core;
 
 /// <summary>
 /// Marks a static method without parameters, of a non-generic type, for the engine to call. An assembly's hooks run

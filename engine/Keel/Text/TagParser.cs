@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Keel.Text.Shaping;
+namespace Keel.Text;
 
 /// <summary>
 /// Reads the tags b, i, size, color, material and link, and the break br. One that is unknown, malformed or unpaired

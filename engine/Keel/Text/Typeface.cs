@@ -5,7 +5,7 @@ using SkiaSharp;
 using SkiaSharp.HarfBuzz;
 using ShapingFont = HarfBuzzSharp.Font;
 
-namespace Keel.Text.Shaping;
+namespace Keel.Text;
 
 /// <summary>
 /// One font file, opened for shaping and for its outlines. Measures are in ems. A file of the content is opened once

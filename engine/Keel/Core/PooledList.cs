@@ -1,4 +1,4 @@
-namespace Keel;
+namespace Keel.Core;
 
 /// <summary>
 /// A scratch list of the main thread, borrowed for one scope: <c>using var _ = PooledList.Rent(out List&lt;T&gt;

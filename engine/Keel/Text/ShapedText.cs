@@ -4,7 +4,7 @@ using System.Runtime.InteropServices;
 using System.Text;
 using HarfBuzzSharp;
 
-namespace Keel.Text.Shaping;
+namespace Keel.Text;
 
 /// <summary>A text turned into glyphs and advances. It is measured in ems, so it serves every size and width.</summary>
 internal sealed class ShapedText

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Keel;
+namespace Keel.Core;
 
 /// <summary>
 /// The code that runs on the engine: where hooks are looked for, and the types that content can name.

@@ -1,4 +1,4 @@
-namespace Keel;
+namespace Keel.Core;
 
 /// <summary>Keeps idle objects of the main thread for reuse, up to a limit.</summary>
 /// <param name="onDiscard">Receives a released object for which there is no room.</param>

@@ -1,4 +1,4 @@
-namespace Keel;
+namespace Keel.Core;
 
 /// <summary>Keeps short lists in order without allocating, where a sort would also shuffle equals.</summary>
 internal static class RankedList

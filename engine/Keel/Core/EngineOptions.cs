@@ -1,8 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
-using Keel.Content;
 
-namespace Keel;
+namespace Keel.Core;
 
 /// <summary>What a host tells the engine when it starts it.</summary>
 public sealed record EngineOptions
@@ -11,8 +10,8 @@ public sealed record EngineOptions
     public required Assembly RootAssembly { get; init; }
 
     /// <summary>
-    /// The folders that hold content, for a host to make its platform's <see cref="FolderSource"/>s from. The first
-    /// that has a path wins.
+    /// The folders that hold content, for a host to make its platform's <see cref="Content.FolderSource"/>s from. The
+    /// first that has a path wins.
     /// </summary>
     public IReadOnlyList<string> ContentFolders { get; init; } = [Path.Combine(AppContext.BaseDirectory, "Content")];
 

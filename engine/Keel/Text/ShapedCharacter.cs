@@ -1,4 +1,4 @@
-namespace Keel.Text.Shaping;
+namespace Keel.Text;
 
 /// <summary>One position of the source text, after tags and shaping.</summary>
 internal struct ShapedCharacter

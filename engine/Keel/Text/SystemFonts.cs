@@ -1,7 +1,7 @@
 using System.Text;
 using SkiaSharp;
 
-namespace Keel.Text.Shaping;
+namespace Keel.Text;
 
 /// <summary>Finds, among the fonts installed on the machine, one for a character that our own typeface lacks.</summary>
 internal static class SystemFonts

@@ -1,4 +1,4 @@
-namespace Keel;
+namespace Keel.Core;
 
 /// <summary>When the engine calls a method marked with <see cref="EngineHookAttribute"/>.</summary>
 public enum HookMoment

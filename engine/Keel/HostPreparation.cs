@@ -1,0 +1,44 @@
+using Keel.Content;
+using Keel.Core;
+using Keel.Platform;
+
+namespace Keel;
+
+/// <summary>
+/// What every host readies in the same way before it makes its platform: the product read from the program, the data
+/// folder claimed, and the content sources made from the options' folders. Disposing it lets go of the data folder.
+/// </summary>
+public sealed class HostPreparation : IDisposable
+{
+    private HostPreparation(DataFolder dataFolder, IReadOnlyList<IContentSource> contentSources) =>
+        (DataFolder, ContentSources) = (dataFolder, contentSources);
+
+    public DataFolder DataFolder { get; }
+
+    /// <summary>The host's own sources first, then one for each of the options' content folders.</summary>
+    public IReadOnlyList<IContentSource> ContentSources { get; }
+
+    /// <param name="options">What the host is to start the engine with.</param>
+    /// <param name="dataFolder">The data folder; null for the user's own, named after the product.</param>
+    /// <param name="ownSources">Sources that come before the options' content folders.</param>
+    /// <exception cref="StartupException">The data folder cannot be written, or another copy holds it.</exception>
+    public static HostPreparation Make(
+        EngineOptions options, string? dataFolder = null, IEnumerable<IContentSource>? ownSources = null)
+    {
+        Product.ReadFrom(options.RootAssembly);
+        var claimed = DataFolder.Claim(dataFolder ?? UserDataFolder());
+        IContentSource[] sources =
+        [
+            .. ownSources ?? [],
+            .. options.ContentFolders.Select(folder => new FolderSource(folder)),
+        ];
+        return new HostPreparation(claimed, sources);
+    }
+
+    public void Dispose() => DataFolder.Dispose();
+
+    private static string UserDataFolder() => Path.Combine(
+        Environment.GetFolderPath(
+            Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+        Product.Name);
+}
