@@ -1,5 +1,6 @@
 using System.Net;
 using Keel;
+using Keel.Core;
 using Keel.Platform;
 using Keel.Tasks;
 

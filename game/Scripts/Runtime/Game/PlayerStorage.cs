@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Keel;
+using Keel.Core;
 using Keel.Platform;
 using OutGame.Build.Models;
 using Pebble;
