@@ -54,6 +54,54 @@ public sealed class FileLayerTests : IDisposable
     }
 
     [Fact]
+    public async Task An_entry_larger_than_the_store_allows_is_refused_before_it_is_read_or_written()
+    {
+        File.WriteAllBytes(Package, Samples.Zip(("assets/tree/big", Samples.Ramp(5000)), ("assets/tree/small", [1, 2])));
+        using var reader = await ArchivedStreamingAssetsReader.Create(Package, "jar", "tree", maxEntryBytes: 4999);
+
+        foreach (var use in new Action[]
+        {
+            () => reader.ReadAllBytes("big"),
+            () => reader.ReadStream("big"),
+            () => reader.Extract("big", _folder["out/big"]),
+        })
+        {
+            var error = Assert.Throws<InvalidDataException>(use);
+            Assert.Contains("assets/tree/big", error.Message);
+            Assert.Contains("5000", error.Message);
+        }
+
+        Assert.False(Directory.Exists(_folder["out"]));
+        Assert.Equal([1, 2], reader.ReadAllBytes("small"));
+    }
+
+    [Fact]
+    public async Task An_entry_that_claims_more_than_the_default_limit_writes_nothing()
+    {
+        // The sizes in both headers say 3 GiB; the bytes are six.
+        var package = Samples.Zip(("assets/tree/huge", Samples.Bytes("honest")));
+        PatchUncompressedSize(package, 3u << 30);
+        File.WriteAllBytes(Package, package);
+        using var reader = await OpenPackage();
+
+        var error = Assert.Throws<InvalidDataException>(() => reader.Extract("huge", _folder["out"]));
+        Assert.Contains("3221225472", error.Message);
+        Assert.False(File.Exists(_folder["out"]));
+        Assert.Throws<InvalidDataException>(() => reader.ReadAllBytes("huge"));
+    }
+
+    [Fact]
+    public async Task An_entry_whose_bytes_run_out_before_its_size_is_refused()
+    {
+        var package = Samples.Zip(("assets/tree/short", Samples.Ramp(300)));
+        PatchUncompressedSize(package, 400);
+        File.WriteAllBytes(Package, package);
+        using var reader = await OpenPackage();
+
+        Assert.Contains("400", Assert.Throws<InvalidDataException>(() => reader.ReadAllBytes("short")).Message);
+    }
+
+    [Fact]
     public async Task One_archive_serves_every_reader_and_closes_with_the_last()
     {
         var readers = await Task.WhenAll(OpenPackage(), OpenPackage());
@@ -110,6 +158,14 @@ public sealed class FileLayerTests : IDisposable
         Assert.Equal(Samples.Bytes("loose"), reader.ReadSeekableStream("d/a").ReadAndClose());
         Assert.Equal("loose", File.ReadAllText(reader.LoadablePath("d/a", PathConstraints.FileSystem)));
         Assert.Equal(["d/a", "d/a", "d/b"], reader.EnumerateFiles("d").Order());
+    }
+
+    // The local header keeps the size at 22, the central directory's entry at 24; the package has one entry.
+    private static void PatchUncompressedSize(byte[] package, uint size)
+    {
+        var central = package.AsSpan().LastIndexOf("PK\u0001\u0002"u8);
+        BitConverter.TryWriteBytes(package.AsSpan(22, 4), size);
+        BitConverter.TryWriteBytes(package.AsSpan(central + 24, 4), size);
     }
 
     private Task<ArchivedStreamingAssetsReader> OpenPackage() =>
