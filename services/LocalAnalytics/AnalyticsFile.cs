@@ -26,9 +26,9 @@ public static class AnalyticsFile
         var line = ToLine(record);
         try
         {
-            var current = FolderBounds.Require(DataFolder.Path, CurrentPath);
+            var current = DataFolder.RequireInside(DataFolder.Path, CurrentPath);
             if (new FileInfo(current) is { Exists: true } file && file.Length + line.Length > SizeLimit)
-                file.MoveTo(FolderBounds.Require(DataFolder.Path, PreviousPath), overwrite: true);
+                file.MoveTo(DataFolder.RequireInside(DataFolder.Path, PreviousPath), overwrite: true);
             File.AppendAllBytes(current, line);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)

@@ -13,7 +13,7 @@ public sealed class InstallationId(string fileName)
 
     /// <summary>Never reached through a link, which might lead anywhere.</summary>
     /// <exception cref="PathEscapeException">The file or a folder on its way is a link.</exception>
-    private string FilePath => FolderBounds.Require(DataFolder.Path, Path.Combine(DataFolder.Path, fileName));
+    private string FilePath => DataFolder.RequireInside(DataFolder.Path, Path.Combine(DataFolder.Path, fileName));
 
     public void Discard()
     {

@@ -1,6 +1,7 @@
 using System.Text;
 using Cobalt;
 using Cobalt.Core.Repository;
+using Keel;
 
 namespace Store.Tests.Repository;
 
@@ -24,6 +25,36 @@ public sealed class FileLayerTests : IDisposable
 
         files.Store(path, [1]);
         Assert.Equal([path], files.EnumerateFiles("blob"));
+    }
+
+    [Fact]
+    public void A_folder_writes_and_deletes_nothing_through_a_link()
+    {
+        using var outside = new TemporaryFolder();
+        outside.Write("3f/kept.cobalt", "kept");
+        outside.Write("victim", "kept");
+        _folder.Write("store/index/real", "");
+        Directory.CreateSymbolicLink(_folder["store/blob"], outside.Path);
+        File.CreateSymbolicLink(_folder["store/index/linked"], outside["victim"]);
+        var files = new FileSystemReaderWriter(_folder["store"]);
+
+        foreach (var use in new Action[]
+        {
+            () => files.Store("blob/3f/new.cobalt", [1]),
+            () => files.Store("index/linked", [1]),
+            () => files.Store("../escaped", [1]),
+            () => files.Delete("blob/3f/kept.cobalt"),
+        })
+            Assert.Contains(_folder.Path, Assert.Throws<PathEscapeException>(use).Message);
+
+        // A link itself may go: that removes the link, not what it leads to.
+        files.Delete("index/linked");
+        Assert.False(File.Exists(_folder["store/index/linked"]));
+        Assert.Equal(["kept", "kept"], [File.ReadAllText(outside["3f/kept.cobalt"]), File.ReadAllText(outside["victim"])]);
+        Assert.Equal(["3f/kept.cobalt", "victim"],
+            Directory.EnumerateFileSystemEntries(outside.Path, "*", SearchOption.AllDirectories)
+                .Where(File.Exists).Select(path => Path.GetRelativePath(outside.Path, path)).Order());
+        Assert.False(File.Exists(_folder["escaped"]));
     }
 
     [Theory]

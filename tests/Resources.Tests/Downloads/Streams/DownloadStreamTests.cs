@@ -5,6 +5,7 @@ using Brume.Resources.Common;
 using Brume.Resources.Downloader;
 using Cobalt.Core.Sync;
 using Cobalt.Core.Value;
+using Keel;
 using Keel.Platform;
 using Keel.Tasks;
 using Keel.Testing;

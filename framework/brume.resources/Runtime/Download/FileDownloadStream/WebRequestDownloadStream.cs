@@ -48,8 +48,8 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
             ? downloadOptions.ParallelDownloadLimit
             : DefaultWorkerCount;
         _allDownloadCommands = [.. allDownloadCommands];
-        Directory.CreateDirectory(FolderBounds.RequireFolder(downloadFolderPath));
-        Directory.CreateDirectory(FolderBounds.RequireFolder(tempFolderPath));
+        Directory.CreateDirectory(DataFolder.RequireFolder(downloadFolderPath));
+        Directory.CreateDirectory(DataFolder.RequireFolder(tempFolderPath));
     }
 
     ~WebRequestDownloadStream() => ReleaseUnmanagedResources();
@@ -226,7 +226,7 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
         cancellationToken.ThrowIfCancellationRequested();
 
         // Either folder may have been swapped for a link since the stream was opened.
-        FolderBounds.Require(_tempFolderPath, temp);
+        DataFolder.RequireInside(_tempFolderPath, temp);
 
         var url = WebUrl.WithoutUserInfo(command.Url);
         var request = CreateRequest(command.Url, temp);
@@ -249,7 +249,7 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
                     if (BlobHash.FromFile(temp).Value != command.Hash)
                         throw new DownloadHashDoesNotMatchException("ダウンロードされたファイルのハッシュが一致しません。 " + url);
 
-                    FolderBounds.Require(DownloadFolderPath, command.SavePath);
+                    DataFolder.RequireInside(DownloadFolderPath, command.SavePath);
                     Directory.CreateDirectory(Path.GetDirectoryName(command.SavePath)!);
                     File.Move(temp, command.SavePath);
                     _downloadedDownloadCommands.Add(command);

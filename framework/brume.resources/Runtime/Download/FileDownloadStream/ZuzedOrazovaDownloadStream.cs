@@ -1,3 +1,4 @@
+using Keel;
 using Keel.Platform;
 using Keel.Tasks;
 using ZuZU;
@@ -30,8 +31,8 @@ public sealed class ZuzedOrazovaDownloadStream : IFileDownloadStream
         string downloadFolderPath, string tempFolderPath, FetchRequest[] requests, ZuzedOrazovaDownloadOptions options)
     {
         DownloadFolderPath = downloadFolderPath;
-        Directory.CreateDirectory(FolderBounds.RequireFolder(downloadFolderPath));
-        Directory.CreateDirectory(FolderBounds.RequireFolder(tempFolderPath));
+        Directory.CreateDirectory(DataFolder.RequireFolder(downloadFolderPath));
+        Directory.CreateDirectory(DataFolder.RequireFolder(tempFolderPath));
 
         _zuzedOrazova = Share(downloadFolderPath, tempFolderPath);
         s_liveStreams++;

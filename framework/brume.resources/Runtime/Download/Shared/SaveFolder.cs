@@ -1,3 +1,4 @@
+using Keel;
 using Keel.Platform;
 
 namespace Brume.Resources.Downloader;
@@ -22,6 +23,6 @@ internal static class SaveFolder
                 $"'{savePath}' does not lie inside the save folder '{saveFolderPath}'.", nameof(savePath));
         }
 
-        FolderBounds.Require(saveFolderPath, savePath);
+        DataFolder.RequireInside(saveFolderPath, savePath);
     }
 }

@@ -162,7 +162,7 @@ internal sealed class FetchTaskState : IDisposable
         {
             // A folder on the way may have been swapped for a link since the job was checked.
             if (context.Owner.BasePath is { } basePath)
-                FolderBounds.Require(basePath, DestPath);
+                DataFolder.RequireInside(basePath, DestPath);
             Directory.CreateDirectory(Path.GetDirectoryName(DestPath)!);
             File.Move(temp, DestPath, overwrite: true);
         }

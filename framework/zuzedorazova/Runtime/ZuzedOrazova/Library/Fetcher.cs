@@ -101,8 +101,8 @@ internal sealed unsafe class Fetcher
 
         try
         {
-            _basePath = FolderBounds.RequireFolder(basePath);
-            _tempPath = FolderBounds.RequireFolder(tempPath);
+            _basePath = DataFolder.RequireFolder(basePath);
+            _tempPath = DataFolder.RequireFolder(tempPath);
             Directory.CreateDirectory(_basePath);
             Directory.CreateDirectory(_tempPath);
         }
@@ -204,7 +204,7 @@ internal sealed unsafe class Fetcher
 
             try
             {
-                FolderBounds.Require(basePath, destPath);
+                DataFolder.RequireInside(basePath, destPath);
             }
             catch (PathEscapeException error)
             {

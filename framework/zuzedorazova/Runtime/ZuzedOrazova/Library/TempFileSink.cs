@@ -17,7 +17,7 @@ internal sealed class TempFileSink(string tempFolder, string path, IHostSystem? 
     public void Begin(long? length)
     {
         Length = length;
-        FolderBounds.Require(tempFolder, path);
+        DataFolder.RequireInside(tempFolder, path);
         var folder = Path.GetDirectoryName(path)!;
         if (length is { } needed && system?.GetDiskSpace(folder) is { } disk && disk.FreeBytes < needed)
             throw new DiskFullException($"{needed} bytes do not fit in the {disk.FreeBytes} bytes left on the disk.");

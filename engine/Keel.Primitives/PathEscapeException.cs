@@ -1,4 +1,4 @@
-namespace Keel.Platform;
+namespace Keel;
 
 /// <summary>A write refused because its path leaves its folder, by its text or through a link.</summary>
 public sealed class PathEscapeException : IOException

@@ -1,7 +1,7 @@
 using Keel.Platform;
 using Keel.Testing;
 
-namespace Keel.Tests.Platform;
+namespace Keel.Tests.Primitives;
 
 public sealed class FolderBoundsTests : IDisposable
 {
@@ -52,18 +52,31 @@ public sealed class FolderBoundsTests : IDisposable
     }
 
     [Fact]
+    public void Links_are_looked_for_from_the_root_that_holds_the_folder()
+    {
+        Directory.CreateSymbolicLink(_folder["linked-store"], _outside["target"]);
+        var store = _folder["linked-store"];
+
+        Assert.Equal(Path.Combine(store, "file"), FolderBounds.Require(store, Path.Combine(store, "file")));
+        Assert.Contains("linked-store' is a link", Assert.Throws<PathEscapeException>(
+            () => FolderBounds.Require(store, Path.Combine(store, "file"), root: _folder.Path)).Message);
+        Assert.Throws<ArgumentException>(() => FolderBounds.Require(store, Path.Combine(store, "file"), _outside.Path));
+    }
+
+    [Fact]
     public void Inside_the_data_folder_a_link_above_the_folder_is_refused_too()
     {
         Directory.CreateSymbolicLink(_folder["linked-store"], _outside["target"]);
         using var host = TestHost.Start(new TestHostOptions { DataFolder = _folder.Path });
         var store = _folder["linked-store"];
 
-        Assert.Contains("linked-store' is a link",
-            Assert.Throws<PathEscapeException>(() => FolderBounds.Require(store, Path.Combine(store, "file"))).Message);
-        Assert.Throws<PathEscapeException>(() => FolderBounds.RequireFolder(Path.Combine(store, "sub")));
-        Assert.Equal(_folder["store/real"], FolderBounds.RequireFolder(_folder["store/real"]));
+        Assert.Contains("linked-store' is a link", Assert.Throws<PathEscapeException>(
+            () => DataFolder.RequireInside(store, Path.Combine(store, "file"))).Message);
+        Assert.Throws<PathEscapeException>(() => DataFolder.RequireFolder(Path.Combine(store, "sub")));
+        Assert.Equal(_folder["store/real"], DataFolder.RequireFolder(_folder["store/real"]));
 
         // Outside it, a folder is as its owner chose it.
-        Assert.Equal(_outside["target"], FolderBounds.RequireFolder(_outside["target"]));
+        Assert.Equal(_outside["target"], DataFolder.RequireFolder(_outside["target"]));
+        Assert.Equal(_outside["target/file"], DataFolder.RequireInside(_outside["target"], _outside["target/file"]));
     }
 }
