@@ -47,6 +47,13 @@ public sealed class FileLayerTests : IDisposable
         })
             Assert.Contains(_folder.Path, Assert.Throws<PathEscapeException>(use).Message);
 
+        using (var cached = new CachedReader(
+            new FileSystemReaderWriter(_folder["loose"]), new FileSystemReaderWriter(_folder["store"])))
+        {
+            _folder.Write("loose/blob/3f/copied.cobalt", "copied");
+            Assert.Throws<PathEscapeException>(() => cached.ReadAllText("blob/3f/copied.cobalt", Encoding.UTF8));
+        }
+
         // A link itself may go: that removes the link, not what it leads to.
         files.Delete("index/linked");
         Assert.False(File.Exists(_folder["store/index/linked"]));

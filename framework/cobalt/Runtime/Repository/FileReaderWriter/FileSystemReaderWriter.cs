@@ -66,7 +66,9 @@ public sealed class FileSystemReaderWriter(string basePath) : IFileReaderWriter
 
     public bool HasStorablePath(string path) => true;
 
-    public string StorablePath(string path) => FullPath(path);
+    /// <summary>The full path, which a copy may be written to as <see cref="Store"/> writes.</summary>
+    /// <exception cref="PathEscapeException">The path leaves the folder, or a folder or file on its way is a link.</exception>
+    public string StorablePath(string path) => FolderBounds.Require(basePath, FullPath(path));
 
     /// <exception cref="PathEscapeException">The path leaves the folder, or a folder on its way is a link.</exception>
     public void Delete(string path)
