@@ -113,11 +113,11 @@ public sealed class BundleLocatorTests : IDisposable
 
         var before = locator.VisitedBundles;
         Assert.True(locator.CanLocateBundleWithDependencies("Root"));
-        Assert.InRange(locator.VisitedBundles - before, bundles.Length, bundles.Length);
+        Assert.Equal(bundles.Length, locator.VisitedBundles - before);
 
         before = locator.VisitedBundles;
         var dependencies = locator.LocateBundleWithDependencies("Root");
-        Assert.InRange(locator.VisitedBundles - before, bundles.Length, bundles.Length);
+        Assert.Equal(bundles.Length, locator.VisitedBundles - before);
         Assert.Equal(
             [.. bundles.Select(bundle => bundle.Name).Order(StringComparer.Ordinal).Prepend("Root").Distinct()],
             dependencies.Select(dependency => dependency.PrimaryKey));
