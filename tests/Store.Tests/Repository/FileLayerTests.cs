@@ -129,7 +129,7 @@ public sealed class FileLayerTests : IDisposable
     }
 
     [Fact]
-    public async Task An_entry_whose_bytes_run_out_before_its_size_is_refused()
+    public async Task An_entry_whose_bytes_run_out_before_its_size_is_refused_and_leaves_no_copy()
     {
         var package = Samples.Zip(("assets/tree/short", Samples.Ramp(300)));
         PatchUncompressedSize(package, 400);
@@ -137,6 +137,8 @@ public sealed class FileLayerTests : IDisposable
         using var reader = await OpenPackage();
 
         Assert.Contains("400", Assert.Throws<InvalidDataException>(() => reader.ReadAllBytes("short")).Message);
+        Assert.Throws<InvalidDataException>(() => reader.Extract("short", _folder["out"]));
+        Assert.False(File.Exists(_folder["out"]));
     }
 
     [Fact]

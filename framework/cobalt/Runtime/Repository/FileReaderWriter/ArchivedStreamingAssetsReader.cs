@@ -121,7 +121,17 @@ public sealed class ArchivedStreamingAssetsReader : IFileReader
 
         using var stream = ReadStream(path);
         Files.CreateFolderOf(extractDestPath);
-        stream.CopyToFile(extractDestPath);
+        try
+        {
+            stream.CopyToFile(extractDestPath);
+        }
+        catch (Exception error) when (error is InvalidDataException or IOException)
+        {
+            // A copy cut short would later be taken for the whole file, as by a cache that finds it there.
+            File.Delete(extractDestPath);
+            throw;
+        }
+
         return true;
     }
 
