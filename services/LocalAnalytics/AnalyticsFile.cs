@@ -17,15 +17,19 @@ public static class AnalyticsFile
 
     public static string PreviousPath => Path.Combine(DataFolder.Path, "analytics.1.jsonl");
 
-    /// <summary>A file that cannot be written costs the event and a warning, never the game.</summary>
+    /// <summary>
+    /// A file that cannot be written costs the event and a warning, never the game; so does one that is a link, or
+    /// is reached through one, which is never written through.
+    /// </summary>
     public static void Append(AnalyticsRecord record)
     {
         var line = ToLine(record);
         try
         {
-            if (new FileInfo(CurrentPath) is { Exists: true } file && file.Length + line.Length > SizeLimit)
-                file.MoveTo(PreviousPath, overwrite: true);
-            File.AppendAllBytes(CurrentPath, line);
+            var current = DataFolder.RequireInside(DataFolder.Path, CurrentPath);
+            if (new FileInfo(current) is { Exists: true } file && file.Length + line.Length > SizeLimit)
+                file.MoveTo(DataFolder.RequireInside(DataFolder.Path, PreviousPath), overwrite: true);
+            File.AppendAllBytes(current, line);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -11,7 +11,9 @@ public sealed class InstallationId(string fileName)
     /// <summary>Never empty: an id that cannot be kept still lasts for this run.</summary>
     public string Value => _value ??= ReadOrCreate();
 
-    private string FilePath => Path.Combine(DataFolder.Path, fileName);
+    /// <summary>Never reached through a link, which might lead anywhere.</summary>
+    /// <exception cref="PathEscapeException">The file or a folder on its way is a link.</exception>
+    private string FilePath => DataFolder.RequireInside(DataFolder.Path, Path.Combine(DataFolder.Path, fileName));
 
     public void Discard()
     {

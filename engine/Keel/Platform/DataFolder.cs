@@ -43,6 +43,31 @@ public sealed class DataFolder : IDisposable
         }
     }
 
+    /// <summary>
+    /// The full path of a file or folder to be written below the folder, once it is known to stay there. Inside the
+    /// running engine's data folder, nothing is written through a link: links are looked for from the data folder
+    /// down, so that one on the way to the folder is refused too.
+    /// </summary>
+    /// <exception cref="PathEscapeException">
+    /// The path does not lie below the folder, or a folder or file on the way is a link.
+    /// </exception>
+    public static string RequireInside(string folder, string path) =>
+        FolderBounds.Require(folder, path, RootFor(folder));
+
+    /// <summary>
+    /// The full path of a folder to be made or written in. Inside the data folder, nothing on its way may be a link;
+    /// elsewhere the folder is as its owner chose it.
+    /// </summary>
+    /// <exception cref="PathEscapeException">The folder lies inside the data folder, and a folder on its way is a link.</exception>
+    public static string RequireFolder(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        var full = TrimEndingDirectorySeparator(GetFullPath(folder));
+        return RunningPath() is { } data && FolderBounds.LiesInside(data, full)
+            ? TrimEndingDirectorySeparator(FolderBounds.Require(data, full))
+            : full;
+    }
+
     /// <summary>Whether a file failed to open only because another process has it open exclusively.</summary>
     public static bool IsHeldElsewhere(IOException error)
     {
@@ -52,4 +77,14 @@ public sealed class DataFolder : IDisposable
     }
 
     public void Dispose() => _lock.Dispose();
+
+    /// <summary>The data folder, for a folder that is it or lies inside it; null otherwise.</summary>
+    private static string? RootFor(string folder) =>
+        RunningPath() is { } data
+            && (TrimEndingDirectorySeparator(GetFullPath(folder)) == data || FolderBounds.LiesInside(data, folder))
+            ? data
+            : null;
+
+    // Read on any thread, and with no run at all: the download library checks its paths on pool threads.
+    private static string? RunningPath() => PlatformModule.Attached?.DataFolder?.FullPath;
 }

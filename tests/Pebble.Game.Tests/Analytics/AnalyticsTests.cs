@@ -1,4 +1,5 @@
 using Keel;
+using Keel.Platform;
 using Tidewell.Services;
 
 namespace Pebble.Tests.Analytics;
@@ -89,6 +90,25 @@ public sealed class AnalyticsTests : IDisposable
 
         Assert.Equal(['c', 'd'], File.ReadLines(AnalyticsFile.PreviousPath).Select(line => line[1000]));
         Assert.Equal(['e'], File.ReadLines(AnalyticsFile.CurrentPath).Select(line => line[1000]));
+    }
+
+    [Fact]
+    public void Files_that_are_links_are_never_written_through_and_cost_only_a_warning()
+    {
+        AnalyticsSink.Receiver = AnalyticsFile.Append;
+        using var outside = new TemporaryFolder();
+        outside.Write("victim", "kept");
+        File.CreateSymbolicLink(AnalyticsFile.CurrentPath, outside["victim"]);
+        File.CreateSymbolicLink(Path.Combine(DataFolder.Path, "linked.id"), outside["victim"]);
+
+        _analytics.StandardLogger.InputBirthday();
+        var id = new InstallationId("linked.id").Value;
+
+        Assert.Equal("kept", File.ReadAllText(outside["victim"]));
+        Assert.Matches("^[0-9a-f]{32}$", id);
+        Assert.Contains(_app.Host.Log.Entries, e => e.Type == LogType.Warning
+            && e.Message.Contains("input_birthday") && e.Message.Contains("analytics.jsonl' is a link"));
+        Assert.Contains(_app.Host.Log.Entries, e => e.Type == LogType.Warning && e.Message.Contains("linked.id' is a link"));
     }
 
     [Fact]

@@ -10,14 +10,18 @@ internal sealed record BundleDraft(string Name, string[] Addresses, string[] Dep
 /// <summary>A global address and the asset it leads to.</summary>
 internal sealed record GlobalDraft(string GlobalAddress, string Bundle, string Address);
 
-/// <summary>Writes catalogs the way the content build does: every name through one hybrid string table.</summary>
+/// <summary>
+/// Writes catalogs the way the content build does: every name through one hybrid string table. Bundles with one list
+/// of dependencies may share its vector, as the format allows.
+/// </summary>
 internal static class CatalogWriter
 {
     public static byte[] Write(
         IReadOnlyList<BundleDraft> bundles,
         IReadOnlyList<GlobalDraft>? globals = null,
         Func<string, ulong>? key = null,
-        bool withMeta = true)
+        bool withMeta = true,
+        bool shareDependencyVectors = false)
     {
         globals ??= [];
         key ??= xxHash.ComputeHash64;
@@ -35,6 +39,7 @@ internal static class CatalogWriter
         table.Add(names);
 
         var written = new Dictionary<string, Offset<Bundle>>();
+        var vectors = new Dictionary<string, VectorOffset>();
         foreach (var bundle in bundles)
         {
             var addresses = bundle.Addresses
@@ -43,9 +48,14 @@ internal static class CatalogWriter
             var addressVector = bundle.Addresses.Length == 0
                 ? default
                 : AddressEntry.CreateSortedVectorOfAddressEntry(builder, addresses);
-            var dependencies = bundle.Dependencies.Length == 0
-                ? default
-                : Bundle.CreateDependenciesVector(builder, [.. bundle.Dependencies.Select(name => written[name])]);
+            var list = string.Join('\n', bundle.Dependencies);
+            if (bundle.Dependencies.Length == 0 || !shareDependencyVectors || !vectors.TryGetValue(list, out var dependencies))
+            {
+                dependencies = bundle.Dependencies.Length == 0
+                    ? default
+                    : Bundle.CreateDependenciesVector(builder, [.. bundle.Dependencies.Select(name => written[name])]);
+                vectors[list] = dependencies;
+            }
             written[bundle.Name] = Bundle.CreateBundle(
                 builder, 1, 2, 3, 4, table[bundle.Name], dependencies, addressVector);
         }

@@ -95,6 +95,57 @@ public sealed class BundleLocatorTests : IDisposable
     }
 
     [Fact]
+    public void Bundles_that_share_one_dependency_vector_are_walked_once_each()
+    {
+        // Every middle bundle lists all the leaves through one vector: a few bytes a bundle, a square of paths.
+        const int count = 2_000;
+        var leaves = Enumerable.Range(0, count).Select(i => new BundleDraft($"L{i:D4}", [], [])).ToArray();
+        var middles = Enumerable.Range(0, count)
+            .Select(i => new BundleDraft($"M{i:D4}", [], [.. leaves.Select(leaf => leaf.Name)]))
+            .ToArray();
+        BundleDraft[] bundles = [.. leaves, .. middles, new("Root", ["root"], [.. middles.Select(middle => middle.Name)])];
+        foreach (var bundle in bundles)
+            File.WriteAllText(_folder[bundle.Name], "");
+        var locator = new Locator(
+            CatalogWriter.Open(CatalogWriter.Write(bundles, [new("global/root", "Root", "root")], shareDependencyVectors: true)),
+            new BundlePathLocator(_folder.Path),
+            null);
+
+        var before = locator.VisitedBundles;
+        Assert.True(locator.CanLocateBundleWithDependencies("Root"));
+        Assert.Equal(bundles.Length, locator.VisitedBundles - before);
+
+        before = locator.VisitedBundles;
+        var dependencies = locator.LocateBundleWithDependencies("Root");
+        Assert.Equal(bundles.Length, locator.VisitedBundles - before);
+        Assert.Equal(
+            [.. bundles.Select(bundle => bundle.Name).Order(StringComparer.Ordinal).Prepend("Root").Distinct()],
+            dependencies.Select(dependency => dependency.PrimaryKey));
+    }
+
+    [Fact]
+    public void A_walk_that_passes_its_step_limit_is_an_error_that_names_the_field()
+    {
+        // One bundle listed as a dependency more times than the limit allows, in a catalog of 4 MB.
+        var bytes = CatalogWriter.Write(
+            [new("B", [], []), new("A", ["a"], [.. Enumerable.Repeat("B", BundleCatalogExtensions.MaxDependencyWalk)])],
+            [new("global/a", "A", "a")]);
+        File.WriteAllText(_folder["A"], "");
+        File.WriteAllText(_folder["B"], "");
+        var locator = new Locator(CatalogWriter.Open(bytes, "fanned.bytes"), new BundlePathLocator(_folder.Path), null);
+
+        foreach (var use in new Action[]
+        {
+            () => locator.CanLocateBundleWithDependencies("A"),
+            () => locator.LocateBundleWithDependencies("A"),
+        })
+        {
+            var error = Assert.Throws<DamagedBufferException>(use);
+            Assert.Equal(("fanned.bytes", "Bundle.Dependencies"), (error.FileName, error.Field));
+        }
+    }
+
+    [Fact]
     public void A_dependency_that_leads_outside_the_file_is_an_error_that_names_the_field()
     {
         var bytes = CatalogWriter.Write([new("B", [], []), new("A", ["a"], ["B"])], [new("global/a", "A", "a")]);

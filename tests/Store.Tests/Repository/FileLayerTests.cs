@@ -1,6 +1,7 @@
 using System.Text;
 using Cobalt;
 using Cobalt.Core.Repository;
+using Keel;
 
 namespace Store.Tests.Repository;
 
@@ -24,6 +25,43 @@ public sealed class FileLayerTests : IDisposable
 
         files.Store(path, [1]);
         Assert.Equal([path], files.EnumerateFiles("blob"));
+    }
+
+    [Fact]
+    public void A_folder_writes_and_deletes_nothing_through_a_link()
+    {
+        using var outside = new TemporaryFolder();
+        outside.Write("3f/kept.cobalt", "kept");
+        outside.Write("victim", "kept");
+        _folder.Write("store/index/real", "");
+        Directory.CreateSymbolicLink(_folder["store/blob"], outside.Path);
+        File.CreateSymbolicLink(_folder["store/index/linked"], outside["victim"]);
+        var files = new FileSystemReaderWriter(_folder["store"]);
+
+        foreach (var use in new Action[]
+        {
+            () => files.Store("blob/3f/new.cobalt", [1]),
+            () => files.Store("index/linked", [1]),
+            () => files.Store("../escaped", [1]),
+            () => files.Delete("blob/3f/kept.cobalt"),
+        })
+            Assert.Contains(_folder.Path, Assert.Throws<PathEscapeException>(use).Message);
+
+        using (var cached = new CachedReader(
+            new FileSystemReaderWriter(_folder["loose"]), new FileSystemReaderWriter(_folder["store"])))
+        {
+            _folder.Write("loose/blob/3f/copied.cobalt", "copied");
+            Assert.Throws<PathEscapeException>(() => cached.ReadAllText("blob/3f/copied.cobalt", Encoding.UTF8));
+        }
+
+        // A link itself may go: that removes the link, not what it leads to.
+        files.Delete("index/linked");
+        Assert.False(File.Exists(_folder["store/index/linked"]));
+        Assert.Equal(["kept", "kept"], [File.ReadAllText(outside["3f/kept.cobalt"]), File.ReadAllText(outside["victim"])]);
+        Assert.Equal(["3f/kept.cobalt", "victim"],
+            Directory.EnumerateFileSystemEntries(outside.Path, "*", SearchOption.AllDirectories)
+                .Where(File.Exists).Select(path => Path.GetRelativePath(outside.Path, path)).Order());
+        Assert.False(File.Exists(_folder["escaped"]));
     }
 
     [Theory]
@@ -51,6 +89,56 @@ public sealed class FileLayerTests : IDisposable
             Assert.Throws<ArgumentException>(() => reader.LoadablePath("d/a", PathConstraints.FileSystem)).Message);
         await Assert.ThrowsAsync<NotSupportedException>(
             () => BuiltinAssetReaderFactory.Create(Package, "", "", BuiltinAssetsTypes.PlayAssetDelivery));
+    }
+
+    [Fact]
+    public async Task An_entry_larger_than_the_store_allows_is_refused_before_it_is_read_or_written()
+    {
+        File.WriteAllBytes(Package, Samples.Zip(("assets/tree/big", Samples.Ramp(5000)), ("assets/tree/small", [1, 2])));
+        using var reader = await ArchivedStreamingAssetsReader.Create(Package, "jar", "tree", maxEntryBytes: 4999);
+
+        foreach (var use in new Action[]
+        {
+            () => reader.ReadAllBytes("big"),
+            () => reader.ReadStream("big"),
+            () => reader.Extract("big", _folder["out/big"]),
+        })
+        {
+            var error = Assert.Throws<InvalidDataException>(use);
+            Assert.Contains("assets/tree/big", error.Message);
+            Assert.Contains("5000", error.Message);
+        }
+
+        Assert.False(Directory.Exists(_folder["out"]));
+        Assert.Equal([1, 2], reader.ReadAllBytes("small"));
+    }
+
+    [Fact]
+    public async Task An_entry_that_claims_more_than_the_default_limit_writes_nothing()
+    {
+        // The sizes in both headers say 3 GiB; the bytes are six.
+        var package = Samples.Zip(("assets/tree/huge", Samples.Bytes("honest")));
+        PatchUncompressedSize(package, 3u << 30);
+        File.WriteAllBytes(Package, package);
+        using var reader = await OpenPackage();
+
+        var error = Assert.Throws<InvalidDataException>(() => reader.Extract("huge", _folder["out"]));
+        Assert.Contains("3221225472", error.Message);
+        Assert.False(File.Exists(_folder["out"]));
+        Assert.Throws<InvalidDataException>(() => reader.ReadAllBytes("huge"));
+    }
+
+    [Fact]
+    public async Task An_entry_whose_bytes_run_out_before_its_size_is_refused_and_leaves_no_copy()
+    {
+        var package = Samples.Zip(("assets/tree/short", Samples.Ramp(300)));
+        PatchUncompressedSize(package, 400);
+        File.WriteAllBytes(Package, package);
+        using var reader = await OpenPackage();
+
+        Assert.Contains("400", Assert.Throws<InvalidDataException>(() => reader.ReadAllBytes("short")).Message);
+        Assert.Throws<InvalidDataException>(() => reader.Extract("short", _folder["out"]));
+        Assert.False(File.Exists(_folder["out"]));
     }
 
     [Fact]
@@ -110,6 +198,14 @@ public sealed class FileLayerTests : IDisposable
         Assert.Equal(Samples.Bytes("loose"), reader.ReadSeekableStream("d/a").ReadAndClose());
         Assert.Equal("loose", File.ReadAllText(reader.LoadablePath("d/a", PathConstraints.FileSystem)));
         Assert.Equal(["d/a", "d/a", "d/b"], reader.EnumerateFiles("d").Order());
+    }
+
+    // The local header keeps the size at 22, the central directory's entry at 24; the package has one entry.
+    private static void PatchUncompressedSize(byte[] package, uint size)
+    {
+        var central = package.AsSpan().LastIndexOf("PK\u0001\u0002"u8);
+        BitConverter.TryWriteBytes(package.AsSpan(22, 4), size);
+        BitConverter.TryWriteBytes(package.AsSpan(central + 24, 4), size);
     }
 
     private Task<ArchivedStreamingAssetsReader> OpenPackage() =>

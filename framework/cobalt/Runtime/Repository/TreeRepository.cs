@@ -12,7 +12,8 @@ public sealed class TreeRepository(IBlobRepository blobRepository, IIndexReposit
 
     /// <summary>
     /// Opens built-in content together with a writable folder. Reads ask the built-in content first; writes and
-    /// deletions reach the folder only. With the cache, built-in files are copied into the folder when needed.
+    /// deletions reach the folder only. With the cache, built-in files are copied into the folder when needed. A
+    /// built-in package refuses an entry that says that it holds more than <paramref name="maxEntryBytes"/>.
     /// </summary>
     public static async Task<TreeRepository> Create(
         string writableBasePath,
@@ -22,11 +23,12 @@ public sealed class TreeRepository(IBlobRepository blobRepository, IIndexReposit
         BuiltinAssetsTypes builtinAssetsType,
         bool withCache,
         IndexLoadMode indexLoadMode,
-        IndexSerializationVersion indexSerializationVersion)
+        IndexSerializationVersion indexSerializationVersion,
+        long maxEntryBytes = ArchivedStreamingAssetsReader.DefaultMaxEntryBytes)
     {
         var writable = new FileSystemReaderWriter(writableBasePath);
         var builtin = await BuiltinAssetReaderFactory
-            .Create(applicationDataPath, streamingAssetsPath, streamingAssetsPrefixPath, builtinAssetsType)
+            .Create(applicationDataPath, streamingAssetsPath, streamingAssetsPrefixPath, builtinAssetsType, maxEntryBytes)
             .ConfigureAwait(false);
         if (withCache)
             builtin = new CachedReader(builtin, writable);

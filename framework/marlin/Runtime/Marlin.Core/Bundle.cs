@@ -9,6 +9,16 @@ public partial struct Bundle
     /// <summary>Where the table lies in its buffer; two handles are one bundle when buffer and position agree.</summary>
     internal readonly int Position => __p.bb_pos;
 
+    /// <summary>Where the dependency vector lies in the buffer, which bundles may share; 0 when there is none.</summary>
+    internal readonly int DependenciesPosition
+    {
+        get
+        {
+            var o = __p.__offset(8);
+            return o != 0 ? __p.__vector(o) : 0;
+        }
+    }
+
     /// <summary>Writes a whole bundle table; the hash, being a struct, is laid inline last.</summary>
     public static Offset<Bundle> CreateBundle(
         FlatBufferBuilder builder,

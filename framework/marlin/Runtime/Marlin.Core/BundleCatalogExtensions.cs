@@ -276,9 +276,14 @@ public static class BundleCatalogExtensions
         CatalogReads.Checked(
             Read(bundle.ByteBuffer, (bundle, i), static at => at.bundle.Dependencies(at.i)!.Value, "Bundle.Dependencies"));
 
+    /// <summary>Where the bundle's dependency vector lies; a read outside the file is a named error.</summary>
+    internal static int DependenciesPosition(Bundle bundle) =>
+        Read(bundle.ByteBuffer, bundle, static bundle => bundle.DependenciesPosition, "Bundle.Dependencies");
+
     private static int Position(Bundle bundle) => bundle.Position;
 
-    private static void CountStep(Bundle bundle, ref int produced)
+    /// <summary>Counts one more bundle of a walk, which fails once the walk passes <see cref="MaxDependencyWalk"/>.</summary>
+    internal static void CountStep(Bundle bundle, ref int produced)
     {
         if (++produced > MaxDependencyWalk)
             throw BufferNames.Damaged(

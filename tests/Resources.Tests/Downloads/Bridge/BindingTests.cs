@@ -202,8 +202,10 @@ public sealed class BindingTests
         var fetcher = ZuzedOrazova.GetInstance();
         Assert.Equal(Error.Success, fetcher.Initialize(folder["base"], folder["temp"]));
         Assert.Equal(Error.AlreadyInitialized, fetcher.Initialize(folder["base"], folder["temp"]));
+        Directory.CreateDirectory(folder["outside"]);
+        Directory.CreateSymbolicLink(folder["base/linked"], folder["outside"]);
 
-        foreach (var dest in new[] { "../outside", "/etc/passwd", "a/../../outside", "", "../base2/x" })
+        foreach (var dest in new[] { "../outside", "/etc/passwd", "a/../../outside", "", "../base2/x", "linked/x" })
         {
             FetchJob? job = null;
             Assert.Equal(Error.BadFetchRequest,

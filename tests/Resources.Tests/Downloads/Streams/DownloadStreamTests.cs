@@ -5,6 +5,7 @@ using Brume.Resources.Common;
 using Brume.Resources.Downloader;
 using Cobalt.Core.Sync;
 using Cobalt.Core.Value;
+using Keel;
 using Keel.Platform;
 using Keel.Tasks;
 using Keel.Testing;
@@ -249,6 +250,67 @@ public sealed class DownloadStreamTests : IAsyncLifetime
         foreach (var path in new[] { save + "2/x.cobalt", Path.Combine(save, "../x.cobalt"), "/tmp/x.cobalt" })
             Assert.Throws<ArgumentException>(() => provider.OpenStream([new FileDownloadCommand(_server.UrlOf("x"),
                 path, 1)]).Dispose());
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_blob_folder_that_links_out_of_the_store_is_refused_when_the_stream_opens(StreamKind kind)
+    {
+        using var outside = new TemporaryFolder();
+        var service = Service(kind);
+        Origin.DownloadIndex(_host, service, _index);
+        Directory.CreateSymbolicLink(Path.Combine(GroupFolder, "blob"), outside.Path);
+
+        var error = Assert.Throws<PathEscapeException>(() => service.OpenBlobsDownloadStream(_index.ToString()));
+        Assert.Contains(Path.Combine(GroupFolder, "blob") + "' is a link", error.Message);
+        Assert.Empty(Directory.GetFileSystemEntries(outside.Path));
+        Assert.DoesNotContain(_server.Requests, request => request.Path.Contains("/blob/", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_blob_folder_swapped_for_a_link_during_the_download_gets_nothing_written_through_it(StreamKind kind)
+    {
+        using var outside = new TemporaryFolder();
+        var service = Service(kind);
+        Origin.DownloadIndex(_host, service, _index);
+        var blobs = Blobs(service);
+        var slow = blobs[0];
+        _server.Faults[Served(slow)] = new Fault.Drip(2_000, TimeSpan.FromMilliseconds(50));
+        using var stream = service.OpenBlobsDownloadStream(_index.ToString());
+
+        // The others are stored first, so that no move but the slow one's meets the swap.
+        var download = stream.DownloadAsync(null, default);
+        RealTime.StepUntil(_host, () => _server.CountOf(Served(slow)) == 1
+            && blobs.Skip(1).All(other => File.Exists(other.GenerateStorePath(GroupFolder))));
+        var blob = Path.Combine(GroupFolder, "blob");
+        Directory.CreateDirectory(blob);
+        Directory.Move(blob, blob + ".before");
+        Directory.CreateSymbolicLink(blob, outside.Path);
+        RealTime.StepUntil(_host, () => download.IsCompleted);
+
+        var error = Record.Exception(() => download.GetAwaiter().GetResult());
+        if (kind == StreamKind.Library)
+            Assert.StartsWith("ファイルの移動中のエラーが発生しました。", Assert.IsType<DownloadException>(error).Message);
+        else
+            Assert.Contains(blob + "' is a link", Assert.IsType<PathEscapeException>(error).Message);
+        Assert.Empty(Directory.GetFileSystemEntries(outside.Path));
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_temporary_folder_that_links_out_of_the_data_folder_is_refused(StreamKind kind)
+    {
+        using var outside = new TemporaryFolder();
+        var service = Service(kind);
+        Origin.DownloadIndex(_host, service, _index);
+        var temp = Path.Combine(Strings.Path.OnDemand(), Strings.Path.TempFolderName);
+        if (Directory.Exists(temp))
+            Directory.Delete(temp, recursive: true);
+        Directory.CreateSymbolicLink(temp, outside.Path);
+
+        Assert.Throws<PathEscapeException>(() => service.OpenBlobsDownloadStream(_index.ToString()).Dispose());
+        Assert.Empty(Directory.GetFileSystemEntries(outside.Path));
     }
 
     [Theory]

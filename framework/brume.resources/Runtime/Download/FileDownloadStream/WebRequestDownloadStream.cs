@@ -3,6 +3,7 @@ using System.Text;
 using System.Threading.Channels;
 using Cobalt.Core.Value;
 using Keel;
+using Keel.Platform;
 using Keel.Tasks;
 using Keel.Web;
 
@@ -33,6 +34,7 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
     private FrameTask[] _runTasks = [];
 
     /// <exception cref="ArgumentException">The cookie or the user name holds a line break or NUL.</exception>
+    /// <exception cref="PathEscapeException">A folder lies inside the data folder, and one on its way is a link.</exception>
     public WebRequestDownloadStream(
         string downloadFolderPath,
         string tempFolderPath,
@@ -46,8 +48,8 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
             ? downloadOptions.ParallelDownloadLimit
             : DefaultWorkerCount;
         _allDownloadCommands = [.. allDownloadCommands];
-        Directory.CreateDirectory(downloadFolderPath);
-        Directory.CreateDirectory(tempFolderPath);
+        Directory.CreateDirectory(DataFolder.RequireFolder(downloadFolderPath));
+        Directory.CreateDirectory(DataFolder.RequireFolder(tempFolderPath));
     }
 
     ~WebRequestDownloadStream() => ReleaseUnmanagedResources();
@@ -223,6 +225,9 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
         await FrameTask.SwitchToMainThread();
         cancellationToken.ThrowIfCancellationRequested();
 
+        // Either folder may have been swapped for a link since the stream was opened.
+        DataFolder.RequireInside(_tempFolderPath, temp);
+
         var url = WebUrl.WithoutUserInfo(command.Url);
         var request = CreateRequest(command.Url, temp);
         try
@@ -244,6 +249,7 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
                     if (BlobHash.FromFile(temp).Value != command.Hash)
                         throw new DownloadHashDoesNotMatchException("ダウンロードされたファイルのハッシュが一致しません。 " + url);
 
+                    DataFolder.RequireInside(DownloadFolderPath, command.SavePath);
                     Directory.CreateDirectory(Path.GetDirectoryName(command.SavePath)!);
                     File.Move(temp, command.SavePath);
                     _downloadedDownloadCommands.Add(command);

@@ -9,6 +9,7 @@ public sealed class WebRequestDownloadStreamProvider(
     private readonly string _tempFolderPath = tempFolderPath;
 
     /// <exception cref="ArgumentException">A save path lies outside the save folder.</exception>
+    /// <exception cref="Keel.PathEscapeException">A folder or file on a save path's way is a link.</exception>
     public IFileDownloadStream OpenStream(IEnumerable<FileDownloadCommand> commands)
     {
         var all = commands.ToArray();

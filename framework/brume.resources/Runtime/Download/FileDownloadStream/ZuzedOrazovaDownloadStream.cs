@@ -1,3 +1,5 @@
+using Keel;
+using Keel.Platform;
 using Keel.Tasks;
 using ZuZU;
 
@@ -24,12 +26,13 @@ public sealed class ZuzedOrazovaDownloadStream : IFileDownloadStream
 
     /// <exception cref="ZuzedOrazovaErrorException">The library refused a setting.</exception>
     /// <exception cref="ArgumentException">The cookie or the user name holds a line break or NUL.</exception>
+    /// <exception cref="PathEscapeException">A folder lies inside the data folder, and one on its way is a link.</exception>
     public ZuzedOrazovaDownloadStream(
         string downloadFolderPath, string tempFolderPath, FetchRequest[] requests, ZuzedOrazovaDownloadOptions options)
     {
         DownloadFolderPath = downloadFolderPath;
-        Directory.CreateDirectory(downloadFolderPath);
-        Directory.CreateDirectory(tempFolderPath);
+        Directory.CreateDirectory(DataFolder.RequireFolder(downloadFolderPath));
+        Directory.CreateDirectory(DataFolder.RequireFolder(tempFolderPath));
 
         _zuzedOrazova = Share(downloadFolderPath, tempFolderPath);
         s_liveStreams++;

@@ -11,13 +11,17 @@ public sealed class ArchivedStreamingAssetsReader : IFileReader
 {
     public const string StreamingAssetsPrefix = "assets/";
 
+    /// <summary>The most bytes an entry may hold unless the store says otherwise: far more than any real asset.</summary>
+    public const long DefaultMaxEntryBytes = 1L << 30;
+
     private readonly string _prefixForLoadablePath;
     private ZipHandler? _handler;
     private Dictionary<string, ZipArchiveEntry>? _entries = [];
 
-    private ArchivedStreamingAssetsReader(ZipHandler handler, string basePath, string relativePath)
+    private ArchivedStreamingAssetsReader(ZipHandler handler, string basePath, string relativePath, long maxEntryBytes)
     {
         _handler = handler;
+        MaxEntryBytes = maxEntryBytes;
         var folder = TrimSeparators(relativePath) is { Length: > 0 } name ? Normalize(name) + "/" : "";
         _prefixForLoadablePath = $"{TrimSeparators(basePath)}/{folder}";
 
@@ -34,32 +38,61 @@ public sealed class ArchivedStreamingAssetsReader : IFileReader
 
     public bool IsSeekable => false;
 
+    /// <summary>An entry that says that it holds more is refused before any of it is read.</summary>
+    public long MaxEntryBytes { get; }
+
     private Dictionary<string, ZipArchiveEntry> Entries => Owned.Use(_entries, this);
 
     /// <param name="applicationDataPath">The package file.</param>
     /// <param name="streamingAssetsBasePath">The built-in content's location, which starts every loadable path.</param>
     /// <param name="streamingAssetsRelativePath">The folder to read, below the built-in content.</param>
+    /// <param name="maxEntryBytes">The most bytes that one entry may hold; at most the longest array.</param>
     public static Task<ArchivedStreamingAssetsReader> Create(
-        string applicationDataPath, string streamingAssetsBasePath, string streamingAssetsRelativePath) =>
-        Task.Run(async () => new ArchivedStreamingAssetsReader(
-            await ZipHandler.Create(applicationDataPath), streamingAssetsBasePath, streamingAssetsRelativePath));
+        string applicationDataPath,
+        string streamingAssetsBasePath,
+        string streamingAssetsRelativePath,
+        long maxEntryBytes = DefaultMaxEntryBytes)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxEntryBytes);
+        ArgumentOutOfRangeException.ThrowIfGreaterThan(maxEntryBytes, Array.MaxLength);
+        return Task.Run(async () => new ArchivedStreamingAssetsReader(
+            await ZipHandler.Create(applicationDataPath), streamingAssetsBasePath, streamingAssetsRelativePath, maxEntryBytes));
+    }
 
     public static bool IsValidPathConstraints(PathConstraints constraints) => constraints.HasFlag(PathConstraints.Jar);
 
     public static string FileSystemPath(string path) => path.Replace('/', Path.DirectorySeparatorChar);
 
+    /// <exception cref="InvalidDataException">
+    /// The entry says that it holds more than <see cref="MaxEntryBytes"/>, or its bytes are not as many as it says.
+    /// </exception>
     public byte[] ReadAllBytes(string path)
     {
         using var stream = ReadStream(path);
-        return stream.ReadToEnd();
+
+        // The size is bounded by now, and the stream fails on a byte more or fewer, so one array of it will do.
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        if (stream.ReadByte() >= 0)
+            throw new InvalidDataException($"{path} holds more than the {bytes.Length} bytes that the package lists.");
+        return bytes;
     }
 
     public string ReadAllText(string path, Encoding encoding) => encoding.GetString(ReadAllBytes(path));
 
-    public Stream ReadStream(string path) =>
-        Entries.TryGetValue(Normalize(path), out var entry)
-            ? new ArchiveEntryStream(entry, this)
-            : throw new FileNotFoundException($"{path} is not found.");
+    /// <exception cref="InvalidDataException">The entry says that it holds more than <see cref="MaxEntryBytes"/>.</exception>
+    public Stream ReadStream(string path)
+    {
+        if (!Entries.TryGetValue(Normalize(path), out var entry))
+            throw new FileNotFoundException($"{path} is not found.");
+        if ((ulong)entry.Length > (ulong)MaxEntryBytes)
+        {
+            throw new InvalidDataException(
+                $"{entry.FullName} lists {entry.Length} bytes, more than the {MaxEntryBytes} that an entry may hold.");
+        }
+
+        return new ArchiveEntryStream(entry, this);
+    }
 
     public Stream ReadSeekableStream(string path) =>
         throw new InvalidOperationException($"ArchivedStreamingAssets is not seekable. Path: {path}");
@@ -88,7 +121,17 @@ public sealed class ArchivedStreamingAssetsReader : IFileReader
 
         using var stream = ReadStream(path);
         Files.CreateFolderOf(extractDestPath);
-        stream.CopyToFile(extractDestPath);
+        try
+        {
+            stream.CopyToFile(extractDestPath);
+        }
+        catch (Exception error) when (error is InvalidDataException or IOException)
+        {
+            // A copy cut short would later be taken for the whole file, as by a cache that finds it there.
+            File.Delete(extractDestPath);
+            throw;
+        }
+
         return true;
     }
 

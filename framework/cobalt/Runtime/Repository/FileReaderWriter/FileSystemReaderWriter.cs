@@ -1,8 +1,9 @@
 using System.Text;
+using Keel;
 
 namespace Cobalt.Core.Repository;
 
-/// <summary>The files of a plain folder.</summary>
+/// <summary>The files of a plain folder. Nothing is written or deleted through a link inside it.</summary>
 public sealed class FileSystemReaderWriter(string basePath) : IFileReaderWriter
 {
     public FileSystemReaderWriter(string basePath, string relativePath)
@@ -55,21 +56,29 @@ public sealed class FileSystemReaderWriter(string basePath) : IFileReaderWriter
         return true;
     }
 
+    /// <exception cref="PathEscapeException">The path leaves the folder, or a folder or file on its way is a link.</exception>
     public void Store(string path, byte[] body)
     {
-        var fullPath = FullPath(path);
+        var fullPath = FolderBounds.Require(basePath, FullPath(path));
         Files.CreateFolderOf(fullPath);
         File.WriteAllBytes(fullPath, body);
     }
 
     public bool HasStorablePath(string path) => true;
 
-    public string StorablePath(string path) => FullPath(path);
+    /// <summary>The full path, which a copy may be written to as <see cref="Store"/> writes.</summary>
+    /// <exception cref="PathEscapeException">The path leaves the folder, or a folder or file on its way is a link.</exception>
+    public string StorablePath(string path) => FolderBounds.Require(basePath, FullPath(path));
 
+    /// <exception cref="PathEscapeException">The path leaves the folder, or a folder on its way is a link.</exception>
     public void Delete(string path)
     {
-        if (Exists(path))
-            File.Delete(FullPath(path));
+        if (!Exists(path))
+            return;
+
+        // A file that is a link goes by itself, but a folder on the way that is one would lead the deletion elsewhere.
+        var fullPath = FolderBounds.Require(basePath, FullPath(path), root: null, lastMayBeLink: true);
+        File.Delete(fullPath);
     }
 
     public void Dispose()

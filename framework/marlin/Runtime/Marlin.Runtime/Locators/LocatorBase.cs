@@ -39,6 +39,9 @@ public abstract class LocatorBase<TBundledAssetProvider> : ILocator
         }
     }
 
+    /// <summary>How many bundles the walks of this locator have gone through, one bundle met twice counting twice.</summary>
+    internal long VisitedBundles { get; private set; }
+
     /// <summary>The reader over <see cref="Catalog"/>; a locator over an invalid catalog has none, and fails to use.</summary>
     private BundleCatalogReader Reader => catalogReader!;
 
@@ -62,12 +65,15 @@ public abstract class LocatorBase<TBundledAssetProvider> : ILocator
     public IResourceLocation[] LocateBundles(Bundle bundle, string? addressHint, string? globalAddressHint)
     {
         var list = ObjectPool<List<(string Name, Bundle Bundle)>>.Rent();
+        var names = ObjectPool<HashSet<string>>.Rent();
         var comparer = ObjectPool<BundleNameComparer>.Rent();
         list.Clear();
+        names.Clear();
         try
         {
+            Walk(bundle, names, list);
             comparer.Preserved = NameOf(bundle);
-            Collect(bundle, list, comparer);
+            list.Sort(comparer);
             comparer.Preserved = null;
 
             var locations = new IResourceLocation[list.Count];
@@ -85,6 +91,8 @@ public abstract class LocatorBase<TBundledAssetProvider> : ILocator
         {
             comparer.Preserved = null;
             ObjectPool<BundleNameComparer>.Return(comparer);
+            names.Clear();
+            ObjectPool<HashSet<string>>.Return(names);
             list.Clear();
             ObjectPool<List<(string Name, Bundle Bundle)>>.Return(list);
         }
@@ -99,7 +107,7 @@ public abstract class LocatorBase<TBundledAssetProvider> : ILocator
         names.Clear();
         try
         {
-            Gather(bundle, names);
+            Walk(bundle, names, null);
             var all = true;
             foreach (var name in names)
                 all &= bundleLocator.CanLocateBundle(name);
@@ -152,34 +160,24 @@ public abstract class LocatorBase<TBundledAssetProvider> : ILocator
 
     protected static string NameOf(Bundle bundle) => (string?)bundle.BundleName ?? "";
 
-    // Both walks keep their own stack of bundles whose dependencies are being gone through, so that a chain as long
-    // as a damaged catalog can hold does not exhaust the thread's stack; a bundle is entered once per name.
-    private static void Collect(Bundle bundle, List<(string Name, Bundle Bundle)> list, BundleNameComparer comparer) =>
-        Walk(bundle, (list, comparer), static (state, name, each) =>
-        {
-            var at = state.list.BinarySearch((name, each), state.comparer);
-            if (at >= 0)
-                return false;
-
-            state.list.Insert(~at, (name, each));
-            return true;
-        });
-
-    private static void Gather(Bundle bundle, HashSet<string> names) =>
-        Walk(bundle, names, static (names, name, _) => names.Add(name));
-
-    /// <summary>Goes depth first through the bundle and its dependencies, in catalog order, entering those that
-    /// <paramref name="enter"/> accepts.</summary>
-    private static void Walk<TState>(Bundle bundle, TState state, Func<TState, string, Bundle, bool> enter)
+    /// <summary>
+    /// Goes depth first through the bundle and its dependencies, in catalog order, adding each name that is not in
+    /// <paramref name="names"/> yet, and that name with its bundle to <paramref name="entered"/>.
+    /// </summary>
+    /// <exception cref="DamagedBufferException">The walk passes the steps that any real catalog needs.</exception>
+    private void Walk(Bundle bundle, HashSet<string> names, List<(string Name, Bundle Bundle)>? entered)
     {
-        if (!enter(state, NameOf(bundle), bundle))
-            return;
-
+        // A stack of its own, so that a chain as long as a damaged catalog can hold does not exhaust the thread's
+        // stack. Bundles may share one dependency vector, so each vector is gone through once: all that it holds is
+        // offered the first time, and offering it again would enter nothing but cost as much as the vector is long.
         var path = ObjectPool<List<(Bundle Bundle, int Next, int Count)>>.Rent();
+        var vectors = ObjectPool<HashSet<int>>.Rent();
         path.Clear();
+        vectors.Clear();
+        var steps = 0;
         try
         {
-            path.Add((bundle, 0, BundleCatalogExtensions.DependencyCount(bundle)));
+            Enter(bundle);
             while (path.Count > 0)
             {
                 var (current, next, count) = path[^1];
@@ -190,15 +188,29 @@ public abstract class LocatorBase<TBundledAssetProvider> : ILocator
                 }
 
                 path[^1] = (current, next + 1, count);
-                var dependency = BundleCatalogExtensions.DependencyAt(current, next);
-                if (enter(state, NameOf(dependency), dependency))
-                    path.Add((dependency, 0, BundleCatalogExtensions.DependencyCount(dependency)));
+                Enter(BundleCatalogExtensions.DependencyAt(current, next));
             }
         }
         finally
         {
+            VisitedBundles += steps;
             path.Clear();
             ObjectPool<List<(Bundle Bundle, int Next, int Count)>>.Return(path);
+            vectors.Clear();
+            ObjectPool<HashSet<int>>.Return(vectors);
+        }
+
+        void Enter(Bundle each)
+        {
+            BundleCatalogExtensions.CountStep(each, ref steps);
+            var name = NameOf(each);
+            if (!names.Add(name))
+                return;
+
+            entered?.Add((name, each));
+            var count = BundleCatalogExtensions.DependencyCount(each);
+            if (count > 0 && vectors.Add(BundleCatalogExtensions.DependenciesPosition(each)))
+                path.Add((each, 0, count));
         }
     }
 }

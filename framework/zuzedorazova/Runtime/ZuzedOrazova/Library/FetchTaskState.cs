@@ -1,5 +1,6 @@
 using System.IO.Hashing;
 using System.Runtime.InteropServices;
+using Keel.Platform;
 using Keel.Web;
 
 namespace ZuZU.Library;
@@ -115,7 +116,7 @@ internal sealed class FetchTaskState : IDisposable
     {
         var shownUrl = WebUrl.WithoutUserInfo(Url);
         HttpTransferOutcome outcome;
-        using (var sink = new TempFileSink(temp, context.System, context.Owner))
+        using (var sink = new TempFileSink(context.TempPath, temp, context.System, context.Owner))
         {
             outcome = await context.Transfer.GetAsync(
                 new HttpTransferCall
@@ -159,6 +160,9 @@ internal sealed class FetchTaskState : IDisposable
 
         try
         {
+            // A folder on the way may have been swapped for a link since the job was checked.
+            if (context.Owner.BasePath is { } basePath)
+                DataFolder.RequireInside(basePath, DestPath);
             Directory.CreateDirectory(Path.GetDirectoryName(DestPath)!);
             File.Move(temp, DestPath, overwrite: true);
         }

@@ -3,6 +3,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Runtime.InteropServices;
 using System.Text;
 using Keel;
+using Keel.Platform;
 using Keel.Web;
 
 namespace ZuZU.Library;
@@ -100,8 +101,8 @@ internal sealed unsafe class Fetcher
 
         try
         {
-            _basePath = Path.TrimEndingDirectorySeparator(Path.GetFullPath(basePath));
-            _tempPath = Path.TrimEndingDirectorySeparator(Path.GetFullPath(tempPath));
+            _basePath = DataFolder.RequireFolder(basePath);
+            _tempPath = DataFolder.RequireFolder(tempPath);
             Directory.CreateDirectory(_basePath);
             Directory.CreateDirectory(_tempPath);
         }
@@ -176,7 +177,10 @@ internal sealed unsafe class Fetcher
         }
     }
 
-    /// <summary>Checks every request before anything starts: a destination must lie inside the base folder.</summary>
+    /// <summary>
+    /// Checks every request before anything starts: a destination must lie inside the base folder, and not be reached
+    /// through a link.
+    /// </summary>
     public Error Fetch(FetchRequest.Raw* requests, int count, out FetchJobState? job)
     {
         job = null;
@@ -194,6 +198,17 @@ internal sealed unsafe class Fetcher
             if (!IsFetchable(url) || Destination(basePath, dest) is not { } destPath)
             {
                 Write(LogLevel.Error, $"Request {i} lacks an http or https URL, or a destination inside the base.");
+                tasks.ForEach(task => task.Dispose());
+                return Error.BadFetchRequest;
+            }
+
+            try
+            {
+                DataFolder.RequireInside(basePath, destPath);
+            }
+            catch (PathEscapeException error)
+            {
+                Write(LogLevel.Error, $"Request {i} would be written through a link: {error.Message}");
                 tasks.ForEach(task => task.Dispose());
                 return Error.BadFetchRequest;
             }
@@ -250,7 +265,7 @@ internal sealed unsafe class Fetcher
         if (string.IsNullOrEmpty(dest) || Path.IsPathRooted(dest) || dest.Contains('\0', StringComparison.Ordinal))
             return null;
         var full = Path.GetFullPath(Path.Combine(basePath, dest));
-        return full.StartsWith(basePath + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? full : null;
+        return FolderBounds.LiesInside(basePath, full) ? full : null;
     }
 
     /// <summary>The settings as they stand, for the runs that start now.</summary>

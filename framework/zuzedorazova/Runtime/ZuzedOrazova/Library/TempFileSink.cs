@@ -3,8 +3,12 @@ using Keel.Web;
 
 namespace ZuZU.Library;
 
-/// <summary>Writes a body into a temporary file, once it is known to fit on the disk.</summary>
-internal sealed class TempFileSink(string path, IHostSystem? system, Fetcher owner) : ITransferSink, IDisposable
+/// <summary>
+/// Writes a body into a temporary file in the folder, once it is known to fit on the disk and to be reached through no
+/// link.
+/// </summary>
+internal sealed class TempFileSink(string tempFolder, string path, IHostSystem? system, Fetcher owner)
+    : ITransferSink, IDisposable
 {
     private FileStream? _file;
 
@@ -13,6 +17,7 @@ internal sealed class TempFileSink(string path, IHostSystem? system, Fetcher own
     public void Begin(long? length)
     {
         Length = length;
+        DataFolder.RequireInside(tempFolder, path);
         var folder = Path.GetDirectoryName(path)!;
         if (length is { } needed && system?.GetDiskSpace(folder) is { } disk && disk.FreeBytes < needed)
             throw new DiskFullException($"{needed} bytes do not fit in the {disk.FreeBytes} bytes left on the disk.");
