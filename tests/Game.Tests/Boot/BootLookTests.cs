@@ -1,5 +1,6 @@
 using System.Numerics;
 using Game.Harness;
+using Keel;
 using Keel.Objects;
 using Keel.Platform;
 using Keel.UI;
@@ -9,6 +10,32 @@ namespace Game.Tests.Boot;
 /// <summary>How the boot screens are drawn: the logo's letters and the lists of the drop-downs.</summary>
 public sealed class BootLookTests
 {
+    /// <summary>
+    /// At rest, the die lies clear of the word's letters with their outline, on the splash and on the title, and on the
+    /// screen. All is laid out in the canvas's units, which every window size scales alike.
+    /// </summary>
+    [Theory]
+    [InlineData("Splash/Logo")]
+    [InlineData("Title/Logo")]
+    public void The_die_leaves_every_letter_of_the_logo_whole(string logo)
+    {
+        using var game = GameHarness.StartAtBoot();
+        game.Host.StepUntil(() => game.IsShown(logo), description: logo);
+
+        var word = game.Find($"{logo}/Word")!.GetComponent<RichText>()!;
+        var bounds = word.CurrentLayout.Bounds;
+        var reach = new Vector2(word.Thickening + word.OutlineWidth);
+        var letters = Placed(word.Transform, Rect.FromMinMax(bounds.Min - reach, bounds.Max + reach));
+        var dieTransform = (RectTransform)game.Find($"{logo}/Die")!.Transform;
+        var die = Placed(dieTransform, dieTransform.Rect);
+        Assert.False(letters.Overlaps(die), $"The die {die} covers the letters {letters}.");
+
+        var canvas = (RectTransform)word.GetComponentInParent<Canvas>()!.RootCanvas.Transform;
+        var centre = canvas.InverseTransformPoint(game.Find(logo)!.Transform.Position);
+        var onScreen = die with { X = die.X + centre.X, Y = die.Y + centre.Y };
+        Assert.True(canvas.Rect.Intersect(onScreen) == onScreen, $"The die {onScreen} leaves the screen {canvas.Rect}.");
+    }
+
     /// <summary>
     /// The rows of an open list stay inside its frame's rounded inside: the frame's foot and its corners beside the
     /// rivets show the frame, while the middle shows rows.
@@ -32,4 +59,8 @@ public sealed class BootLookTests
             point => Assert.True(picture.At(point).R < 100, $"At {point} a row covers the frame: {picture.At(point)}."));
         Assert.True(picture.At(middle, bottom + 120).R > 200, "The list shows no rows.");
     }
+
+    /// <summary>A rectangle of a part of the logo, in the logo's own units, as the part stands at rest.</summary>
+    private static Rect Placed(Transform part, Rect local) =>
+        local with { X = local.X + part.LocalPosition.X, Y = local.Y + part.LocalPosition.Y };
 }
