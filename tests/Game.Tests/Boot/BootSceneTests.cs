@@ -285,17 +285,31 @@ public sealed class BootSceneTests
 
 
     /// <summary>
-    /// A birthday outside the calendar, such as another form of the dialog might still submit, fails the age check:
-    /// the failure is logged once, each time the player is asked again, and the title waits for a consent.
+    /// A failure on the way, twice: a birthday outside the calendar, such as another form of the dialog might submit,
+    /// fails the age check, and a region that the list does not hold fails the change of region. It is logged once, no
+    /// dialog of the failed pass is left behind, the player is asked again from the birthday, and the title waits.
     /// </summary>
-    [Fact]
-    public void A_failure_in_the_consent_is_logged_once_and_the_player_is_asked_again()
+    [Theory]
+    [InlineData("Birthday")]
+    [InlineData("ConsentCcpa")]
+    public void A_failure_in_the_consent_is_logged_once_and_the_player_is_asked_again(string failing)
     {
         using var game = GameHarness.StartAtBoot();
         for (var attempt = 0; attempt < 2; attempt++)
         {
             game.RunUntilDialog("Birthday");
-            Scene.FindComponent<PbStandardBirthdayDialogBase>()!.OnSubmit.Invoke(new PbBirthday(1990, 2, 31));
+            if (failing == "Birthday")
+            {
+                Scene.FindComponent<PbStandardBirthdayDialogBase>()!.OnSubmit.Invoke(new PbBirthday(1990, 2, 31));
+            }
+            else
+            {
+                game.EnterBirthday(Year(30));
+                game.Tap("Birthday/SubmitButton");
+                game.RunUntilDialog(failing);
+                Scene.FindComponent<PbStandardConsentDialogBase>()!.OnRegionChanged.Invoke(99);
+            }
+
             game.Host.StepSeconds(1);
         }
 
