@@ -28,6 +28,10 @@ internal sealed class Tour(string folder)
         game.Choose("Birthday/Month", "5");
         game.Choose("Birthday/Day", "14");
         Save(game, "boot-birthday");
+        game.Tap("Birthday/Day");
+        Save(game, "boot-birthday-list", after: 0.3);
+        game.Host.Pointer.Tap(new System.Numerics.Vector2(2, 2));
+        game.Host.StepSeconds(0.3);
         game.Tap("Birthday/SubmitButton");
 
         game.RunUntilDialog("ConsentCcpa");

@@ -2,10 +2,12 @@ using System.Globalization;
 using System.Text.Json;
 using App.Analytics;
 using Game.Harness;
+using Keel.Objects;
 using Keel.Platform;
 using Keel.Timing;
 using Keel.UI;
 using Pebble;
+using Pebble.UI;
 using Tidewell.Services.Adjust;
 using Tidewell.Services.Firebase;
 
@@ -281,6 +283,50 @@ public sealed class BootSceneTests
     }
 
 
+
+    /// <summary>
+    /// A failure on the way, twice: a birthday outside the calendar, such as another form of the dialog might submit,
+    /// fails the age check, and a region that the list does not hold fails the change of region. It is logged once, no
+    /// dialog of the failed pass is left behind, the player is asked again from the birthday, and the title waits.
+    /// </summary>
+    [Theory]
+    [InlineData("Birthday")]
+    [InlineData("ConsentCcpa")]
+    public void A_failure_in_the_consent_is_logged_once_and_the_player_is_asked_again(string failing)
+    {
+        using var game = GameHarness.StartAtBoot();
+        for (var attempt = 0; attempt < 2; attempt++)
+        {
+            game.RunUntilDialog("Birthday");
+            if (failing == "Birthday")
+            {
+                Scene.FindComponent<PbStandardBirthdayDialogBase>()!.OnSubmit.Invoke(new PbBirthday(1990, 2, 31));
+            }
+            else
+            {
+                game.EnterBirthday(Year(30));
+                game.Tap("Birthday/SubmitButton");
+                game.RunUntilDialog(failing);
+                Scene.FindComponent<PbStandardConsentDialogBase>()!.OnRegionChanged.Invoke(99);
+            }
+
+            game.Host.StepSeconds(1);
+        }
+
+        game.RunUntilDialog("Birthday");
+        Assert.Equal(["Birthday"], game.OpenDialogs.Where(name => name != "Splash"));
+        Assert.False(game.CanTap("Title/StartButton"));
+        Assert.Single(game.Host.Log.Entries, entry => entry.Exception is ArgumentOutOfRangeException);
+        game.Host.Log.ExpectException<ArgumentOutOfRangeException>();
+
+        game.EnterBirthday(Year(30));
+        game.Tap("Birthday/SubmitButton");
+        game.RunUntilDialog("ConsentCcpa");
+        game.Tap("ConsentCcpa/Confirm");
+        game.Tap("ConsentCcpa/SubmitButton");
+        game.StartFromTitle();
+        Assert.Equal(("US", 1, 0), game.StoredConsent());
+    }
 
     /// <summary>While it lasts, the build has given the attribution service a token, so that it starts.</summary>
     private sealed class AdjustToken : IDisposable

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keel.Objects;
 using Keel.UI;
 
 namespace Keel.Tests.Texts;
@@ -15,6 +16,13 @@ public sealed class DropdownTests : IDisposable
         Gallery.Get<Canvas>("DropdownPopup").GetComponentsInChildren<DropdownItem>();
 
     public void Dispose() => _gallery.Dispose();
+
+    private static float Bottom(Component component)
+    {
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)component.Transform).GetWorldCorners(corners);
+        return corners[0].Y;
+    }
 
     [Fact]
     public void The_value_stays_within_the_options_and_notifies_only_of_a_change()
@@ -47,6 +55,24 @@ public sealed class DropdownTests : IDisposable
 
         Assert.Equal([97], _changes);
         Assert.Equal(("1997", false), (_dropdown.Label!.Text, _dropdown.IsOpen));
+    }
+
+    [Theory]
+    [InlineData(2, 140)]
+    [InlineData(3, 210)]
+    [InlineData(7, 210)]     // the view of 240 would show the fourth row cut
+    [InlineData(127, 210)]
+    public void An_open_list_shows_whole_rows_down_to_the_last(int options, float height)
+    {
+        _dropdown.ClearOptions();
+        _dropdown.AddOptions(Enumerable.Range(1, options).Select(number => $"{number}"));
+        _gallery.Tap(_dropdown);
+        var list = Gallery.Get<Canvas>("DropdownPopup").GetComponentInChildren<DropdownList>()!;
+        _gallery.Host.Pointer.Scroll(Gallery.CenterOf(list), new Vector2(0, -options));
+        _gallery.Host.Step();
+
+        Assert.Equal(height, ((RectTransform)list.Transform).Rect.Height, 0.01f);
+        Assert.Equal(Bottom(list), Bottom(Assert.Single(Rows, row => row.Index == options - 1)), 0.01f);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Keel.Objects;
 using Keel.Testing;
 using Keel.UI;
@@ -115,25 +116,45 @@ public sealed class StandardDialogTests : IDisposable
     }
 
     [Fact]
-    public void Submit_waits_for_all_three_drop_downs_and_takes_the_31st_of_february()
+    public void Submit_waits_for_all_three_drop_downs()
     {
         var dialog = Find<PbStandardBirthdayDialog>("Birthday");
-        dialog.OnSubmit.AddListener(birthday => _events.Add($"{birthday.Year}-{birthday.Month}-{birthday.Day}"));
+        dialog.OnSubmit.AddListener(birthday => _events.Add(birthday.ToString()));
         dialog.SetAppName("Tidewell");
         Assert.Equal("Welcome to Tidewell, Tidewell!", Text("Title"));
 
-        Select("Year", 27);
-        Select("Month", 2);
+        Choose("Year=2000 Month=2");
         Assert.False(Find<PbLuButton>("BirthdaySubmit").Interactable);
-        Select("Day", 31);
+        Choose("Day=29");
         _host.Tap("BirthdaySubmit");
         Select("Month", 0);
         Assert.False(Find<PbLuButton>("BirthdaySubmit").Interactable);
         _host.Tap("BirthdaySubmit");
 
-        Assert.Equal(["2000-2-31"], _events);
+        Assert.Equal(["2000-02-29"], _events);
         dialog.Clear();
         Assert.Equal([0, 0, 0], new[] { "Year", "Month", "Day" }.Select(name => Find<Dropdown>(name).Value));
+        Assert.Equal(32, Options("Day").Count);
+    }
+
+    [Theory]
+    [InlineData("Year=1990 Month=2", 28, "-")]
+    [InlineData("Day=31 Year=1990 Month=2", 28, "28")]
+    [InlineData("Day=31 Month=4", 30, "30")]
+    [InlineData("Day=31 Month=2", 29, "29")]                 // a year not chosen may be a leap year
+    [InlineData("Year=2024 Month=2 Day=29 Year=2023", 28, "28")]
+    [InlineData("Year=2023 Month=2 Day=28 Year=2024", 29, "28")]
+    [InlineData("Day=15 Year=1990 Month=2", 28, "15")]
+    [InlineData("Month=4 Day=30 Month=0", 31, "30")]         // back on "-", the month may have 31 days again
+    public void The_day_list_holds_the_days_of_the_chosen_month_and_a_day_beyond_them_becomes_the_last(
+        string choices, int days, string day)
+    {
+        Choose(choices);
+
+        Assert.Equal(
+            ["-", .. Enumerable.Range(1, days).Select(number => number.ToString(CultureInfo.InvariantCulture))],
+            Options("Day"));
+        Assert.Equal(day, Options("Day")[Find<Dropdown>("Day").Value]);
     }
 
     [Theory]
@@ -252,6 +273,18 @@ public sealed class StandardDialogTests : IDisposable
     private static List<string?> Options(string dropdown) => Find<Dropdown>(dropdown).Options.ConvertAll(option => option.Text);
 
     private static void Select(string dropdown, int index) => Find<Dropdown>(dropdown).Value = index;
+
+    /// <summary>Chooses in turn, "Year=1990 Month=2" and so on; 0 is the placeholder.</summary>
+    private static void Choose(string choices)
+    {
+        foreach (var choice in choices.Split(' '))
+        {
+            var (dropdown, value) = (choice[..choice.IndexOf('=')], choice[(choice.IndexOf('=') + 1)..]);
+            var index = value == "0" ? 0 : Options(dropdown).IndexOf(value);
+            Assert.True(index >= 0, $"'{dropdown}' does not offer {value}.");
+            Select(dropdown, index);
+        }
+    }
 
     private static TestHost Start(DateTimeOffset now) => TestHost.Start(new()
     {

@@ -37,7 +37,10 @@ public sealed class DropdownList : Behaviour, IDragHandler, IScrollHandler, ICon
             throw source.Error("A drop-down list needs an item with a rectangle.");
     }
 
-    /// <summary>Moves the list onto the sheet, as low as its options need, with the chosen one in the middle.</summary>
+    /// <summary>
+    /// Moves the list onto the sheet, with the chosen option in the middle. It is made as low as its options need, and
+    /// otherwise as low as the rows that its view holds whole, so that no row is ever cut at its foot.
+    /// </summary>
     internal void Open(Dropdown owner, RectTransform sheet)
     {
         _owner = owner;
@@ -46,9 +49,11 @@ public sealed class DropdownList : Behaviour, IDragHandler, IScrollHandler, ICon
         var viewHeight = ((RectTransform)row.Parent!).Rect.Height;
         _rowHeight = MathF.Max(row.Rect.Height, 1);
 
-        var spare = viewHeight - owner.Options.Count * _rowHeight;
-        _maxScroll = MathF.Max(-spare, 0);
-        MoveOnto(sheet, MathF.Max(spare, 0));
+        // A view lower than one row is left as it is; the tolerance keeps a view of exactly n rows from showing n - 1.
+        var whole = Math.Min(owner.Options.Count, (int)MathF.Floor((viewHeight + 0.01f) / _rowHeight));
+        var spare = whole > 0 ? MathF.Max(viewHeight - whole * _rowHeight, 0) : 0;
+        _maxScroll = MathF.Max(owner.Options.Count * _rowHeight - (viewHeight - spare), 0);
+        MoveOnto(sheet, spare);
 
         _rows.Add(item);
         var count = Math.Min((int)MathF.Ceiling(viewHeight / _rowHeight) + 1, owner.Options.Count);

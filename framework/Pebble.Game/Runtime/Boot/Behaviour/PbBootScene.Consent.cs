@@ -1,4 +1,5 @@
 using Brume.DependencyInjection;
+using Keel;
 using Keel.Objects;
 using Keel.Tasks;
 using Pebble.UI;
@@ -52,14 +53,33 @@ public partial class PbBootScene
     private static void ProcessConsentSkip() => PbAppService.Instance.ApplyTracking();
 
     /// <summary>
-    /// Hands on the data-usage answer only when the player gave one: outside the GDPR none was asked, and the stored
-    /// opt-out must stay as it is, not be switched back on.
+    /// Asks until the consent is stored: a failure anywhere on the way is logged and the player is asked again from the
+    /// start, since the title takes no input until then. A failure just like the last one is not logged again, so that
+    /// one that recurs before any question is asked cannot fill the log. The data-usage answer is handed on only when
+    /// the player gave one: outside the GDPR none was asked, and the stored opt-out must stay as it is.
     /// </summary>
     private async FrameTask ProcessConsentAsync()
     {
-        var result = await _consentDialogController!.ProcessConsentAsync();
-        bool? dataUsage = result.LegalType == PbRegionLegalType.GDPR ? result.AllowDataUsage : null;
-        await ProcessConsentResultAsync(dialog: null, result.CountryCode, dataUsage);
+        string? logged = null;
+        while (true)
+        {
+            try
+            {
+                var result = await _consentDialogController!.ProcessConsentAsync();
+                bool? dataUsage = result.LegalType == PbRegionLegalType.GDPR ? result.AllowDataUsage : null;
+                await ProcessConsentResultAsync(dialog: null, result.CountryCode, dataUsage);
+                return;
+            }
+            catch (Exception exception) when (exception is not OperationCanceledException && !IsDestroyed)
+            {
+                var failure = $"{exception.GetType().FullName}: {exception.Message}";
+                if (failure != logged)
+                    Log.Exception(exception);
+                logged = failure;
+            }
+
+            await FrameTask.NextFrame(DestroyToken);
+        }
     }
 
     /// <summary>Ends with the dialog open; its submit lands on the title.</summary>

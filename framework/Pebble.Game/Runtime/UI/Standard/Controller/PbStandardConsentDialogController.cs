@@ -69,7 +69,10 @@ public class PbStandardConsentDialogController(
         }
     }
 
-    /// <summary>Each change of region closes the dialog and opens the one made for the new country.</summary>
+    /// <summary>
+    /// Each change of region closes the dialog and opens the one made for the new country. Each dialog goes with its
+    /// pass through the loop, also when the pass fails.
+    /// </summary>
     private async FrameTask<PbCountryCode> AgreeCountryLegalConsentAsync()
     {
         var countryCodes = PbRegionUtil.GetAvailableCountryCodes();
@@ -85,15 +88,16 @@ public class PbStandardConsentDialogController(
             if (current == PbCountryCode.Invalid)
             {
                 var otherRegion = _resourceContainer.InstantiateOtherRegionDialog();
+                otherRegion.AsSceneObjectLifetimeScope().AddTo(pass);
                 await ShowDialogAsync(otherRegion);
                 await PbEventWaits.NextAsync(otherRegion.OnClose);
                 await HideDialogAsync(otherRegion);
                 _consentService.ChangeCountry(PbRegionUtil.GetPreferredCountryCode());
-                PbSceneObjectUtil.DestroySceneObject(otherRegion);
                 continue;
             }
 
             var dialog = _resourceContainer.InstantiateConsentDialog(current);
+            dialog.AsSceneObjectLifetimeScope().AddTo(pass);
             dialog.SetAppName(Product.Name);
             var shown = new PbDropdownOptionData(PbCountryCodeHelper.GetCountryName(current));
             dialog.SetRegions(regionOptions, regionOptions.IndexOf(shown));
@@ -108,7 +112,6 @@ public class PbStandardConsentDialogController(
                 submitted = true;
 
             await HideDialogAsync(dialog);
-            PbSceneObjectUtil.DestroySceneObject(dialog);
         }
 
         return _consentService.GetCurrentCountryCode();

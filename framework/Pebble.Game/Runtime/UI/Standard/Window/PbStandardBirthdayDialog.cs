@@ -8,13 +8,16 @@ using Keel.Objects;
 namespace Pebble.UI;
 
 /// <summary>
-/// The date of birth from three drop-downs, each led by "-". Submit waits for all three; the day is not checked
-/// against the month.
+/// The date of birth from three drop-downs, each led by "-". The days offered are those of the chosen month, so that no
+/// date outside the calendar can be submitted; submit waits for all three.
 /// </summary>
 public class PbStandardBirthdayDialog : PbStandardBirthdayDialogBase
 {
     public const string DropdownPlaceholder = "-";
     public const string TitlePlaceholder = "{title}";
+
+    // February has its 29th in this year, which stands for a year not chosen yet.
+    private const int LeapYear = 2000;
 
     [Stored] private PbRawTextProperty titleText;
     [Stored] private PbRawDropdownProperty yearDropdown;
@@ -54,8 +57,8 @@ public class PbStandardBirthdayDialog : PbStandardBirthdayDialogBase
             SetOptions(dayDropdown, _dayOptions, options);
         }
 
-        yearDropdown.OnValueChanged.Subscribe(_ => UpdateSubmit()).AddTo(Subscriptions);
-        monthDropdown.OnValueChanged.Subscribe(_ => UpdateSubmit()).AddTo(Subscriptions);
+        yearDropdown.OnValueChanged.Subscribe(_ => UpdateDays()).AddTo(Subscriptions);
+        monthDropdown.OnValueChanged.Subscribe(_ => UpdateDays()).AddTo(Subscriptions);
         dayDropdown.OnValueChanged.Subscribe(_ => UpdateSubmit()).AddTo(Subscriptions);
         submitButton.OnTouchUpInside.Subscribe(Submit).AddTo(Subscriptions);
         Clear();
@@ -87,6 +90,31 @@ public class PbStandardBirthdayDialog : PbStandardBirthdayDialogBase
             out var value)
             ? value
             : 0;
+
+    /// <summary>
+    /// Offers the days of the chosen month: of the chosen year, or of a leap year while none is chosen, and 31 while no
+    /// month is. A chosen day that the month lacks becomes its last.
+    /// </summary>
+    private void UpdateDays()
+    {
+        var month = ReadSelected(monthDropdown);
+        var year = yearDropdown.Index > 0 ? ReadSelected(yearDropdown) : LeapYear;
+        var days = month > 0 ? GetDaysInMonth(year, month) ?? DayMax : DayMax;
+        if (_dayOptions.Count != days + 1)
+        {
+            var day = Math.Min(dayDropdown.Index, days);
+            using (PooledList.Rent(out List<PbDropdownOptionData> options))
+            {
+                FillNumbers(options, DayMin, days);
+                SetOptions(dayDropdown, _dayOptions, options);
+            }
+
+            // Setting the options has put the drop-down back on the placeholder, without a word.
+            dayDropdown.Index = day;
+        }
+
+        UpdateSubmit();
+    }
 
     private void UpdateSubmit() =>
         submitButton.Interactable = yearDropdown.Index > 0 && monthDropdown.Index > 0 && dayDropdown.Index > 0;
