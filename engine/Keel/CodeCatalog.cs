@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Keel.Runs;
 
 namespace Keel;
 
@@ -33,6 +34,9 @@ public sealed class CodeCatalog
     public IReadOnlyList<Assembly> Assemblies { get; }
 
     public IReadOnlyList<Type> Types { get; }
+
+    /// <summary>The kinds of run module among <see cref="Types"/>, Keel's included.</summary>
+    internal IReadOnlyList<Type> ModuleTypes => field ??= EngineRun.FindModuleTypes(Types);
 
     /// <summary>
     /// The catalogue of <paramref name="root"/> and whatever it uses, directly or not, that is built on Keel.

@@ -1,27 +1,30 @@
+using Keel.Loop;
+
 namespace Keel.Runs;
 
 /// <summary>
 /// One life of the engine, from before its start to after its stop, and the modules that hold its state. There is
 /// always a current run: code that touches the engine before it starts gets the run that the start then takes over.
 /// </summary>
+/// <remarks>
+/// Keel's own modules are made with the run. Those of the other catalogued assemblies can only be known from the
+/// root assembly that the start names, so each is made when first asked for, and the start makes the rest.
+/// </remarks>
 internal sealed class EngineRun
 {
-    private static readonly Type[] s_moduleTypes = FindModuleTypes();
+    private static readonly Type[] s_keelModuleTypes = FindModuleTypes(typeof(EngineRun).Assembly.GetTypes());
+    private static readonly Lock s_joining = new();
     private static EngineRun? s_current;
     private static bool s_isMaking;
 
-    private readonly EngineModule[] _modules;
+    private readonly List<EngineModule> _modules = [];
+    private readonly HashSet<Type> _kinds = [];
+    private EngineOptions? _options;
 
     private EngineRun()
     {
-        var modules = new EngineModule[s_moduleTypes.Length];
-        for (var i = 0; i < s_moduleTypes.Length; i++)
-        {
-            modules[i] = (EngineModule)Activator.CreateInstance(s_moduleTypes[i], nonPublic: true)!;
-            modules[i].Attach();
-        }
-
-        _modules = [.. modules.OrderBy(module => module.StartOrder)];
+        foreach (var type in s_keelModuleTypes)
+            Add(Make(type));
     }
 
     public static EngineRun Current => s_current ?? Make();
@@ -31,22 +34,60 @@ internal sealed class EngineRun
 
     public bool IsStarted { get; private set; }
 
-    /// <summary>Makes the current run, for a module that was asked for before there was one.</summary>
+    /// <summary>
+    /// Gives the module of a kind that is not yet in the current run: Keel's are all there from the run's making, so
+    /// this makes one of another assembly's kinds and lets it join.
+    /// </summary>
     internal static TModule Ensure<TModule>()
         where TModule : EngineModule<TModule>
     {
-        _ = Current;
-        return EngineModule<TModule>.Attached ?? throw new InvalidOperationException(
-            $"The module {typeof(TModule).Name} was asked for while the run was being made, by another's constructor.");
+        var run = Current;
+        if (EngineModule<TModule>.Attached is { } module)
+            return module;
+
+        if (typeof(TModule).Assembly == typeof(EngineRun).Assembly)
+        {
+            throw new InvalidOperationException(
+                $"The module {typeof(TModule).Name} was asked for while the run was being made, by another's constructor.");
+        }
+
+        lock (s_joining)
+        {
+            // Another thread may have made it meanwhile.
+            if (EngineModule<TModule>.Attached is { } made)
+                return made;
+
+            var joined = (TModule)run.Join(typeof(TModule));
+            if (run.IsStarted)
+                joined.OnStart(run._options!);
+            return joined;
+        }
     }
 
-    /// <summary>Starts every module, in order.</summary>
+    /// <summary>Makes the catalogue's modules that are not yet in the run, then starts every module, in order.</summary>
     public void Start(EngineOptions options)
     {
         if (IsStarted)
             throw new InvalidOperationException("The run has already started.");
 
-        IsStarted = true;
+        var joined = false;
+        lock (s_joining)
+        {
+            foreach (var type in CodeCatalog.Of(options.RootAssembly).ModuleTypes)
+            {
+                if (_kinds.Contains(type))
+                    continue;
+
+                Join(type);
+                joined = true;
+            }
+        }
+
+        // A loop put together before the start lacks the steps of the modules that have only now joined.
+        if (joined)
+            LoopModule.Current.ModulesJoined();
+
+        (IsStarted, _options) = (true, options);
         foreach (var module in _modules)
             module.OnStart(options);
     }
@@ -54,7 +95,7 @@ internal sealed class EngineRun
     /// <summary>Stops every module, in reverse order, and drops the run, so that the next one starts afresh.</summary>
     public void End()
     {
-        for (var i = _modules.Length - 1; i >= 0; i--)
+        for (var i = _modules.Count - 1; i >= 0; i--)
         {
             if (IsStarted)
                 Log.Catching(_modules[i].OnStop);
@@ -64,6 +105,15 @@ internal sealed class EngineRun
         if (s_current == this)
             s_current = null;
     }
+
+    /// <summary>The kinds of module among <paramref name="types"/>, by full name.</summary>
+    internal static Type[] FindModuleTypes(IEnumerable<Type> types) =>
+    [
+        .. types
+            .Where(type => type is { IsAbstract: false, IsGenericTypeDefinition: false }
+                && type.IsSubclassOf(typeof(EngineModule)))
+            .OrderBy(type => type.FullName, StringComparer.Ordinal),
+    ];
 
     private static EngineRun Make()
     {
@@ -81,11 +131,39 @@ internal sealed class EngineRun
         }
     }
 
-    private static Type[] FindModuleTypes() =>
-    [
-        .. typeof(EngineRun).Assembly.GetTypes()
-            .Where(type => type is { IsAbstract: false, IsGenericTypeDefinition: false }
-                && type.IsSubclassOf(typeof(EngineModule)))
-            .OrderBy(type => type.FullName, StringComparer.Ordinal),
-    ];
+    private static EngineModule Make(Type type)
+    {
+        var module = (EngineModule)Activator.CreateInstance(type, nonPublic: true)!;
+        module.Attach();
+        return module;
+    }
+
+    private EngineModule Join(Type type)
+    {
+        if (s_isMaking)
+            throw new InvalidOperationException($"The module {type.Name} was asked for by another module's constructor.");
+
+        s_isMaking = true;
+        try
+        {
+            var module = Make(type);
+            Add(module);
+            return module;
+        }
+        finally
+        {
+            s_isMaking = false;
+        }
+    }
+
+    /// <summary>Puts a module in its place: by start order, then by type name.</summary>
+    private void Add(EngineModule module)
+    {
+        var type = module.GetType();
+        _kinds.Add(type);
+        var place = _modules.FindIndex(other => other.StartOrder > module.StartOrder
+            || (other.StartOrder == module.StartOrder
+                && string.CompareOrdinal(other.GetType().FullName, type.FullName) > 0));
+        _modules.Insert(place < 0 ? _modules.Count : place, module);
+    }
 }

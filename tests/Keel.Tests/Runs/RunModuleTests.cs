@@ -1,0 +1,70 @@
+using Keel.Loop;
+using Keel.Runs;
+using Keel.Testing;
+
+namespace Keel.Tests.Runs;
+
+/// <summary>Modules of assemblies built on Keel, which the run can only find once the start names the root.</summary>
+public sealed class RunModuleTests
+{
+    [Fact]
+    public void A_module_asked_for_before_the_start_is_taken_over_by_it_and_the_next_run_makes_every_kind_afresh()
+    {
+        Tally? early = null;
+        Tally first;
+        Untouched untouched;
+        using (var host = TestHost.Start(new TestHostOptions
+        {
+            // Before the start, like a host that reads preferences first; the loop is put together here too.
+            Prepare = prepared =>
+            {
+                early = Tally.Current;
+                _ = FrameLoop.Current;
+            },
+        }))
+        {
+            // Made by the start, though nothing had asked for it.
+            untouched = Assert.Single(EngineRun.Current.Modules.OfType<Untouched>());
+            first = Tally.Current;
+            host.Step(2);
+
+            Assert.Same(early, first);
+            Assert.Equal((1, 2), (first.Starts, first.Steps));
+            Assert.Same(untouched, Untouched.Current);
+            Assert.Equal(1, untouched.Starts);
+
+            host.Restart();
+            Assert.NotSame(first, Tally.Current);
+            Assert.NotSame(untouched, Untouched.Current);
+            Assert.Equal((1, 0), (Tally.Current.Starts, Tally.Current.Steps));
+        }
+
+        Assert.Equal((1, 1), (first.Stops, untouched.Stops));
+    }
+
+    private sealed class Tally : EngineModule<Tally>, ILoopSteps
+    {
+        public int Starts { get; private set; }
+
+        public int Stops { get; private set; }
+
+        public int Steps { get; private set; }
+
+        public override void OnStart(EngineOptions options) => Starts++;
+
+        public override void OnStop() => Stops++;
+
+        public void AddSteps(LoopBuilder loop) => loop.Add<Phases.Update, Tally>(0, () => Steps++);
+    }
+
+    private sealed class Untouched : EngineModule<Untouched>
+    {
+        public int Starts { get; private set; }
+
+        public int Stops { get; private set; }
+
+        public override void OnStart(EngineOptions options) => Starts++;
+
+        public override void OnStop() => Stops++;
+    }
+}
