@@ -1,3 +1,4 @@
+using System.Reflection;
 using Keel.Loop;
 
 namespace Keel.Runs;
@@ -8,7 +9,8 @@ namespace Keel.Runs;
 /// </summary>
 /// <remarks>
 /// Keel's own modules are made with the run. Those of the other catalogued assemblies can only be known from the
-/// root assembly that the start names, so each is made when first asked for, and the start makes the rest.
+/// root assembly that the start names, so each is made when first asked for, and the start makes the rest. Among
+/// modules of one start order, an assembly's start after those of the assemblies it uses, and stop before them.
 /// </remarks>
 internal sealed class EngineRun
 {
@@ -19,7 +21,9 @@ internal sealed class EngineRun
 
     private readonly List<EngineModule> _modules = [];
     private readonly HashSet<Type> _kinds = [];
+    private Dictionary<Assembly, int> _ranks = new() { [typeof(EngineRun).Assembly] = 0 };
     private EngineOptions? _options;
+    private bool _isEnding;
 
     private EngineRun()
     {
@@ -51,6 +55,9 @@ internal sealed class EngineRun
                 $"The module {typeof(TModule).Name} was asked for while the run was being made, by another's constructor.");
         }
 
+        if (run._isEnding)
+            throw new InvalidOperationException($"The module {typeof(TModule).Name} was asked for as the run ended.");
+
         lock (s_joining)
         {
             // Another thread may have made it meanwhile.
@@ -73,7 +80,9 @@ internal sealed class EngineRun
         var joined = false;
         lock (s_joining)
         {
-            foreach (var type in CodeCatalog.Of(options.RootAssembly).ModuleTypes)
+            var catalog = CodeCatalog.Of(options.RootAssembly);
+            _ranks = catalog.Assemblies.Index().ToDictionary(pair => pair.Item, pair => pair.Index);
+            foreach (var type in catalog.ModuleTypes)
             {
                 if (_kinds.Contains(type))
                     continue;
@@ -81,6 +90,9 @@ internal sealed class EngineRun
                 Join(type);
                 joined = true;
             }
+
+            // Those made before the start could not yet be put in the order of their assemblies.
+            _modules.Sort(Compare);
         }
 
         // A loop put together before the start lacks the steps of the modules that have only now joined.
@@ -93,14 +105,14 @@ internal sealed class EngineRun
     }
 
     /// <summary>Stops every module, in reverse order, and drops the run, so that the next one starts afresh.</summary>
+    /// <remarks>Every module is there until all have stopped, so that one that stops may still use any other.</remarks>
     public void End()
     {
+        _isEnding = true;
+        for (var i = _modules.Count - 1; i >= 0 && IsStarted; i--)
+            Log.Catching(_modules[i].OnStop);
         for (var i = _modules.Count - 1; i >= 0; i--)
-        {
-            if (IsStarted)
-                Log.Catching(_modules[i].OnStop);
             _modules[i].Detach();
-        }
 
         if (s_current == this)
             s_current = null;
@@ -156,14 +168,22 @@ internal sealed class EngineRun
         }
     }
 
-    /// <summary>Puts a module in its place: by start order, then by type name.</summary>
+    /// <summary>Puts a module in its place: by start order, then by its assembly's place, then by type name.</summary>
     private void Add(EngineModule module)
     {
-        var type = module.GetType();
-        _kinds.Add(type);
-        var place = _modules.FindIndex(other => other.StartOrder > module.StartOrder
-            || (other.StartOrder == module.StartOrder
-                && string.CompareOrdinal(other.GetType().FullName, type.FullName) > 0));
+        _kinds.Add(module.GetType());
+        var place = _modules.FindIndex(other => Compare(other, module) > 0);
         _modules.Insert(place < 0 ? _modules.Count : place, module);
     }
+
+    private int Compare(EngineModule one, EngineModule other)
+    {
+        var (oneType, otherType) = (one.GetType(), other.GetType());
+        return one.StartOrder != other.StartOrder ? one.StartOrder.CompareTo(other.StartOrder)
+            : RankOf(oneType) != RankOf(otherType) ? RankOf(oneType).CompareTo(RankOf(otherType))
+            : string.CompareOrdinal(oneType.FullName, otherType.FullName);
+    }
+
+    // An assembly that the run does not know yet goes after those that it does.
+    private int RankOf(Type type) => _ranks.GetValueOrDefault(type.Assembly, int.MaxValue);
 }

@@ -31,6 +31,10 @@ public sealed class RunModuleTests
             Assert.Same(early, first);
             Assert.Equal((1, 2), (first.Starts, first.Steps));
             Assert.Same(untouched, Untouched.Current);
+
+            // After the engine's own, so that they stop before it and may still use it.
+            var modules = EngineRun.Current.Modules;
+            Assert.DoesNotContain(modules.SkipWhile(IsKeels), IsKeels);
             Assert.Equal(1, untouched.Starts);
 
             host.Restart();
@@ -40,7 +44,10 @@ public sealed class RunModuleTests
         }
 
         Assert.Equal((1, 1), (first.Stops, untouched.Stops));
+        Assert.Same(untouched, first.UntouchedAtStop);
     }
+
+    private static bool IsKeels(EngineModule module) => module.GetType().Assembly == typeof(Engine).Assembly;
 
     private sealed class Tally : EngineModule<Tally>, ILoopSteps
     {
@@ -52,7 +59,10 @@ public sealed class RunModuleTests
 
         public override void OnStart(EngineOptions options) => Starts++;
 
-        public override void OnStop() => Stops++;
+        /// <summary>Another module of the run, which has stopped first.</summary>
+        public Untouched? UntouchedAtStop { get; private set; }
+
+        public override void OnStop() => (Stops, UntouchedAtStop) = (Stops + 1, Untouched.Current);
 
         public void AddSteps(LoopBuilder loop) => loop.Add<Phases.Update, Tally>(0, () => Steps++);
     }
