@@ -1,6 +1,6 @@
 using Brume;
 using Brume.DependencyInjection;
-using Keel;
+using Keel.Runs;
 
 namespace Pebble.Device;
 
@@ -18,6 +18,9 @@ public class PbVibrator() : InjectableSingleton<PbVibrator>
         _vibrator.Dispose();
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => SafeInstance?.Dispose();
+    /// <summary>Ends the service with the run whose platform it vibrates.</summary>
+    private sealed class Lifetime : EngineModule<Lifetime>
+    {
+        public override void OnStop() => SafeInstance?.Dispose();
+    }
 }

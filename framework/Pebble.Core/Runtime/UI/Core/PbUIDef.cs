@@ -1,5 +1,6 @@
 using Keel;
 using Keel.Platform;
+using Keel.Runs;
 
 namespace Pebble.UI;
 
@@ -11,9 +12,17 @@ public static class PbUIDef
 
     private const string DefaultUICameraTag = "UICamera";
 
-    public static Vector2Int Resolution { get; set; } = ResolutionPortraitPreset;
+    public static Vector2Int Resolution
+    {
+        get => State.Current.Resolution;
+        set => State.Current.Resolution = value;
+    }
 
-    public static string UICameraTag { get; set; } = DefaultUICameraTag;
+    public static string UICameraTag
+    {
+        get => State.Current.UICameraTag;
+        set => State.Current.UICameraTag = value;
+    }
 
     public static int ScreenWidth => Resolution.X;
 
@@ -26,10 +35,11 @@ public static class PbUIDef
 
     public static bool IsLandscape => !IsPortrait;
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset()
+    /// <summary>The design of this run's UI.</summary>
+    private sealed class State : EngineModule<State>
     {
-        Resolution = ResolutionPortraitPreset;
-        UICameraTag = DefaultUICameraTag;
+        public Vector2Int Resolution { get; set; } = ResolutionPortraitPreset;
+
+        public string UICameraTag { get; set; } = DefaultUICameraTag;
     }
 }
