@@ -1,6 +1,6 @@
 using Brume;
 using Brume.DependencyInjection;
-using Keel;
+using Keel.Runs;
 using Pebble.Adjust;
 using Pebble.Firebase;
 
@@ -52,6 +52,9 @@ public sealed class PbAnalyticsService : InjectableSingleton<PbAnalyticsService>
 
     protected override void OnDispose() => (_firebase, _adjust, _isDisposed) = (null, null, true);
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => SafeInstance?.Dispose();
+    /// <summary>Ends the service with the run whose services it reports to.</summary>
+    private sealed class Lifetime : EngineModule<Lifetime>
+    {
+        public override void OnStop() => SafeInstance?.Dispose();
+    }
 }

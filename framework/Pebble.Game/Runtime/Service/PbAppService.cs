@@ -2,6 +2,7 @@ using Brume;
 using Brume.Application;
 using Brume.DependencyInjection;
 using Keel;
+using Keel.Runs;
 using Keel.Tasks;
 using Pebble.Adjust;
 using Pebble.Firebase;
@@ -25,7 +26,11 @@ public partial class PbAppService : ApplicationServiceBase
     }
 
     /// <summary>The service constructed last, for callers that know it is alive. It is null otherwise.</summary>
-    public static PbAppService Instance { get; private set; } = null!;
+    public static PbAppService Instance
+    {
+        get => State.Current.Instance!;
+        private set => State.Current.Instance = value;
+    }
 
     public static bool HasInstance => Instance is not null;
 
@@ -105,6 +110,9 @@ public partial class PbAppService : ApplicationServiceBase
         }
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => Instance = null!;
+    /// <summary>The service of this run.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public PbAppService? Instance { get; set; }
+    }
 }
