@@ -1,4 +1,5 @@
 using Keel;
+using Keel.Runs;
 
 namespace Tidewell.Services.Adjust;
 
@@ -20,7 +21,7 @@ public sealed class LocalAdjust
     }
 
     /// <summary>The client of this run of the engine.</summary>
-    public static LocalAdjust Default { get; private set; } = new();
+    public static LocalAdjust Default => State.Current.Client;
 
     /// <summary>Runs each answer to a query: at once, unless a test wants it to come late.</summary>
     public Action<Action> Deliver { get; set; } = answer => answer();
@@ -78,8 +79,11 @@ public sealed class LocalAdjust
 
     public void QueryAdvertisingId(Action<string?> callback) => Deliver(() => callback(NoAdvertisingId));
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => Default = new LocalAdjust();
+    /// <summary>The client of one run.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public LocalAdjust Client { get; } = new();
+    }
 
     private void BeginSession()
     {

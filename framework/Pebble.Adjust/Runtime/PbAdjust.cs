@@ -1,8 +1,8 @@
 using System.Collections.ObjectModel;
 using Brume;
 using Brume.DependencyInjection;
-using Keel;
 using Keel.Objects;
+using Keel.Runs;
 using Keel.Tasks;
 using Tidewell.Services.Adjust;
 
@@ -140,6 +140,9 @@ public class PbAdjust(PbAdjustConfig config) : InjectableSingleton<PbAdjust>
         return answer.Value;
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => SafeInstance?.Dispose();
+    /// <summary>Ends the service with the run whose client it wraps.</summary>
+    private sealed class Lifetime : EngineModule<Lifetime>
+    {
+        public override void OnStop() => SafeInstance?.Dispose();
+    }
 }
