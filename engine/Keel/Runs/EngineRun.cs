@@ -127,19 +127,26 @@ internal sealed class EngineRun
             .OrderBy(type => type.FullName, StringComparer.Ordinal),
     ];
 
+    // Locked, as work on a pool thread may be the first to touch the next run.
     private static EngineRun Make()
     {
-        if (s_isMaking)
-            throw new InvalidOperationException("A module's constructor asked for the run that it is part of.");
+        lock (s_joining)
+        {
+            if (s_current is { } made)
+                return made;
 
-        s_isMaking = true;
-        try
-        {
-            return s_current = new EngineRun();
-        }
-        finally
-        {
-            s_isMaking = false;
+            if (s_isMaking)
+                throw new InvalidOperationException("A module's constructor asked for the run that it is part of.");
+
+            s_isMaking = true;
+            try
+            {
+                return s_current = new EngineRun();
+            }
+            finally
+            {
+                s_isMaking = false;
+            }
         }
     }
 
