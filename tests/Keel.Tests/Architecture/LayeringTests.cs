@@ -9,7 +9,8 @@ namespace Keel.Tests.Architecture;
 /// </summary>
 public sealed partial class LayeringTests
 {
-    private static readonly string s_engine = Path.GetFullPath(Path.Combine(SourceFolder(), "../../../engine"));
+    private static readonly string s_repository = Path.GetFullPath(Path.Combine(SourceFolder(), "../../.."));
+    private static readonly string s_engine = Path.Combine(s_repository, "engine");
 
     [Fact]
     public void No_more_than_three_of_the_engines_namespaces_use_each_other_in_a_ring()
@@ -34,10 +35,14 @@ public sealed partial class LayeringTests
         Assert.True(largest.Count <= 3, $"These namespaces use each other in a ring: {string.Join(", ", largest)}");
     }
 
-    [Fact]
-    public void At_most_five_reset_hooks_remain_and_each_says_why()
+    [Theory]
+    [InlineData("engine")]
+    [InlineData("framework", "game", "services")] // the packages own their state in run modules, as Keel does
+    public void At_most_five_reset_hooks_remain_and_each_says_why(params string[] folders)
     {
-        var hooks = Directory.EnumerateFiles(s_engine, "*.cs", SearchOption.AllDirectories)
+        var hooks = folders
+            .SelectMany(folder => Directory.EnumerateFiles(
+                Path.Combine(s_repository, folder), "*.cs", SearchOption.AllDirectories))
             .SelectMany(file => ResetHook().Matches(File.ReadAllText(file)).Select(hook => (file, hook)))
             .ToList();
 
@@ -101,7 +106,9 @@ public sealed partial class LayeringTests
     [GeneratedRegex(@"^using (Keel(?:\.\w+)*);", RegexOptions.Multiline)]
     private static partial Regex KeelUsingLine();
 
-    // A hook counts as explained when a comment line stands right above its attribute.
-    [GeneratedRegex(@"(^[ \t]*//[^\n]*\n)?[ \t]*\[EngineHook\(HookMoment\.Reset\)\]", RegexOptions.Multiline)]
+    // A hook counts as explained when a comment line stands right above its attribute, however it is qualified.
+    [GeneratedRegex(
+        @"(^[ \t]*//[^\n]*\n)?[ \t]*\[(?:Keel\.)?EngineHook(?:Attribute)?\((?:Keel\.)?HookMoment\.Reset\)\]",
+        RegexOptions.Multiline)]
     private static partial Regex ResetHook();
 }
