@@ -11,8 +11,6 @@ public static class VxUILocalizeCtrlHelper
     public const string DefaultColorKey = "default";
     public const string SizeValueKey = "value";
 
-    // One list state for the whole process: a list's items are numbered across every label expanded after its start.
-
     /// <param name="colour">Hexadecimal digits, without '#'.</param>
     public static string GetStartColorTag(string? colour) =>
         string.IsNullOrEmpty(colour) ? "" : "<color=#" + colour + ">";
@@ -80,7 +78,10 @@ public static class VxUILocalizeCtrlHelper
 
     private static State Run => State.Current;
 
-    /// <summary>The list being written in this run; a new run starts without one.</summary>
+    /// <summary>
+    /// The list state of one run: a list's items are numbered across every label expanded after its start, and a new
+    /// run starts without a list.
+    /// </summary>
     private sealed class State : EngineModule<State>
     {
         public bool ItemListOrdered { get; set; } = true;
