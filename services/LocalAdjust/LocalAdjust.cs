@@ -1,5 +1,6 @@
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 
 namespace Tidewell.Services.Adjust;
 
@@ -21,7 +22,7 @@ public sealed class LocalAdjust
     }
 
     /// <summary>The client of this run of the engine.</summary>
-    public static LocalAdjust Default { get; private set; } = new();
+    public static LocalAdjust Default => State.Current.Client;
 
     /// <summary>Runs each answer to a query: at once, unless a test wants it to come late.</summary>
     public Action<Action> Deliver { get; set; } = answer => answer();
@@ -79,8 +80,11 @@ public sealed class LocalAdjust
 
     public void QueryAdvertisingId(Action<string?> callback) => Deliver(() => callback(NoAdvertisingId));
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => Default = new LocalAdjust();
+    /// <summary>The client of one run.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public LocalAdjust Client { get; } = new();
+    }
 
     private void BeginSession()
     {

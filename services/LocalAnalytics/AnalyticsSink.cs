@@ -1,5 +1,6 @@
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 
 namespace Tidewell.Services;
 
@@ -7,7 +8,11 @@ namespace Tidewell.Services;
 public static class AnalyticsSink
 {
     /// <summary>Receives each event. It is <see cref="AnalyticsFile"/> again whenever the engine has stopped.</summary>
-    public static Action<AnalyticsRecord> Receiver { get; set; } = AnalyticsFile.Append;
+    public static Action<AnalyticsRecord> Receiver
+    {
+        get => State.Current.Receiver;
+        set => State.Current.Receiver = value;
+    }
 
     /// <summary>Of two parameters with one name, the later counts.</summary>
     public static void Write(string service, string name, IEnumerable<(string Name, object? Value)> parameters)
@@ -18,6 +23,9 @@ public static class AnalyticsSink
         Receiver(new AnalyticsRecord(service, name, values));
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => Receiver = AnalyticsFile.Append;
+    /// <summary>The receiver of one run.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public Action<AnalyticsRecord> Receiver { get; set; } = AnalyticsFile.Append;
+    }
 }

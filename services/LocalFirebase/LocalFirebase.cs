@@ -1,5 +1,6 @@
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 using Keel.Tasks;
 
 namespace Tidewell.Services.Firebase;
@@ -18,7 +19,7 @@ public sealed class LocalFirebase
     }
 
     /// <summary>The client of this run of the engine.</summary>
-    public static LocalFirebase Default { get; private set; } = new();
+    public static LocalFirebase Default => State.Current.Client;
 
     public FirebaseScript Script { get; } = new();
 
@@ -40,6 +41,9 @@ public sealed class LocalFirebase
         return _installationToken;
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => Default = new LocalFirebase();
+    /// <summary>The client of one run.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public LocalFirebase Client { get; } = new();
+    }
 }

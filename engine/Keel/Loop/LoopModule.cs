@@ -5,11 +5,26 @@ namespace Keel.Loop;
 /// <summary>The frame loop of one run, behind <see cref="FrameLoop"/>.</summary>
 internal sealed class LoopModule : EngineModule<LoopModule>
 {
+    private bool _isBuilt;
+
     /// <summary>Put together on first use from what every module of the run adds.</summary>
     public LoopNode Root
     {
-        get => field ??= Build();
-        set;
+        get
+        {
+            if (field is null)
+                (field, _isBuilt) = (Build(), true);
+            return field;
+        }
+
+        set => (field, _isBuilt) = (value, false);
+    }
+
+    /// <summary>Lets a loop that was put together before more modules joined be put together again, with theirs.</summary>
+    public void ModulesJoined()
+    {
+        if (_isBuilt)
+            Root = null!;
     }
 
     private static LoopNode Build()

@@ -1,13 +1,13 @@
 namespace Keel.Runs;
 
-/// <summary>A module that the static façades reach through <see cref="Current"/>.</summary>
+/// <summary>A module that its static façades reach through <see cref="Current"/>.</summary>
 /// <typeparam name="TSelf">The module's own type.</typeparam>
-internal abstract class EngineModule<TSelf> : EngineModule
+public abstract class EngineModule<TSelf> : EngineModule
     where TSelf : EngineModule<TSelf>
 {
     private static TSelf? s_current;
 
-    /// <summary>This kind's module in the current run; a run is made if there is none yet.</summary>
+    /// <summary>This kind's module in the current run; a run, or this module in it, is made if there is none yet.</summary>
     public static TSelf Current => s_current ?? EngineRun.Ensure<TSelf>();
 
     internal static TSelf? Attached => s_current;

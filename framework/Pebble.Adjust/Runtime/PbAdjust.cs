@@ -4,6 +4,7 @@ using Brume.DependencyInjection;
 using Keel;
 using Keel.Core;
 using Keel.Objects;
+using Keel.Runs;
 using Keel.Tasks;
 using Tidewell.Services.Adjust;
 
@@ -141,6 +142,9 @@ public class PbAdjust(PbAdjustConfig config) : InjectableSingleton<PbAdjust>
         return answer.Value;
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => SafeInstance?.Dispose();
+    /// <summary>Ends the service with the run whose client it wraps.</summary>
+    private sealed class Lifetime : EngineModule<Lifetime>
+    {
+        public override void OnStop() => SafeInstance?.Dispose();
+    }
 }

@@ -2,6 +2,7 @@ using Brume;
 using Brume.DependencyInjection;
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 using Keel.Tasks;
 using Tidewell.Services.Firebase;
 
@@ -75,6 +76,9 @@ public class PbFirebase : InjectableSingleton<PbFirebase>
         _isDisposed = true;
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => SafeInstance?.Dispose();
+    /// <summary>Ends the service with the run whose client it wraps.</summary>
+    private sealed class Lifetime : EngineModule<Lifetime>
+    {
+        public override void OnStop() => SafeInstance?.Dispose();
+    }
 }

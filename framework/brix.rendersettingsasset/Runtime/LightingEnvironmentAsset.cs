@@ -5,6 +5,7 @@ using Keel.Assets;
 using Keel.Content;
 using Keel.Objects;
 using Keel.Rendering;
+using Keel.Runs;
 
 namespace Brix.RenderSettingsAsset;
 
@@ -16,8 +17,6 @@ public sealed partial class LightingEnvironmentAsset : DataAsset
 {
     /// <summary>The path of the default environment among the built-in content.</summary>
     public const string DefaultAssetPath = "DefaultLightingEnvironment";
-
-    private static LightingEnvironmentAsset? s_defaultLightingEnvironmentAsset;
 
     [Stored]
     private bool _updateEnvironment;
@@ -253,12 +252,13 @@ public sealed partial class LightingEnvironmentAsset : DataAsset
     /// </summary>
     public static LightingEnvironmentAsset? GetDefaultAsset()
     {
-        if (s_defaultLightingEnvironmentAsset.IsAlive())
-            return s_defaultLightingEnvironmentAsset;
-        s_defaultLightingEnvironmentAsset = AssetLibrary.Load<LightingEnvironmentAsset>(DefaultAssetPath);
-        if (s_defaultLightingEnvironmentAsset is null)
+        var run = State.Current;
+        if (run.DefaultAsset.IsAlive())
+            return run.DefaultAsset;
+        run.DefaultAsset = AssetLibrary.Load<LightingEnvironmentAsset>(DefaultAssetPath);
+        if (run.DefaultAsset is null)
             Log.Warning($"Loading the default asset '{DefaultAssetPath}' failed: the built-in content may not be available at this moment.");
-        return s_defaultLightingEnvironmentAsset;
+        return run.DefaultAsset;
     }
 
     /// <summary>Writes the default environment into the active scene.</summary>
@@ -404,4 +404,10 @@ public sealed partial class LightingEnvironmentAsset : DataAsset
         text.Append(line.ToString(CultureInfo.InvariantCulture)).Append('\n');
 
     private static string NameOf(EngineObject? asset) => asset is null ? "null" : asset.Name;
+
+    /// <summary>The default environment of one run, which belongs to its content.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public LightingEnvironmentAsset? DefaultAsset { get; set; }
+    }
 }

@@ -2,6 +2,7 @@ using Brume.DependencyInjection;
 using Keel;
 using Keel.Core;
 using Keel.Objects;
+using Keel.Runs;
 using Keel.Tasks;
 
 namespace Brume.Application;
@@ -9,15 +10,17 @@ namespace Brume.Application;
 /// <summary>Launches the application service and shuts it down.</summary>
 public static class Bootstrap
 {
-    private static BootInformation s_information;
-    private static ApplicationServiceExecutor? s_executor;
-    private static bool s_isLaunchedOnce;
-
     /// <summary>True from the start of a launch, even one that fails, until <see cref="Shutdown"/>.</summary>
-    public static bool IsLaunched { get; private set; }
+    public static bool IsLaunched
+    {
+        get => Run.IsLaunched;
+        private set => Run.IsLaunched = value;
+    }
 
     /// <summary>The scene of the first launch.</summary>
-    public static ref readonly BootInformation Information => ref s_information;
+    public static ref readonly BootInformation Information => ref Run.Information;
+
+    private static State Run => State.Current;
 
     /// <summary>
     /// Creates the service and begins its start-up, whose faults go to the log. Test <see cref="IsLaunched"/> first:
@@ -32,20 +35,21 @@ public static class Bootstrap
     /// <summary>As <see cref="Launch"/>, but the start-up and its faults are the caller's to observe.</summary>
     public static FrameTask LaunchAsync<T>(Func<T?>? factory = null) where T : class, IApplicationService
     {
-        if (!s_isLaunchedOnce)
-            (s_isLaunchedOnce, s_information) = (true, new BootInformation(Scene.Active));
+        var run = Run;
+        if (!run.IsLaunchedOnce)
+            (run.IsLaunchedOnce, run.Information) = (true, new BootInformation(Scene.Active));
 
         IsLaunched = true;
         var service = factory?.Invoke() ?? StandardActivator.Instance.CreateInstance<T>();
-        s_executor = new ApplicationServiceExecutor();
-        return s_executor.StartAsync(service);
+        var executor = run.Executor = new ApplicationServiceExecutor();
+        return executor.StartAsync(service);
     }
 
     /// <summary>Disposes the service and its locator, and drops everyone's <see cref="PlayerLoopEntry"/>.</summary>
     public static void Shutdown()
     {
-        s_executor?.Dispose();
-        s_executor = null;
+        Run.Executor?.Dispose();
+        Run.Executor = null;
         IsLaunched = false;
     }
 
@@ -64,11 +68,19 @@ public static class Bootstrap
         // Nothing to do: every run starts from the boot scene.
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset()
+    /// <summary>The launches of one run.</summary>
+    private sealed class State : EngineModule<State>
     {
+        // A field, for the reference that Information gives.
+        public BootInformation Information;
+
+        public ApplicationServiceExecutor? Executor { get; set; }
+
+        public bool IsLaunchedOnce { get; set; }
+
+        public bool IsLaunched { get; set; }
+
         // A service that nobody shut down would keep its singletons alive into the engine's next start.
-        Keel.Log.Catching(Shutdown);
-        (s_information, s_executor, s_isLaunchedOnce, IsLaunched) = (default, null, false, false);
+        public override void OnStop() => Shutdown();
     }
 }

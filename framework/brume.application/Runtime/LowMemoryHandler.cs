@@ -1,19 +1,23 @@
 using Keel;
 using Keel.Assets;
 using Keel.Core;
+using Keel.Runs;
 
 namespace Brume.Application;
 
 /// <summary>Frees what can be freed without the game's help when memory use becomes critical.</summary>
 public static class LowMemoryHandler
 {
-    private static MemoryLevel s_prevMemoryUsage;
-    private static bool s_isMemoryWarningLevelReached;
-
-    public static bool AutoUnloadUnusedAssetsOnCritical { get; set; } = true;
+    public static bool AutoUnloadUnusedAssetsOnCritical
+    {
+        get => Run.AutoUnloadUnusedAssetsOnCritical;
+        set => Run.AutoUnloadUnusedAssetsOnCritical = value;
+    }
 
     /// <summary>The level last reported, and whether it calls for a warning.</summary>
-    internal static (MemoryLevel Level, bool IsWarning) State => (s_prevMemoryUsage, s_isMemoryWarningLevelReached);
+    internal static (MemoryLevel Level, bool IsWarning) State => (Run.PrevMemoryUsage, Run.IsMemoryWarningLevelReached);
+
+    private static Memory Run => Memory.Current;
 
     [EngineHook(HookMoment.AfterFirstScene)]
     private static void Initialize() => Engine.MemoryLevelChanged += MemoryUsageChanged;
@@ -21,7 +25,7 @@ public static class LowMemoryHandler
     private static void MemoryUsageChanged(MemoryLevel level)
     {
         if (level <= MemoryLevel.Critical)
-            s_isMemoryWarningLevelReached = level >= MemoryLevel.High;
+            Run.IsMemoryWarningLevelReached = level >= MemoryLevel.High;
 
         if (level == MemoryLevel.Critical && AutoUnloadUnusedAssetsOnCritical)
         {
@@ -29,10 +33,16 @@ public static class LowMemoryHandler
             GC.Collect();
         }
 
-        s_prevMemoryUsage = level;
+        Run.PrevMemoryUsage = level;
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() =>
-        (s_prevMemoryUsage, s_isMemoryWarningLevelReached, AutoUnloadUnusedAssetsOnCritical) = (default, false, true);
+    /// <summary>What this run's memory reports have said, and what to do about them.</summary>
+    private sealed class Memory : EngineModule<Memory>
+    {
+        public MemoryLevel PrevMemoryUsage { get; set; }
+
+        public bool IsMemoryWarningLevelReached { get; set; }
+
+        public bool AutoUnloadUnusedAssetsOnCritical { get; set; } = true;
+    }
 }

@@ -1,12 +1,13 @@
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 
 namespace Brume.Haptics;
 
 /// <summary>The base of the haptic back ends, and the way to the one in use.</summary>
 public abstract class HapticSystem : IHapticSystem
 {
-    public static IHapticSystem Instance { get; private set; } = new HapticSystemAndroid();
+    public static IHapticSystem Instance => State.Current.Instance;
 
     public virtual InitializationResult Initialize() => InitializeImpl();
 
@@ -16,9 +17,12 @@ public abstract class HapticSystem : IHapticSystem
 
     protected abstract void PlayOneShotImpl(HapticFeedbackStyle feedbackStyle);
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => Instance = new HapticSystemAndroid();
-
     /// <summary>Whether pulses will play, and the reason where one is known.</summary>
     public readonly record struct InitializationResult(bool IsSuccess, string? DetailMessage = null);
+
+    /// <summary>The back end of this run.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public IHapticSystem Instance { get; } = new HapticSystemAndroid();
+    }
 }

@@ -1,4 +1,5 @@
 using Keel.Platform;
+using Keel.Runs;
 
 namespace DiskUsage;
 
@@ -11,9 +12,6 @@ public static class Interop
 {
     /// <summary>The phone-side class, whose package the application's build fixes.</summary>
     public const string ClassName = "com.tidewell.diskusage.DiskUsage";
-
-    // Looked up once and kept for the process; only the main thread reaches it, so it needs no lock.
-    private static IPhoneObject? s_class;
 
     /// <summary>The free bytes of the file system that holds the path.</summary>
     /// <exception cref="PhoneBridgeException">The phone lacks the class.</exception>
@@ -29,6 +27,13 @@ public static class Interop
 
     private static bool HasPhone => HostSystem.Phone is not AbsentPhone;
 
-    private static IPhoneObject Class => s_class ??= HostSystem.Phone.GetClass(ClassName);
+    // Looked up once and kept for the run, whose phone it is; only the main thread reaches it, so it needs no lock.
+    private static IPhoneObject Class => State.Current.Class ??= HostSystem.Phone.GetClass(ClassName);
+
+    /// <summary>The phone-side class as this run's phone gave it.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public IPhoneObject? Class { get; set; }
+    }
 }
 #pragma warning restore IDE1006

@@ -12,7 +12,8 @@ namespace Keel.Tests.Architecture;
 /// </summary>
 public sealed partial class LayeringTests
 {
-    private static readonly string s_engine = Path.GetFullPath(Path.Combine(SourceFolder(), "../../../engine"));
+    private static readonly string s_repository = Path.GetFullPath(Path.Combine(SourceFolder(), "../../.."));
+    private static readonly string s_engine = Path.Combine(s_repository, "engine");
 
     /// <remarks>
     /// Three rings remain, each for its reason. Content reads objects, and objects are made of stored fields that
@@ -43,10 +44,14 @@ public sealed partial class LayeringTests
         Assert.Equal([parent, child], Assert.Single(StronglyConnected(uses)).Order(StringComparer.Ordinal));
     }
 
-    [Fact]
-    public void At_most_five_reset_hooks_remain_and_each_says_why()
+    [Theory]
+    [InlineData("engine")]
+    [InlineData("framework", "game", "services")] // the packages own their state in run modules, as Keel does
+    public void At_most_five_reset_hooks_remain_and_each_says_why(params string[] folders)
     {
-        var hooks = Directory.EnumerateFiles(s_engine, "*.cs", SearchOption.AllDirectories)
+        var hooks = folders
+            .SelectMany(folder => Directory.EnumerateFiles(
+                Path.Combine(s_repository, folder), "*.cs", SearchOption.AllDirectories))
             .SelectMany(file => ResetHook().Matches(File.ReadAllText(file)).Select(hook => (file, hook)))
             .ToList();
 
@@ -125,7 +130,9 @@ public sealed partial class LayeringTests
 
     private static string SourceFolder([CallerFilePath] string path = "") => Path.GetDirectoryName(path)!;
 
-    // A hook counts as explained when a comment line stands right above its attribute.
-    [GeneratedRegex(@"(^[ \t]*//[^\n]*\n)?[ \t]*\[EngineHook\(HookMoment\.Reset\)\]", RegexOptions.Multiline)]
+    // A hook counts as explained when a comment line stands right above its attribute, however it is qualified.
+    [GeneratedRegex(
+        @"(^[ \t]*//[^\n]*\n)?[ \t]*\[(?:Keel\.(?:Core\.)?)?EngineHook(?:Attribute)?\((?:Keel\.(?:Core\.)?)?HookMoment\.Reset\)\]",
+        RegexOptions.Multiline)]
     private static partial Regex ResetHook();
 }

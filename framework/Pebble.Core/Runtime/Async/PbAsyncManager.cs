@@ -1,6 +1,7 @@
 using Brume;
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 using Keel.Tasks;
 
 namespace Pebble;
@@ -30,6 +31,9 @@ public sealed class PbAsyncManager : DisposableSingleton<PbAsyncManager>
         base.OnDispose();
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => Instance?.Dispose();
+    /// <summary>Ends the instance with the run whose frames its work waits for.</summary>
+    private sealed class Lifetime : EngineModule<Lifetime>
+    {
+        public override void OnStop() => Instance?.Dispose();
+    }
 }

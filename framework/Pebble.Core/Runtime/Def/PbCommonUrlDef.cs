@@ -1,5 +1,6 @@
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 
 namespace Pebble;
 
@@ -13,25 +14,30 @@ public static class PbCommonUrlDef
 
     private const string DefaultFolder = "https://example.com/legal";
 
-    private static string? s_euraUrl;
-    private static string? s_privacyPolicyUrl;
-    private static string? s_ccpaNoticeUrl;
+    public static string EULAUrl => Run.EulaUrl ?? InFolder("eula.html");
 
-    public static string EULAUrl => s_euraUrl ?? InFolder("eula.html");
+    public static string PrivacyPolicyUrl => Run.PrivacyPolicyUrl ?? InFolder("privacypolicy.html");
 
-    public static string PrivacyPolicyUrl => s_privacyPolicyUrl ?? InFolder("privacypolicy.html");
+    public static string CCPANoticeUrl => Run.CcpaNoticeUrl ?? InFolder("notice.html");
 
-    public static string CCPANoticeUrl => s_ccpaNoticeUrl ?? InFolder("notice.html");
+    private static State Run => State.Current;
 
-    public static void SetEULAUrl(string url) => s_euraUrl = url;
+    public static void SetEULAUrl(string url) => Run.EulaUrl = url;
 
-    public static void SetPrivacyPolicyUrl(string url) => s_privacyPolicyUrl = url;
+    public static void SetPrivacyPolicyUrl(string url) => Run.PrivacyPolicyUrl = url;
 
-    public static void SetCCPANoticeUrl(string url) => s_ccpaNoticeUrl = url;
+    public static void SetCCPANoticeUrl(string url) => Run.CcpaNoticeUrl = url;
 
     private static string InFolder(string page) =>
         $"{(AppContext.GetData(FolderSetting) as string ?? DefaultFolder).TrimEnd('/')}/{page}";
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_euraUrl = s_privacyPolicyUrl = s_ccpaNoticeUrl = null;
+    /// <summary>The addresses that this run was given in place of the defaults.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public string? EulaUrl { get; set; }
+
+        public string? PrivacyPolicyUrl { get; set; }
+
+        public string? CcpaNoticeUrl { get; set; }
+    }
 }

@@ -1,6 +1,7 @@
 using Keel;
 using Keel.Core;
 using Keel.Platform;
+using Keel.Runs;
 
 namespace Pebble;
 
@@ -10,15 +11,13 @@ public static class PbAndroid
     private const int TypedFlagsApiLevel = 33;
     private const int PermissionGranted = 0;
 
-    private static int? s_apiLevel;
-    private static int? s_targetSdkVersion;
-    private static int? s_appVersionCode;
+    public static int ApiLevel => Run.ApiLevel ??= GetApiLevel();
 
-    public static int ApiLevel => s_apiLevel ??= GetApiLevel();
+    public static int TargetSdkVersion => Run.TargetSdkVersion ??= GetTargetSdkVersion();
 
-    public static int TargetSdkVersion => s_targetSdkVersion ??= GetTargetSdkVersion();
+    public static int AppVersionCode => Run.AppVersionCode ??= GetAppVersionCode();
 
-    public static int AppVersionCode => s_appVersionCode ??= GetAppVersionCode();
+    private static State Run => State.Current;
 
     public static int GetApiLevel() => ReadInt(() => HostSystem.Phone.GetClass("android.os.Build$VERSION"), "SDK_INT");
 
@@ -77,6 +76,13 @@ public static class PbAndroid
         }
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_apiLevel = s_targetSdkVersion = s_appVersionCode = null;
+    /// <summary>What this run has asked the phone, which is on the platform of the run.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public int? ApiLevel { get; set; }
+
+        public int? TargetSdkVersion { get; set; }
+
+        public int? AppVersionCode { get; set; }
+    }
 }

@@ -1,6 +1,7 @@
 using Keel;
 using Keel.Core;
 using Keel.Platform;
+using Keel.Runs;
 
 namespace Pebble;
 
@@ -9,13 +10,9 @@ public static class PbRegionUtil
 {
     public const PbCountryCode DefaultFallback = PbCountryCode.US;
 
-    private static PbCountryCode s_fallbackCountryCode;
-    private static IReadOnlyList<PbCountryCode> s_countryCodes = [];
-    private static IReadOnlyList<string> s_countryCodeTexts = [];
+    public static PbCountryCode FallbackCountryCode => Run.FallbackCountryCode;
 
-    static PbRegionUtil() => Reset();
-
-    public static PbCountryCode FallbackCountryCode => s_fallbackCountryCode;
+    private static State Run => State.Current;
 
     public static void InitializeAvailableCountryCodes(PbCountryCode fallbackCountryCode) =>
         SetAvailableCountryCodes([fallbackCountryCode], fallbackCountryCode);
@@ -27,22 +24,18 @@ public static class PbRegionUtil
         if (fallbackCountryCode == PbCountryCode.Invalid || !countryCodes.Contains(fallbackCountryCode))
             return;
 
-        var countries = countryCodes.Except([PbCountryCode.Invalid])
-            .OrderBy(code => code.ToString(), StringComparer.OrdinalIgnoreCase);
-        s_countryCodes = [.. countries, PbCountryCode.Invalid];
-        s_countryCodeTexts = [.. s_countryCodes.Select(code => code.ToString())];
-        s_fallbackCountryCode = fallbackCountryCode;
+        Run.Offer(countryCodes, fallbackCountryCode);
     }
 
     /// <summary>In display order, with the invalid code, which stands for any other country, last.</summary>
-    public static IReadOnlyList<PbCountryCode> GetAvailableCountryCodes() => s_countryCodes;
+    public static IReadOnlyList<PbCountryCode> GetAvailableCountryCodes() => Run.CountryCodes;
 
-    public static IReadOnlyList<string> GetAvailableCountryCodeTexts() => s_countryCodeTexts;
+    public static IReadOnlyList<string> GetAvailableCountryCodeTexts() => Run.CountryCodeTexts;
 
-    public static bool IsAvailableMultipleRegion() => s_countryCodes.Count > 2;
+    public static bool IsAvailableMultipleRegion() => Run.CountryCodes.Count > 2;
 
     public static bool IsAvailableCountryCode(PbCountryCode countryCode) =>
-        countryCode != PbCountryCode.Invalid && s_countryCodes.Contains(countryCode);
+        countryCode != PbCountryCode.Invalid && Run.CountryCodes.Contains(countryCode);
 
     public static string GetCountryCodeString() => HostSystem.Country;
 
@@ -50,9 +43,27 @@ public static class PbRegionUtil
     public static PbCountryCode GetPreferredCountryCode()
     {
         var country = PbCountryCodeHelper.ToCountryCode(GetCountryCodeString());
-        return IsAvailableCountryCode(country) ? country : s_fallbackCountryCode;
+        return IsAvailableCountryCode(country) ? country : Run.FallbackCountryCode;
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => InitializeAvailableCountryCodes(DefaultFallback);
+    /// <summary>The countries offered in this run; at first only the default fallback.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public State() => Offer([DefaultFallback], DefaultFallback);
+
+        public PbCountryCode FallbackCountryCode { get; private set; }
+
+        public IReadOnlyList<PbCountryCode> CountryCodes { get; private set; } = [];
+
+        public IReadOnlyList<string> CountryCodeTexts { get; private set; } = [];
+
+        public void Offer(IReadOnlyList<PbCountryCode> countryCodes, PbCountryCode fallbackCountryCode)
+        {
+            var countries = countryCodes.Except([PbCountryCode.Invalid])
+                .OrderBy(code => code.ToString(), StringComparer.OrdinalIgnoreCase);
+            CountryCodes = [.. countries, PbCountryCode.Invalid];
+            CountryCodeTexts = [.. CountryCodes.Select(code => code.ToString())];
+            FallbackCountryCode = fallbackCountryCode;
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 
 namespace Pebble;
 
@@ -7,24 +8,30 @@ namespace Pebble;
 public class PbCollectionPool<TCollection, TItem>
     where TCollection : class, IEnumerable<TItem>, new()
 {
-    private static readonly Pool<TCollection> mPool = PbSharedPools.Create<TCollection>(OnRelease);
+    public static TCollection Get() => Pool.Get();
 
-    // Chosen here because a static call through QueuePool or StackPool runs no initialiser of theirs.
-    private static Action<TCollection>? mActionOnRelease = static collection =>
-    {
-        (collection as Queue<TItem>)?.Clear();
-        (collection as Stack<TItem>)?.Clear();
-    };
-
-    public static TCollection Get() => mPool.Get();
-
-    public static Pool<TCollection>.Lease Get(out TCollection value) => mPool.Get(out value);
+    public static Pool<TCollection>.Lease Get(out TCollection value) => Pool.Get(out value);
 
     /// <inheritdoc cref="Pool{T}.Release"/>
-    public static void Release(TCollection toRelease) => mPool.Release(toRelease);
+    public static void Release(TCollection toRelease) => Pool.Release(toRelease);
 
     /// <summary>Replaces what is done to a returned collection. At first only queues and stacks are emptied.</summary>
-    public static void Setup(Action<TCollection>? onRelease) => mActionOnRelease = onRelease;
+    public static void Setup(Action<TCollection>? onRelease) => State.Current.ActionOnRelease = onRelease;
 
-    private static void OnRelease(TCollection collection) => mActionOnRelease?.Invoke(collection);
+    private static Pool<TCollection> Pool => State.Current.Pool;
+
+    /// <summary>The collections of this run, which go with it.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public State() => Pool = new(() => new TCollection(), collection => ActionOnRelease?.Invoke(collection));
+
+        public Pool<TCollection> Pool { get; }
+
+        // Chosen here because a static call through QueuePool or StackPool runs no initialiser of theirs.
+        public Action<TCollection>? ActionOnRelease { get; set; } = static collection =>
+        {
+            (collection as Queue<TItem>)?.Clear();
+            (collection as Stack<TItem>)?.Clear();
+        };
+    }
 }

@@ -1,18 +1,25 @@
 using System.Text;
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 
 namespace Pebble;
 
 /// <summary>Shared text builders, which come out empty.</summary>
 public static class PbStringBuilderPool
 {
-    private static readonly Pool<StringBuilder> mPool = PbSharedPools.Create<StringBuilder>(builder => builder.Clear());
+    public static StringBuilder Get() => Pool.Get();
 
-    public static StringBuilder Get() => mPool.Get();
-
-    public static Pool<StringBuilder>.Lease Get(out StringBuilder value) => mPool.Get(out value);
+    public static Pool<StringBuilder>.Lease Get(out StringBuilder value) => Pool.Get(out value);
 
     /// <inheritdoc cref="Pool{T}.Release"/>
-    public static void Release(StringBuilder toRelease) => mPool.Release(toRelease);
+    public static void Release(StringBuilder toRelease) => Pool.Release(toRelease);
+
+    private static Pool<StringBuilder> Pool => State.Current.Pool;
+
+    /// <summary>The builders of this run, which go with it.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public Pool<StringBuilder> Pool { get; } = new(() => new StringBuilder(), builder => builder.Clear());
+    }
 }

@@ -1,6 +1,7 @@
 using Keel;
 using Keel.Core;
 using Keel.Platform;
+using Keel.Runs;
 
 namespace Pebble;
 
@@ -8,14 +9,21 @@ namespace Pebble;
 public static class PbLocalStorageCleaner
 {
     /// <summary>Its subscribers are forgotten when the engine stops.</summary>
-    public static event Action? OnExecute;
+    public static event Action? OnExecute
+    {
+        add => State.Current.OnExecute += value;
+        remove => State.Current.OnExecute -= value;
+    }
 
     public static void Execute()
     {
-        OnExecute?.Invoke();
+        State.Current.OnExecute?.Invoke();
         Preferences.Flush();
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => OnExecute = null;
+    /// <summary>The owners of saved data in this run.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public Action? OnExecute { get; set; }
+    }
 }

@@ -1,8 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
-using Keel;
 using Keel.Content;
 using Keel.Core;
 using Keel.Platform;
+using Keel.Runs;
 
 namespace Pebble;
 
@@ -14,7 +14,7 @@ public static partial class PbPlayerStorage
 {
     private const string EmptyRecord = "{}";
 
-    private static readonly Dictionary<IPbPlayerStorageKey, IContainer> Containers = [];
+    private static Dictionary<IPbPlayerStorageKey, IContainer> Containers => State.Current.Containers;
 
     public static T? Get<T>(PbPlayerStorageKey<T> key) => TryGet(key, out var value) ? value : default;
 
@@ -84,8 +84,11 @@ public static partial class PbPlayerStorage
         _ => new GenericContainer<T>(key, StoredJson.FromJson<T>(Preferences.GetString(key.Key, EmptyRecord))),
     };
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => Containers.Clear();
+    /// <summary>The values that this run has read or changed.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public Dictionary<IPbPlayerStorageKey, IContainer> Containers { get; } = [];
+    }
 
     /// <summary>Saves when disposed, so that several changes cost one write.</summary>
     public readonly struct SaveScope : IDisposable

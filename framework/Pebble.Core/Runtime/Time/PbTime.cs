@@ -2,6 +2,7 @@ using Keel;
 using Keel.Core;
 using Keel.Loop;
 using Keel.Objects;
+using Keel.Runs;
 using Keel.Timing;
 
 namespace Pebble;
@@ -9,18 +10,16 @@ namespace Pebble;
 /// <summary>The time that game logic goes by: the device's, or a server's carried forward by real time.</summary>
 public static partial class PbTime
 {
-    private static bool s_enabledServerUnixTime;
-    private static long? s_serverUnixTime;
-    private static float s_clientRealtimeSinceStartup;
-
     /// <summary>Raised with the new <see cref="Now"/> whenever the server time is set, cleared or switched.</summary>
-    public static EngineEvent<DateTimeOffset> OnServerTimeUpdated { get; private set; } = new();
+    public static EngineEvent<DateTimeOffset> OnServerTimeUpdated => Run.OnServerTimeUpdated;
 
-    public static bool HasServerUnixTime => s_enabledServerUnixTime && s_serverUnixTime.HasValue;
+    public static bool HasServerUnixTime => Run is { EnabledServerUnixTime: true, ServerUnixTime: not null };
 
-    public static DateTimeOffset Now => s_enabledServerUnixTime && s_serverUnixTime is { } serverTime
-        ? ToDateTimeOffset(serverTime).AddMilliseconds(((float)Clock.RealTime - s_clientRealtimeSinceStartup) * 1000.0)
+    public static DateTimeOffset Now => Run is { EnabledServerUnixTime: true, ServerUnixTime: { } serverTime } run
+        ? ToDateTimeOffset(serverTime).AddMilliseconds(((float)Clock.RealTime - run.ClientRealtimeSinceStartup) * 1000.0)
         : Clock.UtcNow;
+
+    private static State Run => State.Current;
 
     public static PbTimestamp NowTimestamp => PbTimestamp.FromMilliSeconds(NowUnixTimeMillis);
 
@@ -34,20 +33,25 @@ public static partial class PbTime
 
     public static void EnableServerTime(bool enabled)
     {
-        s_enabledServerUnixTime = enabled;
+        Run.EnabledServerUnixTime = enabled;
         OnServerTimeUpdated.Invoke(Now);
     }
 
     private static void Synchronize(long? unixTimeUtc, bool enabled)
     {
-        (s_clientRealtimeSinceStartup, s_serverUnixTime) = ((float)Clock.RealTime, unixTimeUtc);
+        (Run.ClientRealtimeSinceStartup, Run.ServerUnixTime) = ((float)Clock.RealTime, unixTimeUtc);
         EnableServerTime(enabled);
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset()
+    /// <summary>The server time of this run, and who listens for it.</summary>
+    private sealed class State : EngineModule<State>
     {
-        OnServerTimeUpdated = new();
-        ClearServerTime();
+        public EngineEvent<DateTimeOffset> OnServerTimeUpdated { get; } = new();
+
+        public bool EnabledServerUnixTime { get; set; }
+
+        public long? ServerUnixTime { get; set; }
+
+        public float ClientRealtimeSinceStartup { get; set; }
     }
 }

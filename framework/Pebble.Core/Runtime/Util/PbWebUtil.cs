@@ -1,7 +1,7 @@
 using System.Net;
 using Keel;
-using Keel.Core;
 using Keel.Platform;
+using Keel.Runs;
 using Keel.Tasks;
 
 namespace Pebble;
@@ -13,8 +13,12 @@ public static class PbWebUtil
     public const float DefaultOpenUrlDelay = 0.3f;
 
     /// <summary>Raised with an address that nothing could be started to open, so that the player can be given it.</summary>
-    /// <remarks>Its subscribers are forgotten when the engine stops.</remarks>
-    public static event Action<string>? OnOpenFailed;
+    /// <remarks>Its subscribers go with the run.</remarks>
+    public static event Action<string>? OnOpenFailed
+    {
+        add => Listeners.Current.OpenFailed += value;
+        remove => Listeners.Current.OpenFailed -= value;
+    }
 
     public static bool CheckNetworkAvailable() => HostSystem.IsNetworkReachable;
 
@@ -41,7 +45,7 @@ public static class PbWebUtil
         catch (UrlNotOpenedException failure)
         {
             Log.Warning($"'{failure.Url}' cannot be opened: {failure.Reason}");
-            OnOpenFailed?.Invoke(failure.Url);
+            Listeners.Current.OpenFailed?.Invoke(failure.Url);
         }
     }
 
@@ -57,6 +61,9 @@ public static class PbWebUtil
     /// <summary>There is no such page, so this opens nothing.</summary>
     public static FrameTask OpenCopyright() => FrameTask.CompletedTask;
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => OnOpenFailed = null;
+    /// <summary>Who listens for pages that could not be opened, in this run.</summary>
+    private sealed class Listeners : EngineModule<Listeners>
+    {
+        public Action<string>? OpenFailed { get; set; }
+    }
 }

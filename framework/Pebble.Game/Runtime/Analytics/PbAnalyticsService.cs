@@ -2,6 +2,7 @@ using Brume;
 using Brume.DependencyInjection;
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 using Pebble.Adjust;
 using Pebble.Firebase;
 
@@ -53,6 +54,9 @@ public sealed class PbAnalyticsService : InjectableSingleton<PbAnalyticsService>
 
     protected override void OnDispose() => (_firebase, _adjust, _isDisposed) = (null, null, true);
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => SafeInstance?.Dispose();
+    /// <summary>Ends the service with the run whose services it reports to.</summary>
+    private sealed class Lifetime : EngineModule<Lifetime>
+    {
+        public override void OnStop() => SafeInstance?.Dispose();
+    }
 }

@@ -1,7 +1,7 @@
 using Brume;
-using Keel;
 using Keel.Audio;
 using Keel.Core;
+using Keel.Runs;
 using Pebble.AssetManagement;
 
 namespace Pebble.Audio;
@@ -9,9 +9,6 @@ namespace Pebble.Audio;
 /// <summary>Plays one kind of sound on a fixed number of instances, which it takes in rotation.</summary>
 public sealed class PbAudioPlayer : IDisposable
 {
-    private static int s_idCounter = 1;
-    private static float s_minimumPlaybackTime = PbAudioGlobalConfigurationAsset.DefaultMinimumPlaybackTime;
-
     private readonly AudioPlaybackInstance[] _playbackInstances;
     private int _playbackRoundRobinIndex;
 
@@ -47,7 +44,7 @@ public sealed class PbAudioPlayer : IDisposable
             return PbAudioPlaybackHandle.Invalid;
         }
 
-        var minimumTime = definition.MinimumPlaybackTime >= 0 ? definition.MinimumPlaybackTime : s_minimumPlaybackTime;
+        var minimumTime = definition.MinimumPlaybackTime >= 0 ? definition.MinimumPlaybackTime : State.Current.MinimumPlaybackTime;
         instance.Play(clip, loop, volume ?? definition.Volume, definition.Priority, minimumTime);
         return new PbAudioPlaybackHandle(instance);
     }
@@ -101,7 +98,7 @@ public sealed class PbAudioPlayer : IDisposable
             if (instance.IsProtected || (instance.Source.IsPlaying && instance.Source.Priority < priority))
                 continue;
 
-            instance.Id = s_idCounter++;
+            instance.Id = State.Current.IdCounter++;
             return instance;
         }
 
@@ -114,11 +111,7 @@ public sealed class PbAudioPlayer : IDisposable
             _playbackInstances[i].Source.Destroy();
     }
 
-    internal static void SetMinimumPlaybackTime(float seconds) => s_minimumPlaybackTime = seconds;
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() =>
-        (s_idCounter, s_minimumPlaybackTime) = (1, PbAudioGlobalConfigurationAsset.DefaultMinimumPlaybackTime);
+    internal static void SetMinimumPlaybackTime(float seconds) => State.Current.MinimumPlaybackTime = seconds;
 
     private bool WasJustStarted(string clipName)
     {
@@ -129,5 +122,13 @@ public sealed class PbAudioPlayer : IDisposable
         }
 
         return false;
+    }
+
+    /// <summary>The numbering of this run's playbacks, and its shortest replay.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public int IdCounter { get; set; } = 1;
+
+        public float MinimumPlaybackTime { get; set; } = PbAudioGlobalConfigurationAsset.DefaultMinimumPlaybackTime;
     }
 }

@@ -1,5 +1,6 @@
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 using Keel.Tasks;
 
 namespace Pebble;
@@ -7,24 +8,40 @@ namespace Pebble;
 /// <summary>Drives the application's boot, from a boot scene or from whatever scene it was started in.</summary>
 public static class PbBoot
 {
-    private static Func<IPbBootSequence?>? mSequenceFactory;
-
-    public static PbBootConfig Config { get; set; } = new();
+    public static PbBootConfig Config
+    {
+        get => Run.Config;
+        set => Run.Config = value;
+    }
 
     /// <summary>That of the current or last boot.</summary>
-    public static IPbBootSequence? Sequence { get; private set; }
+    public static IPbBootSequence? Sequence
+    {
+        get => Run.Sequence;
+        private set => Run.Sequence = value;
+    }
 
     /// <summary>The boot scene of the current or last boot, if it had one.</summary>
-    public static IPbBootContext? Context { get; private set; }
+    public static IPbBootContext? Context
+    {
+        get => Run.Context;
+        private set => Run.Context = value;
+    }
 
-    public static PbBootState State { get; private set; }
+    public static PbBootState State
+    {
+        get => Run.State;
+        private set => Run.State = value;
+    }
 
     public static bool IsCompleted => State == PbBootState.Completed;
 
     private static bool HasEnded => State is PbBootState.Completed or PbBootState.Failed;
 
+    private static BootRun Run => BootRun.Current;
+
     /// <summary>Without a factory, or if it gives none, a boot runs a sequence that loads no landing scene.</summary>
-    public static void SetSequenceFactory(Func<IPbBootSequence?>? factory) => mSequenceFactory = factory;
+    public static void SetSequenceFactory(Func<IPbBootSequence?>? factory) => Run.SequenceFactory = factory;
 
     /// <summary>Starts a boot, if one is admitted, and leaves its failure to the log.</summary>
     public static void Launch(IPbBootContext? context)
@@ -55,7 +72,7 @@ public static class PbBoot
     {
         try
         {
-            Sequence = mSequenceFactory?.Invoke() ?? new PbBootSequence("");
+            Sequence = Run.SequenceFactory?.Invoke() ?? new PbBootSequence("");
             Context = context;
             await RunSequenceAsync(Sequence, context, isFirstBoot: !IsCompleted);
             SetBootState(PbBootState.Completed);
@@ -106,7 +123,17 @@ public static class PbBoot
 
     private static void DisposeBoot() => Sequence?.Dispose();
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() =>
-        (mSequenceFactory, Config, Sequence, Context, State) = (null, new PbBootConfig(), null, null, PbBootState.None);
+    /// <summary>The boots of one run: each run boots afresh.</summary>
+    private sealed class BootRun : EngineModule<BootRun>
+    {
+        public Func<IPbBootSequence?>? SequenceFactory { get; set; }
+
+        public PbBootConfig Config { get; set; } = new();
+
+        public IPbBootSequence? Sequence { get; set; }
+
+        public IPbBootContext? Context { get; set; }
+
+        public PbBootState State { get; set; }
+    }
 }

@@ -1,6 +1,7 @@
 using Brume.DependencyInjection;
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 using Pebble.Sequence;
 
 namespace Pebble.Boot;
@@ -11,37 +12,34 @@ namespace Pebble.Boot;
 /// </summary>
 public static class PbBootExecutor
 {
-    private static IServiceLocator? s_fallbackLocator;
-
-    // Set for those who look at the executor's state; a launch before the initialisation is allowed and simply has
-    // no fallback.
-#pragma warning disable CS0414
-    private static bool s_initialized;
-#pragma warning restore CS0414
-    private static PbSequence? s_currentSequence;
-
     /// <summary>Whether the current boot has run to its end. False again after a shut-down.</summary>
-    public static bool IsLaunched { get; set; }
+    public static bool IsLaunched
+    {
+        get => Run.IsLaunched;
+        set => Run.IsLaunched = value;
+    }
+
+    private static State Run => State.Current;
 
     /// <summary>The parent of every boot's locator; it supplies what the presets need and do not register.</summary>
     public static void Initialize(IServiceLocator locator)
     {
-        s_fallbackLocator = locator;
-        s_initialized = true;
+        Run.FallbackLocator = locator;
+        Run.IsInitialized = true;
     }
 
     /// <summary>Starts a boot and returns at once. A boot that is current is replaced without being stopped.</summary>
     public static void Launch(IPbSequenceStepRegister register)
     {
-        var sequence = new PbSequence(s_fallbackLocator);
-        s_currentSequence = sequence;
+        var sequence = new PbSequence(Run.FallbackLocator);
+        Run.CurrentSequence = sequence;
         sequence.RegisterSteps(register);
 
         // Each launch has its own end: a sequence that was shut down, or replaced, still ends its loop and must not
         // report the boot that follows it as launched.
         PbAsync.StartAsync(sequence.Start(() =>
         {
-            if (ReferenceEquals(s_currentSequence, sequence))
+            if (ReferenceEquals(Run.CurrentSequence, sequence))
                 IsLaunched = true;
         }));
     }
@@ -50,8 +48,8 @@ public static class PbBootExecutor
     public static void ShutDown()
     {
         IsLaunched = false;
-        s_currentSequence?.Dispose();
-        s_currentSequence = null;
+        Run.CurrentSequence?.Dispose();
+        Run.CurrentSequence = null;
     }
 
     public static void Reboot(IPbSequenceStepRegister register)
@@ -61,11 +59,18 @@ public static class PbBootExecutor
     }
 
     /// <summary>A boot is the engine run's: it ends with the run, and the next run starts without a fallback.</summary>
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset()
+    private sealed class State : EngineModule<State>
     {
-        ShutDown();
-        s_fallbackLocator = null;
-        s_initialized = false;
+        public IServiceLocator? FallbackLocator { get; set; }
+
+        // Set for those who look at the executor's state; a launch before the initialisation is allowed and simply
+        // has no fallback.
+        public bool IsInitialized { get; set; }
+
+        public PbSequence? CurrentSequence { get; set; }
+
+        public bool IsLaunched { get; set; }
+
+        public override void OnStop() => ShutDown();
     }
 }

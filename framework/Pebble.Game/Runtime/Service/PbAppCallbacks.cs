@@ -1,5 +1,6 @@
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 using Keel.Tasks;
 
 namespace Pebble;
@@ -8,14 +9,35 @@ namespace Pebble;
 public static class PbAppCallbacks
 {
     /// <summary>On the first boot. What it throws is swallowed.</summary>
-    public static Func<FrameTask>? OnAppInitializeOnce { get; set; }
+    public static Func<FrameTask>? OnAppInitializeOnce
+    {
+        get => Run.OnAppInitializeOnce;
+        set => Run.OnAppInitializeOnce = value;
+    }
 
     /// <summary>On every boot. What it throws is swallowed.</summary>
-    public static Func<FrameTask>? OnAppInitialize { get; set; }
+    public static Func<FrameTask>? OnAppInitialize
+    {
+        get => Run.OnAppInitialize;
+        set => Run.OnAppInitialize = value;
+    }
 
     /// <summary>After remote configuration has arrived. If it throws, the fetch counts as failed.</summary>
-    public static Func<FrameTask>? OnRemoteConfigFetched { get; set; }
+    public static Func<FrameTask>? OnRemoteConfigFetched
+    {
+        get => Run.OnRemoteConfigFetched;
+        set => Run.OnRemoteConfigFetched = value;
+    }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => OnAppInitializeOnce = OnAppInitialize = OnRemoteConfigFetched = null;
+    private static State Run => State.Current;
+
+    /// <summary>The work that this run's boots await.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public Func<FrameTask>? OnAppInitializeOnce { get; set; }
+
+        public Func<FrameTask>? OnAppInitialize { get; set; }
+
+        public Func<FrameTask>? OnRemoteConfigFetched { get; set; }
+    }
 }

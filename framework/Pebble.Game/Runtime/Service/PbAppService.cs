@@ -3,6 +3,7 @@ using Brume.Application;
 using Brume.DependencyInjection;
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 using Keel.Tasks;
 using Pebble.Adjust;
 using Pebble.Firebase;
@@ -26,7 +27,11 @@ public partial class PbAppService : ApplicationServiceBase
     }
 
     /// <summary>The service constructed last, for callers that know it is alive. It is null otherwise.</summary>
-    public static PbAppService Instance { get; private set; } = null!;
+    public static PbAppService Instance
+    {
+        get => State.Current.Instance!;
+        private set => State.Current.Instance = value;
+    }
 
     public static bool HasInstance => Instance is not null;
 
@@ -106,6 +111,9 @@ public partial class PbAppService : ApplicationServiceBase
         }
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => Instance = null!;
+    /// <summary>The service of this run.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public PbAppService? Instance { get; set; }
+    }
 }

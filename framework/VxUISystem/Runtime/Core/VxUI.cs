@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 
 namespace VxUISystem;
 
@@ -10,139 +11,127 @@ namespace VxUISystem;
 /// </summary>
 public static class VxUI
 {
-    private static IVxUIResourceHandler? s_resourceHandler;
-    private static IVxUITouchGuardHandler? s_touchGuardHandler;
-    private static IVxUIEventGuardHandler? s_eventGuardHandler;
-    private static IVxUIMessageHandler? s_messageHandler;
-    private static IVxUICanvasHandler? s_canvasHandler;
-    private static IVxAsyncHandler? s_asyncHandler;
-    private static IVxUIColorPaletteHandler? s_colorPaletteHandler;
-    private static IVxUIEventMessageHandler? s_eventMessageHandler;
-    private static VxUIDialogHandler? s_dialogHandler;
-    private static VxUIExclusiveButtonGroupHandler? s_exclusiveButtonGroupHandler;
-    private static VxUIExclusiveTouchBehaviourHandler? s_exclusiveTouchBehaviourHandler;
-
     /// <exception cref="VxUIException">The slot is empty.</exception>
     [AllowNull]
     public static IVxUIResourceHandler ResourceHandler
     {
-        get => s_resourceHandler ?? throw new VxUIException("ResourceHandler が初期化されていません");
-        set => s_resourceHandler = value;
+        get => Run.ResourceHandler ?? throw new VxUIException("ResourceHandler が初期化されていません");
+        set => Run.ResourceHandler = value;
     }
 
     /// <inheritdoc cref="ResourceHandler"/>
     [AllowNull]
     public static IVxUITouchGuardHandler TouchGuardHandler
     {
-        get => s_touchGuardHandler ?? throw new VxUIException("TouchGuardHandler が初期化されていません");
-        set => s_touchGuardHandler = value;
+        get => Run.TouchGuardHandler ?? throw new VxUIException("TouchGuardHandler が初期化されていません");
+        set => Run.TouchGuardHandler = value;
     }
 
     /// <inheritdoc cref="ResourceHandler"/>
     [AllowNull]
     public static IVxUIEventGuardHandler EventGuardHandler
     {
-        get => s_eventGuardHandler ?? throw new VxUIException("EventGuardHandler が初期化されていません");
-        set => s_eventGuardHandler = value;
+        get => Run.EventGuardHandler ?? throw new VxUIException("EventGuardHandler が初期化されていません");
+        set => Run.EventGuardHandler = value;
     }
 
     /// <inheritdoc cref="ResourceHandler"/>
     [AllowNull]
     public static IVxUIMessageHandler MessageHandler
     {
-        get => s_messageHandler ?? throw new VxUIException("MessageHandler が初期化されていません");
-        set => s_messageHandler = value;
+        get => Run.MessageHandler ?? throw new VxUIException("MessageHandler が初期化されていません");
+        set => Run.MessageHandler = value;
     }
 
     /// <inheritdoc cref="ResourceHandler"/>
     [AllowNull]
     public static IVxUICanvasHandler CanvasHandler
     {
-        get => s_canvasHandler ?? throw new VxUIException("CanvasHandler が初期化されていません");
-        set => s_canvasHandler = value;
+        get => Run.CanvasHandler ?? throw new VxUIException("CanvasHandler が初期化されていません");
+        set => Run.CanvasHandler = value;
     }
 
     /// <inheritdoc cref="ResourceHandler"/>
     [AllowNull]
     public static IVxAsyncHandler AsyncHandler
     {
-        get => s_asyncHandler ?? throw new VxUIException("AsyncHandler が初期化されていません");
-        set => s_asyncHandler = value;
+        get => Run.AsyncHandler ?? throw new VxUIException("AsyncHandler が初期化されていません");
+        set => Run.AsyncHandler = value;
     }
 
     /// <inheritdoc cref="ResourceHandler"/>
     [AllowNull]
     public static IVxUIColorPaletteHandler ColorPaletteHandler
     {
-        get => s_colorPaletteHandler ?? throw new VxUIException("VxUIColorPaletteHandlerが初期化されていません");
-        set => s_colorPaletteHandler = value;
+        get => Run.ColorPaletteHandler ?? throw new VxUIException("VxUIColorPaletteHandlerが初期化されていません");
+        set => Run.ColorPaletteHandler = value;
     }
 
     /// <inheritdoc cref="ResourceHandler"/>
     [AllowNull]
     public static IVxUIEventMessageHandler EventMessageHandler
     {
-        get => s_eventMessageHandler ?? throw new VxUIException("VxUIEventMessageHandlerが初期化されていません");
-        set => s_eventMessageHandler = value;
+        get => Run.EventMessageHandler ?? throw new VxUIException("VxUIEventMessageHandlerが初期化されていません");
+        set => Run.EventMessageHandler = value;
     }
 
     /// <inheritdoc cref="ResourceHandler"/>
     [AllowNull]
     public static VxUIDialogHandler DialogHandler
     {
-        get => s_dialogHandler ?? throw new VxUIException("DialogHandler が初期化されていません");
-        set => s_dialogHandler = value;
+        get => Run.DialogHandler ?? throw new VxUIException("DialogHandler が初期化されていません");
+        set => Run.DialogHandler = value;
     }
 
     /// <inheritdoc cref="ResourceHandler"/>
     [AllowNull]
     public static VxUIExclusiveButtonGroupHandler ExclusiveButtonGroupHandler
     {
-        get => s_exclusiveButtonGroupHandler ?? throw new VxUIException("VxUIExclusiveTouchGroupが初期化されていません");
-        set => s_exclusiveButtonGroupHandler = value;
+        get => Run.ExclusiveButtonGroupHandler ?? throw new VxUIException("VxUIExclusiveTouchGroupが初期化されていません");
+        set => Run.ExclusiveButtonGroupHandler = value;
     }
 
     /// <inheritdoc cref="ResourceHandler"/>
     [AllowNull]
     public static VxUIExclusiveTouchBehaviourHandler ExclusiveTouchBehaviourHandler
     {
-        get => s_exclusiveTouchBehaviourHandler ?? throw new VxUIException("VxUIExclusiveTouchHandlerが初期化されていません");
-        set => s_exclusiveTouchBehaviourHandler = value;
+        get => Run.ExclusiveTouchBehaviourHandler ?? throw new VxUIException("VxUIExclusiveTouchHandlerが初期化されていません");
+        set => Run.ExclusiveTouchBehaviourHandler = value;
     }
 
-    public static bool HasResourceHandler => s_resourceHandler is not null;
+    public static bool HasResourceHandler => Run.ResourceHandler is not null;
 
-    public static bool HasTouchGuardHandler => s_touchGuardHandler is not null;
+    public static bool HasTouchGuardHandler => Run.TouchGuardHandler is not null;
 
-    public static bool HasEventGuardHandler => s_eventGuardHandler is not null;
+    public static bool HasEventGuardHandler => Run.EventGuardHandler is not null;
 
-    public static bool HasMessageHandler => s_messageHandler is not null;
+    public static bool HasMessageHandler => Run.MessageHandler is not null;
 
-    public static bool HasCanvasHandler => s_canvasHandler is not null;
+    public static bool HasCanvasHandler => Run.CanvasHandler is not null;
 
-    public static bool HasAsyncHandler => s_asyncHandler is not null;
+    public static bool HasAsyncHandler => Run.AsyncHandler is not null;
 
-    public static bool HasDialogHandler => s_dialogHandler is not null;
+    public static bool HasDialogHandler => Run.DialogHandler is not null;
 
-    public static bool HasExclusiveButtonGroupHandler => s_exclusiveButtonGroupHandler is not null;
+    public static bool HasExclusiveButtonGroupHandler => Run.ExclusiveButtonGroupHandler is not null;
 
-    public static bool HasExclusiveTouchBehaviourHandler => s_exclusiveTouchBehaviourHandler is not null;
+    public static bool HasExclusiveTouchBehaviourHandler => Run.ExclusiveTouchBehaviourHandler is not null;
 
-    public static bool HasColorPaletteHandler => s_colorPaletteHandler is not null;
+    public static bool HasColorPaletteHandler => Run.ColorPaletteHandler is not null;
 
-    public static bool HasEventMessageHandler => s_eventMessageHandler is not null;
+    public static bool HasEventMessageHandler => Run.EventMessageHandler is not null;
 
     /// <summary>Lets the services that keep something of a scene forget it; the slots keep their services.</summary>
     public static void DisposeScene()
     {
-        s_resourceHandler?.DisposeScene();
-        s_touchGuardHandler?.DisposeScene();
-        s_eventGuardHandler?.DisposeScene();
-        s_canvasHandler?.DisposeScene();
-        s_asyncHandler?.DisposeScene();
-        s_dialogHandler?.DisposeScene();
-        s_exclusiveButtonGroupHandler?.DisposeScene();
-        s_exclusiveTouchBehaviourHandler?.DisposeScene();
+        Run.ResourceHandler?.DisposeScene();
+        Run.TouchGuardHandler?.DisposeScene();
+        Run.EventGuardHandler?.DisposeScene();
+        Run.CanvasHandler?.DisposeScene();
+        Run.AsyncHandler?.DisposeScene();
+        Run.DialogHandler?.DisposeScene();
+        Run.ExclusiveButtonGroupHandler?.DisposeScene();
+        Run.ExclusiveTouchBehaviourHandler?.DisposeScene();
     }
 
     /// <summary>
@@ -151,87 +140,98 @@ public static class VxUI
     /// </summary>
     public static void Dispose()
     {
-        if (s_resourceHandler is not null)
+        if (Run.ResourceHandler is not null)
         {
-            s_resourceHandler.Dispose();
-            s_resourceHandler = null;
+            Run.ResourceHandler.Dispose();
+            Run.ResourceHandler = null;
         }
 
-        if (s_touchGuardHandler is not null)
+        if (Run.TouchGuardHandler is not null)
         {
-            s_touchGuardHandler.Dispose();
-            s_touchGuardHandler = null;
+            Run.TouchGuardHandler.Dispose();
+            Run.TouchGuardHandler = null;
         }
 
-        if (s_eventGuardHandler is not null)
+        if (Run.EventGuardHandler is not null)
         {
-            s_eventGuardHandler.Dispose();
-            s_eventGuardHandler = null;
+            Run.EventGuardHandler.Dispose();
+            Run.EventGuardHandler = null;
         }
 
-        if (s_messageHandler is not null)
+        if (Run.MessageHandler is not null)
         {
-            s_messageHandler.Dispose();
-            s_messageHandler = null;
+            Run.MessageHandler.Dispose();
+            Run.MessageHandler = null;
         }
 
-        if (s_canvasHandler is not null)
+        if (Run.CanvasHandler is not null)
         {
-            s_canvasHandler.Dispose();
-            s_canvasHandler = null;
+            Run.CanvasHandler.Dispose();
+            Run.CanvasHandler = null;
         }
 
-        if (s_asyncHandler is not null)
+        if (Run.AsyncHandler is not null)
         {
-            s_asyncHandler.Dispose();
-            s_asyncHandler = null;
+            Run.AsyncHandler.Dispose();
+            Run.AsyncHandler = null;
         }
 
-        if (s_dialogHandler is not null)
+        if (Run.DialogHandler is not null)
         {
-            s_dialogHandler.Dispose();
-            s_dialogHandler = null;
+            Run.DialogHandler.Dispose();
+            Run.DialogHandler = null;
         }
 
-        if (s_exclusiveButtonGroupHandler is not null)
+        if (Run.ExclusiveButtonGroupHandler is not null)
         {
-            s_exclusiveButtonGroupHandler.Dispose();
-            s_exclusiveButtonGroupHandler = null;
+            Run.ExclusiveButtonGroupHandler.Dispose();
+            Run.ExclusiveButtonGroupHandler = null;
         }
 
-        if (s_exclusiveTouchBehaviourHandler is not null)
+        if (Run.ExclusiveTouchBehaviourHandler is not null)
         {
-            s_exclusiveTouchBehaviourHandler.Dispose();
-            s_exclusiveTouchBehaviourHandler = null;
+            Run.ExclusiveTouchBehaviourHandler.Dispose();
+            Run.ExclusiveTouchBehaviourHandler = null;
         }
 
-        if (s_colorPaletteHandler is not null)
+        if (Run.ColorPaletteHandler is not null)
         {
-            s_colorPaletteHandler.Dispose();
-            s_colorPaletteHandler = null;
+            Run.ColorPaletteHandler.Dispose();
+            Run.ColorPaletteHandler = null;
         }
 
-        if (s_eventMessageHandler is not null)
+        if (Run.EventMessageHandler is not null)
         {
-            s_eventMessageHandler.Dispose();
-            s_eventMessageHandler = null;
+            Run.EventMessageHandler.Dispose();
+            Run.EventMessageHandler = null;
         }
     }
 
-    // The services belong to the run that the application filled them in; a new run starts with none.
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset()
+    private static State Run => State.Current;
+
+    /// <summary>The services that the application filled in for this run; a new run starts with none.</summary>
+    private sealed class State : EngineModule<State>
     {
-        s_resourceHandler = null;
-        s_touchGuardHandler = null;
-        s_eventGuardHandler = null;
-        s_messageHandler = null;
-        s_canvasHandler = null;
-        s_asyncHandler = null;
-        s_colorPaletteHandler = null;
-        s_eventMessageHandler = null;
-        s_dialogHandler = null;
-        s_exclusiveButtonGroupHandler = null;
-        s_exclusiveTouchBehaviourHandler = null;
+        public IVxUIResourceHandler? ResourceHandler { get; set; }
+
+        public IVxUITouchGuardHandler? TouchGuardHandler { get; set; }
+
+        public IVxUIEventGuardHandler? EventGuardHandler { get; set; }
+
+        public IVxUIMessageHandler? MessageHandler { get; set; }
+
+        public IVxUICanvasHandler? CanvasHandler { get; set; }
+
+        public IVxAsyncHandler? AsyncHandler { get; set; }
+
+        public IVxUIColorPaletteHandler? ColorPaletteHandler { get; set; }
+
+        public IVxUIEventMessageHandler? EventMessageHandler { get; set; }
+
+        public VxUIDialogHandler? DialogHandler { get; set; }
+
+        public VxUIExclusiveButtonGroupHandler? ExclusiveButtonGroupHandler { get; set; }
+
+        public VxUIExclusiveTouchBehaviourHandler? ExclusiveTouchBehaviourHandler { get; set; }
     }
 }

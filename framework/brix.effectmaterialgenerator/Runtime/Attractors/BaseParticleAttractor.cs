@@ -16,8 +16,6 @@ namespace Brix.EffectMaterialGenerator;
 /// </summary>
 public abstract partial class BaseParticleAttractor : Behaviour
 {
-    /// <summary>Particles beyond this buffer's length are left alone.</summary>
-    private static readonly Particle[] Particles = new Particle[1000];
 
     [Stored] private Transform? _target;
     [Stored] private Vector3 _targetPositionOffset;
@@ -110,7 +108,8 @@ public abstract partial class BaseParticleAttractor : Behaviour
             return;
 
         var destination = Vector3.Transform(GetDestinationPosition(), toSimulation);
-        var particles = Particles.AsSpan(0, _particleSystem!.GetParticles(Particles));
+        var buffer = CanvasEffectModule.Current.AttractorParticles;
+        var particles = buffer.AsSpan(0, _particleSystem!.GetParticles(buffer));
         foreach (ref var particle in particles)
         {
             var step = (destination - particle.Position) * PullOn(particle);

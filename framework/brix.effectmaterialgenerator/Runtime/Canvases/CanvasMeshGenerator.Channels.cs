@@ -6,18 +6,6 @@ namespace Brix.EffectMaterialGenerator;
 // The further texture coordinates of a combined mesh, with buffers for each width that a channel can have.
 public static partial class CanvasMeshGenerator
 {
-    private static readonly List<float> s_tmpFirstUVFloat = new(VertexCacheCapacity);
-    private static readonly List<Vector2> s_tmpFirstUVVector2 = new(VertexCacheCapacity);
-    private static readonly List<Vector3> s_tmpFirstUVVector3 = new(VertexCacheCapacity);
-    private static readonly List<Vector4> s_tmpFirstUVVector4 = new(VertexCacheCapacity);
-    private static readonly List<float> s_tmpSecondUVFloat = new(VertexCacheCapacity);
-    private static readonly List<Vector2> s_tmpSecondUVVector2 = new(VertexCacheCapacity);
-    private static readonly List<Vector3> s_tmpSecondUVVector3 = new(VertexCacheCapacity);
-    private static readonly List<Vector4> s_tmpSecondUVVector4 = new(VertexCacheCapacity);
-    private static float[] s_uvFloat = new float[VertexCacheCapacity];
-    private static Vector2[] s_uvVector2 = new Vector2[VertexCacheCapacity];
-    private static Vector3[] s_uvVector3 = new Vector3[VertexCacheCapacity];
-    private static Vector4[] s_uvVector4 = new Vector4[VertexCacheCapacity];
 
     private delegate void ChannelReader<T>(Mesh baked, int channel, List<T> values);
 
@@ -27,16 +15,16 @@ public static partial class CanvasMeshGenerator
         switch (descriptor.Width)
         {
             case 1:
-                Upload(ref s_uvFloat, s_tmpFirstUVFloat, s_tmpSecondUVFloat, (m, i, to) => m.GetTexCoords(i, to));
+                Upload(ref State.UvFloat, State.TmpFirstUVFloat, State.TmpSecondUVFloat, (m, i, to) => m.GetTexCoords(i, to));
                 break;
             case 2:
-                Upload(ref s_uvVector2, s_tmpFirstUVVector2, s_tmpSecondUVVector2, (m, i, to) => m.GetTexCoords(i, to));
+                Upload(ref State.UvVector2, State.TmpFirstUVVector2, State.TmpSecondUVVector2, (m, i, to) => m.GetTexCoords(i, to));
                 break;
             case 3:
-                Upload(ref s_uvVector3, s_tmpFirstUVVector3, s_tmpSecondUVVector3, (m, i, to) => m.GetTexCoords(i, to));
+                Upload(ref State.UvVector3, State.TmpFirstUVVector3, State.TmpSecondUVVector3, (m, i, to) => m.GetTexCoords(i, to));
                 break;
             default:
-                Upload(ref s_uvVector4, s_tmpFirstUVVector4, s_tmpSecondUVVector4, (m, i, to) => m.GetTexCoords(i, to));
+                Upload(ref State.UvVector4, State.TmpFirstUVVector4, State.TmpSecondUVVector4, (m, i, to) => m.GetTexCoords(i, to));
                 break;
         }
 

@@ -9,8 +9,6 @@ public static partial class CanvasMeshGenerator
     /// <summary>The first texture coordinate has room for this many custom-data components.</summary>
     internal const int ComponentsInUv0 = 2;
 
-    private static readonly Dictionary<int, VertexElement[]> s_layouts = [];
-    private static DefaultVertexLayout[] s_defaultVertexData = new DefaultVertexLayout[VertexCacheCapacity];
 
     public static VertexElement[] CalcChannelsToUse(int additionalChannels)
     {
@@ -34,13 +32,13 @@ public static partial class CanvasMeshGenerator
 
     private static void CombineVertices(Mesh mesh, Mesh first, Mesh second, in Matrix4x4 matrix, int additionalChannels)
     {
-        if (!s_layouts.TryGetValue(additionalChannels, out var layout))
-            s_layouts.Add(additionalChannels, layout = CalcChannelsToUse(additionalChannels));
+        if (!State.Layouts.TryGetValue(additionalChannels, out var layout))
+            State.Layouts.Add(additionalChannels, layout = CalcChannelsToUse(additionalChannels));
 
         var total = first.VertexCount + second.VertexCount;
         mesh.SetVertexLayout(total, layout);
         GenerateDefaultVertexData(matrix, first, second);
-        mesh.SetVertexData<DefaultVertexLayout>(s_defaultVertexData.AsSpan(0, total));
+        mesh.SetVertexData<DefaultVertexLayout>(State.DefaultVertexData.AsSpan(0, total));
         foreach (var element in layout)
         {
             if (element.Attribute > VertexAttribute.TexCoord0)
@@ -50,19 +48,19 @@ public static partial class CanvasMeshGenerator
 
     private static void GenerateDefaultVertexData(in Matrix4x4 matrix, Mesh firstMesh, Mesh secondMesh)
     {
-        while (firstMesh.VertexCount + secondMesh.VertexCount >= s_defaultVertexData.Length)
-            s_defaultVertexData = new DefaultVertexLayout[s_defaultVertexData.Length * 2];
+        while (firstMesh.VertexCount + secondMesh.VertexCount >= State.DefaultVertexData.Length)
+            State.DefaultVertexData = new DefaultVertexLayout[State.DefaultVertexData.Length * 2];
 
-        AddDefaultVertexData(matrix, firstMesh, s_defaultVertexData);
-        AddDefaultVertexData(matrix, secondMesh, s_defaultVertexData.AsSpan(firstMesh.VertexCount));
+        AddDefaultVertexData(matrix, firstMesh, State.DefaultVertexData);
+        AddDefaultVertexData(matrix, secondMesh, State.DefaultVertexData.AsSpan(firstMesh.VertexCount));
     }
 
     private static void AddDefaultVertexData(in Matrix4x4 matrix, Mesh baked, Span<DefaultVertexLayout> vertices)
     {
-        baked.GetTexCoords(0, s_tmpFirstUVVector4);
+        baked.GetTexCoords(0, State.TmpFirstUVVector4);
         var positions = ReadPositions(baked, matrix);
         var colors = ReadColors(baked);
         for (var i = 0; i < positions.Length; i++)
-            vertices[i] = new() { pos = positions[i], color = colors[i], uv0 = s_tmpFirstUVVector4[i] };
+            vertices[i] = new() { pos = positions[i], color = colors[i], uv0 = State.TmpFirstUVVector4[i] };
     }
 }

@@ -13,24 +13,20 @@ namespace Brix.EffectMaterialGenerator;
 /// </summary>
 public static partial class CanvasMeshGenerator
 {
-    private const int VertexCacheCapacity = 1024;
-
-    private static readonly List<Vector3> s_vertexList = new(VertexCacheCapacity);
-    private static readonly List<Color> s_colorList = new(VertexCacheCapacity);
-    private static readonly List<int> s_bakedIndices = new(VertexCacheCapacity);
-    private static readonly List<ushort> s_indices = new(VertexCacheCapacity);
-    private static Mesh s_coreMesh = null!;
-    private static Mesh s_trailMesh = null!;
-    private static bool s_isInitialized;
-
     /// <summary>For a project whose particle colors are linear; a canvas blends in gamma space.</summary>
-    public static bool IsColorSpaceLinear { get; set; }
+    public static bool IsColorSpaceLinear
+    {
+        get => State.IsColorSpaceLinear;
+        set => State.IsColorSpaceLinear = value;
+    }
+
+    private static CanvasEffectModule State => CanvasEffectModule.Current;
 
     public static void Initialize()
     {
-        s_coreMesh = new Mesh { IsDynamic = true };
-        s_trailMesh = new Mesh { IsDynamic = true };
-        s_isInitialized = true;
+        var state = State;
+        state.CoreMesh = new Mesh { IsDynamic = true };
+        state.TrailMesh = new Mesh { IsDynamic = true };
     }
 
     public static void ResetMesh(Mesh mesh, CanvasRenderer canvasRenderer, bool useTrail)
@@ -42,14 +38,14 @@ public static partial class CanvasMeshGenerator
 
     public static void ClearMesh(Mesh mesh, bool useTrail)
     {
-        if (!s_isInitialized)
+        if (State.CoreMesh is null)
             Initialize();
 
         mesh.Clear(keepLayout: false);
         if (useTrail)
         {
-            s_coreMesh.Clear(keepLayout: false);
-            s_trailMesh.Clear(keepLayout: false);
+            State.CoreMesh!.Clear(keepLayout: false);
+            State.TrailMesh!.Clear(keepLayout: false);
         }
     }
 
@@ -98,9 +94,10 @@ public static partial class CanvasMeshGenerator
         int additionalChannels,
         bool drawTrailFront)
     {
-        renderer.BakeParticles(s_coreMesh, targetCamera);
-        renderer.BakeTrails(s_trailMesh, targetCamera);
-        var (first, second) = drawTrailFront ? (s_coreMesh, s_trailMesh) : (s_trailMesh, s_coreMesh);
+        var (core, trail) = (State.CoreMesh!, State.TrailMesh!);
+        renderer.BakeParticles(core, targetCamera);
+        renderer.BakeTrails(trail, targetCamera);
+        var (first, second) = drawTrailFront ? (core, trail) : (trail, core);
         CombineVertices(mesh, first, second, matrix, additionalChannels);
         CombineIndices(mesh, first, second);
 
@@ -113,10 +110,10 @@ public static partial class CanvasMeshGenerator
     // The indices have 16 bits: an effect must keep within 65,536 vertices.
     private static void CombineIndices(Mesh mesh, Mesh first, Mesh second)
     {
-        s_indices.Clear();
+        State.Indices.Clear();
         AddIndices(first, shift: 0);
         AddIndices(second, shift: first.VertexCount);
-        mesh.SetIndices(CollectionsMarshal.AsSpan(s_indices));
+        mesh.SetIndices(CollectionsMarshal.AsSpan(State.Indices));
         mesh.SubMeshCount = 2;
         mesh.SetSubMesh(0, new SubMesh(0, first.IndexCount));
         mesh.SetSubMesh(1, new SubMesh(first.IndexCount, second.IndexCount));
@@ -124,9 +121,10 @@ public static partial class CanvasMeshGenerator
 
     private static void AddIndices(Mesh baked, int shift)
     {
-        baked.GetIndices(s_bakedIndices);
-        foreach (var index in s_bakedIndices)
-            s_indices.Add((ushort)(index + shift));
+        var (baking, indices) = (State.BakedIndices, State.Indices);
+        baked.GetIndices(baking);
+        foreach (var index in baking)
+            indices.Add((ushort)(index + shift));
     }
 
     private static void SetSlot(CanvasRenderer canvasRenderer, int slot, Material? material, Texture? texture)
@@ -137,8 +135,8 @@ public static partial class CanvasMeshGenerator
 
     private static Span<Vector3> ReadPositions(Mesh baked, in Matrix4x4 matrix)
     {
-        baked.GetPositions(s_vertexList);
-        var positions = CollectionsMarshal.AsSpan(s_vertexList);
+        baked.GetPositions(State.VertexList);
+        var positions = CollectionsMarshal.AsSpan(State.VertexList);
         foreach (ref var position in positions)
             position = Vector3.Transform(position, matrix);
         return positions;
@@ -146,13 +144,10 @@ public static partial class CanvasMeshGenerator
 
     private static Span<Color> ReadColors(Mesh baked)
     {
-        baked.GetColors(s_colorList);
-        var colors = CollectionsMarshal.AsSpan(s_colorList);
+        baked.GetColors(State.ColorList);
+        var colors = CollectionsMarshal.AsSpan(State.ColorList);
         if (IsColorSpaceLinear)
             MeshUtility.GammaCollection(colors);
         return colors;
     }
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_isInitialized = IsColorSpaceLinear = false;
 }

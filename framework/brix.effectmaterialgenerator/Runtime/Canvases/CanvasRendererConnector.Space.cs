@@ -9,7 +9,6 @@ namespace Brix.EffectMaterialGenerator;
 public partial class CanvasRendererConnector
 {
     private static readonly Vector3 s_minimumVector3 = new(1e-7f);
-    private static Particle[] s_particleBuffer = new Particle[4096];
 
     private Vector3 _lastPosition;
 
@@ -40,11 +39,12 @@ public partial class CanvasRendererConnector
         if (Maths.Approximately(ParticleScale, 0) || movement.LengthSquared() == 0)
             return;
 
-        if (s_particleBuffer.Length < system.ParticleCount)
-            s_particleBuffer = new Particle[system.ParticleCount];
+        var state = CanvasEffectModule.Current;
+        if (state.ParticleBuffer.Length < system.ParticleCount)
+            state.ParticleBuffer = new Particle[system.ParticleCount];
 
         var shift = movement * (Vector3.One - Vector3.One / (canvasScale * ParticleScale));
-        var particles = s_particleBuffer.AsSpan(0, system.GetParticles(s_particleBuffer));
+        var particles = state.ParticleBuffer.AsSpan(0, system.GetParticles(state.ParticleBuffer));
         foreach (ref var particle in particles)
             particle.Position += shift;
         system.SetParticles(particles);

@@ -12,8 +12,6 @@ namespace Brix.EffectMaterialGenerator;
 /// </summary>
 public partial class CanvasRendererConnector : MaskableGraphic
 {
-    private static readonly List<CanvasRendererConnector> s_activeParticleEffectList = [];
-
     private float _scale = 1;
     private bool _drawTrailInFrontOfCore;
     private bool _ignoreParent;
@@ -34,7 +32,7 @@ public partial class CanvasRendererConnector : MaskableGraphic
 
     public static void UpdateMeshes()
     {
-        foreach (var connector in s_activeParticleEffectList)
+        foreach (var connector in CanvasEffectModule.Current.ActiveConnectors)
             connector.IfAlive()?.UpdateMesh();
     }
 
@@ -117,9 +115,9 @@ public partial class CanvasRendererConnector : MaskableGraphic
 
     protected override void OnEnable()
     {
-        if (s_activeParticleEffectList.Count == 0)
+        if (CanvasEffectModule.Current.ActiveConnectors.Count == 0)
             RebuildRegistry.BeforeCanvases += UpdateMeshes;
-        s_activeParticleEffectList.Add(this);
+        CanvasEffectModule.Current.ActiveConnectors.Add(this);
 
         using (PooledList.Rent<CanvasRendererConnector>(out var connectors))
         {
@@ -134,8 +132,8 @@ public partial class CanvasRendererConnector : MaskableGraphic
 
     protected override void OnDisable()
     {
-        s_activeParticleEffectList.Remove(this);
-        if (s_activeParticleEffectList.Count == 0)
+        CanvasEffectModule.Current.ActiveConnectors.Remove(this);
+        if (CanvasEffectModule.Current.ActiveConnectors.Count == 0)
             RebuildRegistry.BeforeCanvases -= UpdateMeshes;
 
         foreach (var child in Enumerable.Reverse(ChildParticleEffectList))
@@ -167,9 +165,6 @@ public partial class CanvasRendererConnector : MaskableGraphic
     private static Camera? CameraOf(Canvas canvas) => canvas.Mode == CanvasMode.Overlay
         ? UIOverlayEffectCamera.GetCameraForOverlay(canvas)
         : canvas.Camera.IfAlive() ?? Camera.Main;
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_activeParticleEffectList.Clear();
 
     private void FindParent()
     {

@@ -11,10 +11,9 @@ public sealed class UIOverlayEffectCamera : Behaviour
 {
     private const float Distance = 100;
 
-    private static UIOverlayEffectCamera? _instance;
     private Camera? _camera;
 
-    public static UIOverlayEffectCamera Instance => _instance ??= FindOrCreate();
+    public static UIOverlayEffectCamera Instance => State.OverlayCamera ??= FindOrCreate();
 
     public Camera CameraForOverlay => _camera = _camera.IfAlive() ?? SceneObject.GetOrAddComponent<Camera>();
 
@@ -32,7 +31,7 @@ public sealed class UIOverlayEffectCamera : Behaviour
 
     protected override void OnCreate()
     {
-        if ((_instance ??= this) != this)
+        if ((State.OverlayCamera ??= this) != this)
         {
             Enabled = false;
             ObjectHandler.Destroy(SceneObject);
@@ -47,9 +46,11 @@ public sealed class UIOverlayEffectCamera : Behaviour
 
     protected override void OnDestroy()
     {
-        if (_instance == this)
-            _instance = null;
+        if (State.OverlayCamera == this)
+            State.OverlayCamera = null;
     }
+
+    private static CanvasEffectModule State => CanvasEffectModule.Current;
 
     private static UIOverlayEffectCamera FindOrCreate()
     {
@@ -58,7 +59,4 @@ public sealed class UIOverlayEffectCamera : Behaviour
         found.Enabled = true;
         return found;
     }
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => _instance = null;
 }

@@ -4,18 +4,16 @@ using Keel.Rendering;
 
 namespace Brix.EffectMaterialGenerator;
 
-/// <summary>The process-wide registry of effect shaders. All of it needs <see cref="Initialize"/> first.</summary>
+/// <summary>The registry of effect shaders, for the current run. All of it needs <see cref="Initialize"/> first.</summary>
 public static class EffectMaterialGeneratorSystem
 {
     private const string NotInitializedMessage =
         "EffectMaterialGeneratorSystemが初期化されていません。初期化の実行忘れ、あるいはIEffectPluginを実装していない可能性があります。";
 
-    private static EffectMaterialGeneratorSystemImpl? s_impl;
-
-    public static bool IsInitialized => s_impl is not null;
+    public static bool IsInitialized => Registry.Impl is not null;
 
     public static string DefaultShaderName =>
-        s_impl?.DefaultShaderName ?? throw new InvalidOperationException(NotInitializedMessage);
+        Registry.Impl?.DefaultShaderName ?? throw new InvalidOperationException(NotInitializedMessage);
 
     public static bool UseShaderKeywords => Impl?.UseShaderKeywords ?? false;
 
@@ -27,18 +25,21 @@ public static class EffectMaterialGeneratorSystem
 
     public static string[] AvailableUITrailShaderLabels => Impl?.AvailableUITrailShaderLabels ?? [];
 
+    private static EffectRegistryModule Registry => EffectRegistryModule.Current;
+
     private static EffectMaterialGeneratorSystemImpl? Impl
     {
         get
         {
-            if (s_impl is null)
+            var impl = Registry.Impl;
+            if (impl is null)
                 Log.Error(NotInitializedMessage);
-            return s_impl;
+            return impl;
         }
     }
 
-    /// <summary>The first call wins; a later plug-in is ignored.</summary>
-    public static void Initialize(IEffectPlugin plugin) => s_impl ??= new EffectMaterialGeneratorSystemImpl(plugin);
+    /// <summary>The first call in a run wins; a later plug-in is ignored.</summary>
+    public static void Initialize(IEffectPlugin plugin) => Registry.Impl ??= new EffectMaterialGeneratorSystemImpl(plugin);
 
     public static List<IShaderDescriptor> ShaderDescriptors() => Impl?.ShaderDescriptors() ?? [];
 
@@ -55,7 +56,4 @@ public static class EffectMaterialGeneratorSystem
     public static IShaderDescriptor? GetDefaultUICoreShaderDescriptor() => Impl?.GetDefaultUICoreShaderDescriptor();
 
     public static IShaderDescriptor? GetDefaultUITrailShaderDescriptor() => Impl?.GetDefaultUITrailShaderDescriptor();
-
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_impl = null;
 }

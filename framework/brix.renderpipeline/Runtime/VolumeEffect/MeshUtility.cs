@@ -2,35 +2,32 @@ using System.Numerics;
 using Keel;
 using Keel.Objects;
 using Keel.Rendering;
+using Keel.Runs;
 
 namespace Brix.RenderPipeline.VolumeEffect;
 
 /// <summary>
-/// Meshes that volume effects draw with: each made on first use, kept for the process and made again once destroyed.
+/// Meshes that volume effects draw with: each made on first use, kept for the run and made again once destroyed.
 /// </summary>
 public static class MeshUtility
 {
-    private static Mesh? m_QuadMesh;
-    private static Mesh? m_ScreenMesh;
-    private static Mesh? m_Cube;
-    private static Mesh? m_DirectionalLight;
-    private static Mesh? m_IcoSphere;
-
     /// <summary>One triangle over the unit square, with texture coordinates that match.</summary>
-    public static Mesh quad => m_QuadMesh.IsAlive() ? m_QuadMesh : m_QuadMesh = CreateQuad();
+    public static Mesh quad => Run.QuadMesh.IsAlive() ? Run.QuadMesh : Run.QuadMesh = CreateQuad();
 
     /// <summary>One triangle over the whole of clip space.</summary>
-    public static Mesh screen => m_ScreenMesh.IsAlive() ? m_ScreenMesh : m_ScreenMesh = CreateScreen();
+    public static Mesh screen => Run.ScreenMesh.IsAlive() ? Run.ScreenMesh : Run.ScreenMesh = CreateScreen();
 
     /// <summary>The cube from -1 to 1, in quads.</summary>
-    public static Mesh cube => m_Cube.IsAlive() ? m_Cube : m_Cube = CreateCube();
+    public static Mesh cube => Run.Cube.IsAlive() ? Run.Cube : Run.Cube = CreateCube();
 
     /// <summary>A light's direction as lines: an octagon, and eight lines from it two units along z.</summary>
     public static Mesh directionalLight =>
-        m_DirectionalLight.IsAlive() ? m_DirectionalLight : m_DirectionalLight = CreateDirectionalLight();
+        Run.DirectionalLight.IsAlive() ? Run.DirectionalLight : Run.DirectionalLight = CreateDirectionalLight();
 
     /// <summary>The unit sphere of the fog, the octahedron's faces cut six times along each edge.</summary>
-    public static Mesh icoSphere => m_IcoSphere.IsAlive() ? m_IcoSphere : m_IcoSphere = CreateIcoSphere(6, 1);
+    public static Mesh icoSphere => Run.IcoSphere.IsAlive() ? Run.IcoSphere : Run.IcoSphere = CreateIcoSphere(6, 1);
+
+    private static State Run => State.Current;
 
     public static Mesh CreateQuad()
     {
@@ -201,4 +198,24 @@ public static class MeshUtility
 
     private static Vector3 Nlerp(Vector3 from, Vector3 to, float fraction) =>
         Vector3.Normalize(Vector3.Lerp(from, to, fraction));
+
+    /// <summary>The meshes of one run, which its device holds; they go with it.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public Mesh? QuadMesh { get; set; }
+
+        public Mesh? ScreenMesh { get; set; }
+
+        public Mesh? Cube { get; set; }
+
+        public Mesh? DirectionalLight { get; set; }
+
+        public Mesh? IcoSphere { get; set; }
+
+        public override void OnStop()
+        {
+            foreach (var mesh in (Mesh?[])[QuadMesh, ScreenMesh, Cube, DirectionalLight, IcoSphere])
+                mesh.IfAlive()?.DestroyNow();
+        }
+    }
 }

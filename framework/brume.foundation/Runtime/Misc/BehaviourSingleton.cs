@@ -1,11 +1,11 @@
+using Keel.Runs;
+
 namespace Brume;
 
 /// <summary>A component reached statically. The newest is the instance, until any of its type is destroyed.</summary>
 public abstract class BehaviourSingleton<T> : BrumeBehaviour where T : BehaviourSingleton<T>
 {
-    private static T? s_instance;
-
-    public static T? Instance => s_instance;
+    public static T? Instance => Singleton.Instance;
 
     protected virtual void OnSingletonAwake()
     {
@@ -17,7 +17,7 @@ public abstract class BehaviourSingleton<T> : BrumeBehaviour where T : Behaviour
 
     protected sealed override void OnCreate()
     {
-        s_instance = (T)this;
+        Singleton.Instance = (T)this;
         OnSingletonAwake();
     }
 
@@ -29,7 +29,15 @@ public abstract class BehaviourSingleton<T> : BrumeBehaviour where T : Behaviour
         }
         finally
         {
-            s_instance = null;
+            Singleton.Instance = null;
         }
+    }
+
+    private static State Singleton => State.Current;
+
+    /// <summary>The instance of this run.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public T? Instance { get; set; }
     }
 }

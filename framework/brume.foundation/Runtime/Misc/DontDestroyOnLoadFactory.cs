@@ -1,22 +1,20 @@
 using Keel;
 using Keel.Core;
 using Keel.Objects;
+using Keel.Runs;
 
 namespace Brume;
 
 /// <summary>Makes scene objects that survive scene loads, gathered under one root.</summary>
 public static class DontDestroyOnLoadFactory
 {
-    private static Func<string, SceneObject> s_implementation = CreateUnderRoot;
-    private static Transform? s_rootTransform;
-
     public static void SetImplementation(Func<string, SceneObject> implementation)
     {
         ArgumentNullException.ThrowIfNull(implementation);
-        s_implementation = implementation;
+        Run.Implementation = implementation;
     }
 
-    public static SceneObject Create(string name) => s_implementation(name);
+    public static SceneObject Create(string name) => Run.Implementation(name);
 
     /// <summary>Without a name, the object is called after the component's type.</summary>
     public static T Create<T>(string? name = null)
@@ -24,16 +22,24 @@ public static class DontDestroyOnLoadFactory
 
     private static SceneObject CreateUnderRoot(string name)
     {
-        if (!s_rootTransform.IsAlive())
+        var run = Run;
+        if (!run.RootTransform.IsAlive())
         {
             var root = new SceneObject(typeof(DontDestroyOnLoadFactory).FullName!);
             root.MakePersistent();
-            s_rootTransform = root.Transform;
+            run.RootTransform = root.Transform;
         }
 
-        return s_rootTransform.CreateChild(name);
+        return run.RootTransform.CreateChild(name);
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => (s_implementation, s_rootTransform) = (CreateUnderRoot, null);
+    private static State Run => State.Current;
+
+    /// <summary>How this run makes its lasting objects, and the root it gathers them under.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public Func<string, SceneObject> Implementation { get; set; } = CreateUnderRoot;
+
+        public Transform? RootTransform { get; set; }
+    }
 }

@@ -4,14 +4,13 @@ using System.Text;
 using Keel;
 using Keel.Core;
 using Keel.Loop;
+using Keel.Runs;
 
 namespace Brume;
 
 /// <summary>Puts the steps of the <see cref="PlayerLoopRunner"/>s into the engine's frame loop.</summary>
 public static class PlayerLoopInjector
 {
-    private static ImmutableArray<LoopNode> s_originalSubSystemList;
-
     public static void InsertLoop(
         Type loopSystemType,
         Type subLoopSystemType,
@@ -27,8 +26,8 @@ public static class PlayerLoopInjector
     /// <summary>Takes every inserted step out again. Before the injection it does nothing.</summary>
     public static void RestorePlayerLoop()
     {
-        if (!s_originalSubSystemList.IsDefault)
-            Install(s_originalSubSystemList);
+        if (!Run.OriginalSubSystemList.IsDefault)
+            Install(Run.OriginalSubSystemList);
     }
 
     /// <summary>Drops every registration, whoever made it. The steps stay in the loop.</summary>
@@ -61,7 +60,7 @@ public static class PlayerLoopInjector
 
     private static void InitInject()
     {
-        var phases = s_originalSubSystemList = FrameLoop.Current.Children;
+        var phases = Run.OriginalSubSystemList = FrameLoop.Current.Children;
         InsertLoopPair(
             ref phases, typeof(Phases.FixedUpdate), typeof(Steps.ComponentFixedUpdate),
             typeof(BrumeFixedUpdate), typeof(BrumePostFixedUpdate),
@@ -113,6 +112,11 @@ public static class PlayerLoopInjector
     private static void Install(ImmutableArray<LoopNode> phases) =>
         FrameLoop.Install(FrameLoop.Current with { Children = phases });
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_originalSubSystemList = default;
+    private static State Run => State.Current;
+
+    /// <summary>The loop as it was before this run's steps went in.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public ImmutableArray<LoopNode> OriginalSubSystemList { get; set; }
+    }
 }

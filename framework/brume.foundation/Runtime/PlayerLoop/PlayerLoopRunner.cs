@@ -1,22 +1,30 @@
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 
 namespace Brume;
 
 /// <summary>Calls the update functions of one step of the frame loop, by ascending priority.</summary>
 public sealed class PlayerLoopRunner
 {
-    public static readonly PlayerLoopRunner FixedUpdateRunner = new();
-    public static readonly PlayerLoopRunner PostFixedUpdateRunner = new();
-    public static readonly PlayerLoopRunner UpdateRunner = new();
-    public static readonly PlayerLoopRunner PostUpdateRunner = new();
-    public static readonly PlayerLoopRunner LateUpdateRunner = new();
-    public static readonly PlayerLoopRunner PostLateUpdateRunner = new();
-
     private readonly List<PlayerLoopEntryItem> _playerLoopEntryItems = [];
 
+    public static PlayerLoopRunner FixedUpdateRunner => Runners.FixedUpdate;
+
+    public static PlayerLoopRunner PostFixedUpdateRunner => Runners.PostFixedUpdate;
+
+    public static PlayerLoopRunner UpdateRunner => Runners.Update;
+
+    public static PlayerLoopRunner PostUpdateRunner => Runners.PostUpdate;
+
+    public static PlayerLoopRunner LateUpdateRunner => Runners.LateUpdate;
+
+    public static PlayerLoopRunner PostLateUpdateRunner => Runners.PostLateUpdate;
+
     /// <summary>The runner of each step: the six standard ones, and those inserted at custom points.</summary>
-    internal static Dictionary<Type, PlayerLoopRunner> LoopTypeRunnerDict { get; private set; } = StandardRunners();
+    internal static Dictionary<Type, PlayerLoopRunner> LoopTypeRunnerDict => Runners.ByLoopType;
+
+    private static State Runners => State.Current;
 
     /// <summary>Among equal priorities the order is the binary search's, not that of registration.</summary>
     public void Register(PlayerLoopEntryItem item)
@@ -36,20 +44,31 @@ public sealed class PlayerLoopRunner
             item.UpdateFunction?.Invoke();
     }
 
-    private static Dictionary<Type, PlayerLoopRunner> StandardRunners() => new()
+    /// <summary>The runners of one run, whose frame loop calls them; the next run starts with no registrations.</summary>
+    private sealed class State : EngineModule<State>
     {
-        [typeof(BrumeFixedUpdate)] = FixedUpdateRunner,
-        [typeof(BrumePostFixedUpdate)] = PostFixedUpdateRunner,
-        [typeof(BrumeUpdate)] = UpdateRunner,
-        [typeof(BrumePostUpdate)] = PostUpdateRunner,
-        [typeof(BrumeLateUpdate)] = LateUpdateRunner,
-        [typeof(BrumePostLateUpdate)] = PostLateUpdateRunner,
-    };
+        public State() => ByLoopType = new()
+        {
+            [typeof(BrumeFixedUpdate)] = FixedUpdate,
+            [typeof(BrumePostFixedUpdate)] = PostFixedUpdate,
+            [typeof(BrumeUpdate)] = Update,
+            [typeof(BrumePostUpdate)] = PostUpdate,
+            [typeof(BrumeLateUpdate)] = LateUpdate,
+            [typeof(BrumePostLateUpdate)] = PostLateUpdate,
+        };
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset()
-    {
-        PlayerLoopInjector.ClearPlayerLoop();
-        LoopTypeRunnerDict = StandardRunners();
+        public PlayerLoopRunner FixedUpdate { get; } = new();
+
+        public PlayerLoopRunner PostFixedUpdate { get; } = new();
+
+        public PlayerLoopRunner Update { get; } = new();
+
+        public PlayerLoopRunner PostUpdate { get; } = new();
+
+        public PlayerLoopRunner LateUpdate { get; } = new();
+
+        public PlayerLoopRunner PostLateUpdate { get; } = new();
+
+        public Dictionary<Type, PlayerLoopRunner> ByLoopType { get; }
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Brume.UserPreferences;
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 
 namespace Brume;
 
@@ -13,9 +14,7 @@ public static class DebugPrefs
 {
     private const string Symbol = "BRUME_DEBUG_PREFS";
 
-    private static DebugPrefsImpl? s_impl;
-
-    private static DebugPrefsImpl Impl => s_impl ??= new DebugPrefsImpl();
+    private static DebugPrefsImpl Impl => Run.Impl ??= new DebugPrefsImpl();
 
     [Conditional(Symbol)]
     public static void Save() => Impl.Save();
@@ -62,6 +61,11 @@ public static class DebugPrefs
     [Conditional(Symbol)]
     public static void SetByteArray(string key, byte[] value) => Impl.SetByteArray(key, value);
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_impl = null;
+    private static State Run => State.Current;
+
+    /// <summary>The development settings that this run has opened.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public DebugPrefsImpl? Impl { get; set; }
+    }
 }

@@ -1,6 +1,7 @@
 using Keel;
 using Keel.Core;
 using Keel.Resources;
+using Keel.Runs;
 
 namespace Brume.Resources;
 
@@ -10,7 +11,11 @@ public abstract class ResourceServiceBase : IResourceService
     protected bool _isDisposed;
 
     /// <summary>The most recently made service; none once any service has been disposed.</summary>
-    public static ResourceService? Master { get; protected set; }
+    public static ResourceService? Master
+    {
+        get => State.Current.Master;
+        protected set => State.Current.Master = value;
+    }
 
     public abstract bool IsBusy { get; }
 
@@ -42,7 +47,9 @@ public abstract class ResourceServiceBase : IResourceService
 
     protected virtual void OnDispose() => Master = null;
 
-    // A service belongs to one run of the engine, whose resource manager it holds.
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => Master = null;
+    /// <summary>The service of one run of the engine, whose resource manager it holds.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public ResourceService? Master { get; set; }
+    }
 }

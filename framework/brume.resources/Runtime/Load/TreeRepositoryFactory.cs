@@ -5,6 +5,7 @@ using Cobalt.Core.Repository;
 using Keel;
 using Keel.Core;
 using Keel.Platform;
+using Keel.Runs;
 using Keel.Tasks;
 
 namespace Brume.Resources;
@@ -15,11 +16,9 @@ namespace Brume.Resources;
 /// </summary>
 public static class TreeRepositoryFactory
 {
-    private static readonly ConcurrentDictionary<string, SharedTask<TreeRepository>> s_cache = new(StringComparer.Ordinal);
-
     /// <summary>The group's repository, opened by the first caller.</summary>
     public static Task<TreeRepository> GetOrCreate(string group) =>
-        s_cache.GetOrAdd(group, static group => new SharedTask<TreeRepository>(() => Create(group))).Task;
+        State.Current.Cache.GetOrAdd(group, static group => new SharedTask<TreeRepository>(() => Create(group))).Task;
 
     /// <summary>Opens the group's writable folder together with its built-in copy.</summary>
     public static Task<TreeRepository> Create(string group)
@@ -48,16 +47,20 @@ public static class TreeRepositoryFactory
     /// <summary>Custom folders are not offered; the answer is always false.</summary>
     public static bool RegisterCustomRepositoryPath(string group, DeliveryMode deliveryMode, string path) => false;
 
-    // The repositories are of one run's data folder; the next run may have another.
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset()
+    /// <summary>The repositories of one run, which are of its data folder; the next run may have another.</summary>
+    private sealed class State : EngineModule<State>
     {
-        foreach (var entry in s_cache.Values)
-        {
-            if (entry.IsStarted && entry.Task.IsCompletedSuccessfully)
-                entry.Task.ConfigureAwait(false).GetAwaiter().GetResult().Dispose();
-        }
+        public ConcurrentDictionary<string, SharedTask<TreeRepository>> Cache { get; } = new(StringComparer.Ordinal);
 
-        s_cache.Clear();
+        public override void OnStop()
+        {
+            foreach (var entry in Cache.Values)
+            {
+                if (entry.IsStarted && entry.Task.IsCompletedSuccessfully)
+                    entry.Task.ConfigureAwait(false).GetAwaiter().GetResult().Dispose();
+            }
+
+            Cache.Clear();
+        }
     }
 }

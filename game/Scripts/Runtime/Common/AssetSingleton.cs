@@ -1,4 +1,5 @@
 using Keel.Content;
+using Keel.Runs;
 
 namespace Runtime.Common;
 
@@ -6,12 +7,18 @@ namespace Runtime.Common;
 public abstract class AssetSingleton<T> : DataAsset
     where T : AssetSingleton<T>
 {
-    private static T? s_instance;
-
     /// <summary>Null unless something has loaded the asset.</summary>
-    public static T? Instance => s_instance;
+    public static T? Instance => Loaded.Instance;
 
-    protected override void OnEnable() => s_instance = (T)this;
+    protected override void OnEnable() => Loaded.Instance = (T)this;
 
-    protected override void OnDisable() => s_instance = null;
+    protected override void OnDisable() => Loaded.Instance = null;
+
+    private static State Loaded => State.Current;
+
+    /// <summary>The asset of this run, while it is loaded.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public T? Instance { get; set; }
+    }
 }

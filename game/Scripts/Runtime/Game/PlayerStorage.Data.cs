@@ -1,5 +1,6 @@
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 
 namespace Runtime.Game;
 
@@ -8,8 +9,6 @@ public sealed partial class PlayerStorage
     /// <summary>The saved form. The names and the order of its fields are the file format.</summary>
     public sealed class Data
     {
-        private static Data? s_default;
-
         public int Version;
         public int StageNo;
         public int Coin;
@@ -22,7 +21,7 @@ public sealed partial class PlayerStorage
         public long LastUpdatedAt;
         public List<Stage> Stages = [];
 
-        public static Data Default => s_default ??= new Data
+        public static Data Default => Defaults.Current.Data ??= new Data
         {
             Version = s_currentVersion,
             StageNo = 1,
@@ -31,8 +30,11 @@ public sealed partial class PlayerStorage
             LastUpdatedAt = Now,
         };
 
-        [EngineHook(HookMoment.Reset)]
-        private static void ForgetDefault() => s_default = null;
+        /// <summary>The default record of one run, stamped with the run's time.</summary>
+        private sealed class Defaults : EngineModule<Defaults>
+        {
+            public Data? Data { get; set; }
+        }
 
         /// <summary>The buildings of the stage numbered <see cref="Key"/>.</summary>
         public sealed class Stage

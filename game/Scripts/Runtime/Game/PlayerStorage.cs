@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Keel;
-using Keel.Core;
 using Keel.Platform;
+using Keel.Runs;
 using OutGame.Build.Models;
 using Pebble;
 using Scenes.InGame.Models;
@@ -33,8 +33,12 @@ public sealed partial class PlayerStorage : IPlayerStorage
         Load();
     }
 
-    /// <summary>Raised with the key under which a damaged record was kept. Its subscribers go when the engine stops.</summary>
-    public static event Action<string>? RecordSetAside;
+    /// <summary>Raised with the key under which a damaged record was kept. Its subscribers go with the run.</summary>
+    public static event Action<string>? RecordSetAside
+    {
+        add => Listeners.Current.RecordSetAside += value;
+        remove => Listeners.Current.RecordSetAside -= value;
+    }
 
     public static int DiceDefault => 50;
 
@@ -164,7 +168,7 @@ public sealed partial class PlayerStorage : IPlayerStorage
         PbPlayerStorage.Delete(s_storageKey);
         Log.Error($"The saved record is damaged, so a new game begins. It is kept as '{keptAs}'. {reason}");
         Reset();
-        RecordSetAside?.Invoke(keptAs);
+        Listeners.Current.RecordSetAside?.Invoke(keptAs);
     }
 
     /// <summary>Writes the whole record to disk. A failure is logged, and the next save makes up for it.</summary>
@@ -180,9 +184,6 @@ public sealed partial class PlayerStorage : IPlayerStorage
             Log.Error($"The game could not be saved. {exception.Message}");
         }
     }
-
-    [EngineHook(HookMoment.Reset)]
-    private static void ForgetListeners() => RecordSetAside = null;
 
     private Data ToData() => new()
     {
@@ -204,4 +205,10 @@ public sealed partial class PlayerStorage : IPlayerStorage
         Key = stageNo,
         Buildings = [.. levels.Select(level => new Data.Building { Key = level.Key, Value = level.Value })],
     };
+
+    /// <summary>Who listens for set-aside records in this run.</summary>
+    private sealed class Listeners : EngineModule<Listeners>
+    {
+        public Action<string>? RecordSetAside { get; set; }
+    }
 }

@@ -2,6 +2,7 @@ using Brume;
 using Brume.DependencyInjection;
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 
 namespace Pebble.Device;
 
@@ -19,6 +20,9 @@ public class PbVibrator() : InjectableSingleton<PbVibrator>
         _vibrator.Dispose();
     }
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => SafeInstance?.Dispose();
+    /// <summary>Ends the service with the run whose platform it vibrates.</summary>
+    private sealed class Lifetime : EngineModule<Lifetime>
+    {
+        public override void OnStop() => SafeInstance?.Dispose();
+    }
 }

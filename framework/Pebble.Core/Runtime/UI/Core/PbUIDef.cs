@@ -1,6 +1,7 @@
 using Keel;
 using Keel.Core;
 using Keel.Platform;
+using Keel.Runs;
 
 namespace Pebble.UI;
 
@@ -12,9 +13,17 @@ public static class PbUIDef
 
     private const string DefaultUICameraTag = "UICamera";
 
-    public static Vector2Int Resolution { get; set; } = ResolutionPortraitPreset;
+    public static Vector2Int Resolution
+    {
+        get => State.Current.Resolution;
+        set => State.Current.Resolution = value;
+    }
 
-    public static string UICameraTag { get; set; } = DefaultUICameraTag;
+    public static string UICameraTag
+    {
+        get => State.Current.UICameraTag;
+        set => State.Current.UICameraTag = value;
+    }
 
     public static int ScreenWidth => Resolution.X;
 
@@ -27,10 +36,11 @@ public static class PbUIDef
 
     public static bool IsLandscape => !IsPortrait;
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset()
+    /// <summary>The design of this run's UI.</summary>
+    private sealed class State : EngineModule<State>
     {
-        Resolution = ResolutionPortraitPreset;
-        UICameraTag = DefaultUICameraTag;
+        public Vector2Int Resolution { get; set; } = ResolutionPortraitPreset;
+
+        public string UICameraTag { get; set; } = DefaultUICameraTag;
     }
 }

@@ -2,6 +2,7 @@ using Brume;
 using Brume.DependencyInjection;
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 using Keel.Tasks;
 
 namespace Pebble.UI;
@@ -32,6 +33,9 @@ public sealed class PbUISystem(PbUIConfig config) : InjectableSingleton<PbUISyst
 
     protected override void OnDispose() => mTouchGuard.Dispose();
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => SafeInstance?.Dispose();
+    /// <summary>Ends the service with the run whose objects its guard is made of.</summary>
+    private sealed class Lifetime : EngineModule<Lifetime>
+    {
+        public override void OnStop() => SafeInstance?.Dispose();
+    }
 }

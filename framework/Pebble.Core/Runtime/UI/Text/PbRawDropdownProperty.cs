@@ -3,6 +3,7 @@ using Keel.Content;
 using Keel.Core;
 using Keel.Objects;
 using Keel.Rendering;
+using Keel.Runs;
 using Keel.UI;
 
 namespace Pebble.UI;
@@ -10,13 +11,11 @@ namespace Pebble.UI;
 /// <summary>A drop-down over either kind of text. The standard one is used when both are bound.</summary>
 public struct PbRawDropdownProperty
 {
-    private static readonly EngineEvent<int> s_onValueChangedDummy = new();
-
     [Stored] private Dropdown? dropdownLegacy;
     [Stored] private Dropdown? dropdownRichText;
 
     /// <summary>An event that is never raised, when nothing is bound.</summary>
-    public readonly EngineEvent<int> OnValueChanged => Bound?.ValueChanged ?? s_onValueChangedDummy;
+    public readonly EngineEvent<int> OnValueChanged => Bound?.ValueChanged ?? State.Current.Unbound;
 
     public readonly int Index
     {
@@ -65,6 +64,9 @@ public struct PbRawDropdownProperty
 
     public readonly void AddOptions(List<Sprite> images) => Bound?.AddOptions(images);
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_onValueChangedDummy.RemoveAllListeners();
+    /// <summary>The event of the properties that nothing is bound to, whose listeners go with the run.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public EngineEvent<int> Unbound { get; } = new();
+    }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 using static VxUISystem.VxUICtrlTagCommand;
 
 namespace VxUISystem;
@@ -11,10 +12,6 @@ public static class VxUILocalizeCtrlHelper
 {
     public const string DefaultColorKey = "default";
     public const string SizeValueKey = "value";
-
-    // One list state for the whole process: a list's items are numbered across every label expanded after its start.
-    private static bool s_ItemListOrdered = true;
-    private static int s_ItemListCounter;
 
     /// <param name="colour">Hexadecimal digits, without '#'.</param>
     public static string GetStartColorTag(string? colour) =>
@@ -74,14 +71,23 @@ public static class VxUILocalizeCtrlHelper
     /// <summary>Starts a list: numbered items from 1 when <paramref name="ordered"/>, bullets otherwise.</summary>
     public static void ResetItemList(bool ordered)
     {
-        s_ItemListOrdered = ordered;
-        s_ItemListCounter = 0;
+        Run.ItemListOrdered = ordered;
+        Run.ItemListCounter = 0;
     }
 
-    /// <summary>A new run of the engine starts without a list.</summary>
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => (s_ItemListOrdered, s_ItemListCounter) = (true, 0);
-
     private static string NextItemPrefix() =>
-        s_ItemListOrdered ? " " + (++s_ItemListCounter).ToString(CultureInfo.InvariantCulture) + ". " : " - ";
+        Run.ItemListOrdered ? " " + (++Run.ItemListCounter).ToString(CultureInfo.InvariantCulture) + ". " : " - ";
+
+    private static State Run => State.Current;
+
+    /// <summary>
+    /// The list state of one run: a list's items are numbered across every label expanded after its start, and a new
+    /// run starts without a list.
+    /// </summary>
+    private sealed class State : EngineModule<State>
+    {
+        public bool ItemListOrdered { get; set; } = true;
+
+        public int ItemListCounter { get; set; }
+    }
 }

@@ -1,8 +1,8 @@
 using Brume.Resources.Common;
-using Keel;
 using Keel.Assets;
 using Keel.Content;
 using Keel.Core;
+using Keel.Runs;
 
 namespace Brume.Resources.Build;
 
@@ -12,8 +12,6 @@ namespace Brume.Resources.Build;
 /// </summary>
 public sealed class BuiltinResourceLoadInfo : DataAsset
 {
-    private static (bool Loaded, BuiltinResourceLoadInfo? Instance) s_instance;
-
     [Stored]
     private List<BuiltinResourceGroupLoadInfo>? _resourceGroupLoadInfos;
 
@@ -37,15 +35,20 @@ public sealed class BuiltinResourceLoadInfo : DataAsset
     /// <summary>The program's load info, loaded once; null, also later, when there is none.</summary>
     public static BuiltinResourceLoadInfo? LoadInstance()
     {
-        if (s_instance.Loaded)
-            return s_instance.Instance;
+        var run = State.Current;
+        if (run.IsLoaded)
+            return run.Instance;
 
         var instance = AssetLibrary.Load<BuiltinResourceLoadInfo>(Strings.Path.BuiltinResourceLoadInfoFileResources);
-        s_instance = (true, instance);
+        (run.IsLoaded, run.Instance) = (true, instance);
         return instance;
     }
 
-    // The asset belongs to one run's content.
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_instance = default;
+    /// <summary>The load info of one run, as the asset belongs to the run's content.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public bool IsLoaded { get; set; }
+
+        public BuiltinResourceLoadInfo? Instance { get; set; }
+    }
 }

@@ -1,6 +1,7 @@
 using Keel;
 using Keel.Core;
 using Keel.Platform;
+using Keel.Runs;
 
 namespace Lumen.Foundation;
 
@@ -10,8 +11,6 @@ public static class LuUIDef
     public const string EllipsisText = "...";
 
     public const float DefaultMinTextWidthScaleDown = 0.1f;
-
-    private static Vector2Int? s_resolution;
 
     public static Vector2Int ReferenceResolutionPortrait { get; } = new(750, 1334);
 
@@ -27,8 +26,8 @@ public static class LuUIDef
     /// </summary>
     public static Vector2Int Resolution
     {
-        get => s_resolution ??= Screen.Height < Screen.Width ? ReferenceResolutionLandscape : ReferenceResolutionPortrait;
-        set => s_resolution = value;
+        get => Run.Resolution ??= Screen.Height < Screen.Width ? ReferenceResolutionLandscape : ReferenceResolutionPortrait;
+        set => Run.Resolution = value;
     }
 
     public static float AspectRatio => (float)Resolution.X / Resolution.Y;
@@ -36,7 +35,11 @@ public static class LuUIDef
     /// <summary>The live screen's shape, whatever <see cref="Resolution"/> says.</summary>
     public static bool IsPortrait => Screen.Height >= Screen.Width;
 
-    // The design resolution is chosen once per run of the engine, as the screen of each run may differ.
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_resolution = null;
+    private static State Run => State.Current;
+
+    /// <summary>The design resolution of this run, chosen once, as the screen of each run may differ.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public Vector2Int? Resolution { get; set; }
+    }
 }

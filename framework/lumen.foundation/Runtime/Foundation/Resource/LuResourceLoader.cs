@@ -1,8 +1,8 @@
 using Brume.Resources;
-using Keel;
 using Keel.Assets;
 using Keel.Core;
 using Keel.Objects;
+using Keel.Runs;
 using Keel.Tasks;
 
 namespace Lumen.Foundation;
@@ -13,15 +13,13 @@ namespace Lumen.Foundation;
 /// </summary>
 public sealed class LuResourceLoader : IDisposable
 {
-    private static LuResourceLoader? s_instance;
-
     private readonly ResourceService _resourceService;
     private readonly Dictionary<LuResourcePath, List<ILuResourceHandle>> _activeHandles = [];
 
     public LuResourceLoader(ResourceService resourceService) => _resourceService = resourceService;
 
-    /// <summary>The loader of the process, made over a fresh resource service on first use.</summary>
-    public static LuResourceLoader Instance => s_instance ??= new LuResourceLoader(new ResourceService());
+    /// <summary>The loader of the run, made over a fresh resource service on first use.</summary>
+    public static LuResourceLoader Instance => Run.Instance ??= new LuResourceLoader(new ResourceService());
 
     /// <summary>The paths with live handles, and how many each has.</summary>
     public IReadOnlyDictionary<LuResourcePath, List<ILuResourceHandle>> ActiveHandles => _activeHandles;
@@ -85,8 +83,8 @@ public sealed class LuResourceLoader : IDisposable
         foreach (var handle in _activeHandles.Values.SelectMany(static handles => handles).ToArray())
             handle.Dispose();
         _activeHandles.Clear();
-        if (s_instance == this)
-            s_instance = null;
+        if (Run.Instance == this)
+            Run.Instance = null;
     }
 
     private static async FrameTask<T?> ToTask<T>(LuResourceHandle<T> handle, CancellationToken token)
@@ -130,7 +128,11 @@ public sealed class LuResourceLoader : IDisposable
             _activeHandles.Remove(handle.Path);
     }
 
-    // The loader's service belongs to one run of the engine.
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_instance = null;
+    private static State Run => State.Current;
+
+    /// <summary>The loader of this run, whose service belongs to it.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public LuResourceLoader? Instance { get; set; }
+    }
 }

@@ -1,15 +1,14 @@
 using Keel.Objects;
+using Keel.Runs;
 
 namespace Lumen.Canvas;
 
-/// <summary>The process-wide table of layer canvases by their numbers.</summary>
+/// <summary>The table of layer canvases by their numbers, one for each run.</summary>
 public sealed class LuCanvasHandler
 {
-    private static LuCanvasHandler? s_instance;
-
     private readonly Dictionary<int, ILuUICanvas> _canvasDictionary = [];
 
-    public static LuCanvasHandler Instance => s_instance ??= new LuCanvasHandler();
+    public static LuCanvasHandler Instance => Run.Instance ??= new LuCanvasHandler();
 
     /// <summary>The first canvas of a number serves it; a later one is ignored without a word.</summary>
     public void AddCanvas(int layerNumber, ILuUICanvas canvas) => _canvasDictionary.TryAdd(layerNumber, canvas);
@@ -36,4 +35,12 @@ public sealed class LuCanvasHandler
                 $"指定したレイヤーのCanvasが見つかりません: layerNumber = {layerNumber}");
 
     public RectTransform GetCanvasRectTransform(int layerNumber) => GetCanvas(layerNumber).RectTransform;
+
+    private static State Run => State.Current;
+
+    /// <summary>The table of this run, whose canvases belong to it.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public LuCanvasHandler? Instance { get; set; }
+    }
 }

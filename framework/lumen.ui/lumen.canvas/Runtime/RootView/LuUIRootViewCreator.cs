@@ -2,6 +2,7 @@ using Brume;
 using Keel;
 using Keel.Core;
 using Keel.Objects;
+using Keel.Runs;
 using Keel.Tasks;
 using Lumen.Components;
 using Lumen.Foundation;
@@ -11,14 +12,12 @@ namespace Lumen.Canvas;
 /// <summary>Makes root views from templates on a layer of the UI manager's canvases, and initialises them.</summary>
 public sealed class LuUIRootViewCreator
 {
-    private static LuUIRootViewCreator? s_instance;
-
     private readonly LuResourceLoader _loader;
 
     private LuUIRootViewCreator(LuResourceLoader loader) => _loader = loader;
 
-    /// <summary>The creator of the process, over the loader of the process as it was on first use.</summary>
-    public static LuUIRootViewCreator Instance => s_instance ??= new(LuResourceLoader.Instance);
+    /// <summary>The creator of the run, over the loader of the run as it was on first use.</summary>
+    public static LuUIRootViewCreator Instance => Run.Instance ??= new(LuResourceLoader.Instance);
 
     /// <summary>A clone of the template under the layer, initialised with the layer's number.</summary>
     /// <exception cref="InvalidOperationException">No canvas serves the layer.</exception>
@@ -90,7 +89,11 @@ public sealed class LuUIRootViewCreator
     private static T? InstantiateTemplate<T>(SceneObject template, Transform? parent)
         where T : class => LuSceneObjectUtil.Instantiate(template, parent).GetComponent<T>();
 
-    // The loader, and with it the resource service, belongs to one run of the engine.
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_instance = null;
+    private static State Run => State.Current;
+
+    /// <summary>The creator of this run, over the loader of the run as it was on first use.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public LuUIRootViewCreator? Instance { get; set; }
+    }
 }

@@ -1,5 +1,6 @@
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 using Keel.Tasks;
 using Lumen.Canvas;
 using Lumen.Foundation;
@@ -12,18 +13,15 @@ namespace Lumen.Components;
 /// </summary>
 public static class LuManager
 {
-    private static readonly LuCanvasManager s_canvasHandler = new();
-    private static readonly LuTouchHandler s_touchHandler = new();
-    private static readonly LuColorPaletteHandler s_colorPaletteHandler = new();
-    private static readonly LuTouchGuard s_touchGuard = new();
+    public static LuCanvasManager CanvasHandler => Run.CanvasHandler;
 
-    public static LuCanvasManager CanvasHandler => s_canvasHandler;
+    public static LuTouchHandler TouchHandler => Run.TouchHandler;
 
-    public static LuTouchHandler TouchHandler => s_touchHandler;
+    public static LuColorPaletteHandler ColorPaletteHandler => Run.ColorPaletteHandler;
 
-    public static LuColorPaletteHandler ColorPaletteHandler => s_colorPaletteHandler;
+    public static LuTouchGuard TouchGuard => Run.TouchGuard;
 
-    public static LuTouchGuard TouchGuard => s_touchGuard;
+    private static State Run => State.Current;
 
     /// <summary>Takes the palettes when given; puts the touch guard on the default layer without a camera.</summary>
     public static FrameTask Initialize(LuColorPaletteAsset? colorPaletteAsset)
@@ -35,23 +33,34 @@ public static class LuManager
     public static void Initialize(LuInitializeContext context)
     {
         if (context.ColorPaletteAsset is { } asset)
-            s_colorPaletteHandler.SetColorPaletteAsset(asset);
-        s_touchGuard.Initialize(context.TouchGuardCanvasLayer, context.TouchGuardCanvasCamera);
+            ColorPaletteHandler.SetColorPaletteAsset(asset);
+        TouchGuard.Initialize(context.TouchGuardCanvasLayer, context.TouchGuardCanvasCamera);
     }
 
     public static void Deinitialize()
     {
-        s_canvasHandler.Dispose();
-        s_touchHandler.Deinitialize();
-        s_colorPaletteHandler.Deinitialize();
-        s_touchGuard.Deinitialize();
+        var run = Run;
+        run.CanvasHandler.Dispose();
+        run.TouchHandler.Deinitialize();
+        run.ColorPaletteHandler.Deinitialize();
+        run.TouchGuard.Deinitialize();
     }
 
-    // The helpers outlive a run of the engine, but nothing of one run's screens may reach into the next.
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset()
+    /// <summary>The helpers of one run: nothing of one run's screens may reach into the next.</summary>
+    private sealed class State : EngineModule<State>
     {
-        Deinitialize();
-        s_touchHandler.ClearBlockTouchGroup();
+        public LuCanvasManager CanvasHandler { get; } = new();
+
+        public LuTouchHandler TouchHandler { get; } = new();
+
+        public LuColorPaletteHandler ColorPaletteHandler { get; } = new();
+
+        public LuTouchGuard TouchGuard { get; } = new();
+
+        public override void OnStop()
+        {
+            Deinitialize();
+            TouchHandler.ClearBlockTouchGroup();
+        }
     }
 }

@@ -2,6 +2,7 @@ using Brume.Randoms;
 using Keel;
 using Keel.Core;
 using Keel.Loop;
+using Keel.Runs;
 using Keel.Timing;
 using Random = Brume.Randoms.Random;
 
@@ -10,15 +11,13 @@ namespace Runtime.Common;
 /// <summary>The game's two random streams. They are apart so that how things look never changes what happens.</summary>
 public sealed class GameRandom
 {
-    private static GameRandom? s_instance;
-
     private int _seed;
     private IRandom _logicRandom = null!;
     private IRandom _effectRandom = null!;
 
     private GameRandom() => Seed = Clock.LocalNow.Millisecond;
 
-    public static GameRandom Instance => s_instance ??= new GameRandom();
+    public static GameRandom Instance => Run.Instance ??= new GameRandom();
 
     /// <summary>Setting it restarts both streams.</summary>
     public int Seed
@@ -40,6 +39,11 @@ public sealed class GameRandom
     public void UpdateRandomInstance() =>
         (_logicRandom, _effectRandom) = (new Random((ulong)_seed), new Random((ulong)(_seed + 1)));
 
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => s_instance = null;
+    private static State Run => State.Current;
+
+    /// <summary>The streams of this run.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public GameRandom? Instance { get; set; }
+    }
 }

@@ -1,12 +1,11 @@
 using Keel.Rendering;
+using Keel.Runs;
 
 namespace VxUISystem;
 
 /// <summary>A copy of an effect material, shared and counted by every effect that asks with the same key.</summary>
 public sealed class VxUIMaterialCache
 {
-    private static readonly List<VxUIMaterialCache> materialCaches = [];
-
     private VxUIMaterialCache(ulong hash, Material material) => (Hash, Material) = (hash, material);
 
     public ulong Hash { get; }
@@ -17,25 +16,25 @@ public sealed class VxUIMaterialCache
     public Material? Material { get; private set; }
 
     /// <summary>The entries in use.</summary>
-    public static IReadOnlyList<VxUIMaterialCache> MaterialCaches => materialCaches;
+    public static IReadOnlyList<VxUIMaterialCache> MaterialCaches => Caches;
 
     public static VxUIMaterialCache Register(ulong hash, Func<Material> make)
     {
-        var index = materialCaches.FindIndex(cache => cache.Hash == hash);
+        var index = Caches.FindIndex(cache => cache.Hash == hash);
         if (index >= 0)
         {
-            var found = materialCaches[index];
+            var found = Caches[index];
             if (found.Material is { IsDestroyed: false })
             {
                 found.ReferenceCount++;
                 return found;
             }
 
-            materialCaches.RemoveAt(index);
+            Caches.RemoveAt(index);
         }
 
         var made = new VxUIMaterialCache(hash, make()) { ReferenceCount = 1 };
-        materialCaches.Add(made);
+        Caches.Add(made);
         return made;
     }
 
@@ -45,13 +44,17 @@ public sealed class VxUIMaterialCache
         if (cache is null || --cache.ReferenceCount > 0)
             return;
 
-        materialCaches.Remove(cache);
+        Caches.Remove(cache);
         cache.Material = null;
     }
 
-    public static void Unregister(ulong hash) => Unregister(materialCaches.Find(cache => cache.Hash == hash));
+    public static void Unregister(ulong hash) => Unregister(Caches.Find(cache => cache.Hash == hash));
 
-    // Materials belong to the engine's run.
-    [Keel.Core.EngineHook(Keel.Core.HookMoment.Reset)]
-    private static void Reset() => materialCaches.Clear();
+    private static List<VxUIMaterialCache> Caches => State.Current.MaterialCaches;
+
+    /// <summary>The entries of this run, whose materials belong to it.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public List<VxUIMaterialCache> MaterialCaches { get; } = [];
+    }
 }

@@ -1,6 +1,7 @@
 using Keel;
 using Keel.Core;
 using Keel.Rendering;
+using Keel.Runs;
 using Keel.UI;
 
 namespace VxUISystem;
@@ -14,8 +15,7 @@ public sealed class VxUIParameterTexture
 {
     private const int BytesPerPixel = 4;
 
-    // One upload for each parameter texture of the process, run before the canvases are rebuilt.
-    private static List<Action>? mUpdateActionList;
+    // Every parameter texture of the process: made once, they hold the texture and rows of the current run.
     private static readonly List<VxUIParameterTexture> sAllTextures = [];
 
     private readonly int mChannelNum;
@@ -95,9 +95,10 @@ public sealed class VxUIParameterTexture
 
     private void Initialize()
     {
-        if (mUpdateActionList is null)
+        var run = State.Current;
+        if (run.UpdateActionList is null)
         {
-            mUpdateActionList = [];
+            run.UpdateActionList = [];
             RebuildRegistry.BeforeCanvases += RunUpdateActions;
         }
 
@@ -110,7 +111,7 @@ public sealed class VxUIParameterTexture
             Filter = TextureFilter.Point,
             Wrap = TextureWrap.Clamp,
         };
-        mUpdateActionList.Add(UpdateParameterTexture);
+        run.UpdateActionList.Add(UpdateParameterTexture);
         mNeedTextureUpdate = true;
     }
 
@@ -133,21 +134,27 @@ public sealed class VxUIParameterTexture
 
     private static void RunUpdateActions()
     {
-        foreach (var action in mUpdateActionList!)
+        foreach (var action in State.Current.UpdateActionList!)
             action();
     }
 
-    // The canvas event and the textures belong to the engine's run, so the next run starts from empty textures.
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset()
+    /// <summary>
+    /// One upload for each parameter texture, run before the canvases are rebuilt. The canvas event and the textures
+    /// belong to the run, so the next run starts from empty textures.
+    /// </summary>
+    private sealed class State : EngineModule<State>
     {
-        mUpdateActionList = null;
-        foreach (var texture in sAllTextures)
+        public List<Action>? UpdateActionList { get; set; }
+
+        public override void OnStop()
         {
-            texture.mTexture = null;
-            texture.mNeedTextureUpdate = false;
-            Array.Clear(texture.mData);
-            texture.FillStack();
+            foreach (var texture in sAllTextures)
+            {
+                texture.mTexture = null;
+                texture.mNeedTextureUpdate = false;
+                Array.Clear(texture.mData);
+                texture.FillStack();
+            }
         }
     }
 }

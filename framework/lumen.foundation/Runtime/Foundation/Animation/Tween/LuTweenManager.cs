@@ -1,6 +1,7 @@
 using Brume;
 using Keel;
 using Keel.Core;
+using Keel.Runs;
 using Keel.Timing;
 
 namespace Lumen.Foundation;
@@ -14,7 +15,8 @@ public sealed class LuTweenManager
 
     private LuTweenManager() => _update = Update;
 
-    public static LuTweenManager Instance { get; } = new();
+    /// <summary>The manager of the current run.</summary>
+    public static LuTweenManager Instance => State.Current.Manager;
 
     public bool IsInitialized { get; private set; }
 
@@ -76,7 +78,14 @@ public sealed class LuTweenManager
             UpdateTweens(_activeTweenHandles, Clock.DeltaTime);
     }
 
-    // The frame loop is made anew for each run of the engine, so the registration and the tweens go with the old one.
-    [EngineHook(HookMoment.Reset)]
-    private static void Reset() => Instance.Deinitialize();
+    /// <summary>
+    /// The manager of one run. The frame loop is made anew for each run of the engine, so the registration and the
+    /// tweens go with the old one.
+    /// </summary>
+    private sealed class State : EngineModule<State>
+    {
+        public LuTweenManager Manager { get; } = new();
+
+        public override void OnStop() => Manager.Deinitialize();
+    }
 }
