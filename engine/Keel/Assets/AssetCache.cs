@@ -10,6 +10,12 @@ namespace Keel.Assets;
 /// </summary>
 internal sealed class AssetCache(ContentSources? sources = null)
 {
+    /// <summary>
+    /// Far more files than any chain of references in the game's content passes through. Each file imports the next
+    /// on the thread's stack, so a longer chain, as a downloaded bundle could hold, is refused.
+    /// </summary>
+    internal const int MostNested = 64;
+
     private readonly OrderedDictionary<string, LoadedAsset> _loaded = [];
     private int _importsUnderWay;
     private int _lastInPlaceNumber;
@@ -91,8 +97,13 @@ internal sealed class AssetCache(ContentSources? sources = null)
 
     private void Import(string key, LoadedAsset loaded, ImportContext context)
     {
+        var module = AssetModule.Current;
+        if (module.ImportsNested >= MostNested)
+            throw context.Error($"References lead through more than {MostNested} files, one naming the next, to this one.");
+
         _loaded.Add(key, loaded);
         _importsUnderWay++;
+        module.ImportsNested++;
         try
         {
             PendingChecks.RunAfter(() => context.Publish(loaded.Importer.ImportAsset(context)));
@@ -107,6 +118,7 @@ internal sealed class AssetCache(ContentSources? sources = null)
         finally
         {
             _importsUnderWay--;
+            module.ImportsNested--;
         }
     }
 
