@@ -86,6 +86,32 @@ public sealed class SpriteTests
         Assert.Contains(expected, Assert.Throws<ContentException>(() => AssetLibrary.Load<Sprite>("Bad")).Message);
     }
 
+    [Theory]
+    [InlineData(254, 0)]
+    [InlineData(255, 257)]
+    [InlineData(10_000, 257)]   // deep enough to overflow the stack of the drawing
+    public void A_picture_whose_elements_nest_past_256_is_refused_at_the_line_where_they_cross(int groups, int line)
+    {
+        var svg = "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'>\n"
+            + string.Concat(Enumerable.Repeat("<g>\n", groups)) + "<rect width='4' height='4'/>"
+            + string.Concat(Enumerable.Repeat("</g>", groups)) + "</svg>";
+        using var host = TestHost.Start(new() { Window = new(375, 667), Content = { ["Deep.svg"] = svg } });
+
+        if (line == 0)
+        {
+            var sprite = AssetLibrary.Require<Sprite>("Deep");
+            var page = (Texture2D)sprite.Texture;
+            var centre = sprite.UvRect.Center;
+            Assert.Equal(new Color32(0, 0, 0), page.GetPixel((int)(centre.X * page.Width), (int)(centre.Y * page.Height)));
+            return;
+        }
+
+        var error = Assert.Throws<ContentException>(() => AssetLibrary.Load<Sprite>("Deep"));
+        Assert.Equal(("Deep.svg", line), (error.File, error.Line));
+        Assert.Contains("nest 257 deep", error.Message);
+        Assert.Throws<ContentException>(() => AssetLibrary.Load<Texture2D>("Deep"));
+    }
+
     [Fact]
     public void Sprites_prepared_ahead_show_as_those_rasterised_when_shown()
     {

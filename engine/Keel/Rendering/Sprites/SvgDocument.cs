@@ -12,6 +12,20 @@ public sealed class SvgDocument
 {
     private const int LargestSide = 8192;
 
+    /// <summary>
+    /// Far deeper than any picture of the game nests, which is a few levels. Drawing walks the elements on the stack,
+    /// and reading a tree grows slower with its depth, so a deeper file is refused before either.
+    /// </summary>
+    private const int MostDepth = 256;
+
+    // As the tree's own parse reads the markup, entities included.
+    private static readonly XmlReaderSettings s_checking = new()
+    {
+        DtdProcessing = DtdProcessing.Parse,
+        MaxCharactersFromEntities = 10_000_000,
+        XmlResolver = null,
+    };
+
     private readonly string _file;
     private readonly XElement _root;
 
@@ -22,6 +36,7 @@ public sealed class SvgDocument
         _file = file;
         try
         {
+            CheckDepth(file, text);
             _root = XElement.Parse(text);
         }
         catch (XmlException exception)
@@ -51,6 +66,20 @@ public sealed class SvgDocument
         var shared = _root.Elements().Where(element => element.Name.LocalName is "defs" or "style");
         return new SvgDrawing(
             $"{_file}#{id}", () => new XElement(_root.Name, _root.Attributes(), shared, layer).ToString(), area);
+    }
+
+    private static void CheckDepth(string file, string text)
+    {
+        using var reader = XmlReader.Create(new StringReader(text), s_checking);
+        while (reader.Read())
+        {
+            if (reader.NodeType == XmlNodeType.Element && reader.Depth >= MostDepth)
+            {
+                var line = ((IXmlLineInfo)reader).LineNumber;
+                throw new ContentException(
+                    file, line, "", $"Elements nest {reader.Depth + 1} deep here; a picture may nest {MostDepth} at most.");
+            }
+        }
     }
 
     private float Length(string attribute) =>
