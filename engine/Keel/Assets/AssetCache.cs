@@ -100,23 +100,29 @@ internal sealed class AssetCache(ContentSources? sources = null)
         var module = AssetModule.Current;
         if (module.ImportsNested >= MostNested)
             throw context.Error($"References lead through more than {MostNested} files, one naming the next, to this one.");
+        if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
+            throw context.Error(ValueReader.TooDeep);
 
         _loaded.Add(key, loaded);
         _importsUnderWay++;
         module.ImportsNested++;
+        var isImported = false;
+
+        // A content error passes through untouched, so that the imports it leaves need throw nothing anew on top of
+        // a stack that may be nearly used up.
         try
         {
             PendingChecks.RunAfter(() => context.Publish(loaded.Importer.ImportAsset(context)));
+            isImported = true;
         }
-        catch (Exception exception)
+        catch (Exception exception) when (exception is not ContentException)
         {
-            ForgetFrom(_loaded.IndexOf(key));
-            if (exception is ContentException)
-                throw;
             throw context.Error(exception.Message, cause: exception);
         }
         finally
         {
+            if (!isImported)
+                ForgetFrom(_loaded.IndexOf(key));
             _importsUnderWay--;
             module.ImportsNested--;
         }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
 
@@ -89,6 +90,10 @@ internal sealed class YamlParser(Parser events, ContentFile file, int firstLine)
     private ContentNode[] Nested(NodeEvent start, Func<ContentNode[]> read)
     {
         Reach(_depth + 1, start.Start);
+
+        // A file may be read inside the reading of others, which have used up the stack.
+        if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
+            throw Error(start.Start, ValueReader.TooDeep);
         _depth++;
         var children = read();
         _depth--;

@@ -111,6 +111,25 @@ public sealed class HostileBundleTests
             host.Log.ExpectError("Links/L64.asset.yaml: References lead through more than 64 files");
     }
 
+    [Fact]
+    public void Files_that_each_nest_values_deep_before_naming_the_next_are_refused_before_the_stack_runs_out()
+    {
+        // Within both bounds, of nesting in a file and of files in a chain, but together deeper than a stack holds.
+        using var host = TestHost.Start();
+        static string Wrapped(string inside) =>
+            string.Concat(Enumerable.Repeat("{ inner: ", 120)) + inside + new string('}', 120);
+        var chain = Enumerable.Range(0, 64).Select(i =>
+            ($"Links/L{i}.asset.yaml", i == 63 ? "Link: {}" : $"Link: {{ wrap: {Wrapped($"{{ link: Links/L{i + 1} }}")} }}"));
+        var request = AssetBundle.LoadFromStreamAsync(new MemoryStream(Packs.Of([.. chain])), name: "deep.bundle");
+        host.StepUntilWorkIsDone(() => request.IsDone);
+
+        Assert.Null(request.AssetBundle!.LoadAsset<Link>("Links/L0.asset"));
+        host.Log.ExpectError("nest too deep here for the stack to read them");
+
+        // The same files, fewer in the chain, are read whole.
+        Assert.NotNull(request.AssetBundle.LoadAsset<Link>("Links/L60.asset")?.Wrap?.Inner);
+    }
+
     private static byte[] Mutate(byte[] valid, Random random)
     {
         var bytes = valid.ToArray();

@@ -7,4 +7,5 @@ namespace Keel.Tests.Bundles;
 internal sealed class Link : DataAsset
 {
     [Stored] public Link? Next;
+    [Stored] public Wrap? Wrap;
 }
