@@ -100,6 +100,32 @@ public sealed class ContentReadAheadTests
     }
 
     [Fact]
+    public void A_chain_of_files_longer_than_a_stack_holds_is_read_ahead_and_imported_the_deepest_first()
+    {
+        // Walked on the stack, a chain of this length overflowed it before anything was imported.
+        const int Files = 25_000;
+        var files = new Dictionary<string, string>
+        {
+            ["Scenes/Shop.scene.yaml"] = "objects: [ { name: Till, Widget: { price: Shop/P0 } } ]",
+        };
+        for (var i = 0; i < Files; i++)
+            files[$"Shop/P{i}.asset.yaml"] = i + 1 < Files ? $"Price: {{ coins: 1, next: Shop/P{i + 1} }}" : "Price: {}";
+        using var host = TestHost.Start(new() { ContentSources = [new MemorySource(files)] });
+
+        Price.Notes.Clear();
+        SceneLoader.ReadAhead("Shop");
+        host.StepUntilWorkIsDone(() => ContentModule.Current.ReadAhead is not { IsUnderWay: true });
+        SceneLoader.Load("Shop");
+
+        // Each file found the one it names imported already, so that no import waited inside another.
+        Assert.Equal(["enable P24999 0", "enable P24998 1"], Price.Notes.Take(2));
+        var links = 0;
+        for (var price = Assert.Single(Scene.FindComponents<Widget>()).Price; price is not null; price = price.Next)
+            links++;
+        Assert.Equal(Files, links);
+    }
+
+    [Fact]
     public void A_read_ahead_is_under_way_until_every_asset_is_imported()
     {
         using var host = TestHost.Start(new() { ContentSources = [new MemorySource(s_shop)] });
