@@ -79,6 +79,13 @@ public sealed class SpriteTests
     [InlineData("<svg/>", "{}", "width")]
     [InlineData(Sheet, "layers: { sail: {} }", "'sail'")]
     [InlineData(Sheet, "border: 30", "borders overlap")]
+
+    // Drawing would fetch what a picture refers to outside itself, from the network or the disk.
+    [InlineData("<svg width='4' height='4'><image width='4' height='4' href='http://127.0.0.1:9/a.png'/></svg>", "{}", "'http://127.0.0.1:9/a.png' lies outside")]
+    [InlineData("<svg xmlns:xlink='http://www.w3.org/1999/xlink' width='4' height='4'>\n<image xlink:href=' file:///etc/hostname'/></svg>", "{}", "Bad.svg:2: 'file:///etc/hostname' lies outside")]
+    [InlineData("<svg width='4' height='4'><use href='Other.svg#sail'/></svg>", "{}", "'Other.svg#sail' lies outside")]
+    [InlineData("<svg width='4' height='4'><rect width='4' height='4' style='fill: url( \"http://x/p.svg#g\")'/></svg>", "{}", "lies outside")]
+    [InlineData("<svg width='4' height='4'><style>@import url(#a); rect { fill: red }</style></svg>", "{}", "'@import url(#a)' lies outside")]
     public void A_broken_sprite_says_what_is_wrong(string svg, string settings, string expected)
     {
         using var host = TestHost.Start(new() { Content = { ["Bad.svg"] = svg, ["Bad.sprite.yaml"] = settings } });
