@@ -48,12 +48,13 @@ internal sealed class AssetImportAhead(ContentReadAhead readAhead)
         HashSet<string> visited = [readAhead.Scene];
 
         // Walked with a stack of its own, since files may name one another in a chain as long as a folder or a bundle
-        // holds: each file with the place of the next name to follow.
+        // holds: each file with the place of the next name to follow, and the files that lead to it below. A file
+        // further from the scene than a chain of imports may reach is left to the load, which refuses it.
         Stack<(string File, int Next)> walk = [];
         walk.Push((readAhead.Scene, 0));
         while (walk.TryPop(out var at))
         {
-            var named = readAhead.Named(at.File);
+            var named = walk.Count < AssetCache.MostNested ? readAhead.Named(at.File) : [];
             var next = at.Next;
             while (next < named.Count && !visited.Add(named[next]))
                 next++;

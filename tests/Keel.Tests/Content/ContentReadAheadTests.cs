@@ -99,30 +99,37 @@ public sealed class ContentReadAheadTests
         Assert.All(source.Reads.GroupBy(file => file), reads => Assert.Single(reads));
     }
 
-    [Fact]
-    public void A_chain_of_files_longer_than_a_stack_holds_is_read_ahead_and_imported_the_deepest_first()
+    [Theory]
+    [InlineData(64)]
+    [InlineData(25_000)]   // walked on the stack, a chain this long overflowed it before anything was imported
+    public void A_chain_of_files_read_ahead_is_imported_as_far_as_a_load_would_import_it(int files)
     {
-        // Walked on the stack, a chain of this length overflowed it before anything was imported.
-        const int Files = 25_000;
-        var files = new Dictionary<string, string>
+        var contents = new Dictionary<string, string>
         {
             ["Scenes/Shop.scene.yaml"] = "objects: [ { name: Till, Widget: { price: Shop/P0 } } ]",
         };
-        for (var i = 0; i < Files; i++)
-            files[$"Shop/P{i}.asset.yaml"] = i + 1 < Files ? $"Price: {{ coins: 1, next: Shop/P{i + 1} }}" : "Price: {}";
-        using var host = TestHost.Start(new() { ContentSources = [new MemorySource(files)] });
+        for (var i = 0; i < files; i++)
+            contents[$"Shop/P{i}.asset.yaml"] = i + 1 < files ? $"Price: {{ coins: 1, next: Shop/P{i + 1} }}" : "Price: {}";
+        using var host = TestHost.Start(new() { ContentSources = [new MemorySource(contents)] });
 
         Price.Notes.Clear();
         SceneLoader.ReadAhead("Shop");
         host.StepUntilWorkIsDone(() => ContentModule.Current.ReadAhead is not { IsUnderWay: true });
-        SceneLoader.Load("Shop");
+        if (files > 64)
+        {
+            var error = Assert.Throws<ContentException>(() => SceneLoader.Load("Shop"));
+            Assert.Equal("Shop/P64.asset.yaml", error.File);
+            Assert.Contains("more than 64 files", error.Message);
+            return;
+        }
 
-        // Each file found the one it names imported already, so that no import waited inside another.
-        Assert.Equal(["enable P24999 0", "enable P24998 1"], Price.Notes.Take(2));
+        // The deepest first, so that each file found the one it names imported already.
+        Assert.Equal(["enable P63 0", "enable P62 1"], Price.Notes.Take(2));
+        SceneLoader.Load("Shop");
         var links = 0;
         for (var price = Assert.Single(Scene.FindComponents<Widget>()).Price; price is not null; price = price.Next)
             links++;
-        Assert.Equal(Files, links);
+        Assert.Equal(files, links);
     }
 
     [Fact]
