@@ -6,6 +6,12 @@ namespace Tidewell.Services;
 /// <summary>A random id that is kept in the data folder, so that it is the same in every run until discarded.</summary>
 public sealed class InstallationId(string fileName)
 {
+    /// <summary>
+    /// Far more than an id takes, which is 32 characters. A longer file holds no id and is replaced unread, since
+    /// reading one of gigabytes at every start would run out of memory.
+    /// </summary>
+    private const long MostBytes = 1024;
+
     private string? _value;
 
     /// <summary>Never empty: an id that cannot be kept still lasts for this run.</summary>
@@ -26,7 +32,8 @@ public sealed class InstallationId(string fileName)
         var id = Guid.NewGuid();
         UseFile(() =>
         {
-            if (File.Exists(FilePath) && Guid.TryParse(File.ReadAllText(FilePath), out var stored))
+            if (new FileInfo(FilePath) is { Exists: true, Length: <= MostBytes }
+                && Guid.TryParse(File.ReadAllText(FilePath), out var stored))
                 id = stored;
             else
                 File.WriteAllText(FilePath, id.ToString("N"));

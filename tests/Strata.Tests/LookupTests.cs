@@ -64,6 +64,22 @@ public sealed class LookupTests
     }
 
     [Fact]
+    public void A_size_stated_far_past_what_the_stream_holds_costs_only_what_it_inflates_to()
+    {
+        // A megabyte of noise barely compresses, and could at most inflate to a gigabyte.
+        var noise = new byte[1 << 20];
+        new Random(5).NextBytes(noise);
+        var builder = new StrataImageBuilder();
+        builder.Add(7, noise, compression: StrataCompressionTypes.Deflate).DecompressedDataSize = 1 << 30;
+        var file = new StrataFileObject(builder.Build().Bytes);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal("Decompression(Deflate) failed.",
+            Assert.Throws<InvalidDataException>(() => file.TryExtractValueData(7, out _)).Message);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 << 20);
+    }
+
+    [Fact]
     public void Only_the_copying_lookup_reads_compressed_entries()
     {
         var builder = new StrataImageBuilder();

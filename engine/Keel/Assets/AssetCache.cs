@@ -10,6 +10,12 @@ namespace Keel.Assets;
 /// </summary>
 internal sealed class AssetCache(ContentSources? sources = null)
 {
+    /// <summary>
+    /// Far more files than any chain of references in the game's content passes through. Each file imports the next
+    /// on the thread's stack, so a longer chain, as a downloaded bundle could hold, is refused.
+    /// </summary>
+    internal const int MostNested = 64;
+
     private readonly OrderedDictionary<string, LoadedAsset> _loaded = [];
     private int _importsUnderWay;
     private int _lastInPlaceNumber;
@@ -91,22 +97,34 @@ internal sealed class AssetCache(ContentSources? sources = null)
 
     private void Import(string key, LoadedAsset loaded, ImportContext context)
     {
+        var module = AssetModule.Current;
+        if (module.ImportsNested >= MostNested)
+            throw context.Error($"References lead through more than {MostNested} files, one naming the next, to this one.");
+        if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
+            throw context.Error(ValueReader.TooDeep);
+
         _loaded.Add(key, loaded);
         _importsUnderWay++;
+        module.ImportsNested++;
+        var isImported = false;
+
+        // A content error passes through untouched, so that the imports it leaves need throw nothing anew on top of
+        // a stack that may be nearly used up.
         try
         {
             PendingChecks.RunAfter(() => context.Publish(loaded.Importer.ImportAsset(context)));
+            isImported = true;
         }
-        catch (Exception exception)
+        catch (Exception exception) when (exception is not ContentException)
         {
-            ForgetFrom(_loaded.IndexOf(key));
-            if (exception is ContentException)
-                throw;
             throw context.Error(exception.Message, cause: exception);
         }
         finally
         {
+            if (!isImported)
+                ForgetFrom(_loaded.IndexOf(key));
             _importsUnderWay--;
+            module.ImportsNested--;
         }
     }
 

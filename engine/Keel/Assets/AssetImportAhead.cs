@@ -46,24 +46,41 @@ internal sealed class AssetImportAhead(ContentReadAhead readAhead)
     {
         List<(AssetImporter, string, string)> order = [];
         HashSet<string> visited = [readAhead.Scene];
-        Visit(readAhead.Scene);
+
+        // Walked with a stack of its own, since files may name one another in a chain as long as a folder or a bundle
+        // holds: each file with the place of the next name to follow, and the files that lead to it below. A file
+        // further from the scene than a chain of imports may reach is left to the load, which refuses it.
+        Stack<(string File, int Next)> walk = [];
+        walk.Push((readAhead.Scene, 0));
+        while (walk.TryPop(out var at))
+        {
+            var named = walk.Count < AssetCache.MostNested ? readAhead.Named(at.File) : [];
+            var next = at.Next;
+            while (next < named.Count && !visited.Add(named[next]))
+                next++;
+
+            if (next < named.Count)
+            {
+                walk.Push((at.File, next + 1));
+                walk.Push((named[next], 0));
+            }
+            else if (at.File != readAhead.Scene)
+            {
+                Add(at.File);
+            }
+        }
+
         return order;
 
-        void Visit(string file)
+        void Add(string file)
         {
-            foreach (var named in readAhead.Named(file))
-            {
-                if (!visited.Add(named))
-                    continue;
-                Visit(named);
-                var kinds = (
-                    from candidate in AssetImporter.All
-                    from ending in candidate.Suffixes
-                    where named.EndsWith(ending, StringComparison.Ordinal)
-                    select (candidate, ending)).ToList();
-                if (kinds is [var (importer, suffix)])
-                    order.Add((importer, named[..^suffix.Length], suffix));
-            }
+            var kinds = (
+                from candidate in AssetImporter.All
+                from ending in candidate.Suffixes
+                where file.EndsWith(ending, StringComparison.Ordinal)
+                select (candidate, ending)).ToList();
+            if (kinds is [var (importer, suffix)])
+                order.Add((importer, file[..^suffix.Length], suffix));
         }
     }
 

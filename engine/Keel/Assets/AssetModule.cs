@@ -57,6 +57,9 @@ internal sealed class AssetModule : EngineModule<AssetModule>, IAssetLoader
     /// </summary>
     public List<(Func<bool> IsReady, Action Finish)> Unfinished { get; } = [];
 
+    /// <summary>The imports under way, each begun by a reference of the one before, across every cache of the run.</summary>
+    public int ImportsNested { get; set; }
+
     /// <summary>Whether a template is being loaded inside another, which then completes it.</summary>
     public bool IsLoadingNestedTemplate { get; set; }
 

@@ -9,8 +9,16 @@ namespace Keel.Content;
 /// <param name="loadNested">Gives the template that a <c>template</c> field names.</param>
 internal sealed class HierarchyReader(Func<ContentNode, Template?> loadNested)
 {
+    /// <summary>
+    /// Far more objects than any scene or template of the game holds. Templates that copy templates ten at a time
+    /// would hold a million from six short files, so the copies count too.
+    /// </summary>
+    internal const int MostObjects = 100_000;
+
     private const string ObjectFields =
         "name, template, active, layer, tag, position, rotation, scale, rect, index, components, children, overrides";
+
+    private int _objects;
 
     private readonly List<(Component Component, ContentNode Fields)> _unread = [];
     private readonly List<(Template Template, StoredCopy Copies)> _nested = [];
@@ -21,9 +29,17 @@ internal sealed class HierarchyReader(Func<ContentNode, Template?> loadNested)
     /// <summary>Makes the object that a map describes, with all below it, but leaves the components' fields.</summary>
     public SceneObject Build(ContentNode node, SceneObject? parent)
     {
-        var created = node.Find("template") is { } template
-            ? Instantiate(template)
-            : SceneObject.CreateDormant("", withRectangle: parent?.Transform is RectTransform);
+        SceneObject created;
+        if (node.Find("template") is { } template)
+        {
+            created = Instantiate(template);
+        }
+        else
+        {
+            Count(1, node);
+            created = SceneObject.CreateDormant("", withRectangle: parent?.Transform is RectTransform);
+        }
+
         created.Transform.SetParent(parent?.Transform, keepWorldPlacement: false);
         Describe(created, node, isNew: true);
         if (created.Name == "" && parent is not null)
@@ -87,9 +103,32 @@ internal sealed class HierarchyReader(Func<ContentNode, Template?> loadNested)
     private SceneObject Instantiate(ContentNode path)
     {
         var template = loadNested(path) ?? throw path.Expected("the path of a template");
+        Count(ObjectsIn(template.Root), path);
         var copies = new StoredCopy();
         _nested.Add((template, copies));
         return Cloning.CopyStructure(template.Root, parent: null, copies);
+    }
+
+    private static int ObjectsIn(SceneObject root)
+    {
+        var count = 0;
+        Stack<Transform> left = [];
+        left.Push(root.Transform);
+        while (left.TryPop(out var transform))
+        {
+            count++;
+            foreach (var child in transform.Children)
+                left.Push(child);
+        }
+
+        return count;
+    }
+
+    private void Count(int objects, ContentNode node)
+    {
+        _objects += objects;
+        if (_objects > MostObjects)
+            throw node.Error($"The file holds more than {MostObjects:N0} objects, counting those that its templates copy.");
     }
 
     private void Describe(SceneObject target, ContentNode node, bool isNew)

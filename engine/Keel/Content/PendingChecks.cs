@@ -20,17 +20,19 @@ internal static class PendingChecks
         var isOutermost = module.WaitingChecks is null;
         var checks = module.WaitingChecks ??= [];
         var earlier = checks.Count;
+        var isRead = false;
+
+        // Undone in a finally rather than a catch that throws again: reads nest one file inside another, and each
+        // throw from a catch would start anew on top of the stack that the failed read had used up.
         try
         {
             read();
-        }
-        catch
-        {
-            checks.RemoveRange(earlier, checks.Count - earlier);
-            throw;
+            isRead = true;
         }
         finally
         {
+            if (!isRead)
+                checks.RemoveRange(earlier, checks.Count - earlier);
             if (isOutermost)
                 module.WaitingChecks = null;
         }

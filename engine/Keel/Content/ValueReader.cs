@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using Keel.Objects;
 
 namespace Keel.Content;
@@ -9,11 +10,19 @@ namespace Keel.Content;
 /// <summary>Reads a node as a value of any stored type, by handing it to the reader for that kind of type.</summary>
 internal static class ValueReader
 {
+    /// <summary>The problem of a value that lies too deep in values and in the files that name one another.</summary>
+    internal const string TooDeep = "Values, and the files that they name, nest too deep here for the stack to read them.";
+
     private static readonly ConcurrentDictionary<Type, Func<ContentNode, object?>?> s_ownReaders = new();
 
     /// <param name="current">What the field holds now: a map changes only the fields of it that it names.</param>
     public static object? Read(ContentNode node, Type type, object? current = null)
     {
+        // A file nests its values only so deep, but the files that it names are read inside it, each nesting as deep,
+        // so what bounds the reading is what is left of the stack.
+        if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
+            throw node.Error(TooDeep);
+
         var stored = StoredType.Of(type);
         if (current is IContentPatch patch && stored.Kind == StoredKind.Record)
             return patch.ReadOnto(node);

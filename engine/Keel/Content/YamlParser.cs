@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using YamlDotNet.Core;
 using YamlDotNet.Core.Events;
 
@@ -6,16 +7,24 @@ namespace Keel.Content;
 /// <summary>
 /// Turns YAML text into content nodes, with aliases and merge keys expanded. Aliases of aliases could repeat a
 /// short text into more values than memory holds, so the values are counted as they are made, copies included.
+/// Lists and maps are read, copied and walked by recursion, so their nesting is bounded too, copies included.
 /// </summary>
 internal sealed class YamlParser(Parser events, ContentFile file, int firstLine)
 {
     /// <summary>Far more than any file of the game holds.</summary>
     internal const int MostValues = 1_000_000;
 
+    /// <summary>Far deeper than any file of the game nests, and far shallower than a thread's stack allows.</summary>
+    internal const int MostDepth = 256;
+
     private const string MergeKey = "<<";
 
-    private readonly Dictionary<string, (ContentNode Node, int Values)> _anchors = [];
+    private readonly Dictionary<string, (ContentNode Node, int Values, int Height)> _anchors = [];
     private int _values;
+
+    // The lists and maps open around the node being read, and the most that have been open at once.
+    private int _depth;
+    private int _deepest;
 
     public static ContentNode Parse(string text, ContentFile file, int firstLine)
     {
@@ -55,23 +64,40 @@ internal sealed class YamlParser(Parser events, ContentFile file, int firstLine)
             if (!_anchors.TryGetValue(alias.Value.Value, out var anchored))
                 throw Error(alias.Start, $"No anchor '{alias.Value}' stands before this alias.");
             Count(anchored.Values, alias.Start);
+            Reach(_depth + anchored.Height, alias.Start);
             return anchored.Node.Copy();
         }
 
         var start = events.Consume<NodeEvent>();
         var valuesBefore = _values;
+        var (depthBefore, deepestBefore) = (_depth, _deepest);
+        _deepest = _depth;
         Count(1, start.Start);
         var line = LineOf(start.Start);
         var node = start switch
         {
             Scalar { Style: ScalarStyle.Plain, Value: "" or "~" or "null" } => ContentNode.Null(file, line),
             Scalar scalar => ContentNode.Scalar(file, line, scalar.Value),
-            SequenceStart => ContentNode.List(file, line, ReadItems()),
-            _ => ContentNode.Map(file, line, ReadFields()),
+            SequenceStart => ContentNode.List(file, line, Nested(start, ReadItems)),
+            _ => ContentNode.Map(file, line, Nested(start, ReadFields)),
         };
         if (!start.Anchor.IsEmpty)
-            _anchors[start.Anchor.Value] = (node, _values - valuesBefore);
+            _anchors[start.Anchor.Value] = (node, _values - valuesBefore, _deepest - depthBefore);
+        _deepest = Math.Max(_deepest, deepestBefore);
         return node;
+    }
+
+    private ContentNode[] Nested(NodeEvent start, Func<ContentNode[]> read)
+    {
+        Reach(_depth + 1, start.Start);
+
+        // A file may be read inside the reading of others, which have used up the stack.
+        if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
+            throw Error(start.Start, ValueReader.TooDeep);
+        _depth++;
+        var children = read();
+        _depth--;
+        return children;
     }
 
     private ContentNode[] ReadItems()
@@ -111,6 +137,13 @@ internal sealed class YamlParser(Parser events, ContentFile file, int firstLine)
         _values += values;
         if (_values > MostValues)
             throw Error(mark, $"The file holds more than {MostValues:N0} values, counting those that its aliases repeat.");
+    }
+
+    private void Reach(int depth, Mark mark)
+    {
+        if (depth > MostDepth)
+            throw Error(mark, $"Lists and maps nest {depth} deep here; a file may nest {MostDepth} at most, counting what aliases repeat.");
+        _deepest = Math.Max(_deepest, depth);
     }
 
     private int LineOf(Mark mark) => (int)mark.Line + firstLine - 1;

@@ -10,6 +10,9 @@ namespace Keel.Platform;
 /// </summary>
 internal static class PreferencesFile
 {
+    /// <summary>Far more than a real file holds, which is a few kilobytes; a larger one is kept aside unread.</summary>
+    internal const long MostBytes = 16 << 20;
+
     private const string FloatName = "float";
 
     private static readonly JsonWriterOptions s_layout = new()
@@ -19,8 +22,8 @@ internal static class PreferencesFile
     };
 
     /// <summary>
-    /// A missing file is empty. So is an unreadable one, once it has been moved out of harm's way. The draft of a write
-    /// that was cut short is deleted: the file it was to replace is still whole.
+    /// A missing file is empty. So is an unreadable or oversized one, once it has been moved out of harm's way. The
+    /// draft of a write that was cut short is deleted: the file it was to replace is still whole.
     /// </summary>
     public static SortedDictionary<string, object> Read(string path)
     {
@@ -32,12 +35,15 @@ internal static class PreferencesFile
         try
         {
             using var stream = File.OpenRead(path);
+            if (stream.Length > MostBytes)
+                throw new InvalidDataException($"It holds {stream.Length:N0} bytes, more than the {MostBytes:N0} that it may.");
             using var document = JsonDocument.Parse(stream);
             foreach (var entry in document.RootElement.EnumerateObject())
                 values[entry.Name] = ReadValue(entry);
         }
         catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException
-                                          or IOException or UnauthorizedAccessException)
+                                          or IOException or UnauthorizedAccessException
+                                          or InvalidDataException or OutOfMemoryException)
         {
             values.Clear();
             var keptAs = SetAside(path);

@@ -91,6 +91,45 @@ public sealed class HostileBundleTests
         Assert.InRange(loaded, 1, 999);
     }
 
+    [Theory]
+    [InlineData(64, 64)]
+    [InlineData(20_000, 0)]   // each file imports the next on the stack, which a chain this long overflowed
+    public void A_chain_of_references_through_more_than_64_files_is_refused_where_it_crosses(int files, int loaded)
+    {
+        using var host = TestHost.Start();
+        var chain = Enumerable.Range(0, files)
+            .Select(i => ($"Links/L{i}.asset.yaml", i == files - 1 ? "Link: {}" : $"Link: {{ next: Links/L{i + 1} }}"));
+        var request = AssetBundle.LoadFromStreamAsync(new MemoryStream(Packs.Of([.. chain])), name: "chain.bundle");
+        host.StepUntilWorkIsDone(() => request.IsDone);
+
+        var links = 0;
+        for (var link = request.AssetBundle!.LoadAsset<Link>("Links/L0.asset"); link is not null; link = link.Next)
+            links++;
+
+        Assert.Equal(loaded, links);
+        if (loaded == 0)
+            host.Log.ExpectError("Links/L64.asset.yaml: References lead through more than 64 files");
+    }
+
+    [Fact]
+    public void Files_that_each_nest_values_deep_before_naming_the_next_are_refused_before_the_stack_runs_out()
+    {
+        // Within both bounds, of nesting in a file and of files in a chain, but together deeper than a stack holds.
+        using var host = TestHost.Start();
+        static string Wrapped(string inside) =>
+            string.Concat(Enumerable.Repeat("{ inner: ", 120)) + inside + new string('}', 120);
+        var chain = Enumerable.Range(0, 64).Select(i =>
+            ($"Links/L{i}.asset.yaml", i == 63 ? "Link: {}" : $"Link: {{ wrap: {Wrapped($"{{ link: Links/L{i + 1} }}")} }}"));
+        var request = AssetBundle.LoadFromStreamAsync(new MemoryStream(Packs.Of([.. chain])), name: "deep.bundle");
+        host.StepUntilWorkIsDone(() => request.IsDone);
+
+        Assert.Null(request.AssetBundle!.LoadAsset<Link>("Links/L0.asset"));
+        host.Log.ExpectError("nest too deep here for the stack to read them");
+
+        // The same files, fewer in the chain, are read whole.
+        Assert.NotNull(request.AssetBundle.LoadAsset<Link>("Links/L60.asset")?.Wrap?.Inner);
+    }
+
     private static byte[] Mutate(byte[] valid, Random random)
     {
         var bytes = valid.ToArray();

@@ -150,6 +150,32 @@ public sealed class ContentNodeTests
             .Find("l1")!.Items.Sum(item => item.Items.Count));
     }
 
+    [Fact]
+    public void Lists_and_maps_that_nest_past_256_are_refused_where_they_cross_aliases_included()
+    {
+        static string Lists(int depth, string inside = "") => new string('[', depth) + inside + new string(']', depth);
+
+        // Deep enough to overflow a reader that recursed without a bound, from a few tens of kilobytes.
+        var error = Assert.Throws<ContentException>(() => Parse($"name: Boot\ndeep: {Lists(12_000)}"));
+        Assert.Equal(("Crate.yaml", 2), (error.File, error.Line));
+        Assert.Contains("nest 257 deep", error.Message);
+
+        error = Assert.Throws<ContentException>(() => Parse($"deep:\n  {string.Concat(Enumerable.Repeat("{ a: ", 300))}1"
+            + new string('}', 300)));
+        Assert.Contains("nest 257 deep", error.Message);
+
+        // An alias copies its anchor's depth to where it stands: the map, 128 lists and the anchor's 128 cross.
+        var anchor = $"a: &a {Lists(128)}\n";
+        error = Assert.Throws<ContentException>(() => Parse($"{anchor}b: {Lists(128, "*a")}"));
+        Assert.Equal(2, error.Line);
+        Assert.Contains("nest 257 deep", error.Message);
+
+        Assert.Equal(256, DepthOf(Parse($"{anchor}b: {Lists(127, "*a")}")));
+    }
+
+    private static int DepthOf(ContentNode node) =>
+        node.IsList || node.IsMap ? 1 + node.Children.Select(DepthOf).DefaultIfEmpty().Max() : 0;
+
     private static ContentNode Parse(string yaml) => ContentNode.Parse(yaml, "Crate.yaml");
 
     private readonly record struct Share(float Part) : IContentValue<Share>

@@ -99,6 +99,39 @@ public sealed class ContentReadAheadTests
         Assert.All(source.Reads.GroupBy(file => file), reads => Assert.Single(reads));
     }
 
+    [Theory]
+    [InlineData(64)]
+    [InlineData(25_000)]   // walked on the stack, a chain this long overflowed it before anything was imported
+    public void A_chain_of_files_read_ahead_is_imported_as_far_as_a_load_would_import_it(int files)
+    {
+        var contents = new Dictionary<string, string>
+        {
+            ["Scenes/Shop.scene.yaml"] = "objects: [ { name: Till, Widget: { price: Shop/P0 } } ]",
+        };
+        for (var i = 0; i < files; i++)
+            contents[$"Shop/P{i}.asset.yaml"] = i + 1 < files ? $"Price: {{ coins: 1, next: Shop/P{i + 1} }}" : "Price: {}";
+        using var host = TestHost.Start(new() { ContentSources = [new MemorySource(contents)] });
+
+        Price.Notes.Clear();
+        SceneLoader.ReadAhead("Shop");
+        host.StepUntilWorkIsDone(() => ContentModule.Current.ReadAhead is not { IsUnderWay: true });
+        if (files > 64)
+        {
+            var error = Assert.Throws<ContentException>(() => SceneLoader.Load("Shop"));
+            Assert.Equal("Shop/P64.asset.yaml", error.File);
+            Assert.Contains("more than 64 files", error.Message);
+            return;
+        }
+
+        // The deepest first, so that each file found the one it names imported already.
+        Assert.Equal(["enable P63 0", "enable P62 1"], Price.Notes.Take(2));
+        SceneLoader.Load("Shop");
+        var links = 0;
+        for (var price = Assert.Single(Scene.FindComponents<Widget>()).Price; price is not null; price = price.Next)
+            links++;
+        Assert.Equal(files, links);
+    }
+
     [Fact]
     public void A_read_ahead_is_under_way_until_every_asset_is_imported()
     {

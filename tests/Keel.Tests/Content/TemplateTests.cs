@@ -172,6 +172,28 @@ public sealed class TemplateTests : IDisposable
     }
 
     [Theory]
+    [InlineData(5, "")]
+    [InlineData(6, "T/T0.template.yaml:1: children[9].template: The file holds more than 100,000 objects")]
+    public void Templates_that_copy_templates_past_100_000_objects_are_refused_before_they_are_made(int files, string error)
+    {
+        // Each file copies the next ten times: 111,111 objects from six files of a line each.
+        for (var i = 0; i < files; i++)
+        {
+            _host.WriteContent($"T/T{i}.template.yaml", i + 1 < files
+                ? "children: [" + string.Join(", ", Enumerable.Repeat($"{{ template: T/T{i + 1} }}", 10)) + "]"
+                : "name: Leaf");
+        }
+
+        if (error == "")
+        {
+            Assert.Equal(10, AssetLibrary.Require<Template>("T/T0").Root.Transform.ChildCount);
+            return;
+        }
+
+        Assert.StartsWith(error, Assert.Throws<ContentException>(() => AssetLibrary.Require<Template>("T/T0")).Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("Base")]
     [InlineData("Variant")]
     [InlineData("Holder")]

@@ -67,6 +67,29 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal([text, text], Directory.GetFiles(DataFolder.Path, "*unreadable*").Select(File.ReadAllText));
     }
 
+    [Theory]
+    [InlineData(16 << 20, false)]
+    [InlineData((16 << 20) + 1, true)]
+    public void A_file_past_16_MB_is_kept_aside_unread_however_well_formed(int size, bool keptAside)
+    {
+        // One long text, as a file that a loop kept adding to would hold.
+        var head = "{\"coins\": 5, \"record\": \"";
+        File.WriteAllText(FilePath, head + new string('a', size - head.Length - 2) + "\"}");
+        var written = File.ReadAllBytes(FilePath);
+        Assert.Equal(size, written.Length);
+
+        _host.Restart();
+
+        Assert.Equal(keptAside ? 0 : 5, Preferences.GetInt("coins"));
+        Assert.Equal(!keptAside, File.Exists(FilePath));
+        if (keptAside)
+        {
+            Assert.Contains("prefs.unreadable-1.json", _host.Log.Entries[^1].Message);
+            Assert.Contains("16,777,217 bytes", _host.Log.Entries[^1].Message);
+            Assert.Equal(written, File.ReadAllBytes(Path.Combine(DataFolder.Path, "prefs.unreadable-1.json")));
+        }
+    }
+
     [LinuxFact]
     public void A_flush_to_a_full_disk_throws_and_keeps_the_old_file_and_the_new_values_but_no_draft()
     {

@@ -120,6 +120,35 @@ public sealed class MaterialTests : IDisposable
                 other.StencilReference.Constant));
     }
 
+    [Theory]
+    [InlineData(false, 64, "")]
+    [InlineData(false, 65, "Includes nest more than 64 deep from here, at 'I/I64'.")]
+    [InlineData(true, 64, "")]
+    [InlineData(true, 65, "include: Header blocks include one another more than 64 deep here.")]
+    public void Includes_and_header_blocks_that_nest_past_64_are_refused_where_they_cross(bool blocks, int files, string problem)
+    {
+        // Each file takes in the next, as a chain long enough to overflow the stack would.
+        for (var i = 0; i < files; i++)
+        {
+            if (blocks)
+                _host.WriteContent($"B/B{i}.shaderblock.yaml", i + 1 < files ? $"include: B/B{i + 1}" : "properties: { _A: 1 }");
+            else
+                _host.WriteContent($"I/I{i}.glslinc", i + 1 < files ? $"#include \"I/I{i + 1}\"" : "// the last");
+        }
+
+        _host.WriteContent("Deep.glsl", blocks ? "/*---\nname: Deep\ninclude: B/B0\n---*/" : "/*---\nname: Deep\n---*/\n#include \"I/I0\"");
+
+        if (problem == "")
+        {
+            Assert.Equal("Deep", Shader.Require("Deep").Name);
+            return;
+        }
+
+        var error = Assert.Throws<ContentException>(() => AssetLibrary.Require<Shader>("Deep"));
+        Assert.EndsWith(problem, error.Message, StringComparison.Ordinal);
+        Assert.StartsWith(blocks ? "B/B63.shaderblock.yaml:1" : "Deep.glsl:4", error.Message, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void A_broken_shader_file_is_reported_and_does_not_hide_the_others()
     {

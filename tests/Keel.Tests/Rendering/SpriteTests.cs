@@ -79,11 +79,44 @@ public sealed class SpriteTests
     [InlineData("<svg/>", "{}", "width")]
     [InlineData(Sheet, "layers: { sail: {} }", "'sail'")]
     [InlineData(Sheet, "border: 30", "borders overlap")]
+
+    // Drawing would fetch what a picture refers to outside itself, from the network or the disk.
+    [InlineData("<svg width='4' height='4'><image width='4' height='4' href='http://127.0.0.1:9/a.png'/></svg>", "{}", "'http://127.0.0.1:9/a.png' lies outside")]
+    [InlineData("<svg xmlns:xlink='http://www.w3.org/1999/xlink' width='4' height='4'>\n<image xlink:href=' file:///etc/hostname'/></svg>", "{}", "Bad.svg:2: 'file:///etc/hostname' lies outside")]
+    [InlineData("<svg width='4' height='4'><use href='Other.svg#sail'/></svg>", "{}", "'Other.svg#sail' lies outside")]
+    [InlineData("<svg width='4' height='4'><rect width='4' height='4' style='fill: url( \"http://x/p.svg#g\")'/></svg>", "{}", "lies outside")]
+    [InlineData("<svg width='4' height='4'><style>@import url(#a); rect { fill: red }</style></svg>", "{}", "'@import url(#a)' lies outside")]
     public void A_broken_sprite_says_what_is_wrong(string svg, string settings, string expected)
     {
         using var host = TestHost.Start(new() { Content = { ["Bad.svg"] = svg, ["Bad.sprite.yaml"] = settings } });
 
         Assert.Contains(expected, Assert.Throws<ContentException>(() => AssetLibrary.Load<Sprite>("Bad")).Message);
+    }
+
+    [Theory]
+    [InlineData(254, 0)]
+    [InlineData(255, 257)]
+    [InlineData(10_000, 257)]   // deep enough to overflow the stack of the drawing
+    public void A_picture_whose_elements_nest_past_256_is_refused_at_the_line_where_they_cross(int groups, int line)
+    {
+        var svg = "<svg xmlns='http://www.w3.org/2000/svg' width='4' height='4'>\n"
+            + string.Concat(Enumerable.Repeat("<g>\n", groups)) + "<rect width='4' height='4'/>"
+            + string.Concat(Enumerable.Repeat("</g>", groups)) + "</svg>";
+        using var host = TestHost.Start(new() { Window = new(375, 667), Content = { ["Deep.svg"] = svg } });
+
+        if (line == 0)
+        {
+            var sprite = AssetLibrary.Require<Sprite>("Deep");
+            var page = (Texture2D)sprite.Texture;
+            var centre = sprite.UvRect.Center;
+            Assert.Equal(new Color32(0, 0, 0), page.GetPixel((int)(centre.X * page.Width), (int)(centre.Y * page.Height)));
+            return;
+        }
+
+        var error = Assert.Throws<ContentException>(() => AssetLibrary.Load<Sprite>("Deep"));
+        Assert.Equal(("Deep.svg", line), (error.File, error.Line));
+        Assert.Contains("nest 257 deep", error.Message);
+        Assert.Throws<ContentException>(() => AssetLibrary.Load<Texture2D>("Deep"));
     }
 
     [Fact]

@@ -14,6 +14,12 @@ internal sealed class ShaderImporter() : AssetImporter<Shader>(".glsl")
     private const string SwitchDirective = "#pragma switch ";
     private const string PreludePath = "Shaders/Keel/Prelude";
 
+    /// <summary>
+    /// Far deeper than any shader's includes go, which is a step or two. Each is taken in on the stack, so a longer
+    /// chain, as a bundle or an edited folder could hold, is refused.
+    /// </summary>
+    private const int MostNested = 64;
+
     protected override Shader Import(ImportContext context)
     {
         var text = context.ReadText();
@@ -24,10 +30,10 @@ internal sealed class ShaderImporter() : AssetImporter<Shader>(".glsl")
         var header = ContentNode.Parse(text[HeaderStart.Length..end], context.File);
         header.AllowOnly("name", "queue", "include", "properties", "state", "passes");
         var blocks = new List<ShaderBlock>();
-        AddBlocks(header.Find("include"), blocks, []);
+        AddBlocks(header.Find("include"), blocks, [], depth: 1);
 
         var source = new StringBuilder(AssetLibrary.Require<ShaderInclude>(PreludePath).Text);
-        Expand(text, source, [], context, includedAt: null);
+        Expand(text, source, [], context, includedAt: null, depth: 0);
         var shader = new Shader(header["name"].Text, source.ToString(), ReadPasses(header, blocks))
         {
             Queue = header.Find("queue") is { } queue ? MaterialReader.ReadQueue(queue) : RenderQueue.Opaque,
@@ -43,15 +49,17 @@ internal sealed class ShaderImporter() : AssetImporter<Shader>(".glsl")
     /// Appends the blocks that a header or block includes, each after those it includes itself and each once, so
     /// that what comes later overrides what it took in.
     /// </summary>
-    private static void AddBlocks(ContentNode? includes, List<ShaderBlock> blocks, HashSet<ShaderBlock> seen)
+    private static void AddBlocks(ContentNode? includes, List<ShaderBlock> blocks, HashSet<ShaderBlock> seen, int depth)
     {
         foreach (var path in includes?.OneOrMore ?? [])
         {
+            if (depth > MostNested)
+                throw path.Error($"Header blocks include one another more than {MostNested} deep here.");
             var block = AssetLibrary.Load<ShaderBlock>(path.Text)
                 ?? throw path.Error($"There is no shader header block '{path.Text}'.");
             if (!seen.Add(block))
                 continue;
-            AddBlocks(block.Includes, blocks, seen);
+            AddBlocks(block.Includes, blocks, seen, depth + 1);
             blocks.Add(block);
         }
     }
@@ -98,7 +106,7 @@ internal sealed class ShaderImporter() : AssetImporter<Shader>(".glsl")
     /// Appends the text with each include in place, once, and keeps the compiler's line numbers true.
     /// </summary>
     private static void Expand(
-        string text, StringBuilder source, HashSet<string> included, ImportContext context, int? includedAt)
+        string text, StringBuilder source, HashSet<string> included, ImportContext context, int? includedAt, int depth)
     {
         source.Append("\n#line 1\n");
         foreach (var (index, line) in text.ReplaceLineEndings("\n").Split('\n').Index())
@@ -111,10 +119,12 @@ internal sealed class ShaderImporter() : AssetImporter<Shader>(".glsl")
 
             var path = line[IncludeDirective.Length..].Trim(' ', '"');
             var lineInShader = includedAt ?? index + 1;
+            if (depth == MostNested)
+                throw context.Error($"Includes nest more than {MostNested} deep from here, at '{path}'.", lineInShader);
             var include = AssetLibrary.Load<ShaderInclude>(path)
                 ?? throw context.Error($"There is no include '{path}'.", lineInShader);
             if (included.Add(path))
-                Expand(include.Text, source, included, context, lineInShader);
+                Expand(include.Text, source, included, context, lineInShader, depth + 1);
             source.Append(CultureInfo.InvariantCulture, $"#line {index + 2}\n");
         }
     }

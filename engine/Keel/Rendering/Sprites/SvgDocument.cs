@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 using System.Xml;
 using System.Xml.Linq;
 using Keel.Content;
@@ -8,9 +9,23 @@ namespace Keel.Rendering;
 /// <summary>
 /// An SVG file checked for its form and size, from which the whole picture or one layer can be taken.
 /// </summary>
-public sealed class SvgDocument
+public sealed partial class SvgDocument
 {
     private const int LargestSide = 8192;
+
+    /// <summary>
+    /// Far deeper than any picture of the game nests, which is a few levels. Drawing walks the elements on the stack,
+    /// and reading a tree grows slower with its depth, so a deeper file is refused before either.
+    /// </summary>
+    private const int MostDepth = 256;
+
+    // As the tree's own parse reads the markup, entities included.
+    private static readonly XmlReaderSettings s_checking = new()
+    {
+        DtdProcessing = DtdProcessing.Parse,
+        MaxCharactersFromEntities = 10_000_000,
+        XmlResolver = null,
+    };
 
     private readonly string _file;
     private readonly XElement _root;
@@ -22,6 +37,7 @@ public sealed class SvgDocument
         _file = file;
         try
         {
+            Check(file, text);
             _root = XElement.Parse(text);
         }
         catch (XmlException exception)
@@ -52,6 +68,49 @@ public sealed class SvgDocument
         return new SvgDrawing(
             $"{_file}#{id}", () => new XElement(_root.Name, _root.Attributes(), shared, layer).ToString(), area);
     }
+
+    /// <summary>
+    /// Refuses elements nested too deep, and any reference to what lies outside the picture: drawing would fetch it,
+    /// from the disk or the network, and a picture of the game refers only to its own parts, as "#id".
+    /// </summary>
+    private static void Check(string file, string text)
+    {
+        using var reader = XmlReader.Create(new StringReader(text), s_checking);
+        var isInStyle = false;
+        while (reader.Read())
+        {
+            var line = ((IXmlLineInfo)reader).LineNumber;
+            if (reader.LocalName == "style" && reader.NodeType is XmlNodeType.Element or XmlNodeType.EndElement)
+                isInStyle = reader.NodeType == XmlNodeType.Element && !reader.IsEmptyElement;
+            if (reader.NodeType == XmlNodeType.Element && reader.Depth >= MostDepth)
+            {
+                throw new ContentException(
+                    file, line, "", $"Elements nest {reader.Depth + 1} deep here; a picture may nest {MostDepth} at most.");
+            }
+
+            if (isInStyle && reader.NodeType is XmlNodeType.Text or XmlNodeType.CDATA && FindOutside(reader.Value) is { } inText)
+                throw Outside(file, line, inText);
+
+            for (var more = reader.MoveToFirstAttribute(); more; more = reader.MoveToNextAttribute())
+            {
+                var value = reader.Value.Trim();
+                if (reader.LocalName == "href" && !value.StartsWith('#') && !value.StartsWith("data:", StringComparison.Ordinal))
+                    throw Outside(file, line, value);
+                if (FindOutside(value) is { } inValue)
+                    throw Outside(file, line, inValue);
+            }
+        }
+    }
+
+    // A style may take in a sheet or a paint from elsewhere as well.
+    private static string? FindOutside(string text) =>
+        OutsideInStyle().Match(text) is { Success: true } match ? match.Value : null;
+
+    [GeneratedRegex(@"url\(\s*['""]?\s*(?![#'""\s)]|data:)[^)]*\)?|@import[^;]*", RegexOptions.IgnoreCase)]
+    private static partial Regex OutsideInStyle();
+
+    private static ContentException Outside(string file, int line, string reference) =>
+        new(file, line, "", $"'{reference}' lies outside the picture; a picture refers only to its own parts, as '#id'.");
 
     private float Length(string attribute) =>
         float.TryParse((string?)_root.Attribute(attribute), CultureInfo.InvariantCulture, out var length) ? length : 0;

@@ -9,6 +9,8 @@ public static class StrataEntryDecompressor
     // Deflate's densest code spends two bits on a copy of 258 bytes, so no stream inflates further than this.
     private const int MostBytesPerStreamByte = 258 * 4;
 
+    private const int FirstBytes = 64 << 10;
+
     /// <param name="compressionType">The entry's compression; only Deflate can be inflated.</param>
     /// <param name="payload">The whole payload: the decompressed size, then the stream.</param>
     /// <returns>A new buffer of exactly the decompressed size; stream bytes beyond it are not read.</returns>
@@ -28,7 +30,9 @@ public static class StrataEntryDecompressor
         if (size < StrataEntryKeyData.HeaderSize || size > most)
             throw StrataDataError.DecompressedDataSize(size, most);
 
-        var buffer = new byte[size];
+        // Grown as the bytes come, up to the stated size, so that a size stated far beyond what the stream holds
+        // costs only what it does inflate to.
+        var buffer = new byte[Math.Min(size, FirstBytes)];
         fixed (byte* start = stream)
         {
             using var source = new UnmanagedMemoryStream(start, stream.Length);
@@ -36,8 +40,16 @@ public static class StrataEntryDecompressor
 
             // The inflater hands out what it has, so one read may stop short of a large value.
             var filled = 0;
-            for (int read; filled < size && (read = inflater.Read(buffer, filled, size - filled)) > 0;)
+            while (filled < size)
+            {
+                if (filled == buffer.Length)
+                    Array.Resize(ref buffer, (int)Math.Min(size, 2L * buffer.Length));
+                var read = inflater.Read(buffer, filled, buffer.Length - filled);
+                if (read == 0)
+                    break;
                 filled += read;
+            }
+
             if (filled < size)
                 throw new InvalidDataException($"Decompression({compressionType}) failed.");
         }

@@ -1,0 +1,11 @@
+using Keel.Assets;
+using Keel.Content;
+
+namespace Keel.Tests.Bundles;
+
+/// <summary>A data asset that names the next, so that files can refer one to the next in a chain.</summary>
+internal sealed class Link : DataAsset
+{
+    [Stored] public Link? Next;
+    [Stored] public Wrap? Wrap;
+}
