@@ -119,6 +119,25 @@ public sealed class ContentReadAheadTests
     }
 
     [Fact]
+    public void A_read_ahead_imports_one_asset_a_frame()
+    {
+        using var host = TestHost.Start(new() { ContentSources = [new MemorySource(s_shop)] });
+
+        Price.Notes.Clear();
+        SceneLoader.ReadAhead("Shop");
+        List<int> imported = [];
+        host.StepUntilWorkIsDone(() =>
+        {
+            imported.Add(Price.Notes.Count);
+            return !SceneLoader.IsReadingAhead;
+        });
+
+        // The coin, which the gem names, comes first, and the gem in a later frame.
+        Assert.Equal(["enable Coin 5", "enable Gem 9"], Price.Notes);
+        Assert.All(imported.Zip(imported.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0, 1));
+    }
+
+    [Fact]
     public void A_load_that_comes_before_the_read_ahead_is_done_does_the_rest_itself()
     {
         var source = new MemorySource(s_shop);
