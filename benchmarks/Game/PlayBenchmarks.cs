@@ -138,6 +138,7 @@ internal static class PlayBenchmarks
             game.Host.StepUntilWorkIsDone(() => !SceneLoader.IsReadingAhead, description: "the scene read ahead"));
         Figure.Print($"{name}_reading_ahead_frames", recording.Frames.Count, "frames");
         Figure.Print($"{name}_reading_ahead_longest", recording.Frames.DefaultIfEmpty().Max(), "ms");
+        recording.PrintLongestSteps($"{name}_reading_ahead_longest");
         Figure.Print($"{name}_reading_ahead_allocated", recording.Allocations.DefaultIfEmpty().Max(), "bytes");
     }
 

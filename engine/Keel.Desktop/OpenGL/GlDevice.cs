@@ -72,6 +72,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _meshes.Draw(call.Mesh, call.Range, instances);
     }
 
+    public void Prepare(Material material, ShaderPass pass, int switches) => _programs.Prepare(material, pass, switches);
+
     public void SpareRows(PixelRect whole, int below, int above) =>
         _spared = below > 0 || above > 0 ? (whole.Width, whole.Height, below, above) : null;
 

@@ -18,6 +18,9 @@ internal sealed class GlPrograms(GL gl)
         return program;
     }
 
+    /// <summary>Compiles the program ahead of its first draw; one that fails fails the shader then, as it would later.</summary>
+    public void Prepare(Material material, ShaderPass pass, int switches) => Find(material, pass, switches);
+
     private static IEnumerable<string> KeywordsOf(Material material, int switches) => material.Keywords.Union(
         material.Shader.Switches.Where((_, index) => (switches & (1 << index)) != 0).Select(on => on.Keyword));
 

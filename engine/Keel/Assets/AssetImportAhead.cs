@@ -4,9 +4,10 @@ using Keel.Tasks;
 namespace Keel.Assets;
 
 /// <summary>
-/// Imports the assets of a scene read ahead, in the frames before it is loaded: once the files are parsed, as many in
-/// each frame as the loading priority lets asynchronous loads have, the assets that others name before those that
-/// name them, so that no one import is long.
+/// Imports the assets of a scene read ahead, in the frames before it is loaded: once the files are parsed, one in each
+/// frame where the loading priority leaves asynchronous loads room, the assets that others name before those that name
+/// them. The screen that waits meanwhile has the rest of the frame; one import of a model or a table can take a frame's
+/// worth on its own.
 /// </summary>
 internal sealed class AssetImportAhead(ContentReadAhead readAhead)
 {
@@ -28,7 +29,7 @@ internal sealed class AssetImportAhead(ContentReadAhead readAhead)
                 return;
 
             AssetCache.FinishImports(module, all: false);
-            while (next < order.Count && AssetLibrary.TryTakeTurn())
+            if (next < order.Count && AssetLibrary.TryTakeTurn())
                 Import(order[next++]);
         }
 

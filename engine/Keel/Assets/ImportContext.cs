@@ -82,6 +82,9 @@ public sealed class ImportContext
         _result.SetMain(asset);
     }
 
+    /// <summary>Whether the import is made ahead of need, in a frame that has time to spare.</summary>
+    internal bool IsAhead => AssetModule.Current.IsImportingAhead;
+
     /// <summary>
     /// Whether the import is made ahead of need, so that work on pool threads may complete the asset later, through
     /// <see cref="FinishLater"/>, before anything else is loaded.

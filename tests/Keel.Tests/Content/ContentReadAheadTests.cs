@@ -152,6 +152,49 @@ public sealed class ContentReadAheadTests
     }
 
     [Fact]
+    public void A_read_ahead_imports_one_asset_a_frame()
+    {
+        using var host = TestHost.Start(new() { ContentSources = [new MemorySource(s_shop)] });
+
+        Price.Notes.Clear();
+        SceneLoader.ReadAhead("Shop");
+        List<int> imported = [];
+        host.StepUntilWorkIsDone(() =>
+        {
+            imported.Add(Price.Notes.Count);
+            return !SceneLoader.IsReadingAhead;
+        });
+
+        // The coin, which the gem names, comes first, and the gem in a later frame.
+        Assert.Equal(["enable Coin 5", "enable Gem 9"], Price.Notes);
+        Assert.All(imported.Zip(imported.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0, 1));
+    }
+
+    [Fact]
+    public void A_material_read_ahead_has_its_passes_compiled_with_the_switches_that_its_values_turn_on()
+    {
+        using var host = TestHost.Start(new()
+        {
+            ContentSources = [new MemorySource(new Dictionary<string, string>
+            {
+                ["Scenes/Cinema.scene.yaml"] = "objects: [ { name: Screen, MeshRenderer: { materials: Looks/Film } } ]",
+                ["Looks/Film.material.yaml"] = "shader: Hidden/Keel/ColorGrading\nproperties: { _UseVignette: 1 }",
+            })],
+        });
+        var device = (HeadlessDevice)RenderPipeline.Device;
+
+        SceneLoader.ReadAhead("Cinema");
+        host.StepUntilWorkIsDone(() => !SceneLoader.IsReadingAhead);
+
+        // Vignette is the third switch; a load later compiles nothing more.
+        var (material, pass, switches) = Assert.Single(device.Prepared);
+        Assert.Equal(("Film", 0b100), (material.Name, switches));
+        Assert.Same(material.Shader.Passes[0], pass);
+        SceneLoader.Load("Cinema");
+        Assert.Single(device.Prepared);
+    }
+
+    [Fact]
     public void A_load_that_comes_before_the_read_ahead_is_done_does_the_rest_itself()
     {
         var source = new MemorySource(s_shop);

@@ -66,6 +66,18 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
+    public void A_boot_scene_starts_the_service_in_the_frame_after_its_own_start()
+    {
+        SceneLoader.Load("Boot");
+        _app.Host.Step();
+        Assert.Equal((PbBootState.None, false), (PbBoot.State, PbAppService.HasInstance));
+
+        _app.Host.Step();
+        Assert.NotEqual(PbBootState.None, PbBoot.State);
+        Assert.True(PbAppService.HasInstance);
+    }
+
+    [Fact]
     public void A_start_in_the_landing_scene_is_booted_in_its_first_frame_also_after_a_restart()
     {
         for (var run = 0; run < 2; run++)
@@ -96,7 +108,9 @@ public sealed class BootTests : IDisposable
     {
         UseSequence(failAt: stage);
         SceneLoader.Load("Boot");
-        _app.Host.Step();
+
+        // The scene starts in the first frame, and its boot in the second.
+        _app.Host.Step(2);
         var waiter = PbBoot.LaunchAsync(null);
 
         Assert.Throws<InvalidOperationException>(() => _app.Host.Run(waiter, timeLimit: 1));
@@ -106,7 +120,7 @@ public sealed class BootTests : IDisposable
         Assert.Equal(["preprocess True in None", "dispose in Failed"], s_trace);
 
         SceneLoader.Load("Boot");
-        _app.Host.Step();
+        _app.Host.Step(2);
         _app.Host.Log.ExpectError("Bootstrap has already launched");
         Assert.Equal(PbBootState.Failed, PbBoot.State);
     }

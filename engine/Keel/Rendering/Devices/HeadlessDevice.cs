@@ -8,6 +8,9 @@ public sealed class HeadlessDevice : IGraphicsDevice
     /// <summary>The draws since the last frame began, in order.</summary>
     public IReadOnlyList<(DrawCall Call, int Instances)> Draws => _draws;
 
+    /// <summary>Every pass that it was asked to prepare for a material, in order.</summary>
+    public List<(Material Material, ShaderPass Pass, int Switches)> Prepared { get; } = [];
+
     public int Samples => 4;
 
     /// <summary>The rows, bottom and top, that the last frame left out while it drew the cameras.</summary>
@@ -23,6 +26,8 @@ public sealed class HeadlessDevice : IGraphicsDevice
     }
 
     public void Draw(in DrawCall call, ReadOnlySpan<DrawInstance> instances) => _draws.Add((call, instances.Length));
+
+    public void Prepare(Material material, ShaderPass pass, int switches) => Prepared.Add((material, pass, switches));
 
     public void ReadPixels(Surface surface, Span<byte> pixels) => pixels.Clear();
 

@@ -23,6 +23,14 @@ public interface IGraphicsDevice
 
     void Draw(in DrawCall call, ReadOnlySpan<DrawInstance> instances);
 
+    /// <summary>
+    /// Compiles now what a draw with this pass of the material and these switches (see
+    /// <see cref="DrawCall.ReadSwitches"/>) needs, so that its first draw, in a frame that is short of time, need not.
+    /// </summary>
+    void Prepare(Material material, ShaderPass pass, int switches)
+    {
+    }
+
     /// <summary>Copies pixels, scaled to fit. A multisampled source needs a destination of its own size.</summary>
     void Copy(Surface source, Surface destination);
 

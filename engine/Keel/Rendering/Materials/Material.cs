@@ -54,6 +54,25 @@ public sealed class Material : EngineObject
     /// <summary>The keywords as one text, equal for materials that can share a compiled program.</summary>
     public string Variant => _variant ??= string.Join(' ', _keywords);
 
+    /// <summary>
+    /// Has the device compile every pass of the shader with the material's keywords, and the switches that the
+    /// material's values and the globals turn on now, for draws that bring no values of their own.
+    /// </summary>
+    public void PrepareToDraw()
+    {
+        var switches = 0;
+        var declared = Shader.Switches;
+        for (var i = 0; i < declared.Length; i++)
+        {
+            var property = declared[i].Property;
+            var on = TryGet(property, out var value) || Shader.Globals.TryGet(property, out value);
+            switches |= on && value.Vector != default ? 1 << i : 0;
+        }
+
+        foreach (var pass in Shader.Passes)
+            RenderPipeline.Device.Prepare(this, pass, switches);
+    }
+
     /// <summary>Whether the property was set, or is one that the shader declares.</summary>
     public bool Has(ShaderProperty property) => HolderOf(property).Has(property);
 

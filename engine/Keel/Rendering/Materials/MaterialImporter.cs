@@ -17,6 +17,10 @@ internal sealed class MaterialImporter() : AssetImporter<Material>(".material.ya
         foreach (var keyword in root.Find("keywords")?.OneOrMore ?? [])
             material.EnableKeyword(keyword.Text);
         MaterialReader.ReadValues(root.Find("properties"), material.Values);
+
+        // Ahead of the screen that draws with it, while there is time in the frame, rather than at its first draw.
+        if (context.IsAhead)
+            material.PrepareToDraw();
         return material;
     }
 }

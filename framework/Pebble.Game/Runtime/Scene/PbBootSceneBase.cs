@@ -45,7 +45,7 @@ public abstract class PbBootSceneBase : PbMainSceneBase, IPbBootContext
         }
     }
 
-    /// <summary>Runs when the scene starts, just before the boot does.</summary>
+    /// <summary>Runs when the scene starts, a frame before the boot does.</summary>
     protected virtual void OnInitializeScene()
     {
     }
@@ -53,7 +53,18 @@ public abstract class PbBootSceneBase : PbMainSceneBase, IPbBootContext
     protected override void OnStartEvent()
     {
         OnInitializeScene();
-        PbBoot.Launch(this);
+        PbAsyncManager.GetOrCreateInstance().StartAsync(LaunchAfterThisFrame());
+    }
+
+    /// <summary>
+    /// The frame in which the scene starts makes its screens and draws its first picture; the boot, which starts the
+    /// services, comes in the next, so that no one frame does both.
+    /// </summary>
+    private async FrameTask LaunchAfterThisFrame()
+    {
+        await FrameTask.NextFrame();
+        if (!IsDestroyed)
+            PbBoot.Launch(this);
     }
 
     /// <summary>Runs the application's initialise hooks; for the phase after the main one.</summary>

@@ -121,7 +121,8 @@ public sealed class Sea : Behaviour
 
     private List<Waterline> WaterlinesOf(List<Shore> shores, bool includeInactive)
     {
-        List<Waterline> lines = [];
+        List<Waterline?> lines = [];
+        List<(int At, MeshRenderer Renderer, Mesh Mesh, Matrix4x4 ToWorld)> unknown = [];
         var level = _water.Transform.Position.Y;
         foreach (var renderer in shores.SelectMany(shore => shore.GetComponentsInChildren<MeshRenderer>(includeInactive)))
         {
@@ -129,22 +130,33 @@ public sealed class Sea : Behaviour
             if (renderer.Mesh is not { } mesh || mesh.Bounds.Transformed(toWorld).Min.Y > level)
                 continue;
 
-            if (!_waterlines.TryGetValue(renderer, out var known) || !known.IsOf(mesh, toWorld, level))
+            if (_waterlines.TryGetValue(renderer, out var known) && known.IsOf(mesh, toWorld, level))
+                lines.Add(known);
+            else
             {
-                _waterlines[renderer] = known =
-                    new Waterline(renderer, mesh, toWorld, level, FindLines(mesh, toWorld, level));
+                unknown.Add((lines.Count, renderer, mesh, toWorld));
+                lines.Add(null);
             }
-
-            lines.Add(known);
         }
 
-        return lines;
+        // Reading every triangle is most of a first map's work, and each mesh's lines are its own: the board's first
+        // frame reads them on all cores. What the renderers and transforms hold was read above, on this thread.
+        var area = _area;
+        var found = new (Vector2 From, Vector2 To)[unknown.Count][];
+        Parallel.For(0, unknown.Count, i => found[i] = FindLines(area, unknown[i].Mesh, unknown[i].ToWorld, level));
+        for (var i = 0; i < unknown.Count; i++)
+        {
+            var (at, renderer, mesh, toWorld) = unknown[i];
+            lines[at] = _waterlines[renderer] = new Waterline(renderer, mesh, toWorld, level, found[i]);
+        }
+
+        return lines.ConvertAll(line => line!);
     }
 
-    private (Vector2 From, Vector2 To)[] FindLines(Mesh mesh, Matrix4x4 toWorld, float level)
+    private static (Vector2 From, Vector2 To)[] FindLines(Rect area, Mesh mesh, Matrix4x4 toWorld, float level)
     {
-        using var pointsLease = PooledList.Rent(out List<Vector3> points);
-        using var indicesLease = PooledList.Rent(out List<int> indices);
+        List<Vector3> points = [];
+        List<int> indices = [];
         List<(Vector2 From, Vector2 To)> lines = [];
         mesh.GetPositions(points);
         mesh.GetIndices(indices);
@@ -153,7 +165,7 @@ public sealed class Sea : Behaviour
         for (var i = 0; i < indices.Count; i += 3)
         {
             var (a, b, c) = (points[indices[i]], points[indices[i + 1]], points[indices[i + 2]]);
-            if (ShoreMap.TryFindWaterline(_area, a, b, c, level, out var line))
+            if (ShoreMap.TryFindWaterline(area, a, b, c, level, out var line))
                 lines.Add(line);
         }
 
