@@ -28,6 +28,10 @@ public sealed class ProgramTests : IDisposable
         _folder.Write("data", "a file in the way");
 
         AssertRefused($"The data folder '{_folder["data"]}' cannot be written");
+        AssertRefused(
+            $"The data folder '{_folder["data/saves"]}' cannot be written: '{_folder["data"]}' is a file, not a folder.",
+            ["--data-dir", _folder["data/saves"]]);
+        AssertRefused("The data folder '' cannot be used: its path is empty.", ["--data-dir", ""]);
     }
 
     [LinuxFact]
@@ -79,9 +83,12 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal((0, "", ""), game.WaitForExit());
     }
 
-    private void AssertRefused(string reason, params (string, string?)[] environment)
+    private void AssertRefused(string reason, params (string, string?)[] environment) =>
+        AssertRefused(reason, Arguments, environment);
+
+    private static void AssertRefused(string reason, string[] arguments, params (string, string?)[] environment)
     {
-        using var game = new GameProcess(Arguments, environment);
+        using var game = new GameProcess(arguments, environment);
         var (exitCode, _, errors) = game.WaitForExit();
 
         Assert.StartsWith(reason, Assert.Single(errors.TrimEnd().Split('\n')));

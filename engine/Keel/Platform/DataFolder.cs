@@ -23,6 +23,9 @@ public sealed class DataFolder : IDisposable
     /// <exception cref="StartupException">It cannot be written, or another copy holds it.</exception>
     public static DataFolder Claim(string path)
     {
+        if (path.Length == 0)
+            throw new StartupException("The data folder '' cannot be used: its path is empty.");
+
         try
         {
             path = TrimEndingDirectorySeparator(GetFullPath(path));
@@ -39,7 +42,7 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new StartupException($"The data folder '{path}' cannot be written: {error.Message}", error);
+            throw new StartupException($"The data folder '{path}' cannot be written: {Explain(path, error)}", error);
         }
     }
 
@@ -52,4 +55,29 @@ public sealed class DataFolder : IDisposable
     }
 
     public void Dispose() => _lock.Dispose();
+
+    /// <summary>
+    /// Says what stands in the folder's way. The runtime's own words speak of a file where a folder could not be made,
+    /// or name a file of a random name that the test of the folder tried.
+    /// </summary>
+    private static string Explain(string path, Exception error)
+    {
+        // Only a NUL can make a path invalid everywhere, and a command line cannot hold one.
+        if (error is ArgumentException)
+            return "its path holds a character that no path may hold.";
+
+        var existing = path;
+        while (!Directory.Exists(existing) && !File.Exists(existing) && GetDirectoryName(existing) is { } parent)
+            existing = parent;
+
+        var denied = error is UnauthorizedAccessException;
+        return (File.Exists(existing), existing == path) switch
+        {
+            (true, _) => $"'{existing}' is a file, not a folder.",
+            (false, true) when denied => "it may not be written to.",
+            (false, true) => "no file can be made in it.",
+            (false, false) when denied => $"'{existing}' may not be written to.",
+            (false, false) => $"no folder can be made in '{existing}'.",
+        };
+    }
 }
