@@ -39,6 +39,23 @@ public sealed class GameProcess : IDisposable
     public void WaitForWindow() =>
         _window = Run("xdotool", $"search --sync --onlyvisible --all --pid {_process.Id} --name Tidewell").Trim();
 
+    /// <summary>Waits for the window to show; false once the time is up or the process has ended without one.</summary>
+    public bool TryWaitForWindow(TimeSpan patience)
+    {
+        for (var time = Stopwatch.StartNew(); ; Thread.Sleep(20))
+        {
+            var found = Run("xdotool", $"search --onlyvisible --all --pid {_process.Id} --name Tidewell").Trim();
+            if (found.Length > 0)
+            {
+                _window = found.Split('\n')[0];
+                return true;
+            }
+
+            if (_process.HasExited || time.Elapsed >= patience)
+                return false;
+        }
+    }
+
     /// <summary>The window's size as the display has it; null once it is gone.</summary>
     public Vector2Int? WindowSize
     {
