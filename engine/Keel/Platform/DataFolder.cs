@@ -5,6 +5,10 @@ namespace Keel.Platform;
 /// <summary>The folder for everything that the program writes. One running copy holds it at a time.</summary>
 public sealed class DataFolder : IDisposable
 {
+    // Two seconds in all; ending a killed copy takes a tenth of that on a busy machine.
+    private const int LockAttempts = 40;
+    private static readonly TimeSpan s_lockRetry = TimeSpan.FromMilliseconds(50);
+
     private readonly FileStream _lock;
 
     private DataFolder(string path, FileStream heldLock) => (FullPath, _lock) = (path, heldLock);
@@ -33,8 +37,7 @@ public sealed class DataFolder : IDisposable
 
             // The lock file may be left from a time when the folder took new files, so it proves nothing.
             File.Create(Combine(path, GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
-            var heldLock = File.Open(Combine(path, ".lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
-            return new DataFolder(path, heldLock);
+            return new DataFolder(path, TakeLock(Combine(path, ".lock")));
         }
         catch (IOException error) when (IsHeldElsewhere(error))
         {
@@ -43,6 +46,25 @@ public sealed class DataFolder : IDisposable
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
             throw new StartupException($"The data folder '{path}' cannot be written: {Explain(path, error)}", error);
+        }
+    }
+
+    /// <summary>
+    /// A copy that was killed holds its lock until the system has finished ending it, which can take a moment after the
+    /// kill: a start made straight after that waits for the lock a while, rather than take the dying copy for a live one.
+    /// </summary>
+    private static FileStream TakeLock(string path)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return File.Open(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            }
+            catch (IOException error) when (IsHeldElsewhere(error) && attempt < LockAttempts)
+            {
+                Thread.Sleep(s_lockRetry);
+            }
         }
     }
 

@@ -18,6 +18,29 @@ public sealed class DataFolderTests
         Assert.Equal(string.Format(null, expected, folder.Path), error.Message);
     }
 
+    [Fact]
+    public void A_claim_waits_a_moment_for_a_copy_that_is_ending_and_refuses_one_that_stays()
+    {
+        using var folder = new TemporaryFolder();
+        var ending = DataFolder.Claim(folder.Path);
+        var release = new Thread(() =>
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(0.3));
+            ending.Dispose();
+        });
+        release.Start();
+        try
+        {
+            using var next = DataFolder.Claim(folder.Path);
+            var error = Assert.Throws<StartupException>(() => DataFolder.Claim(folder.Path));
+            Assert.Equal($"The data folder '{folder.Path}' is in use by another running copy.", error.Message);
+        }
+        finally
+        {
+            release.Join();
+        }
+    }
+
     [Theory]
     [InlineData("/proc/tidewell/a", "no folder can be made in '/proc'.")]
     [InlineData("/proc", "no file can be made in it.")]
