@@ -15,6 +15,7 @@ public sealed class GameProcess : IDisposable
     private readonly Process _process;
     private readonly Task<string> _output;
     private readonly Task<string> _errors;
+    private readonly string? _display;
     private string? _window;
 
     public GameProcess(string[] arguments, params (string Name, string? Value)[] environment)
@@ -28,6 +29,9 @@ public sealed class GameProcess : IDisposable
         };
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
+
+        // The tools that find, move and click the window go to the display that the game was given.
+        _display = environment.FirstOrDefault(variable => variable.Name == "DISPLAY").Value;
 
         _process = Process.Start(start)!;
         _output = _process.StandardOutput.ReadToEndAsync();
@@ -109,10 +113,12 @@ public sealed class GameProcess : IDisposable
         _process.Dispose();
     }
 
-    private static string Run(string tool, string arguments)
+    private string Run(string tool, string arguments)
     {
-        using var process = Process.Start(
-            new ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var start = new ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (_display is not null)
+            start.Environment["DISPLAY"] = _display;
+        using var process = Process.Start(start)!;
         var finished = process.WaitForExit(s_patience);
         process.Kill();
         return finished

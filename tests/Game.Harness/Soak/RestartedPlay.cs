@@ -8,7 +8,7 @@ namespace Game.Harness.Soak;
 /// <summary>
 /// Starts the real program again and again on one data folder, and kills each start at a random moment: in the boot,
 /// before its window shows or soon after, on the title, while it saves and in play. Every start must show its window
-/// in time and say nothing on standard error.
+/// in time and say nothing on standard error. The display is one that resets when the killed game was its last client.
 /// </summary>
 public sealed class RestartedPlay : IDisposable
 {
@@ -54,13 +54,13 @@ public sealed class RestartedPlay : IDisposable
         using var play = new RestartedPlay();
         play.StoreConsent();
 
-        using var display = TestDisplay.Claim();
+        using var display = new ResettingDisplay();
         var (beforeWindow, inSave) = (0, 0);
         for (var start = 0; start < restarts; start++)
         {
             var moment = (Moment)(start % 4);
             var startedAt = Stopwatch.StartNew();
-            using var game = new GameProcess(["--data-dir", play._folder.Path]);
+            using var game = play.Start(display);
             if (moment is Moment.Boot)
                 beforeWindow += play.KillInTheBoot(game) ? 1 : 0;
             else if (play.ShowsWindow(game, start, startedAt))
@@ -69,7 +69,7 @@ public sealed class RestartedPlay : IDisposable
         }
 
         var lastStartedAt = Stopwatch.StartNew();
-        using (var last = new GameProcess(["--data-dir", play._folder.Path]))
+        using (var last = play.Start(display))
         {
             var shown = play.ShowsWindow(last, restarts, lastStartedAt);
             if (shown)
@@ -85,6 +85,9 @@ public sealed class RestartedPlay : IDisposable
     }
 
     public void Dispose() => _folder.Dispose();
+
+    private GameProcess Start(ResettingDisplay display) =>
+        new(["--data-dir", _folder.Path], ("DISPLAY", display.Name));
 
     /// <summary>Gives the consent in simulated time, so that every start goes on from the title to the board.</summary>
     private void StoreConsent()
