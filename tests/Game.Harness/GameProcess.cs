@@ -40,6 +40,25 @@ public sealed class GameProcess : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    /// <summary>Where in the kernel each of its threads waits, as a count of threads by place: what a stuck start waits on.</summary>
+    public string WaitingPlaces
+    {
+        get
+        {
+            try
+            {
+                return string.Join(", ", Directory.EnumerateDirectories($"/proc/{_process.Id}/task")
+                    .Select(thread => File.ReadAllText(Path.Combine(thread, "wchan")))
+                    .CountBy(place => place)
+                    .Select(place => $"{place.Value} in {place.Key}"));
+            }
+            catch (IOException)
+            {
+                return "none, since it has ended";
+            }
+        }
+    }
+
     public void WaitForWindow() =>
         _window = Run("xdotool", $"search --sync --onlyvisible --all --pid {_process.Id} --name Tidewell").Trim();
 

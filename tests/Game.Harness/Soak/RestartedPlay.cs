@@ -117,7 +117,7 @@ public sealed class RestartedPlay : IDisposable
 
         _faults.Add(game.HasExited
             ? $"Start {start} ended after {startedAt.Elapsed.TotalSeconds:0.0} s without a window."
-            : $"Start {start} showed no window in {s_patience.TotalSeconds} s.");
+            : $"Start {start} showed no window in {s_patience.TotalSeconds} s; its threads wait: {game.WaitingPlaces}.");
         return false;
     }
 
