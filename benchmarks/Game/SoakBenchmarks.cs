@@ -17,6 +17,7 @@ internal static class SoakBenchmarks
         Memory();
         Tapping();
         Kills();
+        Restarts();
         FullDisk();
     }
 
@@ -55,6 +56,17 @@ internal static class SoakBenchmarks
         Figure.Print("kills_during_a_save", figures.InterruptedSaves, $"of {kills}");
         Figure.Print("consents_whole_at_a_kill_during_the_consent", figures.WholeConsents, $"of {kills / 4}");
         Figure.Print("consents_missed_by_the_clicks", figures.ConsentsMissed, $"of {figures.ConsentsAsked}");
+    }
+
+    [Benchmark("soak_restarts", OnlyByName = true)]
+    public static void Restarts()
+    {
+        const int restarts = 300;
+        var figures = RestartedPlay.Run(restarts);
+        Figure.Print("restarts_killed_before_the_window", figures.KilledBeforeTheWindow, $"of {restarts}");
+        Figure.Print("restarts_killed_during_a_save", figures.KilledInASave, $"of {restarts}");
+        Figure.Print("restarts_median_time_to_the_window", figures.MedianWindow.TotalSeconds, "s");
+        Figure.Print("restarts_longest_time_to_the_window", figures.SlowestWindow.TotalSeconds, "s");
     }
 
     [Benchmark("soak_full_disk", OnlyByName = true)]

@@ -11,6 +11,10 @@ internal sealed unsafe class Window : IDisposable
     // The frame and title bar are not part of a window's size, and cannot be measured before it exists.
     private const int DecorationAllowance = 48;
 
+    // Three seconds of asking again; a reset takes a fraction of that, even on a busy machine.
+    private const int DisplayAttempts = 60;
+    private const uint DisplayRetryMilliseconds = 50;
+
     private SDL_Window* _window;
     private SDL_GLContextState* _context;
     private Vector2Int _least;
@@ -119,6 +123,33 @@ internal sealed unsafe class Window : IDisposable
 
     private static void StartVideo()
     {
+        // An X server resets when its last client goes, as when the copy before this one was killed, and drops the
+        // connections that arrive while it does: a named display that refuses the start is asked again for a while.
+        var display = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 } wayland
+            ? wayland
+            : Environment.GetEnvironmentVariable("DISPLAY");
+        for (var attempt = 1; !TryStartVideo(); attempt++)
+        {
+            var reason = SDL_GetError();
+            SDL_Quit();
+            if (string.IsNullOrEmpty(display))
+                throw new StartupException("There is no display to open a window on.");
+            if (attempt == DisplayAttempts)
+            {
+                throw new StartupException(
+                    $"There is no display to open a window on: '{display}' did not take one in {DisplayAttempts * DisplayRetryMilliseconds / 1000} s ({reason}).");
+            }
+
+            SDL_Delay(DisplayRetryMilliseconds);
+        }
+
+        // Left to itself, SDL falls back on drivers that show nothing, and the game would run unseen.
+        if (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
+            throw new StartupException("There is no display to open a window on.");
+    }
+
+    private static bool TryStartVideo()
+    {
         SDL_SetAppMetadata(Product.Name, Product.Version, Product.Identifier);
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_VIDEO_ALLOW_SCREENSAVER, "1");
@@ -127,9 +158,7 @@ internal sealed unsafe class Window : IDisposable
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             SDL_SetHint(SDL_HINT_VIDEO_DRIVER, "x11");
 
-        // Left to itself, SDL falls back on drivers that show nothing, and the game would run unseen.
-        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
-            throw new StartupException("There is no display to open a window on.");
+        return SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO);
     }
 
     private static Vector2Int FitDisplay()

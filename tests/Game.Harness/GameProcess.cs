@@ -15,6 +15,7 @@ public sealed class GameProcess : IDisposable
     private readonly Process _process;
     private readonly Task<string> _output;
     private readonly Task<string> _errors;
+    private readonly string? _display;
     private string? _window;
 
     public GameProcess(string[] arguments, params (string Name, string? Value)[] environment)
@@ -29,6 +30,9 @@ public sealed class GameProcess : IDisposable
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
 
+        // The tools that find, move and click the window go to the display that the game was given.
+        _display = environment.FirstOrDefault(variable => variable.Name == "DISPLAY").Value;
+
         _process = Process.Start(start)!;
         _output = _process.StandardOutput.ReadToEndAsync();
         _errors = _process.StandardError.ReadToEndAsync();
@@ -36,8 +40,44 @@ public sealed class GameProcess : IDisposable
 
     public bool HasExited => _process.HasExited;
 
+    /// <summary>Where in the kernel each of its threads waits, as a count of threads by place: what a stuck start waits on.</summary>
+    public string WaitingPlaces
+    {
+        get
+        {
+            try
+            {
+                return string.Join(", ", Directory.EnumerateDirectories($"/proc/{_process.Id}/task")
+                    .Select(thread => File.ReadAllText(Path.Combine(thread, "wchan")))
+                    .CountBy(place => place)
+                    .Select(place => $"{place.Value} in {place.Key}"));
+            }
+            catch (IOException)
+            {
+                return "none, since it has ended";
+            }
+        }
+    }
+
     public void WaitForWindow() =>
         _window = Run("xdotool", $"search --sync --onlyvisible --all --pid {_process.Id} --name Tidewell").Trim();
+
+    /// <summary>Waits for the window to show; false once the time is up or the process has ended without one.</summary>
+    public bool TryWaitForWindow(TimeSpan patience)
+    {
+        for (var time = Stopwatch.StartNew(); ; Thread.Sleep(20))
+        {
+            var found = Run("xdotool", $"search --onlyvisible --all --pid {_process.Id} --name Tidewell").Trim();
+            if (found.Length > 0)
+            {
+                _window = found.Split('\n')[0];
+                return true;
+            }
+
+            if (_process.HasExited || time.Elapsed >= patience)
+                return false;
+        }
+    }
 
     /// <summary>The window's size as the display has it; null once it is gone.</summary>
     public Vector2Int? WindowSize
@@ -92,10 +132,12 @@ public sealed class GameProcess : IDisposable
         _process.Dispose();
     }
 
-    private static string Run(string tool, string arguments)
+    private string Run(string tool, string arguments)
     {
-        using var process = Process.Start(
-            new ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true, RedirectStandardError = true })!;
+        var start = new ProcessStartInfo(tool, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        if (_display is not null)
+            start.Environment["DISPLAY"] = _display;
+        using var process = Process.Start(start)!;
         var finished = process.WaitForExit(s_patience);
         process.Kill();
         return finished

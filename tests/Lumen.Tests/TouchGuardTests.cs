@@ -57,6 +57,22 @@ public sealed class TouchGuardTests : SceneTest
     }
 
     [Fact]
+    public void A_stale_second_dispose_leaves_alone_whoever_holds_the_scope_now()
+    {
+        var first = Guard.Guard();
+        first.Dispose();
+        using var second = Guard.Guard();
+        first.Dispose();
+        Host.Tap("Target");
+        Assert.Equal((0, true), (_taps, Guard.IsGuarded));
+
+        // A stale handle cannot let touches through for the new holder either.
+        first.UnGuard();
+        Host.Tap("Target");
+        Assert.Equal(0, _taps);
+    }
+
+    [Fact]
     public void Letting_touches_through_lasts_until_resumed_whatever_guards_come_meanwhile()
     {
         using var scope = Guard.Guard();

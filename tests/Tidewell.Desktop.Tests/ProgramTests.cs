@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net.Sockets;
 using Game.Harness;
 using Keel;
 using Keel.Testing;
@@ -6,6 +9,8 @@ namespace Tidewell.Desktop.Tests;
 
 public sealed class ProgramTests : IDisposable
 {
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
+
     private readonly TemporaryFolder _folder = new();
 
     private string[] Arguments => ["--data-dir", _folder["data"]];
@@ -28,10 +33,84 @@ public sealed class ProgramTests : IDisposable
         _folder.Write("data", "a file in the way");
 
         AssertRefused($"The data folder '{_folder["data"]}' cannot be written");
+        AssertRefused(
+            $"The data folder '{_folder["data/saves"]}' cannot be written: '{_folder["data"]}' is a file, not a folder.",
+            ["--data-dir", _folder["data/saves"]]);
+        AssertRefused("The data folder '' cannot be used: its path is empty.", ["--data-dir", ""]);
     }
 
     [LinuxFact]
     public void Without_a_display_it_says_so() => AssertRefused("There is no display", ("DISPLAY", null));
+
+    /// <summary>
+    /// As an X server does while it resets, which it does when its last client goes: a stand-in takes the display's
+    /// connections and drops them, until the real server comes up in its place.
+    /// </summary>
+    [LinuxFact]
+    public void A_display_that_drops_the_first_connections_is_asked_again()
+    {
+        var number = Enumerable.Range(240, 60).First(number =>
+            !File.Exists($"/tmp/.X{number}-lock") && !File.Exists($"/tmp/.X11-unix/X{number}"));
+        var socketPath = $"/tmp/.X11-unix/X{number}";
+        Directory.CreateDirectory("/tmp/.X11-unix");
+        var dropped = 0;
+        using var standIn = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        try
+        {
+            standIn.Bind(new UnixDomainSocketEndPoint(socketPath));
+            standIn.Listen();
+            _ = Task.Run(() =>
+            {
+                while (true)
+                {
+                    using var connection = standIn.Accept();
+                    Interlocked.Increment(ref dropped);
+                }
+            });
+
+            using var game = new GameProcess(Arguments, ("DISPLAY", $":{number}"));
+            Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref dropped) > 0 || game.HasExited, s_patience));
+            standIn.Close();
+            File.Delete(socketPath);
+            using var server = StartServer(number);
+            try
+            {
+                Assert.False(game.HasExited, game.HasExited ? game.WaitForExit().Errors : "");
+                using var search = Process.Start(new ProcessStartInfo(
+                    "xdotool", ["search", "--sync", "--onlyvisible", "--name", "Tidewell"])
+                {
+                    RedirectStandardOutput = true,
+                    Environment = { ["DISPLAY"] = $":{number}" },
+                })!;
+                Assert.True(search.WaitForExit(s_patience) && search.ExitCode == 0, "No window showed.");
+                game.AskToQuit();
+                Assert.Equal((0, "", ""), game.WaitForExit());
+            }
+            finally
+            {
+                // Asked to end rather than killed, so that it takes its lock and socket files with it.
+                using var end = Process.Start("kill", [server.Id.ToString(CultureInfo.InvariantCulture)]);
+                server.WaitForExit();
+            }
+        }
+        finally
+        {
+            File.Delete(socketPath);
+        }
+    }
+
+    /// <summary>Returns once the server takes connections.</summary>
+    private static Process StartServer(int number)
+    {
+        var server = Process.Start(new ProcessStartInfo(
+            "Xvfb", [$":{number}", "-displayfd", "1", "-screen", "0", "800x1400x24", "-nolisten", "tcp"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        server.StandardOutput.ReadLine();
+        return server;
+    }
 
     [LinuxFact]
     public void Without_a_recent_OpenGL_it_says_so()
@@ -79,9 +158,12 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal((0, "", ""), game.WaitForExit());
     }
 
-    private void AssertRefused(string reason, params (string, string?)[] environment)
+    private void AssertRefused(string reason, params (string, string?)[] environment) =>
+        AssertRefused(reason, Arguments, environment);
+
+    private static void AssertRefused(string reason, string[] arguments, params (string, string?)[] environment)
     {
-        using var game = new GameProcess(Arguments, environment);
+        using var game = new GameProcess(arguments, environment);
         var (exitCode, _, errors) = game.WaitForExit();
 
         Assert.StartsWith(reason, Assert.Single(errors.TrimEnd().Split('\n')));

@@ -5,6 +5,10 @@ namespace Keel.Platform;
 /// <summary>The folder for everything that the program writes. One running copy holds it at a time.</summary>
 public sealed class DataFolder : IDisposable
 {
+    // Two seconds in all; ending a killed copy takes a tenth of that on a busy machine.
+    private const int LockAttempts = 40;
+    private static readonly TimeSpan s_lockRetry = TimeSpan.FromMilliseconds(50);
+
     private readonly FileStream _lock;
 
     private DataFolder(string path, FileStream heldLock) => (FullPath, _lock) = (path, heldLock);
@@ -23,6 +27,9 @@ public sealed class DataFolder : IDisposable
     /// <exception cref="StartupException">It cannot be written, or another copy holds it.</exception>
     public static DataFolder Claim(string path)
     {
+        if (path.Length == 0)
+            throw new StartupException("The data folder '' cannot be used: its path is empty.");
+
         try
         {
             path = TrimEndingDirectorySeparator(GetFullPath(path));
@@ -30,8 +37,7 @@ public sealed class DataFolder : IDisposable
 
             // The lock file may be left from a time when the folder took new files, so it proves nothing.
             File.Create(Combine(path, GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
-            var heldLock = File.Open(Combine(path, ".lock"), FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
-            return new DataFolder(path, heldLock);
+            return new DataFolder(path, TakeLock(Combine(path, ".lock")));
         }
         catch (IOException error) when (IsHeldElsewhere(error))
         {
@@ -39,7 +45,26 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new StartupException($"The data folder '{path}' cannot be written: {error.Message}", error);
+            throw new StartupException($"The data folder '{path}' cannot be written: {Explain(path, error)}", error);
+        }
+    }
+
+    /// <summary>
+    /// A copy that was killed holds its lock until the system has finished ending it, which can take a moment after the
+    /// kill: a start made straight after that waits for the lock a while, rather than take the dying copy for a live one.
+    /// </summary>
+    private static FileStream TakeLock(string path)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                return File.Open(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+            }
+            catch (IOException error) when (IsHeldElsewhere(error) && attempt < LockAttempts)
+            {
+                Thread.Sleep(s_lockRetry);
+            }
         }
     }
 
@@ -87,4 +112,29 @@ public sealed class DataFolder : IDisposable
 
     // Read on any thread, and with no run at all: the download library checks its paths on pool threads.
     private static string? RunningPath() => PlatformModule.Attached?.DataFolder?.FullPath;
+
+    /// <summary>
+    /// Says what stands in the folder's way. The runtime's own words speak of a file where a folder could not be made,
+    /// or name a file of a random name that the test of the folder tried.
+    /// </summary>
+    private static string Explain(string path, Exception error)
+    {
+        // Only a NUL can make a path invalid everywhere, and a command line cannot hold one.
+        if (error is ArgumentException)
+            return "its path holds a character that no path may hold.";
+
+        var existing = path;
+        while (!Directory.Exists(existing) && !File.Exists(existing) && GetDirectoryName(existing) is { } parent)
+            existing = parent;
+
+        var denied = error is UnauthorizedAccessException;
+        return (File.Exists(existing), existing == path) switch
+        {
+            (true, _) => $"'{existing}' is a file, not a folder.",
+            (false, true) when denied => "it may not be written to.",
+            (false, true) => "no file can be made in it.",
+            (false, false) when denied => $"'{existing}' may not be written to.",
+            (false, false) => $"no folder can be made in '{existing}'.",
+        };
+    }
 }

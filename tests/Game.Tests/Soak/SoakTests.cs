@@ -26,4 +26,8 @@ public sealed class SoakTests
     [LinuxFact]
     public void A_process_killed_while_the_consent_is_given_or_in_a_save_starts_again_with_the_last_record_and_a_whole_consent_or_none() =>
         KilledPlay.Run(kills: 1);
+
+    [LinuxFact]
+    public void A_process_killed_in_the_boot_on_the_title_in_a_save_or_in_play_shows_its_window_again_at_the_next_start() =>
+        RestartedPlay.Run(restarts: 4);
 }

@@ -14,8 +14,8 @@ namespace Lumen.Components;
 /// </summary>
 public sealed class LuTouchGuard
 {
-    private static readonly Pool<LuTouchGuardScope> s_pool = new(
-        static () => new LuTouchGuardScope(), static scope => scope.Reset(), capacity: 4, maxIdle: 10_000);
+    private static readonly Pool<LuTouchGuardScope.Holding> s_pool = new(
+        static () => new LuTouchGuardScope.Holding(), static holding => holding.Reset(), capacity: 4, maxIdle: 10_000);
 
     private readonly Dictionary<string, int> _referenceCountMap = new(StringComparer.Ordinal);
     private Keel.UI.Canvas? _guardCanvas;
@@ -75,9 +75,9 @@ public sealed class LuTouchGuard
     {
         var key = Guid.NewGuid().ToString();
         AddGuard(key);
-        var scope = s_pool.Get();
-        scope.Initialize(this, key);
-        return scope;
+        var holding = s_pool.Get();
+        holding.Initialize(this, key);
+        return new LuTouchGuardScope(holding);
     }
 
     /// <summary>Drops every key. Scopes still held stay valid, and their disposal later finds no key.</summary>
@@ -94,7 +94,10 @@ public sealed class LuTouchGuard
 
     public void EnableGuard(bool on) => _guardCanvas.IfAlive()?.SceneObject.SetActive(on);
 
-    public void Release(LuTouchGuardScope scope) => s_pool.Release(scope);
+    /// <summary>Gives the scope's holding back to the pool, from which another scope may take it.</summary>
+    /// <exception cref="InvalidOperationException">It is in the pool already.</exception>
+    public void Release(LuTouchGuardScope scope) =>
+        s_pool.Release(scope.Held ?? throw new ArgumentException("The scope holds nothing.", nameof(scope)));
 
     private static void ConfigureCanvas(Keel.UI.Canvas canvas, int canvasLayer, Camera? camera)
     {

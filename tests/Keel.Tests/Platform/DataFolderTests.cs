@@ -1,0 +1,56 @@
+using Keel.Platform;
+
+namespace Keel.Tests.Platform;
+
+public sealed class DataFolderTests
+{
+    [Theory]
+    [InlineData("", "The data folder '' cannot be used: its path is empty.")]
+    [InlineData("file", "The data folder '{0}/file' cannot be written: '{0}/file' is a file, not a folder.")]
+    [InlineData("file/a/b", "The data folder '{0}/file/a/b' cannot be written: '{0}/file' is a file, not a folder.")]
+    public void A_folder_that_cannot_be_had_is_refused_in_words_of_its_own(string path, string expected)
+    {
+        using var folder = new TemporaryFolder();
+        folder.Write("file", "in the way");
+
+        var error = Assert.Throws<StartupException>(
+            () => DataFolder.Claim(path.Length == 0 ? path : folder[path]).Dispose());
+        Assert.Equal(string.Format(null, expected, folder.Path), error.Message);
+    }
+
+    [Fact]
+    public void A_claim_waits_a_moment_for_a_copy_that_is_ending_and_refuses_one_that_stays()
+    {
+        using var folder = new TemporaryFolder();
+        var ending = DataFolder.Claim(folder.Path);
+        var release = new Thread(() =>
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(0.3));
+            ending.Dispose();
+        });
+        release.Start();
+        try
+        {
+            using var next = DataFolder.Claim(folder.Path);
+            var error = Assert.Throws<StartupException>(() => DataFolder.Claim(folder.Path));
+            Assert.Equal($"The data folder '{folder.Path}' is in use by another running copy.", error.Message);
+        }
+        finally
+        {
+            release.Join();
+        }
+    }
+
+    [Theory]
+    [InlineData("/proc/tidewell/a", "no folder can be made in '/proc'.")]
+    [InlineData("/proc", "no file can be made in it.")]
+    [InlineData("/dev/null/tidewell", "'/dev/null' is a file, not a folder.")]
+    public void A_folder_where_the_system_takes_none_is_refused_in_words_of_its_own(string path, string reason)
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        var error = Assert.Throws<StartupException>(() => DataFolder.Claim(path).Dispose());
+        Assert.Equal($"The data folder '{path}' cannot be written: {reason}", error.Message);
+    }
+}
