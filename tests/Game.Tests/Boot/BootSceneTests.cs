@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Text.Json;
 using App.Analytics;
+using Brume.DependencyInjection;
 using Game.Harness;
 using Keel.Objects;
 using Keel.Platform;
+using Keel.Tasks;
 using Keel.Timing;
 using Keel.UI;
 using Pebble;
@@ -328,6 +330,82 @@ public sealed class BootSceneTests
         Assert.Equal(("US", 1, 0), game.StoredConsent());
     }
 
+    /// <summary>Where the consent's way can fail before the player is first asked, and how each fault is made.</summary>
+    public static TheoryData<string> ConsentFailures => ["decision", "reconsent", "tracking", "template", "no dialog"];
+
+    /// <summary>
+    /// A failure on the way to the first question: it is logged once, and the title takes a tap in the end. Where a
+    /// consent is or may be due, the player is asked for it and it is stored; where a dialog that it needs is missing,
+    /// or the way fails before any dialog is made, nothing is asked and nothing stored, so that the next start asks.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(ConsentFailures))]
+    public void A_failure_before_the_consent_is_asked_is_logged_once_and_leaves_the_title_usable(string failing)
+    {
+        var message = $"The {failing} failed.";
+        using var game = GameHarness.StartAtBoot(host: new()
+        {
+            Content = failing switch
+            {
+                "template" => new() { ["Scenes/Boot.scene.yaml"] = BootSceneWithout("consentDialogTemplate", "ccpaConsentDialogTemplate") },
+                "no dialog" => new() { ["Scenes/Boot.scene.yaml"] = BootSceneWithout("birthdayDialogTemplate", "minorRegulationDialog") },
+                _ => [],
+            },
+            Prepare = _ =>
+            {
+                if (failing is "reconsent" or "tracking")
+                    Consented("US").Prepare!(null!);
+                if (failing == "decision")
+                    PbBoot.Config.Add<IPbLegalConsentService>(new ConsentDue(_ => throw new InvalidOperationException(message)));
+                if (failing == "reconsent")
+                    PbBoot.Config.Add<IPbLegalConsentService>(new ConsentDue(isReconsent => isReconsent && BreakReconsentDialog()));
+                if (failing == "no dialog")
+                    PbBoot.Config.Add<IPbLegalConsentService>(new ConsentDue(_ => true, failsToChangeCountry: message));
+                if (failing == "tracking")
+                    PbBoot.Config.Add<IPbTrackingService>(new FailingTracking(message));
+            },
+        });
+
+        if (failing is "decision" or "reconsent")
+        {
+            game.RunUntilDialog("Birthday");
+            game.EnterBirthday(Year(30));
+            game.Tap("Birthday/SubmitButton");
+            game.RunUntilDialog("ConsentCcpa");
+            game.Tap("ConsentCcpa/Confirm");
+            game.Tap("ConsentCcpa/SubmitButton");
+        }
+
+        game.Host.StepUntil(() => game.CanTap("Title/StartButton"), description: "the title to take a tap");
+        game.Host.StepSeconds(1);
+        Assert.Equal([], game.OpenDialogs.Where(name => name != "Splash"));
+        var logged = Assert.Single(game.Host.Log.Entries, entry => entry.Exception is not null);
+        var expected = failing switch
+        {
+            "template" => "has no consent dialog for US",
+            "reconsent" => "has lost its reconsent dialog",
+            _ => message,
+        };
+        Assert.Contains(expected, logged.Exception!.Message);
+        game.Host.Log.ExpectException<Exception>();
+        game.StartFromTitle();
+        Assert.Equal(failing is "decision" or "reconsent", game.Analytics.Any(record => record.Name == "opt_in"));
+        Assert.Equal(failing is "template" or "no dialog" ? 0 : 1, PbCommonPlayerStorage.PrivacyPolicyVersion);
+    }
+
+    /// <summary>The game's boot scene with these of its settings not set.</summary>
+    private static string BootSceneWithout(params string[] settings) => string.Join(
+        '\n',
+        File.ReadLines(Path.Combine(AppContext.BaseDirectory, "Content", "Scenes", "Boot.scene.yaml"))
+            .Where(line => !settings.Any(setting => line.TrimStart().StartsWith(setting + ":", StringComparison.Ordinal))));
+
+    /// <summary>Takes the reconsent dialog away from under the boot scene, which has yet to show it.</summary>
+    private static bool BreakReconsentDialog()
+    {
+        Scene.FindComponent<PbStandardReconsentPrivacyPolicyDialogBase>(includeInactive: true)!.SceneObject.DestroyNow();
+        return true;
+    }
+
     /// <summary>While it lasts, the build has given the attribution service a token, so that it starts.</summary>
     private sealed class AdjustToken : IDisposable
     {
@@ -343,6 +421,47 @@ public sealed class BootSceneTests
             AppContext.SetData(AdjustDef.KeySetting, null);
             AppContext.SetData(AdjustDef.TokenSetting, null);
         }
+    }
+
+    /// <summary>
+    /// The stock consent service, but for the question whether a consent is due, which the test answers; and, given a
+    /// message, a change of country fails with it.
+    /// </summary>
+    private sealed class ConsentDue(Func<bool, bool> due, string? failsToChangeCountry = null) : IPbLegalConsentService
+    {
+        private IPbLegalConsentService? _inner;
+
+        // Made when first asked, from the application's record of the consent, which exists only once the services do.
+        private IPbLegalConsentService Inner => _inner ??= new PbLegalConsentService(
+            PbAppService.Instance.Locator.GetRequiredService<IPbLegalConsentRepository>(),
+            PbAppService.Instance.Locator.GetRequiredService<IPbTrackingService>());
+
+        public void Fetch() => Inner.Fetch();
+
+        public PbCountryCode GetCurrentCountryCode() => Inner.GetCurrentCountryCode();
+
+        public PbRegionLegalType GetCurrentLegalType() => Inner.GetCurrentLegalType();
+
+        public bool IsCurrentOptOut() => Inner.IsCurrentOptOut();
+
+        public bool ShouldConsentEula(bool isReconsent) => Inner.ShouldConsentEula(isReconsent);
+
+        public bool ShouldConsentPrivacyPolicy(bool isReconsent) => due(isReconsent);
+
+        public void ChangeCountry(PbCountryCode countryCode)
+        {
+            if (failsToChangeCountry is not null)
+                throw new InvalidOperationException(failsToChangeCountry);
+            Inner.ChangeCountry(countryCode);
+        }
+
+        public FrameTask<bool> Consent(PbConsentRequest request) => Inner.Consent(request);
+    }
+
+    /// <summary>Tracking that cannot be switched, as when the attribution service is not there.</summary>
+    private sealed class FailingTracking(string message) : IPbTrackingService
+    {
+        public bool ApplyTracking(bool callOptInEvent) => throw new InvalidOperationException(message);
     }
 
     /// <summary>While it lasts, no save gets past the temporary file.</summary>

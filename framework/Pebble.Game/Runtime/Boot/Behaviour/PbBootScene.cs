@@ -48,6 +48,10 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
     private PbUniqueCancellationToken? _titleInfoToken;
     private ServiceLocator? _locator;
 
+    // Counted so that a pass of the consent that failed before it made a dialog, and so asked nothing, can be told.
+    private int _dialogsMade;
+    private readonly HashSet<string> _loggedConsentFailures = [];
+
     /// <summary>Where the splash and every dialog go: the popup root, or else the root.</summary>
     public RectTransform? PopupRoot => popupRoot.IsAlive() ? popupRoot : root;
 
@@ -154,11 +158,15 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
 
     /// <exception cref="InvalidOperationException">The template is not set.</exception>
     private T InstantiateStandardDialog<T>(T? template, string setting)
-        where T : Component =>
-        PbSceneObjectUtil.Instantiate(
+        where T : Component
+    {
+        var dialog = PbSceneObjectUtil.Instantiate(
             template.IfAlive() ?? throw new InvalidOperationException($"The boot scene '{Name}' has no {setting}."),
             PopupRoot,
             active: false);
+        _dialogsMade++;
+        return dialog;
+    }
 
     private void InitializeTitleUI()
     {
