@@ -50,6 +50,9 @@ public sealed class TestHost : IDisposable
     /// <summary>The mix of all frames so far, if <see cref="TestHostOptions.CaptureSound"/> is set.</summary>
     public List<float> Sound => _sound.Samples;
 
+    /// <summary>How many frames have been presented since the start; a held screen presents none.</summary>
+    public int PresentedFrames => Platform.PresentedFrames;
+
     internal ScriptedInput Scripts => Platform.Scripts;
 
     private TestPlatform Platform => _platform ?? throw new InvalidOperationException("This host has not started.");
@@ -173,7 +176,7 @@ public sealed class TestHost : IDisposable
         _ = Window;
         Platform.WantScreenshot();
         RunFrame(_options.FrameTime);
-        return Platform.TakeScreenshot() ?? throw new TestFailedException("The engine was paused, and drew nothing.");
+        return Platform.TakeScreenshot() ?? throw new TestFailedException("Nothing was presented: the engine was paused, or the screen held.");
     }
 
     public void ResizeWindow(Vector2Int size)

@@ -32,6 +32,9 @@ internal sealed class TestPlatform(FakeSystem system, DataFolder dataFolder, IRe
     /// <summary>The length of the frame that runs next, for the record of its sound.</summary>
     public double FrameSeconds { get; set; }
 
+    /// <summary>How many frames have been presented to the window, or would have been where there is none.</summary>
+    public int PresentedFrames { get; private set; }
+
     public IGraphicsDevice Device => _device;
 
     public ISoundOutput? Sound => CapturedSound;
@@ -83,6 +86,7 @@ internal sealed class TestPlatform(FakeSystem system, DataFolder dataFolder, IRe
 
     public void Present()
     {
+        PresentedFrames++;
         CapturedSound?.Take(FrameSeconds);
         if (_isScreenshotWanted)
             (_screenshot, _isScreenshotWanted) = (ReadScreen(), false);

@@ -4,6 +4,7 @@ using Keel.Core;
 using Keel.Input;
 using Keel.Loop;
 using Keel.Objects;
+using Keel.Platform;
 using Keel.Runs;
 using Keel.Timing;
 using Keel.UI;
@@ -98,7 +99,10 @@ public static class Engine
             return false;
 
         Tick(elapsedSeconds);
-        state.Platform?.Present();
+
+        // A held screen keeps showing the frame presented last.
+        if (Screen.EndFrame())
+            state.Platform?.Present();
         StartMarks.Pass(StartMarks.FramePresented);
         return true;
     }

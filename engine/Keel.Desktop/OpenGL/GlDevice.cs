@@ -74,6 +74,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     public void Prepare(Material material, ShaderPass pass, int switches) => _programs.Prepare(material, pass, switches);
 
+    public void Prepare(Keel.Rendering.Texture texture) => _textures.Bind(0, texture);
+
     public void SpareRows(PixelRect whole, int below, int above) =>
         _spared = below > 0 || above > 0 ? (whole.Width, whole.Height, below, above) : null;
 

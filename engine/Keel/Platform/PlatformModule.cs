@@ -23,6 +23,15 @@ internal sealed class PlatformModule : EngineModule<PlatformModule>
 
     public bool FullScreen { get; set; }
 
+    /// <summary>The holds of <see cref="Screen.Hold"/> not yet let go.</summary>
+    public int Holds { get; set; }
+
+    /// <summary>Whether the next frame drawn is to be left unshown, having come right after the last hold.</summary>
+    public bool IsRehearsalDue { get; set; }
+
+    /// <summary>Whether the frame under way is not to be shown: it drew nothing, or drew only to rehearse.</summary>
+    public bool IsUnshown { get; set; }
+
     public IHostSystem? System { get; set; }
 
     public DataFolder? DataFolder { get; set; }

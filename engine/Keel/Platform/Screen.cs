@@ -50,6 +50,45 @@ public static class Screen
     }
 
     /// <summary>
+    /// Keeps what the window shows until the hold is disposed: frames go on running, but draw nothing and present
+    /// nothing. The first frame after the last hold draws without being shown, so that what a screen draws for the
+    /// first time, such as textures handed to the device, is done before the frame that shows it.
+    /// </summary>
+    public static ScreenHold Hold() => new(PlatformModule.Current);
+
+    /// <summary>Whether a <see cref="Hold"/> keeps this frame from being drawn.</summary>
+    public static bool IsHeld => PlatformModule.Current.Holds > 0;
+
+    /// <summary>
+    /// Called as the frame draws: false while held; otherwise true, and the frame is left unshown if it is the
+    /// rehearsal after a hold.
+    /// </summary>
+    internal static bool BeginDrawing()
+    {
+        var screen = PlatformModule.Current;
+        if (screen.Holds > 0)
+        {
+            screen.IsUnshown = true;
+            return false;
+        }
+
+        (screen.IsUnshown, screen.IsRehearsalDue) = (screen.IsRehearsalDue, false);
+        return true;
+    }
+
+    /// <summary>
+    /// Called as the frame ends: whether it is to be presented, which one held as it drew or as it ends, or rehearsed,
+    /// is not.
+    /// </summary>
+    internal static bool EndFrame()
+    {
+        var screen = PlatformModule.Current;
+        var isShown = screen.Holds == 0 && !screen.IsUnshown;
+        screen.IsUnshown = false;
+        return isShown;
+    }
+
+    /// <summary>
     /// Whether full screen was asked for. The window stays as it is, so pointers keep their logical positions.
     /// </summary>
     public static bool FullScreen

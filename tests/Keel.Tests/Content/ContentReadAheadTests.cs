@@ -265,4 +265,28 @@ public sealed class ContentReadAheadTests
         Assert.Contains(plain, value => value != 0);
         Assert.Equal(plain, PixelsOnLoad(readAhead: true));
     }
+
+    [Fact]
+    public void A_texture_rasterised_ahead_is_handed_to_the_device_once_whole_and_one_loaded_plainly_is_not()
+    {
+        var source = new MemorySource(new Dictionary<string, string>
+        {
+            ["Scenes/Gallery.scene.yaml"] = "objects: [ { template: Parts/Wall } ]",
+            ["Scenes/Hall.scene.yaml"] = "objects: [ { RawImage: { texture: Pics/Stripe } } ]",
+            ["Parts/Wall.template.yaml"] = "RawImage: { texture: Pics/Flag }",
+            ["Pics/Flag.svg"] = "<svg xmlns='http://www.w3.org/2000/svg' width='8' height='4'/>",
+            ["Pics/Stripe.svg"] = "<svg xmlns='http://www.w3.org/2000/svg' width='8' height='4'/>",
+        });
+        using var host = TestHost.Start(new() { ContentSources = [source] });
+        var device = (HeadlessDevice)RenderPipeline.Device;
+
+        SceneLoader.ReadAhead("Gallery");
+        host.StepUntilWorkIsDone(() => !SceneLoader.IsReadingAhead);
+        var texture = (Texture2D)Assert.Single(device.PreparedTextures);
+        Assert.Equal("Flag", texture.Name);
+        Assert.NotEmpty(texture.PendingPatches.ToArray());
+
+        SceneLoader.Load("Hall");
+        Assert.Single(device.PreparedTextures);
+    }
 }

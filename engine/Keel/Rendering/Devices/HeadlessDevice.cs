@@ -11,6 +11,9 @@ public sealed class HeadlessDevice : IGraphicsDevice
     /// <summary>Every pass that it was asked to prepare for a material, in order.</summary>
     public List<(Material Material, ShaderPass Pass, int Switches)> Prepared { get; } = [];
 
+    /// <summary>Every texture that it was asked to take ahead of its first draw, in order.</summary>
+    public List<Texture> PreparedTextures { get; } = [];
+
     public int Samples => 4;
 
     /// <summary>The rows, bottom and top, that the last frame left out while it drew the cameras.</summary>
@@ -28,6 +31,8 @@ public sealed class HeadlessDevice : IGraphicsDevice
     public void Draw(in DrawCall call, ReadOnlySpan<DrawInstance> instances) => _draws.Add((call, instances.Length));
 
     public void Prepare(Material material, ShaderPass pass, int switches) => Prepared.Add((material, pass, switches));
+
+    public void Prepare(Texture texture) => PreparedTextures.Add(texture);
 
     public void ReadPixels(Surface surface, Span<byte> pixels) => pixels.Clear();
 

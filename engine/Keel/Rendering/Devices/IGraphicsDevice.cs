@@ -31,6 +31,11 @@ public interface IGraphicsDevice
     {
     }
 
+    /// <summary>Hands the texture's pixels to the device now, so that the first frame that draws with it need not.</summary>
+    void Prepare(Texture texture)
+    {
+    }
+
     /// <summary>Copies pixels, scaled to fit. A multisampled source needs a destination of its own size.</summary>
     void Copy(Surface source, Surface destination);
 

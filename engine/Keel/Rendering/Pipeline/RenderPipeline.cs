@@ -36,6 +36,9 @@ public static class RenderPipeline
 
     internal static void DrawFrame()
     {
+        if (!Screen.BeginDrawing())
+            return;
+
         SpriteAtlas.FollowWindow();
         RenderTexture.ReleaseLongIdle();
         var pipeline = PipelineModule.Current;

@@ -21,7 +21,13 @@ internal sealed class SvgTextureImporter() : AssetImporter<Texture2D>(".svg")
         if (context.MayFinishLater)
         {
             // Made ahead of its scene, the texture is rasterised on a pool thread; nothing draws it before it is done.
-            context.FinishLater(Task.Run(() => Paint(drawing, whole)), patch => Finish(texture, patch));
+            context.FinishLater(Task.Run(() => Paint(drawing, whole)), patch =>
+            {
+                Finish(texture, patch);
+
+                // Ahead of the screen that draws it too, so that its first frame need not upload it.
+                RenderPipeline.Device.Prepare(texture);
+            });
             return texture;
         }
 

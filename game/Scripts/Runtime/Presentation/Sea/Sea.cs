@@ -1,9 +1,11 @@
 using System.Numerics;
+using System.Runtime.ExceptionServices;
 using Keel;
 using Keel.Content;
 using Keel.Core;
 using Keel.Memory;
 using Keel.Objects;
+using Keel.Platform;
 using Keel.Rendering;
 
 namespace Runtime.Presentation;
@@ -29,6 +31,9 @@ public sealed class Sea : Behaviour
     private bool _isStale = true;
     private Foresight? _foresight;
     private byte[]? _aheadDistances;
+    private Drawing? _drawing;
+    private ScreenHold? _hold;
+    private bool _hasShown;
 
     /// <summary>What the water's shader reads: for each cell of the area, how far it is from the nearest shore.</summary>
     public Texture2D Distances => _distances;
@@ -56,7 +61,7 @@ public sealed class Sea : Behaviour
     public void Foresee(IEnumerable<Shore> coming, IEnumerable<Shore> going)
     {
         // The distances ahead belong to the work under way until it is done; a rebuild that is due draws its own.
-        if (_distances is null || _isStale || IsForeseeing)
+        if (_distances is null || _isStale || IsForeseeing || _drawing is not null)
             return;
 
         var shores = _shores.Except(going).ToList();
@@ -79,15 +84,52 @@ public sealed class Sea : Behaviour
 
     protected override void OnLateUpdate()
     {
+        if (_drawing is { } drawing)
+        {
+            if (!drawing.Work.IsCompleted)
+                return;
+
+            _drawing = null;
+            using (drawing.Distances)
+            {
+                // The work is done: a failure in it is this rebuild's.
+                if (drawing.Work.Exception is { InnerException: { } failure })
+                    ExceptionDispatchInfo.Throw(failure);
+                Remember(drawing.Lines);
+                Show(drawing.Distances.Span);
+                Forget(except: drawing.Lines);
+            }
+        }
+
+        // Its own hold lasts for one drawing: shores that keep coming and going must not keep the screen held.
+        _hold?.Dispose();
+        _hold = null;
         if (!_isStale)
             return;
 
         _isStale = false;
-        var lines = WaterlinesOf(_shores, includeInactive: false);
         var (width, height) = (_distances.Width, _distances.Height);
+        if (!_hasShown || Screen.IsHeld)
+        {
+            // Until the water has a map, and while the screen shows something else, nobody sees it: the waterlines are
+            // found and the map drawn on pool threads, and the screen is held until it is in, so that no frame shows
+            // the water without it.
+            var (area, level, distances) = (_area, _water.Transform.Position.Y, new NativeBuffer<byte>(width * height));
+            var (known, unknown) = Gather(_shores, includeInactive: false);
+            var work = _drawing = new Drawing(distances);
+            work.Work = Task.Run(() =>
+            {
+                work.Lines = Complete(area, level, known, unknown);
+                Draw(area, work.Lines, distances.Span);
+            });
+            _hold = Screen.Hold();
+            return;
+        }
+
+        var lines = WaterlinesOf(_shores, includeInactive: false);
         if (_foresight is { Work.IsCompletedSuccessfully: true } foresight && foresight.IsFor(lines))
         {
-            _distances.SetPixels(0, 0, width, height, foresight.Distances);
+            Show(foresight.Distances);
             MapsTakenAhead++;
 
             // It serves one rebuild: a later one is for other shores, or for these after they have moved.
@@ -97,15 +139,32 @@ public sealed class Sea : Behaviour
         {
             using var distances = new NativeBuffer<byte>(width * height);
             Draw(_area, lines, distances.Span);
-            _distances.SetPixels(0, 0, width, height, distances.Span);
+            Show(distances.Span);
         }
 
-        // The device keeps the map; each rebuild after the first sends it whole.
-        _distances.Apply(keepReadable: false);
         Forget(except: lines);
     }
 
-    protected override void OnDestroy() => _distances.DestroyNow();
+    protected override void OnDestroy()
+    {
+        _hold?.Dispose();
+        _hold = null;
+
+        // The work under way still writes into its buffer; that goes once it is done.
+        if (_drawing is { } drawing)
+            drawing.Work.ContinueWith(_ => drawing.Distances.Dispose(), TaskScheduler.Default);
+        _drawing = null;
+        _distances.DestroyNow();
+    }
+
+    private void Show(ReadOnlySpan<byte> distances)
+    {
+        _distances.SetPixels(0, 0, _distances.Width, _distances.Height, distances);
+
+        // The device keeps the map; each rebuild after the first sends it whole.
+        _distances.Apply(keepReadable: false);
+        _hasShown = true;
+    }
 
     private static void Draw(Rect area, List<Waterline> waterlines, Span<byte> distances)
     {
@@ -121,8 +180,20 @@ public sealed class Sea : Behaviour
 
     private List<Waterline> WaterlinesOf(List<Shore> shores, bool includeInactive)
     {
+        var (known, unknown) = Gather(shores, includeInactive);
+        var lines = Complete(_area, _water.Transform.Position.Y, known, unknown);
+        Remember(lines);
+        return lines;
+    }
+
+    /// <summary>
+    /// The waterlines already known of the shores' meshes, with a gap for each of the others, which are listed with
+    /// what their renderers and transforms hold: that is read here, on this thread.
+    /// </summary>
+    private (List<Waterline?> Known, List<UnknownMesh> Unknown) Gather(List<Shore> shores, bool includeInactive)
+    {
         List<Waterline?> lines = [];
-        List<(int At, MeshRenderer Renderer, Mesh Mesh, Matrix4x4 ToWorld)> unknown = [];
+        List<UnknownMesh> unknown = [];
         var level = _water.Transform.Position.Y;
         foreach (var renderer in shores.SelectMany(shore => shore.GetComponentsInChildren<MeshRenderer>(includeInactive)))
         {
@@ -134,23 +205,33 @@ public sealed class Sea : Behaviour
                 lines.Add(known);
             else
             {
-                unknown.Add((lines.Count, renderer, mesh, toWorld));
+                unknown.Add(new UnknownMesh(lines.Count, renderer, mesh, toWorld));
                 lines.Add(null);
             }
         }
 
-        // Reading every triangle is most of a first map's work, and each mesh's lines are its own: the board's first
-        // frame reads them on all cores. What the renderers and transforms hold was read above, on this thread.
-        var area = _area;
+        return (lines, unknown);
+    }
+
+    /// <summary>Fills the gaps by reading every triangle of those meshes, each mesh on a core of its own.</summary>
+    private static List<Waterline> Complete(Rect area, float level, List<Waterline?> lines, List<UnknownMesh> unknown)
+    {
+        // Reading every triangle is most of a first map's work, and each mesh's lines are its own.
         var found = new (Vector2 From, Vector2 To)[unknown.Count][];
         Parallel.For(0, unknown.Count, i => found[i] = FindLines(area, unknown[i].Mesh, unknown[i].ToWorld, level));
         for (var i = 0; i < unknown.Count; i++)
         {
             var (at, renderer, mesh, toWorld) = unknown[i];
-            lines[at] = _waterlines[renderer] = new Waterline(renderer, mesh, toWorld, level, found[i]);
+            lines[at] = new Waterline(renderer, mesh, toWorld, level, found[i]);
         }
 
         return lines.ConvertAll(line => line!);
+    }
+
+    private void Remember(List<Waterline> lines)
+    {
+        foreach (var line in lines)
+            _waterlines[line.Renderer] = line;
     }
 
     private static (Vector2 From, Vector2 To)[] FindLines(Rect area, Mesh mesh, Matrix4x4 toWorld, float level)
@@ -198,6 +279,20 @@ public sealed class Sea : Behaviour
         public bool IsOf(Mesh other, Matrix4x4 otherToWorld, float otherLevel) =>
             ReferenceEquals(other, mesh) && otherToWorld == toWorld && otherLevel == level;
     }
+
+    /// <summary>A map being drawn on pool threads into <see cref="Distances"/>, from the waterlines that it gives.</summary>
+    private sealed class Drawing(NativeBuffer<byte> distances)
+    {
+        public NativeBuffer<byte> Distances => distances;
+
+        /// <summary>Set by the work, and read once it is done.</summary>
+        public List<Waterline> Lines { get; set; } = [];
+
+        public Task Work { get; set; } = Task.CompletedTask;
+    }
+
+    /// <summary>A mesh whose waterline is yet to be found, for the gap at <see cref="At"/>.</summary>
+    private readonly record struct UnknownMesh(int At, MeshRenderer Renderer, Mesh Mesh, Matrix4x4 ToWorld);
 
     /// <summary>A map being worked out ahead from <see cref="Lines"/>, into <see cref="Distances"/>.</summary>
     private sealed record Foresight(List<Waterline> Lines, byte[] Distances, Task Work)

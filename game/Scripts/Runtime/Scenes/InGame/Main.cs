@@ -2,6 +2,7 @@ using Brume.Automaton;
 using Keel.Audio;
 using Keel.Content;
 using Keel.Objects;
+using Keel.Platform;
 using Keel.Tasks;
 using Keel.UI;
 using OutGame.Attack;
@@ -45,6 +46,7 @@ public sealed class Main : Behaviour
     private BuildingStage _playerBuildingStage = null!;
     private AttackController _attackController = null!;
     private Attention _attention = null!;
+    private ScreenHold? _hold;
 
     /// <summary>Where the turn stands; null before the start-up has finished and after the end.</summary>
     public StateId? State => _isInitialized ? _stateMachine.GetCurrentStateNameId<StateId>() : null;
@@ -63,12 +65,17 @@ public sealed class Main : Behaviour
 
     protected override void OnStart()
     {
+        // The screen goes on showing what it showed until the board is whole; it is put together over a few frames,
+        // each short enough not to stall.
+        _hold = Screen.Hold();
         _ui = _resourceContainer.InGameUI.Clone(_uiCanvas.Transform);
 
-        // The HUD shows in this very frame: its pictures are rasterised on pool threads while the board is set up.
+        // The HUD's pictures are rasterised on pool threads while the board is set up.
         ImagePreparation.PrepareShownImages();
         PbAsync.StartAsync(StartAsync());
     }
+
+    protected override void OnDestroy() => LetGoOfScreen();
 
     protected override void OnUpdate()
     {
@@ -83,25 +90,45 @@ public sealed class Main : Behaviour
 
     private async FrameTask StartAsync()
     {
-        await PbBoot.LaunchAsync(null);
+        try
+        {
+            await PbBoot.LaunchAsync(null);
+            await FrameTask.NextFrame();
 
-        LoadRecord();
-        BuildModel();
-        BuildStates();
-        InitializeScene();
+            LoadRecord();
+            BuildModel();
+            BuildStates();
+            await FrameTask.NextFrame();
 
-        _context.TransitionParameter = new ReadyState.SelectGoalParameter(
-            _playerStorage.RouteId, _playerStorage.RouteStart, _playerStorage.RoutePosition);
-        _stateMachine.ChangeState(StateId.Ready);
-        _isInitialized = true;
+            InitializeScene();
+            await FrameTask.NextFrame();
 
-        // So is what the round's start has shown meanwhile, such as the draw of a goal.
-        ImagePreparation.PrepareShownImages();
+            _context.TransitionParameter = new ReadyState.SelectGoalParameter(
+                _playerStorage.RouteId, _playerStorage.RouteStart, _playerStorage.RoutePosition);
+            _stateMachine.ChangeState(StateId.Ready);
+            _isInitialized = true;
 
-        // The town comes after them, from the next frame: the board's first frame shows nothing of it, and can't
-        // open it.
+            // So is what the round's start has shown meanwhile, such as the draw of a goal.
+            ImagePreparation.PrepareShownImages();
+        }
+        finally
+        {
+            LetGoOfScreen();
+        }
+
+        // The town comes after them, once the board has shown, and not in the unshown frame that first draws it: that
+        // frame shows nothing of the town, and can't open it.
+        while (Screen.IsHeld)
+            await FrameTask.NextFrame();
+        await FrameTask.NextFrame();
         await FrameTask.NextFrame();
         _buildController.Prepare();
+    }
+
+    private void LetGoOfScreen()
+    {
+        _hold?.Dispose();
+        _hold = null;
     }
 
     private void LoadRecord()
