@@ -95,7 +95,7 @@ internal sealed class Tour(string folder)
             Prepare = _ =>
             {
                 StoreConsent("US");
-                PbBoot.Config.Add<IPbLegalConsentService>(new ReconsentService());
+                PbBoot.Config.Add<IPbLegalConsentService>(new ConsentDueService(isReconsent => isReconsent));
             },
         });
         game.RunUntilDialog("ReconsentPrivacyPolicy");

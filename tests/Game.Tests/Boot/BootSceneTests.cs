@@ -356,11 +356,11 @@ public sealed class BootSceneTests
                 if (failing is "reconsent" or "tracking")
                     Consented("US").Prepare!(null!);
                 if (failing == "decision")
-                    PbBoot.Config.Add<IPbLegalConsentService>(new ConsentDue(_ => throw new InvalidOperationException(message)));
+                    PbBoot.Config.Add<IPbLegalConsentService>(new ConsentDueService(_ => throw new InvalidOperationException(message)));
                 if (failing == "reconsent")
-                    PbBoot.Config.Add<IPbLegalConsentService>(new ConsentDue(isReconsent => isReconsent && BreakReconsentDialog()));
+                    PbBoot.Config.Add<IPbLegalConsentService>(new ConsentDueService(isReconsent => isReconsent && BreakReconsentDialog()));
                 if (failing == "no dialog")
-                    PbBoot.Config.Add<IPbLegalConsentService>(new ConsentDue(_ => true, failsToChangeCountry: message));
+                    PbBoot.Config.Add<IPbLegalConsentService>(new ConsentDueService(_ => true, failsToChangeCountry: message));
                 if (failing == "tracking")
                     PbBoot.Config.Add<IPbTrackingService>(new FailingTracking(message));
             },
@@ -421,41 +421,6 @@ public sealed class BootSceneTests
             AppContext.SetData(AdjustDef.KeySetting, null);
             AppContext.SetData(AdjustDef.TokenSetting, null);
         }
-    }
-
-    /// <summary>
-    /// The stock consent service, but for the question whether a consent is due, which the test answers; and, given a
-    /// message, a change of country fails with it.
-    /// </summary>
-    private sealed class ConsentDue(Func<bool, bool> due, string? failsToChangeCountry = null) : IPbLegalConsentService
-    {
-        private IPbLegalConsentService? _inner;
-
-        // Made when first asked, from the application's record of the consent, which exists only once the services do.
-        private IPbLegalConsentService Inner => _inner ??= new PbLegalConsentService(
-            PbAppService.Instance.Locator.GetRequiredService<IPbLegalConsentRepository>(),
-            PbAppService.Instance.Locator.GetRequiredService<IPbTrackingService>());
-
-        public void Fetch() => Inner.Fetch();
-
-        public PbCountryCode GetCurrentCountryCode() => Inner.GetCurrentCountryCode();
-
-        public PbRegionLegalType GetCurrentLegalType() => Inner.GetCurrentLegalType();
-
-        public bool IsCurrentOptOut() => Inner.IsCurrentOptOut();
-
-        public bool ShouldConsentEula(bool isReconsent) => Inner.ShouldConsentEula(isReconsent);
-
-        public bool ShouldConsentPrivacyPolicy(bool isReconsent) => due(isReconsent);
-
-        public void ChangeCountry(PbCountryCode countryCode)
-        {
-            if (failsToChangeCountry is not null)
-                throw new InvalidOperationException(failsToChangeCountry);
-            Inner.ChangeCountry(countryCode);
-        }
-
-        public FrameTask<bool> Consent(PbConsentRequest request) => Inner.Consent(request);
     }
 
     /// <summary>Tracking that cannot be switched, as when the attribution service is not there.</summary>
