@@ -75,6 +75,21 @@ public sealed class BootSceneTests
         game.StartFromTitle();
     }
 
+    /// <summary>The boot starts a frame after the scene; a long first frame must not put the splash off by its length.</summary>
+    [Fact]
+    public void The_splash_comes_half_a_second_after_the_first_frame_however_long_that_frame_took()
+    {
+        using var game = GameHarness.StartAtBoot();
+        game.Host.Stall(0);
+        game.Host.Stall(0.2);
+        game.Host.Stall(0.2);
+        Assert.False(game.IsShown("Splash"));
+
+        game.Host.Stall(0.1);
+        game.Host.Step(2);
+        Assert.True(game.IsShown("Splash"));
+    }
+
     /// <summary>The board is read ahead while the title waits; a Start that comes at once finds it half read.</summary>
     [Fact]
     public void Start_tapped_as_soon_as_the_title_takes_it_lands_on_the_saved_round_on_a_first_and_a_later_start()

@@ -4,6 +4,7 @@ using Keel.Content;
 using Keel.Objects;
 using Keel.Platform;
 using Keel.Tasks;
+using Keel.Timing;
 using Keel.UI;
 using Pebble.UI;
 
@@ -47,6 +48,9 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
     private PbStandardOptOutDialogController? _optOutDialogController;
     private PbUniqueCancellationToken? _titleInfoToken;
     private ServiceLocator? _locator;
+
+    // The splash's pause is counted from the frame that drew the scene first, though the boot starts a frame later.
+    private double _startedAt;
 
     // Counted so that a pass of the consent that failed before it made a dialog, and so asked nothing, can be told.
     private int _dialogsMade;
@@ -124,7 +128,11 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
         _titleInfoToken = new PbUniqueCancellationToken();
     }
 
-    protected override void OnInitializeScene() => InitializeTitleUI();
+    protected override void OnInitializeScene()
+    {
+        _startedAt = Clock.Time;
+        InitializeTitleUI();
+    }
 
     protected override void OnDestroyEvent()
     {
@@ -194,7 +202,7 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
         _isShowingSplash = true;
         try
         {
-            var pause = FrameTask.Delay(DelayBeforeSplash.TotalSeconds);
+            var pause = FrameTask.Delay(DelayBeforeSplash.TotalSeconds - (Clock.Time - _startedAt));
 
             // The title and the splash show together after the pause; their pictures are rasterised meanwhile, once
             // the first frame has had the pool threads for its own.
