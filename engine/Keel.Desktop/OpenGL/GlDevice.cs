@@ -1,5 +1,4 @@
 using Keel.Rendering;
-using Keel.Timing;
 using Silk.NET.OpenGL;
 
 namespace Keel.Desktop.OpenGL;
@@ -159,7 +158,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// </summary>
     private void Warm(in DrawCall call, ReadOnlySpan<DrawInstance> instances)
     {
-        var start = Clock.RealTime;
+        var start = GlWarming.Now;
         Bind(FramebufferTarget.Framebuffer, call.Surface);
         _state.Apply(call);
         _textures.BoundKinds = 0;

@@ -1,4 +1,5 @@
-using Keel.Timing;
+using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Keel.Desktop.OpenGL;
 
@@ -6,11 +7,12 @@ namespace Keel.Desktop.OpenGL;
 /// The kinds of draw that a software renderer has been warmed for, and the time that the warming of the frame under
 /// way has taken. Such a renderer builds the code for a draw the first time it sees its kind, not as a program links.
 /// </summary>
+[SuppressMessage("ApiDesign", "RS0030", Justification = "The budget is of the processor's time, which a stepped clock hides.")]
 internal sealed class GlWarming
 {
     private readonly HashSet<GlDrawKind> _warm = [];
-    private double _budget;
-    private double _spent;
+    private long _budget;
+    private long _spent;
     private bool _isLeftCold;
 
     public bool IsOn { get; private set; }
@@ -18,7 +20,7 @@ internal sealed class GlWarming
     public void Begin(TimeSpan budget)
     {
         (IsOn, _isLeftCold, _spent) = (true, false, 0);
-        _budget = budget.TotalSeconds;
+        _budget = (long)(budget.TotalSeconds * Stopwatch.Frequency);
     }
 
     /// <summary>Whether every kind drawn since <see cref="Begin"/> is warm.</summary>
@@ -46,6 +48,8 @@ internal sealed class GlWarming
         return true;
     }
 
-    /// <summary>Counts the time since <paramref name="start"/>, read from <see cref="Clock.RealTime"/>.</summary>
-    public void Spend(double start) => _spent += Clock.RealTime - start;
+    public static long Now => Stopwatch.GetTimestamp();
+
+    /// <summary>Counts the time since <paramref name="start"/>, read from <see cref="Now"/>.</summary>
+    public void Spend(long start) => _spent += Now - start;
 }

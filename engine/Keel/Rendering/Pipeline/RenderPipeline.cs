@@ -6,7 +6,7 @@ namespace Keel.Rendering;
 public static class RenderPipeline
 {
     // What a frame that warms the device may spend on the draws that do it, beside its own work.
-    private static readonly TimeSpan s_warmingBudget = TimeSpan.FromMilliseconds(8);
+    private static readonly TimeSpan s_warmingBudget = TimeSpan.FromMilliseconds(4);
 
     /// <summary>Headless until the engine starts on a platform that draws.</summary>
     public static IGraphicsDevice Device => PipelineModule.Current.Device;
