@@ -70,9 +70,9 @@ public static class Screen
 
     /// <summary>
     /// Called as the frame draws: false while held; otherwise true, and the frame is left unshown if it is the
-    /// rehearsal after a hold, or one of the frames before it that only warm a device that <paramref name="canWarm"/>.
+    /// rehearsal after a hold, or one of the frames before it that only warm a device that can be warmed.
     /// </summary>
-    internal static bool BeginDrawing(bool canWarm, out bool isWarming)
+    internal static bool BeginDrawing(out bool isWarming)
     {
         var screen = PlatformModule.Current;
         isWarming = false;
@@ -83,7 +83,7 @@ public static class Screen
         }
 
         // A device that keeps finding something new to warm must not keep the screen from showing.
-        if (screen.IsWarming && canWarm && screen.WarmingFrames < MostWarmingFrames)
+        if (screen.IsWarming && screen.WarmingFrames < MostWarmingFrames)
         {
             screen.WarmingFrames++;
             (screen.IsUnshown, isWarming) = (true, true);

@@ -1,3 +1,5 @@
+using Keel.Rendering;
+
 namespace Keel.Platform;
 
 /// <summary>
@@ -27,6 +29,6 @@ public sealed class ScreenHold : IDisposable
         if (--screen.Holds != 0)
             return;
         screen.IsRehearsalDue = true;
-        (screen.IsWarming, screen.WarmingFrames) = (true, 0);
+        (screen.IsWarming, screen.WarmingFrames) = (RenderPipeline.Device.CanWarm, 0);
     }
 }

@@ -41,7 +41,7 @@ public static class RenderPipeline
     {
         var pipeline = PipelineModule.Current;
         var device = pipeline.Device;
-        if (!Screen.BeginDrawing(device.CanWarm, out var isWarming))
+        if (!Screen.BeginDrawing(out var isWarming))
             return;
 
         SpriteAtlas.FollowWindow();
