@@ -85,6 +85,8 @@ internal sealed class FrameRecorder
         recording.Allocations.Add(allocated);
         if (_timesSteps)
             recording.AddSteps(_stepNames, _stepTimes);
+        if (_timesSteps && recording.Frames[^1] > Recording.LongFrame)
+            recording.KeepLongFrame(_stepNames, _stepTimes);
         if (_timesSteps && recording.Frames[^1] >= recording.Frames.Max())
             recording.KeepLongestSteps(_stepNames, _stepTimes);
         if (recording.Frames.Count % FramesBetweenBareOnes == 1)

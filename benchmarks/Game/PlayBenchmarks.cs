@@ -126,6 +126,7 @@ internal static class PlayBenchmarks
         var recording = recorder.Record(show);
         Figure.Print($"{name}_first_longest", recording.Frames.Max(), "ms");
         recording.PrintLongestSteps($"{name}_first_longest");
+        recording.PrintLongFrames($"{name}_first");
     }
 
     /// <summary>
@@ -139,6 +140,7 @@ internal static class PlayBenchmarks
         Figure.Print($"{name}_reading_ahead_frames", recording.Frames.Count, "frames");
         Figure.Print($"{name}_reading_ahead_longest", recording.Frames.DefaultIfEmpty().Max(), "ms");
         recording.PrintLongestSteps($"{name}_reading_ahead_longest");
+        recording.PrintLongFrames($"{name}_reading_ahead");
         Figure.Print($"{name}_reading_ahead_allocated", recording.Allocations.DefaultIfEmpty().Max(), "bytes");
     }
 
@@ -160,6 +162,7 @@ internal static class PlayBenchmarks
         {
             Figure.Print($"{name}_first_longest", recording.Frames.Max(), "ms");
             recording.PrintLongestSteps($"{name}_first_longest");
+            recording.PrintLongFrames($"{name}_first");
         }
         Figure.Print($"{name}_update", Measure.Percentile(recording.Updates, 50), "ms");
     }

@@ -15,6 +15,15 @@ internal sealed class Recording
     /// <summary>What each step of the loop took in the longest frame, where the recorder was asked to time them.</summary>
     public (string Step, double Time)[] LongestSteps { get; private set; } = [];
 
+    /// <summary>
+    /// Each frame that took longer than <see cref="LongFrame"/>, with what its steps took, where the recorder was asked
+    /// to time them: a screen that shows over several frames may have more than one that a player notices.
+    /// </summary>
+    public List<(int Index, double Time, (string Step, double Time)[] Steps)> LongFrames { get; } = [];
+
+    /// <summary>Milliseconds: a frame that takes longer misses the pace of thirty frames a second.</summary>
+    public const double LongFrame = 33;
+
     /// <summary>What each step of the loop took over all the frames, where the recorder was asked to time them.</summary>
     public Dictionary<string, double> StepTotals { get; } = [];
 
@@ -48,6 +57,22 @@ internal sealed class Recording
         foreach (var (step, time) in LongestSteps.Where(step => step.Time >= 1))
             Figure.Print($"{name}_{step}", time, "ms");
         Figure.Print($"{name}_other", Frames.Max() - LongestSteps.Sum(step => step.Time), "ms");
+    }
+
+    public void KeepLongFrame(IReadOnlyList<string> names, double[] times) => LongFrames.Add((
+        Frames.Count - 1,
+        Frames[^1],
+        [.. names.Select((name, index) => (name, times[index])).Where(step => step.Item2 >= 1)]));
+
+    /// <summary>Prints each long frame by its place in the recording, and its steps of a millisecond and more.</summary>
+    public void PrintLongFrames(string name)
+    {
+        foreach (var (index, time, steps) in LongFrames)
+        {
+            Figure.Print($"{name}_frame{index}", time, "ms");
+            foreach (var (step, stepTime) in steps)
+                Figure.Print($"{name}_frame{index}_{step}", stepTime, "ms");
+        }
     }
 
     /// <summary>Prints a percentile of the frames, as a time and as a multiple of the bare frames among them.</summary>

@@ -15,6 +15,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private readonly GlTextures _textures;
     private readonly GlMeshes _meshes;
     private readonly GlPrograms _programs;
+    private readonly GlWarming _warming = new();
     private readonly bool _isSoftware;
     private int _heldTriangles;
     private (int Width, int Height, int Below, int Above)? _spared;
@@ -63,6 +64,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     public void Draw(in DrawCall call, ReadOnlySpan<DrawInstance> instances)
     {
+        if (_warming.IsOn)
+        {
+            Warm(call, instances);
+            return;
+        }
+
         HandOverBefore(call.Range.IndexCount / 3 * instances.Length);
         Bind(FramebufferTarget.Framebuffer, call.Surface);
         _state.Apply(call);
@@ -71,6 +78,12 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _programs.Use(call).SetUniforms(call, _textures);
         _meshes.Draw(call.Mesh, call.Range, instances);
     }
+
+    public bool CanWarm => _isSoftware;
+
+    public void BeginWarming(TimeSpan budget) => _warming.Begin(budget);
+
+    public bool EndWarming() => _warming.End();
 
     public void Prepare(Material material, ShaderPass pass, int switches) => _programs.Prepare(material, pass, switches);
 
@@ -137,6 +150,33 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         }
 
         _heldTriangles += triangles;
+    }
+
+    /// <summary>
+    /// Makes the draw as it would be made, but scissored to nothing, if its kind is new: the renderer builds its code
+    /// all the same, and no pixel changes.
+    /// </summary>
+    private void Warm(in DrawCall call, ReadOnlySpan<DrawInstance> instances)
+    {
+        var start = GlWarming.Now;
+        Bind(FramebufferTarget.Framebuffer, call.Surface);
+        _state.Apply(call);
+        _textures.BoundKinds = 0;
+        var program = _programs.Use(call);
+        program.SetUniforms(call, _textures);
+        var target = call.Surface.Texture is { } texture
+            ? ((((int)texture.Format * 31) + texture.Samples) * 4)
+                + (texture.HasDepth ? 2 : 0) + (texture.HasReadableDepth ? 1 : 0) + 1
+            : 0;
+        var kind = new GlDrawKind(
+            program.Name, _state.Kind, GlMeshes.LayoutOf(call.Mesh, call.Range), _textures.BoundKinds, target);
+        if (_warming.Admits(kind))
+        {
+            _state.SetClip(new PixelRect(0, 0, 0, 0));
+            _meshes.Draw(call.Mesh, call.Range, instances);
+        }
+
+        _warming.Spend(start);
     }
 
     private void Bind(FramebufferTarget role, Surface surface) =>

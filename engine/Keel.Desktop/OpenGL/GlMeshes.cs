@@ -42,6 +42,26 @@ internal sealed unsafe class GlMeshes
         _gl.DrawElementsInstanced(mode, (uint)range.IndexCount, type, first, (uint)instances.Length);
     }
 
+    /// <summary>
+    /// What a software renderer builds the fetching of a draw's vertices for: where each attribute lies, and how.
+    /// </summary>
+    public static int LayoutOf(Mesh mesh, SubMesh range)
+    {
+        var layout = mesh.Indices.Stride * 31 + (int)range.Topology;
+        foreach (var placement in mesh.Vertices.Placements)
+        {
+            layout *= 31;
+            if (placement is not var (element, offset))
+                continue;
+
+            var stride = mesh.Vertices.Buffers[element.Stream]!.Stride;
+            var kind = ((((int)element.Attribute * 31) + (int)element.Format) * 31 + element.Width) * 31;
+            layout += (((kind + element.Stream) * 31 + offset) * 31) + stride + 1;
+        }
+
+        return layout;
+    }
+
     public void Release(Mesh mesh)
     {
         if (!_copies.Remove(mesh.Id, out var copy))

@@ -66,6 +66,13 @@ internal sealed class GlState
         SetChannels((ColorChannels)state.ColorMask.Resolve(call));
     }
 
+    /// <summary>
+    /// The state set last, for telling kinds of draw apart; the stencil's reference is left out, since it is handed to
+    /// the code of a draw rather than built into it.
+    /// </summary>
+    public GlStateKind Kind =>
+        new(_blend, _depth, _stencil is { } stencil ? stencil with { Reference = 0 } : null, _cull, _channels);
+
     /// <summary>Clearing obeys the scissor and the write masks.</summary>
     public void PrepareClear(PixelRect area)
     {
@@ -156,7 +163,7 @@ internal sealed class GlState
             _gl.Disable(feature);
     }
 
-    private readonly record struct Blend(
+    public readonly record struct Blend(
         GLEnum SourceColor,
         GLEnum DestinationColor,
         GLEnum SourceAlpha,
@@ -168,5 +175,5 @@ internal sealed class GlState
             new(GLEnum.One, GLEnum.Zero, GLEnum.One, GLEnum.Zero, GLEnum.FuncAdd, GLEnum.FuncAdd);
     }
 
-    private readonly record struct Stencil(GLEnum Test, GLEnum Pass, int Reference, uint ReadMask, uint WriteMask);
+    public readonly record struct Stencil(GLEnum Test, GLEnum Pass, int Reference, uint ReadMask, uint WriteMask);
 }

@@ -18,10 +18,18 @@ internal sealed unsafe class GlTextures
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
     }
 
+    /// <summary>
+    /// The kinds of the textures bound since it was last set to zero, and the units they went to: what a software
+    /// renderer builds a draw's sampling for.
+    /// </summary>
+    public int BoundKinds { get; set; }
+
     public void Bind(int unit, Texture? texture)
     {
         if (texture is null or { IsDestroyed: true })
             texture = Texture2D.White;
+        BoundKinds = (((((BoundKinds * 31) + unit) * 31 + (int)texture.Format) * 31 + (int)texture.Filter) * 31
+            + (int)texture.Wrap) * 2 + (texture is DepthTexture ? 1 : 0);
 
         _gl.ActiveTexture(TextureUnit.Texture0 + unit);
         if (texture is DepthTexture { Owner: var owner })

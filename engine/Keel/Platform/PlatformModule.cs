@@ -29,6 +29,12 @@ internal sealed class PlatformModule : EngineModule<PlatformModule>
     /// <summary>Whether the next frame drawn is to be left unshown, having come right after the last hold.</summary>
     public bool IsRehearsalDue { get; set; }
 
+    /// <summary>Whether the frames after the last hold still warm the device, unshown, before the rehearsal.</summary>
+    public bool IsWarming { get; set; }
+
+    /// <summary>How many frames have warmed the device since the last hold was let go.</summary>
+    public int WarmingFrames { get; set; }
+
     /// <summary>Whether the frame under way is not to be shown: it drew nothing, or drew only to rehearse.</summary>
     public bool IsUnshown { get; set; }
 

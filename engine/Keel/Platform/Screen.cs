@@ -11,6 +11,9 @@ public static class Screen
     public const int DefaultWidth = 750;
     public const int DefaultHeight = 1334;
 
+    // At a frame's length each, not long enough to be noticed as the screen that was held stays.
+    private const int MostWarmingFrames = 20;
+
     public static int Width => PlatformModule.Current.Width;
 
     public static int Height => PlatformModule.Current.Height;
@@ -60,20 +63,43 @@ public static class Screen
     public static bool IsHeld => PlatformModule.Current.Holds > 0;
 
     /// <summary>
-    /// Called as the frame draws: false while held; otherwise true, and the frame is left unshown if it is the
-    /// rehearsal after a hold.
+    /// Whether the frames after a hold still warm the device for what the screen will show, unshown; the rehearsal
+    /// and the first frame shown come after them.
     /// </summary>
-    internal static bool BeginDrawing()
+    public static bool IsWarming => PlatformModule.Current is { Holds: 0, IsWarming: true };
+
+    /// <summary>
+    /// Called as the frame draws: false while held; otherwise true, and the frame is left unshown if it is the
+    /// rehearsal after a hold, or one of the frames before it that only warm a device that can be warmed.
+    /// </summary>
+    internal static bool BeginDrawing(out bool isWarming)
     {
         var screen = PlatformModule.Current;
+        isWarming = false;
         if (screen.Holds > 0)
         {
             screen.IsUnshown = true;
             return false;
         }
 
+        // A device that keeps finding something new to warm must not keep the screen from showing.
+        if (screen.IsWarming && screen.WarmingFrames < MostWarmingFrames)
+        {
+            screen.WarmingFrames++;
+            (screen.IsUnshown, isWarming) = (true, true);
+            return true;
+        }
+
+        screen.IsWarming = false;
         (screen.IsUnshown, screen.IsRehearsalDue) = (screen.IsRehearsalDue, false);
         return true;
+    }
+
+    /// <summary>Called after a frame that warmed the device: once it is warm, the next frame rehearses.</summary>
+    internal static void EndWarming(bool isWarm)
+    {
+        if (isWarm)
+            PlatformModule.Current.IsWarming = false;
     }
 
     /// <summary>

@@ -1,3 +1,5 @@
+using Keel.Rendering;
+
 namespace Keel.Platform;
 
 /// <summary>
@@ -14,14 +16,19 @@ public sealed class ScreenHold : IDisposable
         screen.Holds++;
     }
 
-    /// <summary>Lets go; once no hold is left, the next frame drawn is presented after one unshown rehearsal.</summary>
+    /// <summary>
+    /// Lets go; once no hold is left, the next frames warm the device, if it asks for that, and the frame after them is
+    /// an unshown rehearsal. The one after that is presented.
+    /// </summary>
     public void Dispose()
     {
         if (_screen is not { } screen)
             return;
 
         _screen = null;
-        if (--screen.Holds == 0)
-            screen.IsRehearsalDue = true;
+        if (--screen.Holds != 0)
+            return;
+        screen.IsRehearsalDue = true;
+        (screen.IsWarming, screen.WarmingFrames) = (RenderPipeline.Device.CanWarm, 0);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Keel.Platform;
 using Keel.Rendering;
 using Keel.Tasks;
@@ -7,6 +8,8 @@ namespace Keel.Tests.Rendering;
 
 public sealed class ScreenHoldTests
 {
+    private static readonly Color32 s_black = new(0, 0, 0);
+
     [Fact]
     public void A_held_screen_draws_nothing_and_shows_a_frame_only_after_a_rehearsal()
     {
@@ -47,6 +50,52 @@ public sealed class ScreenHoldTests
         Assert.Equal(presented, host.PresentedFrames);
         host.Step();
         Assert.Equal(presented + 1, host.PresentedFrames);
+    }
+
+    [Fact]
+    public void The_frames_after_a_hold_warm_a_software_renderer_for_each_new_kind_of_draw_and_leave_no_pixel()
+    {
+        using var host = TestHost.Start(new() { Window = new(64, 64) });
+        Assert.True(RenderPipeline.Device.CanWarm);
+        var camera = Stage.AddCamera();
+        camera.Background = Color.Black;
+        var quad = Stage.Place(Stage.Quad(), Stage.NewMaterial("Keel/Unlit"), 0, 0);
+        var hold = Screen.Hold();
+        host.Step();
+        var presented = host.PresentedFrames;
+
+        // The kinds of the quad and of the effects are warmed by draws that leave no pixel, then drawn in rehearsal.
+        hold.Dispose();
+        do
+        {
+            host.Step();
+            Assert.Equal(s_black, CentreOfScreen());
+        }
+        while (Screen.IsWarming);
+        host.Step();
+        Assert.NotEqual(s_black, CentreOfScreen());
+        Assert.Equal(presented, host.PresentedFrames);
+        host.Step();
+        Assert.Equal(presented + 1, host.PresentedFrames);
+
+        // Once warm, a kind is not drawn again; a frame that has nothing new to warm still precedes the rehearsal.
+        hold = Screen.Hold();
+        host.Step();
+        quad.Transform.Position += new Vector3(0.1f, 0, 0);
+        hold.Dispose();
+        host.Step();
+        Assert.Equal(s_black, CentreOfScreen());
+        Assert.False(Screen.IsWarming);
+        host.Step(2);
+        Assert.Equal(presented + 2, host.PresentedFrames);
+    }
+
+    private static Color32 CentreOfScreen()
+    {
+        var pixels = new byte[64 * 64 * 4];
+        RenderPipeline.Device.ReadPixels(new Surface(null, new PixelRect(0, 0, 64, 64)), pixels);
+        var centre = (32 * 64 + 32) * 4;
+        return new Color32(pixels[centre], pixels[centre + 1], pixels[centre + 2], pixels[centre + 3]);
     }
 
     private static async FrameTask LetGoAtEndOfFrame(ScreenHold hold)

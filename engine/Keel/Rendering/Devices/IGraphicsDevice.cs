@@ -36,6 +36,25 @@ public interface IGraphicsDevice
     {
     }
 
+    /// <summary>
+    /// Whether its first draw with a program in a new combination of render state, vertex layout, texture kinds and
+    /// target compiles code of its own, more than <see cref="Prepare(Material, ShaderPass, int)"/> can compile ahead.
+    /// Unshown frames that only warm it are then worth drawing before a screen first shows.
+    /// </summary>
+    bool CanWarm => false;
+
+    /// <summary>
+    /// Until <see cref="EndWarming"/>, a draw leaves no pixel, and is made at all only if it is the first of its
+    /// combination, while the draws so made have taken less than <paramref name="budget"/>. Clears and copies are as
+    /// ever.
+    /// </summary>
+    void BeginWarming(TimeSpan budget)
+    {
+    }
+
+    /// <summary>Whether each combination drawn since <see cref="BeginWarming"/> is warm, none left for want of time.</summary>
+    bool EndWarming() => true;
+
     /// <summary>Copies pixels, scaled to fit. A multisampled source needs a destination of its own size.</summary>
     void Copy(Surface source, Surface destination);
 

@@ -5,6 +5,9 @@ namespace Keel.Rendering;
 /// <summary>Draws the frame: each camera through the list of passes, then the overlay canvases.</summary>
 public static class RenderPipeline
 {
+    // What a frame that warms the device may spend on the draws that do it, beside its own work.
+    private static readonly TimeSpan s_warmingBudget = TimeSpan.FromMilliseconds(4);
+
     /// <summary>Headless until the engine starts on a platform that draws.</summary>
     public static IGraphicsDevice Device => PipelineModule.Current.Device;
 
@@ -36,12 +39,27 @@ public static class RenderPipeline
 
     internal static void DrawFrame()
     {
-        if (!Screen.BeginDrawing())
+        var pipeline = PipelineModule.Current;
+        var device = pipeline.Device;
+        if (!Screen.BeginDrawing(out var isWarming))
             return;
 
         SpriteAtlas.FollowWindow();
         RenderTexture.ReleaseLongIdle();
-        var pipeline = PipelineModule.Current;
-        pipeline.Drawer.Draw(pipeline.Device, Window, Output);
+        if (!isWarming)
+        {
+            pipeline.Drawer.Draw(device, Window, Output);
+            return;
+        }
+
+        device.BeginWarming(s_warmingBudget);
+        try
+        {
+            pipeline.Drawer.Draw(device, Window, Output);
+        }
+        finally
+        {
+            Screen.EndWarming(device.EndWarming());
+        }
     }
 }

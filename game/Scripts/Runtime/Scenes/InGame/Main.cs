@@ -116,9 +116,9 @@ public sealed class Main : Behaviour
             LetGoOfScreen();
         }
 
-        // The town comes after them, once the board has shown, and not in the unshown frame that first draws it: that
-        // frame shows nothing of the town, and can't open it.
-        while (Screen.IsHeld)
+        // The town comes after them, once the board has shown, and not in the unshown frames that first draw it: they
+        // show nothing of the town, and can't open it.
+        while (Screen.IsHeld || Screen.IsWarming)
             await FrameTask.NextFrame();
         await FrameTask.NextFrame();
         await FrameTask.NextFrame();
