@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using Keel.Loop;
+using Keel.Rendering;
 using Keel.Testing;
 
 namespace Tidewell.Benchmarks;
@@ -7,7 +8,8 @@ namespace Tidewell.Benchmarks;
 /// <summary>
 /// Times every frame that a host steps, swap included, and draws bare frames among them, so that whatever else the
 /// machine is doing slows both alike. With <see cref="StepsVariable"/> set, it also times each step of the loop, and
-/// keeps the steps of each recording's longest frame and their totals.
+/// keeps the steps of each recording's longest frame and their totals. With <see cref="DeviceVariable"/> set, the device
+/// waits for each of its operations and the recorder adds up what they took, by shader; the frames are then slower.
 /// </summary>
 internal sealed class FrameRecorder
 {
@@ -16,6 +18,9 @@ internal sealed class FrameRecorder
 
     /// <summary>The environment variable that asks for the steps of the longest frames.</summary>
     public const string StepsVariable = "TIDEWELL_BENCH_STEPS";
+
+    /// <summary>The environment variable that asks for the device's time by shader.</summary>
+    public const string DeviceVariable = "TIDEWELL_BENCH_DEVICE";
 
     private readonly BareFrame _bareFrame;
     private readonly Process _process = Process.GetCurrentProcess();
@@ -35,6 +40,8 @@ internal sealed class FrameRecorder
         _stepTimes = new double[_stepNames.Count];
         FrameLoop.Install(loop with { Children = [new(typeof(FrameRecorder), BeginFrame), .. loop.Children] });
         host.FrameEnded += EndFrame;
+        if (Environment.GetEnvironmentVariable(DeviceVariable) is { Length: > 0 })
+            RenderPipeline.Device.TimeEach((name, time) => _recording?.AddDeviceTime(name, time));
     }
 
     public Recording Record(Action play)

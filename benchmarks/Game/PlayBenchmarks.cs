@@ -149,6 +149,7 @@ internal static class PlayBenchmarks
         var recording = recorder.Record(rest ?? (() => game.Host.Step(RestingFrames)));
         recording.PrintFrame($"{name}_median", 50);
         recording.PrintMeanSteps($"{name}_mean");
+        recording.PrintDeviceTimes($"{name}_device");
         Figure.Print($"{name}_update", Measure.Percentile(recording.Updates, 50), "ms");
         Figure.Print($"{name}_cpu", recording.ProcessorTime.TotalMilliseconds / recording.Frames.Count, "ms");
         Figure.Print($"{name}_allocated", Measure.Percentile(recording.Allocations, 95), "bytes");
@@ -158,6 +159,7 @@ internal static class PlayBenchmarks
     {
         var recording = recorder.Record(play);
         recording.PrintFrame($"{name}_p99", 99);
+        recording.PrintDeviceTimes($"{name}_device");
         if (firstShowing)
         {
             Figure.Print($"{name}_first_longest", recording.Frames.Max(), "ms");

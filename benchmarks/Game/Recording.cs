@@ -27,6 +27,9 @@ internal sealed class Recording
     /// <summary>What each step of the loop took over all the frames, where the recorder was asked to time them.</summary>
     public Dictionary<string, double> StepTotals { get; } = [];
 
+    /// <summary>What the device's operations took over all the frames, by shader, where the recorder was asked to time them.</summary>
+    public Dictionary<string, (double Time, int Count)> DeviceTotals { get; } = [];
+
     /// <summary>
     /// The processor time of the whole process, its renderer's threads included, over the recording and the bare
     /// frames among it. Unlike the frames' length, it hardly changes with what else the machine runs.
@@ -40,6 +43,23 @@ internal sealed class Recording
     {
         for (var i = 0; i < names.Count; i++)
             StepTotals[names[i]] = StepTotals.GetValueOrDefault(names[i]) + times[i];
+    }
+
+    public void AddDeviceTime(string name, double time)
+    {
+        var (total, count) = DeviceTotals.GetValueOrDefault(name);
+        DeviceTotals[name] = (total + time, count + 1);
+    }
+
+    /// <summary>Prints, per average frame, what the device took for each shader and how many operations that was.</summary>
+    public void PrintDeviceTimes(string name)
+    {
+        foreach (var (shader, (total, count)) in DeviceTotals.OrderByDescending(entry => entry.Value.Time))
+        {
+            var label = $"{name}_{shader.Replace('/', '_').Replace(' ', '_')}";
+            Figure.Print(label, total / Frames.Count, "ms");
+            Figure.Print($"{label}_count", (double)count / Frames.Count, "per_frame");
+        }
     }
 
     /// <summary>Prints the steps that took a tenth of a millisecond or more in an average frame.</summary>

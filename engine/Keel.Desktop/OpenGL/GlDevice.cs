@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using Keel.Rendering;
 using Silk.NET.OpenGL;
 
@@ -19,6 +21,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private readonly bool _isSoftware;
     private int _heldTriangles;
     private (int Width, int Height, int Below, int Above)? _spared;
+    private Action<string, double>? _report;
+    private long _timedFrom;
 
     public GlDevice(Func<string, nint> getProcAddress)
     {
@@ -59,7 +63,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             buffers |= ClearBufferMask.ColorBufferBit;
         }
 
+        StartTiming();
         _gl.Clear(buffers);
+        EndTiming("Clear");
     }
 
     public void Draw(in DrawCall call, ReadOnlySpan<DrawInstance> instances)
@@ -76,7 +82,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         if (_spared is not null)
             _state.SetClip(Spared(call.Surface.Area, call.Clip));
         _programs.Use(call).SetUniforms(call, _textures);
+        StartTiming();
         _meshes.Draw(call.Mesh, call.Range, instances);
+        EndTiming(call.Material.Shader.Name);
     }
 
     public bool CanWarm => _isSoftware;
@@ -105,11 +113,13 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         var buffers = ClearBufferMask.ColorBufferBit;
         if (!isScaled && source.Texture is { HasDepth: true } && destination.Texture is { HasDepth: true })
             buffers |= ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit;
+        StartTiming();
         _gl.BlitFramebuffer(
             from.X, from.Y, from.X + from.Width, from.Y + from.Height,
             to.X, to.Y, to.X + to.Width, to.Y + to.Height,
             buffers,
             isScaled ? BlitFramebufferFilter.Linear : BlitFramebufferFilter.Nearest);
+        EndTiming("Copy");
     }
 
     public void ReadPixels(Surface surface, Span<byte> pixels)
@@ -133,6 +143,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         else
             _textures.Release((Rendering.Texture)resource);
     }
+
+    public void TimeEach(Action<string, double>? report) => _report = report;
 
     /// <summary>What the device made goes with the context.</summary>
     public void Dispose() => _gl.Dispose();
@@ -177,6 +189,25 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         }
 
         _warming.Spend(start);
+    }
+
+    // What went before is finished first, so that the time is this operation's alone.
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The device's own time, which no clock of the run sees.")]
+    private void StartTiming()
+    {
+        if (_report is null)
+            return;
+        _gl.Finish();
+        _timedFrom = Stopwatch.GetTimestamp();
+    }
+
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "The device's own time, which no clock of the run sees.")]
+    private void EndTiming(string name)
+    {
+        if (_report is null)
+            return;
+        _gl.Finish();
+        _report(name, Stopwatch.GetElapsedTime(_timedFrom).TotalMilliseconds);
     }
 
     private void Bind(FramebufferTarget role, Surface surface) =>

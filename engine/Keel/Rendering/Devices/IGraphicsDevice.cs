@@ -73,6 +73,15 @@ public interface IGraphicsDevice
     void Release(GraphicsResource resource);
 
     /// <summary>
+    /// While a report is given, waits for each clear, draw and copy to be done and reports how many milliseconds it took,
+    /// under the name of its shader. For profiling only: the waits cost more than they measure, and a device that
+    /// cannot wait reports nothing.
+    /// </summary>
+    void TimeEach(Action<string, double>? report)
+    {
+    }
+
+    /// <summary>
     /// Gives the memory that the driver has freed back to the system, where it would otherwise stay with the process.
     /// It touches no graphics state, so any thread may call it.
     /// </summary>
