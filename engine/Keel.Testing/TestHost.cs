@@ -231,6 +231,7 @@ public sealed class TestHost : IDisposable
             RootAssembly = _rootAssembly,
             FirstScene = _options.Scene,
             Time = Clock,
+            HoldsForPictures = _options.HoldsForPictures,
         };
         if (_options.StreamingAssetsFolder is { } streamingAssets)
             engine = engine with { StreamingAssetsFolder = streamingAssets };

@@ -37,6 +37,12 @@ public sealed record TestHostOptions
 
     public double FrameTime { get; init; } = 1.0 / 60;
 
+    /// <summary>
+    /// Lets a screen stay held while its pictures are painted on pool threads, as in the game. Off by default, since
+    /// the frames stepped then depend on how fast the pool is.
+    /// </summary>
+    public bool HoldsForPictures { get; init; }
+
     /// <summary>Runs once, before the engine starts: to write preferences, set the clock or add a phone.</summary>
     public Action<TestHost>? Prepare { get; init; }
 }

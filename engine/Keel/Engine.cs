@@ -5,6 +5,7 @@ using Keel.Input;
 using Keel.Loop;
 using Keel.Objects;
 using Keel.Platform;
+using Keel.Rendering;
 using Keel.Runs;
 using Keel.Timing;
 using Keel.UI;
@@ -70,6 +71,7 @@ public static class Engine
         state.Use(platform);
         state.Options = options;
         EngineRun.Current.Start(new PlatformParts(platform), options);
+        SpriteAtlas.Current.HoldsForPictures = options.HoldsForPictures;
         StartMarks.Pass("modules started");
         Code.RunHooks(HookMoment.EngineStart);
         StartMarks.Pass("start hooks run");
@@ -78,8 +80,10 @@ public static class Engine
         if (options.FirstScene is { } scene)
             SceneLoader.Load(scene);
 
-        // The first frame starts the scene's services before it draws; its pictures are rasterised meanwhile.
+        // The first frame starts the scene's services before it draws; its pictures are rasterised meanwhile, and the
+        // frames before it draws wait for none of them.
         ImagePreparation.PrepareShownImages();
+        SpriteAtlas.HoldUntilPainted();
         ContentModule.Current.ReadAhead = null;
         StartMarks.Pass("first scene loaded");
         Code.RunHooks(HookMoment.AfterFirstScene);

@@ -26,6 +26,9 @@ internal sealed class PlatformModule : EngineModule<PlatformModule>
     /// <summary>The holds of <see cref="Screen.Hold"/> not yet let go.</summary>
     public int Holds { get; set; }
 
+    /// <summary>Whether a hold has been let go since the screen was last drawn, so that a rehearsal is due once none is left.</summary>
+    public bool IsRehearsalOwed { get; set; }
+
     /// <summary>Whether the next frame drawn is to be left unshown, having come right after the last hold.</summary>
     public bool IsRehearsalDue { get; set; }
 

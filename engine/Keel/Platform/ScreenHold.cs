@@ -8,17 +8,19 @@ namespace Keel.Platform;
 /// </summary>
 public sealed class ScreenHold : IDisposable
 {
+    private readonly bool _rehearses;
     private PlatformModule? _screen;
 
-    internal ScreenHold(PlatformModule screen)
+    internal ScreenHold(PlatformModule screen, bool rehearses)
     {
-        _screen = screen;
+        (_screen, _rehearses) = (screen, rehearses);
         screen.Holds++;
     }
 
     /// <summary>
     /// Lets go; once no hold is left, the next frames warm the device, if it asks for that, and the frame after them is
-    /// an unshown rehearsal. The one after that is presented.
+    /// an unshown rehearsal. The one after that is presented. Pictures that the held frames had painted on pool threads
+    /// and are not done yet keep the screen held until they are, where the engine's host allows it.
     /// </summary>
     public void Dispose()
     {
@@ -26,8 +28,13 @@ public sealed class ScreenHold : IDisposable
             return;
 
         _screen = null;
-        if (--screen.Holds != 0)
+        if (_rehearses && screen.Holds == 1)
+            SpriteAtlas.HoldUntilPainted();
+        screen.IsRehearsalOwed |= _rehearses;
+        if (--screen.Holds != 0 || !screen.IsRehearsalOwed)
             return;
+
+        screen.IsRehearsalOwed = false;
         screen.IsRehearsalDue = true;
         (screen.IsWarming, screen.WarmingFrames) = (RenderPipeline.Device.CanWarm, 0);
     }

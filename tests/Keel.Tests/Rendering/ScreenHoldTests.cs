@@ -1,8 +1,11 @@
 using System.Numerics;
 using Keel.Platform;
 using Keel.Rendering;
+using Keel.Assets;
+using Keel.Objects;
 using Keel.Tasks;
 using Keel.Testing;
+using Keel.UI;
 
 namespace Keel.Tests.Rendering;
 
@@ -89,6 +92,46 @@ public sealed class ScreenHoldTests
         host.Step(2);
         Assert.Equal(presented + 2, host.PresentedFrames);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Pictures_first_shown_while_held_are_painted_meanwhile_and_drawn_whole(bool holdsForPictures)
+    {
+        using var host = TestHost.Start(new() { Window = new(375, 667), HoldsForPictures = holdsForPictures });
+        host.WriteContent("Dots.svg", Dots);
+        var hold = Screen.Hold();
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var image = new SceneObject("Image", canvas.Transform).AddComponent<Image>();
+        image.Sprite = AssetLibrary.Require<Sprite>("Dots");
+        image.RectTransform.Size = new Vector2(750, 1334);
+        host.Step();
+        var presented = host.PresentedFrames;
+
+        // Letting go while the picture is still being painted keeps the screen held, where the host allows it.
+        var isPainting = SpriteAtlas.Current.IsPreparing;
+        hold.Dispose();
+        Assert.Equal(holdsForPictures && isPainting, Screen.IsHeld);
+        while (Screen.IsHeld)
+            host.Step();
+        while (Screen.IsWarming)
+            host.Step();
+        host.Step();
+        Assert.Equal(presented, host.PresentedFrames);
+
+        var picture = host.TakeScreenshot();
+        Assert.Equal(presented + 1, host.PresentedFrames);
+        Assert.Equal((new Color32(255, 0, 0), new Color32(0, 0, 255)), (picture[90, 333], picture[280, 333]));
+    }
+
+    /// <summary>Red on the left, blue on the right, under enough circles to take a while to paint.</summary>
+    private static string Dots => $"""
+        <svg xmlns="http://www.w3.org/2000/svg" width="750" height="1334">
+          <rect width="375" height="1334" fill="#F00"/><rect x="375" width="375" height="1334" fill="#00F"/>
+          {string.Concat(Enumerable.Range(0, 3000).Select(i =>
+              $"<circle cx='{i % 50 * 15 + 7}' cy='{i / 50 * 22 + 11}' r='3' fill='#{(i % 2 == 0 ? "F00" : "00F")}' opacity='0.01'/>"))}
+        </svg>
+        """;
 
     private static Color32 CentreOfScreen()
     {

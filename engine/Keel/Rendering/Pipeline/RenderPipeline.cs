@@ -44,6 +44,7 @@ public static class RenderPipeline
         if (!Screen.BeginDrawing(out var isWarming))
             return;
 
+        SpriteAtlas.FinishNeeded();
         SpriteAtlas.FollowWindow();
         RenderTexture.ReleaseLongIdle();
         if (!isWarming)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Keel.Objects;
+using Keel.Platform;
 
 namespace Keel.Rendering;
 
@@ -56,14 +57,21 @@ public sealed class Sprite : EngineObject
     /// <summary>Shared by the renderers of this sprite, so that they are instanced.</summary>
     internal Mesh Quad => _quad ??= CreateQuad();
 
+    /// <summary>
+    /// The texture and the place are known before the drawing is painted, so reading them does not wait: the next frame
+    /// that draws does. While the screen is held, nothing draws, so a drawing read for the first time is painted on a
+    /// pool thread meanwhile.
+    /// </summary>
     private (Texture Texture, Rect UvRect) Place
     {
         get
         {
+            if (_place is null && Screen.IsHeld)
+                (_place, _isPreparing) = (SpriteAtlas.Prepare(_drawing!), true);
             if (_isPreparing)
             {
                 _isPreparing = false;
-                SpriteAtlas.Finish(_drawing!);
+                SpriteAtlas.Need(_drawing!);
             }
 
             return _place ??= SpriteAtlas.Add(_drawing!);

@@ -13,6 +13,12 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
     private const double SettlingSeconds = 0.25;
 
     /// <summary>
+    /// The longest that pictures keep the screen held. A screen that keeps asking for new ones would otherwise never
+    /// show: past this, the frame that draws waits for what it draws.
+    /// </summary>
+    private const double LongestPictureHold = 1;
+
+    /// <summary>
     /// How many drawings are prepared at once. The frames go on meanwhile, and a software renderer draws them on the
     /// same cores, so preparing takes only a few.
     /// </summary>
@@ -20,10 +26,22 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
 
     private readonly List<SpritePage> _pages = [];
     private readonly Dictionary<SvgDrawing, (SpritePage Page, Task Painting)> _preparing = [];
+
+    // Those being prepared that a graphic has been given: each is to be painted before the next frame that draws.
+    private readonly HashSet<SvgDrawing> _needed = [];
+
+    // What keeps the screen held until it is painted: the drawings being prepared when the hold began, and the needed.
+    private (ScreenHold Hold, SvgDrawing[] Prepared, double Since)? _hold;
     private readonly TaskFactory _preparers = new(
         new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, PreparedAtOnce).ConcurrentScheduler);
     private (float Density, double Since) _window;
     private bool _isGathering;
+
+    /// <summary>Whether pictures may keep the screen held until they are painted; the host's choice.</summary>
+    public bool HoldsForPictures { get; set; }
+
+    /// <summary>Whether a drawing is being painted on a pool thread.</summary>
+    public bool IsPreparing => _preparing.Count > 0;
 
     /// <summary>False without a window, where sprites get their places but no pixels.</summary>
     public static bool IsSeen => RenderPipeline.Device is not HeadlessDevice;
@@ -34,12 +52,25 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
 
     /// <summary>
     /// Gives a drawing its place now, and rasterises it on a pool thread, so that the frame that first shows it need
-    /// not wait for it. <see cref="Finish"/> waits for it, where it is shown before it is done.
+    /// not wait for it. <see cref="FinishNeeded"/> waits for it, where it is drawn before it is done.
     /// </summary>
     public static (Texture Texture, Rect UvRect) Prepare(SvgDrawing drawing) => Current.PrepareOne(drawing);
 
-    /// <summary>Waits for a drawing that is being prepared, and has the device take it.</summary>
-    public static void Finish(SvgDrawing drawing) => Current.FinishOne(drawing);
+    /// <summary>
+    /// Marks a drawing that is being prepared as given to a graphic, which may draw it in the coming frame. Nothing
+    /// waits for it until <see cref="FinishNeeded"/>.
+    /// </summary>
+    public static void Need(SvgDrawing drawing) => Current.NeedOne(drawing);
+
+    /// <summary>Waits for the drawings that have been given to graphics, and has the device take them.</summary>
+    public static void FinishNeeded() => Current.FinishAllNeeded();
+
+    /// <summary>
+    /// Holds the screen until the drawings being prepared now, and those that graphics are given meanwhile, are
+    /// painted, so that the frames before it shows need not wait for them; nothing if none is being prepared, or the
+    /// engine's host does not allow it.
+    /// </summary>
+    public static void HoldUntilPainted() => Current.HoldForPainting();
 
     /// <summary>
     /// Puts off rasterising the drawings that <paramref name="work"/> adds, and then does them side by side: a screen
@@ -55,6 +86,8 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
 
     public override void OnStop()
     {
+        _hold?.Hold.Dispose();
+        _hold = null;
         FinishAll();
         foreach (var page in _pages)
             page.Texture.DestroyNow();
@@ -71,6 +104,7 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
 
     private void GatherAll(Action work)
     {
+        LetGoOncePainted();
         _isGathering = true;
         Log.Catching(work);
         _isGathering = false;
@@ -86,8 +120,50 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
         return place;
     }
 
+    private void HoldForPainting()
+    {
+        if (_hold is not null || !IsPreparing || !HoldsForPictures)
+            return;
+
+        _hold = (Screen.HoldForPictures(), [.. _preparing.Keys], Clock.UnscaledTime);
+    }
+
+    private void LetGoOncePainted()
+    {
+        if (_hold is not { } hold)
+            return;
+
+        CollectPrepared();
+        if (_needed.Count > 0 || Array.Exists(hold.Prepared, _preparing.ContainsKey))
+        {
+            if (Clock.UnscaledTime < hold.Since + LongestPictureHold)
+                return;
+        }
+
+        _hold = null;
+        hold.Hold.Dispose();
+    }
+
+    private void NeedOne(SvgDrawing drawing)
+    {
+        if (_preparing.ContainsKey(drawing))
+            _needed.Add(drawing);
+    }
+
+    private void FinishAllNeeded()
+    {
+        foreach (var drawing in _needed)
+        {
+            if (_preparing.Remove(drawing, out var preparing))
+                Show(preparing.Page, preparing.Painting);
+        }
+
+        _needed.Clear();
+    }
+
     private void FinishOne(SvgDrawing drawing)
     {
+        _needed.Remove(drawing);
         if (_preparing.Remove(drawing, out var preparing))
             Show(preparing.Page, preparing.Painting);
     }
@@ -97,6 +173,7 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
         foreach (var (page, painting) in _preparing.Values)
             Show(page, painting);
         _preparing.Clear();
+        _needed.Clear();
     }
 
     /// <summary>Hands the page to the device once the drawings that are done, so that none waits to be shown.</summary>
@@ -107,6 +184,7 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
             if (painting.IsCompleted)
             {
                 _preparing.Remove(drawing);
+                _needed.Remove(drawing);
                 Show(page, painting);
             }
         }
