@@ -30,6 +30,9 @@ internal static class PlayBenchmarks
         {
             Window = new(Screen.DefaultWidth, Screen.DefaultHeight),
 
+            // As the game's own host does: pictures painted on pool threads keep a screen held, not a frame waiting.
+            HoldsForPictures = true,
+
             Prepare = _ =>
             {
                 // With a second region on offer, the first start shows every consent dialog that there is.
