@@ -1,8 +1,8 @@
 using System.Numerics;
-using Keel.Platform;
-using Keel.Rendering;
 using Keel.Assets;
 using Keel.Objects;
+using Keel.Platform;
+using Keel.Rendering;
 using Keel.Tasks;
 using Keel.Testing;
 using Keel.UI;
