@@ -106,8 +106,11 @@ public static class Engine
 
         // A held screen keeps showing the frame presented last.
         if (Screen.EndFrame())
+        {
             state.Platform?.Present();
-        StartMarks.Pass(StartMarks.FramePresented);
+            StartMarks.Pass(StartMarks.FramePresented);
+        }
+
         return true;
     }
 
