@@ -13,16 +13,37 @@ internal static class ValueReader
     /// <summary>The problem of a value that lies too deep in values and in the files that name one another.</summary>
     internal const string TooDeep = "Values, and the files that they name, nest too deep here for the stack to read them.";
 
+    /// <summary>
+    /// How deep values may lie, counting those of the files that they name. Past it, the reading stops the same way
+    /// on every thread, whatever its stack, well before any stack runs short.
+    /// </summary>
+    internal const int MostDepth = 4096;
+
     private static readonly ConcurrentDictionary<Type, Func<ContentNode, object?>?> s_ownReaders = new();
+
+    [ThreadStatic] private static int t_depth;
 
     /// <param name="current">What the field holds now: a map changes only the fields of it that it names.</param>
     public static object? Read(ContentNode node, Type type, object? current = null)
     {
         // A file nests its values only so deep, but the files that it names are read inside it, each nesting as deep,
-        // so what bounds the reading is what is left of the stack.
-        if (!RuntimeHelpers.TryEnsureSufficientExecutionStack())
+        // so the depth is counted across them; the stack is checked too, for a thread that has little of it.
+        if (t_depth >= MostDepth || !RuntimeHelpers.TryEnsureSufficientExecutionStack())
             throw node.Error(TooDeep);
 
+        t_depth++;
+        try
+        {
+            return ReadAtDepth(node, type, current);
+        }
+        finally
+        {
+            t_depth--;
+        }
+    }
+
+    private static object? ReadAtDepth(ContentNode node, Type type, object? current)
+    {
         var stored = StoredType.Of(type);
         if (current is IContentPatch patch && stored.Kind == StoredKind.Record)
             return patch.ReadOnto(node);

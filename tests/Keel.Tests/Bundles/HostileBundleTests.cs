@@ -114,7 +114,8 @@ public sealed class HostileBundleTests
     [Fact]
     public void Files_that_each_nest_values_deep_before_naming_the_next_are_refused_before_the_stack_runs_out()
     {
-        // Within both bounds, of nesting in a file and of files in a chain, but together deeper than a stack holds.
+        // Within both bounds, of nesting in a file and of files in a chain, but together deeper than values may lie,
+        // and than a small stack holds.
         using var host = TestHost.Start();
         static string Wrapped(string inside) =>
             string.Concat(Enumerable.Repeat("{ inner: ", 120)) + inside + new string('}', 120);
