@@ -191,7 +191,7 @@ public sealed class KilledPlay : IDisposable
             Check.That(attempt < 5, "The clicks of the rehearsal never give the consent.");
             using var asking = new GameProcess(["--data-dir", _folder.Path]);
             asking.WaitForWindow();
-            GiveConsent(asking);
+            GiveConsent(asking, attempt);
             _consentsAsked++;
             _consentsMissed += HasWholeConsent() ? 0 : 1;
             asking.Kill();
@@ -251,10 +251,13 @@ public sealed class KilledPlay : IDisposable
         }
     }
 
-    /// <summary>The clicks of the rehearsal, once the boot has asked; a consent that goes wrong is simply not given.</summary>
-    private void GiveConsent(GameProcess game)
+    /// <summary>
+    /// The clicks of the rehearsal, once the boot has asked; a consent that goes wrong is simply not given. The boot
+    /// asks later on a busy machine, so each attempt after the first waits two seconds more before it clicks.
+    /// </summary>
+    private void GiveConsent(GameProcess game, int attempt = 0)
     {
-        Thread.Sleep(_untilBirthday + TimeSpan.FromSeconds(1));
+        Thread.Sleep(_untilBirthday + TimeSpan.FromSeconds(1 + (2 * attempt)));
         foreach (var move in _consent)
         {
             if (game.HasExited)
