@@ -73,21 +73,25 @@ internal static class SoakBenchmarks
     public static void FullDisk() => Figure.Print("full_disk_failed_saves", FullDiskPlay.Run(turns: 200), "saves");
 
     /// <summary>
-    /// Fails where the memory after the last lap stands above that after the first: what leaks grows lap after lap.
+    /// Fails where the memory after the last lap stands above that after the second: what leaks grows lap after lap.
+    /// The first lap is not the base, since what it comes to depends on how much of what lasts through every lap it
+    /// has made by its end: in runs of one build it has ended from a few to 15 MB below the laps after it, which agree.
     /// The laps between may stand higher for a while, with what the game has yet to let go of, and are printed too.
     /// </summary>
     private static void MeasureMemory(string _)
     {
         var resident = ResizedPlay.Run(laps: 6, turnsPerLap: 40);
-        var (first, most, last) = (resident[0] / 1e6, resident.Max() / 1e6, resident[^1] / 1e6);
+        var (first, second, most, last) =
+            (resident[0] / 1e6, resident[1] / 1e6, resident.Max() / 1e6, resident[^1] / 1e6);
         Figure.Print("resident_memory_after_the_first_lap", first, "MB");
         for (var lap = 1; lap < resident.Count - 1; lap++)
             Figure.Print($"resident_memory_after_lap_{lap + 1}", resident[lap] / 1e6, "MB");
         Figure.Print("resident_memory_after_the_last_lap", last, "MB");
         Figure.Print("resident_memory_most_above_the_first_lap", most - first, "MB");
         Figure.Print("resident_memory_growth_by_the_last_lap", last - first, "MB");
-        if (last > first + MemoryTolerance)
-            throw new TestFailedException($"Resident memory went from {first:0} MB after the first lap to {last:0} MB.");
+        Figure.Print("resident_memory_growth_from_the_second_lap", last - second, "MB");
+        if (last > second + MemoryTolerance)
+            throw new TestFailedException($"Resident memory went from {second:0} MB after the second lap to {last:0} MB.");
     }
 
     private static IReadOnlyDictionary<StateId, int> Tap(int seed, List<string> faults)
