@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
 using Keel.Objects;
 
@@ -15,6 +16,8 @@ public sealed class StoredType
     private static readonly ConcurrentDictionary<Type, StoredType> s_known = new();
 
     private StoredField[]? _fields;
+    private StoredField[]? _deepFields;
+    private Action<object, object>? _copyWholeFields;
     private bool? _isCopiedWhole;
 
     private StoredType(Type type)
@@ -54,6 +57,16 @@ public sealed class StoredType
             && !Type.IsAssignableTo(typeof(IStoredCallbacks))
             && Type.GetFields(Declared).Length == Fields.Length
             && Array.TrueForAll(_fields!, stored => stored.StoredType.IsCopiedWhole));
+
+    /// <summary>The stored fields, in order, whose values plain assignment does not copy whole.</summary>
+    internal ReadOnlySpan<StoredField> DeepFields =>
+        _deepFields ??= Array.FindAll(Fields.ToArray(), stored => !stored.StoredType.IsCopiedWhole);
+
+    /// <summary>
+    /// Assigns every stored field that <see cref="DeepFields"/> leaves out from one value of the type to another. It is
+    /// compiled on first use, so that a clone does not box and unbox each number and vector through reflection.
+    /// </summary>
+    internal Action<object, object> CopyWholeFields => _copyWholeFields ??= CompileCopyWholeFields();
 
     public static StoredType Of(Type type) =>
         s_known.GetOrAdd(Nullable.GetUnderlyingType(type) ?? type, static type => new StoredType(type));
@@ -109,6 +122,28 @@ public sealed class StoredType
 
     internal IDictionary CreateDictionary() =>
         (IDictionary)Activator.CreateInstance(typeof(Dictionary<,>).MakeGenericType(Arguments))!;
+
+    private Action<object, object> CompileCopyWholeFields()
+    {
+        var method = new DynamicMethod($"Copy {Type.Name}", null, [typeof(object), typeof(object)], true);
+        var code = method.GetILGenerator();
+        foreach (var field in Fields)
+        {
+            if (!field.StoredType.IsCopiedWhole)
+                continue;
+
+            // A boxed value is changed in its box, as reflection would change it.
+            code.Emit(OpCodes.Ldarg_1);
+            code.Emit(Type.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, Type);
+            code.Emit(OpCodes.Ldarg_0);
+            code.Emit(Type.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, Type);
+            code.Emit(OpCodes.Ldfld, field.Info);
+            code.Emit(OpCodes.Stfld, field.Info);
+        }
+
+        code.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object>>();
+    }
 
     private static StoredKind KindOf(Type type)
     {
