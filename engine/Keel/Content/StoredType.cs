@@ -18,6 +18,9 @@ public sealed class StoredType
     private StoredField[]? _fields;
     private StoredField[]? _deepFields;
     private Action<object, object>? _copyWholeFields;
+
+    // Found once: making an array from its item type looks the array type up on each call, and a clone makes many.
+    private Type? _arrayType;
     private bool? _isCopiedWhole;
 
     private StoredType(Type type)
@@ -108,7 +111,9 @@ public sealed class StoredType
     internal IList CreateList(int count, Func<int, object?> item)
     {
         var isArray = Type.IsArray || Type.IsInterface;
-        var list = isArray ? Array.CreateInstance(Arguments[0], count) : (IList)Activator.CreateInstance(Type)!;
+        var list = isArray
+            ? Array.CreateInstanceFromArrayType(_arrayType ??= Type.IsArray ? Type : Arguments[0].MakeArrayType(), count)
+            : (IList)Activator.CreateInstance(Type)!;
         for (var i = 0; i < count; i++)
         {
             if (isArray)
