@@ -3,6 +3,7 @@ using System.Collections.Concurrent;
 using System.Reflection;
 using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
 using Keel.Objects;
 
 namespace Keel.Content;
@@ -94,7 +95,19 @@ public sealed class StoredType
     {
         const BindingFlags flags = Declared | BindingFlags.CreateInstance | BindingFlags.DoNotWrapExceptions;
         if (Type.GetConstructor(Declared, Type.EmptyTypes) is not null)
-            return Activator.CreateInstance(Type, flags, null, null, null)!;
+        {
+            // This overload keeps the constructor once found, where the one with flags binds it again on each call;
+            // a clone makes each of its records this way. What the constructor throws is passed on as it was.
+            try
+            {
+                return Activator.CreateInstance(Type, nonPublic: true)!;
+            }
+            catch (TargetInvocationException wrapped) when (wrapped.InnerException is { } error)
+            {
+                ExceptionDispatchInfo.Throw(error);
+                throw;
+            }
+        }
 
         if (Type.GetMethod("PrintMembers", Declared) is not null && Type.GetConstructors() is [var primary, ..])
         {
