@@ -39,13 +39,14 @@ internal sealed class StoredCopy
     private void CopyFields(object original, object copy)
     {
         (original as IStoredCallbacks)?.OnBeforeSave();
-        foreach (var field in StoredType.Of(original.GetType()).Fields)
+
+        // No field reads another as it is copied, so those that assignment copies whole can go first, all at once.
+        var type = StoredType.Of(original.GetType());
+        type.CopyWholeFields(original, copy);
+        foreach (var field in type.DeepFields)
         {
             var value = field.GetValue(original);
-            if (value is EngineEventBase source)
-                value = CopyEvent(source, field.GetValue(copy));
-            else if (!field.StoredType.IsCopiedWhole)
-                value = Copy(value);
+            value = value is EngineEventBase source ? CopyEvent(source, field.GetValue(copy)) : Copy(value);
             field.SetValue(copy, value);
         }
     }

@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
+using System.Reflection.Emit;
 using System.Runtime.CompilerServices;
+using System.Runtime.ExceptionServices;
 using Keel.Objects;
 
 namespace Keel.Content;
@@ -15,6 +17,11 @@ public sealed class StoredType
     private static readonly ConcurrentDictionary<Type, StoredType> s_known = new();
 
     private StoredField[]? _fields;
+    private StoredField[]? _deepFields;
+    private Action<object, object>? _copyWholeFields;
+
+    // Found once: making an array from its item type looks the array type up on each call, and a clone makes many.
+    private Type? _arrayType;
     private bool? _isCopiedWhole;
 
     private StoredType(Type type)
@@ -55,6 +62,16 @@ public sealed class StoredType
             && Type.GetFields(Declared).Length == Fields.Length
             && Array.TrueForAll(_fields!, stored => stored.StoredType.IsCopiedWhole));
 
+    /// <summary>The stored fields, in order, whose values plain assignment does not copy whole.</summary>
+    internal ReadOnlySpan<StoredField> DeepFields =>
+        _deepFields ??= Array.FindAll(Fields.ToArray(), stored => !stored.StoredType.IsCopiedWhole);
+
+    /// <summary>
+    /// Assigns every stored field that <see cref="DeepFields"/> leaves out from one value of the type to another. It is
+    /// compiled on first use, so that a clone does not box and unbox each number and vector through reflection.
+    /// </summary>
+    internal Action<object, object> CopyWholeFields => _copyWholeFields ??= CompileCopyWholeFields();
+
     public static StoredType Of(Type type) =>
         s_known.GetOrAdd(Nullable.GetUnderlyingType(type) ?? type, static type => new StoredType(type));
 
@@ -78,7 +95,19 @@ public sealed class StoredType
     {
         const BindingFlags flags = Declared | BindingFlags.CreateInstance | BindingFlags.DoNotWrapExceptions;
         if (Type.GetConstructor(Declared, Type.EmptyTypes) is not null)
-            return Activator.CreateInstance(Type, flags, null, null, null)!;
+        {
+            // This overload keeps the constructor once found, where the one with flags binds it again on each call;
+            // a clone makes each of its records this way. What the constructor throws is passed on as it was.
+            try
+            {
+                return Activator.CreateInstance(Type, nonPublic: true)!;
+            }
+            catch (TargetInvocationException wrapped) when (wrapped.InnerException is { } error)
+            {
+                ExceptionDispatchInfo.Throw(error);
+                throw;
+            }
+        }
 
         if (Type.GetMethod("PrintMembers", Declared) is not null && Type.GetConstructors() is [var primary, ..])
         {
@@ -95,7 +124,9 @@ public sealed class StoredType
     internal IList CreateList(int count, Func<int, object?> item)
     {
         var isArray = Type.IsArray || Type.IsInterface;
-        var list = isArray ? Array.CreateInstance(Arguments[0], count) : (IList)Activator.CreateInstance(Type)!;
+        var list = isArray
+            ? Array.CreateInstanceFromArrayType(_arrayType ??= Type.IsArray ? Type : Arguments[0].MakeArrayType(), count)
+            : (IList)Activator.CreateInstance(Type)!;
         for (var i = 0; i < count; i++)
         {
             if (isArray)
@@ -109,6 +140,28 @@ public sealed class StoredType
 
     internal IDictionary CreateDictionary() =>
         (IDictionary)Activator.CreateInstance(typeof(Dictionary<,>).MakeGenericType(Arguments))!;
+
+    private Action<object, object> CompileCopyWholeFields()
+    {
+        var method = new DynamicMethod($"Copy {Type.Name}", null, [typeof(object), typeof(object)], true);
+        var code = method.GetILGenerator();
+        foreach (var field in Fields)
+        {
+            if (!field.StoredType.IsCopiedWhole)
+                continue;
+
+            // A boxed value is changed in its box, as reflection would change it.
+            code.Emit(OpCodes.Ldarg_1);
+            code.Emit(Type.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, Type);
+            code.Emit(OpCodes.Ldarg_0);
+            code.Emit(Type.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, Type);
+            code.Emit(OpCodes.Ldfld, field.Info);
+            code.Emit(OpCodes.Stfld, field.Info);
+        }
+
+        code.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object>>();
+    }
 
     private static StoredKind KindOf(Type type)
     {

@@ -32,12 +32,14 @@ public sealed class CloningTests : IDisposable
         var (inside, outside) = (new SceneObject("Inside", _original.Transform), new SceneObject("Outside"));
         _original.Points = [inside.Transform, outside.Transform];
         _original.Options = [new Widget.Settings { Owner = _original, Offset = new Vector2(4, 5) }];
+        _original.Marker = new Widget.Mark { At = new Vector2(6, 7), Target = inside.Transform };
 
         var clone = _original.Clone();
         _original.Options[0].Offset = Vector2.Zero;
 
         Assert.Equal([clone.Transform.GetChild(0), outside.Transform], clone.Points);
         Assert.Equal((clone, new Vector2(4, 5)), (clone.Options[0].Owner, clone.Options[0].Offset));
+        Assert.Equal((new Vector2(6, 7), clone.Transform.GetChild(0)), (clone.Marker.At, clone.Marker.Target));
     }
 
     [Fact]

@@ -14,6 +14,7 @@ internal sealed class Widget : Behaviour, IContentCheck
     [Stored] public Transform[] Points = [];
     [Stored] public Price? Price;
     [Stored] public List<Settings> Options = [];
+    [Stored] public Mark Marker;
     [Stored] public string? NeedsChild;
     public int NotStored;
 
@@ -37,6 +38,13 @@ internal sealed class Widget : Behaviour, IContentCheck
     {
         public Vector2 Offset = Vector2.One;
         public Widget? Owner;
+    }
+
+    /// <summary>A value that holds a reference, so that a clone copies it field by field in its box.</summary>
+    internal struct Mark
+    {
+        public Vector2 At;
+        public Transform? Target;
     }
 
     [Requires(typeof(Widget))]
