@@ -54,6 +54,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     public void Clear(Surface surface, Color? color)
     {
+        var start = GlWarming.Now;
         Bind(FramebufferTarget.Framebuffer, surface);
         _state.PrepareClear(Spared(surface.Area, null) ?? surface.Area);
         var buffers = ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit;
@@ -66,6 +67,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         StartTiming();
         _gl.Clear(buffers);
         EndTiming("Clear");
+        Spend(start);
     }
 
     public void Draw(in DrawCall call, ReadOnlySpan<DrawInstance> instances)
@@ -103,6 +105,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     public void Copy(Surface source, Surface destination)
     {
         // Creating a framebuffer binds it for drawing, so the destination is bound last.
+        var start = GlWarming.Now;
         Bind(FramebufferTarget.ReadFramebuffer, source);
         Bind(FramebufferTarget.DrawFramebuffer, destination);
         _state.SetClip(null);
@@ -120,6 +123,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             buffers,
             isScaled ? BlitFramebufferFilter.Linear : BlitFramebufferFilter.Nearest);
         EndTiming("Copy");
+        Spend(start);
     }
 
     public void ReadPixels(Surface surface, Span<byte> pixels)
@@ -166,10 +170,14 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     /// <summary>
     /// Makes the draw as it would be made, but scissored to nothing, if its kind is new: the renderer builds its code
-    /// all the same, and no pixel changes.
+    /// all the same, and no pixel changes. Its textures, target and program are made and handed over as for any draw,
+    /// unless the frame has spent its budget.
     /// </summary>
     private void Warm(in DrawCall call, ReadOnlySpan<DrawInstance> instances)
     {
+        if (_warming.Defers())
+            return;
+
         var start = GlWarming.Now;
         Bind(FramebufferTarget.Framebuffer, call.Surface);
         _state.Apply(call);
@@ -189,6 +197,16 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         }
 
         _warming.Spend(start);
+    }
+
+    /// <summary>
+    /// A target's first clear, and the making of it, take longest of all, so what clears and copies take while the
+    /// device warms comes out of the frame's budget too.
+    /// </summary>
+    private void Spend(long start)
+    {
+        if (_warming.IsOn)
+            _warming.Spend(start);
     }
 
     // What went before is finished first, so that the time is this operation's alone.

@@ -1,6 +1,7 @@
 using System.Runtime;
 using Keel.Assets;
 using Keel.Loop;
+using Keel.Platform;
 using Keel.Rendering;
 using Keel.Runs;
 
@@ -14,8 +15,10 @@ namespace Keel.Memory;
 internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
 {
     /// <summary>
-    /// Frames that pass without a further request before the heap is trimmed. A screen that asks is shown in the
-    /// frames right after, which are its longest: its canvases are built and its pictures handed to the device.
+    /// Frames shown without a further request before the heap is trimmed. A screen that asks is shown in the frames
+    /// right after, which are its longest: its canvases are built and its pictures handed to the device. Frames that
+    /// are not presented don't count: the collection stops the main thread in them, since no presentation keeps it in
+    /// the driver, and a screen held while it is put together, or the renderer warmed for it, has yet to show.
     /// </summary>
     public const int QuietFrames = 4;
 
@@ -53,7 +56,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
             Request(releaseAssets: false);
         }
 
-        if (_framesToWait < 0 || _framesToWait-- > 0)
+        if (_framesToWait < 0 || !Screen.IsFrameShown || _framesToWait-- > 0)
             return;
 
         // Without a window the process is a test's, which loads screens by the hundred and shows nothing.

@@ -109,14 +109,19 @@ public static class Screen
     }
 
     /// <summary>
+    /// Whether the frame under way is to be presented: not if it is held, warms the device or rehearses. It is known
+    /// once the frame has drawn.
+    /// </summary>
+    internal static bool IsFrameShown => PlatformModule.Current is { Holds: 0, IsUnshown: false };
+
+    /// <summary>
     /// Called as the frame ends: whether it is to be presented, which one held as it drew or as it ends, or rehearsed,
     /// is not.
     /// </summary>
     internal static bool EndFrame()
     {
-        var screen = PlatformModule.Current;
-        var isShown = screen.Holds == 0 && !screen.IsUnshown;
-        screen.IsUnshown = false;
+        var isShown = IsFrameShown;
+        PlatformModule.Current.IsUnshown = false;
         return isShown;
     }
 

@@ -1,6 +1,7 @@
 using Keel.Assets;
 using Keel.Content;
 using Keel.Memory;
+using Keel.Platform;
 using Keel.Testing;
 using Keel.Tests.Content;
 
@@ -31,6 +32,30 @@ public sealed class HeapTrimTests
 #pragma warning restore xUnit1031
         Assert.Equal(collections + 1, GC.CollectionCount(2));
         host.Step(HeapTrimModule.QuietFrames + 1);
+        Assert.Equal(collections + 1, GC.CollectionCount(2));
+    }
+
+    [Fact]
+    public void Frames_held_warming_or_rehearsing_do_not_count_towards_the_trim()
+    {
+        using var host = TestHost.Start(new() { Window = new(75, 133) });
+        host.Step();
+        var collections = GC.CollectionCount(2);
+
+        var hold = Screen.Hold();
+        HeapTrim.Request();
+        host.Step(HeapTrimModule.QuietFrames + 1);
+        hold.Dispose();
+        var presented = host.PresentedFrames;
+        while (host.PresentedFrames == presented)
+            host.Step();
+        host.Step(HeapTrimModule.QuietFrames - 1);
+        Assert.Equal(collections, GC.CollectionCount(2));
+
+        host.Step();
+#pragma warning disable xUnit1031
+        Assert.True(HeapTrimModule.Current.LastTrim.Wait(TimeSpan.FromMinutes(1)));
+#pragma warning restore xUnit1031
         Assert.Equal(collections + 1, GC.CollectionCount(2));
     }
 

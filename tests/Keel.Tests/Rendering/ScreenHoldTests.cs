@@ -133,6 +133,33 @@ public sealed class ScreenHoldTests
         </svg>
         """;
 
+    [Theory]
+    [InlineData(0, 3)]         // one new kind a frame, however little time is left
+    [InlineData(60_000, 1)]
+    public void A_device_that_has_spent_its_warming_budget_leaves_the_later_draws_for_the_next_frame(
+        int budgetMilliseconds, int frames)
+    {
+        using var host = TestHost.Start(new() { Window = new(64, 64) });
+        var device = RenderPipeline.Device;
+        var window = new Surface(null, new PixelRect(0, 0, 64, 64));
+        Material[] kinds = [.. new[] { "Keel/Unlit", "Keel/Sprite", "Keel/UI" }.Select(Stage.NewMaterial)];
+
+        // The clear is made as ever, and the draws over it leave no pixel.
+        var warmed = new List<bool>();
+        do
+        {
+            device.BeginFrame();
+            device.BeginWarming(TimeSpan.FromMilliseconds(budgetMilliseconds));
+            device.Clear(window, Color.Red);
+            foreach (var material in kinds)
+                FullScreenPass.Draw(Texture2D.White, window, material);
+            warmed.Add(device.EndWarming());
+            Assert.Equal(new Color32(255, 0, 0), CentreOfScreen());
+        }
+        while (!warmed[^1] && warmed.Count < 10);
+        Assert.Equal(frames, warmed.Count);
+    }
+
     private static Color32 CentreOfScreen()
     {
         var pixels = new byte[64 * 64 * 4];

@@ -45,14 +45,15 @@ public interface IGraphicsDevice
 
     /// <summary>
     /// Until <see cref="EndWarming"/>, a draw leaves no pixel, and is made at all only if it is the first of its
-    /// combination, while the draws so made have taken less than <paramref name="budget"/>. Clears and copies are as
-    /// ever.
+    /// combination. Clears and copies are as ever. Once the device has spent <paramref name="budget"/> on them and on
+    /// the draws, the first target, texture or program made included, it leaves the draws after for the next frame,
+    /// all but the first of a new combination, so that each frame warms one at least.
     /// </summary>
     void BeginWarming(TimeSpan budget)
     {
     }
 
-    /// <summary>Whether each combination drawn since <see cref="BeginWarming"/> is warm, none left for want of time.</summary>
+    /// <summary>Whether each draw since <see cref="BeginWarming"/> was warmed, none left for want of time.</summary>
     bool EndWarming() => true;
 
     /// <summary>Copies pixels, scaled to fit. A multisampled source needs a destination of its own size.</summary>

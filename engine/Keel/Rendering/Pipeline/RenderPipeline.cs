@@ -5,7 +5,8 @@ namespace Keel.Rendering;
 /// <summary>Draws the frame: each camera through the list of passes, then the overlay canvases.</summary>
 public static class RenderPipeline
 {
-    // What a frame that warms the device may spend on the draws that do it, beside its own work.
+    // What a frame that warms the device may spend on the device's work, the first clears of new targets included,
+    // beside the frame's own work.
     private static readonly TimeSpan s_warmingBudget = TimeSpan.FromMilliseconds(4);
 
     /// <summary>Headless until the engine starts on a platform that draws.</summary>

@@ -110,6 +110,10 @@ public sealed class Main : Behaviour
 
             // So is what the round's start has shown meanwhile, such as the draw of a goal.
             ImagePreparation.PrepareShownImages();
+
+            // What the round's start shows is laid out in a frame still held, so that the first frame that warms the
+            // renderer has the whole of the frame's time to itself.
+            await FrameTask.NextFrame();
         }
         finally
         {
