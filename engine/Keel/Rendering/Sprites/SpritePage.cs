@@ -47,8 +47,8 @@ internal sealed class SpritePage
     /// <summary>
     /// The least area, a power of two each way and no larger than a square of <paramref name="largestSide"/>, on
     /// which a new shared page takes these drawings, in this order; the most of them that such a square takes, and
-    /// its whole area, where it cannot take them all. Sides that are powers of two keep the sampling code that a
-    /// software renderer builds for a draw as it was for the earlier pages, which were all such squares.
+    /// its whole area, where it cannot take them all. Its sides are powers of two, as those of the square pages that
+    /// came before, since a software renderer may build other sampling code for a draw from a page of other sides.
     /// </summary>
     public static (Vector2Int Size, int Count) SizeFor(
         IReadOnlyList<SvgDrawing> drawings, float density, int largestSide)
