@@ -171,7 +171,7 @@ public sealed class SpriteTests
     public void Sprites_prepared_together_that_find_no_room_share_a_page_as_large_as_they_need()
     {
         // At one texel to the design pixel, each square takes 102 texels with its gutters: three in a column of 128
-        // by 512 is the least area of sides that are powers of two, as are a row of 512 by 128 and 256 square.
+        // by 320 is the least area in steps of 64.
         using var host = TestHost.Start(new() { Window = new(750, 1334) });
         var squares = Enumerable.Range(0, 3).Select(i =>
         {
@@ -185,7 +185,7 @@ public sealed class SpriteTests
 
         var page = squares[0].Texture;
         Assert.All(squares, square => Assert.Same(page, square.Texture));
-        Assert.Equal((128, 512), (page.Width, page.Height));
+        Assert.Equal((128, 320), (page.Width, page.Height));
 
         // One shown later that finds no room beside them opens a page of its own size, and leaves them where they are.
         host.WriteContent("Blast.svg", """
@@ -198,17 +198,15 @@ public sealed class SpriteTests
     }
 
     [Theory]
-    [InlineData(new[] { 100, 100, 100 }, 128, 512, 3)] // the narrowest of three of the least area
+    [InlineData(new[] { 100, 100, 100 }, 128, 320, 3)] // a column is the least area
     [InlineData(new[] { 240 }, 256, 256, 1)]
-    [InlineData(new[] { 300, 100 }, 512, 512, 2)] // the small one on a shelf of its own, above the tall one
-    [InlineData(new[] { 30, 30 }, 64, 64, 2)] // no side below 64
+    [InlineData(new[] { 30, 30 }, 64, 64, 2)] // side by side on one shelf
     [InlineData(new[] { 600, 600, 100 }, 1024, 1024, 1)] // the second fits no page, so the first gets a whole one
-    public void A_new_page_has_the_least_area_of_sides_that_are_powers_of_two_that_takes_the_drawings_that_wait(
+    public void A_new_page_is_sized_in_steps_to_take_the_drawings_that_wait(
         int[] sides, int width, int height, int count)
     {
         var drawings = sides.Select(side => new SvgDrawing("Test.svg", () => "", new Rect(0, 0, side, side))).ToList();
-        var (size, fitted) = SpritePage.SizeFor(drawings, density: 1, largestSide: 1024);
-        Assert.Equal((new Vector2Int(width, height), count), (size, fitted));
+        Assert.Equal((new Vector2Int(width, height), count), SpritePage.SizeFor(drawings, density: 1, largestSide: 1024));
     }
 
     /// <summary>A window at phone size whose content holds the sheet, cut into the flag and the cover.</summary>

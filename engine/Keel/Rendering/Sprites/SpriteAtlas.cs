@@ -182,8 +182,7 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
 
         while (waiting.Count > 0)
         {
-            List<SvgDrawing> homeless = [.. waiting.Select(i => drawings[i])];
-            var (size, count) = SpritePage.SizeFor(homeless, Screen.PixelDensity, PageSide);
+            var (size, count) = SpritePage.SizeFor([.. waiting.Select(i => drawings[i])], Screen.PixelDensity, PageSide);
             _pages.Add(SpritePage.Shared(size, Screen.PixelDensity));
             foreach (var i in waiting[..count])
                 places[i] = (_pages[^1].Texture, _pages[^1].TryAdd(drawings[i])!.Value);

@@ -13,8 +13,8 @@ internal sealed class SpritePage
 
     private const int LargestSide = 4096;
 
-    /// <summary>The least side of a new shared page, so that a drawing or two to come may find room beside.</summary>
-    public const int LeastSharedSide = 64;
+    /// <summary>A new shared page is sized in whole steps, so that a drawing or two to come may find room beside.</summary>
+    public const int SizeStep = 64;
 
     private const float LeastGrowth = 1.05f;
 
@@ -45,13 +45,11 @@ internal sealed class SpritePage
     public static SpritePage Shared(Vector2Int size, float density) => new(size, density, new ShelfPacker(size));
 
     /// <summary>
-    /// The least area, a power of two each way and no larger than a square of <paramref name="largestSide"/>, on
-    /// which a new shared page takes these drawings, in this order; the most of them that such a square takes, and
-    /// its whole area, where it cannot take them all. Its sides are powers of two, as those of the square pages that
-    /// came before, since a software renderer may build other sampling code for a draw from a page of other sides.
+    /// The least area, in steps of <see cref="SizeStep"/> each way and no larger than a square of
+    /// <paramref name="largestSide"/>, on which a new shared page takes these drawings, in this order; the most of them
+    /// that such a square takes, and its whole area, where it cannot take them all.
     /// </summary>
-    public static (Vector2Int Size, int Count) SizeFor(
-        IReadOnlyList<SvgDrawing> drawings, float density, int largestSide)
+    public static (Vector2Int Size, int Count) SizeFor(IReadOnlyList<SvgDrawing> drawings, float density, int largestSide)
     {
         var gutters = new Vector2Int(2 * SharedGutter, 2 * SharedGutter);
         var sizes = drawings.Select(drawing => drawing.SizeAt(density) + gutters).ToList();
@@ -60,18 +58,17 @@ internal sealed class SpritePage
             return (new(largestSide, largestSide), fitted);
 
         var best = new Vector2Int(largestSide, largestSide);
-        for (var width = PowerOfTwoOver(sizes.Max(size => size.X)); width <= largestSide; width *= 2)
+        for (var width = RoundUp(sizes.Max(size => size.X)); width <= largestSide; width += SizeStep)
         {
             var (count, top) = Pack(sizes, width, largestSide);
-            var height = PowerOfTwoOver(top);
+            var height = RoundUp(top);
             if (count == sizes.Count && (long)width * height < (long)best.X * best.Y)
                 best = new(width, height);
         }
 
         return (best, sizes.Count);
 
-        static int PowerOfTwoOver(int length) =>
-            (int)BitOperations.RoundUpToPowerOf2((uint)Math.Max(length, LeastSharedSide));
+        static int RoundUp(int length) => (length + SizeStep - 1) / SizeStep * SizeStep;
     }
 
     /// <summary>How many of the sizes a packer of that area takes, in order, until the first that it cannot.</summary>
