@@ -167,6 +167,48 @@ public sealed class SpriteTests
         Assert.Equal(new Color32(255, 0, 0), picture[325, 617]);
     }
 
+    [Fact]
+    public void Sprites_prepared_together_that_find_no_room_share_a_page_as_large_as_they_need()
+    {
+        // At one texel to the design pixel, each square takes 102 texels with its gutters: three in a column of 128
+        // by 320 is the least area in steps of 64.
+        using var host = TestHost.Start(new() { Window = new(750, 1334) });
+        var squares = Enumerable.Range(0, 3).Select(i =>
+        {
+            host.WriteContent($"Square{i}.svg", """
+                <svg xmlns="http://www.w3.org/2000/svg" width="100" height="100"><rect width="100" height="100"/></svg>
+                """);
+            return AssetLibrary.Require<Sprite>($"Square{i}");
+        }).ToList();
+        Sprite.Prepare(squares);
+        host.Step();
+
+        var page = squares[0].Texture;
+        Assert.All(squares, square => Assert.Same(page, square.Texture));
+        Assert.Equal((128, 320), (page.Width, page.Height));
+
+        // One shown later that finds no room beside them opens a page of its own size, and leaves them where they are.
+        host.WriteContent("Blast.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="240" height="240"><rect width="240" height="240"/></svg>
+            """);
+        var blast = AssetLibrary.Require<Sprite>("Blast");
+        Assert.NotSame(page, blast.Texture);
+        Assert.Equal((256, 256), (blast.Texture.Width, blast.Texture.Height));
+        Assert.Same(page, squares[2].Texture);
+    }
+
+    [Theory]
+    [InlineData(new[] { 100, 100, 100 }, 128, 320, 3)] // a column is the least area
+    [InlineData(new[] { 240 }, 256, 256, 1)]
+    [InlineData(new[] { 30, 30 }, 64, 64, 2)] // side by side on one shelf
+    [InlineData(new[] { 600, 600, 100 }, 1024, 1024, 1)] // the second fits no page, so the first gets a whole one
+    public void A_new_page_is_sized_in_steps_to_take_the_drawings_that_wait(
+        int[] sides, int width, int height, int count)
+    {
+        var drawings = sides.Select(side => new SvgDrawing("Test.svg", () => "", new Rect(0, 0, side, side))).ToList();
+        Assert.Equal((new Vector2Int(width, height), count), SpritePage.SizeFor(drawings, density: 1, largestSide: 1024));
+    }
+
     /// <summary>A window at phone size whose content holds the sheet, cut into the flag and the cover.</summary>
     private static TestHost StartWithSheet()
     {

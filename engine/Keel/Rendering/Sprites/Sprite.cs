@@ -47,11 +47,14 @@ public sealed class Sprite : EngineObject
     /// </summary>
     public static void Prepare(IEnumerable<Sprite?> sprites)
     {
-        foreach (var sprite in sprites)
-        {
-            if (sprite is { _drawing: { } drawing, _place: null, IsDestroyed: false })
-                (sprite._place, sprite._isPreparing) = (SpriteAtlas.Prepare(drawing), true);
-        }
+        // Placed together, so that those that need a new page get one that fits them all.
+        var waiting = sprites.OfType<Sprite>()
+            .Where(sprite => sprite is { _drawing: not null, _place: null, IsDestroyed: false })
+            .Distinct()
+            .ToList();
+        var places = SpriteAtlas.Prepare([.. waiting.Select(sprite => sprite._drawing!)]);
+        for (var i = 0; i < waiting.Count; i++)
+            (waiting[i]._place, waiting[i]._isPreparing) = (places[i], true);
     }
 
     /// <summary>Shared by the renderers of this sprite, so that they are instanced.</summary>
@@ -67,7 +70,7 @@ public sealed class Sprite : EngineObject
         get
         {
             if (_place is null && Screen.IsHeld)
-                (_place, _isPreparing) = (SpriteAtlas.Prepare(_drawing!), true);
+                (_place, _isPreparing) = (SpriteAtlas.Prepare([_drawing!])[0], true);
             if (_isPreparing)
             {
                 _isPreparing = false;

@@ -51,10 +51,12 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
     public static (Texture Texture, Rect UvRect) Add(SvgDrawing drawing) => Current.AddOne(drawing);
 
     /// <summary>
-    /// Gives a drawing its place now, and rasterises it on a pool thread, so that the frame that first shows it need
-    /// not wait for it. <see cref="FinishNeeded"/> waits for it, where it is drawn before it is done.
+    /// Gives drawings their places now, together, and rasterises each on a pool thread, so that the frame that first
+    /// shows it need not wait for it. <see cref="FinishNeeded"/> waits for those given to graphics, where they are
+    /// drawn before they are done.
     /// </summary>
-    public static (Texture Texture, Rect UvRect) Prepare(SvgDrawing drawing) => Current.PrepareOne(drawing);
+    public static (Texture Texture, Rect UvRect)[] Prepare(IReadOnlyList<SvgDrawing> drawings) =>
+        Current.PrepareAll(drawings);
 
     /// <summary>
     /// Marks a drawing that is being prepared as given to a graphic, which may draw it in the coming frame. Nothing
@@ -96,7 +98,7 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
 
     private (Texture Texture, Rect UvRect) AddOne(SvgDrawing drawing)
     {
-        var place = Place(drawing);
+        var place = Place([drawing])[0];
         if (!_isGathering)
             Paint();
         return place;
@@ -111,13 +113,17 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
         Paint();
     }
 
-    private (Texture Texture, Rect UvRect) PrepareOne(SvgDrawing drawing)
+    private (Texture Texture, Rect UvRect)[] PrepareAll(IReadOnlyList<SvgDrawing> drawings)
     {
-        var place = Place(drawing);
-        var page = _pages.Find(page => page.Texture == place.Texture)!;
-        if (page.TakePainting(drawing) is { } painting)
-            _preparing.Add(drawing, (page, _preparers.StartNew(painting)));
-        return place;
+        var places = Place(drawings);
+        for (var i = 0; i < drawings.Count; i++)
+        {
+            var page = _pages.Find(page => page.Texture == places[i].Texture)!;
+            if (page.TakePainting(drawings[i]) is { } painting)
+                _preparing.Add(drawings[i], (page, _preparers.StartNew(painting)));
+        }
+
+        return places;
     }
 
     private void HoldForPainting()
@@ -232,22 +238,54 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
         }
     }
 
-    private (Texture Texture, Rect UvRect) Place(SvgDrawing drawing)
+    /// <summary>
+    /// Places drawings on the pages that have room, and opens a page for those that find none, as large as they need:
+    /// a page as large as the most that might come would stay mostly empty for as long as any drawing on it is shown.
+    /// </summary>
+    private (Texture Texture, Rect UvRect)[] Place(IReadOnlyList<SvgDrawing> drawings)
     {
-        if (IsLarge(drawing.SizeAt(Screen.PixelDensity)))
+        var places = new (Texture Texture, Rect UvRect)[drawings.Count];
+        var waiting = new List<int>();
+        for (var i = 0; i < drawings.Count; i++)
         {
-            _pages.Add(SpritePage.Of(drawing, Screen.PixelDensity));
-            return (_pages[^1].Texture, Rect.Unit);
+            if (IsLarge(drawings[i].SizeAt(Screen.PixelDensity)))
+            {
+                _pages.Add(SpritePage.Of(drawings[i], Screen.PixelDensity));
+                places[i] = (_pages[^1].Texture, Rect.Unit);
+            }
+            else if (!TryPlace(drawings[i], out places[i]))
+            {
+                waiting.Add(i);
+            }
         }
 
+        while (waiting.Count > 0)
+        {
+            var (size, count) = SpritePage.SizeFor([.. waiting.Select(i => drawings[i])], Screen.PixelDensity, PageSide);
+            _pages.Add(SpritePage.Shared(size, Screen.PixelDensity));
+            foreach (var i in waiting[..count])
+                places[i] = (_pages[^1].Texture, _pages[^1].TryAdd(drawings[i])!.Value);
+
+            // Those that the fullest page could not take may yet fit beside the others.
+            waiting = [.. waiting[count..].Where(i => !TryPlace(drawings[i], out places[i]))];
+        }
+
+        return places;
+    }
+
+    private bool TryPlace(SvgDrawing drawing, out (Texture Texture, Rect UvRect) place)
+    {
         foreach (var page in _pages)
         {
-            if (page.TryAdd(drawing) is { } place)
-                return (page.Texture, place);
+            if (page.TryAdd(drawing) is { } uvRect)
+            {
+                place = (page.Texture, uvRect);
+                return true;
+            }
         }
 
-        _pages.Add(SpritePage.Shared(PageSide, Screen.PixelDensity));
-        return Place(drawing);
+        place = default;
+        return false;
     }
 
     private void Paint()

@@ -12,6 +12,10 @@ internal sealed class SpritePage
     public const int SharedGutter = 1;
 
     private const int LargestSide = 4096;
+
+    /// <summary>A new shared page is sized in whole steps, so that a drawing or two to come may find room beside.</summary>
+    public const int SizeStep = 64;
+
     private const float LeastGrowth = 1.05f;
 
     private readonly Dictionary<SvgDrawing, Rect> _places = [];
@@ -38,7 +42,44 @@ internal sealed class SpritePage
     private int Gutter => _packer is null ? 0 : SharedGutter;
 
     /// <summary>An empty page for many drawings.</summary>
-    public static SpritePage Shared(int side, float density) => new(new(side, side), density, new ShelfPacker(side));
+    public static SpritePage Shared(Vector2Int size, float density) => new(size, density, new ShelfPacker(size));
+
+    /// <summary>
+    /// The least area, in steps of <see cref="SizeStep"/> each way and no larger than a square of
+    /// <paramref name="largestSide"/>, on which a new shared page takes these drawings, in this order; the most of them
+    /// that such a square takes, and its whole area, where it cannot take them all.
+    /// </summary>
+    public static (Vector2Int Size, int Count) SizeFor(IReadOnlyList<SvgDrawing> drawings, float density, int largestSide)
+    {
+        var gutters = new Vector2Int(2 * SharedGutter, 2 * SharedGutter);
+        var sizes = drawings.Select(drawing => drawing.SizeAt(density) + gutters).ToList();
+        var (fitted, _) = Pack(sizes, largestSide, largestSide);
+        if (fitted < sizes.Count)
+            return (new(largestSide, largestSide), fitted);
+
+        var best = new Vector2Int(largestSide, largestSide);
+        for (var width = RoundUp(sizes.Max(size => size.X)); width <= largestSide; width += SizeStep)
+        {
+            var (count, top) = Pack(sizes, width, largestSide);
+            var height = RoundUp(top);
+            if (count == sizes.Count && (long)width * height < (long)best.X * best.Y)
+                best = new(width, height);
+        }
+
+        return (best, sizes.Count);
+
+        static int RoundUp(int length) => (length + SizeStep - 1) / SizeStep * SizeStep;
+    }
+
+    /// <summary>How many of the sizes a packer of that area takes, in order, until the first that it cannot.</summary>
+    private static (int Count, int Top) Pack(List<Vector2Int> sizes, int width, int height)
+    {
+        var packer = new ShelfPacker(new Vector2Int(width, height));
+        var count = 0;
+        while (count < sizes.Count && packer.TryPlace(sizes[count], out _))
+            count++;
+        return (count, packer.Top);
+    }
 
     /// <summary>A page that one drawing fills.</summary>
     public static SpritePage Of(SvgDrawing drawing, float density)

@@ -13,6 +13,9 @@ internal sealed class ShelfPacker(Vector2Int area)
     private readonly List<(int Y, int Height, int Used)> _shelves = [];
     private int _top;
 
+    /// <summary>How far up the shelves reach: an area that tall would have taken the same places.</summary>
+    public int Top => _top;
+
     public bool TryPlace(Vector2Int size, out Vector2Int corner)
     {
         corner = default;
