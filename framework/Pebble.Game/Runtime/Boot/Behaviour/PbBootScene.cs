@@ -204,11 +204,13 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
         {
             var pause = FrameTask.Delay(DelayBeforeSplash.TotalSeconds - (Clock.Time - _startedAt));
 
-            // The title and the splash show together after the pause; their pictures are rasterised meanwhile, once
-            // the first frame has had the pool threads for its own.
+            // The title and the splash show together after the pause; their pictures are rasterised and their glyphs
+            // drawn meanwhile, once the first frame has had the pool threads for its own.
             await FrameTask.NextFrame();
             _titleScreen!.PrepareImagesWithoutTrim();
             _splashDialog!.PrepareImagesWithoutTrim();
+            _titleScreen!.PrepareTexts();
+            _splashDialog!.PrepareTexts();
             await pause;
             ShowTitle();
             await _splashDialog!.ShowAsync(useGuard: true);
