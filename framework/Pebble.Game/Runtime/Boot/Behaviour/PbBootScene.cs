@@ -72,9 +72,12 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
 
     public override async FrameTask ProcessBootSceneAsync(bool isFirstBoot)
     {
-        // The dialogs are made hidden, in a frame of their own rather than in that which started the services.
+        // The dialogs are made hidden, the reconsent and the opt-outs each in a frame of their own rather than in that
+        // which started the services.
         await FrameTask.NextFrame();
-        InitializePopup();
+        InitializeReconsentDialog();
+        await FrameTask.NextFrame();
+        InitializeOptOutDialogs();
         await HideSplash();
 
         var services = new ServiceCollection();
@@ -204,11 +207,15 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
         {
             var pause = FrameTask.Delay(DelayBeforeSplash.TotalSeconds - (Clock.Time - _startedAt));
 
-            // The title and the splash show together after the pause; their pictures are rasterised and their glyphs
-            // drawn meanwhile, once the first frame has had the pool threads for its own.
+            // The title and the splash show together after the pause; their pictures are rasterised meanwhile, once
+            // the first frame has had the pool threads for its own. Their texts are prepared halfway through the pause,
+            // past the frames that start the boot, and drawn on a pool thread well before the pause ends.
             await FrameTask.NextFrame();
             _titleScreen!.PrepareImagesWithoutTrim();
             _splashDialog!.PrepareImagesWithoutTrim();
+            var halfway = (DelayBeforeSplash.TotalSeconds / 2) - (Clock.Time - _startedAt);
+            if (halfway > 0)
+                await FrameTask.Delay(halfway);
             _titleScreen!.PrepareTexts();
             _splashDialog!.PrepareTexts();
             await pause;
@@ -221,11 +228,15 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
         }
     }
 
-    private void InitializePopup()
+    private void InitializeReconsentDialog()
     {
         _reconsentDialog = InstantiateStandardDialog(reconsentDialogTemplate, nameof(reconsentDialogTemplate));
         _reconsentDialog.OnPrivacyPolicy.SubscribeGuardAsync(PbWebUtil.OpenPrivacyPolicy).AddTo(Subscriptions);
         _reconsentDialog.OnSubmit.SubscribeGuardAsync(OnReconsent).AddTo(Subscriptions);
+    }
+
+    private void InitializeOptOutDialogs()
+    {
         if (!optOutDialogTemplate.IsAlive())
             return;
 
