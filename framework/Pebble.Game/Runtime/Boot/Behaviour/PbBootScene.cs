@@ -41,6 +41,9 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
     private bool _isShowingSplash;
     private bool _isStartGame;
     private IDisposable? _startGuard;
+
+    // Kept, so that a scene destroyed while it holds the screen lets it go.
+    private ScreenHold? _titleHold;
     private PbStandardSplashDialog? _splashDialog;
     private PbStandardTitleScreen? _titleScreen;
     private PbStandardReconsentPrivacyPolicyDialogBase? _reconsentDialog;
@@ -139,6 +142,7 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
 
     protected override void OnDestroyEvent()
     {
+        LetGoOfScreen();
         _startGuard?.Dispose();
         _startGuard = null;
         _consentDialogController = null;
@@ -219,7 +223,7 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
             _titleScreen!.PrepareTexts();
             _splashDialog!.PrepareTexts();
             await pause;
-            ShowTitle();
+            await ShowTitleUnseenFirst();
             await _splashDialog!.ShowAsync(useGuard: true);
         }
         finally
@@ -256,6 +260,33 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
         await FrameTask.WaitWhile(() => _isShowingSplash);
         await _splashDialog!.HideAsync(useGuard: true);
         await FrameTask.Delay(DelayAfterSplash.TotalSeconds);
+    }
+
+    /// <summary>
+    /// The screen keeps the backdrop while the title's canvases are built in a frame of their own, and the frames after
+    /// it draw the title unshown, warming the device for its kinds of draw and handing it its textures. The splash, which
+    /// draws the same kinds over it, begins in the first frame that is shown, so that its clip is seen from the start.
+    /// </summary>
+    private async FrameTask ShowTitleUnseenFirst()
+    {
+        _titleHold = Screen.Hold();
+        try
+        {
+            ShowTitle();
+            await FrameTask.NextFrame();
+        }
+        finally
+        {
+            LetGoOfScreen();
+        }
+
+        await FrameTask.WaitUntil(static () => Screen.IsShowing);
+    }
+
+    private void LetGoOfScreen()
+    {
+        _titleHold?.Dispose();
+        _titleHold = null;
     }
 
     private void ShowTitle()
