@@ -75,6 +75,12 @@ public static class Screen
     public static bool IsWarming => PlatformModule.Current is { Holds: 0, IsWarming: true };
 
     /// <summary>
+    /// Whether this frame's drawing will be shown: no hold keeps it, and it neither warms the device nor rehearses after
+    /// a hold. What begins to move in such a frame is seen from its first step.
+    /// </summary>
+    public static bool IsShowing => PlatformModule.Current is { Holds: 0, IsWarming: false, IsRehearsalDue: false };
+
+    /// <summary>
     /// Called as the frame draws: false while held; otherwise true, and the frame is left unshown if it is the
     /// rehearsal after a hold, or one of the frames before it that only warm a device that can be warmed.
     /// </summary>

@@ -48,7 +48,9 @@ public sealed class Font : EngineObject
     public static Font Packaged(FontWeight weight) => State.Current.Packaged[(int)weight] ??=
         new Font(s_engineContent, $"Fonts/Inter-{weight}.ttf");
 
-    internal Typeface GetTypeface(FontStyle style) => (style & FontStyle.Bold) == 0 ? _typeface : _bold ??= OpenBold();
+    /// <summary>Safe on any thread: glyphs are drawn ahead on pool threads.</summary>
+    internal Typeface GetTypeface(FontStyle style) =>
+        (style & FontStyle.Bold) == 0 ? _typeface : LazyInitializer.EnsureInitialized(ref _bold, OpenBold);
 
     private static Typeface? Open(ContentSources content, string file) =>
         content.Find(file) is { } source ? Typeface.Open($"{source.Name}/{file}", () => source.Read(file)) : null;

@@ -16,6 +16,9 @@ internal sealed class ShapedText
     private static readonly Feature[] s_evenDigitFeatures = [.. s_features, Feature.Parse("tnum")];
     private static readonly HarfBuzzSharp.Buffer s_buffer = new() { ContentType = ContentType.Unicode };
 
+    /// <summary>The shaping features of a text, with figures of even width or not.</summary>
+    public static Feature[] FeaturesOf(bool evenDigits) => evenDigits ? s_evenDigitFeatures : s_features;
+
     private readonly List<ShapedCharacter> _characters = [];
     private readonly List<ShapedGlyph> _glyphs = [];
     private readonly List<TextLink> _links = [];
@@ -47,7 +50,7 @@ internal sealed class ShapedText
         _links.Clear();
         if (settings.ParseTags)
             TagParser.Apply(text, characters, _links);
-        ShapeRuns(characters, settings.Font, settings.EvenDigits ? s_evenDigitFeatures : s_features);
+        ShapeRuns(characters, settings.Font, FeaturesOf(settings.EvenDigits));
     }
 
     /// <summary>Shapes each stretch of one typeface and size. Kerning crosses the other tags.</summary>

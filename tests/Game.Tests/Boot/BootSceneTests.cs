@@ -90,6 +90,22 @@ public sealed class BootSceneTests
         Assert.True(game.IsShown("Splash"));
     }
 
+    /// <summary>
+    /// The title is built in a frame that the screen holds and drawn unshown after it, so the splash, which begins over
+    /// it in a frame that is shown, is what the player sees first.
+    /// </summary>
+    [Fact]
+    public void The_title_comes_held_and_unshown_before_the_splash_begins_over_it()
+    {
+        using var game = GameHarness.StartAtBoot();
+        game.Host.StepUntil(() => game.IsShown("Title"), description: "the title");
+        Assert.True(Screen.IsHeld);
+        Assert.False(game.IsShown("Splash"));
+
+        game.Host.StepUntil(() => game.IsShown("Splash"), description: "the splash");
+        Assert.True(Screen.IsShowing);
+    }
+
     /// <summary>The board is read ahead while the title waits; a Start that comes at once finds it half read.</summary>
     [Fact]
     public void Start_tapped_as_soon_as_the_title_takes_it_lands_on_the_saved_round_on_a_first_and_a_later_start()

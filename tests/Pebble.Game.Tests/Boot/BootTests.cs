@@ -66,15 +66,21 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
-    public void A_boot_scene_starts_the_service_in_the_frame_after_its_own_start()
+    public void A_boot_scene_starts_the_service_in_the_frame_after_its_own_start_and_over_frames_of_its_own()
     {
         SceneLoader.Load("Boot");
         _app.Host.Step();
         Assert.Equal((PbBootState.None, false), (PbBoot.State, PbAppService.HasInstance));
 
+        // The splash shows meanwhile, so the steps of the start-up are not all crowded into this frame.
         _app.Host.Step();
         Assert.NotEqual(PbBootState.None, PbBoot.State);
         Assert.True(PbAppService.HasInstance);
+        Assert.False(PbAppService.Instance.IsInitialized);
+        Assert.DoesNotContain("ready in Initializing", s_trace);
+
+        _app.Host.StepUntil(() => PbAppService.Instance.IsInitialized, timeLimit: 0.1);
+        Assert.Contains("ready in Initializing", s_trace);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Keel.Rendering;
 using Keel.Runs;
 
@@ -18,22 +19,31 @@ internal sealed class DistanceFieldAtlas() : GlyphAtlas(TextureFormat.R8, new Ve
     /// <summary><see cref="Padding"/> in ems.</summary>
     public const float Reach = (float)Padding / PointSize;
 
-    // A field depends on nothing but its font file, so it outlives pages and resets.
-    private static readonly Dictionary<GlyphKey, GlyphImage> s_fields = [];
+    // A field depends on nothing but its font file, so it outlives pages and resets. Pool threads draw some ahead.
+    private static readonly ConcurrentDictionary<GlyphKey, GlyphImage> s_fields = [];
 
     public static DistanceFieldAtlas Shared => State.Current.Atlas;
 
     public override GlyphKey KeyOf(in PlacedGlyph glyph, float scale) => new(glyph.Typeface, glyph.Id, PointSize);
 
-    protected override GlyphImage Draw(GlyphKey key)
+    /// <summary>
+    /// Draws the field of a glyph that is yet to be shown, on any thread, unless it is drawn already; the page takes
+    /// it when the glyph is shown.
+    /// </summary>
+    public static void DrawAhead(Typeface typeface, ushort id)
     {
-        if (!s_fields.TryGetValue(key, out var field))
-        {
-            using var outline = key.Typeface.GetOutline(key.Id);
-            s_fields[key] = field = DistanceField.Draw(outline, PointSize / Typeface.OutlineEm, Padding);
-        }
+        var key = new GlyphKey(typeface, id, PointSize);
+        if (!s_fields.ContainsKey(key))
+            s_fields.TryAdd(key, DrawField(key));
+    }
 
-        return field;
+    protected override GlyphImage Draw(GlyphKey key) =>
+        s_fields.TryGetValue(key, out var field) ? field : s_fields.GetOrAdd(key, DrawField(key));
+
+    private static GlyphImage DrawField(GlyphKey key)
+    {
+        using var outline = key.Typeface.GetOutline(key.Id);
+        return DistanceField.Draw(outline, PointSize / Typeface.OutlineEm, Padding);
     }
 
     /// <summary>The atlas of one run.</summary>

@@ -9,11 +9,23 @@ public partial class PbAppService
 {
     public override async FrameTask StartAsync()
     {
+        await NextStepOfStart();
         await RunTogether(CreateInitializeTasks);
         await RunTogether(CreateAfterInitializeTasks);
+        await NextStepOfStart();
         IsInitialized = true;
         OnReady();
     }
+
+    /// <summary>
+    /// Whether the steps of the start-up take a frame each: so they do under a boot scene, whose splash shows
+    /// meanwhile and would stall on them all in one frame. A boot from any other scene holds that scene's screen, and
+    /// is over in the frame that it began.
+    /// </summary>
+    private static bool IsStartSpread => PbBoot.Context is not null;
+
+    /// <summary>Waits for the next frame where the start-up is spread, and not at all elsewhere.</summary>
+    private static FrameTask NextStepOfStart() => FrameTask.DelayFrames(IsStartSpread ? 1 : 0);
 
     public async FrameTask InitializeApp(bool isFirstBoot, bool isBootScene)
     {
@@ -82,8 +94,10 @@ public partial class PbAppService
 
     private FrameTask InitializeAdjustAsync() => Adjust.Initialize();
 
+    // The longest of the steps, so it waits for a frame of its own.
     private async FrameTask InitializeFirebaseAsync()
     {
+        await NextStepOfStart();
         var config = _bootConfig.Get<PbFirebaseConfig>()!;
         await Firebase.Initialize(
             config.RemoteConfigDefaults,

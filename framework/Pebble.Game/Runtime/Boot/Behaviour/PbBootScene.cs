@@ -41,6 +41,9 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
     private bool _isShowingSplash;
     private bool _isStartGame;
     private IDisposable? _startGuard;
+
+    // Kept, so that a scene destroyed while it holds the screen lets it go.
+    private ScreenHold? _titleHold;
     private PbStandardSplashDialog? _splashDialog;
     private PbStandardTitleScreen? _titleScreen;
     private PbStandardReconsentPrivacyPolicyDialogBase? _reconsentDialog;
@@ -72,9 +75,12 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
 
     public override async FrameTask ProcessBootSceneAsync(bool isFirstBoot)
     {
-        // The dialogs are made hidden, in a frame of their own rather than in that which started the services.
+        // The dialogs are made hidden, the reconsent and the opt-outs each in a frame of their own rather than in that
+        // which started the services.
         await FrameTask.NextFrame();
-        InitializePopup();
+        InitializeReconsentDialog();
+        await FrameTask.NextFrame();
+        InitializeOptOutDialogs();
         await HideSplash();
 
         var services = new ServiceCollection();
@@ -136,6 +142,7 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
 
     protected override void OnDestroyEvent()
     {
+        LetGoOfScreen();
         _startGuard?.Dispose();
         _startGuard = null;
         _consentDialogController = null;
@@ -205,12 +212,18 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
             var pause = FrameTask.Delay(DelayBeforeSplash.TotalSeconds - (Clock.Time - _startedAt));
 
             // The title and the splash show together after the pause; their pictures are rasterised meanwhile, once
-            // the first frame has had the pool threads for its own.
+            // the first frame has had the pool threads for its own. Their texts are prepared halfway through the pause,
+            // past the frames that start the boot, and drawn on a pool thread well before the pause ends.
             await FrameTask.NextFrame();
             _titleScreen!.PrepareImagesWithoutTrim();
             _splashDialog!.PrepareImagesWithoutTrim();
+            var halfway = (DelayBeforeSplash.TotalSeconds / 2) - (Clock.Time - _startedAt);
+            if (halfway > 0)
+                await FrameTask.Delay(halfway);
+            _titleScreen!.PrepareTexts();
+            _splashDialog!.PrepareTexts();
             await pause;
-            ShowTitle();
+            await ShowTitleUnseenFirst();
             await _splashDialog!.ShowAsync(useGuard: true);
         }
         finally
@@ -219,11 +232,15 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
         }
     }
 
-    private void InitializePopup()
+    private void InitializeReconsentDialog()
     {
         _reconsentDialog = InstantiateStandardDialog(reconsentDialogTemplate, nameof(reconsentDialogTemplate));
         _reconsentDialog.OnPrivacyPolicy.SubscribeGuardAsync(PbWebUtil.OpenPrivacyPolicy).AddTo(Subscriptions);
         _reconsentDialog.OnSubmit.SubscribeGuardAsync(OnReconsent).AddTo(Subscriptions);
+    }
+
+    private void InitializeOptOutDialogs()
+    {
         if (!optOutDialogTemplate.IsAlive())
             return;
 
@@ -243,6 +260,33 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
         await FrameTask.WaitWhile(() => _isShowingSplash);
         await _splashDialog!.HideAsync(useGuard: true);
         await FrameTask.Delay(DelayAfterSplash.TotalSeconds);
+    }
+
+    /// <summary>
+    /// The screen keeps the backdrop while the title's canvases are built in a frame of their own, and the frames after
+    /// it draw the title unshown, warming the device for its kinds of draw and handing it its textures. The splash, which
+    /// draws the same kinds over it, begins in the first frame that is shown, so that its clip is seen from the start.
+    /// </summary>
+    private async FrameTask ShowTitleUnseenFirst()
+    {
+        _titleHold = Screen.Hold();
+        try
+        {
+            ShowTitle();
+            await FrameTask.NextFrame();
+        }
+        finally
+        {
+            LetGoOfScreen();
+        }
+
+        await FrameTask.WaitUntil(static () => Screen.IsShowing);
+    }
+
+    private void LetGoOfScreen()
+    {
+        _titleHold?.Dispose();
+        _titleHold = null;
     }
 
     private void ShowTitle()
