@@ -26,10 +26,7 @@ public sealed class HeapTrimTests
 
         host.Step();
 
-        // The collection runs on a thread of its own, which needs nothing of this one.
-#pragma warning disable xUnit1031
-        Assert.True(HeapTrimModule.Current.LastTrim.Wait(TimeSpan.FromMinutes(1)));
-#pragma warning restore xUnit1031
+        WaitForTrim();
         Assert.Equal(collections + 1, GC.CollectionCount(2));
         host.Step(HeapTrimModule.QuietFrames + 1);
         Assert.Equal(collections + 1, GC.CollectionCount(2));
@@ -53,9 +50,7 @@ public sealed class HeapTrimTests
         Assert.Equal(collections, GC.CollectionCount(2));
 
         host.Step();
-#pragma warning disable xUnit1031
-        Assert.True(HeapTrimModule.Current.LastTrim.Wait(TimeSpan.FromMinutes(1)));
-#pragma warning restore xUnit1031
+        WaitForTrim();
         Assert.Equal(collections + 1, GC.CollectionCount(2));
     }
 
@@ -76,9 +71,15 @@ public sealed class HeapTrimTests
         Assert.Equal(collections, GC.CollectionCount(2));
         host.Step(HeapTrimModule.QuietFrames + 1);
 
+        WaitForTrim();
+        Assert.Equal(collections + 1, GC.CollectionCount(2));
+    }
+
+    /// <summary>The collection runs on a thread of its own, which needs nothing of this one.</summary>
+    private static void WaitForTrim()
+    {
 #pragma warning disable xUnit1031
         Assert.True(HeapTrimModule.Current.LastTrim.Wait(TimeSpan.FromMinutes(1)));
 #pragma warning restore xUnit1031
-        Assert.Equal(collections + 1, GC.CollectionCount(2));
     }
 }
