@@ -1,5 +1,6 @@
 using Keel.Tasks;
 using Keel.Testing;
+using Keel.Timing;
 
 namespace Keel.Tests.Tasks;
 
@@ -12,18 +13,24 @@ public sealed class ThreadSwitchTests : IDisposable
     [Fact]
     public void A_task_goes_to_the_pool_and_back_to_the_main_thread_in_a_later_frame()
     {
-        var main = Environment.CurrentManagedThreadId;
-        var threads = _host.Run(Hop());
-        Assert.NotEqual(main, threads.Pool);
-        Assert.Equal(main, threads.Back);
+        var (main, frame) = (Environment.CurrentManagedThreadId, Clock.FrameCount);
+        var hop = Hop();
 
-        static async FrameTask<(int Pool, int Back)> Hop()
+        // The pool takes real time, which no count of stepped frames bounds: on a busy machine a pool thread may wait
+        // longer for a core than the host takes to step a minute of frames.
+        _host.StepUntilWorkIsDone(() => hop.IsCompleted);
+        var (pool, back, backFrame) = hop.GetAwaiter().GetResult();
+        Assert.NotEqual(main, pool);
+        Assert.Equal(main, back);
+        Assert.True(backFrame > frame, $"Back in frame {backFrame}, having left in frame {frame}.");
+
+        static async FrameTask<(int Pool, int Back, int Frame)> Hop()
         {
             await FrameTask.SwitchToMainThread();
             await FrameTask.SwitchToThreadPool();
             var pool = Environment.CurrentManagedThreadId;
             await FrameTask.SwitchToMainThread();
-            return (pool, Environment.CurrentManagedThreadId);
+            return (pool, Environment.CurrentManagedThreadId, Clock.FrameCount);
         }
     }
 
@@ -39,7 +46,10 @@ public sealed class ThreadSwitchTests : IDisposable
         });
         Assert.False(shared.IsStarted);
 
-        Assert.Equal([42, 42], _host.Run(FrameTask.WhenAll([Await(shared), Await(shared)])));
+        // The work resumes on another thread after its yield, so it too is waited for in real time.
+        var both = FrameTask.WhenAll([Await(shared), Await(shared)]);
+        _host.StepUntilWorkIsDone(() => both.IsCompleted);
+        Assert.Equal([42, 42], both.GetAwaiter().GetResult());
         Assert.Equal(1, starts);
 
         var failing = new SharedTask<int>(() => throw new InvalidOperationException("no"));
