@@ -22,4 +22,7 @@ public abstract record Fault
 
     /// <summary>Redirects to this URL.</summary>
     public sealed record Redirect(string Location, int Code = 302) : Fault;
+
+    /// <summary>Waits until the server has been asked for the other path, then does what the second fault says.</summary>
+    public sealed record After(string Path, Fault Then) : Fault;
 }

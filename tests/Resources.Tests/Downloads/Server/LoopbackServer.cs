@@ -23,6 +23,7 @@ public sealed class LoopbackServer : IAsyncDisposable
 
     private readonly WebApplication _app;
     private readonly CancellationTokenSource _stopping = new();
+    private readonly ConcurrentDictionary<string, TaskCompletionSource> _asked = new(StringComparer.Ordinal);
 
     private LoopbackServer(WebApplication app, X509Certificate2 certificate, bool isHttps)
     {
@@ -96,6 +97,10 @@ public sealed class LoopbackServer : IAsyncDisposable
         return X509CertificateLoader.LoadPkcs12(made.Export(X509ContentType.Pfx), null);
     }
 
+    /// <summary>Ends once the path has been asked for.</summary>
+    private TaskCompletionSource AskedFor(string key) =>
+        _asked.GetOrAdd(key, _ => new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously));
+
     private async Task ServeAsync(HttpContext context)
     {
         var path = context.Request.Path.Value ?? "/";
@@ -105,7 +110,21 @@ public sealed class LoopbackServer : IAsyncDisposable
         var token = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted, _stopping.Token).Token;
 
         var key = path.TrimStart('/');
+        AskedFor(key).TrySetResult();
         Faults.TryGetValue(key, out var fault);
+        try
+        {
+            while (fault is Fault.After(var other, var then))
+            {
+                await AskedFor(other.TrimStart('/')).Task.WaitAsync(token);
+                fault = then;
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            return;
+        }
+
         switch (fault)
         {
             case Fault.Status(var code):

@@ -355,7 +355,9 @@ public sealed class DownloadStreamTests : IAsyncLifetime
         Origin.DownloadIndex(_host, service, _index);
         var blobs = Blobs(service);
         _server.Faults[Served(blobs[0])] = new Fault.Stall(1000);
-        _server.Faults[Served(blobs[1])] = new Fault.Status(404);
+
+        // The failure comes once the stalled request is under way, whichever of the two starts first.
+        _server.Faults[Served(blobs[1])] = new Fault.After(Served(blobs[0]), new Fault.Status(404));
         using var stream = service.OpenBlobsDownloadStream(_index.ToString());
 
         var first = stream.DownloadAsync(null, default);
