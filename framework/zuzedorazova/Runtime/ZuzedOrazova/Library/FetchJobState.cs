@@ -1,8 +1,9 @@
 namespace ZuZU.Library;
 
 /// <summary>
-/// The files of one fetch and the runs that fetch them, at most a given number at once. Its state changes under one
-/// lock, so that a poll never sees a task between two of its fields.
+/// The files of one fetch and the runs that fetch them, at most a given number at once. Once a file has failed, the job
+/// starts no other until it is retried. Its state changes under one lock, so that a poll never sees a task between two
+/// of its fields.
 /// </summary>
 internal sealed class FetchJobState : IDisposable
 {
@@ -14,6 +15,7 @@ internal sealed class FetchJobState : IDisposable
     private int _running;
     private CancellationTokenSource _cancel = new();
     private bool _isCanceled;
+    private bool _hasFailed;
     private bool _isDestroyed;
     private FetchContext? _retryContext;
 
@@ -71,7 +73,7 @@ internal sealed class FetchJobState : IDisposable
                 return Error.JobNotFound;
             if (_isCanceled)
                 (_cancel, _isCanceled) = (new CancellationTokenSource(), false);
-            _retryContext = context;
+            (_retryContext, _hasFailed) = (context, false);
 
             foreach (var task in Tasks.Where(task => task.Status != TaskStatus.Completed))
             {
@@ -146,10 +148,21 @@ internal sealed class FetchJobState : IDisposable
             await context.Slots.WaitAsync(token).ConfigureAwait(false);
             try
             {
-                await task.RunAsync(context, token).ConfigureAwait(false);
+                // The caller gives up the job on its first failure, but learns of it only when it next polls: a file
+                // begun in the meantime would be cut off then, and fetched again by the retry.
+                if (Read(job => job._hasFailed))
+                    Update(() => task.IsCanceled = true);
+                else
+                    await task.RunAsync(context, token).ConfigureAwait(false);
+            }
+            catch (Exception error) when (error is not OperationCanceledException)
+            {
+                Fail(task, context, error);
             }
             finally
             {
+                // Before the slot passes on, so that no file that waits for it starts after this one failed.
+                Update(() => _hasFailed |= task.Status == TaskStatus.HasError);
                 context.Slots.Release();
             }
         }
@@ -159,8 +172,7 @@ internal sealed class FetchJobState : IDisposable
         }
         catch (Exception error)
         {
-            Update(() => (task.Status, task.Error) = (TaskStatus.HasError, TaskError.DownloadStopped));
-            context.Owner.Write(LogLevel.Error, $"A transfer failed unexpectedly: {error.GetType().Name}");
+            Fail(task, context, error);
         }
 
         lock (_gate)
@@ -171,5 +183,11 @@ internal sealed class FetchJobState : IDisposable
             if (Interlocked.Decrement(ref _running) == 0)
                 _idle.Set();
         }
+    }
+
+    private void Fail(FetchTaskState task, FetchContext context, Exception error)
+    {
+        Update(() => (task.Status, task.Error) = (TaskStatus.HasError, TaskError.DownloadStopped));
+        context.Owner.Write(LogLevel.Error, $"A transfer failed unexpectedly: {error.GetType().Name}");
     }
 }
