@@ -251,6 +251,11 @@ public sealed class HttpTransfer : IDisposable
                     if (Sink(() => call.Sink.Write(buffer.AsSpan(0, read))) is { } failed)
                         return failed with { StatusCode = status };
                     call.Received?.Invoke(meter.Add(read));
+
+                    // The body is whole: over HTTP/2 the end of the stream may come later, and a cancel or a stall
+                    // before it would throw the whole file away.
+                    if (meter.Bytes == length)
+                        break;
                 }
             }
 

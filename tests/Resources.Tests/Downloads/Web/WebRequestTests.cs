@@ -167,6 +167,19 @@ public sealed class WebRequestTests : IAsyncLifetime
     }
 
     [Fact]
+    public void A_body_is_whole_once_every_announced_byte_has_come_though_the_stream_stays_open()
+    {
+        _server.Files["held"] = s_body;
+        _server.Faults["held"] = new Fault.Stall(s_body.Length);
+        using var request = WebRequest.GetToFile(_server.UrlOf("held"), _folder["held.bin"]);
+        request.LowSpeedTime = 1;
+        Send(request);
+
+        Assert.Equal((WebRequestResult.Success, 200), (request.Result, request.ResponseCode));
+        Assert.Equal(s_body, File.ReadAllBytes(_folder["held.bin"]));
+    }
+
+    [Fact]
     public void Disposing_aborts_and_leaves_the_file_closed()
     {
         _server.Files["stall"] = s_body;
