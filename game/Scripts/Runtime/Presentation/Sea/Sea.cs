@@ -66,9 +66,22 @@ public sealed class Sea : Behaviour
 
         var shores = _shores.Except(going).ToList();
         var arriving = coming.Where(shore => !shores.Contains(shore)).ToList();
-        List<Waterline> lines = [.. WaterlinesOf(shores, includeInactive: false), .. WaterlinesOf(arriving, true)];
-        var (area, distances) = (_area, _aheadDistances ??= new byte[_distances.Width * _distances.Height]);
-        _foresight = new Foresight(lines, distances, Task.Run(() => Draw(area, lines, distances)));
+
+        // What the renderers hold is read here; the new shores' triangles, most of the work, on the pool thread.
+        var (stayingKnown, stayingUnknown) = Gather(shores, includeInactive: false);
+        var (arrivingKnown, arrivingUnknown) = Gather(arriving, includeInactive: true);
+        var (area, level) = (_area, _water.Transform.Position.Y);
+        var distances = _aheadDistances ??= new byte[_distances.Width * _distances.Height];
+        var foresight = _foresight = new Foresight(distances);
+        foresight.Work = Task.Run(() =>
+        {
+            foresight.Lines =
+            [
+                .. Complete(area, level, stayingKnown, stayingUnknown),
+                .. Complete(area, level, arrivingKnown, arrivingUnknown),
+            ];
+            Draw(area, foresight.Lines, distances);
+        });
     }
 
     protected override void OnCreate()
@@ -126,6 +139,9 @@ public sealed class Sea : Behaviour
             return;
         }
 
+        // The waterlines found ahead spare this rebuild reading the triangles of the shores that came meanwhile.
+        if (_foresight is { Work.IsCompletedSuccessfully: true } done)
+            Remember(done.Lines);
         var lines = WaterlinesOf(_shores, includeInactive: false);
         if (_foresight is { Work.IsCompletedSuccessfully: true } foresight && foresight.IsFor(lines))
         {
@@ -294,12 +310,19 @@ public sealed class Sea : Behaviour
     /// <summary>A mesh whose waterline is yet to be found, for the gap at <see cref="At"/>.</summary>
     private readonly record struct UnknownMesh(int At, MeshRenderer Renderer, Mesh Mesh, Matrix4x4 ToWorld);
 
-    /// <summary>A map being worked out ahead from <see cref="Lines"/>, into <see cref="Distances"/>.</summary>
-    private sealed record Foresight(List<Waterline> Lines, byte[] Distances, Task Work)
+    /// <summary>A map being worked out ahead into <see cref="Distances"/>, from the waterlines that its work finds.</summary>
+    private sealed class Foresight(byte[] distances)
     {
+        public byte[] Distances => distances;
+
+        /// <summary>Set by the work, and read once it is done.</summary>
+        public List<Waterline> Lines { get; set; } = [];
+
+        public Task Work { get; set; } = Task.CompletedTask;
+
         /// <summary>
-        /// True where the same meshes stand in the water. Those that bob or sail may have moved since: the map holds
-        /// them as they were at one moment whichever way, and never follows them.
+        /// True, once the work is done, where the same meshes stand in the water. Those that bob or sail may have
+        /// moved since: the map holds them as they were at one moment whichever way, and never follows them.
         /// </summary>
         public bool IsFor(List<Waterline> lines) =>
             lines.Count == Lines.Count && lines.Zip(Lines).All(pair =>
