@@ -30,6 +30,7 @@ public sealed class Sea : Behaviour
     private Texture2D _distances = null!;
     private bool _isStale = true;
     private Foresight? _foresight;
+    private (List<Shore> Coming, List<Shore> Going)? _awaitingDrawing;
     private byte[]? _aheadDistances;
     private Drawing? _drawing;
     private ScreenHold? _hold;
@@ -38,8 +39,8 @@ public sealed class Sea : Behaviour
     /// <summary>What the water's shader reads: for each cell of the area, how far it is from the nearest shore.</summary>
     public Texture2D Distances => _distances;
 
-    /// <summary>True while a map that <see cref="Foresee"/> asked for is being worked out.</summary>
-    public bool IsForeseeing => _foresight is { Work.IsCompleted: false };
+    /// <summary>True while a map that <see cref="Foresee"/> asked for is being worked out, or waits to be.</summary>
+    public bool IsForeseeing => _awaitingDrawing is not null || _foresight is { Work.IsCompleted: false };
 
     /// <summary>How many rebuilds have taken a map that was worked out ahead.</summary>
     public int MapsTakenAhead { get; private set; }
@@ -55,14 +56,21 @@ public sealed class Sea : Behaviour
     /// <summary>
     /// Starts working out, on a pool thread, the map for when <paramref name="coming"/> have come and
     /// <paramref name="going"/> have gone. The rebuild that follows takes it if it is done by then and was made from the
-    /// same meshes; otherwise it works the map out itself. Does nothing while a rebuild is due or earlier work is under
-    /// way.
+    /// same meshes; otherwise it works the map out itself. Asked for while a map is drawn on pool threads, as the first
+    /// one is, it starts once that is in. Does nothing while a rebuild is due or an earlier one is under way.
     /// </summary>
     public void Foresee(IEnumerable<Shore> coming, IEnumerable<Shore> going)
     {
         // The distances ahead belong to the work under way until it is done; a rebuild that is due draws its own.
-        if (_distances is null || _isStale || IsForeseeing || _drawing is not null)
+        if (_distances is null || _isStale || IsForeseeing)
             return;
+
+        // The drawing under way finds the waterlines of the shores that stay, which the foresight would find again.
+        if (_drawing is not null)
+        {
+            _awaitingDrawing = ([.. coming], [.. going]);
+            return;
+        }
 
         var shores = _shores.Except(going).ToList();
         var arriving = coming.Where(shore => !shores.Contains(shore)).ToList();
@@ -111,6 +119,12 @@ public sealed class Sea : Behaviour
                 Remember(drawing.Lines);
                 Show(drawing.Distances.Span);
                 Forget(except: drawing.Lines);
+            }
+
+            if (_awaitingDrawing is var (coming, going))
+            {
+                _awaitingDrawing = null;
+                Foresee(coming, going);
             }
         }
 
