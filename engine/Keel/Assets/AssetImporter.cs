@@ -29,8 +29,8 @@ public abstract class AssetImporter
 
     /// <summary>
     /// What of the file a pool thread may make from its name and text ahead of the import, which takes it through
-    /// <see cref="ImportContext.TakeParsedAhead{T}"/>; null where there is none. The importers of one suffix that have
-    /// one parse alike, since whichever imports the file first takes it.
+    /// <see cref="ImportContext.TakeParsedAhead{T}"/>; null where there is none. Where several importers of a suffix
+    /// have one, they parse alike, since whichever imports the file first takes the parse.
     /// </summary>
     internal virtual Func<string, string, object>? ParseAhead => null;
 
