@@ -27,5 +27,12 @@ public abstract class AssetImporter
     public virtual bool Provides(Type type) =>
         type.IsAssignableFrom(AssetType) || type.IsAssignableTo(AssetType) || (type.IsInterface && !AssetType.IsSealed);
 
+    /// <summary>
+    /// What of the file a pool thread may make from its name and text ahead of the import, which takes it through
+    /// <see cref="ImportContext.TakeParsedAhead{T}"/>; null where there is none. Where several importers of a suffix
+    /// have one, they parse alike, since whichever imports the file first takes the parse.
+    /// </summary>
+    internal virtual Func<string, string, object>? ParseAhead => null;
+
     internal abstract EngineObject ImportAsset(ImportContext context);
 }

@@ -79,5 +79,11 @@ internal sealed class AssetModule : EngineModule<AssetModule>, IAssetLoader
 
     public IEnumerable<string> Suffixes => Importers.SelectMany(importer => importer.Suffixes).Distinct();
 
+    public IEnumerable<(string Suffix, Func<string, string, object> Parse)> ParsersAhead =>
+        from importer in Importers
+        where importer.ParseAhead is not null
+        from suffix in importer.Suffixes
+        select (suffix, importer.ParseAhead!);
+
     public FrameTask ImportAhead(ContentReadAhead readAhead) => new AssetImportAhead(readAhead).Run();
 }

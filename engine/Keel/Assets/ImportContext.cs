@@ -43,6 +43,13 @@ public sealed class ImportContext
     /// <summary>The type of the field in which an asset is written in place; otherwise the importer's own.</summary>
     internal Type RequestedType { get; }
 
+    /// <summary>
+    /// What the importer's <see cref="AssetImporter.ParseAhead"/> made of the file on a pool thread, while its scene was
+    /// read ahead, waiting for it if need be; null if nothing was. A parse that failed throws as it did there.
+    /// </summary>
+    internal T? TakeParsedAhead<T>()
+        where T : class => Source is null ? null : ContentModule.Current.ReadAhead?.TakeParsed<T>(File, Source);
+
     /// <summary>The whole file as text.</summary>
     /// <exception cref="ContentException">The source no longer has it.</exception>
     public string ReadText() => FileSource.ReadText(File) ?? throw Vanished();

@@ -22,6 +22,12 @@ internal interface IAssetLoader
     IEnumerable<string> Suffixes { get; }
 
     /// <summary>
+    /// The endings of the files, not YAML, that a pool thread can parse ahead of their import, with that parse, which
+    /// takes the file's name and text.
+    /// </summary>
+    IEnumerable<(string Suffix, Func<string, string, object> Parse)> ParsersAhead { get; }
+
+    /// <summary>
     /// Imports, over the coming frames, the assets that the files read ahead name, and keeps them until the scene that
     /// was read ahead is loaded. The task ends when all are imported, or when the scene no longer waits for them.
     /// </summary>

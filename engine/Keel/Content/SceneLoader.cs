@@ -47,7 +47,7 @@ public static class SceneLoader
             return;
 
         var ahead = new ContentReadAhead(
-            module.PlatformSources, file, [.. module.Assets.Suffixes], pathsOnly: true);
+            module.PlatformSources, file, [.. module.Assets.Suffixes], pathsOnly: true, [.. module.Assets.ParsersAhead]);
         module.ReadAhead = ahead;
         ahead.Imports = module.Assets.ImportAhead(ahead);
         ahead.Imports.Forget();

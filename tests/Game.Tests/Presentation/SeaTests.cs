@@ -1,5 +1,6 @@
 using Game.Harness;
 using Keel.Objects;
+using Keel.Platform;
 using Keel.Timing;
 using Runtime.Presentation;
 using Scenes.InGame.Models;
@@ -37,6 +38,31 @@ public sealed class SeaTests : IDisposable
         field.ForeseeRoute(shown);
         _game.Host.StepUntilWorkIsDone(() => !Sea.IsForeseeing);
         Assert.True(AreAlike(expectedOther, DistancesWith(other)));
+        Assert.Equal(taken + 1, Sea.MapsTakenAhead);
+    }
+
+    [Fact]
+    public void A_map_asked_for_while_one_is_drawn_on_pool_threads_is_worked_out_once_that_is_in()
+    {
+        Clock.TimeScale = 0;
+        var field = _game.Field;
+        var shown = field.Routes.Single(route => route.SceneObject.ActiveSelf);
+        var (next, other) = (field.Routes.First(route => route != shown), field.Routes.Last(route => route != shown));
+        var expectedNext = DistancesWith(next);
+        DistancesWith(shown);
+        var taken = Sea.MapsTakenAhead;
+
+        // While the screen is held, the map for other shores is drawn on pool threads, as the board's first is.
+        using (Screen.Hold())
+        {
+            field.VisibleRoute(other);
+            _game.Host.Step();
+            field.ForeseeRoute(next);
+            Assert.True(Sea.IsForeseeing);
+            _game.Host.StepUntilWorkIsDone(() => !Sea.IsForeseeing);
+        }
+
+        Assert.True(AreAlike(expectedNext, DistancesWith(next)));
         Assert.Equal(taken + 1, Sea.MapsTakenAhead);
     }
 

@@ -234,6 +234,52 @@ public sealed class ContentReadAheadTests
         Assert.Equal(LoadFails(readAhead: false), LoadFails(readAhead: true));
     }
 
+    [Theory]
+    [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='8' height='4'><g id='left'/></svg>", "left 4x4")]
+    [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='8' height='4'><g id='left'></svg>", null)]
+    [InlineData("<svg xmlns='http://www.w3.org/2000/svg' width='8' height='4'/>", null)]   // no such layer
+    public void A_picture_that_a_scene_read_ahead_names_is_parsed_on_a_pool_thread_and_loads_as_it_would_otherwise(
+        string picture, string? expected)
+    {
+        var content = new Dictionary<string, string>
+        {
+            ["Scenes/Gallery.scene.yaml"] = "objects: [ { template: Parts/Wall } ]",
+            ["Parts/Wall.template.yaml"] = "Image: { sprite: Pics/Flag#left }",
+            ["Pics/Flag.svg"] = picture,
+            ["Pics/Flag.sprite.yaml"] = "layers: { left: { area: [0, 0, 4, 4] } }",
+        };
+        string Load(bool readAhead)
+        {
+            var source = new MemorySource(content);
+            using var host = TestHost.Start(new() { ContentSources = [source] });
+            if (readAhead)
+            {
+                // Before any frame, so before any import could have read it.
+                SceneLoader.ReadAhead("Gallery");
+                Assert.True(SpinWait.SpinUntil(() => source.Reads.Contains("Pics/Flag.svg"), TimeSpan.FromSeconds(20)));
+                host.StepUntilWorkIsDone(() => !SceneLoader.IsReadingAhead);
+            }
+
+            try
+            {
+                SceneLoader.Load("Gallery");
+            }
+            catch (ContentException error)
+            {
+                return error.Message;
+            }
+
+            Assert.Single(source.Reads, file => file == "Pics/Flag.svg");
+            var sprite = Assert.Single(Scene.FindComponents<Image>()).Sprite!;
+            return $"{sprite.Name} {sprite.Size.X}x{sprite.Size.Y}";
+        }
+
+        var plain = Load(readAhead: false);
+        if (expected is not null)
+            Assert.Equal(expected, plain);
+        Assert.Equal(plain, Load(readAhead: true));
+    }
+
     [Fact]
     public void A_texture_rasterised_ahead_on_a_pool_thread_is_whole_when_its_scene_loads()
     {

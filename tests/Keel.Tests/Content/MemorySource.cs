@@ -13,11 +13,13 @@ internal sealed class MemorySource(Dictionary<string, byte[]> files) : IContentS
 
     public string Name => "memory";
 
+    /// <summary>Read on pool threads too: look at it once the reads are done.</summary>
     public List<string> Reads { get; } = [];
 
     public byte[]? Read(string path)
     {
-        Reads.Add(path);
+        lock (Reads)
+            Reads.Add(path);
         return files.GetValueOrDefault(path);
     }
 

@@ -19,9 +19,11 @@ internal sealed class SpriteImporter() : AssetImporter<Sprite>(".svg")
         return settings;
     }
 
+    internal override Func<string, string, object> ParseAhead => SvgTextureImporter.ParseDocument;
+
     protected override Sprite Import(ImportContext context)
     {
-        var document = new SvgDocument(context.File, context.ReadText());
+        var document = context.TakeParsedAhead<SvgDocument>() ?? new SvgDocument(context.File, context.ReadText());
         var side = context.ReadSideFile();
         foreach (var layer in side?.Find(LayersKey)?.Fields ?? [])
             context.Add(layer.Key, ImportLayer(document, layer));

@@ -7,9 +7,14 @@ internal sealed class SvgTextureImporter() : AssetImporter<Texture2D>(".svg")
 {
     public override string SideSuffix => SpriteImporter.SettingsSuffix;
 
+    /// <summary>Reading and checking the markup is most of what a large picture's import does on the engine's thread.</summary>
+    internal static readonly Func<string, string, object> ParseDocument = static (file, text) => new SvgDocument(file, text);
+
+    internal override Func<string, string, object> ParseAhead => ParseDocument;
+
     protected override Texture2D Import(ImportContext context)
     {
-        var drawing = new SvgDocument(context.File, context.ReadText()).Whole();
+        var drawing = (context.TakeParsedAhead<SvgDocument>() ?? new SvgDocument(context.File, context.ReadText())).Whole();
         var (width, height) = ((int)MathF.Ceiling(drawing.Area.Width), (int)MathF.Ceiling(drawing.Area.Height));
         var settings = SpriteImporter.ReadSettings(context.ReadSideFile());
 

@@ -30,6 +30,7 @@ public sealed class Sea : Behaviour
     private Texture2D _distances = null!;
     private bool _isStale = true;
     private Foresight? _foresight;
+    private (List<Shore> Coming, List<Shore> Going)? _awaitingDrawing;
     private byte[]? _aheadDistances;
     private Drawing? _drawing;
     private ScreenHold? _hold;
@@ -38,8 +39,8 @@ public sealed class Sea : Behaviour
     /// <summary>What the water's shader reads: for each cell of the area, how far it is from the nearest shore.</summary>
     public Texture2D Distances => _distances;
 
-    /// <summary>True while a map that <see cref="Foresee"/> asked for is being worked out.</summary>
-    public bool IsForeseeing => _foresight is { Work.IsCompleted: false };
+    /// <summary>True while a map that <see cref="Foresee"/> asked for is being worked out, or waits to be.</summary>
+    public bool IsForeseeing => _awaitingDrawing is not null || _foresight is { Work.IsCompleted: false };
 
     /// <summary>How many rebuilds have taken a map that was worked out ahead.</summary>
     public int MapsTakenAhead { get; private set; }
@@ -55,20 +56,40 @@ public sealed class Sea : Behaviour
     /// <summary>
     /// Starts working out, on a pool thread, the map for when <paramref name="coming"/> have come and
     /// <paramref name="going"/> have gone. The rebuild that follows takes it if it is done by then and was made from the
-    /// same meshes; otherwise it works the map out itself. Does nothing while a rebuild is due or earlier work is under
-    /// way.
+    /// same meshes; otherwise it works the map out itself. Asked for while a map is drawn on pool threads, as the first
+    /// one is, it starts once that is in. Does nothing while a rebuild is due or an earlier one is under way.
     /// </summary>
     public void Foresee(IEnumerable<Shore> coming, IEnumerable<Shore> going)
     {
         // The distances ahead belong to the work under way until it is done; a rebuild that is due draws its own.
-        if (_distances is null || _isStale || IsForeseeing || _drawing is not null)
+        if (_distances is null || _isStale || IsForeseeing)
             return;
+
+        // The drawing under way finds the waterlines of the shores that stay, which the foresight would find again.
+        if (_drawing is not null)
+        {
+            _awaitingDrawing = ([.. coming], [.. going]);
+            return;
+        }
 
         var shores = _shores.Except(going).ToList();
         var arriving = coming.Where(shore => !shores.Contains(shore)).ToList();
-        List<Waterline> lines = [.. WaterlinesOf(shores, includeInactive: false), .. WaterlinesOf(arriving, true)];
-        var (area, distances) = (_area, _aheadDistances ??= new byte[_distances.Width * _distances.Height]);
-        _foresight = new Foresight(lines, distances, Task.Run(() => Draw(area, lines, distances)));
+
+        // What the renderers hold is read here; the new shores' triangles, most of the work, on the pool thread.
+        var (stayingKnown, stayingUnknown) = Gather(shores, includeInactive: false);
+        var (arrivingKnown, arrivingUnknown) = Gather(arriving, includeInactive: true);
+        var (area, level) = (_area, _water.Transform.Position.Y);
+        var distances = _aheadDistances ??= new byte[_distances.Width * _distances.Height];
+        var foresight = _foresight = new Foresight(distances);
+        foresight.Work = Task.Run(() =>
+        {
+            foresight.Lines =
+            [
+                .. Complete(area, level, stayingKnown, stayingUnknown),
+                .. Complete(area, level, arrivingKnown, arrivingUnknown),
+            ];
+            Draw(area, foresight.Lines, distances);
+        });
     }
 
     protected override void OnCreate()
@@ -99,6 +120,12 @@ public sealed class Sea : Behaviour
                 Show(drawing.Distances.Span);
                 Forget(except: drawing.Lines);
             }
+
+            if (_awaitingDrawing is var (coming, going))
+            {
+                _awaitingDrawing = null;
+                Foresee(coming, going);
+            }
         }
 
         // Its own hold lasts for one drawing: shores that keep coming and going must not keep the screen held.
@@ -126,6 +153,9 @@ public sealed class Sea : Behaviour
             return;
         }
 
+        // The waterlines found ahead spare this rebuild reading the triangles of the shores that came meanwhile.
+        if (_foresight is { Work.IsCompletedSuccessfully: true } done)
+            Remember(done.Lines);
         var lines = WaterlinesOf(_shores, includeInactive: false);
         if (_foresight is { Work.IsCompletedSuccessfully: true } foresight && foresight.IsFor(lines))
         {
@@ -294,12 +324,19 @@ public sealed class Sea : Behaviour
     /// <summary>A mesh whose waterline is yet to be found, for the gap at <see cref="At"/>.</summary>
     private readonly record struct UnknownMesh(int At, MeshRenderer Renderer, Mesh Mesh, Matrix4x4 ToWorld);
 
-    /// <summary>A map being worked out ahead from <see cref="Lines"/>, into <see cref="Distances"/>.</summary>
-    private sealed record Foresight(List<Waterline> Lines, byte[] Distances, Task Work)
+    /// <summary>A map being worked out ahead into <see cref="Distances"/>, from the waterlines that its work finds.</summary>
+    private sealed class Foresight(byte[] distances)
     {
+        public byte[] Distances => distances;
+
+        /// <summary>Set by the work, and read once it is done.</summary>
+        public List<Waterline> Lines { get; set; } = [];
+
+        public Task Work { get; set; } = Task.CompletedTask;
+
         /// <summary>
-        /// True where the same meshes stand in the water. Those that bob or sail may have moved since: the map holds
-        /// them as they were at one moment whichever way, and never follows them.
+        /// True, once the work is done, where the same meshes stand in the water. Those that bob or sail may have
+        /// moved since: the map holds them as they were at one moment whichever way, and never follows them.
         /// </summary>
         public bool IsFor(List<Waterline> lines) =>
             lines.Count == Lines.Count && lines.Zip(Lines).All(pair =>

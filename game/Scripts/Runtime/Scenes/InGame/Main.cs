@@ -68,10 +68,6 @@ public sealed class Main : Behaviour
         // The screen goes on showing what it showed until the board is whole; it is put together over a few frames,
         // each short enough not to stall.
         _hold = Screen.Hold();
-        _ui = _resourceContainer.InGameUI.Clone(_uiCanvas.Transform);
-
-        // The HUD's pictures are rasterised on pool threads while the board is set up.
-        ImagePreparation.PrepareShownImages();
         PbAsync.StartAsync(StartAsync());
     }
 
@@ -93,10 +89,19 @@ public sealed class Main : Behaviour
         try
         {
             await PbBoot.LaunchAsync(null);
+
+            // Not in the frame that loaded the scene, which has the scene's own objects to make and lay out.
+            await FrameTask.NextFrame();
+            _ui = _resourceContainer.InGameUI.Clone(_uiCanvas.Transform);
+
+            // The HUD's pictures are rasterised on pool threads while the board is set up.
+            ImagePreparation.PrepareShownImages();
             await FrameTask.NextFrame();
 
             LoadRecord();
             BuildModel();
+            await FrameTask.NextFrame();
+
             BuildStates();
             await FrameTask.NextFrame();
 
