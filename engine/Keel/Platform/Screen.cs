@@ -57,13 +57,15 @@ public static class Screen
     /// nothing. The first frame after the last hold draws without being shown, so that what a screen draws for the
     /// first time, such as textures handed to the device, is done before the frame that shows it.
     /// </summary>
-    public static ScreenHold Hold() => new(PlatformModule.Current, rehearses: true);
+    public static ScreenHold Hold() => new(PlatformModule.Current, rehearses: true, lastsUntilPainted: true);
 
     /// <summary>
-    /// A hold that only waits for pictures to be painted: letting it go leaves the rehearsal and the warming to the
-    /// holds let go before it, if any.
+    /// A hold that waits for pictures to be painted. Letting it go leaves the rehearsal and the warming to the holds let
+    /// go before it, if any, unless it <paramref name="rehearses"/> itself: as a start's does, whose screen has shown
+    /// nothing yet.
     /// </summary>
-    internal static ScreenHold HoldForPictures() => new(PlatformModule.Current, rehearses: false);
+    internal static ScreenHold HoldForPictures(bool rehearses) =>
+        new(PlatformModule.Current, rehearses, lastsUntilPainted: false);
 
     /// <summary>Whether a <see cref="Hold"/> keeps this frame from being drawn.</summary>
     public static bool IsHeld => PlatformModule.Current.Holds > 0;

@@ -124,6 +124,40 @@ public sealed class ScreenHoldTests
         Assert.Equal((new Color32(255, 0, 0), new Color32(0, 0, 255)), (picture[90, 333], picture[280, 333]));
     }
 
+    [Fact]
+    public void A_start_held_for_its_pictures_warms_and_rehearses_before_its_first_frame_is_shown()
+    {
+        using var host = TestHost.Start(new()
+        {
+            Window = new(375, 667),
+            HoldsForPictures = true,
+            Scene = "Dots",
+            Content =
+            {
+                ["Dots.svg"] = Dots,
+                ["Scenes/Dots.scene.yaml"] = """
+                    objects:
+                      - name: Canvas
+                        Canvas: {}
+                        children:
+                          - { name: Image, rect: fill, Image: { sprite: Dots } }
+                    """,
+            },
+        });
+
+        // Nothing has been shown yet, so everything that the first frame draws would be drawn for the first time in it.
+        while (Screen.IsHeld)
+            host.Step();
+        while (Screen.IsWarming)
+            host.Step();
+        host.Step();
+        Assert.Equal(0, host.PresentedFrames);
+
+        var picture = host.TakeScreenshot();
+        Assert.Equal(1, host.PresentedFrames);
+        Assert.Equal((new Color32(255, 0, 0), new Color32(0, 0, 255)), (picture[90, 333], picture[280, 333]));
+    }
+
     /// <summary>Red on the left, blue on the right, under enough circles to take a while to paint.</summary>
     private static string Dots => $"""
         <svg xmlns="http://www.w3.org/2000/svg" width="750" height="1334">
