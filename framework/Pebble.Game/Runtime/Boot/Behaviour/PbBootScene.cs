@@ -75,12 +75,12 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
 
     public override async FrameTask ProcessBootSceneAsync(bool isFirstBoot)
     {
-        // The dialogs are made hidden, the reconsent and the opt-outs each in a frame of their own rather than in that
+        // The dialogs are made hidden, the reconsent and each of the opt-outs in a frame of its own rather than in that
         // which started the services.
         await FrameTask.NextFrame();
         InitializeReconsentDialog();
         await FrameTask.NextFrame();
-        InitializeOptOutDialogs();
+        await InitializeOptOutDialogs();
         await HideSplash();
 
         var services = new ServiceCollection();
@@ -239,18 +239,26 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
         _reconsentDialog.OnSubmit.SubscribeGuardAsync(OnReconsent).AddTo(Subscriptions);
     }
 
-    private void InitializeOptOutDialogs()
+    /// <summary>A dialog a frame: the three made in one took longer than a frame may.</summary>
+    private async FrameTask InitializeOptOutDialogs()
     {
         if (!optOutDialogTemplate.IsAlive())
             return;
 
         var general = InstantiateStandardDialog(optOutDialogTemplate, nameof(optOutDialogTemplate));
-        _optOutDialogController = PbRegionUtil.IsAvailableMultipleRegion()
-            ? new PbStandardOptOutDialogController(
-                general,
-                InstantiateStandardDialog(ccpaOptOutDialogTemplate, nameof(ccpaOptOutDialogTemplate)),
-                InstantiateStandardDialog(dataUsageOptOutDialogTemplate, nameof(dataUsageOptOutDialogTemplate)))
-            : new PbStandardOptOutDialogController(general);
+        if (PbRegionUtil.IsAvailableMultipleRegion())
+        {
+            await FrameTask.NextFrame();
+            var ccpa = InstantiateStandardDialog(ccpaOptOutDialogTemplate, nameof(ccpaOptOutDialogTemplate));
+            await FrameTask.NextFrame();
+            var dataUsage = InstantiateStandardDialog(dataUsageOptOutDialogTemplate, nameof(dataUsageOptOutDialogTemplate));
+            _optOutDialogController = new PbStandardOptOutDialogController(general, ccpa, dataUsage);
+        }
+        else
+        {
+            _optOutDialogController = new PbStandardOptOutDialogController(general);
+        }
+
         _optOutDialogController.OnClosed.Subscribe(OnOptOutClosed).AddTo(Subscriptions);
     }
 
