@@ -267,7 +267,9 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
     {
         await FrameTask.WaitWhile(() => _isShowingSplash);
         await _splashDialog!.HideAsync(useGuard: true);
-        await FrameTask.Delay(DelayAfterSplash.TotalSeconds);
+
+        // A wait rather than a delay, so that the frame in which the splash has gone makes nothing to collect.
+        await FrameTask.WaitSeconds(DelayAfterSplash.TotalSeconds);
     }
 
     /// <summary>
