@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keel.Tasks;
 
 namespace Keel.Platform;
 
@@ -83,6 +84,28 @@ public static class Screen
     public static bool IsShowing => PlatformModule.Current is { Holds: 0, IsWarming: false, IsRehearsalDue: false };
 
     /// <summary>
+    /// Whether this frame is the first to be shown after a hold. Presenting what is new for the first time makes it
+    /// longer than any after it, and the first that a start shows longest of all, so work that can wait a frame keeps
+    /// out of it, as out of the frames that warm the device.
+    /// </summary>
+    public static bool IsRevealing =>
+        PlatformModule.Current is { Holds: 0, IsWarming: false, IsRehearsalDue: false, IsRevealDue: true };
+
+    /// <summary>
+    /// Resumes after the updates of the next frame that neither warms the device nor is the first shown after a hold:
+    /// for work that may wait a frame or two, and would make one of those longer still. A hold for pictures is let go
+    /// between frames, so a frame that warms after it does so from its start.
+    /// </summary>
+    public static async FrameTask NextOrdinaryFrame(CancellationToken token = default)
+    {
+        do
+        {
+            await FrameTask.NextFrame(token);
+        }
+        while (IsWarming || IsRevealing);
+    }
+
+    /// <summary>
     /// Called as the frame draws: false while held; otherwise true, and the frame is left unshown if it is the
     /// rehearsal after a hold, or one of the frames before it that only warm a device that can be warmed.
     /// </summary>
@@ -105,7 +128,8 @@ public static class Screen
         }
 
         screen.IsWarming = false;
-        (screen.IsUnshown, screen.IsRehearsalDue) = (screen.IsRehearsalDue, false);
+        var isRehearsal = screen.IsRehearsalDue;
+        (screen.IsUnshown, screen.IsRehearsalDue, screen.IsRevealDue) = (isRehearsal, false, isRehearsal);
         return true;
     }
 

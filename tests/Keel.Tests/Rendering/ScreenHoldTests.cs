@@ -38,8 +38,38 @@ public sealed class ScreenHoldTests
         host.Step();
         Assert.NotEmpty(Stage.Draws);
         Assert.Equal(presented, host.PresentedFrames);
+        Assert.True(Screen.IsRevealing);
         host.Step();
         Assert.Equal(presented + 1, host.PresentedFrames);
+        Assert.False(Screen.IsRevealing);
+    }
+
+    [Fact]
+    public void Work_put_off_to_an_ordinary_frame_keeps_out_of_those_that_warm_or_first_show_after_a_hold()
+    {
+        using var host = TestHost.Start(new() { Window = new(64, 64) });
+        Stage.AddCamera();
+        Stage.Place(Stage.Quad(), Stage.NewMaterial("Keel/Unlit"), 0, 0);
+        var hold = Screen.Hold();
+        host.Step();
+        var presented = host.PresentedFrames;
+        List<(bool Warming, bool Revealing, int Presented)> resumed = [];
+
+        // The rehearsal is an ordinary frame: it presents nothing, and its drawing is as quick as any.
+        hold.Dispose();
+        ResumeThrice().Forget();
+        host.Step(8);
+
+        Assert.Equal([(false, false, presented), (false, false, presented + 1), (false, false, presented + 2)], resumed);
+
+        async FrameTask ResumeThrice()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                await Screen.NextOrdinaryFrame();
+                resumed.Add((Screen.IsWarming, Screen.IsRevealing, host.PresentedFrames));
+            }
+        }
     }
 
     [Fact]

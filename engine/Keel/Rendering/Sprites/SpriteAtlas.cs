@@ -84,6 +84,12 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
     /// <summary>Frees a page once the last drawing on it is gone.</summary>
     public static void Remove(SvgDrawing drawing) => Current.RemoveOne(drawing);
 
+    /// <summary>
+    /// Lets go of the hold for pictures once they are painted. Called by a frame that was held throughout, so that the
+    /// next knows from its start whether it warms the device.
+    /// </summary>
+    public static void LetGoOncePainted() => Current.LetGoOfHold();
+
     /// <summary>Once an enlarged window has stopped growing, sharpens one page a frame.</summary>
     public static void FollowWindow() => Current.Follow();
 
@@ -107,7 +113,6 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
 
     private void GatherAll(Action work)
     {
-        LetGoOncePainted();
         _isGathering = true;
         Log.Catching(work);
         _isGathering = false;
@@ -135,7 +140,7 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
         _hold = (Screen.HoldForPictures(rehearses), [.. _preparing.Keys], Clock.UnscaledTime);
     }
 
-    private void LetGoOncePainted()
+    private void LetGoOfHold()
     {
         if (_hold is not { } hold)
             return;
