@@ -76,10 +76,10 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
     public override async FrameTask ProcessBootSceneAsync(bool isFirstBoot)
     {
         // The dialogs are made hidden, the reconsent and each of the opt-outs in a frame of its own rather than in that
-        // which started the services.
-        await FrameTask.NextFrame();
+        // which started the services, and none in those in which the scene first shows.
+        await Screen.NextOrdinaryFrame();
         InitializeReconsentDialog();
-        await FrameTask.NextFrame();
+        await Screen.NextOrdinaryFrame();
         await InitializeOptOutDialogs();
         await HideSplash();
 
@@ -248,9 +248,9 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
         var general = InstantiateStandardDialog(optOutDialogTemplate, nameof(optOutDialogTemplate));
         if (PbRegionUtil.IsAvailableMultipleRegion())
         {
-            await FrameTask.NextFrame();
+            await Screen.NextOrdinaryFrame();
             var ccpa = InstantiateStandardDialog(ccpaOptOutDialogTemplate, nameof(ccpaOptOutDialogTemplate));
-            await FrameTask.NextFrame();
+            await Screen.NextOrdinaryFrame();
             var dataUsage = InstantiateStandardDialog(dataUsageOptOutDialogTemplate, nameof(dataUsageOptOutDialogTemplate));
             _optOutDialogController = new PbStandardOptOutDialogController(general, ccpa, dataUsage);
         }
