@@ -223,6 +223,10 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
             _titleScreen!.PrepareTexts();
             _splashDialog!.PrepareTexts();
             await pause;
+
+            // Should the backdrop still be held for its pictures, as where the frames of the pause run faster than
+            // they are painted, it shows first, so that the title's first frame is not also the window's.
+            await FrameTask.WaitUntil(static () => Screen.IsShowing && !Screen.IsRevealing);
             await ShowTitleUnseenFirst();
             await _splashDialog!.ShowAsync(useGuard: true);
         }
