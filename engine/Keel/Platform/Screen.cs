@@ -61,9 +61,9 @@ public static class Screen
     public static ScreenHold Hold() => new(PlatformModule.Current, rehearses: true, lastsUntilPainted: true);
 
     /// <summary>
-    /// A hold that waits for pictures to be painted. Letting it go leaves the rehearsal and the warming to the holds let
-    /// go before it, if any, unless it <paramref name="rehearses"/> itself: as a start's does, whose screen has shown
-    /// nothing yet.
+    /// A hold that waits for pictures to be painted. Letting it go leaves the rehearsal and the warming to the holds
+    /// let go before it, if any, unless it <paramref name="rehearses"/> itself: as a start's does, whose screen has
+    /// shown nothing yet.
     /// </summary>
     internal static ScreenHold HoldForPictures(bool rehearses) =>
         new(PlatformModule.Current, rehearses, lastsUntilPainted: false);

@@ -60,7 +60,8 @@ public sealed class ScreenHoldTests
         ResumeThrice().Forget();
         host.Step(8);
 
-        Assert.Equal([(false, false, presented), (false, false, presented + 1), (false, false, presented + 2)], resumed);
+        Assert.Equal(
+            [(false, false, presented), (false, false, presented + 1), (false, false, presented + 2)], resumed);
 
         async FrameTask ResumeThrice()
         {

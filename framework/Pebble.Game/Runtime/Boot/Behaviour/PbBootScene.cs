@@ -255,7 +255,8 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
             await Screen.NextOrdinaryFrame();
             var ccpa = InstantiateStandardDialog(ccpaOptOutDialogTemplate, nameof(ccpaOptOutDialogTemplate));
             await Screen.NextOrdinaryFrame();
-            var dataUsage = InstantiateStandardDialog(dataUsageOptOutDialogTemplate, nameof(dataUsageOptOutDialogTemplate));
+            var dataUsage = InstantiateStandardDialog(
+                dataUsageOptOutDialogTemplate, nameof(dataUsageOptOutDialogTemplate));
             _optOutDialogController = new PbStandardOptOutDialogController(general, ccpa, dataUsage);
         }
         else
