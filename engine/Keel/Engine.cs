@@ -81,9 +81,10 @@ public static class Engine
             SceneLoader.Load(scene);
 
         // The first frame starts the scene's services before it draws; its pictures are rasterised meanwhile, and the
-        // frames before it draws wait for none of them.
+        // frames before it draws wait for none of them. Whatever the first frame shown draws, it draws for the first
+        // time, so the device is warmed and the frame rehearsed unshown before it, as after any hold.
         ImagePreparation.PrepareShownImages();
-        SpriteAtlas.HoldUntilPainted();
+        SpriteAtlas.HoldUntilPainted(rehearses: true);
         ContentModule.Current.ReadAhead = null;
         StartMarks.Pass("first scene loaded");
         Code.RunHooks(HookMoment.AfterFirstScene);

@@ -32,6 +32,9 @@ internal sealed class PlatformModule : EngineModule<PlatformModule>
     /// <summary>Whether the next frame drawn is to be left unshown, having come right after the last hold.</summary>
     public bool IsRehearsalDue { get; set; }
 
+    /// <summary>Whether the frame after this one is the first shown after a hold, the rehearsal having drawn.</summary>
+    public bool IsRevealDue { get; set; }
+
     /// <summary>Whether the frames after the last hold still warm the device, unshown, before the rehearsal.</summary>
     public bool IsWarming { get; set; }
 

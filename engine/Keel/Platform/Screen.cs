@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keel.Tasks;
 
 namespace Keel.Platform;
 
@@ -57,13 +58,15 @@ public static class Screen
     /// nothing. The first frame after the last hold draws without being shown, so that what a screen draws for the
     /// first time, such as textures handed to the device, is done before the frame that shows it.
     /// </summary>
-    public static ScreenHold Hold() => new(PlatformModule.Current, rehearses: true);
+    public static ScreenHold Hold() => new(PlatformModule.Current, rehearses: true, lastsUntilPainted: true);
 
     /// <summary>
-    /// A hold that only waits for pictures to be painted: letting it go leaves the rehearsal and the warming to the
-    /// holds let go before it, if any.
+    /// A hold that waits for pictures to be painted. Letting it go leaves the rehearsal and the warming to the holds
+    /// let go before it, if any, unless it <paramref name="rehearses"/> itself: as a start's does, whose screen has
+    /// shown nothing yet.
     /// </summary>
-    internal static ScreenHold HoldForPictures() => new(PlatformModule.Current, rehearses: false);
+    internal static ScreenHold HoldForPictures(bool rehearses) =>
+        new(PlatformModule.Current, rehearses, lastsUntilPainted: false);
 
     /// <summary>Whether a <see cref="Hold"/> keeps this frame from being drawn.</summary>
     public static bool IsHeld => PlatformModule.Current.Holds > 0;
@@ -79,6 +82,28 @@ public static class Screen
     /// a hold. What begins to move in such a frame is seen from its first step.
     /// </summary>
     public static bool IsShowing => PlatformModule.Current is { Holds: 0, IsWarming: false, IsRehearsalDue: false };
+
+    /// <summary>
+    /// Whether this frame is the first to be shown after a hold. Presenting what is new for the first time makes it
+    /// longer than any after it, and the first that a start shows longest of all, so work that can wait a frame keeps
+    /// out of it, as out of the frames that warm the device.
+    /// </summary>
+    public static bool IsRevealing =>
+        PlatformModule.Current is { Holds: 0, IsWarming: false, IsRehearsalDue: false, IsRevealDue: true };
+
+    /// <summary>
+    /// Resumes after the updates of the next frame that neither warms the device nor is the first shown after a hold:
+    /// for work that may wait a frame or two, and would make one of those longer still. A hold for pictures is let go
+    /// between frames, so a frame that warms after it does so from its start.
+    /// </summary>
+    public static async FrameTask NextOrdinaryFrame(CancellationToken token = default)
+    {
+        do
+        {
+            await FrameTask.NextFrame(token);
+        }
+        while (IsWarming || IsRevealing);
+    }
 
     /// <summary>
     /// Called as the frame draws: false while held; otherwise true, and the frame is left unshown if it is the
@@ -103,7 +128,8 @@ public static class Screen
         }
 
         screen.IsWarming = false;
-        (screen.IsUnshown, screen.IsRehearsalDue) = (screen.IsRehearsalDue, false);
+        var isRehearsal = screen.IsRehearsalDue;
+        (screen.IsUnshown, screen.IsRehearsalDue, screen.IsRevealDue) = (isRehearsal, false, isRehearsal);
         return true;
     }
 

@@ -9,11 +9,12 @@ namespace Keel.Platform;
 public sealed class ScreenHold : IDisposable
 {
     private readonly bool _rehearses;
+    private readonly bool _lastsUntilPainted;
     private PlatformModule? _screen;
 
-    internal ScreenHold(PlatformModule screen, bool rehearses)
+    internal ScreenHold(PlatformModule screen, bool rehearses, bool lastsUntilPainted)
     {
-        (_screen, _rehearses) = (screen, rehearses);
+        (_screen, _rehearses, _lastsUntilPainted) = (screen, rehearses, lastsUntilPainted);
         screen.Holds++;
     }
 
@@ -28,7 +29,7 @@ public sealed class ScreenHold : IDisposable
             return;
 
         _screen = null;
-        if (_rehearses && screen.Holds == 1)
+        if (_lastsUntilPainted && screen.Holds == 1)
             SpriteAtlas.HoldUntilPainted();
         screen.IsRehearsalOwed |= _rehearses;
         if (--screen.Holds != 0 || !screen.IsRehearsalOwed)

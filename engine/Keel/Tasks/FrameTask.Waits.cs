@@ -27,6 +27,13 @@ public readonly partial struct FrameTask
     public static FrameTask Delay(double seconds, CancellationToken token = default) =>
         Delay(static () => Clock.Time, seconds, token);
 
+    /// <summary>
+    /// Waits for scaled time to pass, and at least for the next frame, as <see cref="Delay"/> does, but as one wait for
+    /// the loop rather than a task: awaiting it allocates nothing. It has no token, since it resumes only at its end.
+    /// </summary>
+    public static FrameWait WaitSeconds(double seconds) =>
+        new(MainThread.NextFrame, Clock.FrameCount + 1, default, Clock.Time + seconds - TimeTolerance);
+
     /// <summary>Waits for unscaled time to pass, and at least for the next frame.</summary>
     public static FrameTask DelayUnscaled(double seconds, CancellationToken token = default) =>
         Delay(static () => Clock.UnscaledTime, seconds, token);

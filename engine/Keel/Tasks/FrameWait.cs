@@ -7,16 +7,17 @@ public readonly struct FrameWait : INotifyCompletion
 {
     private readonly FrameQueue _queue;
     private readonly int _frame;
+    private readonly double _until;
     private readonly CancellationToken _token;
 
-    internal FrameWait(FrameQueue queue, int frame, CancellationToken token) =>
-        (_queue, _frame, _token) = (queue, frame, token);
+    internal FrameWait(FrameQueue queue, int frame, CancellationToken token, double until = double.NegativeInfinity) =>
+        (_queue, _frame, _token, _until) = (queue, frame, token, until);
 
     public bool IsCompleted => _token.IsCancellationRequested;
 
     public FrameWait GetAwaiter() => this;
 
-    public void OnCompleted(Action continuation) => _queue.Add(continuation, _frame);
+    public void OnCompleted(Action continuation) => _queue.Add(continuation, _frame, _until);
 
     public void GetResult() => _token.ThrowIfCancellationRequested();
 }

@@ -14,13 +14,13 @@ internal static class GlyphsAhead
     /// Starts drawing them. A character that the font lacks is left for its showing, which borrows it from the
     /// machine's fonts; so is whatever goes wrong here, which fails there as it would have.
     /// </summary>
-    public static void Draw(IReadOnlyList<(string Text, Font Font, FontStyle Style, bool EvenDigits)> texts)
+    public static void Draw(List<Run> texts)
     {
         if (texts.Count > 0)
             ThreadPool.UnsafeQueueUserWorkItem(static texts => DrawAll(texts), texts, preferLocal: false);
     }
 
-    private static void DrawAll(IReadOnlyList<(string Text, Font Font, FontStyle Style, bool EvenDigits)> texts)
+    private static void DrawAll(List<Run> texts)
     {
         using var buffer = new HarfBuzzBuffer();
         foreach (var (text, font, style, evenDigits) in texts)
@@ -35,6 +35,12 @@ internal static class GlyphsAhead
             }
         }
     }
+
+    /// <summary>
+    /// A text as it stands, read on the main thread. A class, not a tuple: collections of it share code compiled ahead
+    /// of time, where a new tuple of these would have its code compiled in the frame that first prepares texts.
+    /// </summary>
+    public sealed record Run(string Text, Font Font, FontStyle Style, bool EvenDigits);
 
     private static void DrawOne(HarfBuzzBuffer buffer, string text, Typeface typeface, HarfBuzzSharp.Feature[] features)
     {

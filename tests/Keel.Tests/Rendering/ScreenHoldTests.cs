@@ -38,8 +38,39 @@ public sealed class ScreenHoldTests
         host.Step();
         Assert.NotEmpty(Stage.Draws);
         Assert.Equal(presented, host.PresentedFrames);
+        Assert.True(Screen.IsRevealing);
         host.Step();
         Assert.Equal(presented + 1, host.PresentedFrames);
+        Assert.False(Screen.IsRevealing);
+    }
+
+    [Fact]
+    public void Work_put_off_to_an_ordinary_frame_keeps_out_of_those_that_warm_or_first_show_after_a_hold()
+    {
+        using var host = TestHost.Start(new() { Window = new(64, 64) });
+        Stage.AddCamera();
+        Stage.Place(Stage.Quad(), Stage.NewMaterial("Keel/Unlit"), 0, 0);
+        var hold = Screen.Hold();
+        host.Step();
+        var presented = host.PresentedFrames;
+        List<(bool Warming, bool Revealing, int Presented)> resumed = [];
+
+        // The rehearsal is an ordinary frame: it presents nothing, and its drawing is as quick as any.
+        hold.Dispose();
+        ResumeThrice().Forget();
+        host.Step(8);
+
+        Assert.Equal(
+            [(false, false, presented), (false, false, presented + 1), (false, false, presented + 2)], resumed);
+
+        async FrameTask ResumeThrice()
+        {
+            for (var i = 0; i < 3; i++)
+            {
+                await Screen.NextOrdinaryFrame();
+                resumed.Add((Screen.IsWarming, Screen.IsRevealing, host.PresentedFrames));
+            }
+        }
     }
 
     [Fact]
@@ -121,6 +152,40 @@ public sealed class ScreenHoldTests
 
         var picture = host.TakeScreenshot();
         Assert.Equal(presented + 1, host.PresentedFrames);
+        Assert.Equal((new Color32(255, 0, 0), new Color32(0, 0, 255)), (picture[90, 333], picture[280, 333]));
+    }
+
+    [Fact]
+    public void A_start_held_for_its_pictures_warms_and_rehearses_before_its_first_frame_is_shown()
+    {
+        using var host = TestHost.Start(new()
+        {
+            Window = new(375, 667),
+            HoldsForPictures = true,
+            Scene = "Dots",
+            Content =
+            {
+                ["Dots.svg"] = Dots,
+                ["Scenes/Dots.scene.yaml"] = """
+                    objects:
+                      - name: Canvas
+                        Canvas: {}
+                        children:
+                          - { name: Image, rect: fill, Image: { sprite: Dots } }
+                    """,
+            },
+        });
+
+        // Nothing has been shown yet, so everything that the first frame draws would be drawn for the first time in it.
+        while (Screen.IsHeld)
+            host.Step();
+        while (Screen.IsWarming)
+            host.Step();
+        host.Step();
+        Assert.Equal(0, host.PresentedFrames);
+
+        var picture = host.TakeScreenshot();
+        Assert.Equal(1, host.PresentedFrames);
         Assert.Equal((new Color32(255, 0, 0), new Color32(0, 0, 255)), (picture[90, 333], picture[280, 333]));
     }
 

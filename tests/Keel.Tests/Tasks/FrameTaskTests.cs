@@ -42,11 +42,27 @@ public sealed class FrameTaskTests : IDisposable
     public void A_delay_takes_its_frames(double seconds, float timeScale, bool scaled, int expected)
     {
         Clock.TimeScale = timeScale;
-        var delay = scaled ? FrameTask.Delay(seconds) : FrameTask.DelayUnscaled(seconds);
+        List<int> ends = [];
+        EndOf(scaled ? FrameTask.Delay(seconds) : FrameTask.DelayUnscaled(seconds)).Forget();
+        if (scaled)
+            EndOfWait().Forget();
 
-        _host.StepUntil(() => delay.IsCompleted);
+        _host.Step(expected + 2);
 
-        Assert.Equal(expected, Clock.FrameCount);
+        // A wait of seconds is a delay that the loop resumes by itself, and ends in the same frame.
+        Assert.Equal(scaled ? [expected, expected] : [expected], ends);
+
+        async FrameTask EndOf(FrameTask delay)
+        {
+            await delay;
+            ends.Add(Clock.FrameCount);
+        }
+
+        async FrameTask EndOfWait()
+        {
+            await FrameTask.WaitSeconds(seconds);
+            ends.Add(Clock.FrameCount);
+        }
     }
 
     [Fact]

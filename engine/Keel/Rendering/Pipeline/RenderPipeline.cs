@@ -43,7 +43,10 @@ public static class RenderPipeline
         var pipeline = PipelineModule.Current;
         var device = pipeline.Device;
         if (!Screen.BeginDrawing(out var isWarming))
+        {
+            SpriteAtlas.LetGoOncePainted();
             return;
+        }
 
         SpriteAtlas.FinishNeeded();
         SpriteAtlas.FollowWindow();

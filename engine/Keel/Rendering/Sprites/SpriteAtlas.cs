@@ -70,9 +70,10 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
     /// <summary>
     /// Holds the screen until the drawings being prepared now, and those that graphics are given meanwhile, are
     /// painted, so that the frames before it shows need not wait for them; nothing if none is being prepared, or the
-    /// engine's host does not allow it.
+    /// engine's host does not allow it. A hold that <paramref name="rehearses"/> is followed by warming and a rehearsal
+    /// when it is let go, as a <see cref="Screen.Hold"/> is.
     /// </summary>
-    public static void HoldUntilPainted() => Current.HoldForPainting();
+    public static void HoldUntilPainted(bool rehearses = false) => Current.HoldForPainting(rehearses);
 
     /// <summary>
     /// Puts off rasterising the drawings that <paramref name="work"/> adds, and then does them side by side: a screen
@@ -82,6 +83,12 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
 
     /// <summary>Frees a page once the last drawing on it is gone.</summary>
     public static void Remove(SvgDrawing drawing) => Current.RemoveOne(drawing);
+
+    /// <summary>
+    /// Lets go of the hold for pictures once they are painted. Called by a frame that was held throughout, so that the
+    /// next knows from its start whether it warms the device.
+    /// </summary>
+    public static void LetGoOncePainted() => Current.LetGoOfHold();
 
     /// <summary>Once an enlarged window has stopped growing, sharpens one page a frame.</summary>
     public static void FollowWindow() => Current.Follow();
@@ -106,7 +113,6 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
 
     private void GatherAll(Action work)
     {
-        LetGoOncePainted();
         _isGathering = true;
         Log.Catching(work);
         _isGathering = false;
@@ -126,15 +132,15 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
         return places;
     }
 
-    private void HoldForPainting()
+    private void HoldForPainting(bool rehearses)
     {
         if (_hold is not null || !IsPreparing || !HoldsForPictures)
             return;
 
-        _hold = (Screen.HoldForPictures(), [.. _preparing.Keys], Clock.UnscaledTime);
+        _hold = (Screen.HoldForPictures(rehearses), [.. _preparing.Keys], Clock.UnscaledTime);
     }
 
-    private void LetGoOncePainted()
+    private void LetGoOfHold()
     {
         if (_hold is not { } hold)
             return;

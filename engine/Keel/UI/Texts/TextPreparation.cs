@@ -20,7 +20,7 @@ public static class TextPreparation
         GlyphsAhead.Draw([
             .. texts
                 .Where(text => text.Text.Length > 0 && !(text.ParseTags && text.Text.Contains('<')))
-                .Select(text => (text.Text, text.Font, text.FontStyle, text.EvenDigits)),
+                .Select(text => new GlyphsAhead.Run(text.Text, text.Font, text.FontStyle, text.EvenDigits)),
         ]);
     }
 }

@@ -1,5 +1,6 @@
 using Keel;
 using Keel.Core;
+using Keel.Platform;
 using Keel.Tasks;
 
 namespace Pebble;
@@ -24,8 +25,12 @@ public partial class PbAppService
     /// </summary>
     private static bool IsStartSpread => PbBoot.Context is not null;
 
-    /// <summary>Waits for the next frame where the start-up is spread, and not at all elsewhere.</summary>
-    private static FrameTask NextStepOfStart() => FrameTask.DelayFrames(IsStartSpread ? 1 : 0);
+    /// <summary>
+    /// Waits for the next frame where the start-up is spread, past those in which the boot scene first shows, and not
+    /// at all elsewhere.
+    /// </summary>
+    private static FrameTask NextStepOfStart() =>
+        IsStartSpread ? Screen.NextOrdinaryFrame() : FrameTask.CompletedTask;
 
     public async FrameTask InitializeApp(bool isFirstBoot, bool isBootScene)
     {

@@ -75,12 +75,12 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
 
     public override async FrameTask ProcessBootSceneAsync(bool isFirstBoot)
     {
-        // The dialogs are made hidden, the reconsent and the opt-outs each in a frame of their own rather than in that
-        // which started the services.
-        await FrameTask.NextFrame();
+        // The dialogs are made hidden, the reconsent and each of the opt-outs in a frame of its own rather than in that
+        // which started the services, and none in those in which the scene first shows.
+        await Screen.NextOrdinaryFrame();
         InitializeReconsentDialog();
-        await FrameTask.NextFrame();
-        InitializeOptOutDialogs();
+        await Screen.NextOrdinaryFrame();
+        await InitializeOptOutDialogs();
         await HideSplash();
 
         var services = new ServiceCollection();
@@ -223,6 +223,10 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
             _titleScreen!.PrepareTexts();
             _splashDialog!.PrepareTexts();
             await pause;
+
+            // Should the backdrop still be held for its pictures, as where the frames of the pause run faster than
+            // they are painted, it shows first, so that the title's first frame is not also the window's.
+            await FrameTask.WaitUntil(static () => Screen.IsShowing && !Screen.IsRevealing);
             await ShowTitleUnseenFirst();
             await _splashDialog!.ShowAsync(useGuard: true);
         }
@@ -239,18 +243,27 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
         _reconsentDialog.OnSubmit.SubscribeGuardAsync(OnReconsent).AddTo(Subscriptions);
     }
 
-    private void InitializeOptOutDialogs()
+    /// <summary>A dialog a frame: the three made in one took longer than a frame may.</summary>
+    private async FrameTask InitializeOptOutDialogs()
     {
         if (!optOutDialogTemplate.IsAlive())
             return;
 
         var general = InstantiateStandardDialog(optOutDialogTemplate, nameof(optOutDialogTemplate));
-        _optOutDialogController = PbRegionUtil.IsAvailableMultipleRegion()
-            ? new PbStandardOptOutDialogController(
-                general,
-                InstantiateStandardDialog(ccpaOptOutDialogTemplate, nameof(ccpaOptOutDialogTemplate)),
-                InstantiateStandardDialog(dataUsageOptOutDialogTemplate, nameof(dataUsageOptOutDialogTemplate)))
-            : new PbStandardOptOutDialogController(general);
+        if (PbRegionUtil.IsAvailableMultipleRegion())
+        {
+            await Screen.NextOrdinaryFrame();
+            var ccpa = InstantiateStandardDialog(ccpaOptOutDialogTemplate, nameof(ccpaOptOutDialogTemplate));
+            await Screen.NextOrdinaryFrame();
+            var dataUsage = InstantiateStandardDialog(
+                dataUsageOptOutDialogTemplate, nameof(dataUsageOptOutDialogTemplate));
+            _optOutDialogController = new PbStandardOptOutDialogController(general, ccpa, dataUsage);
+        }
+        else
+        {
+            _optOutDialogController = new PbStandardOptOutDialogController(general);
+        }
+
         _optOutDialogController.OnClosed.Subscribe(OnOptOutClosed).AddTo(Subscriptions);
     }
 
@@ -259,7 +272,9 @@ public partial class PbBootScene : PbBootSceneBase, IPbLegalConsentResourceConta
     {
         await FrameTask.WaitWhile(() => _isShowingSplash);
         await _splashDialog!.HideAsync(useGuard: true);
-        await FrameTask.Delay(DelayAfterSplash.TotalSeconds);
+
+        // A wait rather than a delay, so that the frame in which the splash has gone makes nothing to collect.
+        await FrameTask.WaitSeconds(DelayAfterSplash.TotalSeconds);
     }
 
     /// <summary>
