@@ -63,12 +63,26 @@ public sealed class AttackController(
     /// </summary>
     public void Prepare()
     {
-        _enemyPlayer = new EnemyPlayer();
-        _buildingStage = new BuildingStage(_buildCommon, _enemyPlayer, _rewardCalculator, logger: null);
-        ReplaceDialogs();
-        _buildDialog.InitializeAttackView(_buildingStage, multiplier: 1);
-        _buildDialog.PrepareImages();
-        _isPrepared = true;
+        MakeTown();
+        MakeMiddleDialog();
+        InitializeTown();
+    }
+
+    /// <summary>
+    /// Does what <see cref="Prepare"/> does over several frames of an animation that ends with the screen covered: the
+    /// town's screens a frame apart, and then, once <paramref name="covering"/> is done, the rest. Painting the town's
+    /// pictures on pool threads has the collector stop every thread now and then, and the frames spare that time only
+    /// while nothing behind the cover is drawn.
+    /// </summary>
+    public async FrameTask PrepareAsync(FrameTask covering)
+    {
+        var token = _canvas.DestroyToken;
+        MakeTown();
+        await FrameTask.NextFrame(token);
+        MakeMiddleDialog();
+        await covering;
+        token.ThrowIfCancellationRequested();
+        InitializeTown();
     }
 
     /// <param name="attackParameterMultiplier">The attack combo.</param>
@@ -87,6 +101,9 @@ public sealed class AttackController(
             _middleDialog.OnClose.SubscribeAsync(OnClaim));
 
         _buildDialog.ShowImmediate();
+
+        // The town is made and its pictures painted by now, so their garbage goes once it has shown.
+        HeapTrim.Request();
         PbAsync.StartAsync(_buildDialog.ShowHeaderAsync());
         _buildDialog.ShowAttackTargetEffect(_buildingStage);
         return FrameTask.CompletedTask;
@@ -176,13 +193,26 @@ public sealed class AttackController(
         _isPlayAttack = true;
     }
 
-    private void ReplaceDialogs()
+    private void MakeTown()
     {
+        _enemyPlayer = new EnemyPlayer();
+        _buildingStage = new BuildingStage(_buildCommon, _enemyPlayer, _rewardCalculator, logger: null);
         PbSceneObjectUtil.DestroySceneObject(_buildDialog);
-        PbSceneObjectUtil.DestroySceneObject(_middleDialog);
         _buildDialog = _resourceContainer.BuildDialog.Clone(_canvas.Transform);
+    }
+
+    private void MakeMiddleDialog()
+    {
+        PbSceneObjectUtil.DestroySceneObject(_middleDialog);
         _middleDialog = _resourceContainer.MiddleDialog.Clone(_canvas.Transform);
         _middleDialog.HideImmediate();
+    }
+
+    private void InitializeTown()
+    {
+        _buildDialog.InitializeAttackView(_buildingStage, multiplier: 1);
+        _buildDialog.PrepareImagesWithoutTrim();
+        _isPrepared = true;
     }
 
     /// <summary>What an attack's reward is multiplied by.</summary>

@@ -35,12 +35,11 @@ public sealed class AttackState(StateContext context, AttackController controlle
 
     private async FrameTask PlayAttack(AttackParameter attack)
     {
-        // The rival's town is made while the attack is announced: in the frame after the announcement's first, so
-        // that no frame does both.
+        // The rival's town is made while the attack is announced, from the frame after the announcement's first, so
+        // that no frame does both; the cut-in covers the board once it has played.
         var announcing = _inGameUI.PlayAttack(_player.AttackComboCount);
         await FrameTask.NextFrame();
-        _controller.Prepare();
-        await announcing;
+        await _controller.PrepareAsync(announcing);
         await FrameTask.Delay(WaitBeforeTown);
 
         _controller.OnCloseEvent.AddListener(OnClose);
