@@ -14,9 +14,10 @@ public static class HeapTrim
     public static void Request() => HeapTrimModule.Current.Request(releaseAssets: false);
 
     /// <summary>
-    /// Does what <see cref="Request()"/> does, and first destroys the loaded assets that nothing refers to any more,
-    /// with their textures and sprite pages: for a screen that has gone and cannot come back without being loaded
-    /// anew. This takes a full collection on the main thread.
+    /// Does what <see cref="Request()"/> does, and destroys the loaded assets that nothing refers to any more, with
+    /// their textures and sprite pages: for a screen that has gone and cannot come back without being loaded anew. The
+    /// trim's own collection finds them, and they are destroyed in the frame after it; an asset loaded meanwhile is
+    /// taken back, unless the collection has found that nothing refers to it.
     /// </summary>
     public static void RequestWithAssetRelease() => HeapTrimModule.Current.Request(releaseAssets: true);
 }

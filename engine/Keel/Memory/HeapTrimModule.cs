@@ -25,6 +25,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
     private Trimmer? _trimmer;
     private int _framesToWait = -1;
     private bool _releaseAssets;
+    private bool _isReleasing;
     private int _importsAheadSeen;
 
     /// <summary>The collection under way or last made; done if there has been none.</summary>
@@ -43,7 +44,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         _trimmer?.Dispose();
         _trimmer = null;
         _framesToWait = -1;
-        _releaseAssets = false;
+        _releaseAssets = _isReleasing = false;
     }
 
     private void Trim()
@@ -56,14 +57,26 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
             Request(releaseAssets: false);
         }
 
-        if (_framesToWait < 0 || !Screen.IsFrameShown || _framesToWait-- > 0)
-            return;
+        // The assets let go of for the last collection are destroyed in the frame after it, if nothing took them
+        // back meanwhile; the pages that their textures and sprite pages leave in the driver's heaps go back too.
+        var hasFreed = false;
+        if (_isReleasing && LastTrim.IsCompleted)
+        {
+            _isReleasing = false;
+            AssetModule.Current.Cache.EndRelease();
+            hasFreed = true;
+        }
 
-        // Without a window the process is a test's, which loads screens by the hundred and shows nothing.
-        if (RenderPipeline.Device is HeadlessDevice)
+        if (!IsDue())
+        {
+            if (hasFreed)
+                _trimmer!.Start(RenderPipeline.Device, collects: false);
             return;
+        }
 
-        // The release waits for a trim still under way, since what it frees wants compacting too.
+        // The release lets go of every asset, so that the trim's own collection finds those that nothing refers to
+        // any more, while the main thread goes on. It waits for a trim still under way, which may have begun
+        // before the screen that asked had gone.
         if (_releaseAssets)
         {
             if (!LastTrim.IsCompleted)
@@ -73,14 +86,25 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
             }
 
             _releaseAssets = false;
-            AssetLibrary.UnloadUnreferenced();
+            _isReleasing = AssetModule.Current.Cache.BeginRelease();
+            if (!_isReleasing)
+                AssetModule.Current.Cache.EndRelease();
         }
 
         // One still under way has the garbage of this request's screen too, or most of it.
         if (!LastTrim.IsCompleted)
             return;
 
-        (_trimmer ??= new Trimmer()).Start(RenderPipeline.Device);
+        (_trimmer ??= new Trimmer()).Start(RenderPipeline.Device, collects: true);
+    }
+
+    private bool IsDue()
+    {
+        if (_framesToWait < 0 || !Screen.IsFrameShown || _framesToWait-- > 0)
+            return false;
+
+        // Without a window the process is a test's, which loads screens by the hundred and shows nothing.
+        return RenderPipeline.Device is not HeadlessDevice;
     }
 
     /// <summary>A thread that waits to collect, so that no frame has to start one.</summary>
@@ -90,6 +114,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         private readonly Thread _thread;
         private TaskCompletionSource _last = new();
         private IGraphicsDevice? _device;
+        private bool _collects;
         private bool _isStopping;
 
         public Trimmer()
@@ -101,9 +126,10 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
 
         public Task Last => _last.Task;
 
-        public void Start(IGraphicsDevice device)
+        /// <summary>Collects, unless told not to, and then has the device give back its heaps' free pages.</summary>
+        public void Start(IGraphicsDevice device, bool collects)
         {
-            _device = device;
+            (_device, _collects) = (device, collects);
             _last = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             _asked.Release();
         }
@@ -124,8 +150,11 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
                 if (_isStopping)
                     return;
 
-                GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                if (_collects)
+                {
+                    GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+                    GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                }
 
                 // Loading a screen has the driver compile shaders and take textures, and free most of the blocks
                 // that it used on the way: their pages stay with the process until the heaps are trimmed.

@@ -1,6 +1,8 @@
+using System.Runtime.CompilerServices;
 using Keel.Assets;
 using Keel.Content;
 using Keel.Memory;
+using Keel.Objects;
 using Keel.Platform;
 using Keel.Testing;
 using Keel.Tests.Content;
@@ -74,6 +76,45 @@ public sealed class HeapTrimTests
         WaitForTrim();
         Assert.Equal(collections + 1, GC.CollectionCount(2));
     }
+
+    [Fact]
+    public void A_release_destroys_what_the_trims_own_collection_found_unreferenced_in_the_frame_after_it()
+    {
+        using var host = TestHost.Start(new()
+        {
+            Window = new(75, 133),
+            Content = { ["Held.asset.yaml"] = "Price", ["Spare.asset.yaml"] = "Price", ["Again.asset.yaml"] = "Price" },
+        });
+        var held = Apart(() =>
+        {
+            AssetLibrary.Load<Price>("Spare");
+            AssetLibrary.Load<Price>("Again");
+            return AssetLibrary.Require<Price>("Held");
+        });
+        host.Step(HeapTrimModule.QuietFrames + 1);
+        WaitForTrim();
+        var collections = GC.CollectionCount(2);
+        Price.Notes.Clear();
+
+        HeapTrim.RequestWithAssetRelease();
+        host.Step(HeapTrimModule.QuietFrames + 1);
+        WaitForTrim();
+
+        // Asked for between the collection and the frame after it: what is referenced comes back as it was, and what
+        // was not is imported anew, while the first one goes.
+        Assert.Same(held, AssetLibrary.Load<Price>("Held"));
+        var again = AssetLibrary.Require<Price>("Again");
+        Assert.Equal(["enable Again 0"], Price.Notes);
+
+        host.Step();
+        Assert.Equal(["enable Again 0", "disable Spare", "destroy Spare", "disable Again", "destroy Again"], Price.Notes);
+        Assert.True(again.IsAlive() && held.IsAlive());
+        Assert.Equal(collections + 1, GC.CollectionCount(2));
+    }
+
+    /// <summary>Runs in a stack frame of its own, whose temporaries keep nothing alive afterwards.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static T Apart<T>(Func<T> action) => action();
 
     /// <summary>The collection runs on a thread of its own, which needs nothing of this one.</summary>
     private static void WaitForTrim()
