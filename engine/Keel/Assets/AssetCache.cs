@@ -90,6 +90,9 @@ internal sealed class AssetCache(ContentSources? sources = null)
         return false;
     }
 
+    /// <summary>Whether a full collection has judged the assets let go of, so that <see cref="EndRelease"/> can sort them.</summary>
+    public bool IsReleaseJudged => _release is { Judged.Task.IsCompleted: true };
+
     /// <summary>
     /// After a full collection since <see cref="BeginRelease"/>: keeps the assets that something still refers to, and
     /// destroys the others, which the collection left to their keeper, so that they are told of their end on this
@@ -248,15 +251,17 @@ internal sealed class AssetCache(ContentSources? sources = null)
             watched.Add(key, new Watch(new(loaded), new(loaded, trackResurrection: true)));
 
         List<object> kept = [];
-        var keeper = new Keeper([.. _loaded.Values], kept);
+        var judged = new TaskCompletionSource();
+        var keeper = new Keeper([.. _loaded.Values], kept, judged);
         _loaded.Clear();
-        return new Release(watched, kept, GC.GetGeneration(keeper) == GC.MaxGeneration);
+        return new Release(watched, kept, judged, GC.GetGeneration(keeper) == GC.MaxGeneration);
     }
 
     private readonly record struct Watch(WeakReference<LoadedAsset> WhileReferenced, WeakReference<LoadedAsset> WhileKept);
 
     /// <summary>The assets let go of, by key in the order of their import, until the collection has been made.</summary>
-    private sealed record Release(OrderedDictionary<string, Watch> Watched, List<object> Kept, bool IsKeeperOld);
+    private sealed record Release(
+        OrderedDictionary<string, Watch> Watched, List<object> Kept, TaskCompletionSource Judged, bool IsKeeperOld);
 
     /// <summary>
     /// Hands the assets over to <c>kept</c> once a collection finds it unreachable, so that those that it alone kept
@@ -264,13 +269,17 @@ internal sealed class AssetCache(ContentSources? sources = null)
     /// collection looks at: a young collection would otherwise finalize it before the full one that a release waits
     /// for, and every asset would seem referenced.
     /// </summary>
-    private sealed class Keeper(LoadedAsset[] assets, List<object> kept)
+    private sealed class Keeper(LoadedAsset[] assets, List<object> kept, TaskCompletionSource judged)
     {
 #pragma warning disable CS0169, IDE0051 // Never read: it is there for its size.
         private LargeObjectBallast _ballast;
 #pragma warning restore CS0169, IDE0051
 
-        ~Keeper() => kept.Add(assets);
+        ~Keeper()
+        {
+            kept.Add(assets);
+            judged.SetResult();
+        }
     }
 
     /// <summary>Above the default size from which an object is put among the large ones, 85,000 bytes.</summary>

@@ -24,6 +24,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
 
     private Trimmer? _trimmer;
     private int _framesToWait = -1;
+    private bool _compacts;
     private bool _releaseAssets;
     private bool _isReleasing;
     private int _importsAheadSeen;
@@ -34,6 +35,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
     public void Request(bool releaseAssets)
     {
         _framesToWait = QuietFrames;
+        _compacts |= !releaseAssets;
         _releaseAssets |= releaseAssets;
     }
 
@@ -44,7 +46,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         _trimmer?.Dispose();
         _trimmer = null;
         _framesToWait = -1;
-        _releaseAssets = _isReleasing = false;
+        _compacts = _releaseAssets = _isReleasing = false;
     }
 
     private void Trim()
@@ -57,10 +59,11 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
             Request(releaseAssets: false);
         }
 
-        // The assets let go of for the last collection are destroyed in the frame after it, if nothing took them
-        // back meanwhile; the pages that their textures and sprite pages leave in the driver's heaps go back too.
+        // The assets let go of are destroyed in the first frame after a full collection has found which of them
+        // nothing refers to, unless they were taken back meanwhile; the pages that their textures and sprite pages
+        // leave in the driver's heaps go back too.
         var hasFreed = false;
-        if (_isReleasing && LastTrim.IsCompleted)
+        if (_isReleasing && LastTrim.IsCompleted && AssetModule.Current.Cache.IsReleaseJudged)
         {
             _isReleasing = false;
             AssetModule.Current.Cache.EndRelease();
@@ -70,32 +73,40 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         if (!IsDue())
         {
             if (hasFreed)
-                _trimmer!.Start(RenderPipeline.Device, collects: false);
+                _trimmer!.Start(RenderPipeline.Device, Collection.None);
             return;
         }
 
-        // The release lets go of every asset, so that the trim's own collection finds those that nothing refers to
-        // any more, while the main thread goes on. It waits for a trim still under way, which may have begun
-        // before the screen that asked had gone.
+        // Both wait for a trim still under way, which may have begun before the screen that asked had gone, and for
+        // the destruction of what it let go of.
+        if (_releaseAssets && (!LastTrim.IsCompleted || _isReleasing))
+        {
+            _framesToWait = 0;
+            return;
+        }
+
+        // One still under way has the garbage of this request's screen too, or most of it.
+        if (!LastTrim.IsCompleted)
+        {
+            _compacts = false;
+            return;
+        }
+
+        // A release lets go of every asset, so that the trim's own collection finds those that nothing refers to any
+        // more. Asked for alone, as a screen that has gone for good is, that collection runs in the background while
+        // the game goes on, and leaves the space that it frees to be used again rather than compacting it: stopping
+        // every thread for a compacting one would cost the frame that it lands in more than a frame's length.
         if (_releaseAssets)
         {
-            if (!LastTrim.IsCompleted)
-            {
-                _framesToWait = 0;
-                return;
-            }
-
             _releaseAssets = false;
             _isReleasing = AssetModule.Current.Cache.BeginRelease();
             if (!_isReleasing)
                 AssetModule.Current.Cache.EndRelease();
         }
 
-        // One still under way has the garbage of this request's screen too, or most of it.
-        if (!LastTrim.IsCompleted)
-            return;
-
-        (_trimmer ??= new Trimmer()).Start(RenderPipeline.Device, collects: true);
+        var collection = _compacts ? Collection.Compacting : Collection.Background;
+        _compacts = false;
+        (_trimmer ??= new Trimmer()).Start(RenderPipeline.Device, collection);
     }
 
     private bool IsDue()
@@ -107,6 +118,13 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         return RenderPipeline.Device is not HeadlessDevice;
     }
 
+    private enum Collection
+    {
+        None,
+        Background,
+        Compacting,
+    }
+
     /// <summary>A thread that waits to collect, so that no frame has to start one.</summary>
     private sealed class Trimmer : IDisposable
     {
@@ -114,7 +132,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         private readonly Thread _thread;
         private TaskCompletionSource _last = new();
         private IGraphicsDevice? _device;
-        private bool _collects;
+        private Collection _collection;
         private bool _isStopping;
 
         public Trimmer()
@@ -126,10 +144,10 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
 
         public Task Last => _last.Task;
 
-        /// <summary>Collects, unless told not to, and then has the device give back its heaps' free pages.</summary>
-        public void Start(IGraphicsDevice device, bool collects)
+        /// <summary>Collects as asked, then has the device give back its heaps' free pages.</summary>
+        public void Start(IGraphicsDevice device, Collection collection)
         {
-            (_device, _collects) = (device, collects);
+            (_device, _collection) = (device, collection);
             _last = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             _asked.Release();
         }
@@ -150,16 +168,36 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
                 if (_isStopping)
                     return;
 
-                if (_collects)
+                if (_collection == Collection.Compacting)
                 {
                     GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
                     GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                }
+                else if (_collection == Collection.Background)
+                {
+                    CollectInBackground();
                 }
 
                 // Loading a screen has the driver compile shaders and take textures, and free most of the blocks
                 // that it used on the way: their pages stay with the process until the heaps are trimmed.
                 _device?.ReturnFreedMemory();
                 _last.SetResult();
+            }
+        }
+
+        /// <summary>
+        /// Starts a full collection that marks while the other threads run, and waits for its end. Where the runtime
+        /// cannot collect in the background, it collects at once and stops them all.
+        /// </summary>
+        private static void CollectInBackground()
+        {
+            var background = GC.GetGCMemoryInfo(GCKind.Background).Index;
+            var blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
+            while (GC.GetGCMemoryInfo(GCKind.Background).Index == background &&
+                   GC.GetGCMemoryInfo(GCKind.FullBlocking).Index == blocking)
+            {
+                Thread.Sleep(1);
             }
         }
     }

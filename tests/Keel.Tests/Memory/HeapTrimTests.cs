@@ -94,6 +94,7 @@ public sealed class HeapTrimTests
         host.Step(HeapTrimModule.QuietFrames + 1);
         WaitForTrim();
         var collections = GC.CollectionCount(2);
+        var inBackground = GC.GetGCMemoryInfo(GCKind.Background).Index;
         Price.Notes.Clear();
 
         HeapTrim.RequestWithAssetRelease();
@@ -109,18 +110,25 @@ public sealed class HeapTrimTests
         host.Step();
         Assert.Equal(["enable Again 0", "disable Spare", "destroy Spare", "disable Again", "destroy Again"], Price.Notes);
         Assert.True(again.IsAlive() && held.IsAlive());
+
+        // Asked for alone, the release's collection lets the game go on meanwhile.
         Assert.Equal(collections + 1, GC.CollectionCount(2));
+        Assert.NotEqual(inBackground, GC.GetGCMemoryInfo(GCKind.Background).Index);
     }
 
     /// <summary>Runs in a stack frame of its own, whose temporaries keep nothing alive afterwards.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static T Apart<T>(Func<T> action) => action();
 
-    /// <summary>The collection runs on a thread of its own, which needs nothing of this one.</summary>
+    /// <summary>
+    /// The collection runs on a thread of its own, which needs nothing of this one, and so do the finalizers that tell
+    /// a release what it found.
+    /// </summary>
     private static void WaitForTrim()
     {
 #pragma warning disable xUnit1031
         Assert.True(HeapTrimModule.Current.LastTrim.Wait(TimeSpan.FromMinutes(1)));
 #pragma warning restore xUnit1031
+        GC.WaitForPendingFinalizers();
     }
 }
