@@ -17,8 +17,9 @@ public static class HeapTrim
     /// Destroys the loaded assets that nothing refers to any more, with their textures and sprite pages, and trims the
     /// heaps: for a screen that has gone and cannot come back without being loaded anew. The trim's own collection
     /// finds them, and they are destroyed in the frame after it; an asset loaded meanwhile is taken back, unless the
-    /// collection has found that nothing refers to it. Asked for without <see cref="Request()"/>, the collection runs
-    /// in the background while the game goes on, and does not compact the heap.
+    /// collection has found that nothing refers to it. That collection runs in the background while the game goes on,
+    /// and does not compact the heap; where <see cref="Request()"/> was asked for as well, a compacting trim follows
+    /// their destruction.
     /// </summary>
     public static void RequestWithAssetRelease() => HeapTrimModule.Current.Request(releaseAssets: true);
 }

@@ -27,6 +27,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
     private bool _compacts;
     private bool _releaseAssets;
     private bool _isReleasing;
+    private bool _compactsAfterRelease;
     private int _importsAheadSeen;
 
     /// <summary>The collection under way or last made; done if there has been none.</summary>
@@ -46,7 +47,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         _trimmer?.Dispose();
         _trimmer = null;
         _framesToWait = -1;
-        _compacts = _releaseAssets = _isReleasing = false;
+        _compacts = _releaseAssets = _isReleasing = _compactsAfterRelease = false;
     }
 
     private void Trim()
@@ -68,11 +69,18 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
             _isReleasing = false;
             AssetModule.Current.Cache.EndRelease();
             hasFreed = true;
+
+            // A trim asked for with the release compacts what the destroyed assets leave too, in the next frame shown.
+            if (_compactsAfterRelease)
+            {
+                (_compactsAfterRelease, _compacts) = (false, true);
+                _framesToWait = Math.Max(_framesToWait, 0);
+            }
         }
 
         if (!IsDue())
         {
-            if (hasFreed)
+            if (hasFreed && !_compacts)
                 _trimmer!.Start(RenderPipeline.Device, Collection.None);
             return;
         }
@@ -93,18 +101,20 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         }
 
         // A release lets go of every asset, so that the trim's own collection finds those that nothing refers to any
-        // more. Asked for alone, as a screen that has gone for good is, that collection runs in the background while
-        // the game goes on, and leaves the space that it frees to be used again rather than compacting it: stopping
-        // every thread for a compacting one would cost the frame that it lands in more than a frame's length.
+        // more. That collection runs in the background while the game goes on, and leaves the space that it frees to
+        // be used again rather than compacting it: stopping every thread for a compacting one would cost the frame
+        // that it lands in more than a frame's length. A compaction asked for as well follows the destruction.
+        var collection = _compacts ? Collection.Compacting : Collection.Background;
         if (_releaseAssets)
         {
             _releaseAssets = false;
             _isReleasing = AssetModule.Current.Cache.BeginRelease();
-            if (!_isReleasing)
+            if (_isReleasing)
+                (_compactsAfterRelease, collection) = (_compacts, Collection.Background);
+            else
                 AssetModule.Current.Cache.EndRelease();
         }
 
-        var collection = _compacts ? Collection.Compacting : Collection.Background;
         _compacts = false;
         (_trimmer ??= new Trimmer()).Start(RenderPipeline.Device, collection);
     }
