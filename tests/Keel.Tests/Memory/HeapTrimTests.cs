@@ -116,6 +116,30 @@ public sealed class HeapTrimTests
         Assert.NotEqual(inBackground, GC.GetGCMemoryInfo(GCKind.Background).Index);
     }
 
+    [Fact]
+    public void A_trim_asked_for_with_a_release_compacts_once_the_assets_are_destroyed()
+    {
+        using var host = TestHost.Start(new() { Window = new(75, 133), Content = { ["Spare.asset.yaml"] = "Price" } });
+        Apart(() => AssetLibrary.Load<Price>("Spare"));
+        host.Step(HeapTrimModule.QuietFrames + 1);
+        WaitForTrim();
+        var collections = GC.CollectionCount(2);
+        Price.Notes.Clear();
+
+        HeapTrim.Request();
+        HeapTrim.RequestWithAssetRelease();
+        host.Step(HeapTrimModule.QuietFrames + 1);
+        WaitForTrim();
+        var blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+        Assert.Equal((collections + 1, 0), (GC.CollectionCount(2), Price.Notes.Count));
+
+        host.Step();
+        WaitForTrim();
+        Assert.Equal(["disable Spare", "destroy Spare"], Price.Notes);
+        Assert.Equal(collections + 2, GC.CollectionCount(2));
+        Assert.NotEqual(blocking, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
+    }
+
     /// <summary>Runs in a stack frame of its own, whose temporaries keep nothing alive afterwards.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static T Apart<T>(Func<T> action) => action();
