@@ -120,7 +120,7 @@ public sealed class HeapTrimTests
     public void A_trim_asked_for_with_a_release_compacts_once_the_assets_are_destroyed()
     {
         using var host = TestHost.Start(new() { Window = new(75, 133), Content = { ["Spare.asset.yaml"] = "Price" } });
-        Apart(() => AssetLibrary.Load<Price>("Spare"));
+        Assert.True(Apart(() => AssetLibrary.Load<Price>("Spare") is not null));
         host.Step(HeapTrimModule.QuietFrames + 1);
         WaitForTrim();
         var collections = GC.CollectionCount(2);
