@@ -17,6 +17,7 @@ internal sealed class AssetCache(ContentSources? sources = null)
     internal const int MostNested = 64;
 
     private readonly OrderedDictionary<string, LoadedAsset> _loaded = [];
+    private Release? _release;
     private int _importsUnderWay;
     private int _lastInPlaceNumber;
 
@@ -37,6 +38,10 @@ internal sealed class AssetCache(ContentSources? sources = null)
                 return loaded;
             _loaded.Remove(key);
         }
+        else if (TakeBack(key) is { } kept)
+        {
+            return kept;
+        }
 
         if ((sources ?? ContentModule.Current.Sources).Find(file) is not { } source)
             return null;
@@ -54,28 +59,62 @@ internal sealed class AssetCache(ContentSources? sources = null)
     }
 
     /// <summary>
-    /// Lets go of every asset for one garbage collection. Those that it finds unreachable are kept by an object that
-    /// awaits finalization, so that they can still be told of their end on this thread.
+    /// Lets go of every asset for one garbage collection, and destroys those that it finds unreachable: those that only
+    /// this cache refers to.
     /// </summary>
     public void UnloadUnreferenced()
+    {
+        if (BeginRelease())
+            GC.Collect();
+        EndRelease();
+    }
+
+    /// <summary>
+    /// Lets go of every asset until the next full collection, which another thread may make while this one goes on.
+    /// An asset asked for meanwhile is taken back, unless that collection has found it unreachable; the rest are
+    /// sorted out by <see cref="EndRelease"/>. Returns false if the collection has been made already.
+    /// </summary>
+    public bool BeginRelease()
     {
         if (_importsUnderWay > 0)
             throw new InvalidOperationException("Assets cannot be unloaded while one is being loaded.");
 
-        List<object> kept = [];
-        var watched = LetGo(kept);
-        GC.Collect();
+        TakeBack();
+        _release = LetGo();
 
+        // A keeper that is not among the large objects, should their threshold have been raised, may be finalized by a
+        // young collection that comes first, which would make every asset seem referenced.
+        if (_release.IsKeeperOld)
+            return true;
+        GC.Collect();
+        return false;
+    }
+
+    /// <summary>Whether a full collection has judged the assets let go of, so that <see cref="EndRelease"/> can sort them.</summary>
+    public bool IsReleaseJudged => _release is { Judged.Task.IsCompleted: true };
+
+    /// <summary>
+    /// After a full collection since <see cref="BeginRelease"/>: keeps the assets that something still refers to, and
+    /// destroys the others, which the collection left to their keeper, so that they are told of their end on this
+    /// thread.
+    /// </summary>
+    public void EndRelease()
+    {
+        if (_release is not { } release)
+            return;
+
+        _release = null;
         List<LoadedAsset> unreferenced = [];
-        foreach (var (key, whileReferenced, whileKept) in watched)
+        var place = 0;
+        foreach (var (key, (whileReferenced, whileKept)) in release.Watched)
         {
             if (whileReferenced.TryGetTarget(out var loaded))
-                _loaded.Add(key, loaded);
+                _loaded.Insert(place++, key, loaded);
             else if (whileKept.TryGetTarget(out loaded))
                 unreferenced.Add(loaded);
         }
 
-        GC.KeepAlive(kept);
+        GC.KeepAlive(release.Kept);
         foreach (var loaded in unreferenced)
             loaded.Destroy();
     }
@@ -83,6 +122,7 @@ internal sealed class AssetCache(ContentSources? sources = null)
     /// <summary>Destroys every asset that was imported, sub-assets included, and forgets them.</summary>
     public void DestroyAll()
     {
+        TakeBack();
         var loaded = _loaded.Values.ToArray();
         _loaded.Clear();
         foreach (var asset in loaded)
@@ -90,10 +130,18 @@ internal sealed class AssetCache(ContentSources? sources = null)
     }
 
     /// <summary>Forgets every asset without destroying it, so that what is still held stays usable.</summary>
-    public void ForgetAllKept() => _loaded.Clear();
+    public void ForgetAllKept()
+    {
+        _release = null;
+        _loaded.Clear();
+    }
 
     /// <summary>Drops every asset, destroying the data assets, as the engine stops.</summary>
-    public void ForgetAll() => ForgetFrom(0);
+    public void ForgetAll()
+    {
+        TakeBack();
+        ForgetFrom(0);
+    }
 
     private void Import(string key, LoadedAsset loaded, ImportContext context)
     {
@@ -157,26 +205,87 @@ internal sealed class AssetCache(ContentSources? sources = null)
         }
     }
 
-    // Not inlined, so that no local of the caller keeps an asset alive.
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private Watch[] LetGo(List<object> kept)
+    /// <summary>
+    /// Puts back an asset let go of for a release that has not ended, if something refers to it still; before the
+    /// collection, everything does. It goes before the assets imported since, which a failed import may drop.
+    /// </summary>
+    private LoadedAsset? TakeBack(string key)
     {
-        var watched = _loaded
-            .Select(entry => new Watch(entry.Key, new(entry.Value), new(entry.Value, trackResurrection: true)))
-            .ToArray();
-        var keeper = new Keeper([.. _loaded.Values], kept);
-        _loaded.Clear();
+        if (_release is not { } release || !release.Watched.TryGetValue(key, out var watch) ||
+            !watch.WhileReferenced.TryGetTarget(out var loaded))
+        {
+            return null;
+        }
 
-        // Finalized by an earlier collection, it would make every asset seem referenced.
-        GC.KeepAlive(keeper);
-        return watched;
+        // One destroyed meanwhile is imported anew, and left out of the release.
+        release.Watched.Remove(key);
+        if (loaded.Main is not { IsDestroyed: false })
+            return null;
+        _loaded.Insert(0, key, loaded);
+        return loaded;
     }
 
-    private readonly record struct Watch(
-        string Key, WeakReference<LoadedAsset> WhileReferenced, WeakReference<LoadedAsset> WhileKept);
-
-    private sealed class Keeper(LoadedAsset[] assets, List<object> kept)
+    /// <summary>Puts back every asset of a release that has not ended, as the cache is to be emptied or released anew.</summary>
+    private void TakeBack()
     {
-        ~Keeper() => kept.Add(assets);
+        if (_release is not { } release)
+            return;
+
+        _release = null;
+        var place = 0;
+        foreach (var (key, (whileReferenced, whileKept)) in release.Watched)
+        {
+            if (whileReferenced.TryGetTarget(out var loaded) || whileKept.TryGetTarget(out loaded))
+                _loaded.Insert(place++, key, loaded);
+        }
+
+        GC.KeepAlive(release.Kept);
+    }
+
+    // Not inlined, so that no local of the caller keeps an asset alive.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private Release LetGo()
+    {
+        OrderedDictionary<string, Watch> watched = [];
+        foreach (var (key, loaded) in _loaded)
+            watched.Add(key, new Watch(new(loaded), new(loaded, trackResurrection: true)));
+
+        List<object> kept = [];
+        var judged = new TaskCompletionSource();
+        var keeper = new Keeper([.. _loaded.Values], kept, judged);
+        _loaded.Clear();
+        return new Release(watched, kept, judged, GC.GetGeneration(keeper) == GC.MaxGeneration);
+    }
+
+    private readonly record struct Watch(WeakReference<LoadedAsset> WhileReferenced, WeakReference<LoadedAsset> WhileKept);
+
+    /// <summary>The assets let go of, by key in the order of their import, until the collection has been made.</summary>
+    private sealed record Release(
+        OrderedDictionary<string, Watch> Watched, List<object> Kept, TaskCompletionSource Judged, bool IsKeeperOld);
+
+    /// <summary>
+    /// Hands the assets over to <c>kept</c> once a collection finds it unreachable, so that those that it alone kept
+    /// alive are still there to be destroyed. It is large enough to be put among the large objects, which only a full
+    /// collection looks at: a young collection would otherwise finalize it before the full one that a release waits
+    /// for, and every asset would seem referenced.
+    /// </summary>
+    private sealed class Keeper(LoadedAsset[] assets, List<object> kept, TaskCompletionSource judged)
+    {
+#pragma warning disable CS0169, IDE0051 // Never read: it is there for its size.
+        private LargeObjectBallast _ballast;
+#pragma warning restore CS0169, IDE0051
+
+        ~Keeper()
+        {
+            kept.Add(assets);
+            judged.SetResult();
+        }
+    }
+
+    /// <summary>Above the default size from which an object is put among the large ones, 85,000 bytes.</summary>
+    [InlineArray(85_000)]
+    private struct LargeObjectBallast
+    {
+        private byte _first;
     }
 }

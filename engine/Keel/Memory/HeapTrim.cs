@@ -14,9 +14,12 @@ public static class HeapTrim
     public static void Request() => HeapTrimModule.Current.Request(releaseAssets: false);
 
     /// <summary>
-    /// Does what <see cref="Request()"/> does, and first destroys the loaded assets that nothing refers to any more,
-    /// with their textures and sprite pages: for a screen that has gone and cannot come back without being loaded
-    /// anew. This takes a full collection on the main thread.
+    /// Destroys the loaded assets that nothing refers to any more, with their textures and sprite pages, and trims the
+    /// heaps: for a screen that has gone and cannot come back without being loaded anew. The trim's own collection
+    /// finds them, and they are destroyed in the frame after it; an asset loaded meanwhile is taken back, unless the
+    /// collection has found that nothing refers to it. That collection runs in the background while the game goes on,
+    /// and does not compact the heap; where <see cref="Request()"/> was asked for as well, a compacting trim follows
+    /// their destruction.
     /// </summary>
     public static void RequestWithAssetRelease() => HeapTrimModule.Current.Request(releaseAssets: true);
 }

@@ -24,7 +24,10 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
 
     private Trimmer? _trimmer;
     private int _framesToWait = -1;
+    private bool _compacts;
     private bool _releaseAssets;
+    private bool _isReleasing;
+    private bool _compactsAfterRelease;
     private int _importsAheadSeen;
 
     /// <summary>The collection under way or last made; done if there has been none.</summary>
@@ -33,6 +36,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
     public void Request(bool releaseAssets)
     {
         _framesToWait = QuietFrames;
+        _compacts |= !releaseAssets;
         _releaseAssets |= releaseAssets;
     }
 
@@ -43,7 +47,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         _trimmer?.Dispose();
         _trimmer = null;
         _framesToWait = -1;
-        _releaseAssets = false;
+        _compacts = _releaseAssets = _isReleasing = _compactsAfterRelease = false;
     }
 
     private void Trim()
@@ -56,31 +60,79 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
             Request(releaseAssets: false);
         }
 
-        if (_framesToWait < 0 || !Screen.IsFrameShown || _framesToWait-- > 0)
-            return;
-
-        // Without a window the process is a test's, which loads screens by the hundred and shows nothing.
-        if (RenderPipeline.Device is HeadlessDevice)
-            return;
-
-        // The release waits for a trim still under way, since what it frees wants compacting too.
-        if (_releaseAssets)
+        // The assets let go of are destroyed in the first frame after a full collection has found which of them
+        // nothing refers to, unless they were taken back meanwhile; the pages that their textures and sprite pages
+        // leave in the driver's heaps go back too.
+        var hasFreed = false;
+        if (_isReleasing && LastTrim.IsCompleted && AssetModule.Current.Cache.IsReleaseJudged)
         {
-            if (!LastTrim.IsCompleted)
-            {
-                _framesToWait = 0;
-                return;
-            }
+            _isReleasing = false;
+            AssetModule.Current.Cache.EndRelease();
+            hasFreed = true;
 
-            _releaseAssets = false;
-            AssetLibrary.UnloadUnreferenced();
+            // A trim asked for with the release compacts what the destroyed assets leave too, in the next frame shown.
+            if (_compactsAfterRelease)
+            {
+                (_compactsAfterRelease, _compacts) = (false, true);
+                _framesToWait = Math.Max(_framesToWait, 0);
+            }
+        }
+
+        if (!IsDue())
+        {
+            if (hasFreed && !_compacts)
+                _trimmer!.Start(RenderPipeline.Device, Collection.None);
+            return;
+        }
+
+        // Both wait for a trim still under way, which may have begun before the screen that asked had gone, and for
+        // the destruction of what it let go of.
+        if (_releaseAssets && (!LastTrim.IsCompleted || _isReleasing))
+        {
+            _framesToWait = 0;
+            return;
         }
 
         // One still under way has the garbage of this request's screen too, or most of it.
         if (!LastTrim.IsCompleted)
+        {
+            _compacts = false;
             return;
+        }
 
-        (_trimmer ??= new Trimmer()).Start(RenderPipeline.Device);
+        // A release lets go of every asset, so that the trim's own collection finds those that nothing refers to any
+        // more. That collection runs in the background while the game goes on, and leaves the space that it frees to
+        // be used again rather than compacting it: stopping every thread for a compacting one would cost the frame
+        // that it lands in more than a frame's length. A compaction asked for as well follows the destruction.
+        var collection = _compacts ? Collection.Compacting : Collection.Background;
+        if (_releaseAssets)
+        {
+            _releaseAssets = false;
+            _isReleasing = AssetModule.Current.Cache.BeginRelease();
+            if (_isReleasing)
+                (_compactsAfterRelease, collection) = (_compacts, Collection.Background);
+            else
+                AssetModule.Current.Cache.EndRelease();
+        }
+
+        _compacts = false;
+        (_trimmer ??= new Trimmer()).Start(RenderPipeline.Device, collection);
+    }
+
+    private bool IsDue()
+    {
+        if (_framesToWait < 0 || !Screen.IsFrameShown || _framesToWait-- > 0)
+            return false;
+
+        // Without a window the process is a test's, which loads screens by the hundred and shows nothing.
+        return RenderPipeline.Device is not HeadlessDevice;
+    }
+
+    private enum Collection
+    {
+        None,
+        Background,
+        Compacting,
     }
 
     /// <summary>A thread that waits to collect, so that no frame has to start one.</summary>
@@ -90,6 +142,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         private readonly Thread _thread;
         private TaskCompletionSource _last = new();
         private IGraphicsDevice? _device;
+        private Collection _collection;
         private bool _isStopping;
 
         public Trimmer()
@@ -101,9 +154,10 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
 
         public Task Last => _last.Task;
 
-        public void Start(IGraphicsDevice device)
+        /// <summary>Collects as asked, then has the device give back its heaps' free pages.</summary>
+        public void Start(IGraphicsDevice device, Collection collection)
         {
-            _device = device;
+            (_device, _collection) = (device, collection);
             _last = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             _asked.Release();
         }
@@ -124,13 +178,36 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
                 if (_isStopping)
                     return;
 
-                GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                if (_collection == Collection.Compacting)
+                {
+                    GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+                    GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+                }
+                else if (_collection == Collection.Background)
+                {
+                    CollectInBackground();
+                }
 
                 // Loading a screen has the driver compile shaders and take textures, and free most of the blocks
                 // that it used on the way: their pages stay with the process until the heaps are trimmed.
                 _device?.ReturnFreedMemory();
                 _last.SetResult();
+            }
+        }
+
+        /// <summary>
+        /// Starts a full collection that marks while the other threads run, and waits for its end. Where the runtime
+        /// cannot collect in the background, it collects at once and stops them all.
+        /// </summary>
+        private static void CollectInBackground()
+        {
+            var background = GC.GetGCMemoryInfo(GCKind.Background).Index;
+            var blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+            GC.Collect(2, GCCollectionMode.Forced, blocking: false, compacting: false);
+            while (GC.GetGCMemoryInfo(GCKind.Background).Index == background &&
+                   GC.GetGCMemoryInfo(GCKind.FullBlocking).Index == blocking)
+            {
+                Thread.Sleep(1);
             }
         }
     }

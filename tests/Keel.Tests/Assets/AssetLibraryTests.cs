@@ -108,6 +108,35 @@ public sealed class AssetLibraryTests : IDisposable
     }
 
     [Fact]
+    public void A_release_made_by_a_later_collection_is_not_spoilt_by_young_collections_before_it()
+    {
+        _host.WriteContent("Spare.asset.yaml", "Price");
+        var held = Apart(() =>
+        {
+            AssetLibrary.Load<Price>("Spare");
+            return AssetLibrary.Require<Price>("Shop/Gem");
+        });
+        Price.Notes.Clear();
+
+        // Old assets, which a young collection does not look at.
+        GC.Collect();
+        GC.Collect();
+        var cache = AssetModule.Current.Cache;
+        Assert.True(cache.BeginRelease());
+        for (var generation = 0; generation < GC.MaxGeneration; generation++)
+        {
+            GC.Collect(generation);
+            GC.WaitForPendingFinalizers();
+        }
+
+        GC.Collect();
+        cache.EndRelease();
+
+        Assert.Equal(["disable Spare", "destroy Spare"], Price.Notes);
+        Assert.Same(held, AssetLibrary.Load<Price>("Shop/Gem"));
+    }
+
+    [Fact]
     public void Loads_by_address_share_one_object_and_one_count()
     {
         var first = _host.Run(AssetAddresses.LoadAsync<Price>("Shop/Coin.asset"));

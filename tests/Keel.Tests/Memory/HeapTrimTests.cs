@@ -1,6 +1,8 @@
+using System.Runtime.CompilerServices;
 using Keel.Assets;
 using Keel.Content;
 using Keel.Memory;
+using Keel.Objects;
 using Keel.Platform;
 using Keel.Testing;
 using Keel.Tests.Content;
@@ -75,11 +77,82 @@ public sealed class HeapTrimTests
         Assert.Equal(collections + 1, GC.CollectionCount(2));
     }
 
-    /// <summary>The collection runs on a thread of its own, which needs nothing of this one.</summary>
+    [Fact]
+    public void A_release_destroys_what_the_trims_own_collection_found_unreferenced_in_the_frame_after_it()
+    {
+        using var host = TestHost.Start(new()
+        {
+            Window = new(75, 133),
+            Content = { ["Held.asset.yaml"] = "Price", ["Spare.asset.yaml"] = "Price", ["Again.asset.yaml"] = "Price" },
+        });
+        var held = Apart(() =>
+        {
+            AssetLibrary.Load<Price>("Spare");
+            AssetLibrary.Load<Price>("Again");
+            return AssetLibrary.Require<Price>("Held");
+        });
+        host.Step(HeapTrimModule.QuietFrames + 1);
+        WaitForTrim();
+        var collections = GC.CollectionCount(2);
+        var inBackground = GC.GetGCMemoryInfo(GCKind.Background).Index;
+        Price.Notes.Clear();
+
+        HeapTrim.RequestWithAssetRelease();
+        host.Step(HeapTrimModule.QuietFrames + 1);
+        WaitForTrim();
+
+        // Asked for between the collection and the frame after it: what is referenced comes back as it was, and what
+        // was not is imported anew, while the first one goes.
+        Assert.Same(held, AssetLibrary.Load<Price>("Held"));
+        var again = AssetLibrary.Require<Price>("Again");
+        Assert.Equal(["enable Again 0"], Price.Notes);
+
+        host.Step();
+        Assert.Equal(["enable Again 0", "disable Spare", "destroy Spare", "disable Again", "destroy Again"], Price.Notes);
+        Assert.True(again.IsAlive() && held.IsAlive());
+
+        // Asked for alone, the release's collection lets the game go on meanwhile.
+        Assert.Equal(collections + 1, GC.CollectionCount(2));
+        Assert.NotEqual(inBackground, GC.GetGCMemoryInfo(GCKind.Background).Index);
+    }
+
+    [Fact]
+    public void A_trim_asked_for_with_a_release_compacts_once_the_assets_are_destroyed()
+    {
+        using var host = TestHost.Start(new() { Window = new(75, 133), Content = { ["Spare.asset.yaml"] = "Price" } });
+        Assert.True(Apart(() => AssetLibrary.Load<Price>("Spare") is not null));
+        host.Step(HeapTrimModule.QuietFrames + 1);
+        WaitForTrim();
+        var collections = GC.CollectionCount(2);
+        Price.Notes.Clear();
+
+        HeapTrim.Request();
+        HeapTrim.RequestWithAssetRelease();
+        host.Step(HeapTrimModule.QuietFrames + 1);
+        WaitForTrim();
+        var blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
+        Assert.Equal((collections + 1, 0), (GC.CollectionCount(2), Price.Notes.Count));
+
+        host.Step();
+        WaitForTrim();
+        Assert.Equal(["disable Spare", "destroy Spare"], Price.Notes);
+        Assert.Equal(collections + 2, GC.CollectionCount(2));
+        Assert.NotEqual(blocking, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
+    }
+
+    /// <summary>Runs in a stack frame of its own, whose temporaries keep nothing alive afterwards.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static T Apart<T>(Func<T> action) => action();
+
+    /// <summary>
+    /// The collection runs on a thread of its own, which needs nothing of this one, and so do the finalizers that tell
+    /// a release what it found.
+    /// </summary>
     private static void WaitForTrim()
     {
 #pragma warning disable xUnit1031
         Assert.True(HeapTrimModule.Current.LastTrim.Wait(TimeSpan.FromMinutes(1)));
 #pragma warning restore xUnit1031
+        GC.WaitForPendingFinalizers();
     }
 }

@@ -48,7 +48,7 @@ public sealed class BuildController(
         Sprite.Prepare(TownSprites());
     }
 
-    public FrameTask Show()
+    public async FrameTask Show()
     {
         CreateDialogs();
 
@@ -63,13 +63,15 @@ public sealed class BuildController(
             _buildDialog.OnSelectFooterCell.SubscribeAsync(OnBuildItemSelect),
             _completeDialog.OnClose.SubscribeAsync(OnCompleteClose));
 
+        // Made in the frame of the press, the screen is filled and shown in the next: the first visit makes it, and
+        // one frame that made it, filled it and drew it for the first time would be too long.
+        await FrameTask.NextFrame(_canvas.DestroyToken);
         _buildDialog.InitializeHomeView(_buildingStage);
 
         // Making the town's buildings leaves garbage that would otherwise stay in the heap for the whole visit.
         HeapTrim.Request();
         PbAsync.StartAsync(_buildDialog.ShowHeaderAsync());
         _buildDialog.Show(useGuard: true);
-        return FrameTask.CompletedTask;
     }
 
     public async FrameTask OnClose(bool isCompleted)
