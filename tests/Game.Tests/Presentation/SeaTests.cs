@@ -15,14 +15,20 @@ public sealed class SeaTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
-    [Fact]
-    public void A_map_worked_out_ahead_is_the_one_worked_out_in_place_and_is_taken_only_for_its_own_route()
+    /// <summary>The shown route and two others, with time stopped.</summary>
+    private (Field Field, Route Shown, Route Next, Route Other) StillRoutes()
     {
         // Bobbing buoys and sailing boats would otherwise stand elsewhere at each rebuild.
         Clock.TimeScale = 0;
         var field = _game.Field;
         var shown = field.Routes.Single(route => route.SceneObject.ActiveSelf);
-        var (next, other) = (field.Routes.First(route => route != shown), field.Routes.Last(route => route != shown));
+        return (field, shown, field.Routes.First(route => route != shown), field.Routes.Last(route => route != shown));
+    }
+
+    [Fact]
+    public void A_map_worked_out_ahead_is_the_one_worked_out_in_place_and_is_taken_only_for_its_own_route()
+    {
+        var (field, shown, next, other) = StillRoutes();
         var expectedNext = DistancesWith(next);
         var expectedOther = DistancesWith(other);
         Assert.False(AreAlike(expectedNext, expectedOther));
@@ -44,10 +50,7 @@ public sealed class SeaTests : IDisposable
     [Fact]
     public void A_map_asked_for_while_one_is_drawn_on_pool_threads_is_worked_out_once_that_is_in()
     {
-        Clock.TimeScale = 0;
-        var field = _game.Field;
-        var shown = field.Routes.Single(route => route.SceneObject.ActiveSelf);
-        var (next, other) = (field.Routes.First(route => route != shown), field.Routes.Last(route => route != shown));
+        var (field, shown, next, other) = StillRoutes();
         var expectedNext = DistancesWith(next);
         DistancesWith(shown);
         var taken = Sea.MapsTakenAhead;
