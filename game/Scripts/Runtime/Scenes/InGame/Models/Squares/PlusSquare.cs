@@ -76,23 +76,46 @@ public sealed class PlusSquare : SquareBase
         var (arrived, total) = (0f, coins.Count * context.Multiplier);
         var onArrival = () => updateCoin(++arrived / total);
 
+        // A coin's copies are made as it leaves the pile: until then they would lie exactly under it, unseen, and
+        // making hundreds of them at once stalls the frame in which the coins begin to fly.
         var flights = new List<FrameTask>(total);
         foreach (var (coin, index) in coins.Indexed())
         {
             var delay = index * CoinInterval;
-            Launch(coin, delay, CoinSpread);
-            for (var copies = 1; copies < context.Multiplier; copies++)
+            var copies = new CoinAnimation?[context.Multiplier - 1];
+            flights.Add(FlyWithCopies(coin, copies, delay, Offset(CoinSpread), Offset(CoinSpread), Offset(CoinSpread)));
+            for (var copy = 0; copy < copies.Length; copy++)
             {
-                var copy = coin.Clone(pile.Transform, keepWorldPlacement: true);
-                Launch(copy, delay + Jitter.NextFloat(0, CoinInterval), CopySpread);
+                var copyDelay = delay + Jitter.NextFloat(0, CoinInterval);
+                flights.Add(FlyCopy(copies, copy, copyDelay, Offset(CopySpread), Offset(CopySpread), Offset(CopySpread)));
             }
         }
 
         await FrameTask.WhenAll(flights);
         context.UI.UpdateCoin();
 
-        void Launch(CoinAnimation coin, float delay, float spread) =>
-            flights.Add(coin.PlayMove(target, delay, onArrival, Offset(spread), Offset(spread), Offset(spread)));
+        async FrameTask FlyWithCopies(CoinAnimation coin, CoinAnimation?[] copies, float delay, float x, float y, float z)
+        {
+            await FrameTask.Delay(delay);
+            if (coin.IsDestroyed)
+                return;
+
+            // Made before the coin is charged, so that each copy rests where it rested.
+            for (var copy = 0; copy < copies.Length; copy++)
+                copies[copy] = coin.Clone(pile.Transform, keepWorldPlacement: true);
+            await Fly(coin, x, y, z);
+        }
+
+        // A copy's delay is never shorter than its coin's, whose wait ends first in the frame in which both end.
+        async FrameTask FlyCopy(CoinAnimation?[] copies, int copy, float delay, float x, float y, float z)
+        {
+            await FrameTask.Delay(delay);
+            if (copies[copy] is { IsDestroyed: false } coin)
+                await Fly(coin, x, y, z);
+        }
+
+        FrameTask Fly(CoinAnimation coin, float x, float y, float z) =>
+            coin.PlayMove(target, interval: null, onArrival, x, y, z);
     }
 
     private static float Offset(float spread) => Jitter.NextFloat(-spread, spread);
