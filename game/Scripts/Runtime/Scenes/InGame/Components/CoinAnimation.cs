@@ -45,14 +45,11 @@ public sealed class CoinAnimation : Behaviour
     /// <summary>The fraction of the flight after which the coin starts to fall.</summary>
     public float CoinInDuration => _coinUpDuration + _coinWaitDuration;
 
-    /// <summary>
-    /// Flies after <paramref name="interval"/> seconds, or at once where it is null. Ends early if the coin is destroyed.
-    /// </summary>
+    /// <summary>Flies after <paramref name="interval"/> seconds. Ends early if the coin is destroyed.</summary>
     public async FrameTask PlayMove(
-        Vector2 targetOnScreen, float? interval, Action? endAction, float x, float y, float z)
+        Vector2 targetOnScreen, float interval, Action? endAction, float x, float y, float z)
     {
-        if (interval is { } seconds)
-            await FrameTask.Delay(seconds);
+        await FrameTask.Delay(interval);
         if (!IsDestroyed)
             Charge(targetOnScreen, endAction, x, y, z);
         while (!IsFinished() && !IsDestroyed)

@@ -2,6 +2,7 @@ using Brume.Randoms;
 using Keel.Content;
 using Keel.Objects;
 using Keel.Tasks;
+using Keel.Timing;
 using OutGame.Build.Models;
 using Pebble;
 using Runtime.Common;
@@ -15,6 +16,9 @@ public sealed class PlusSquare : SquareBase
     private const float CoinInterval = 0.05f;
     private const float CoinSpread = 2;
     private const float CopySpread = 4;
+
+    // As a frame task's delay allows, so that a flight takes off in the frame in which its own wait would have ended.
+    private const double TimeTolerance = 1e-6;
 
     [Stored] private SceneObject[] _plusTypeObjects = [];
 
@@ -76,47 +80,74 @@ public sealed class PlusSquare : SquareBase
         var (arrived, total) = (0f, coins.Count * context.Multiplier);
         var onArrival = () => updateCoin(++arrived / total);
 
-        // A coin's copies are made as it leaves the pile: until then they would lie exactly under it, unseen, and
-        // making hundreds of them at once stalls the frame in which the coins begin to fly.
-        var flights = new List<FrameTask>(total);
+        // Each coin and each of its copies, in the order in which they take off when they are due in the same frame.
+        var flights = new List<Flight>(total);
         foreach (var (coin, index) in coins.Indexed())
         {
             var delay = index * CoinInterval;
             var copies = new CoinAnimation?[context.Multiplier - 1];
-            flights.Add(FlyWithCopies(coin, copies, delay, Offset(CoinSpread), Offset(CoinSpread), Offset(CoinSpread)));
+            flights.Add(new(coin, copies, Copy: -1, delay, Offset(CoinSpread), Offset(CoinSpread), Offset(CoinSpread)));
             for (var copy = 0; copy < copies.Length; copy++)
             {
                 var copyDelay = delay + Jitter.NextFloat(0, CoinInterval);
-                flights.Add(FlyCopy(copies, copy, copyDelay, Offset(CopySpread), Offset(CopySpread), Offset(CopySpread)));
+                flights.Add(new(coin, copies, copy, copyDelay, Offset(CopySpread), Offset(CopySpread), Offset(CopySpread)));
             }
         }
 
-        await FrameTask.WhenAll(flights);
+        // One wait for all the flights: hundreds of tasks of their own cost the frame in which the pile takes off
+        // several milliseconds, and every frame after it one resumption each.
+        var start = Clock.Time;
+        var flying = new List<CoinAnimation>(total);
+        do
+        {
+            await FrameTask.NextFrame();
+
+            // Kept in their order, since those due together take off in it, and each draws a random spin then.
+            var waiting = 0;
+            for (var i = 0; i < flights.Count; i++)
+            {
+                var flight = flights[i];
+                if (Clock.Time < start + flight.Delay - TimeTolerance)
+                {
+                    flights[waiting++] = flight;
+                }
+                else if (flight.TakeOff(pile) is { } coin)
+                {
+                    coin.Charge(target, onArrival, flight.X, flight.Y, flight.Z);
+                    flying.Add(coin);
+                }
+            }
+
+            flights.RemoveRange(waiting, flights.Count - waiting);
+            flying.RemoveAll(static coin => coin.IsFinished() || coin.IsDestroyed);
+        }
+        while (flights.Count > 0 || flying.Count > 0);
+
         context.UI.UpdateCoin();
-
-        async FrameTask FlyWithCopies(CoinAnimation coin, CoinAnimation?[] copies, float delay, float x, float y, float z)
-        {
-            await FrameTask.Delay(delay);
-            if (coin.IsDestroyed)
-                return;
-
-            // Made before the coin is charged, so that each copy rests where it rested.
-            for (var copy = 0; copy < copies.Length; copy++)
-                copies[copy] = coin.Clone(pile.Transform, keepWorldPlacement: true);
-            await Fly(coin, x, y, z);
-        }
-
-        // A copy's delay is never shorter than its coin's, whose wait ends first in the frame in which both end.
-        async FrameTask FlyCopy(CoinAnimation?[] copies, int copy, float delay, float x, float y, float z)
-        {
-            await FrameTask.Delay(delay);
-            if (copies[copy] is { IsDestroyed: false } coin)
-                await Fly(coin, x, y, z);
-        }
-
-        FrameTask Fly(CoinAnimation coin, float x, float y, float z) =>
-            coin.PlayMove(target, interval: null, onArrival, x, y, z);
     }
 
     private static float Offset(float spread) => Jitter.NextFloat(-spread, spread);
+
+    /// <summary>
+    /// A coin, or one of its copies by its place among them, with its delay and the speed added to its launch. A coin's
+    /// copies are made as it takes off: until then they would lie exactly under it, unseen.
+    /// </summary>
+    private readonly record struct Flight(
+        CoinAnimation Coin, CoinAnimation?[] Copies, int Copy, float Delay, float X, float Y, float Z)
+    {
+        /// <summary>The coin that takes off now, or null if it is gone with its square.</summary>
+        public CoinAnimation? TakeOff(SceneObject pile)
+        {
+            // A copy outlives its coin, which may have arrived already; it is missing only if its coin never took off.
+            if (Copy >= 0)
+                return Copies[Copy] is { IsDestroyed: false } copy ? copy : null;
+            if (Coin.IsDestroyed)
+                return null;
+
+            // Made before the coin is charged, so that each copy rests where it rested.
+            for (var copy = 0; copy < Copies.Length; copy++)
+                Copies[copy] = Coin.Clone(pile.Transform, keepWorldPlacement: true);
+            return Coin;
+        }
+    }
 }
