@@ -80,13 +80,6 @@ internal sealed class PreferencesWriter(Action<string, byte[], Action<string>> w
             WaitForWriter();
     }
 
-    // The writer writes until nothing waits, so once it stops, all that was handed over has been written.
-    private void WaitForWriter()
-    {
-        while (_isRunning)
-            Monitor.Wait(_gate);
-    }
-
     /// <summary>What the writes finished since the last call came to, oldest first, as error and listeners.</summary>
     public IEnumerable<(Exception? Error, List<Action<Exception>> Failed)> TakeOutcomes()
     {
@@ -96,6 +89,13 @@ internal sealed class PreferencesWriter(Action<string, byte[], Action<string>> w
                 Log.Warning(warning);
             yield return (outcome.Error, outcome.Failed);
         }
+    }
+
+    // The writer writes until nothing waits, so once it stops, all that was handed over has been written.
+    private void WaitForWriter()
+    {
+        while (_isRunning)
+            Monitor.Wait(_gate);
     }
 
     private void WriteWaiting()
