@@ -91,7 +91,11 @@ internal sealed class FrameRecorder
         recording.Updates.Add(Stopwatch.GetElapsedTime(_start.Time, _renderStart).TotalMilliseconds);
         recording.Allocations.Add(allocated);
         if (_timesSteps)
+        {
             recording.AddSteps(_stepNames, _stepTimes);
+            recording.KeepFrameSteps(_stepNames, _stepTimes);
+        }
+
         if (_timesSteps && recording.Frames[^1] > Recording.LongFrame)
             recording.KeepLongFrame(_stepNames, _stepTimes);
         if (_timesSteps && recording.Frames[^1] >= recording.Frames.Max())

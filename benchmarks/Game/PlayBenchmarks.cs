@@ -158,10 +158,13 @@ internal static class PlayBenchmarks
         Figure.Print($"{name}_allocated", Measure.Percentile(recording.Allocations, 95), "bytes");
     }
 
+    /// <summary>The worst frames of an action are printed with their steps, for those that set its p99.</summary>
     private static void MeasureAction(string name, FrameRecorder recorder, Action play, bool firstShowing = false)
     {
         var recording = recorder.Record(play);
+        recording.PrintFrame($"{name}_median", 50);
         recording.PrintFrame($"{name}_p99", 99);
+        recording.PrintWorstFrames($"{name}_worst", 4);
         recording.PrintDeviceTimes($"{name}_device");
         if (firstShowing)
         {

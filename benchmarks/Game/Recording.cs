@@ -27,6 +27,12 @@ internal sealed class Recording
     /// <summary>What each step of the loop took over all the frames, where the recorder was asked to time them.</summary>
     public Dictionary<string, double> StepTotals { get; } = [];
 
+    /// <summary>
+    /// The steps of a millisecond and more of every frame, by its place, where the recorder was asked to time them: the
+    /// worst few frames of a stretch are what its high percentiles come from, long or not.
+    /// </summary>
+    public List<(string Step, double Time)[]> FrameSteps { get; } = [];
+
     /// <summary>What the device's operations took over all the frames, by shader, where the recorder was asked to time them.</summary>
     public Dictionary<string, (double Time, int Count)> DeviceTotals { get; } = [];
 
@@ -77,6 +83,22 @@ internal sealed class Recording
         foreach (var (step, time) in LongestSteps.Where(step => step.Time >= 1))
             Figure.Print($"{name}_{step}", time, "ms");
         Figure.Print($"{name}_other", Frames.Max() - LongestSteps.Sum(step => step.Time), "ms");
+    }
+
+    public void KeepFrameSteps(IReadOnlyList<string> names, double[] times) =>
+        FrameSteps.Add([.. names.Select((name, index) => (name, times[index])).Where(step => step.Item2 >= 1)]);
+
+    /// <summary>Prints the slowest frames, worst first, by their place in the recording, with their steps.</summary>
+    public void PrintWorstFrames(string name, int count)
+    {
+        if (FrameSteps.Count != Frames.Count)
+            return;
+        foreach (var (time, index) in Frames.Select((time, index) => (time, index)).OrderDescending().Take(count))
+        {
+            Figure.Print($"{name}_frame{index}", time, "ms");
+            foreach (var (step, stepTime) in FrameSteps[index])
+                Figure.Print($"{name}_frame{index}_{step}", stepTime, "ms");
+        }
     }
 
     public void KeepLongFrame(IReadOnlyList<string> names, double[] times) => LongFrames.Add((

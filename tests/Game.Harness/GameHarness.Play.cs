@@ -1,5 +1,6 @@
 using Keel.Assets;
 using Keel.Objects;
+using Keel.Platform;
 using Keel.Tasks;
 using Pebble.UI;
 using Runtime.Common;
@@ -40,6 +41,9 @@ public sealed partial class GameHarness
             () => (calmFrames = IsAtRest || AwaitedButton is not null || CanTap("Notice/OkButton") ? calmFrames + 1 : 0)
                 > FramesToSettle,
             description: "the game to settle");
+
+        // Settled includes the disk: what the game saved on the way is written, and a failure told, by now.
+        Preferences.WaitForBackgroundFlushes();
     }
 
     public void RunUntil(StateId state) => Host.StepUntil(() => State == state, description: $"the state {state}");

@@ -106,6 +106,7 @@ public sealed partial class GameHarness : IDisposable
     /// <summary>A text preference as it is on disk now, or null.</summary>
     public string? SavedText(string key)
     {
+        Preferences.WaitForBackgroundFlushes();
         using var preferences = JsonDocument.Parse(File.ReadAllText(PreferencesPath));
         return preferences.RootElement.TryGetProperty(key, out var value) ? value.GetString() : null;
     }

@@ -63,9 +63,19 @@ internal sealed class PlatformModule : EngineModule<PlatformModule>
 
     public Action? FlushRecovered { get; set; }
 
+    /// <summary>Writes the preferences off the main thread.</summary>
+    public PreferencesWriter Writer { get; } = new(PreferencesFile.Write);
+
     /// <summary>From the start; null before.</summary>
     public string? StreamingAssetsFolder { get; private set; }
 
     public override void OnStart(IPlatformParts platform, EngineOptions options) =>
         StreamingAssetsFolder = options.StreamingAssetsFolder;
+
+    // Nothing saved is lost to a quit: the last snapshot handed to the writer is on disk before the run ends.
+    public override void OnStop()
+    {
+        if (Writer.IsBusy || Writer.HasOutcomes)
+            Platform.Preferences.WaitForBackgroundFlushes();
+    }
 }

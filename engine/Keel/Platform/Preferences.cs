@@ -1,3 +1,5 @@
+using Keel.Tasks;
+
 namespace Keel.Platform;
 
 /// <summary>
@@ -60,15 +62,66 @@ public static class Preferences
 
     public static void Delete(string key) => Values.Remove(key);
 
-    /// <summary>Writes every value to disk. If it throws, or is cut short, the previous file is still whole.</summary>
+    /// <summary>
+    /// Writes every value to disk. If it throws, or is cut short, the previous file is still whole. A write that
+    /// <see cref="FlushInBackground"/> began is waited for first, and one that it has yet to begin is written by this.
+    /// </summary>
     public static void Flush()
     {
         var platform = PlatformModule.Current;
+        var superseded = platform.Writer.Supersede();
+        ReportWrites();
+        Exception? failure = null;
         try
         {
             PreferencesFile.Write(FilePath, Values);
         }
         catch (Exception error)
+        {
+            failure = error;
+            throw;
+        }
+        finally
+        {
+            Report(failure, superseded);
+        }
+    }
+
+    /// <summary>
+    /// Takes every value as it stands now and writes it to disk on a pool thread, with the same care as
+    /// <see cref="Flush"/>. Whatever it comes to is told on the main thread in a later frame: a failure to
+    /// <paramref name="failed"/>, and to <see cref="FlushFailing"/> as a flush's would be. A write still under way
+    /// is finished first; of the snapshots that wait for it, only the newest is written, and it answers for all. Quitting
+    /// waits for the last.
+    /// </summary>
+    public static void FlushInBackground(Action<Exception>? failed = null)
+    {
+        var tasks = TaskModule.Current;
+        PlatformModule.Current.Writer.Write(
+            FilePath, PreferencesFile.Serialize(Values), failed, tasks.Posted.Enqueue);
+    }
+
+    /// <summary>Tells what the writes of <see cref="FlushInBackground"/> that have ended came to.</summary>
+    internal static void ReportWrites()
+    {
+        foreach (var (error, failed) in PlatformModule.Current.Writer.TakeOutcomes())
+            Report(error, failed);
+    }
+
+    /// <summary>
+    /// Waits until what <see cref="FlushInBackground"/> was given is on disk or has failed, and tells what it came to
+    /// now rather than in a later frame. The end of a run does this by itself.
+    /// </summary>
+    public static void WaitForBackgroundFlushes()
+    {
+        PlatformModule.Current.Writer.Finish();
+        ReportWrites();
+    }
+
+    private static void Report(Exception? error, List<Action<Exception>> failed)
+    {
+        var platform = PlatformModule.Current;
+        if (error is not null)
         {
             var wasFailing = platform.FlushFailure is not null;
             platform.FlushFailure = error;
@@ -78,7 +131,9 @@ public static class Preferences
                     Log.Catching(listener, error);
             }
 
-            throw;
+            foreach (var listener in failed)
+                Log.Catching(listener, error);
+            return;
         }
 
         if (platform.FlushFailure is null)

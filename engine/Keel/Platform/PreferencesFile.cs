@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -27,7 +28,7 @@ internal static class PreferencesFile
     /// </summary>
     public static SortedDictionary<string, object> Read(string path)
     {
-        DeleteDraft(path);
+        DeleteDraft(path, Log.Warning);
         var values = new SortedDictionary<string, object>(StringComparer.Ordinal);
         if (!File.Exists(path))
             return values;
@@ -54,26 +55,29 @@ internal static class PreferencesFile
     }
 
     /// <summary>Writes a draft beside the file and renames it over the file. A draft that fails is deleted.</summary>
-    public static void Write(string path, SortedDictionary<string, object> values)
+    public static void Write(string path, SortedDictionary<string, object> values) => Write(path, Serialize(values));
+
+    /// <inheritdoc cref="Write(string, SortedDictionary{string, object})"/>
+    /// <param name="warn">Told why a failed draft could not be deleted; the log by default.</param>
+    public static void Write(string path, byte[] contents, Action<string>? warn = null)
     {
         try
         {
-            WriteDraft(DraftOf(path), values);
+            WriteDraft(DraftOf(path), contents);
             File.Move(DraftOf(path), path, overwrite: true);
         }
         catch
         {
-            DeleteDraft(path);
+            DeleteDraft(path, warn ?? Log.Warning);
             throw;
         }
     }
 
-    private static string DraftOf(string path) => path + ".tmp";
-
-    private static void WriteDraft(string draft, SortedDictionary<string, object> values)
+    /// <summary>The whole file as it would be written now: what a write on another thread is given.</summary>
+    public static byte[] Serialize(SortedDictionary<string, object> values)
     {
-        using var stream = File.Create(draft);
-        using (var json = new Utf8JsonWriter(stream, s_layout))
+        var buffer = new ArrayBufferWriter<byte>();
+        using (var json = new Utf8JsonWriter(buffer, s_layout))
         {
             json.WriteStartObject();
             foreach (var (key, value) in values)
@@ -85,11 +89,20 @@ internal static class PreferencesFile
             json.WriteEndObject();
         }
 
+        return buffer.WrittenSpan.ToArray();
+    }
+
+    private static string DraftOf(string path) => path + ".tmp";
+
+    private static void WriteDraft(string draft, byte[] contents)
+    {
+        using var stream = File.Create(draft);
+        stream.Write(contents);
         stream.Flush(flushToDisk: true);
     }
 
     // Whatever stops the deletion leaves a draft that the next write replaces, so it is no reason to fail.
-    private static void DeleteDraft(string path)
+    private static void DeleteDraft(string path, Action<string> warn)
     {
         try
         {
@@ -97,7 +110,7 @@ internal static class PreferencesFile
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"'{DraftOf(path)}' cannot be deleted. {error.Message}");
+            warn($"'{DraftOf(path)}' cannot be deleted. {error.Message}");
         }
     }
 

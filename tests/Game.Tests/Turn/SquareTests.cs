@@ -1,3 +1,4 @@
+using System.Numerics;
 using Game.Harness;
 using Keel.Objects;
 using Keel.Tasks;
@@ -24,16 +25,25 @@ public sealed class SquareTests
 
         game.RollOnto(Squares.Plus(size));
         var square = game.Piece.Route[2];
-        var pile = square.GetComponentsInChildren<CoinAnimation>().Count;
+        var resting = square.GetComponentsInChildren<CoinAnimation>().Select(coin => coin.Transform.LocalPosition).ToList();
         game.RunUntil(StateId.Idle);
 
+        // Each coin flies as many times as the multiplier; its copies are made as it leaves, where it rested.
+        Dictionary<CoinAnimation, Vector3> seen = [];
+        game.Host.FrameEnded += () =>
+        {
+            foreach (var coin in square.GetComponentsInChildren<CoinAnimation>())
+                seen.TryAdd(coin, coin.Transform.LocalPosition);
+        };
+        Assert.Equal(resting.Count, square.GetComponentsInChildren<CoinAnimation>().Count);
         Assert.Equal((777 + paid, 50 - multiplier), (game.SavedRecord.Coin, game.SavedRecord.Dice));
-        Assert.Equal(pile * multiplier, square.GetComponentsInChildren<CoinAnimation>().Count);
         Assert.Superset(new HashSet<string> { "777", $"+{paid}" }, game.Texts("Hud").ToHashSet());
 
         game.RunUntilSettled();
         Assert.Contains($"{777 + paid:N0}", game.Texts("Hud"));
         Assert.Empty(square.GetComponentsInChildren<CoinAnimation>());
+        Assert.Equal(resting.Count * multiplier, seen.Count);
+        Assert.All(seen.Values, place => Assert.Contains(resting, rest => Vector3.Distance(rest, place) < 1e-4f));
     }
 
     [Fact]

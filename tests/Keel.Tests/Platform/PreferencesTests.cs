@@ -130,6 +130,56 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_background_flush_writes_the_values_as_they_stood_and_a_restart_waits_for_it()
+    {
+        Preferences.SetInt("coins", 1);
+        Preferences.FlushInBackground();
+        Preferences.SetInt("coins", 2);
+        Preferences.SetInt("unflushed", 1);
+
+        // No frame runs between the flush and the end of the run, which still finds it on disk.
+        _host.Restart();
+
+        Assert.Equal((1, false), (Preferences.GetInt("coins"), Preferences.HasKey("unflushed")));
+        Assert.False(Path.Exists(DraftPath));
+    }
+
+    [Fact]
+    public void A_failed_background_flush_is_told_in_a_later_frame_on_the_main_thread_as_a_flush_would_be()
+    {
+        List<string> heard = [];
+        var mainThread = Environment.CurrentManagedThreadId;
+        void Hear(string what) => heard.Add(Environment.CurrentManagedThreadId == mainThread ? what : $"{what} elsewhere");
+        Preferences.FlushFailing += error => Hear($"failing: {error.GetType().Name}");
+        Preferences.FlushRecovered += () => Hear("recovered");
+        Preferences.SetInt("coins", 1);
+        Preferences.Flush();
+        var before = File.ReadAllText(FilePath);
+        var obstacle = Directory.CreateDirectory(DraftPath);
+
+        Preferences.SetInt("coins", 2);
+        foreach (var save in new[] { "first", "second" })
+            Preferences.FlushInBackground(error => Hear($"{save} save: {error.GetType().Name}"));
+        Assert.Empty(heard);
+        _host.StepUntilWorkIsDone(() => heard.Count == 3);
+        Assert.True(Preferences.IsFlushFailing);
+        Assert.Equal(before, File.ReadAllText(FilePath));
+
+        obstacle.Delete();
+        Preferences.FlushInBackground();
+        _host.StepUntilWorkIsDone(() => heard.Count == 4);
+
+        Assert.Equal(
+            [
+                "failing: UnauthorizedAccessException", "first save: UnauthorizedAccessException",
+                "second save: UnauthorizedAccessException", "recovered",
+            ],
+            heard);
+        _host.Restart();
+        Assert.Equal(2, Preferences.GetInt("coins"));
+    }
+
+    [Fact]
     public void The_draft_of_a_flush_that_was_killed_half_way_is_gone_after_a_restart()
     {
         Preferences.SetInt("coins", 1);

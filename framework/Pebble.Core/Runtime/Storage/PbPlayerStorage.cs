@@ -57,9 +57,18 @@ public static partial class PbPlayerStorage
     /// <summary>Writes every cached value, changed or not, through to the disk.</summary>
     public static void Save()
     {
-        foreach (var container in Containers.Values)
-            container.Store();
+        Store();
         Preferences.Flush();
+    }
+
+    /// <summary>
+    /// Takes every cached value, changed or not, as it stands now, and writes it to disk on a pool thread, as
+    /// <see cref="Preferences.FlushInBackground"/> does: a failure is told to <paramref name="failed"/> in a later frame.
+    /// </summary>
+    public static void SaveInBackground(Action<Exception>? failed = null)
+    {
+        Store();
+        Preferences.FlushInBackground(failed);
     }
 
     public static SaveScope GetSaveScope() => default;
@@ -67,6 +76,12 @@ public static partial class PbPlayerStorage
     public static bool IntToBool(int value) => value != 0;
 
     public static int BoolToInt(bool value) => value ? 1 : 0;
+
+    private static void Store()
+    {
+        foreach (var container in Containers.Values)
+            container.Store();
+    }
 
     private static IContainer<T>? GetOrCreateContainer<T>(PbPlayerStorageKey<T> key)
     {

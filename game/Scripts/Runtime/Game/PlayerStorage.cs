@@ -171,18 +171,15 @@ public sealed partial class PlayerStorage : IPlayerStorage
         Listeners.Current.RecordSetAside?.Invoke(keptAs);
     }
 
-    /// <summary>Writes the whole record to disk. A failure is logged, and the next save makes up for it.</summary>
+    /// <summary>
+    /// Writes the whole record to disk, on a pool thread: the frame goes on while the disk works. A failure is logged in
+    /// a later frame, and the next save makes up for it.
+    /// </summary>
     public void Save()
     {
         PbPlayerStorage.Set(s_storageKey, ToData());
-        try
-        {
-            PbPlayerStorage.Save();
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"The game could not be saved. {exception.Message}");
-        }
+        PbPlayerStorage.SaveInBackground(static exception =>
+            Log.Error($"The game could not be saved. {exception.Message}"));
     }
 
     private Data ToData() => new()

@@ -2,6 +2,7 @@ using Brume.Randoms;
 using Keel.Content;
 using Keel.Objects;
 using Keel.Tasks;
+using Keel.Timing;
 using OutGame.Build.Models;
 using Pebble;
 using Runtime.Common;
@@ -15,6 +16,9 @@ public sealed class PlusSquare : SquareBase
     private const float CoinInterval = 0.05f;
     private const float CoinSpread = 2;
     private const float CopySpread = 4;
+
+    // As a frame task's delay allows, so that a flight takes off in the frame in which its own wait would have ended.
+    private const double TimeTolerance = 1e-6;
 
     [Stored] private SceneObject[] _plusTypeObjects = [];
 
@@ -76,24 +80,74 @@ public sealed class PlusSquare : SquareBase
         var (arrived, total) = (0f, coins.Count * context.Multiplier);
         var onArrival = () => updateCoin(++arrived / total);
 
-        var flights = new List<FrameTask>(total);
+        // Each coin and each of its copies, in the order in which they take off when they are due in the same frame.
+        var flights = new List<Flight>(total);
         foreach (var (coin, index) in coins.Indexed())
         {
             var delay = index * CoinInterval;
-            Launch(coin, delay, CoinSpread);
-            for (var copies = 1; copies < context.Multiplier; copies++)
+            var copies = new CoinAnimation?[context.Multiplier - 1];
+            flights.Add(new(coin, copies, Copy: -1, delay, Offset(CoinSpread), Offset(CoinSpread), Offset(CoinSpread)));
+            for (var copy = 0; copy < copies.Length; copy++)
             {
-                var copy = coin.Clone(pile.Transform, keepWorldPlacement: true);
-                Launch(copy, delay + Jitter.NextFloat(0, CoinInterval), CopySpread);
+                var copyDelay = delay + Jitter.NextFloat(0, CoinInterval);
+                flights.Add(new(coin, copies, copy, copyDelay, Offset(CopySpread), Offset(CopySpread), Offset(CopySpread)));
             }
         }
 
-        await FrameTask.WhenAll(flights);
-        context.UI.UpdateCoin();
+        // One wait for all the flights: hundreds of tasks of their own cost the frame in which the pile takes off
+        // several milliseconds, and every frame after it one resumption each.
+        var start = Clock.Time;
+        var flying = new List<CoinAnimation>(total);
+        do
+        {
+            await FrameTask.NextFrame();
 
-        void Launch(CoinAnimation coin, float delay, float spread) =>
-            flights.Add(coin.PlayMove(target, delay, onArrival, Offset(spread), Offset(spread), Offset(spread)));
+            // Kept in their order, since those due together take off in it, and each draws a random spin then.
+            var waiting = 0;
+            for (var i = 0; i < flights.Count; i++)
+            {
+                var flight = flights[i];
+                if (Clock.Time < start + flight.Delay - TimeTolerance)
+                {
+                    flights[waiting++] = flight;
+                }
+                else if (flight.TakeOff(pile) is { } coin)
+                {
+                    coin.Charge(target, onArrival, flight.X, flight.Y, flight.Z);
+                    flying.Add(coin);
+                }
+            }
+
+            flights.RemoveRange(waiting, flights.Count - waiting);
+            flying.RemoveAll(static coin => coin.IsFinished() || coin.IsDestroyed);
+        }
+        while (flights.Count > 0 || flying.Count > 0);
+
+        context.UI.UpdateCoin();
     }
 
     private static float Offset(float spread) => Jitter.NextFloat(-spread, spread);
+
+    /// <summary>
+    /// A coin, or one of its copies by its place among them, with its delay and the speed added to its launch. A coin's
+    /// copies are made as it takes off: until then they would lie exactly under it, unseen.
+    /// </summary>
+    private readonly record struct Flight(
+        CoinAnimation Coin, CoinAnimation?[] Copies, int Copy, float Delay, float X, float Y, float Z)
+    {
+        /// <summary>The coin that takes off now, or null if it is gone with its square.</summary>
+        public CoinAnimation? TakeOff(SceneObject pile)
+        {
+            // A copy outlives its coin, which may have arrived already; it is missing only if its coin never took off.
+            if (Copy >= 0)
+                return Copies[Copy] is { IsDestroyed: false } copy ? copy : null;
+            if (Coin.IsDestroyed)
+                return null;
+
+            // Made before the coin is charged, so that each copy rests where it rested.
+            for (var copy = 0; copy < Copies.Length; copy++)
+                Copies[copy] = Coin.Clone(pile.Transform, keepWorldPlacement: true);
+            return Coin;
+        }
+    }
 }
