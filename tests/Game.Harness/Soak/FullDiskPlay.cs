@@ -1,3 +1,5 @@
+using Keel.Platform;
+
 namespace Game.Harness.Soak;
 
 /// <summary>Plays on while no save succeeds, and checks that the old file stays and the next save holds all.</summary>
@@ -20,6 +22,9 @@ public static class FullDiskPlay
         for (var turn = 0; turn < turns; turn++)
             game.PlayTurn();
         game.VisitTown(levels: 16);
+
+        // The last saves may still be on their way to the disk, and their failures on their way to the log.
+        Preferences.WaitForBackgroundFlushes();
         Check.Equal((oldFile, false), (File.ReadAllText(game.PreferencesPath), game.IsShown("Notice")));
         var failures = game.Host.Log.Entries.Count(entry => entry.IsError);
         game.Host.Log.ExpectError("could not be saved");
