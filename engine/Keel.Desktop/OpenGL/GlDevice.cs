@@ -19,6 +19,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private readonly GlPrograms _programs;
     private readonly GlWarming _warming = new();
     private readonly bool _isSoftware;
+    private readonly List<Surface> _unclearedDepth = [];
     private int _heldTriangles;
     private (int Width, int Height, int Below, int Above)? _spared;
     private Action<string, double>? _report;
@@ -54,20 +55,21 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     public void Clear(Surface surface, Color? color)
     {
-        var start = GlWarming.Now;
-        Bind(FramebufferTarget.Framebuffer, surface);
-        _state.PrepareClear(Spared(surface.Area, null) ?? surface.Area);
-        var buffers = ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit;
-        if (color is var (red, green, blue, alpha))
+        var area = Spared(surface.Area, null) ?? surface.Area;
+        var uncleared = UnclearedDepthOf(surface.Texture);
+        if (uncleared >= 0 && _unclearedDepth[uncleared].Area.Intersect(area) == _unclearedDepth[uncleared].Area)
+            _unclearedDepth.RemoveAt(uncleared);
+        else if (uncleared >= 0)
+            ClearDepthNow(uncleared);
+
+        // Depth and stencil alone wait for a draw that tests or writes them: overlays over a finished picture seldom do.
+        if (color is null)
         {
-            _gl.ClearColor(red, green, blue, alpha);
-            buffers |= ClearBufferMask.ColorBufferBit;
+            _unclearedDepth.Add(surface with { Area = area });
+            return;
         }
 
-        StartTiming();
-        _gl.Clear(buffers);
-        EndTiming("Clear");
-        Spend(start);
+        ClearNow(surface, area, color);
     }
 
     public void Draw(in DrawCall call, ReadOnlySpan<DrawInstance> instances)
@@ -81,6 +83,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         HandOverBefore(call.Range.IndexCount / 3 * instances.Length);
         Bind(FramebufferTarget.Framebuffer, call.Surface);
         _state.Apply(call);
+        if (_unclearedDepth.Count > 0 && _state.UsesDepthOrStencil)
+            ClearDepthBefore(call);
         if (_spared is not null)
             _state.SetClip(Spared(call.Surface.Area, call.Clip));
         _programs.Use(call).SetUniforms(call, _textures);
@@ -104,6 +108,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
 
     public void Copy(Surface source, Surface destination)
     {
+        ClearDepthOf(source.Texture);
+        ClearDepthOf(destination.Texture);
+
         // Creating a framebuffer binds it for drawing, so the destination is bound last.
         var start = GlWarming.Now;
         Bind(FramebufferTarget.ReadFramebuffer, source);
@@ -145,13 +152,70 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         if (resource is Mesh mesh)
             _meshes.Release(mesh);
         else
+        {
+            if (resource is RenderTexture target && UnclearedDepthOf(target) is var index and >= 0)
+                _unclearedDepth.RemoveAt(index);
             _textures.Release((Rendering.Texture)resource);
+        }
     }
 
     public void TimeEach(Action<string, double>? report) => _report = report;
 
     /// <summary>What the device made goes with the context.</summary>
     public void Dispose() => _gl.Dispose();
+
+    private void ClearNow(Surface surface, PixelRect area, Color? color)
+    {
+        var start = GlWarming.Now;
+        Bind(FramebufferTarget.Framebuffer, surface);
+        _state.PrepareClear(area);
+        var buffers = ClearBufferMask.DepthBufferBit | ClearBufferMask.StencilBufferBit;
+        if (color is var (red, green, blue, alpha))
+        {
+            _gl.ClearColor(red, green, blue, alpha);
+            buffers |= ClearBufferMask.ColorBufferBit;
+        }
+
+        StartTiming();
+        _gl.Clear(buffers);
+        EndTiming("Clear");
+        Spend(start);
+    }
+
+    private void ClearDepthNow(int index)
+    {
+        var waiting = _unclearedDepth[index];
+        _unclearedDepth.RemoveAt(index);
+        ClearNow(waiting, waiting.Area, null);
+    }
+
+    private void ClearDepthOf(RenderTexture? target)
+    {
+        if (UnclearedDepthOf(target) is var index and >= 0)
+            ClearDepthNow(index);
+    }
+
+    /// <summary>Where the target's depth and stencil wait to be cleared, if they do; the window is the null target.</summary>
+    private int UnclearedDepthOf(RenderTexture? target)
+    {
+        for (var i = 0; i < _unclearedDepth.Count; i++)
+        {
+            if (_unclearedDepth[i].Texture == target)
+                return i;
+        }
+
+        return -1;
+    }
+
+    /// <summary>The clear that the draw's target waits for, after which the draw's own state is set again.</summary>
+    private void ClearDepthBefore(in DrawCall call)
+    {
+        if (UnclearedDepthOf(call.Surface.Texture) is not (var index and >= 0))
+            return;
+        ClearDepthNow(index);
+        Bind(FramebufferTarget.Framebuffer, call.Surface);
+        _state.Apply(call);
+    }
 
     /// <summary>
     /// A software renderer sets triangles up on this thread, and its other threads fill none of them until they are

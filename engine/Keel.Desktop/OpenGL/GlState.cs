@@ -73,6 +73,11 @@ internal sealed class GlState
     public GlStateKind Kind =>
         new(_blend, _depth, _stencil is { } stencil ? stencil with { Reference = 0 } : null, _cull, _channels);
 
+    /// <summary>Whether the state set last tests or writes depth or stencil.</summary>
+    public bool UsesDepthOrStencil =>
+        _depth is (var test, var write) && (write || test != GLEnum.Always)
+        || _stencil is { } stencil && stencil is not { Test: GLEnum.Always, Pass: GLEnum.Keep };
+
     /// <summary>Clearing obeys the scissor and the write masks.</summary>
     public void PrepareClear(PixelRect area)
     {

@@ -149,6 +149,45 @@ public sealed class PixelTests : IDisposable
     }
 
     [Fact]
+    public void The_overlays_depth_and_stencil_are_cleared_once_a_draw_tests_or_writes_them()
+    {
+        _host.WriteContent("Stenciled.glsl", """
+            /*---
+            name: Stenciled
+            properties: { _MainTex: white, _Color: "#FFFFFF", _Op: 0, _Test: 8 }
+            state: { depthTest: Always, depthWrite: false, stencilReference: 1, stencilPass: _Op, stencilCompare: _Test }
+            ---*/
+            #include "Shaders/Keel/Textured"
+            """);
+        var (quad, mark, plain, paint) = (
+            Quad(), NewMaterial("Stenciled"), NewMaterial("Stenciled"), NewMaterial("Stenciled"));
+        mark.SetInt("_Op", (int)StencilOperation.Replace);
+        paint.SetInt("_Test", (int)CompareFunction.Equal);
+        (mark.Color, plain.Color, paint.Color) = (Color.Blue, Color.Green, Color.Red);
+        var drawn = mark;
+        RenderPipeline.AddCanvas(new PaintedCanvas(
+            painter => painter.Draw(quad, quad.GetSubMesh(0), drawn, null, Square(200, 200, side: 200))));
+        var clears = 0;
+        RenderPipeline.Device.TimeEach((name, _) => clears += name == "Clear" ? 1 : 0);
+
+        // The bars' clear and the camera's, and then the overlays' for a draw that marks the stencil, one that leaves it
+        // be, and one that tests it, which must find the mark of two frames before gone.
+        var seen = new List<(int Clears, Color32 Middle)>();
+        foreach (var material in (Material[])[mark, plain, paint])
+        {
+            (drawn, clears) = (material, 0);
+            var middle = _host.TakeScreenshot().At(200, 200);
+            seen.Add((clears, middle));
+        }
+
+        RenderPipeline.Device.TimeEach(null);
+        Assert.Equal([3, 2, 3], seen.Select(frame => frame.Clears));
+        AssertColor(Color.Blue, seen[0].Middle);
+        AssertColor(Color.Green, seen[1].Middle);
+        AssertColor(s_background, seen[2].Middle);
+    }
+
+    [Fact]
     public void The_finished_frame_is_copied_upright_with_its_overlay_and_globals_apply_in_command_order()
     {
         _host.WriteContent("Scale.glsl", """
