@@ -43,7 +43,8 @@ public sealed class RoundTests
         using var game = GameHarness.StartFrom(savedText: null);
         Assert.Equal("GoalRoulette/SpinButton", game.AwaitedButton);
         game.Host.Step(120);
-        var route = Assert.Single(game.Field.Routes, route => route.SquareContainers.Any(square => square.Content is not null));
+        var route = Assert.Single(
+            game.Field.Routes, route => route.SquareContainers.Any(square => square.Content is not null));
         Assert.False(route.SceneObject.ActiveSelf);
         var made = route.SquareContainers.Where(square => !square.IsGoal).Select(square => square.Content).ToList();
         Assert.All(made, Assert.NotNull);

@@ -45,7 +45,7 @@ public sealed class Sea : Behaviour
     /// <summary>How many rebuilds have taken a map that was worked out ahead.</summary>
     public int MapsTakenAhead { get; private set; }
 
-    /// <summary>How many meshes' triangles rebuilds have read on the engine's thread, rather than on pool threads.</summary>
+    /// <summary>How many meshes' triangles rebuilds have read on the engine's thread, not on pool threads.</summary>
     public int MeshesReadInPlace { get; private set; }
 
     public void Add(Shore shore)

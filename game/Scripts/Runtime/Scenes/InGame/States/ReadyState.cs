@@ -84,7 +84,7 @@ public sealed class ReadyState(
         ChangeState(StateId.Idle);
     }
 
-    /// <summary>Shows the route, puts the piece on it, and makes its squares from <paramref name="fromStep"/> on.</summary>
+    /// <summary>Shows the route, puts the piece on it, makes its squares from <paramref name="fromStep"/> on.</summary>
     private void LayOut(Route route, Rule rule, int position, int fromStep)
     {
         _field.VisibleRoute(route);
