@@ -161,7 +161,9 @@ internal static class PlayBenchmarks
     private static void MeasureAction(string name, FrameRecorder recorder, Action play, bool firstShowing = false)
     {
         var recording = recorder.Record(play);
+        recording.PrintFrame($"{name}_median", 50);
         recording.PrintFrame($"{name}_p99", 99);
+        recording.PrintFramesFrom($"{name}_p99", 99);
         recording.PrintDeviceTimes($"{name}_device");
         if (firstShowing)
         {

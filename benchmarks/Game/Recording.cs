@@ -79,10 +79,38 @@ internal sealed class Recording
         Figure.Print($"{name}_other", Frames.Max() - LongestSteps.Sum(step => step.Time), "ms");
     }
 
+    /// <summary>
+    /// The steps of a millisecond and more of each frame, where the recorder was asked to time them: the frames that
+    /// make a stretch's high percentile are seldom long enough to be kept as <see cref="LongFrames"/>.
+    /// </summary>
+    public List<(string Step, double Time)[]> FrameSteps { get; } = [];
+
     public void KeepLongFrame(IReadOnlyList<string> names, double[] times) => LongFrames.Add((
         Frames.Count - 1,
         Frames[^1],
-        [.. names.Select((name, index) => (name, times[index])).Where(step => step.Item2 >= 1)]));
+        StepsOfAMillisecond(names, times)));
+
+    public void KeepFrameSteps(IReadOnlyList<string> names, double[] times) =>
+        FrameSteps.Add(StepsOfAMillisecond(names, times));
+
+    /// <summary>Prints the frames at or above a percentile, longest first, and their steps of 1 ms or more.</summary>
+    public void PrintFramesFrom(string name, double percentile)
+    {
+        if (FrameSteps.Count != Frames.Count)
+            return;
+
+        var least = Measure.Percentile(Frames, percentile);
+        var indices = Enumerable.Range(0, Frames.Count).Where(i => Frames[i] >= least);
+        foreach (var index in indices.OrderByDescending(i => Frames[i]))
+        {
+            Figure.Print($"{name}_frame{index}", Frames[index], "ms");
+            foreach (var (step, time) in FrameSteps[index])
+                Figure.Print($"{name}_frame{index}_{step}", time, "ms");
+        }
+    }
+
+    private static (string Step, double Time)[] StepsOfAMillisecond(IReadOnlyList<string> names, double[] times) =>
+        [.. names.Select((name, index) => (name, times[index])).Where(step => step.Item2 >= 1)];
 
     /// <summary>Prints each long frame by its place in the recording, and its steps of a millisecond and more.</summary>
     public void PrintLongFrames(string name)
