@@ -8,8 +8,9 @@ namespace Tidewell.Benchmarks;
 /// <summary>
 /// Times every frame that a host steps, swap included, and draws bare frames among them, so that whatever else the
 /// machine is doing slows both alike. With <see cref="StepsVariable"/> set, it also times each step of the loop, and
-/// keeps the steps of each recording's longest frame and their totals. With <see cref="DeviceVariable"/> set, the device
-/// waits for each of its operations and the recorder adds up what they took, by shader; the frames are then slower.
+/// keeps the steps of each recording's frames, its longest one and their totals. With <see cref="DeviceVariable"/>
+/// set, the device waits for each of its operations and the recorder adds up what they took, by shader; the frames
+/// are then slower.
 /// </summary>
 internal sealed class FrameRecorder
 {

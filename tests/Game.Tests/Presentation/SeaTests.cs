@@ -48,6 +48,28 @@ public sealed class SeaTests : IDisposable
     }
 
     [Fact]
+    public void A_map_worked_out_ahead_is_taken_without_reading_again_the_meshes_that_have_bobbed_since()
+    {
+        var (field, shown, next, _) = StillRoutes();
+        DistancesWith(next);
+        var expected = DistancesWith(shown);
+        field.ForeseeRoute(next);
+        _game.Host.StepUntilWorkIsDone(() => !Sea.IsForeseeing);
+
+        // The buoys and boats move on before the route is shown.
+        Clock.TimeScale = 1;
+        _game.Host.StepSeconds(0.5);
+        var (taken, read) = (Sea.MapsTakenAhead, Sea.MeshesReadInPlace);
+        DistancesWith(next);
+        Assert.Equal((taken + 1, read), (Sea.MapsTakenAhead, Sea.MeshesReadInPlace));
+
+        // Shown again, the route that was left finds the moved meshes' waterlines where they stand now.
+        Clock.TimeScale = 0;
+        Assert.False(AreAlike(expected, DistancesWith(shown)));
+        Assert.True(Sea.MeshesReadInPlace > read);
+    }
+
+    [Fact]
     public void A_map_asked_for_while_one_is_drawn_on_pool_threads_is_worked_out_once_that_is_in()
     {
         var (field, shown, next, other) = StillRoutes();

@@ -37,6 +37,23 @@ public sealed class RoundTests
         Assert.Equal(game.Piece.Route[7].Transform.Position, game.Piece.Transform.Position);
     }
 
+    [Fact]
+    public void The_next_routes_squares_are_made_hidden_while_the_roulette_waits_and_shown_as_they_are_when_it_ends()
+    {
+        using var game = GameHarness.StartFrom(savedText: null);
+        Assert.Equal("GoalRoulette/SpinButton", game.AwaitedButton);
+        game.Host.Step(120);
+        var route = Assert.Single(
+            game.Field.Routes, route => route.SquareContainers.Any(square => square.Content is not null));
+        Assert.False(route.SceneObject.ActiveSelf);
+        var made = route.SquareContainers.Where(square => !square.IsGoal).Select(square => square.Content).ToList();
+        Assert.All(made, Assert.NotNull);
+
+        game.FinishTurn();
+        Assert.True(route.SceneObject.ActiveSelf);
+        Assert.Equal(made, route.SquareContainers.Where(square => !square.IsGoal).Select(square => square.Content));
+    }
+
     [Theory]
     [InlineData(3, 1, 3)]
     [InlineData(3, 5, 15)]

@@ -45,6 +45,9 @@ public sealed class Sea : Behaviour
     /// <summary>How many rebuilds have taken a map that was worked out ahead.</summary>
     public int MapsTakenAhead { get; private set; }
 
+    /// <summary>How many meshes' triangles rebuilds have read on the engine's thread, not on pool threads.</summary>
+    public int MeshesReadInPlace { get; private set; }
+
     public void Add(Shore shore)
     {
         _shores.Add(shore);
@@ -155,19 +158,26 @@ public sealed class Sea : Behaviour
 
         // The waterlines found ahead spare this rebuild reading the triangles of the shores that came meanwhile.
         if (_foresight is { Work.IsCompletedSuccessfully: true } done)
+        {
             Remember(done.Lines);
-        var lines = WaterlinesOf(_shores, includeInactive: false);
-        if (_foresight is { Work.IsCompletedSuccessfully: true } foresight && foresight.IsFor(lines))
-        {
-            Show(foresight.Distances);
-            MapsTakenAhead++;
+            var (known, unknown) = Gather(_shores, includeInactive: false);
+            if (done.IsFor(known, unknown))
+            {
+                // The map holds the meshes as they stood when it was worked out, so those that have bobbed or sailed
+                // since are not read again here: a later rebuild finds their waterlines where they stand then.
+                Show(done.Distances);
+                MapsTakenAhead++;
+                Forget(except: done.Lines);
 
-            // It serves one rebuild: a later one is for other shores, or for these after they have moved.
-            _foresight = null;
+                // It serves one rebuild: a later one is for other shores, or for these after they have moved.
+                _foresight = null;
+                return;
+            }
         }
-        else
+
+        var lines = WaterlinesOf(_shores, includeInactive: false);
+        using (var distances = new NativeBuffer<byte>(width * height))
         {
-            using var distances = new NativeBuffer<byte>(width * height);
             Draw(_area, lines, distances.Span);
             Show(distances.Span);
         }
@@ -211,6 +221,7 @@ public sealed class Sea : Behaviour
     private List<Waterline> WaterlinesOf(List<Shore> shores, bool includeInactive)
     {
         var (known, unknown) = Gather(shores, includeInactive);
+        MeshesReadInPlace += unknown.Count;
         var lines = Complete(_area, _water.Transform.Position.Y, known, unknown);
         Remember(lines);
         return lines;
@@ -335,11 +346,26 @@ public sealed class Sea : Behaviour
         public Task Work { get; set; } = Task.CompletedTask;
 
         /// <summary>
-        /// True, once the work is done, where the same meshes stand in the water. Those that bob or sail may have
-        /// moved since: the map holds them as they were at one moment whichever way, and never follows them.
+        /// True, once the work is done, where the same meshes stand in the water, as gathered with their gaps. Those
+        /// that bob or sail may have moved since: the map holds them as they were at one moment whichever way, and
+        /// never follows them.
         /// </summary>
-        public bool IsFor(List<Waterline> lines) =>
-            lines.Count == Lines.Count && lines.Zip(Lines).All(pair =>
-                pair.First.Renderer == pair.Second.Renderer && ReferenceEquals(pair.First.Mesh, pair.Second.Mesh));
+        public bool IsFor(List<Waterline?> known, List<UnknownMesh> unknown)
+        {
+            if (known.Count != Lines.Count)
+                return false;
+
+            var next = 0;
+            for (var i = 0; i < known.Count; i++)
+            {
+                var (renderer, mesh) = known[i] is { } line
+                    ? (line.Renderer, line.Mesh)
+                    : (unknown[next].Renderer, unknown[next++].Mesh);
+                if (renderer != Lines[i].Renderer || !ReferenceEquals(mesh, Lines[i].Mesh))
+                    return false;
+            }
+
+            return true;
+        }
     }
 }

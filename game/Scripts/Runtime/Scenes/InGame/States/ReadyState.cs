@@ -1,3 +1,4 @@
+using Keel.Objects;
 using Keel.Tasks;
 using Runtime.Common;
 using Runtime.Game;
@@ -38,7 +39,7 @@ public sealed class ReadyState(
             return false;
 
         Context.Rule = new Rule(start, goal, route);
-        LayOut(route, Context.Rule, saved.Position);
+        LayOut(route, Context.Rule, saved.Position, fromStep: 1);
         return true;
     }
 
@@ -48,33 +49,48 @@ public sealed class ReadyState(
         var goals = _field.GetGoals(start, from: Context.Rule?.StartSquare);
         var goal = GameRandom.Instance.Logic.Lot(goals, candidate => candidate.Weight);
         var route = _field.GetRoute(start, goal);
+        var rule = Context.Rule = new Rule(start, goal, route);
 
         // The roulette gives the sea time to work out the new route's shores.
         _field.ForeseeRoute(route);
 
         (_storage.RouteId, _storage.RouteStart, _storage.RoutePosition) = (route.Id, start.Label, 0);
         _storage.Save();
-        Context.Rule = new Rule(start, goal, route);
 
+        var made = 1;
         try
         {
-            await _ui.PlayGoalLot(goals, goal);
+            var lot = _ui.PlayGoalLot(goals, goal);
+
+            // A hidden route's squares are made one a frame while the roulette plays, from the frame after it begins,
+            // so that its end only shows them. The draws for their rows come in the same order either way.
+            var isHidden = !route.SceneObject.ActiveSelf;
+            while (isHidden && made < rule.Route.Count - 1)
+            {
+                await FrameTask.NextFrame();
+                if (lot.IsCompleted || !route.IsAlive())
+                    break;
+                _mapGenerator.GenerateStep(route, rule.Route, made++);
+            }
+
+            await lot;
         }
         finally
         {
             // The new route is already saved, so play goes on along it even if the roulette fails.
-            LayOut(route, Context.Rule, position: 0);
+            LayOut(route, rule, position: 0, fromStep: made);
         }
 
         ChangeState(StateId.Idle);
     }
 
-    private void LayOut(Route route, Rule rule, int position)
+    /// <summary>Shows the route, puts the piece on it, makes its squares from <paramref name="fromStep"/> on.</summary>
+    private void LayOut(Route route, Rule rule, int position, int fromStep)
     {
         _field.VisibleRoute(route);
         _field.Player.SetRoute(rule);
         _field.Player.SetPosition(position);
-        _mapGenerator.Generate(route, rule.Route);
+        _mapGenerator.Generate(route, rule.Route, fromStep);
         _ui.UpdateProgress();
     }
 

@@ -10,11 +10,18 @@ public sealed class MapGenerator(Map map, Factory factory)
     private readonly Factory _factory = factory;
 
     /// <param name="route">The chain in the direction of travel, with the goals at its ends.</param>
-    public void Generate(Route master, IReadOnlyList<SquareContainer> route)
+    public void Generate(Route master, IReadOnlyList<SquareContainer> route) => Generate(master, route, fromStep: 1);
+
+    /// <summary>Makes the squares from <paramref name="fromStep"/> on, those before it being made already.</summary>
+    public void Generate(Route master, IReadOnlyList<SquareContainer> route, int fromStep)
     {
-        for (var step = 1; step < route.Count - 1; step++)
-            route[step].SetContent(CreateSquare(master, step, route[step].Transform));
+        for (var step = Math.Max(fromStep, 1); step < route.Count - 1; step++)
+            GenerateStep(master, route, step);
     }
+
+    /// <summary>Makes one step's square. Steps go in order, as each draws its row from the logic's dice.</summary>
+    public void GenerateStep(Route master, IReadOnlyList<SquareContainer> route, int step) =>
+        route[step].SetContent(CreateSquare(master, step, route[step].Transform));
 
     private SquareBase CreateSquare(Route master, int step, Transform parent)
     {
