@@ -5,9 +5,11 @@ using Keel.Objects;
 using Keel.Tasks;
 using Keel.Testing;
 using Keel.Tests.Content;
+using Keel.Tests.Memory;
 
 namespace Keel.Tests.Assets;
 
+[Collection(HeapCollections.Name)]
 public sealed class AssetLibraryTests : IDisposable
 {
     private readonly TestHost _host = TestHost.Start(new()

@@ -9,6 +9,7 @@ using Keel.Tests.Content;
 
 namespace Keel.Tests.Memory;
 
+[Collection(HeapCollections.Name)]
 public sealed class HeapTrimTests
 {
     [Fact]

@@ -3,10 +3,12 @@ using System.Runtime.CompilerServices;
 using Keel.Objects;
 using Keel.Rendering;
 using Keel.Testing;
+using Keel.Tests.Memory;
 using Keel.UI;
 
 namespace Keel.Tests.UI;
 
+[Collection(HeapCollections.Name)]
 public sealed class PointerTests : CanvasTest
 {
     private readonly List<string> _events = [];
