@@ -18,26 +18,36 @@ internal static partial class AssemblyFileViews
         if (!OperatingSystem.IsLinux())
             return;
 
+        // It runs on the thread that trims the heaps, where nothing would catch a failure.
         string[] views;
         try
         {
             views = File.ReadAllLines("/proc/self/maps");
         }
-        catch (IOException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             return;
         }
 
         foreach (var view in views)
         {
-            // start-end perms offset device inode path; only shared, read-only views of assembly files.
+            // start-end perms offset device inode path. Only the shared, read-only views of assembly files: the loaded
+            // images are private views, some of whose pages the runtime has written, and dropping those would lose them.
             var fields = view.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
             if (fields is not [var range, "r--s", _, _, _, var path] || !path.EndsWith(".dll", StringComparison.Ordinal))
                 continue;
             var dash = range.IndexOf('-', StringComparison.Ordinal);
             var start = ulong.Parse(range.AsSpan(0, dash), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
             var end = ulong.Parse(range.AsSpan(dash + 1), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-            _ = Advise((nint)start, (nuint)(end - start), DontNeed);
+            try
+            {
+                _ = Advise((nint)start, (nuint)(end - start), DontNeed);
+            }
+            catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
+            {
+                // Another C library; the pages then stay, as they did before.
+                return;
+            }
         }
     }
 

@@ -143,14 +143,11 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     }
 
     /// <summary>
-    /// A software renderer's textures, buffers and compiled shaders are blocks of the C library's heaps. The pages
-    /// of the assembly files that a load has read are let go of with them.
+    /// A software renderer's textures, buffers and compiled shaders are blocks of the C library's heaps.
     /// </summary>
-    public void ReturnFreedMemory()
-    {
-        NativeHeap.Trim();
-        AssemblyFileViews.Release();
-    }
+    public void ReturnFreedMemory() => NativeHeap.Trim();
+
+    public void ReleaseFileViews() => AssemblyFileViews.Release();
 
     public void Release(GraphicsResource resource)
     {
