@@ -147,6 +147,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// </summary>
     public void ReturnFreedMemory() => NativeHeap.Trim();
 
+    public void ReleaseFileViews() => AssemblyFileViews.Release();
+
     public void Release(GraphicsResource resource)
     {
         if (resource is Mesh mesh)

@@ -1,5 +1,6 @@
 using System.Runtime;
 using Keel.Assets;
+using Keel.Content;
 using Keel.Loop;
 using Keel.Platform;
 using Keel.Rendering;
@@ -81,7 +82,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         if (!IsDue())
         {
             if (hasFreed && !_compacts)
-                _trimmer!.Start(RenderPipeline.Device, Collection.None);
+                _trimmer!.Start(RenderPipeline.Device, Collection.None, ReleasesFileViews());
             return;
         }
 
@@ -116,8 +117,14 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         }
 
         _compacts = false;
-        (_trimmer ??= new Trimmer()).Start(RenderPipeline.Device, collection);
+        (_trimmer ??= new Trimmer()).Start(RenderPipeline.Device, collection, ReleasesFileViews());
     }
+
+    /// <summary>
+    /// Whether the trim lets go of the pages read of the assembly files too. Not while a scene is read ahead: its types
+    /// are being loaded, and would read those pages back in the very frames that the player waits for.
+    /// </summary>
+    private static bool ReleasesFileViews() => !SceneLoader.IsReadingAhead;
 
     private bool IsDue()
     {
@@ -143,6 +150,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         private TaskCompletionSource _last = new();
         private IGraphicsDevice? _device;
         private Collection _collection;
+        private bool _releasesFileViews;
         private bool _isStopping;
 
         public Trimmer()
@@ -154,10 +162,13 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
 
         public Task Last => _last.Task;
 
-        /// <summary>Collects as asked, then has the device give back its heaps' free pages.</summary>
-        public void Start(IGraphicsDevice device, Collection collection)
+        /// <summary>
+        /// Collects as asked, then has the device give back its heaps' free pages, and the pages read of files if
+        /// asked.
+        /// </summary>
+        public void Start(IGraphicsDevice device, Collection collection, bool releasesFileViews)
         {
-            (_device, _collection) = (device, collection);
+            (_device, _collection, _releasesFileViews) = (device, collection, releasesFileViews);
             _last = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             _asked.Release();
         }
@@ -191,6 +202,8 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
                 // Loading a screen has the driver compile shaders and take textures, and free most of the blocks
                 // that it used on the way: their pages stay with the process until the heaps are trimmed.
                 _device?.ReturnFreedMemory();
+                if (_releasesFileViews)
+                    _device?.ReleaseFileViews();
                 _last.SetResult();
             }
         }

@@ -87,4 +87,12 @@ public interface IGraphicsDevice
     /// It touches no graphics state, so any thread may call it.
     /// </summary>
     void ReturnFreedMemory();
+
+    /// <summary>
+    /// Drops from the process the pages that it has read of files that the system keeps cached, such as the views of
+    /// the assemblies; what reads them again takes them back from that cache. Any thread may call it.
+    /// </summary>
+    void ReleaseFileViews()
+    {
+    }
 }
