@@ -43,6 +43,11 @@ public sealed class CutInTests : HudTest
             Assert.Same(effect, Hud.GetComponentInChildren<Vfx>());
             Assert.Equal(Hud.Transform.ChildCount - 1, effect.Transform.SiblingIndex);
             Assert.Contains(effect.GetComponentsInChildren<ParticleSystem>(), system => system.ParticleCount > 0);
+            var copy = Game.Resources.GoalEffect.Clone(Hud.Transform);
+            Assert.Equal(
+                copy.GetComponentsInChildren<RectTransform>().Select(part => part.Position),
+                effect.GetComponentsInChildren<RectTransform>().Select(part => part.Position));
+            copy.SceneObject.Destroy();
 
             Game.Tap("GoalCutin/OkButton");
             Game.Host.Run(cutIn);
