@@ -1,6 +1,7 @@
 using System.Numerics;
 using Common;
 using Keel.Objects;
+using Keel.Particles;
 using Keel.Platform;
 using Keel.Rendering;
 using Keel.Testing;
@@ -66,6 +67,31 @@ public sealed class SceneComponentTests
         Assert.NotNull(Scene.FindComponent<Vfx>());
         host.StepSeconds(0.2);
         Assert.Equal(lifetime is null, Scene.FindComponent<Vfx>() is not null);
+    }
+
+    [Theory]
+    [InlineData("{}", "{ duration: 0.5, lifetime: 0.3 }", 1)]          // played out
+    [InlineData("{ useSpan: true, span: 2 }", "{ looping: true }", 2.1)] // out of time, which starts again
+    public void A_kept_effect_goes_inactive_where_it_would_be_destroyed_and_plays_afresh_when_shown(
+        string fields, string particles, double seconds)
+    {
+        using var host = Start($$"""
+            - { name: Effect, Vfx: {{fields}}, children: [{ name: Sparks, ParticleSystem: {{particles}} }] }
+            """);
+        var effect = Scene.FindComponent<Vfx>()!;
+        effect.IsKept = true;
+
+        for (var showing = 0; showing < 2; showing++)
+        {
+            host.StepSeconds(seconds);
+            Assert.False(effect.IsDestroyed);
+            Assert.False(effect.SceneObject.ActiveSelf);
+
+            effect.SceneObject.SetActive(true);
+            host.Step();
+            Assert.True(effect.SceneObject.ActiveSelf);
+            Assert.True(Scene.FindComponent<ParticleSystem>()!.IsEmitting);
+        }
     }
 
     [Fact]

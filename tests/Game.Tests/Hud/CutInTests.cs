@@ -2,6 +2,7 @@ using System.Numerics;
 using Keel.Animation;
 using Keel.Assets;
 using Keel.Objects;
+using Keel.Particles;
 using Keel.UI;
 using Runtime.Common;
 using Scenes.InGame.UI;
@@ -28,6 +29,31 @@ public sealed class CutInTests : HudTest
         Assert.Equal("4,500", Text("Hud/Coins"));
         Assert.False(Game.IsShown("GoalCutin"));
         Assert.Null(Hud.GetComponentInChildren<Vfx>());
+    }
+
+    [Fact]
+    public void The_goal_effect_is_made_with_the_HUD_and_played_afresh_above_it_at_every_goal()
+    {
+        var effect = Hud.GetComponentInChildren<Vfx>(includeInactive: true)!;
+        Assert.False(effect.SceneObject.ActiveInHierarchy);
+
+        for (var goal = 0; goal < 2; goal++)
+        {
+            var cutIn = Open("GoalCutin");
+            Assert.Same(effect, Hud.GetComponentInChildren<Vfx>());
+            Assert.Equal(Hud.Transform.ChildCount - 1, effect.Transform.SiblingIndex);
+            Assert.Contains(effect.GetComponentsInChildren<ParticleSystem>(), system => system.ParticleCount > 0);
+            var copy = Game.Resources.GoalEffect.Clone(Hud.Transform);
+            Assert.Equal(
+                copy.GetComponentsInChildren<RectTransform>().Select(part => part.Position),
+                effect.GetComponentsInChildren<RectTransform>().Select(part => part.Position));
+            copy.SceneObject.Destroy();
+
+            Game.Tap("GoalCutin/OkButton");
+            Game.Host.Run(cutIn);
+            Assert.False(effect.IsDestroyed);
+            Assert.False(effect.SceneObject.ActiveInHierarchy);
+        }
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using System.Numerics;
 using Keel.Assets;
 using Keel.Content;
 using Keel.Objects;
+using Keel.Particles;
 using Keel.Rendering;
 using Keel.Testing;
 using Keel.UI;
@@ -195,6 +196,33 @@ public sealed class SpriteTests
         Assert.NotSame(page, blast.Texture);
         Assert.Equal((256, 256), (blast.Texture.Width, blast.Texture.Height));
         Assert.Same(page, squares[2].Texture);
+    }
+
+    [Fact]
+    public void A_screen_and_the_effect_that_it_plays_have_their_sprites_prepared_together()
+    {
+        // As above: three squares prepared at once share a page of 128 by 320, which none prepared alone would open.
+        using var host = TestHost.Start(new() { Window = new(750, 1334) });
+        var squares = Enumerable.Range(0, 3).Select(i =>
+        {
+            host.WriteContent($"Square{i}.svg", """
+                <svg xmlns="http://www.w3.org/2000/svg" width="100" height="100"><rect width="100" height="100"/></svg>
+                """);
+            return AssetLibrary.Require<Sprite>($"Square{i}");
+        }).ToList();
+        var screen = new SceneObject("Screen").AddComponent<Canvas>();
+        new SceneObject("Left", screen.Transform).AddComponent<Image>().Sprite = squares[0];
+        new SceneObject("Right", screen.Transform).AddComponent<Image>().Sprite = squares[1];
+        var effect = new SceneObject("Effect").AddComponent<ParticleSystem>();
+        effect.SceneObject.SetActive(false);
+        effect.GetRequiredComponent<ParticleRenderer>().Sprite = squares[2];
+
+        screen.PrepareImages(effect);
+        host.Step();
+
+        var page = squares[0].Texture;
+        Assert.All(squares, square => Assert.Same(page, square.Texture));
+        Assert.Equal((128, 320), (page.Width, page.Height));
     }
 
     [Theory]

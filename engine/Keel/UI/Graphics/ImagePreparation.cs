@@ -1,5 +1,6 @@
 using Keel.Memory;
 using Keel.Objects;
+using Keel.Particles;
 using Keel.Rendering;
 
 namespace Keel.UI;
@@ -18,8 +19,19 @@ public static class ImagePreparation
     }
 
     /// <summary>
-    /// As <see cref="PrepareImages"/>, for a screen made hidden in a frame that is short of time already, such as the
-    /// first that a start draws: its garbage is left for the collector's own time.
+    /// As <see cref="PrepareImages(Component)"/>, with the sprites of the particles at or below
+    /// <paramref name="effect"/> on the same pages: for a screen that plays an effect as it shows.
+    /// </summary>
+    public static void PrepareImages(this Component root, Component effect)
+    {
+        Sprite.Prepare(root.GetComponentsInChildren<Image>(includeInactive: true).Select(image => image.Sprite)
+            .Concat(effect.GetComponentsInChildren<ParticleRenderer>(includeInactive: true).Select(p => p.Sprite)));
+        HeapTrim.Request();
+    }
+
+    /// <summary>
+    /// As <see cref="PrepareImages(Component)"/>, for a screen made hidden in a frame that is short of time already,
+    /// such as the first that a start draws: its garbage is left for the collector's own time.
     /// </summary>
     public static void PrepareImagesWithoutTrim(this Component root) =>
         Sprite.Prepare(root.GetComponentsInChildren<Image>(includeInactive: true).Select(image => image.Sprite));

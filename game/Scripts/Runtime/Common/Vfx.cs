@@ -6,7 +6,7 @@ using Keel.Timing;
 
 namespace Runtime.Common;
 
-/// <summary>A particle effect that destroys its object when it has played out.</summary>
+/// <summary>A particle effect that destroys its object when it has played out, or hides it if it is kept.</summary>
 public sealed class Vfx : Behaviour
 {
     /// <summary>The longest that an effect lives, in seconds, unless it loops.</summary>
@@ -23,6 +23,13 @@ public sealed class Vfx : Behaviour
     private float _safeTimer;
     private bool _destroyed;
     private float _speed = 1;
+    private (float Span, float PauseTime) _authored;
+
+    /// <summary>
+    /// Kept for the next showing: where it would destroy itself, it goes inactive instead, and each activation plays
+    /// it afresh. Its owner hides it with <c>SetActive(false)</c>.
+    /// </summary>
+    public bool IsKept { get; set; }
 
     public float Speed
     {
@@ -35,17 +42,34 @@ public sealed class Vfx : Behaviour
         }
     }
 
-    /// <summary>Destroys the effect's whole object, unless <see cref="DisableSelfDestroy"/> is set.</summary>
+    /// <summary>
+    /// Destroys the effect's whole object, or hides a kept one, unless <see cref="DisableSelfDestroy"/> is set.
+    /// </summary>
     public new void Destroy()
     {
         if (DisableSelfDestroy || _destroyed)
             return;
 
         _destroyed = true;
-        SceneObject.Destroy();
+        if (IsKept)
+            SceneObject.SetActive(false);
+        else
+            SceneObject.Destroy();
     }
 
-    protected override void OnCreate() => _particleSystems = GetComponentsInChildren<ParticleSystem>();
+    protected override void OnCreate()
+    {
+        _particleSystems = GetComponentsInChildren<ParticleSystem>();
+        _authored = (Span, PauseTime);
+    }
+
+    protected override void OnEnable()
+    {
+        if (!IsKept)
+            return;
+        (Span, PauseTime) = _authored;
+        (_safeTimer, _destroyed) = (0, false);
+    }
 
     protected override void OnUpdate()
     {
