@@ -30,7 +30,8 @@ public static class ResizedPlay
 
             // What the process keeps, as the game's own heap trim after an attack leaves it: neither assets that
             // nothing refers to any more, nor garbage that the collector has yet to free, nor the free pages that the
-            // driver's heaps give back at the trim count. Those come and go with when the last attack was.
+            // driver's heaps give back at the trim count, nor the pages read of the assembly files since the last
+            // trim. Those come and go with when the last attack was.
             GC.Collect();
             GC.WaitForPendingFinalizers();
             AssetLibrary.UnloadUnreferenced();
@@ -38,6 +39,7 @@ public static class ResizedPlay
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             GC.WaitForPendingFinalizers();
             RenderPipeline.Device.ReturnFreedMemory();
+            RenderPipeline.Device.ReleaseFileViews();
             using var process = Process.GetCurrentProcess();
             resident.Add(process.WorkingSet64);
         }
