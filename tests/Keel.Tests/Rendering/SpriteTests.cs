@@ -174,19 +174,11 @@ public sealed class SpriteTests
         // At one texel to the design pixel, each square takes 102 texels with its gutters: three in a column of 128
         // by 320 is the least area in steps of 64.
         using var host = TestHost.Start(new() { Window = new(750, 1334) });
-        var squares = Enumerable.Range(0, 3).Select(i =>
-        {
-            host.WriteContent($"Square{i}.svg", """
-                <svg xmlns="http://www.w3.org/2000/svg" width="100" height="100"><rect width="100" height="100"/></svg>
-                """);
-            return AssetLibrary.Require<Sprite>($"Square{i}");
-        }).ToList();
+        var squares = ThreeSquares(host);
         Sprite.Prepare(squares);
         host.Step();
 
-        var page = squares[0].Texture;
-        Assert.All(squares, square => Assert.Same(page, square.Texture));
-        Assert.Equal((128, 320), (page.Width, page.Height));
+        var page = AssertShareOnePage(squares);
 
         // One shown later that finds no room beside them opens a page of its own size, and leaves them where they are.
         host.WriteContent("Blast.svg", """
@@ -203,13 +195,7 @@ public sealed class SpriteTests
     {
         // As above: three squares prepared at once share a page of 128 by 320, which none prepared alone would open.
         using var host = TestHost.Start(new() { Window = new(750, 1334) });
-        var squares = Enumerable.Range(0, 3).Select(i =>
-        {
-            host.WriteContent($"Square{i}.svg", """
-                <svg xmlns="http://www.w3.org/2000/svg" width="100" height="100"><rect width="100" height="100"/></svg>
-                """);
-            return AssetLibrary.Require<Sprite>($"Square{i}");
-        }).ToList();
+        var squares = ThreeSquares(host);
         var screen = new SceneObject("Screen").AddComponent<Canvas>();
         new SceneObject("Left", screen.Transform).AddComponent<Image>().Sprite = squares[0];
         new SceneObject("Right", screen.Transform).AddComponent<Image>().Sprite = squares[1];
@@ -220,9 +206,7 @@ public sealed class SpriteTests
         screen.PrepareImages(effect);
         host.Step();
 
-        var page = squares[0].Texture;
-        Assert.All(squares, square => Assert.Same(page, square.Texture));
-        Assert.Equal((128, 320), (page.Width, page.Height));
+        AssertShareOnePage(squares);
     }
 
     [Theory]
@@ -244,5 +228,23 @@ public sealed class SpriteTests
         host.WriteContent("Sheet.svg", Sheet);
         host.WriteContent("Sheet.sprite.yaml", "layers: { flag: { area: [40, 0, 40, 40] }, cover: {} }");
         return host;
+    }
+
+    /// <summary>Three squares of 100 design pixels, none of them shown yet.</summary>
+    private static List<Sprite> ThreeSquares(TestHost host) => Enumerable.Range(0, 3).Select(i =>
+    {
+        host.WriteContent($"Square{i}.svg", """
+            <svg xmlns="http://www.w3.org/2000/svg" width="100" height="100"><rect width="100" height="100"/></svg>
+            """);
+        return AssetLibrary.Require<Sprite>($"Square{i}");
+    }).ToList();
+
+    /// <summary>Checks that the three squares share one page of 128 by 320, and returns it.</summary>
+    private static Texture AssertShareOnePage(List<Sprite> squares)
+    {
+        var page = squares[0].Texture;
+        Assert.All(squares, square => Assert.Same(page, square.Texture));
+        Assert.Equal((128, 320), (page.Width, page.Height));
+        return page;
     }
 }
