@@ -84,4 +84,31 @@ public sealed class RichTextTests
         Color32 red = Color.Red, sea = Color.ParseHex("#2EC4D6");
         Assert.Equal([red, Color32.White, Color32.White, red, sea], [At(0), At(-12), At(-28), At(-57), At(-63)]);
     }
+
+    // The right stem of "II" runs from 9 to 30 right of the centre; the underlay is moved 8 to the right, and its cases
+    // are compiled apart, so each keyword is drawn once here.
+    [Theory]
+    [InlineData("", "#2EC4D6", "#FFFFFF", "#FFFFFF")]
+    [InlineData("UNDERLAY_ON", "#FF0000", "#FFFFFF", "#FFFFFF")]    // beside the stem, behind the letter
+    [InlineData("UNDERLAY_INNER", "#2EC4D6", "#FF0000", "#FFFFFF")] // inside the face, where the copy leaves it bare
+    public void A_material_s_underlay_lies_behind_the_letter_or_inside_its_face(
+        string keyword, string beside, string nearLeftEdge, string nearRightEdge)
+    {
+        using var gallery = new Gallery(new Vector2Int(750, 1334));
+        var text = Gallery.Get<RichText>("Title");
+        (text.Text, text.FaceColor, text.GradientColor, text.ShadowColor) = ("II", Color.White, default, default);
+        (text.Thickening, text.OutlineWidth) = (0, 0);
+        if (keyword.Length > 0)
+            text.OwnMaterial.EnableKeyword(keyword);
+        text.OwnMaterial.SetColor("_UnderlayColor", Color.Red);
+        var reach = text.FontSize * text.Font.AtlasPadding / text.Font.PointSize;
+        text.OwnMaterial.SetFloat("_UnderlayOffsetX", 8 / reach);
+
+        var picture = gallery.Host.TakeScreenshot();
+
+        var center = Gallery.CenterOf(text);
+        Color32 At(float x) => picture.At(center + new Vector2(x, 0));
+        Color32[] expected = [Color.ParseHex(beside), Color.ParseHex(nearLeftEdge), Color.ParseHex(nearRightEdge)];
+        Assert.Equal(expected, new[] { At(35), At(12), At(25) });
+    }
 }
