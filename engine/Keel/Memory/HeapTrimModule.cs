@@ -31,6 +31,9 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
     private bool _compactsAfterRelease;
     private int _importsAheadSeen;
 
+    // Keeps the screen from showing anything new until the release asked for before showing has destroyed its assets.
+    private ScreenHold? _releaseHold;
+
     /// <summary>The collection under way or last made; done if there has been none.</summary>
     public Task LastTrim => _trimmer?.Last ?? Task.CompletedTask;
 
@@ -41,12 +44,27 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         _releaseAssets |= releaseAssets;
     }
 
+    /// <summary>
+    /// A release made before the screen shows again: the screen is held from now until the assets that nothing refers
+    /// to are destroyed, and the release begins once nothing else holds it. Without a window it is an ordinary one.
+    /// </summary>
+    public void RequestReleaseBeforeShowing()
+    {
+        Request(releaseAssets: true);
+
+        // Let go last, it is the hold that waits for the pictures still being painted, as the screen's own would have.
+        if (RenderPipeline.Device is not HeadlessDevice)
+            _releaseHold ??= new ScreenHold(PlatformModule.Current, rehearses: false, lastsUntilPainted: true);
+    }
+
     public void AddSteps(LoopBuilder loop) => loop.Add<Phases.EndOfFrame, Steps.TrimHeap>(2000, Trim);
 
     public override void OnStop()
     {
         _trimmer?.Dispose();
         _trimmer = null;
+        _releaseHold?.Dispose();
+        _releaseHold = null;
         _framesToWait = -1;
         _compacts = _releaseAssets = _isReleasing = _compactsAfterRelease = false;
     }
@@ -70,6 +88,8 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
             _isReleasing = false;
             AssetModule.Current.Cache.EndRelease();
             hasFreed = true;
+            if (!_releaseAssets)
+                LetGoOfReleaseHold();
 
             // A trim asked for with the release compacts what the destroyed assets leave too, in the next frame shown.
             if (_compactsAfterRelease)
@@ -77,6 +97,14 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
                 (_compactsAfterRelease, _compacts) = (false, true);
                 _framesToWait = Math.Max(_framesToWait, 0);
             }
+        }
+
+        // Frames held are not shown, so this one cannot wait for them; nothing is drawn meanwhile that could need what
+        // the collection finds unreferenced.
+        if (IsReleaseDueBeforeShowing())
+        {
+            BeginReleaseBeforeShowing();
+            return;
         }
 
         if (!IsDue())
@@ -125,6 +153,38 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
     /// are being loaded, and would read those pages back in the very frames that the player waits for.
     /// </summary>
     private static bool ReleasesFileViews() => !SceneLoader.IsReadingAhead;
+
+    /// <summary>
+    /// Whether a release asked for before showing can begin: no trim is under way, and the screen is held for the
+    /// release alone, the next screen having loaded what it needs on its way.
+    /// </summary>
+    private bool IsReleaseDueBeforeShowing() =>
+        _releaseHold is not null && _releaseAssets && !_isReleasing && LastTrim.IsCompleted &&
+        PlatformModule.Current.Holds == 1;
+
+    /// <summary>
+    /// Lets go of every asset and collects in the background, without compacting; a plain trim asked for as well comes
+    /// later, once the next screen has shown, as it would have.
+    /// </summary>
+    private void BeginReleaseBeforeShowing()
+    {
+        _releaseAssets = false;
+        _isReleasing = AssetModule.Current.Cache.BeginRelease();
+        if (!_isReleasing)
+        {
+            AssetModule.Current.Cache.EndRelease();
+            LetGoOfReleaseHold();
+            return;
+        }
+
+        (_trimmer ??= new Trimmer()).Start(RenderPipeline.Device, Collection.Background, ReleasesFileViews());
+    }
+
+    private void LetGoOfReleaseHold()
+    {
+        _releaseHold?.Dispose();
+        _releaseHold = null;
+    }
 
     private bool IsDue()
     {
