@@ -5,6 +5,7 @@ using Keel.Loop;
 using Keel.Platform;
 using Keel.Rendering;
 using Keel.Runs;
+using Keel.Timing;
 
 namespace Keel.Memory;
 
@@ -23,6 +24,12 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
     /// </summary>
     public const int QuietFrames = 4;
 
+    /// <summary>
+    /// Seconds after which a release asked for before showing lets the screen show though it has not ended, as where
+    /// the collection is slow to tell what it found; the release still ends as it would have.
+    /// </summary>
+    public const double LongestReleaseHold = 1;
+
     private Trimmer? _trimmer;
     private int _framesToWait = -1;
     private bool _compacts;
@@ -33,6 +40,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
 
     // Keeps the screen from showing anything new until the release asked for before showing has destroyed its assets.
     private ScreenHold? _releaseHold;
+    private double _releaseBegan;
 
     /// <summary>The collection under way or last made; done if there has been none.</summary>
     public Task LastTrim => _trimmer?.Last ?? Task.CompletedTask;
@@ -107,6 +115,9 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
             return;
         }
 
+        if (_isReleasing && _releaseHold is not null && Clock.UnscaledTime > _releaseBegan + LongestReleaseHold)
+            LetGoOfReleaseHold();
+
         if (!IsDue())
         {
             if (hasFreed && !_compacts)
@@ -169,6 +180,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
     private void BeginReleaseBeforeShowing()
     {
         _releaseAssets = false;
+        _releaseBegan = Clock.UnscaledTime;
         _isReleasing = AssetModule.Current.Cache.BeginRelease();
         if (!_isReleasing)
         {
