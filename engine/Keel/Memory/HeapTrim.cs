@@ -22,4 +22,14 @@ public static class HeapTrim
     /// their destruction.
     /// </summary>
     public static void RequestWithAssetRelease() => HeapTrimModule.Current.Request(releaseAssets: true);
+
+    /// <summary>
+    /// As <see cref="RequestWithAssetRelease"/>, for a screen that has gone while the next one is put together behind a
+    /// <see cref="Screen.Hold"/>: the window keeps showing the last frame until the release is over, and the release
+    /// begins once nothing else holds the screen, so that the assets that the next screen loads on its way are taken
+    /// first. Its pictures then reach the device, and the frames that warm it, only once the last screen's textures
+    /// and sprite pages are gone. A plain trim asked for meanwhile still waits for frames shown.
+    /// </summary>
+    public static void RequestWithAssetReleaseBeforeShowing() =>
+        HeapTrimModule.Current.RequestReleaseBeforeShowing();
 }

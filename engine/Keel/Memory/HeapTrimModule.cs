@@ -5,6 +5,7 @@ using Keel.Loop;
 using Keel.Platform;
 using Keel.Rendering;
 using Keel.Runs;
+using Keel.Timing;
 
 namespace Keel.Memory;
 
@@ -23,6 +24,12 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
     /// </summary>
     public const int QuietFrames = 4;
 
+    /// <summary>
+    /// Seconds after which a release asked for before showing lets the screen show though it has not ended, as where
+    /// the collection is slow to tell what it found; the release still ends as it would have.
+    /// </summary>
+    public const double LongestReleaseHold = 1;
+
     private Trimmer? _trimmer;
     private int _framesToWait = -1;
     private bool _compacts;
@@ -30,6 +37,10 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
     private bool _isReleasing;
     private bool _compactsAfterRelease;
     private int _importsAheadSeen;
+
+    // Keeps the screen from showing anything new until the release asked for before showing has destroyed its assets.
+    private ScreenHold? _releaseHold;
+    private double _releaseBegan;
 
     /// <summary>The collection under way or last made; done if there has been none.</summary>
     public Task LastTrim => _trimmer?.Last ?? Task.CompletedTask;
@@ -41,12 +52,27 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         _releaseAssets |= releaseAssets;
     }
 
+    /// <summary>
+    /// A release made before the screen shows again: the screen is held from now until the assets that nothing refers
+    /// to are destroyed, and the release begins once nothing else holds it. Without a window it is an ordinary one.
+    /// </summary>
+    public void RequestReleaseBeforeShowing()
+    {
+        Request(releaseAssets: true);
+
+        // Let go last, it is the hold that waits for the pictures still being painted, as the screen's own would have.
+        if (RenderPipeline.Device is not HeadlessDevice)
+            _releaseHold ??= new ScreenHold(PlatformModule.Current, rehearses: false, lastsUntilPainted: true);
+    }
+
     public void AddSteps(LoopBuilder loop) => loop.Add<Phases.EndOfFrame, Steps.TrimHeap>(2000, Trim);
 
     public override void OnStop()
     {
         _trimmer?.Dispose();
         _trimmer = null;
+        _releaseHold?.Dispose();
+        _releaseHold = null;
         _framesToWait = -1;
         _compacts = _releaseAssets = _isReleasing = _compactsAfterRelease = false;
     }
@@ -70,6 +96,8 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
             _isReleasing = false;
             AssetModule.Current.Cache.EndRelease();
             hasFreed = true;
+            if (!_releaseAssets)
+                LetGoOfReleaseHold();
 
             // A trim asked for with the release compacts what the destroyed assets leave too, in the next frame shown.
             if (_compactsAfterRelease)
@@ -78,6 +106,17 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
                 _framesToWait = Math.Max(_framesToWait, 0);
             }
         }
+
+        // Frames held are not shown, so this one cannot wait for them; nothing is drawn meanwhile that could need what
+        // the collection finds unreferenced.
+        if (IsReleaseDueBeforeShowing())
+        {
+            BeginReleaseBeforeShowing();
+            return;
+        }
+
+        if (_isReleasing && _releaseHold is not null && Clock.UnscaledTime > _releaseBegan + LongestReleaseHold)
+            LetGoOfReleaseHold();
 
         if (!IsDue())
         {
@@ -125,6 +164,39 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
     /// are being loaded, and would read those pages back in the very frames that the player waits for.
     /// </summary>
     private static bool ReleasesFileViews() => !SceneLoader.IsReadingAhead;
+
+    /// <summary>
+    /// Whether a release asked for before showing can begin: no trim is under way, and the screen is held for the
+    /// release alone, the next screen having loaded what it needs on its way.
+    /// </summary>
+    private bool IsReleaseDueBeforeShowing() =>
+        _releaseHold is not null && _releaseAssets && !_isReleasing && LastTrim.IsCompleted &&
+        PlatformModule.Current.Holds == 1;
+
+    /// <summary>
+    /// Lets go of every asset and collects in the background, without compacting; a plain trim asked for as well comes
+    /// later, once the next screen has shown, as it would have.
+    /// </summary>
+    private void BeginReleaseBeforeShowing()
+    {
+        _releaseAssets = false;
+        _releaseBegan = Clock.UnscaledTime;
+        _isReleasing = AssetModule.Current.Cache.BeginRelease();
+        if (!_isReleasing)
+        {
+            AssetModule.Current.Cache.EndRelease();
+            LetGoOfReleaseHold();
+            return;
+        }
+
+        (_trimmer ??= new Trimmer()).Start(RenderPipeline.Device, Collection.Background, ReleasesFileViews());
+    }
+
+    private void LetGoOfReleaseHold()
+    {
+        _releaseHold?.Dispose();
+        _releaseHold = null;
+    }
 
     private bool IsDue()
     {

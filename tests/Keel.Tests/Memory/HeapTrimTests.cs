@@ -6,6 +6,7 @@ using Keel.Objects;
 using Keel.Platform;
 using Keel.Testing;
 using Keel.Tests.Content;
+using Keel.UI;
 
 namespace Keel.Tests.Memory;
 
@@ -139,6 +140,48 @@ public sealed class HeapTrimTests
         Assert.Equal(["disable Spare", "destroy Spare"], Price.Notes);
         Assert.Equal(collections + 2, GC.CollectionCount(2));
         Assert.NotEqual(blocking, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
+    }
+
+    [Fact]
+    public void A_release_before_showing_destroys_the_last_screens_assets_before_the_next_screen_shows()
+    {
+        using var host = TestHost.Start(new() { Window = new(75, 133), Content = { ["Logo.asset.yaml"] = "Price" } });
+        Apart(() =>
+        {
+            var canvas = new SceneObject("Title").AddComponent<Canvas>();
+            new SceneObject("Logo", canvas.Transform).AddComponent<Widget>().Price = AssetLibrary.Require<Price>("Logo");
+            return true;
+        });
+        host.Step(HeapTrimModule.QuietFrames + 1);
+        WaitForTrim();
+        var collections = GC.CollectionCount(2);
+        Price.Notes.Clear();
+
+        // The title goes while the next screen is put together behind a hold of its own. The frame drawn last, which the
+        // window goes on showing, does not keep the title's objects from the release.
+        var next = Screen.Hold();
+        Apart(() =>
+        {
+            Scene.Find("Title")!.DestroyNow();
+            return true;
+        });
+        HeapTrim.RequestWithAssetReleaseBeforeShowing();
+        var presented = host.PresentedFrames;
+        host.Step(3);
+        Assert.Equal(collections, GC.CollectionCount(2));
+
+        // Once nothing else holds the screen, the release begins, and the screen stays held until it is over.
+        next.Dispose();
+        host.Step();
+        WaitForTrim();
+        Assert.Empty(Price.Notes);
+        Assert.True(Screen.IsHeld);
+        host.Step();
+        Assert.Equal(["disable Logo", "destroy Logo"], Price.Notes);
+        Assert.Equal((collections + 1, presented), (GC.CollectionCount(2), host.PresentedFrames));
+
+        Assert.False(Screen.IsHeld);
+        host.StepUntil(() => host.PresentedFrames > presented, timeLimit: 1, description: "the next screen");
     }
 
     /// <summary>Runs in a stack frame of its own, whose temporaries keep nothing alive afterwards.</summary>

@@ -32,6 +32,21 @@ internal sealed class FrameDrawer
 
     public void Draw(IGraphicsDevice device, PixelRect window, PixelRect output)
     {
+        // The frame's cameras and overlays are let go of once it is drawn: frames held after it draw nothing, and a
+        // screen that has gone would otherwise stay reachable through them, with its pictures, until the next is drawn.
+        try
+        {
+            DrawFrame(device, window, output);
+        }
+        finally
+        {
+            _cameras.Clear();
+            _overlays.Clear();
+        }
+    }
+
+    private void DrawFrame(IGraphicsDevice device, PixelRect window, PixelRect output)
+    {
         device.BeginFrame();
         for (var i = 0; i < FrameStarts.Count; i++)
             Log.Catching(FrameStarts[i]);

@@ -51,7 +51,8 @@ public abstract class PbBootSequenceBase<TService>(string? landingScene) : IPbBo
 
     /// <summary>
     /// Once the landing scene is in, nothing can show the boot scene's dialogs and pictures again short of loading
-    /// that scene anew, so they are released with the next heap trim, after the landing scene has shown.
+    /// that scene anew, so they are released before the landing scene first shows, while the window still shows the
+    /// boot scene's last frame: the landing scene's pictures never share the device with the title's.
     /// </summary>
     public virtual async FrameTask ProcessTransitSceneAsync()
     {
@@ -59,7 +60,7 @@ public abstract class PbBootSequenceBase<TService>(string? landingScene) : IPbBo
             return;
 
         await SceneLoader.LoadAsync(LandingScene);
-        HeapTrim.RequestWithAssetRelease();
+        HeapTrim.RequestWithAssetReleaseBeforeShowing();
     }
 
     public virtual void Dispose() => OnDispose();
