@@ -147,7 +147,14 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     /// </summary>
     public void ReturnFreedMemory() => NativeHeap.Trim();
 
-    public void ReleaseFileViews() => AssemblyFileViews.Release();
+    /// <summary>
+    /// The assemblies' views, and the code of the shader compiler that a software renderer runs as screens first draw.
+    /// </summary>
+    public void ReleaseFileViews()
+    {
+        AssemblyFileViews.Release();
+        ShaderCompilerPages.Release();
+    }
 
     public void Release(GraphicsResource resource)
     {
