@@ -21,6 +21,47 @@ internal static partial class ShaderCompilerPages
     public static void Release() => Release(Compiler);
 
     /// <summary>
+    /// Whether no page of the library's code is the process's own, as it would be where the loader had to write
+    /// addresses into the code of a library built to run at one place only: dropping such a page would bring back the
+    /// file's, and with it addresses that are wrong here. The loader writes them once, as the library loads, so one
+    /// look holds for the run. It walks every page of the process, so it is not for each trim. Unknown, null, while
+    /// the library is not loaded.
+    /// </summary>
+    public static bool? IsCodeUnwritten() => IsCodeUnwritten(Compiler);
+
+    internal static bool? IsCodeUnwritten(string library)
+    {
+        if (!OperatingSystem.IsLinux())
+            return false;
+
+        try
+        {
+            // The list of views first, which is quick, since the library may not be loaded at all.
+            var views = File.ReadLines("/proc/self/maps");
+            if (!views.Any(view => IsCodeView(view.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries), library)))
+                return null;
+
+            var isCode = false;
+            foreach (var line in File.ReadLines("/proc/self/smaps"))
+            {
+                var fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                if (fields is [var range, { Length: 4 }, _, _, _, ..] && range.Contains('-', StringComparison.Ordinal))
+                    isCode = IsCodeView(fields, library);
+                else if (isCode && fields is ["Anonymous:", var size, "kB"] && size != "0")
+                {
+                    return false;
+                }
+            }
+
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
     /// Drops the pages of the code of the library whose file name begins with <paramref name="library"/>. Only its
     /// code: a shared library's code is built to run wherever it is loaded, so nothing writes it, whereas its data and
     /// the tables that the loader relocated hold pages of the process's own, which no file could give back.
@@ -46,12 +87,10 @@ internal static partial class ShaderCompilerPages
         {
             // start-end perms offset device inode path
             var fields = view.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-            if (fields is not [var range, "r-xp", _, _, _, var path] ||
-                !Path.GetFileName(path.TrimEnd()).StartsWith(library, StringComparison.Ordinal))
-            {
+            if (!IsCodeView(fields, library))
                 continue;
-            }
 
+            var range = fields[0];
             var dash = range.IndexOf('-', StringComparison.Ordinal);
             var start = ulong.Parse(range.AsSpan(0, dash), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
             var end = ulong.Parse(range.AsSpan(dash + 1), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
@@ -66,6 +105,11 @@ internal static partial class ShaderCompilerPages
             }
         }
     }
+
+    /// <summary>Whether a view's fields, as the system lists them, are those of the library's code.</summary>
+    private static bool IsCodeView(string[] fields, string library) =>
+        fields is [_, "r-xp", _, _, _, var path] &&
+        Path.GetFileName(path.TrimEnd()).StartsWith(library, StringComparison.Ordinal);
 
     [LibraryImport("libc", EntryPoint = "madvise")]
     private static partial int Advise(nint start, nuint length, int advice);

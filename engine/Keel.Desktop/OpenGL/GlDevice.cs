@@ -25,6 +25,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private Action<string, double>? _report;
     private long _timedFrom;
 
+    // Known once the compiler is loaded, and read only by the trim's thread, which lets go of the compiler's pages.
+    private bool? _compilerCodeIsUnwritten;
+
     public GlDevice(Func<string, nint> getProcAddress)
     {
         _gl = GL.GetApi(getProcAddress);
@@ -153,7 +156,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     public void ReleaseFileViews()
     {
         AssemblyFileViews.Release();
-        ShaderCompilerPages.Release();
+        _compilerCodeIsUnwritten ??= ShaderCompilerPages.IsCodeUnwritten();
+        if (_compilerCodeIsUnwritten is true)
+            ShaderCompilerPages.Release();
     }
 
     public void Release(GraphicsResource resource)

@@ -26,6 +26,14 @@ public sealed class ShaderCompilerPagesTests
         Assert.Equal(before.Written, after.Written);
     }
 
+    [LinuxFact]
+    public void The_code_is_known_unwritten_only_once_the_library_is_loaded()
+    {
+        Draw();
+        Assert.True(ShaderCompilerPages.IsCodeUnwritten(Library));
+        Assert.Null(ShaderCompilerPages.IsCodeUnwritten("libNotLoadedHere"));
+    }
+
     private static void Draw()
     {
         using var bitmap = new SKBitmap(256, 256);
