@@ -1,6 +1,3 @@
-using System.Globalization;
-using System.Runtime.InteropServices;
-
 namespace Keel.Desktop;
 
 /// <summary>
@@ -9,12 +6,8 @@ namespace Keel.Desktop;
 /// that stay counted in the process long after, though they are only the file's and come back from the system's cache
 /// when it runs again.
 /// </summary>
-internal static partial class ShaderCompilerPages
+internal static class ShaderCompilerPages
 {
-    // From Linux's mman.h: the pages of a private view of a file that was never written are dropped from the process,
-    // and read again from the file when touched.
-    private const int DontNeed = 4;
-
     /// <summary>The file name that the compiler's library begins with.</summary>
     private const string Compiler = "libLLVM";
 
@@ -37,8 +30,7 @@ internal static partial class ShaderCompilerPages
         try
         {
             // The list of views first, which is quick, since the library may not be loaded at all.
-            var views = File.ReadLines("/proc/self/maps");
-            if (!views.Any(view => IsCodeView(view.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries), library)))
+            if (!FileViewPages.Views().Any(fields => IsCodeView(fields, library)))
                 return null;
 
             var isCode = false;
@@ -66,51 +58,10 @@ internal static partial class ShaderCompilerPages
     /// code: a shared library's code is built to run wherever it is loaded, so nothing writes it, whereas its data and
     /// the tables that the loader relocated hold pages of the process's own, which no file could give back.
     /// </summary>
-    internal static void Release(string library)
-    {
-        if (!OperatingSystem.IsLinux())
-            return;
-
-        // It runs on the thread that trims the heaps, where nothing would catch a failure. The list of views is read,
-        // not their pages' counts: walking the pages would hold up the main thread's own mappings meanwhile.
-        string[] views;
-        try
-        {
-            views = File.ReadAllLines("/proc/self/maps");
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            return;
-        }
-
-        foreach (var view in views)
-        {
-            // start-end perms offset device inode path
-            var fields = view.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
-            if (!IsCodeView(fields, library))
-                continue;
-
-            var range = fields[0];
-            var dash = range.IndexOf('-', StringComparison.Ordinal);
-            var start = ulong.Parse(range.AsSpan(0, dash), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-            var end = ulong.Parse(range.AsSpan(dash + 1), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-            try
-            {
-                _ = Advise((nint)start, (nuint)(end - start), DontNeed);
-            }
-            catch (Exception error) when (error is DllNotFoundException or EntryPointNotFoundException)
-            {
-                // Another C library; the pages then stay, as they did before.
-                return;
-            }
-        }
-    }
+    internal static void Release(string library) => FileViewPages.Drop(fields => IsCodeView(fields, library));
 
     /// <summary>Whether a view's fields, as the system lists them, are those of the library's code.</summary>
     private static bool IsCodeView(string[] fields, string library) =>
         fields is [_, "r-xp", _, _, _, var path] &&
         Path.GetFileName(path.TrimEnd()).StartsWith(library, StringComparison.Ordinal);
-
-    [LibraryImport("libc", EntryPoint = "madvise")]
-    private static partial int Advise(nint start, nuint length, int advice);
 }
