@@ -1,0 +1,244 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Keel.Platform;
+
+/// <summary>
+/// Opens files that must be plain files: never through a link, never a named pipe, a device, a socket or a folder,
+/// and, for a write in place, never a file that has a second name elsewhere. On Linux the checks are made on the
+/// handle itself, after opening, so nothing put at the path between a check and the write can be followed; elsewhere
+/// they are made on the path just before it is opened.
+/// </summary>
+public static partial class RegularFile
+{
+    private const int ReadOnly = 0;
+    private const int WriteOnly = 1;
+    private const int Create = 0x40;
+    private const int Exclusive = 0x80;
+    private const int NoControllingTerminal = 0x100;
+    private const int Append = 0x400;
+    private const int NonBlocking = 0x800;
+    private const int CloseOnExec = 0x80000;
+    private const int EmptyPath = 0x1000;
+    private const int StatxTypeModeAndLinks = 0x1 | 0x2 | 0x4;
+    private const int NewFileMode = 0x1B6; // 0666, less the process's mask, as the runtime's own files are made
+
+    // errno values, which Linux shares between its architectures.
+    private const int NoEntry = 2;
+    private const int NoDevice = 6;
+    private const int Denied = 13;
+    private const int Exists = 17;
+    private const int IsFolder = 21;
+    private const int TooManyLinks = 40;
+
+    /// <summary>Opens an existing file to be read, whatever it is meanwhile replaced by.</summary>
+    /// <exception cref="NotARegularFileException">It is a link, a pipe, a device, a socket or a folder.</exception>
+    /// <exception cref="FileNotFoundException">Nothing is at the path.</exception>
+    public static FileStream OpenRead(string path) =>
+        Open(path, ReadOnly, FileAccess.Read, requireSingleName: false);
+
+    /// <summary>
+    /// The whole of a file, or a refusal once more than <paramref name="mostBytes"/> have been read: the bound counts
+    /// what the reads returned, never a length that the file reports, which a device or a growing file can belie.
+    /// </summary>
+    /// <exception cref="InvalidDataException">The file holds more than <paramref name="mostBytes"/> bytes.</exception>
+    public static byte[] ReadAllBytes(string path, long mostBytes)
+    {
+        using var stream = OpenRead(path);
+        return ReadBounded(stream, path, mostBytes);
+    }
+
+    /// <summary>Reads a stream to its end, refusing it once more than <paramref name="mostBytes"/> have come.</summary>
+    /// <param name="name">What the stream is read from, for the refusal's words.</param>
+    /// <exception cref="InvalidDataException">The stream holds more than <paramref name="mostBytes"/> bytes.</exception>
+    public static byte[] ReadBounded(Stream stream, string name, long mostBytes)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(mostBytes);
+        using var contents = new MemoryStream();
+        var buffer = new byte[81920];
+        while (stream.Read(buffer) is var read and > 0)
+        {
+            if (contents.Length + read > mostBytes)
+                throw new InvalidDataException($"'{name}' holds more than the {mostBytes:N0} bytes that it may.");
+            contents.Write(buffer, 0, read);
+        }
+
+        return contents.ToArray();
+    }
+
+    /// <summary>Makes a file that did not exist: nothing at the path, not even a link to nowhere, is followed.</summary>
+    /// <exception cref="IOException">Something is already at the path.</exception>
+    public static FileStream CreateNew(string path) =>
+        Open(path, WriteOnly | Create | Exclusive, FileAccess.Write, requireSingleName: true);
+
+    /// <summary>
+    /// Opens a file to be written in place, making it if need be. The file opened must be a plain file with no name
+    /// but this one, so that no write lands in a file outside through a hard link.
+    /// </summary>
+    /// <param name="append">Whether every write goes to the end of the file, as the system keeps it.</param>
+    /// <exception cref="NotARegularFileException">It is a link, a pipe, a device, a socket, a folder or a second name.</exception>
+    public static FileStream OpenInPlace(string path, bool append) =>
+        Open(path, WriteOnly | Create | (append ? Append : 0), FileAccess.Write, requireSingleName: true);
+
+    /// <summary>
+    /// Replaces a file whole: the contents go to a new draft beside it, which is renamed over it once on the disk, so
+    /// that the file is either the old one or the new one, and nothing at either name is written through.
+    /// </summary>
+    /// <exception cref="NotARegularFileException">A folder or another thing that is not a file stands at the draft's path.</exception>
+    public static void Replace(string path, ReadOnlySpan<byte> contents)
+    {
+        var draft = DraftOf(path);
+        ClearDraft(draft);
+        try
+        {
+            using (var stream = CreateNew(draft))
+            {
+                stream.Write(contents);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(draft, path, overwrite: true);
+        }
+        catch
+        {
+            TryDelete(draft);
+            throw;
+        }
+    }
+
+    /// <summary>The draft that <see cref="Replace"/> writes beside a file.</summary>
+    public static string DraftOf(string path) => path + ".tmp";
+
+    /// <summary>
+    /// Takes away whatever a draft cut short left at its path: a file, or a link, which is removed and not followed.
+    /// A folder or anything else there is named rather than removed, since it is not the program's own.
+    /// </summary>
+    /// <exception cref="NotARegularFileException">Something other than a file or a link stands at the path.</exception>
+    public static void ClearDraft(string draft)
+    {
+        var info = new FileInfo(draft);
+        if (info.LinkTarget is not null)
+        {
+            info.Delete();
+            return;
+        }
+
+        if (Directory.Exists(draft))
+            throw new NotARegularFileException(draft, "a folder");
+        if (!info.Exists)
+            return;
+        if (OperatingSystem.IsLinux() && KindAt(draft) is { } kind and not "a file")
+            throw new NotARegularFileException(draft, kind);
+        info.Delete();
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"'{path}' cannot be deleted. {error.Message}");
+        }
+    }
+
+    private static FileStream Open(string path, int flags, FileAccess access, bool requireSingleName)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        if (!OperatingSystem.IsLinux())
+            return OpenByPath(path, flags, access);
+
+        // Not blocking, so that a named pipe opens at once and is then refused, rather than waiting for a writer.
+        var fd = OpenFile(path, flags | NoFollow | NonBlocking | NoControllingTerminal | CloseOnExec, NewFileMode);
+        if (fd < 0)
+            throw ErrorOf(Marshal.GetLastPInvokeError(), path);
+
+        var handle = new SafeFileHandle(fd, ownsHandle: true);
+        try
+        {
+            var (mode, links) = StatOf(fd, path);
+            if (KindOf(mode) is var kind && kind != "a file")
+                throw new NotARegularFileException(path, kind);
+            if (requireSingleName && links != 1)
+            {
+                throw new NotARegularFileException(
+                    path, $"a file of {links} names, so that writing it would change a file elsewhere");
+            }
+
+            return new FileStream(handle, access, bufferSize: 0);
+        }
+        catch
+        {
+            handle.Dispose();
+            throw;
+        }
+    }
+
+    // What the system offers outside Linux: the path's own checks, then an ordinary open.
+    private static FileStream OpenByPath(string path, int flags, FileAccess access)
+    {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is not null)
+            throw new NotARegularFileException(path, "a link");
+        if (Directory.Exists(path))
+            throw new NotARegularFileException(path, "a folder");
+
+        var mode = (flags & Exclusive) != 0 ? FileMode.CreateNew
+            : (flags & Create) == 0 ? FileMode.Open
+            : (flags & Append) != 0 ? FileMode.Append
+            : FileMode.OpenOrCreate;
+        return new FileStream(path, mode, access, FileShare.Read, bufferSize: 0);
+    }
+
+    private static Exception ErrorOf(int errno, string path) => errno switch
+    {
+        TooManyLinks => new NotARegularFileException(path, "a link"),
+        NoDevice => new NotARegularFileException(path, "a named pipe that nothing reads"),
+        IsFolder => new NotARegularFileException(path, "a folder"),
+        NoEntry => new FileNotFoundException($"'{path}' does not exist.", path),
+        Denied => new UnauthorizedAccessException($"Access to '{path}' is denied."),
+        Exists => new IOException($"'{path}' already exists.") { HResult = errno },
+        _ => new IOException($"'{path}' cannot be opened: {Marshal.GetPInvokeErrorMessage(errno)}.") { HResult = errno },
+    };
+
+    private static (int Mode, uint Links) StatOf(int fd, string path)
+    {
+        Span<byte> status = stackalloc byte[256];
+        if (Statx(fd, "", EmptyPath, StatxTypeModeAndLinks, ref MemoryMarshal.GetReference(status)) != 0)
+            throw ErrorOf(Marshal.GetLastPInvokeError(), path);
+        return (BitConverter.ToUInt16(status[28..]), BitConverter.ToUInt32(status[16..]));
+    }
+
+    private static string? KindAt(string path)
+    {
+        Span<byte> status = stackalloc byte[256];
+        const int atWorkingFolder = -100, noFollowLink = 0x100;
+        return Statx(atWorkingFolder, path, noFollowLink, StatxTypeModeAndLinks, ref MemoryMarshal.GetReference(status)) == 0
+            ? KindOf(BitConverter.ToUInt16(status[28..]))
+            : null;
+    }
+
+    private static string KindOf(int mode) => (mode & 0xF000) switch
+    {
+        0x8000 => "a file",
+        0x4000 => "a folder",
+        0xA000 => "a link",
+        0x1000 => "a named pipe",
+        0x2000 or 0x6000 => "a device",
+        0xC000 => "a socket",
+        _ => "something other than a file",
+    };
+
+    // The one flag whose value differs between Linux's architectures.
+    private static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm
+        ? 0x8000
+        : 0x20000;
+
+    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int OpenFile(string path, int flags, int mode);
+
+    [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Statx(int folder, string path, int flags, int mask, ref byte status);
+}
