@@ -1,3 +1,5 @@
+using Keel.Platform;
+
 namespace Keel.Memory;
 
 /// <summary>

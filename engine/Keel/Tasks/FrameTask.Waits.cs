@@ -1,4 +1,3 @@
-using Keel.Loop;
 using Keel.Timing;
 
 namespace Keel.Tasks;
@@ -28,8 +27,9 @@ public readonly partial struct FrameTask
         Delay(static () => Clock.Time, seconds, token);
 
     /// <summary>
-    /// Waits for scaled time to pass, and at least for the next frame, as <see cref="Delay"/> does, but as one wait for
-    /// the loop rather than a task: awaiting it allocates nothing. It has no token, since it resumes only at its end.
+    /// Waits for scaled time to pass, and at least for the next frame, as <see cref="Delay(double, CancellationToken)"/>
+    /// does, but as one wait for the loop rather than a task: awaiting it allocates nothing. It has no token, since it
+    /// resumes only at its end.
     /// </summary>
     public static FrameWait WaitSeconds(double seconds) =>
         new(MainThread.NextFrame, Clock.FrameCount + 1, default, Clock.Time + seconds - TimeTolerance);

@@ -2,7 +2,7 @@ namespace Keel.Timeline;
 
 /// <summary>
 /// Turns a name into the number by which notifications and properties are told apart: the same for the same text in
-/// every process, unlike <see cref="string.GetHashCode()"/>.
+/// every process, unlike <c>string.GetHashCode()</c>.
 /// </summary>
 public static class PropertyName
 {

@@ -1,5 +1,6 @@
 using Keel.Resources;
 using Marlin.Core;
+using RadixTrees;
 
 namespace Marlin.Runtime;
 
