@@ -2,9 +2,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Keel.Content;
 using Keel.Core;
-using Keel.Platform;
 using Keel.Tasks;
-using Keel.Timing;
 using Tests.Common;
 
 namespace Keel.Testing;

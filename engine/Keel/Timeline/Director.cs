@@ -1,6 +1,5 @@
 using Keel.Animation;
 using Keel.Content;
-using Keel.Loop;
 using Keel.Objects;
 using Keel.Timing;
 

@@ -1,5 +1,3 @@
-using Keel.Runs;
-
 namespace Keel.Timing;
 
 /// <summary>The engine's clocks, in seconds. All but real time and the wall clock stand still within a frame.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Keel.Content;
-using Keel.Loop;
 using Keel.Objects;
 using Keel.Timing;
 

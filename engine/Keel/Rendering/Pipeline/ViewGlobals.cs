@@ -1,5 +1,4 @@
 using System.Numerics;
-using Keel.Loop;
 using Keel.Timing;
 
 namespace Keel.Rendering;

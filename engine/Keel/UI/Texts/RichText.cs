@@ -3,7 +3,6 @@ using System.Numerics;
 using Keel.Content;
 using Keel.Rendering;
 using Keel.Text;
-using Keel.Text.Atlases;
 
 namespace Keel.UI;
 
