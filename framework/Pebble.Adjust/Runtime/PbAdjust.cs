@@ -1,8 +1,6 @@
 using System.Collections.ObjectModel;
 using Brume;
 using Brume.DependencyInjection;
-using Keel;
-using Keel.Core;
 using Keel.Objects;
 using Keel.Runs;
 using Keel.Tasks;

@@ -1,6 +1,5 @@
 using Brume;
 using Brume.DependencyInjection;
-using Keel;
 using Keel.Core;
 using Keel.Runs;
 using Keel.Tasks;

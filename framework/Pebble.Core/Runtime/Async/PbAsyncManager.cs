@@ -1,6 +1,4 @@
 using Brume;
-using Keel;
-using Keel.Core;
 using Keel.Runs;
 using Keel.Tasks;
 

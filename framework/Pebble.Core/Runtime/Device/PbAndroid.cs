@@ -1,5 +1,3 @@
-using Keel;
-using Keel.Core;
 using Keel.Platform;
 using Keel.Runs;
 

@@ -1,5 +1,4 @@
 using System.Text;
-using Keel;
 using Keel.Core;
 using Keel.Runs;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Keel.Content;
-using Keel.Core;
 using Keel.Platform;
 using Keel.Runs;
 

@@ -1,4 +1,3 @@
-using Keel.Loop;
 using Keel.Timing;
 
 namespace Pebble;

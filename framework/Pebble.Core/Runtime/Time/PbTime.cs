@@ -1,6 +1,3 @@
-using Keel;
-using Keel.Core;
-using Keel.Loop;
 using Keel.Objects;
 using Keel.Runs;
 using Keel.Timing;

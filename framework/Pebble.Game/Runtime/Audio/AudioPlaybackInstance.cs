@@ -1,5 +1,4 @@
 using Keel.Audio;
-using Keel.Loop;
 using Keel.Timing;
 
 namespace Pebble.Audio;

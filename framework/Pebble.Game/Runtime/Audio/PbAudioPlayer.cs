@@ -1,6 +1,5 @@
 using Brume;
 using Keel.Audio;
-using Keel.Core;
 using Keel.Runs;
 using Pebble.AssetManagement;
 

@@ -1,6 +1,5 @@
 using Brume;
 using Keel.Audio;
-using Keel.Loop;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.Timing;

@@ -1,6 +1,4 @@
 using Brume.DependencyInjection;
-using Keel;
-using Keel.Core;
 using Keel.Runs;
 using Pebble.Sequence;
 

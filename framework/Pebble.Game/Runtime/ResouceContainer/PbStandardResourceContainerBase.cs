@@ -1,5 +1,4 @@
 using Keel.Content;
-using Keel.Objects;
 using Keel.Tasks;
 
 namespace Pebble;

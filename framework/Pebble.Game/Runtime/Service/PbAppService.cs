@@ -2,7 +2,6 @@ using Brume;
 using Brume.Application;
 using Brume.DependencyInjection;
 using Keel;
-using Keel.Core;
 using Keel.Runs;
 using Keel.Tasks;
 using Pebble.Adjust;

@@ -1,6 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Keel;
-using Keel.Core;
 using Keel.Runs;
 
 namespace VxUISystem;

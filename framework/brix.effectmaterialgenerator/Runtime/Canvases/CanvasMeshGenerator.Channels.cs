@@ -1,4 +1,3 @@
-using System.Numerics;
 using Keel.Rendering;
 
 namespace Brix.EffectMaterialGenerator;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Keel;
-using Keel.Core;
 using Keel.Particles;
 using Keel.Rendering;
 using Keel.UI;

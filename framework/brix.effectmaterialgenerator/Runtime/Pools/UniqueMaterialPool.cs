@@ -1,6 +1,3 @@
-using Keel;
-using Keel.Core;
-using Keel.Objects;
 using Keel.Rendering;
 
 namespace Brix.EffectMaterialGenerator;

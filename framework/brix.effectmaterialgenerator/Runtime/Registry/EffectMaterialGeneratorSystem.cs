@@ -1,5 +1,4 @@
 using Keel;
-using Keel.Core;
 using Keel.Rendering;
 
 namespace Brix.EffectMaterialGenerator;

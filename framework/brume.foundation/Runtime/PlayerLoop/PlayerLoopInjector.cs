@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using System.Globalization;
 using System.Text;
-using Keel;
 using Keel.Core;
 using Keel.Loop;
 using Keel.Runs;

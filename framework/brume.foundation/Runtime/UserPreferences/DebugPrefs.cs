@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using Brume.UserPreferences;
-using Keel;
-using Keel.Core;
 using Keel.Runs;
 
 namespace Brume;

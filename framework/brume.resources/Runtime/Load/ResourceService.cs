@@ -1,4 +1,3 @@
-using Brume.DependencyInjection;
 using Cobalt.Core;
 using Cobalt.Core.Repository;
 using Cobalt.Core.Value;

@@ -2,8 +2,6 @@ using System.Collections.Concurrent;
 using Brume.Resources.Build;
 using Brume.Resources.Common;
 using Cobalt.Core.Repository;
-using Keel;
-using Keel.Core;
 using Keel.Platform;
 using Keel.Runs;
 using Keel.Tasks;

@@ -1,5 +1,4 @@
 using Google.FlatBuffers;
-using RadixTrees;
 
 namespace Marlin.Core;
 

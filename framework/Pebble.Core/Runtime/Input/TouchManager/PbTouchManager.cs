@@ -1,5 +1,4 @@
 using Keel;
-using Keel.Loop;
 using Keel.Timing;
 
 namespace Pebble;

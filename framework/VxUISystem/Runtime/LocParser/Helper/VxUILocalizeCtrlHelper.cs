@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Keel;
-using Keel.Core;
 using Keel.Runs;
 using static VxUISystem.VxUICtrlTagCommand;
 

@@ -1,4 +1,3 @@
-using Keel;
 using Keel.Objects;
 using Keel.Text;
 using Keel.UI;

@@ -1,7 +1,6 @@
 using Brume.Resources.Common;
 using Keel.Assets;
 using Keel.Content;
-using Keel.Core;
 using Keel.Runs;
 
 namespace Brume.Resources.Build;

@@ -1,4 +1,3 @@
-using Brume.DependencyInjection;
 using Keel.Tasks;
 
 namespace Brume.Resources.Preloader;

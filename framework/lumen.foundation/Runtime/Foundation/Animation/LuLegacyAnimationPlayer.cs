@@ -1,4 +1,3 @@
-using Keel;
 using Keel.Animation;
 using Keel.Objects;
 using Keel.Tasks;

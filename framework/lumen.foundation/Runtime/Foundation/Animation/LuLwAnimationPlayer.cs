@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Brix.LightweightAnimation;
-using Keel;
 using Keel.Animation;
 using Keel.Objects;
 using Keel.Tasks;

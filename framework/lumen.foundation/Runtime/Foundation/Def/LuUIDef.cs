@@ -1,5 +1,4 @@
 using Keel;
-using Keel.Core;
 using Keel.Platform;
 using Keel.Runs;
 

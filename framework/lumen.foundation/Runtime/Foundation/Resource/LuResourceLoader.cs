@@ -1,6 +1,5 @@
 using Brume.Resources;
 using Keel.Assets;
-using Keel.Core;
 using Keel.Objects;
 using Keel.Runs;
 using Keel.Tasks;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Keel;
 using Keel.Objects;
 using Keel.Platform;

@@ -1,5 +1,4 @@
 using Brume;
-using Keel;
 using Keel.Core;
 using Keel.Objects;
 using Keel.Rendering;

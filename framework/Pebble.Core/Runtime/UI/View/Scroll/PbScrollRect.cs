@@ -1,5 +1,4 @@
 using System.Numerics;
-using Keel;
 using Keel.Content;
 using Keel.Timing;
 using Keel.UI;

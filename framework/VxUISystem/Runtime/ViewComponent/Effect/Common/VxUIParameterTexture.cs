@@ -1,5 +1,3 @@
-using Keel;
-using Keel.Core;
 using Keel.Rendering;
 using Keel.Runs;
 using Keel.UI;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brix.LightweightAnimation;
 using Brume;
-using Keel;
 using Keel.Animation;
 using Keel.Content;
 using Keel.Objects;

@@ -1,4 +1,3 @@
-using Keel;
 using Keel.Core;
 using Keel.Objects;
 using Lumen.Foundation;

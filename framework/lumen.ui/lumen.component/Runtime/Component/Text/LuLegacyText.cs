@@ -1,6 +1,5 @@
 using Keel.Content;
 using Keel.Objects;
-using Keel.Rendering;
 using Keel.Text;
 using Keel.UI;
 using Lumen.Foundation;

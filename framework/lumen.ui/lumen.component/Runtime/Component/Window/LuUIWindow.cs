@@ -1,5 +1,4 @@
 using Brix.LightweightAnimation;
-using Keel;
 using Keel.Animation;
 using Keel.Content;
 using Keel.Objects;
