@@ -1,6 +1,5 @@
 using System.CommandLine;
 using App;
-using Keel;
 using Keel.Core;
 using Keel.Desktop;
 

@@ -1,5 +1,4 @@
 using Keel;
-using Keel.Core;
 using Keel.Runs;
 
 namespace Tidewell.Services.Adjust;

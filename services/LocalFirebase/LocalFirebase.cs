@@ -1,5 +1,3 @@
-using Keel;
-using Keel.Core;
 using Keel.Runs;
 using Keel.Tasks;
 

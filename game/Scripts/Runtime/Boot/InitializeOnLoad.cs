@@ -1,4 +1,3 @@
-using Keel;
 using Keel.Core;
 
 namespace App.Boot;

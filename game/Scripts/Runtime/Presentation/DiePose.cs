@@ -1,7 +1,6 @@
 using System.Numerics;
 using Keel;
 using Keel.Content;
-using Keel.Loop;
 using Keel.Objects;
 using Keel.Timing;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brume.Mathematics;
 using Keel;
-using Keel.Loop;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.Timing;

@@ -1,7 +1,4 @@
 using Brume.Randoms;
-using Keel;
-using Keel.Core;
-using Keel.Loop;
 using Keel.Runs;
 using Keel.Timing;
 using Random = Brume.Randoms.Random;

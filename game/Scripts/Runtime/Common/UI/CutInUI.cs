@@ -2,7 +2,6 @@ using Brume;
 using Keel.Animation;
 using Keel.Content;
 using Keel.Input;
-using Keel.Loop;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.Timing;

@@ -1,5 +1,4 @@
 using Keel.Content;
-using Keel.Loop;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.Timing;

@@ -1,5 +1,4 @@
 using Brume;
-using Keel.Loop;
 using Keel.Memory;
 using Keel.Objects;
 using Keel.Tasks;

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.ExceptionServices;
 using Keel;
 using Keel.Content;
-using Keel.Core;
 using Keel.Memory;
 using Keel.Objects;
 using Keel.Platform;

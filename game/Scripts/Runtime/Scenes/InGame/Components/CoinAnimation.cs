@@ -2,7 +2,6 @@ using System.Numerics;
 using Brume.Mathematics;
 using Keel;
 using Keel.Content;
-using Keel.Loop;
 using Keel.Objects;
 using Keel.Rendering;
 using Keel.Tasks;

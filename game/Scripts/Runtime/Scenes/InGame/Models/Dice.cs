@@ -3,7 +3,6 @@ using Brix.LightweightAnimation;
 using Brume.Mathematics;
 using Keel;
 using Keel.Content;
-using Keel.Loop;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.Timing;

@@ -1,5 +1,4 @@
 using Keel.Content;
-using Keel.Loop;
 using Keel.Objects;
 using Keel.Timing;
 using Tidewell.Runtime.Views.UI.Common.Text.Property;
