@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brix.DemoReelTool.CustomPostEffect;
-using Keel;
 using Keel.Objects;
 using Keel.Platform;
 using Keel.Rendering;

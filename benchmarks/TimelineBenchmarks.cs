@@ -1,7 +1,6 @@
 using Brix.DemoReelTool;
 using Keel.Assets;
 using Keel.Content;
-using Keel.Objects;
 using Keel.Testing;
 using Keel.Timeline;
 

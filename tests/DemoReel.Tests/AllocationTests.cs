@@ -1,4 +1,3 @@
-using Brix.DemoReelTool;
 using Keel.Assets;
 using Keel.Content;
 using Keel.Timeline;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brix.EffectMaterialGenerator;
 using Keel;
-using Keel.Loop;
 using Keel.Particles;
 using Keel.Timing;
 using Keel.UI;

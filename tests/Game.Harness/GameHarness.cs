@@ -2,7 +2,6 @@ using System.Text.Json;
 using App;
 using Keel;
 using Keel.Content;
-using Keel.Loop;
 using Keel.Objects;
 using Keel.Platform;
 using Keel.Testing;

@@ -1,6 +1,5 @@
 using Keel.Assets;
 using Keel.Content;
-using Keel.Loop;
 using Keel.Objects;
 using Keel.Rendering;
 using Keel.Tasks;

@@ -1,5 +1,4 @@
 using Keel.Testing;
-using Keel.UI;
 using Lumen.Components;
 using Lumen.Components.Effect;
 

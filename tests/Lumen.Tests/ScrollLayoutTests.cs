@@ -1,7 +1,6 @@
 using System.Numerics;
 using Keel;
 using Keel.Objects;
-using Keel.Testing;
 using Lumen.Components;
 using Lumen.Foundation;
 

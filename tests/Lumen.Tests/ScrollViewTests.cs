@@ -2,7 +2,6 @@ using System.Numerics;
 using Keel;
 using Keel.Objects;
 using Keel.Testing;
-using Keel.UI;
 using Lumen.Components;
 
 namespace Lumen.Tests;

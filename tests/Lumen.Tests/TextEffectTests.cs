@@ -1,8 +1,4 @@
-using Keel;
-using Keel.Rendering;
-using Keel.Tasks;
 using Keel.UI;
-using Lumen.Components;
 using Lumen.Components.Effect;
 
 namespace Lumen.Tests;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brix.RenderPipeline.VolumeEffect;
 using Keel;
-using Keel.Objects;
 using Keel.Rendering;
 using Keel.Testing;
 

@@ -3,7 +3,6 @@ using Brume.Application;
 using Brume.DependencyInjection;
 using Keel;
 using Keel.Content;
-using Keel.Loop;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.Testing;

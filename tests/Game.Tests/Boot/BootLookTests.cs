@@ -2,7 +2,6 @@ using System.Numerics;
 using Game.Harness;
 using Keel;
 using Keel.Objects;
-using Keel.Platform;
 using Keel.UI;
 
 namespace Game.Tests.Boot;

@@ -1,13 +1,9 @@
 using System.Globalization;
-using System.Text.Json;
 using App.Analytics;
-using Brume.DependencyInjection;
 using Game.Harness;
 using Keel.Objects;
 using Keel.Platform;
-using Keel.Tasks;
 using Keel.Timing;
-using Keel.UI;
 using Pebble;
 using Pebble.UI;
 using Tidewell.Services.Adjust;

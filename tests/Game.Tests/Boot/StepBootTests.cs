@@ -1,12 +1,9 @@
 using System.Globalization;
-using System.Text.Json;
 using Game.Harness;
 using Keel.Objects;
 using Keel.Platform;
 using Keel.Testing;
 using Keel.Timing;
-using Keel.UI;
-using Pebble;
 using Pebble.Boot;
 using Pebble.UI;
 

@@ -1,5 +1,4 @@
 using Game.Harness;
-using Keel.Objects;
 using Keel.Platform;
 using Keel.Timing;
 using Runtime.Presentation;

@@ -1,5 +1,4 @@
 using Keel.Audio;
-using Keel.Loop;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.Testing;

@@ -1,4 +1,3 @@
-using Keel.Assets;
 using Keel.Content;
 
 namespace Keel.Tests.Bundles;

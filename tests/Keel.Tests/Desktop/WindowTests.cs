@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Keel.Desktop;
 using Keel.Input;
-using Keel.Loop;
 using Keel.Objects;
 using Keel.Platform;
 using Keel.Testing;

@@ -1,5 +1,4 @@
 using Keel.Platform;
-using Tests.Common;
 
 namespace Keel.Tests.Platform;
 

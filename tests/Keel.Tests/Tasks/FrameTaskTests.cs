@@ -1,4 +1,3 @@
-using Keel.Loop;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.Testing;

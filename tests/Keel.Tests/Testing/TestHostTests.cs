@@ -1,4 +1,3 @@
-using Keel.Loop;
 using Keel.Testing;
 using Keel.Timing;
 

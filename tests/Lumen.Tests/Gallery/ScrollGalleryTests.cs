@@ -1,5 +1,4 @@
 using System.Numerics;
-using Keel;
 using Keel.Objects;
 using Keel.Testing;
 using Keel.UI;

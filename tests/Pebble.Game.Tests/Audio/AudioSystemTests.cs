@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Keel.Assets;
-using Keel.Loop;
 using Keel.Testing;
 using Keel.Timing;
 using Pebble.AssetManagement;

@@ -1,4 +1,3 @@
-using Keel.Loop;
 using Keel.Tasks;
 using Keel.Timing;
 using Tidewell.Services.Firebase;

@@ -1,6 +1,5 @@
 using Keel.Timing;
 using Lumen.Components;
-using Pebble.UI;
 
 namespace Pebble.Tests.Logic;
 

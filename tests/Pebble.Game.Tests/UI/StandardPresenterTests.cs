@@ -1,5 +1,4 @@
 using Keel.Objects;
-using Keel.Platform;
 using Keel.UI;
 using Lumen.Components;
 using Pebble.Boot;

@@ -1,5 +1,4 @@
 using System.Reflection;
-using Keel.Testing;
 using Pebble.UserDatabase;
 
 namespace Pebble.Tests.UserDatabase;

@@ -1,6 +1,5 @@
 using System.IO.Hashing;
 using Marlin.Core;
-using RadixTrees;
 
 namespace Resources.Tests.Catalog;
 

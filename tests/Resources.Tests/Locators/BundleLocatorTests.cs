@@ -1,7 +1,6 @@
 using Keel.Resources;
 using Marlin.Core;
 using Marlin.Runtime;
-using Marlin.Runtime.Providers;
 using RadixTrees;
 using Resources.Tests.Catalog;
 

@@ -1,4 +1,3 @@
-using Brume;
 using Brume.Resources;
 
 namespace Resources.Tests.Paths;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Keel.Objects;
-using Keel.Testing;
 using Keel.UI;
 
 namespace VxUISystem.Gallery;

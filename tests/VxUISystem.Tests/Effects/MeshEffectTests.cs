@@ -4,7 +4,6 @@ using Keel;
 using Keel.Assets;
 using Keel.Content;
 using Keel.Objects;
-using Keel.Rendering;
 using Keel.Testing;
 using Keel.UI;
 using static VxUISystem.VxUIEffectDef;

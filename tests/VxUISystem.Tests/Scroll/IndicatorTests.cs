@@ -1,6 +1,5 @@
 using System.Numerics;
 using Keel.Objects;
-using Keel.Tasks;
 using Keel.UI;
 
 namespace VxUISystem.Tests.Scroll;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Keel.Objects;
 
 namespace VxUISystem.Tests.Scroll;
 

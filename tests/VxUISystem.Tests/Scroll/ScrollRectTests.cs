@@ -1,5 +1,4 @@
 using System.Numerics;
-using Keel.Objects;
 using Keel.UI;
 
 namespace VxUISystem.Tests.Scroll;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Keel.Animation;
-using Keel.Objects;
 using Keel.Testing;
 
 namespace VxUISystem.Tests.Widgets;

@@ -1,8 +1,6 @@
 using Keel;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Testing;
-using Keel.UI;
 using PlainText = Keel.UI.Text;
 
 namespace VxUISystem.Tests.Widgets;

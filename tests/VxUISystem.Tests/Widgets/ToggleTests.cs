@@ -1,5 +1,4 @@
 using System.Numerics;
-using Keel.Objects;
 using Keel.Testing;
 
 namespace VxUISystem.Tests.Widgets;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Keel.Assets;
 using Keel.Content;
 using Keel.Objects;

@@ -1,9 +1,7 @@
-using Brume.Resources;
 using Brume.Resources.Common;
 using Brume.Resources.Downloader;
 using Cobalt.Core.Value;
 using Keel.Platform;
-using Keel.Tasks;
 using Keel.Testing;
 using Resources.Tests.Downloads.Streams;
 
