@@ -1,0 +1,385 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
+namespace Keel.Platform;
+
+/// <summary>
+/// Makes, replaces, moves and removes files below a folder without ever following a link inside the data folder. On
+/// Linux it goes down from the data folder (or from the folder itself, when it lies outside) one open folder at a time,
+/// refusing a link at each step, and acts on the last folder's handle: a folder swapped for a link at any moment leads
+/// nothing elsewhere. Elsewhere the folders on the way are checked by path just before.
+/// </summary>
+public static partial class FolderFiles
+{
+    private const int ReadOnly = 0;
+    private const int WriteOnly = 1;
+    private const int Create = 0x40;
+    private const int Exclusive = 0x80;
+    private const int CloseOnExec = 0x80000;
+    private const int NewFileMode = 0x1B6; // 0666, less the process's mask
+    private const int NewFolderMode = 0x1FF; // 0777, less the process's mask
+    private const int NoReplace = 1;
+    private const int NoFollowLink = 0x100;
+    private const int StatxType = 0x1;
+
+    // errno values, which Linux shares between its architectures.
+    private const int NoEntry = 2;
+    private const int Denied = 13;
+    private const int Exists = 17;
+    private const int NotFolder = 20;
+    private const int IsFolder = 21;
+    private const int Invalid = 22;
+    private const int NoSpace = 28;
+    private const int NotImplemented = 38;
+    private const int TooManyLinks = 40;
+
+    /// <summary>
+    /// Makes a file that did not exist, and the folders on its way that are missing. Nothing at the path, not even a
+    /// link to nowhere, is followed.
+    /// </summary>
+    /// <exception cref="PathEscapeException">The path leaves the folder, or a folder on its way is a link.</exception>
+    /// <exception cref="IOException">Something is already at the path.</exception>
+    public static FileStream CreateNew(string folder, string path)
+    {
+        var (root, full) = Bounds(folder, path);
+        if (!OperatingSystem.IsLinux())
+        {
+            FolderBounds.Require(folder, full, root);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            return RegularFile.CreateNew(full);
+        }
+
+        using var parent = OpenFolderOf(root, full, folder, create: true)!;
+        return CreateAt(parent, full);
+    }
+
+    /// <summary>
+    /// Replaces a file whole through a new draft beside it (<see cref="RegularFile.DraftOf"/>), written by the
+    /// callback, flushed to the disk and renamed over the file; the folders on its way are made when missing. The file
+    /// is either the old one or the new one, and nothing at either name is written through.
+    /// </summary>
+    /// <exception cref="PathEscapeException">The path leaves the folder, or a folder on its way is a link.</exception>
+    /// <exception cref="NotARegularFileException">A folder or another thing that is not a file stands at the draft.</exception>
+    public static void Replace(string folder, string path, Action<Stream> write)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        var (root, full) = Bounds(folder, path);
+        var draft = RegularFile.DraftOf(full);
+        if (!OperatingSystem.IsLinux())
+        {
+            FolderBounds.Require(folder, full, root);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            RegularFile.ClearDraft(draft);
+            ReplaceByPath(full, draft, write);
+            return;
+        }
+
+        using var parent = OpenFolderOf(root, full, folder, create: true)!;
+        ClearAt(parent, draft);
+        try
+        {
+            using (var stream = CreateAt(parent, draft))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+
+            if (RenameAt(parent, NameOf(draft), parent, NameOf(full), 0) != 0)
+                throw ErrorOf(Marshal.GetLastPInvokeError(), full);
+        }
+        catch
+        {
+            _ = UnlinkAt(parent, NameOf(draft), 0);
+            throw;
+        }
+    }
+
+    /// <inheritdoc cref="Replace(string, string, Action{Stream})"/>
+    public static void Replace(string folder, string path, ReadOnlyMemory<byte> contents) =>
+        Replace(folder, path, stream => stream.Write(contents.Span));
+
+    /// <summary>
+    /// Renames a plain file to a path below the same folder, making the folders on the destination's way when missing.
+    /// </summary>
+    /// <param name="overwrite">Whether a file at the destination is replaced; otherwise the move fails.</param>
+    /// <exception cref="PathEscapeException">Either path leaves the folder, or a folder on its way is a link.</exception>
+    /// <exception cref="NotARegularFileException">The source is a link or anything else but a plain file.</exception>
+    /// <exception cref="IOException">The destination exists and may not be replaced.</exception>
+    public static void Move(string folder, string from, string to, bool overwrite)
+    {
+        var (root, source) = Bounds(folder, from);
+        var (_, target) = Bounds(folder, to);
+        if (!OperatingSystem.IsLinux())
+        {
+            FolderBounds.Require(folder, source, root);
+            FolderBounds.Require(folder, target, root);
+            if (new FileInfo(source).LinkTarget is not null)
+                throw new NotARegularFileException(source, "a link");
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Move(source, target, overwrite);
+            return;
+        }
+
+        using var sourceFolder = OpenFolderOf(root, source, folder, create: false)
+            ?? throw new FileNotFoundException($"'{source}' does not exist.", source);
+        using var targetFolder = OpenFolderOf(root, target, folder, create: true)!;
+        if (KindAt(sourceFolder, NameOf(source)) is { } kind && kind != "a file")
+            throw new NotARegularFileException(source, kind);
+
+        if (RenameAt(sourceFolder, NameOf(source), targetFolder, NameOf(target), overwrite ? 0 : NoReplace) == 0)
+            return;
+        var errno = Marshal.GetLastPInvokeError();
+
+        // A file system that cannot rename without replacing: the check and the rename are then two steps.
+        if (!overwrite && errno is Invalid or NotImplemented)
+        {
+            if (KindAt(targetFolder, NameOf(target)) is not null)
+                throw ErrorOf(Exists, target);
+            if (RenameAt(sourceFolder, NameOf(source), targetFolder, NameOf(target), 0) == 0)
+                return;
+            errno = Marshal.GetLastPInvokeError();
+        }
+
+        throw ErrorOf(errno, errno == Exists ? target : source);
+    }
+
+    /// <summary>
+    /// Removes a file, or a link itself and not what it leads to. Nothing at the path, or a missing folder on its way,
+    /// is no error.
+    /// </summary>
+    /// <returns>Whether something was removed.</returns>
+    /// <exception cref="PathEscapeException">The path leaves the folder, or a folder on its way is a link.</exception>
+    /// <exception cref="NotARegularFileException">A folder stands at the path.</exception>
+    public static bool Delete(string folder, string path)
+    {
+        var (root, full) = Bounds(folder, path);
+        if (!OperatingSystem.IsLinux())
+        {
+            FolderBounds.Require(folder, full, root, lastMayBeLink: true);
+            if (Directory.Exists(full) && new FileInfo(full).LinkTarget is null)
+                throw new NotARegularFileException(full, "a folder");
+            if (!Path.Exists(full) && new FileInfo(full).LinkTarget is null)
+                return false;
+            File.Delete(full);
+            return true;
+        }
+
+        using var parent = OpenFolderOf(root, full, folder, create: false);
+        if (parent is null)
+            return false;
+        if (UnlinkAt(parent, NameOf(full), 0) == 0)
+            return true;
+
+        var errno = Marshal.GetLastPInvokeError();
+        return errno == NoEntry ? false : throw ErrorOf(errno, full);
+    }
+
+    /// <summary>Makes a folder and the folders on its way, where missing; answers its full path.</summary>
+    /// <exception cref="PathEscapeException">The folder leaves the one it must lie in, or a folder on its way is a link.</exception>
+    public static string CreateFolder(string folder, string path)
+    {
+        var (root, full) = Bounds(folder, path);
+        if (!OperatingSystem.IsLinux())
+        {
+            FolderBounds.Require(folder, full, root);
+            Directory.CreateDirectory(full);
+            return full;
+        }
+
+        using var made = OpenFolder(root, full, folder, create: true)!;
+        return full;
+    }
+
+    /// <summary>
+    /// The folder that links are looked for from: the data folder for a folder that is it or lies inside it, and
+    /// otherwise the folder itself, as its owner chose it.
+    /// </summary>
+    public static string RootFor(string folder)
+    {
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        return PlatformModule.Attached?.DataFolder?.FullPath is { } data
+            && (full == data || FolderBounds.LiesInside(data, full))
+            ? data
+            : full;
+    }
+
+    private static (string Root, string Full) Bounds(string folder, string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var full = Path.GetFullPath(path);
+        if (!FolderBounds.LiesInside(folder, full))
+            throw new PathEscapeException($"'{path}' does not lie inside the folder '{folder}'.", folder, path);
+        return (RootFor(folder), full);
+    }
+
+    private static void ReplaceByPath(string full, string draft, Action<Stream> write)
+    {
+        try
+        {
+            using (var stream = RegularFile.CreateNew(draft))
+            {
+                write(stream);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(draft, full, overwrite: true);
+        }
+        catch
+        {
+            File.Delete(draft);
+            throw;
+        }
+    }
+
+    private static string NameOf(string full) => Path.GetFileName(full);
+
+    /// <summary>The open folder that holds the path; null when one on its way is missing and none may be made.</summary>
+    private static SafeFileHandle? OpenFolderOf(string root, string full, string folder, bool create) =>
+        OpenFolder(root, Path.GetDirectoryName(full)!, folder, create);
+
+    /// <summary>
+    /// Opens the root as its path leads, then each folder below it without following a link, down to the folder.
+    /// </summary>
+    private static SafeFileHandle? OpenFolder(string root, string target, string folder, bool create)
+    {
+        // The root is the owner's choice, links and all.
+        if (create)
+            Directory.CreateDirectory(root);
+        var at = new SafeFileHandle(
+            Check(OpenAt(AtWorkingFolder, root, ReadOnly | FolderOnly | CloseOnExec, 0), root), ownsHandle: true);
+        var step = root;
+        try
+        {
+            var rest = Path.GetRelativePath(root, target);
+            if (rest == ".")
+                return at;
+
+            foreach (var name in rest.Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
+            {
+                step = Path.Join(step, name);
+                var next = OpenAt(at, name, ReadOnly | FolderOnly | NoFollow | CloseOnExec, 0);
+                if (next < 0 && Marshal.GetLastPInvokeError() == NoEntry)
+                {
+                    if (!create)
+                    {
+                        at.Dispose();
+                        return null;
+                    }
+
+                    if (MakeFolderAt(at, name, NewFolderMode) != 0 && Marshal.GetLastPInvokeError() is var made
+                        && made != Exists)
+                        throw ErrorOf(made, step);
+                    next = OpenAt(at, name, ReadOnly | FolderOnly | NoFollow | CloseOnExec, 0);
+                }
+
+                if (next < 0)
+                    throw StepError(Marshal.GetLastPInvokeError(), at, name, step, folder);
+                at.Dispose();
+                at = new SafeFileHandle(next, ownsHandle: true);
+            }
+
+            return at;
+        }
+        catch
+        {
+            at.Dispose();
+            throw;
+        }
+    }
+
+    private static Exception StepError(int errno, SafeFileHandle at, string name, string step, string folder)
+    {
+        if (errno is TooManyLinks or NotFolder && KindAt(at, name) is { } kind)
+        {
+            return kind == "a link"
+                ? new PathEscapeException(
+                    $"'{step}' is a link to '{new FileInfo(step).LinkTarget}', and nothing inside '{folder}' is written through a link.",
+                    folder,
+                    step)
+                : new IOException($"'{step}' is {kind}, not a folder.");
+        }
+
+        return ErrorOf(errno, step);
+    }
+
+    private static FileStream CreateAt(SafeFileHandle parent, string full)
+    {
+        var fd = OpenAt(parent, NameOf(full), WriteOnly | Create | Exclusive | NoFollow | CloseOnExec, NewFileMode);
+        return new FileStream(new SafeFileHandle(Check(fd, full), ownsHandle: true), FileAccess.Write, bufferSize: 0);
+    }
+
+    /// <summary>Takes away a file or a link that an earlier draft left; a folder there is named, not removed.</summary>
+    private static void ClearAt(SafeFileHandle parent, string draft)
+    {
+        switch (KindAt(parent, NameOf(draft)))
+        {
+            case null:
+                return;
+            case "a file" or "a link":
+                if (UnlinkAt(parent, NameOf(draft), 0) != 0 && Marshal.GetLastPInvokeError() is var errno
+                    && errno != NoEntry)
+                    throw ErrorOf(errno, draft);
+                return;
+            case var kind:
+                throw new NotARegularFileException(draft, kind);
+        }
+    }
+
+    private static string? KindAt(SafeFileHandle at, string name)
+    {
+        Span<byte> status = stackalloc byte[256];
+        if (Statx(at, name, NoFollowLink, StatxType, ref MemoryMarshal.GetReference(status)) != 0)
+            return null;
+        return (BitConverter.ToUInt16(status[28..]) & 0xF000) switch
+        {
+            0x8000 => "a file",
+            0x4000 => "a folder",
+            0xA000 => "a link",
+            0x1000 => "a named pipe",
+            0x2000 or 0x6000 => "a device",
+            0xC000 => "a socket",
+            _ => "something other than a file",
+        };
+    }
+
+    private static int Check(int fd, string path) => fd >= 0 ? fd : throw ErrorOf(Marshal.GetLastPInvokeError(), path);
+
+    private static Exception ErrorOf(int errno, string path) => errno switch
+    {
+        NoEntry => new FileNotFoundException($"'{path}' does not exist.", path),
+        Denied => new UnauthorizedAccessException($"Access to '{path}' is denied."),
+        Exists => new IOException($"'{path}' already exists.") { HResult = errno },
+        IsFolder => new NotARegularFileException(path, "a folder"),
+        NoSpace => new DiskFullException($"There is no room on the disk for '{path}'.") { HResult = errno },
+        _ => new IOException($"'{path}' cannot be written: {Marshal.GetPInvokeErrorMessage(errno)}.") { HResult = errno },
+    };
+
+    private static int AtWorkingFolder => -100;
+
+    // The two flags whose values differ between Linux's architectures.
+    private static bool IsArm => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm;
+
+    private static int NoFollow => IsArm ? 0x8000 : 0x20000;
+
+    private static int FolderOnly => IsArm ? 0x4000 : 0x10000;
+
+    private static int OpenAt(SafeFileHandle at, string name, int flags, int mode) =>
+        OpenAt((int)at.DangerousGetHandle(), name, flags, mode);
+
+    [LibraryImport("libc", EntryPoint = "openat", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int OpenAt(int folder, string path, int flags, int mode);
+
+    [LibraryImport("libc", EntryPoint = "mkdirat", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int MakeFolderAt(SafeFileHandle folder, string path, int mode);
+
+    [LibraryImport("libc", EntryPoint = "unlinkat", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int UnlinkAt(SafeFileHandle folder, string path, int flags);
+
+    [LibraryImport("libc", EntryPoint = "renameat2", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int RenameAt(
+        SafeFileHandle fromFolder, string from, SafeFileHandle toFolder, string to, int flags);
+
+    [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Statx(SafeFileHandle folder, string path, int flags, int mask, ref byte status);
+}
