@@ -103,8 +103,11 @@ public sealed class DataFolder : IDisposable
 
     public void Dispose() => _lock.Dispose();
 
-    /// <summary>The data folder, for a folder that is it or lies inside it; null otherwise.</summary>
-    private static string? RootFor(string folder) =>
+    /// <summary>
+    /// The data folder, for a folder that is it or lies inside it; null otherwise. Links are looked for from there
+    /// down, as by <see cref="FolderFiles"/> given it as the root.
+    /// </summary>
+    public static string? RootFor(string folder) =>
         RunningPath() is { } data
             && (TrimEndingDirectorySeparator(GetFullPath(folder)) == data || FolderBounds.LiesInside(data, folder))
             ? data

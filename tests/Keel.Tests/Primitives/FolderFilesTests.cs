@@ -2,7 +2,7 @@ using Keel.Platform;
 using Keel.Testing;
 using Tests.Common;
 
-namespace Keel.Tests.Platform;
+namespace Keel.Tests.Primitives;
 
 public sealed class FolderFilesTests : IDisposable
 {
@@ -40,7 +40,7 @@ public sealed class FolderFilesTests : IDisposable
             (() => FolderFiles.Move(Store, _folder["store/real/file"], _folder["store/away/file"], false),
                 "away' is a link"),
             (() => FolderFiles.Move(Store, _folder["store/real/linked"], _folder["store/real/moved"], true),
-                "linked' is a link, not a plain file"),
+                "linked' is a link, not a plain file."),
             (() => FolderFiles.Delete(Store, _folder["store/away/kept"]), "away' is a link"),
             (() => FolderFiles.CreateFolder(Store, _folder["store/away/sub"]), "away' is a link"),
             (() => FolderFiles.Delete(Store, _folder["store/real"]), "real' is a folder"),
@@ -91,21 +91,26 @@ public sealed class FolderFilesTests : IDisposable
     }
 
     [LinuxFact]
-    public void Inside_the_data_folder_links_are_looked_for_from_the_data_folder_down()
+    public void Links_are_looked_for_from_the_root_down_and_inside_the_data_folder_that_is_the_data_folder()
     {
         Directory.CreateSymbolicLink(_folder["linked-store"], _outside["target"]);
         var store = _folder["linked-store"];
-        Assert.Equal(store, FolderFiles.RootFor(store));
+        Assert.Null(DataFolder.RootFor(store));
+        using (FolderFiles.CreateNew(store, Path.Combine(store, "own")))
+            File.Delete(_outside["target/own"]);
 
         using var host = TestHost.Start(new TestHostOptions { DataFolder = _folder.Path });
-        Assert.Equal(_folder.Path, FolderFiles.RootFor(store));
+        var root = DataFolder.RootFor(store);
+        Assert.Equal(_folder.Path, root);
         foreach (var use in new Action[]
         {
-            () => FolderFiles.CreateNew(store, Path.Combine(store, "new")).Dispose(),
-            () => FolderFiles.Replace(store, Path.Combine(store, "kept"), "new"u8.ToArray()),
-            () => FolderFiles.Delete(store, Path.Combine(store, "kept")),
+            () => FolderFiles.CreateNew(store, Path.Combine(store, "new"), root).Dispose(),
+            () => FolderFiles.Replace(store, Path.Combine(store, "kept"), "new"u8.ToArray(), root),
+            () => FolderFiles.Delete(store, Path.Combine(store, "kept"), root),
+            () => FolderFiles.CreateFolder(store, Path.Combine(store, "sub"), root),
         })
             Assert.Contains("linked-store' is a link", Assert.Throws<PathEscapeException>(use).Message);
+        Assert.Throws<ArgumentException>(() => FolderFiles.Delete(store, Path.Combine(store, "kept"), _outside.Path));
 
         Assert.Equal("outside", File.ReadAllText(_outside["target/kept"]));
         Assert.Equal(["kept"], Directory.EnumerateFileSystemEntries(_outside["target"]).Select(Path.GetFileName));

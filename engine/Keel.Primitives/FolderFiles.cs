@@ -1,13 +1,13 @@
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
-namespace Keel.Platform;
+namespace Keel;
 
 /// <summary>
-/// Makes, replaces, moves and removes files below a folder without ever following a link inside the data folder. On
-/// Linux it goes down from the data folder (or from the folder itself, when it lies outside) one open folder at a time,
-/// refusing a link at each step, and acts on the last folder's handle: a folder swapped for a link at any moment leads
-/// nothing elsewhere. Elsewhere the folders on the way are checked by path just before.
+/// Makes, replaces, moves and removes files below a folder without following a link below a root, such as the folder
+/// of all that the program writes. On Linux it goes down from the root one open folder at a time, refusing a link at
+/// each step, and acts on the last folder's handle, so that a folder swapped for a link at any moment leads nothing
+/// elsewhere. Elsewhere the folders on the way are checked by path just before.
 /// </summary>
 public static partial class FolderFiles
 {
@@ -39,42 +39,50 @@ public static partial class FolderFiles
     /// </summary>
     /// <exception cref="PathEscapeException">The path leaves the folder, or a folder on its way is a link.</exception>
     /// <exception cref="IOException">Something is already at the path.</exception>
-    public static FileStream CreateNew(string folder, string path)
+    /// <param name="root">
+    /// Where to look for links from: the folder itself when null, or a folder that holds it. The root itself is taken
+    /// as its path leads.
+    /// </param>
+    public static FileStream CreateNew(string folder, string path, string? root = null)
     {
-        var (root, full) = Bounds(folder, path);
+        var (top, full) = Bounds(folder, path, root);
         if (!OperatingSystem.IsLinux())
         {
-            FolderBounds.Require(folder, full, root);
+            FolderBounds.Require(folder, full, top);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            return RegularFile.CreateNew(full);
+            return new FileStream(full, FileMode.CreateNew, FileAccess.Write, FileShare.Read, bufferSize: 0);
         }
 
-        using var parent = OpenFolderOf(root, full, folder, create: true)!;
+        using var parent = OpenFolderOf(top, full, folder, create: true)!;
         return CreateAt(parent, full);
     }
 
     /// <summary>
-    /// Replaces a file whole through a new draft beside it (<see cref="RegularFile.DraftOf"/>), written by the
+    /// Replaces a file whole through a new draft beside it (<see cref="DraftOf"/>), written by the
     /// callback, flushed to the disk and renamed over the file; the folders on its way are made when missing. The file
     /// is either the old one or the new one, and nothing at either name is written through.
     /// </summary>
     /// <exception cref="PathEscapeException">The path leaves the folder, or a folder on its way is a link.</exception>
-    /// <exception cref="NotARegularFileException">A folder or another thing that is not a file stands at the draft.</exception>
-    public static void Replace(string folder, string path, Action<Stream> write)
+    /// <exception cref="IOException">A folder or another thing that is not a file stands at the draft.</exception>
+    /// <param name="root">
+    /// Where to look for links from: the folder itself when null, or a folder that holds it. The root itself is taken
+    /// as its path leads.
+    /// </param>
+    public static void Replace(string folder, string path, Action<Stream> write, string? root = null)
     {
         ArgumentNullException.ThrowIfNull(write);
-        var (root, full) = Bounds(folder, path);
-        var draft = RegularFile.DraftOf(full);
+        var (top, full) = Bounds(folder, path, root);
+        var draft = DraftOf(full);
         if (!OperatingSystem.IsLinux())
         {
-            FolderBounds.Require(folder, full, root);
+            FolderBounds.Require(folder, full, top);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            RegularFile.ClearDraft(draft);
+            ClearByPath(draft);
             ReplaceByPath(full, draft, write);
             return;
         }
 
-        using var parent = OpenFolderOf(root, full, folder, create: true)!;
+        using var parent = OpenFolderOf(top, full, folder, create: true)!;
         ClearAt(parent, draft);
         try
         {
@@ -95,36 +103,40 @@ public static partial class FolderFiles
     }
 
     /// <inheritdoc cref="Replace(string, string, Action{Stream})"/>
-    public static void Replace(string folder, string path, ReadOnlyMemory<byte> contents) =>
-        Replace(folder, path, stream => stream.Write(contents.Span));
+    public static void Replace(string folder, string path, ReadOnlyMemory<byte> contents, string? root = null) =>
+        Replace(folder, path, stream => stream.Write(contents.Span), root);
 
     /// <summary>
     /// Renames a plain file to a path below the same folder, making the folders on the destination's way when missing.
     /// </summary>
     /// <param name="overwrite">Whether a file at the destination is replaced; otherwise the move fails.</param>
     /// <exception cref="PathEscapeException">Either path leaves the folder, or a folder on its way is a link.</exception>
-    /// <exception cref="NotARegularFileException">The source is a link or anything else but a plain file.</exception>
+    /// <exception cref="IOException">The source is a link or anything else but a plain file.</exception>
     /// <exception cref="IOException">The destination exists and may not be replaced.</exception>
-    public static void Move(string folder, string from, string to, bool overwrite)
+    /// <param name="root">
+    /// Where to look for links from: the folder itself when null, or a folder that holds it. The root itself is taken
+    /// as its path leads.
+    /// </param>
+    public static void Move(string folder, string from, string to, bool overwrite, string? root = null)
     {
-        var (root, source) = Bounds(folder, from);
-        var (_, target) = Bounds(folder, to);
+        var (top, source) = Bounds(folder, from, root);
+        var (_, target) = Bounds(folder, to, root);
         if (!OperatingSystem.IsLinux())
         {
-            FolderBounds.Require(folder, source, root);
-            FolderBounds.Require(folder, target, root);
+            FolderBounds.Require(folder, source, top);
+            FolderBounds.Require(folder, target, top);
             if (new FileInfo(source).LinkTarget is not null)
-                throw new NotARegularFileException(source, "a link");
+                throw NotAFile(source, "a link");
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Move(source, target, overwrite);
             return;
         }
 
-        using var sourceFolder = OpenFolderOf(root, source, folder, create: false)
+        using var sourceFolder = OpenFolderOf(top, source, folder, create: false)
             ?? throw new FileNotFoundException($"'{source}' does not exist.", source);
-        using var targetFolder = OpenFolderOf(root, target, folder, create: true)!;
+        using var targetFolder = OpenFolderOf(top, target, folder, create: true)!;
         if (KindAt(sourceFolder, NameOf(source)) is { } kind && kind != "a file")
-            throw new NotARegularFileException(source, kind);
+            throw NotAFile(source, kind);
 
         if (RenameAt(sourceFolder, NameOf(source), targetFolder, NameOf(target), overwrite ? 0 : NoReplace) == 0)
             return;
@@ -149,22 +161,26 @@ public static partial class FolderFiles
     /// </summary>
     /// <returns>Whether something was removed.</returns>
     /// <exception cref="PathEscapeException">The path leaves the folder, or a folder on its way is a link.</exception>
-    /// <exception cref="NotARegularFileException">A folder stands at the path.</exception>
-    public static bool Delete(string folder, string path)
+    /// <exception cref="IOException">A folder stands at the path.</exception>
+    /// <param name="root">
+    /// Where to look for links from: the folder itself when null, or a folder that holds it. The root itself is taken
+    /// as its path leads.
+    /// </param>
+    public static bool Delete(string folder, string path, string? root = null)
     {
-        var (root, full) = Bounds(folder, path);
+        var (top, full) = Bounds(folder, path, root);
         if (!OperatingSystem.IsLinux())
         {
-            FolderBounds.Require(folder, full, root, lastMayBeLink: true);
+            FolderBounds.Require(folder, full, top, lastMayBeLink: true);
             if (Directory.Exists(full) && new FileInfo(full).LinkTarget is null)
-                throw new NotARegularFileException(full, "a folder");
+                throw NotAFile(full, "a folder");
             if (!Path.Exists(full) && new FileInfo(full).LinkTarget is null)
                 return false;
             File.Delete(full);
             return true;
         }
 
-        using var parent = OpenFolderOf(root, full, folder, create: false);
+        using var parent = OpenFolderOf(top, full, folder, create: false);
         if (parent is null)
             return false;
         if (UnlinkAt(parent, NameOf(full), 0) == 0)
@@ -176,48 +192,58 @@ public static partial class FolderFiles
 
     /// <summary>Makes a folder and the folders on its way, where missing; answers its full path.</summary>
     /// <exception cref="PathEscapeException">The folder leaves the one it must lie in, or a folder on its way is a link.</exception>
-    public static string CreateFolder(string folder, string path)
+    /// <param name="root">
+    /// Where to look for links from: the folder itself when null, or a folder that holds it. The root itself is taken
+    /// as its path leads.
+    /// </param>
+    public static string CreateFolder(string folder, string path, string? root = null)
     {
-        var (root, full) = Bounds(folder, path);
+        var (top, full) = Bounds(folder, path, root);
         if (!OperatingSystem.IsLinux())
         {
-            FolderBounds.Require(folder, full, root);
+            FolderBounds.Require(folder, full, top);
             Directory.CreateDirectory(full);
             return full;
         }
 
-        using var made = OpenFolder(root, full, folder, create: true)!;
+        using var made = OpenFolder(top, full, folder, create: true)!;
         return full;
     }
 
-    /// <summary>
-    /// The folder that links are looked for from: the data folder for a folder that is it or lies inside it, and
-    /// otherwise the folder itself, as its owner chose it.
-    /// </summary>
-    public static string RootFor(string folder)
-    {
-        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
-        return PlatformModule.Attached?.DataFolder?.FullPath is { } data
-            && (full == data || FolderBounds.LiesInside(data, full))
-            ? data
-            : full;
-    }
-
-    private static (string Root, string Full) Bounds(string folder, string path)
+    private static (string Root, string Full) Bounds(string folder, string path, string? root)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         ArgumentException.ThrowIfNullOrEmpty(path);
         var full = Path.GetFullPath(path);
         if (!FolderBounds.LiesInside(folder, full))
             throw new PathEscapeException($"'{path}' does not lie inside the folder '{folder}'.", folder, path);
-        return (RootFor(folder), full);
+
+        var top = Path.TrimEndingDirectorySeparator(Path.GetFullPath(root ?? folder));
+        var own = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
+        if (own != top && !FolderBounds.LiesInside(top, own))
+            throw new ArgumentException($"'{folder}' does not lie inside '{root}'.", nameof(root));
+        return (top, full);
+    }
+
+    /// <summary>The draft that <see cref="Replace(string, string, Action{Stream}, string?)"/> writes beside a file.</summary>
+    public static string DraftOf(string path) => path + ".tmp";
+
+    private static IOException NotAFile(string path, string kind) => new($"'{path}' is {kind}, not a plain file.");
+
+    private static void ClearByPath(string draft)
+    {
+        var info = new FileInfo(draft);
+        if (info.LinkTarget is null && Directory.Exists(draft))
+            throw NotAFile(draft, "a folder");
+        if (info.LinkTarget is not null || info.Exists)
+            info.Delete();
     }
 
     private static void ReplaceByPath(string full, string draft, Action<Stream> write)
     {
         try
         {
-            using (var stream = RegularFile.CreateNew(draft))
+            using (var stream = new FileStream(draft, FileMode.CreateNew, FileAccess.Write, FileShare.Read, 0))
             {
                 write(stream);
                 stream.Flush(flushToDisk: true);
@@ -246,8 +272,10 @@ public static partial class FolderFiles
         // The root is the owner's choice, links and all.
         if (create)
             Directory.CreateDirectory(root);
-        var at = new SafeFileHandle(
-            Check(OpenAt(AtWorkingFolder, root, ReadOnly | FolderOnly | CloseOnExec, 0), root), ownsHandle: true);
+        var top = OpenAt(AtWorkingFolder, root, ReadOnly | FolderOnly | CloseOnExec, 0);
+        if (top < 0 && !create && Marshal.GetLastPInvokeError() == NoEntry)
+            return null;
+        var at = new SafeFileHandle(Check(top, root), ownsHandle: true);
         var step = root;
         try
         {
@@ -322,7 +350,7 @@ public static partial class FolderFiles
                     throw ErrorOf(errno, draft);
                 return;
             case var kind:
-                throw new NotARegularFileException(draft, kind);
+                throw NotAFile(draft, kind);
         }
     }
 
@@ -350,8 +378,8 @@ public static partial class FolderFiles
         NoEntry => new FileNotFoundException($"'{path}' does not exist.", path),
         Denied => new UnauthorizedAccessException($"Access to '{path}' is denied."),
         Exists => new IOException($"'{path}' already exists.") { HResult = errno },
-        IsFolder => new NotARegularFileException(path, "a folder"),
-        NoSpace => new DiskFullException($"There is no room on the disk for '{path}'.") { HResult = errno },
+        IsFolder => NotAFile(path, "a folder"),
+        NoSpace => new IOException($"There is no room on the disk for '{path}'.") { HResult = errno },
         _ => new IOException($"'{path}' cannot be written: {Marshal.GetPInvokeErrorMessage(errno)}.") { HResult = errno },
     };
 
