@@ -1,5 +1,6 @@
 using System.IO.Hashing;
 using System.Runtime.InteropServices;
+using Keel;
 using Keel.Platform;
 using Keel.Web;
 
@@ -101,7 +102,7 @@ internal sealed class FetchTaskState : IDisposable
         finally
         {
             Interlocked.Decrement(ref context.Owner.ActiveTransfers);
-            TryDelete(temp);
+            TryDelete(context.TempPath, temp);
         }
     }
 
@@ -160,11 +161,19 @@ internal sealed class FetchTaskState : IDisposable
 
         try
         {
-            // A folder on the way may have been swapped for a link since the job was checked.
+            // A folder on the way may have been swapped for a link since the job was checked: inside the data
+            // folder the move is made on the folders' handles, reached from the data folder with no link followed.
             if (context.Owner.BasePath is { } basePath)
                 DataFolder.RequireInside(basePath, DestPath);
-            Directory.CreateDirectory(Path.GetDirectoryName(DestPath)!);
-            File.Move(temp, DestPath, overwrite: true);
+            if (DataFolder.RootFor(context.TempPath) is { } root && FolderBounds.LiesInside(root, DestPath))
+            {
+                FolderFiles.Move(root, temp, DestPath, overwrite: true, root);
+            }
+            else
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(DestPath)!);
+                File.Move(temp, DestPath, overwrite: true);
+            }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -194,6 +203,7 @@ internal sealed class FetchTaskState : IDisposable
         HttpTransferFailure.InsecureRedirect => (TaskError.DownloadStopped, 1),
         HttpTransferFailure.TooManyRedirects => (TaskError.DownloadStopped, 47),
         HttpTransferFailure.DiskFull => (TaskError.NoSpaceLeft, TransferWriteError),
+        HttpTransferFailure.BadResponse => (TaskError.DownloadStopped, 8),
         _ => (TaskError.InaccessibleFile, TransferWriteError),
     };
 
@@ -205,11 +215,11 @@ internal sealed class FetchTaskState : IDisposable
         return hash.GetCurrentHashAsUInt64();
     }
 
-    private static void TryDelete(string path)
+    private static void TryDelete(string folder, string path)
     {
         try
         {
-            File.Delete(path);
+            FolderFiles.Delete(folder, path, DataFolder.RootFor(folder));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

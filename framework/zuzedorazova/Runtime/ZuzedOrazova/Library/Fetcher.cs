@@ -233,7 +233,10 @@ internal sealed unsafe class Fetcher
             _jobs.Remove(job);
     }
 
-    /// <summary>Removes the temporary files that no transfer has open.</summary>
+    /// <summary>
+    /// Removes the temporary files that no transfer has open, from the data folder down, so that a folder swapped for
+    /// a link has nothing removed through it.
+    /// </summary>
     public Error Clean()
     {
         if (_tempPath is not { } tempPath)
@@ -241,11 +244,12 @@ internal sealed unsafe class Fetcher
         if (Volatile.Read(ref ActiveTransfers) > 0)
             return Error.Success;
 
+        var root = DataFolder.RootFor(tempPath);
         foreach (var file in Directory.EnumerateFiles(tempPath, "*.part"))
         {
             try
             {
-                File.Delete(file);
+                FolderFiles.Delete(tempPath, file, root);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {
