@@ -48,8 +48,8 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
             ? downloadOptions.ParallelDownloadLimit
             : DefaultWorkerCount;
         _allDownloadCommands = [.. allDownloadCommands];
-        Directory.CreateDirectory(DataFolder.RequireFolder(downloadFolderPath));
-        Directory.CreateDirectory(DataFolder.RequireFolder(tempFolderPath));
+        DataFolder.CreateFolder(downloadFolderPath);
+        DataFolder.CreateFolder(tempFolderPath);
     }
 
     ~WebRequestDownloadStream() => ReleaseUnmanagedResources();

@@ -101,10 +101,8 @@ internal sealed unsafe class Fetcher
 
         try
         {
-            _basePath = DataFolder.RequireFolder(basePath);
-            _tempPath = DataFolder.RequireFolder(tempPath);
-            Directory.CreateDirectory(_basePath);
-            Directory.CreateDirectory(_tempPath);
+            _basePath = DataFolder.CreateFolder(basePath);
+            _tempPath = DataFolder.CreateFolder(tempPath);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
