@@ -13,6 +13,7 @@ namespace ZuZU.Library;
 internal sealed class FetchTaskState : IDisposable
 {
     private const int TransferWriteError = 23;
+    private const int UnreadableServerReply = 8;
     private const int HashChunkBytes = 81920;
 
     private readonly FetchJobState _job;
@@ -203,7 +204,7 @@ internal sealed class FetchTaskState : IDisposable
         HttpTransferFailure.InsecureRedirect => (TaskError.DownloadStopped, 1),
         HttpTransferFailure.TooManyRedirects => (TaskError.DownloadStopped, 47),
         HttpTransferFailure.DiskFull => (TaskError.NoSpaceLeft, TransferWriteError),
-        HttpTransferFailure.BadResponse => (TaskError.DownloadStopped, 8),
+        HttpTransferFailure.BadResponse => (TaskError.DownloadStopped, UnreadableServerReply),
         _ => (TaskError.InaccessibleFile, TransferWriteError),
     };
 
