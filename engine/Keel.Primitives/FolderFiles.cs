@@ -19,6 +19,7 @@ public static partial class FolderFiles
     private const int NewFileMode = 0x1B6; // 0666, less the process's mask
     private const int NewFolderMode = 0x1FF; // 0777, less the process's mask
     private const int NoReplace = 1;
+    private const int RemoveFolder = 0x200;
     private const int NoFollowLink = 0x100;
     private const int StatxType = 0x1;
 
@@ -190,6 +191,45 @@ public static partial class FolderFiles
         return errno == NoEntry ? false : throw ErrorOf(errno, full);
     }
 
+    /// <summary>
+    /// Deletes a folder with all in it. Links inside it are removed, never followed, and it is emptied through its own
+    /// handle, so that neither it nor a folder inside it swapped for a link meanwhile leads the deletion elsewhere.
+    /// </summary>
+    /// <param name="root">
+    /// Where to look for links from: the folder itself when null, or a folder that holds it. The root itself is taken
+    /// as its path leads.
+    /// </param>
+    /// <returns>Whether there was a folder to delete.</returns>
+    /// <exception cref="PathEscapeException">The path leaves the folder, or it or a folder on its way is a link.</exception>
+    public static bool DeleteFolder(string folder, string path, string? root = null)
+    {
+        var (top, full) = Bounds(folder, path, root);
+        if (!OperatingSystem.IsLinux())
+        {
+            FolderBounds.Require(folder, full, top);
+            if (!Directory.Exists(full))
+                return false;
+            Directory.Delete(full, recursive: true);
+            return true;
+        }
+
+        using var parent = OpenFolderOf(top, full, folder, create: false);
+        if (parent is null)
+            return false;
+        var name = NameOf(full);
+        var fd = OpenAt(parent, name, ReadOnly | FolderOnly | NoFollow | CloseOnExec, 0);
+        if (fd < 0)
+        {
+            var errno = Marshal.GetLastPInvokeError();
+            return errno == NoEntry ? false : throw StepError(errno, parent, name, full, folder);
+        }
+
+        using (var handle = new SafeFileHandle(fd, ownsHandle: true))
+            EmptyAt(handle, full);
+        RemoveAt(parent, name, RemoveFolder, full);
+        return true;
+    }
+
     /// <summary>Makes a folder and the folders on its way, where missing; answers its full path.</summary>
     /// <exception cref="PathEscapeException">The folder leaves the one it must lie in, or a folder on its way is a link.</exception>
     /// <param name="root">
@@ -329,6 +369,41 @@ public static partial class FolderFiles
         }
 
         return ErrorOf(errno, step);
+    }
+
+    /// <summary>Removes all in an open folder, each by its name in that folder: a link goes by itself.</summary>
+    private static void EmptyAt(SafeFileHandle at, string full)
+    {
+        // Listed through the handle, which names the folder itself whatever has meanwhile come to stand at its path.
+        var names = Directory.EnumerateFileSystemEntries($"/proc/self/fd/{at.DangerousGetHandle()}")
+            .Select(Path.GetFileName)
+            .ToList();
+        foreach (var name in names)
+        {
+            if (KindAt(at, name!) != "a folder")
+            {
+                RemoveAt(at, name!, 0, Path.Join(full, name));
+                continue;
+            }
+
+            var fd = OpenAt(at, name!, ReadOnly | FolderOnly | NoFollow | CloseOnExec, 0);
+            if (fd < 0)
+            {
+                // Gone meanwhile, or swapped for a link, which goes by itself.
+                RemoveAt(at, name!, 0, Path.Join(full, name));
+                continue;
+            }
+
+            using (var child = new SafeFileHandle(fd, ownsHandle: true))
+                EmptyAt(child, Path.Join(full, name));
+            RemoveAt(at, name!, RemoveFolder, Path.Join(full, name));
+        }
+    }
+
+    private static void RemoveAt(SafeFileHandle at, string name, int flags, string full)
+    {
+        if (UnlinkAt(at, name, flags) != 0 && Marshal.GetLastPInvokeError() is var errno && errno != NoEntry)
+            throw ErrorOf(errno, full);
     }
 
     private static FileStream CreateAt(SafeFileHandle parent, string full)

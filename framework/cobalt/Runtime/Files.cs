@@ -12,16 +12,17 @@ internal static class Files
     }
 
     /// <summary>
-    /// Deletes the folder with all in it. Neither it nor a folder on its way from the root may be a link, which would
-    /// lead the deletion elsewhere; links inside it are removed, not followed.
+    /// Deletes the folder with all in it; links inside it are removed, not followed. Below a root, neither it nor a
+    /// folder on its way from the root may be a link, which would lead the deletion elsewhere, and it is emptied
+    /// through its own handle.
     /// </summary>
     /// <param name="root">Where links are looked for from: nowhere when null, or a folder that holds this one.</param>
     /// <exception cref="PathEscapeException">The folder or one on its way is a link.</exception>
     public static void DeleteFolder(string path, string? root = null)
     {
         if (root is not null && Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)) != Path.GetFullPath(path))
-            FolderBounds.Require(root, path);
-        if (Directory.Exists(path))
+            FolderFiles.DeleteFolder(root, path, root);
+        else if (Directory.Exists(path))
             Directory.Delete(path, recursive: true);
     }
 

@@ -91,6 +91,25 @@ public sealed class FolderFilesTests : IDisposable
     }
 
     [LinuxFact]
+    public void A_folder_is_deleted_with_all_in_it_and_nothing_that_its_links_lead_to()
+    {
+        _folder.Write("store/scratch/a/b/file", "mine");
+        Directory.CreateSymbolicLink(_folder["store/scratch/a/out"], _outside["target"]);
+        File.CreateSymbolicLink(_folder["store/scratch/victim"], _outside["victim"]);
+
+        Assert.Contains("away' is a link", Assert.Throws<PathEscapeException>(
+            () => FolderFiles.DeleteFolder(Store, _folder["store/away"])).Message);
+        Assert.Contains("away' is a link", Assert.Throws<PathEscapeException>(
+            () => FolderFiles.DeleteFolder(Store, _folder["store/away/inner"])).Message);
+        Assert.True(FolderFiles.DeleteFolder(Store, _folder["store/scratch"]));
+        Assert.False(FolderFiles.DeleteFolder(Store, _folder["store/scratch"]));
+
+        Assert.False(Path.Exists(_folder["store/scratch"]));
+        Assert.Equal(["outside", "outside"], [File.ReadAllText(_outside["victim"]),
+            File.ReadAllText(_outside["target/kept"])]);
+    }
+
+    [LinuxFact]
     public void Links_are_looked_for_from_the_root_down_and_inside_the_data_folder_that_is_the_data_folder()
     {
         Directory.CreateSymbolicLink(_folder["linked-store"], _outside["target"]);
