@@ -93,6 +93,22 @@ public sealed class DataFolder : IDisposable
             : full;
     }
 
+    /// <summary>
+    /// Makes a folder and those on its way, where missing, and answers its full path. Inside the data folder each is
+    /// made and opened from the data folder down with no link followed, so that one swapped for a link meanwhile has
+    /// nothing made through it; elsewhere the folder is as its owner chose it.
+    /// </summary>
+    /// <exception cref="PathEscapeException">The folder lies inside the data folder, and a folder on its way is a link.</exception>
+    public static string CreateFolder(string folder)
+    {
+        var full = RequireFolder(folder);
+        if (RootFor(full) is { } root && root != full)
+            FolderFiles.CreateFolder(root, full, root);
+        else
+            Directory.CreateDirectory(full);
+        return full;
+    }
+
     /// <summary>Whether a file failed to open only because another process has it open exclusively.</summary>
     public static bool IsHeldElsewhere(IOException error)
     {
@@ -103,8 +119,11 @@ public sealed class DataFolder : IDisposable
 
     public void Dispose() => _lock.Dispose();
 
-    /// <summary>The data folder, for a folder that is it or lies inside it; null otherwise.</summary>
-    private static string? RootFor(string folder) =>
+    /// <summary>
+    /// The data folder, for a folder that is it or lies inside it; null otherwise. Links are looked for from there
+    /// down, as by <see cref="FolderFiles"/> given it as the root.
+    /// </summary>
+    public static string? RootFor(string folder) =>
         RunningPath() is { } data
             && (TrimEndingDirectorySeparator(GetFullPath(folder)) == data || FolderBounds.LiesInside(data, folder))
             ? data

@@ -18,6 +18,12 @@ namespace Keel.Web;
 public sealed class HttpTransfer : IDisposable
 {
     private const int DefaultBufferBytes = 81920;
+
+    /// <summary>The most that the status line and the headers of one answer may take together, in kilobytes.</summary>
+    public const int MostHeaderKilobytes = 64;
+
+    // How much of the runtime's account of an unreadable answer is kept: it quotes what the server sent.
+    private const int MostQuotedChars = 200;
     private static readonly TimeSpan s_watchInterval = TimeSpan.FromMilliseconds(20);
 
     private readonly HttpClient _client;
@@ -37,6 +43,7 @@ public sealed class HttpTransfer : IDisposable
             PooledConnectionLifetime = settings.ConnectionLifetime,
             MaxConnectionsPerServer =
                 settings.MaxConnectionsPerServer > 0 ? settings.MaxConnectionsPerServer : int.MaxValue,
+            MaxResponseHeadersLength = MostHeaderKilobytes,
             SslOptions = new SslClientAuthenticationOptions
             {
                 RemoteCertificateValidationCallback = (_, certificate, _, errors) =>
@@ -185,7 +192,7 @@ public sealed class HttpTransfer : IDisposable
             }
             catch (HttpRequestException error) when (!token.IsCancellationRequested)
             {
-                return Unreached(url, error);
+                return SendFailed(url, error);
             }
 
             using (response)
@@ -288,7 +295,7 @@ public sealed class HttpTransfer : IDisposable
         }
     }
 
-    private static HttpTransferOutcome Unreached(Uri url, HttpRequestException error)
+    private static HttpTransferOutcome SendFailed(Uri url, HttpRequestException error)
     {
         var isCertificate = error.HttpRequestError == HttpRequestError.SecureConnectionError
             || error.InnerException is AuthenticationException;
@@ -296,9 +303,28 @@ public sealed class HttpTransfer : IDisposable
             return Failed(WebRequestResult.ConnectionError, HttpTransferFailure.Certificate, 0,
                 $"No secure connection to {url.Authority}: its certificate is not trusted.");
 
+        // The server was reached, and what it said is the fault: naming the connection would send one looking there.
+        switch (error.HttpRequestError)
+        {
+            case HttpRequestError.ConfigurationLimitExceeded:
+                return Failed(WebRequestResult.DataProcessingError, HttpTransferFailure.BadResponse, 0,
+                    $"The answer from {url.Authority} was refused: its status line and headers passed the "
+                    + $"{MostHeaderKilobytes} KB that an answer may have.");
+            case HttpRequestError.InvalidResponse:
+                return Failed(WebRequestResult.DataProcessingError, HttpTransferFailure.BadResponse, 0,
+                    $"The answer from {url.Authority} is not HTTP that can be read: {Quoted(error.Message)}");
+        }
+
         var reason = error.InnerException is SocketException socket ? $": {socket.SocketErrorCode}" : ".";
         return Failed(WebRequestResult.ConnectionError, HttpTransferFailure.Connect, 0,
             $"Cannot connect to {url.Authority}{reason}");
+    }
+
+    /// <summary>The runtime's words, cut short and without the control characters that the server may have sent.</summary>
+    private static string Quoted(string text)
+    {
+        var kept = text.Length > MostQuotedChars ? text[..MostQuotedChars] + "…" : text;
+        return string.Concat(kept.Select(c => char.IsControl(c) ? '?' : c));
     }
 
     private static HttpTransferOutcome Failed(

@@ -33,4 +33,7 @@ public enum HttpTransferFailure
 
     /// <summary>The caller stopped it.</summary>
     Cancelled,
+
+    /// <summary>The server answered, but not in HTTP that can be read, or with more headers than an answer may have.</summary>
+    BadResponse,
 }

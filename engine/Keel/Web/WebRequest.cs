@@ -87,7 +87,11 @@ public sealed class WebRequest : IDisposable
     /// <summary>Keeps the body in memory.</summary>
     public static WebRequest Get(string url) => new(Required(url), null);
 
-    /// <summary>Writes the body into the file, made or emptied once the server has answered with success.</summary>
+    /// <summary>
+    /// Writes the body into the file, made afresh once the server has answered with success: whatever stood at the
+    /// path is removed first (a link itself, not what it leads to), and the file is made exclusively. Inside the data
+    /// folder, no folder on the way from the data folder may be a link, as the file is made.
+    /// </summary>
     public static WebRequest GetToFile(string url, string filePath)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
@@ -266,7 +270,9 @@ public sealed class WebRequest : IDisposable
             {
                 if (request._isDisposed)
                     throw new OperationCanceledException();
-                request._file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read, 1);
+                var root = DataFolder.RootFor(folder);
+                FolderFiles.Delete(folder, path, root);
+                request._file = FolderFiles.CreateNew(folder, path, root);
             }
         }
 

@@ -12,6 +12,9 @@ public enum WebRequestResult
     /// <summary>The server answered with an error status.</summary>
     ProtocolError,
 
-    /// <summary>The answer came but could not be kept, as when the disk is full.</summary>
+    /// <summary>
+    /// The answer came but could not be kept, as when the disk is full, or could not be read, as when its headers are
+    /// malformed or too long.
+    /// </summary>
     DataProcessingError,
 }

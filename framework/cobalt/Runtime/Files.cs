@@ -1,3 +1,5 @@
+using Keel;
+
 namespace Cobalt.Core;
 
 /// <summary>Small file system chores that several parts of the store share.</summary>
@@ -9,17 +11,32 @@ internal static class Files
             Directory.CreateDirectory(folder);
     }
 
-    public static void DeleteFolder(string path)
+    /// <summary>
+    /// Deletes the folder with all in it; links inside it are removed, not followed. Below a root, neither it nor a
+    /// folder on its way from the root may be a link, which would lead the deletion elsewhere, and it is emptied
+    /// through its own handle.
+    /// </summary>
+    /// <param name="root">Where links are looked for from: nowhere when null, or a folder that holds this one.</param>
+    /// <exception cref="PathEscapeException">The folder or one on its way is a link.</exception>
+    public static void DeleteFolder(string path, string? root = null)
     {
-        if (Directory.Exists(path))
+        if (root is not null && Path.TrimEndingDirectorySeparator(Path.GetFullPath(root)) != Path.GetFullPath(path))
+            FolderFiles.DeleteFolder(root, path, root);
+        else if (Directory.Exists(path))
             Directory.Delete(path, recursive: true);
     }
 
-    /// <summary>Writes the rest of the stream as the whole file.</summary>
-    public static void CopyToFile(this Stream source, string filePath)
+    /// <summary>
+    /// Writes the rest of the stream as the whole file, making its folder if need be. It goes to a draft that is
+    /// renamed over the file once whole, so that a copy cut short never stands at the path, and nothing at either name
+    /// or on the way from the root is written through a link.
+    /// </summary>
+    /// <param name="root">Where links are looked for from: the file's folder when null, or a folder that holds it.</param>
+    /// <exception cref="PathEscapeException">A folder on the way is a link.</exception>
+    public static void CopyToFile(this Stream source, string filePath, string? root = null)
     {
-        using var file = File.Create(filePath);
-        source.CopyTo(file);
+        var full = Path.GetFullPath(filePath);
+        FolderFiles.Replace(Path.GetDirectoryName(full)!, full, source.CopyTo, root);
     }
 
     /// <summary>Reads the rest of the stream, taking only as much memory as the bytes that really come.</summary>

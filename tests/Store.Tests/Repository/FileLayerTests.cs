@@ -54,6 +54,11 @@ public sealed class FileLayerTests : IDisposable
             Assert.Throws<PathEscapeException>(() => cached.ReadAllText("blob/3f/copied.cobalt", Encoding.UTF8));
         }
 
+        // A second name of an outside file is replaced, not written through.
+        _folder.MakeHardLink("store/index/second", outside["victim"]);
+        files.Store("index/second", [1]);
+        Assert.Equal([1], File.ReadAllBytes(_folder["store/index/second"]));
+
         // A link itself may go: that removes the link, not what it leads to.
         files.Delete("index/linked");
         Assert.False(File.Exists(_folder["store/index/linked"]));

@@ -36,7 +36,8 @@ public partial class ResourceService
         globalKeys.Add(new RuntimeCryptKey(new CryptKeyIdHash(Strings.gcki), globalKeyValue));
         var reader = repository.LoadTreeReader(indexHash, globalKeys, cryptoAlgorithm.CreateCryptoProvider());
 
-        var keyRepository = new CryptKeyRepository(Path.Combine(DataFolder.Path, Strings.Ckrfn), ReadWhole(reader, keysKeyFileName));
+        var keyRepository = new CryptKeyRepository(
+            Path.Combine(DataFolder.Path, Strings.Ckrfn), ReadWhole(reader, keysKeyFileName), DataFolder.Path);
         foreach (var id in builtinKeyIds)
         {
             var file = string.Format(CultureInfo.InvariantCulture, s_builtinKeyFile, id);

@@ -39,7 +39,8 @@ public static class TreeRepositoryFactory
             builtinType,
             withCache: OperatingSystem.IsAndroid(),
             IndexLoadMode.OnDemand,
-            IndexSerializationVersion.V2);
+            IndexSerializationVersion.V2,
+            writableRoot: DataFolder.RootFor(writable));
     }
 
     /// <summary>Custom folders are not offered; the answer is always false.</summary>

@@ -23,7 +23,8 @@ public sealed class MockTreeReader(string basePath) : ITreeReader
         if (Find(address) is not { } file)
             return false;
 
-        File.Copy(file, extractDestPath, overwrite: true);
+        using var source = File.OpenRead(file);
+        source.CopyToFile(extractDestPath);
         return true;
     }
 

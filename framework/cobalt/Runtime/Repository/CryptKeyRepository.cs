@@ -5,16 +5,17 @@ namespace Cobalt.Core.Repository;
 
 /// <summary>
 /// Keeps each content key as a 32-byte file, enciphered under a global key.
-/// A wrong global key gives wrong content keys, not an error.
+/// A wrong global key gives wrong content keys, not an error. Links on the way to the folder are looked for from
+/// <paramref name="root"/>, or from the folder itself when it is null.
 /// </summary>
-public sealed class CryptKeyRepository(string basePath, byte[] globalKey) : ICryptKeyRepository
+public sealed class CryptKeyRepository(string basePath, byte[] globalKey, string? root = null) : ICryptKeyRepository
 {
     public const string SerializedFileName = "cobalt_ckr.cache";
 
     private const uint NonceFill = 0;
 
     private readonly byte[] globalKey = RequireKeySize(globalKey, "globalKey should be 32 byte");
-    private readonly FileSystemReaderWriter _folder = new(basePath);
+    private readonly FileSystemReaderWriter _folder = new(basePath) { Root = root };
 
     public RuntimeCryptKey Get(CryptKeyIdHash keyIdHash)
     {

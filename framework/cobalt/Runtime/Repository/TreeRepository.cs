@@ -6,14 +6,25 @@ namespace Cobalt.Core.Repository;
 public sealed class TreeRepository(IBlobRepository blobRepository, IIndexRepository indexRepository) : ITreeRepository
 {
     /// <summary>Opens the trees of one writable folder.</summary>
+    /// <param name="writableRoot">
+    /// Where links on the way to the folder are looked for from, such as the data folder: the folder itself when null.
+    /// </param>
     public static TreeRepository Create(
-        string writableBasePath, IndexLoadMode indexLoadMode, IndexSerializationVersion indexSerializationVersion) =>
-        Over(new FileSystemReaderWriter(writableBasePath), indexLoadMode, indexSerializationVersion);
+        string writableBasePath,
+        IndexLoadMode indexLoadMode,
+        IndexSerializationVersion indexSerializationVersion,
+        string? writableRoot = null) =>
+        Over(
+            new FileSystemReaderWriter(writableBasePath) { Root = writableRoot },
+            indexLoadMode,
+            indexSerializationVersion);
 
     /// <summary>
     /// Opens built-in content together with a writable folder. Reads ask the built-in content first; writes and
     /// deletions reach the folder only. With the cache, built-in files are copied into the folder when needed. A
-    /// built-in package refuses an entry that says that it holds more than <paramref name="maxEntryBytes"/>.
+    /// built-in package refuses an entry that says that it holds more than <paramref name="maxEntryBytes"/>. Links on
+    /// the way to the writable folder are looked for from <paramref name="writableRoot"/>, such as the data folder, or
+    /// from the folder itself when it is null.
     /// </summary>
     public static async Task<TreeRepository> Create(
         string writableBasePath,
@@ -24,9 +35,10 @@ public sealed class TreeRepository(IBlobRepository blobRepository, IIndexReposit
         bool withCache,
         IndexLoadMode indexLoadMode,
         IndexSerializationVersion indexSerializationVersion,
-        long maxEntryBytes = ArchivedStreamingAssetsReader.DefaultMaxEntryBytes)
+        long maxEntryBytes = ArchivedStreamingAssetsReader.DefaultMaxEntryBytes,
+        string? writableRoot = null)
     {
-        var writable = new FileSystemReaderWriter(writableBasePath);
+        var writable = new FileSystemReaderWriter(writableBasePath) { Root = writableRoot };
         var builtin = await BuiltinAssetReaderFactory
             .Create(applicationDataPath, streamingAssetsPath, streamingAssetsPrefixPath, builtinAssetsType, maxEntryBytes)
             .ConfigureAwait(false);

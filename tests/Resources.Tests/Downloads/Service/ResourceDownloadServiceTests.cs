@@ -1,6 +1,7 @@
 using Brume.Resources.Common;
 using Brume.Resources.Downloader;
 using Cobalt.Core.Value;
+using Keel;
 using Keel.Platform;
 using Keel.Testing;
 using Resources.Tests.Downloads.Streams;
@@ -81,6 +82,27 @@ public sealed class ResourceDownloadServiceTests : IDisposable
         RealTime.Run(_host, service.RemoveAllFiles());
         Assert.Empty(service.TreeRepository.StoredIndexHashes());
         Assert.Empty(service.TreeRepository.StoredBlobHashes());
+    }
+
+    [Fact]
+    public void A_group_folder_swapped_for_a_link_gets_nothing_stored_or_removed_through_it()
+    {
+        using var outside = new TemporaryFolder();
+        var service = StoredService();
+        var group = service.TreeRepositoryFolderPath;
+        Directory.Move(group, outside["group"]);
+        Directory.CreateSymbolicLink(group, outside["group"]);
+        var before = Directory.GetFiles(outside.Path, "*", SearchOption.AllDirectories);
+
+        foreach (var use in new Action[]
+        {
+            () => service.TreeRepository.StoreBlob([1, 2, 3]),
+            () => service.TreeRepository.RemoveIndex(_index),
+            () => RealTime.Run(_host, service.RemoveAllFiles()),
+        })
+            Assert.Contains(group + "' is a link", Assert.Throws<PathEscapeException>(use).Message);
+
+        Assert.Equal(before, Directory.GetFiles(outside.Path, "*", SearchOption.AllDirectories));
     }
 
     [Theory]

@@ -51,6 +51,8 @@ public sealed class DownloadStreamTests : IAsyncLifetime
 
     private string GroupFolder => Strings.Path.OnDemand(Group);
 
+    private static string TempFolder => Path.Combine(Strings.Path.OnDemand(), Strings.Path.TempFolderName);
+
     public async Task InitializeAsync()
     {
         var files = Enumerable.Range(0, 5).ToDictionary(
@@ -156,6 +158,7 @@ public sealed class DownloadStreamTests : IAsyncLifetime
         Assert.False(File.Exists(targetPath));
         Assert.False(stream.IsDownloading);
         Origin.AssertWhole(GroupFolder);
+        AssertNothingLeftDownloading();
         Assert.DoesNotContain(Password, error.ToString(), StringComparison.Ordinal);
         Assert.DoesNotContain("s3cr3t", error.ToString(), StringComparison.Ordinal);
         Assert.DoesNotContain(_host.Log.Entries,
@@ -203,6 +206,7 @@ public sealed class DownloadStreamTests : IAsyncLifetime
 
         Assert.Equal(FrameTaskStatus.Canceled, stopped.Status);
         Assert.False(File.Exists(blobs[0].GenerateStorePath(GroupFolder)));
+        AssertNothingLeftDownloading();
         Assert.All(blobs.Skip(2), blob => Assert.True(File.Exists(blob.GenerateStorePath(GroupFolder))));
         Assert.Throws<ObjectDisposedException>(() => stalled.DownloadAsync(null, default).GetAwaiter().GetResult());
     }
@@ -299,6 +303,59 @@ public sealed class DownloadStreamTests : IAsyncLifetime
 
     [Theory]
     [MemberData(nameof(Kinds))]
+    public void A_temporary_folder_swapped_for_a_link_once_the_request_is_sent_gets_nothing_written_through_it(
+        StreamKind kind)
+    {
+        using var outside = new TemporaryFolder();
+        var service = Service(kind);
+        Origin.DownloadIndex(_host, service, _index);
+        var blob = Blobs(service)[0];
+
+        // The server answers only once told to, so that the swap falls between the stream's checks and the file.
+        _server.Faults[Served(blob)] = new Fault.After("go", new Fault.Drip(1 << 20, TimeSpan.Zero));
+        using var stream = service.OpenBlobsDownloadStream(new NecessaryBlobSet([blob]));
+        var download = stream.DownloadAsync(null, default);
+        RealTime.StepUntil(_host, () => _server.CountOf(Served(blob)) == 1);
+        Directory.Move(TempFolder, TempFolder + ".before");
+        Directory.CreateSymbolicLink(TempFolder, outside.Path);
+        using (var go = Keel.Web.WebRequest.Get(_server.UrlOf("go")))
+        {
+            go.Send();
+            RealTime.StepUntil(_host, () => go.IsDone);
+        }
+
+        RealTime.StepUntil(_host, () => download.IsCompleted);
+        Assert.IsAssignableFrom<DownloadException>(Record.Exception(() => download.GetAwaiter().GetResult()));
+        Assert.Empty(Directory.GetFileSystemEntries(outside.Path));
+        Assert.False(File.Exists(blob.GenerateStorePath(GroupFolder)));
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public async Task An_answer_that_cannot_be_read_fails_the_download_with_what_was_wrong(StreamKind kind)
+    {
+        await using var raw = new RawServer("HTTP/1.1 999999999999 OK\r\nContent-Length: 0\r\n\r\n"u8.ToArray());
+        var service = Service(kind, raw.Url);
+        StoreIndexFrom(service);
+        using var stream = service.OpenBlobsDownloadStream(_index.ToString());
+        var download = stream.DownloadAsync(null, default);
+        RealTime.StepUntil(_host, () => download.IsCompleted);
+
+        var error = Assert.IsAssignableFrom<DownloadException>(
+            Record.Exception(() => download.GetAwaiter().GetResult()));
+        Assert.Equal(kind == StreamKind.Library ? typeof(DownloadStoppedException) : typeof(DownloadException),
+            error.GetType());
+
+        // The library says it as the transfer library would, by its code for an answer that it cannot read.
+        if (kind == StreamKind.Library)
+            Assert.Equal(8, error.CurlErrorCode);
+        else
+            Assert.Contains("is not HTTP that can be read", error.InnerException!.Message);
+        AssertNothingLeftDownloading();
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
     public void A_temporary_folder_that_links_out_of_the_data_folder_is_refused(StreamKind kind)
     {
         using var outside = new TemporaryFolder();
@@ -373,6 +430,7 @@ public sealed class DownloadStreamTests : IAsyncLifetime
         // Nothing of the failed run is left running: its stalled request was given up, not left to finish later.
         RealTime.StepUntil(_host, () => _server.Abandoned.Contains(Served(blobs[0])), limit: 5);
         Assert.Equal(2, _server.CountOf(Served(blobs[0])));
+        AssertNothingLeftDownloading();
     }
 
     [Theory]
@@ -441,6 +499,21 @@ public sealed class DownloadStreamTests : IAsyncLifetime
         (StreamKind.WebRequest, "full disk") => typeof(DownloadException),
         _ => typeof(DownloadNetworkConnectionLostException),
     };
+
+    /// <summary>Every temporary file goes, whichever way its download ended; the others may still be finishing.</summary>
+    private void AssertNothingLeftDownloading()
+    {
+        RealTime.StepUntil(_host, () => Directory.GetFileSystemEntries(TempFolder).Length == 0, limit: 5);
+        Assert.Empty(Directory.GetFileSystemEntries(TempFolder));
+    }
+
+    /// <summary>Stores the group's index as the origin has it, without a download.</summary>
+    private void StoreIndexFrom(ResourceDownloadService service)
+    {
+        var target = Path.Combine(service.TreeRepositoryFolderPath, _index.FilePath);
+        Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+        File.Copy(Path.Combine(_origin.Path, Group, _index.FilePath), target);
+    }
 
     /// <summary>Where the server keeps the blob.</summary>
     private static string Served(NecessaryBlob blob) => $"{Group}/{blob.BlobHash.FilePath}";

@@ -84,6 +84,39 @@ public sealed class WebRequestTests : IAsyncLifetime
             (refused.Result, refused.Failure));
     }
 
+    public static TheoryData<string, string> BadAnswers => new()
+    {
+        { "a header of 1 MB", "passed the 64 KB that an answer may have" },
+        { "100,000 headers", "passed the 64 KB that an answer may have" },
+        { "a status of 999,999,999,999", "is not HTTP that can be read" },
+        { "no status line", "is not HTTP that can be read" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadAnswers))]
+    public async Task An_answer_that_cannot_be_read_says_what_is_wrong_with_it(string answer, string reason)
+    {
+        var head = answer switch
+        {
+            "a header of 1 MB" => "HTTP/1.1 200 OK\r\nX-Big: " + new string('a', 1 << 20) + "\r\n",
+            "100,000 headers" => "HTTP/1.1 200 OK\r\n" + string.Concat(Enumerable.Range(0, 100_000).Select(i => $"X-{i}: v\r\n")),
+            "a status of 999,999,999,999" => "HTTP/1.1 999999999999 OK\r\n",
+            _ => "\u0001\u0002 not an answer\r\n",
+        };
+        await using var server = new RawServer(Encoding.ASCII.GetBytes(head + "Content-Length: 0\r\n\r\n"));
+        using var request = WebRequest.GetToFile(server.Url + "body.bin", _folder["bad/body.bin"]);
+        Send(request);
+
+        var authority = new Uri(server.Url).Authority;
+        Assert.Equal((WebRequestResult.DataProcessingError, HttpTransferFailure.BadResponse),
+            (request.Result, request.Failure));
+        Assert.StartsWith($"The answer from {authority} ", request.Error);
+        Assert.Contains(reason, request.Error);
+        Assert.InRange(request.Error!.Length, 0, 400);
+        Assert.DoesNotContain('\u0001', request.Error);
+        Assert.False(Directory.Exists(_folder["bad"]));
+    }
+
     [Fact]
     public void Credentials_cookies_and_custom_headers_stay_with_their_origin()
     {

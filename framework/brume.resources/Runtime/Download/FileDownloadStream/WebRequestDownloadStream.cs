@@ -48,8 +48,8 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
             ? downloadOptions.ParallelDownloadLimit
             : DefaultWorkerCount;
         _allDownloadCommands = [.. allDownloadCommands];
-        Directory.CreateDirectory(DataFolder.RequireFolder(downloadFolderPath));
-        Directory.CreateDirectory(DataFolder.RequireFolder(tempFolderPath));
+        DataFolder.CreateFolder(downloadFolderPath);
+        DataFolder.CreateFolder(tempFolderPath);
     }
 
     ~WebRequestDownloadStream() => ReleaseUnmanagedResources();
@@ -230,6 +230,7 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
 
         var url = WebUrl.WithoutUserInfo(command.Url);
         var request = CreateRequest(command.Url, temp);
+        var isStored = false;
         try
         {
             request.Send();
@@ -250,8 +251,8 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
                         throw new DownloadHashDoesNotMatchException("ダウンロードされたファイルのハッシュが一致しません。 " + url);
 
                     DataFolder.RequireInside(DownloadFolderPath, command.SavePath);
-                    Directory.CreateDirectory(Path.GetDirectoryName(command.SavePath)!);
-                    File.Move(temp, command.SavePath);
+                    Store(temp, command.SavePath);
+                    isStored = true;
                     _downloadedDownloadCommands.Add(command);
                     _downloadedSizeBytes += bytes;
                     break;
@@ -270,9 +271,42 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
         }
         finally
         {
+            // The request closes its file before it returns, and makes none once disposed.
             request.Dispose();
             if (_downloadingRequests.Length > workerIndex && _downloadingRequests[workerIndex] == request)
                 _downloadingRequests[workerIndex] = null;
+            if (!isStored)
+                DeleteTemporary(temp);
+        }
+    }
+
+    /// <summary>
+    /// Moves the checked file to its store path. Inside the data folder the move is made on the handles of the two
+    /// folders, reached from the data folder with no link followed, so that a folder swapped since the check leads
+    /// nowhere else.
+    /// </summary>
+    private void Store(string temp, string savePath)
+    {
+        if (DataFolder.RootFor(DownloadFolderPath) is { } root && FolderBounds.LiesInside(root, temp))
+        {
+            FolderFiles.Move(root, temp, savePath, overwrite: false, root);
+            return;
+        }
+
+        Directory.CreateDirectory(Path.GetDirectoryName(savePath)!);
+        File.Move(temp, savePath);
+    }
+
+    /// <summary>Takes away what a download that failed, stalled or was stopped left, so that nothing piles up.</summary>
+    private void DeleteTemporary(string temp)
+    {
+        try
+        {
+            FolderFiles.Delete(_tempFolderPath, temp, DataFolder.RootFor(_tempFolderPath));
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The temporary file '{temp}' of a download that did not arrive stays: {error.Message}");
         }
     }
 

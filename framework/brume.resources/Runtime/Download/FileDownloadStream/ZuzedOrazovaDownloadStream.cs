@@ -31,8 +31,8 @@ public sealed class ZuzedOrazovaDownloadStream : IFileDownloadStream
         string downloadFolderPath, string tempFolderPath, FetchRequest[] requests, ZuzedOrazovaDownloadOptions options)
     {
         DownloadFolderPath = downloadFolderPath;
-        Directory.CreateDirectory(DataFolder.RequireFolder(downloadFolderPath));
-        Directory.CreateDirectory(DataFolder.RequireFolder(tempFolderPath));
+        DataFolder.CreateFolder(downloadFolderPath);
+        DataFolder.CreateFolder(tempFolderPath);
 
         _zuzedOrazova = Share(downloadFolderPath, tempFolderPath);
         s_liveStreams++;

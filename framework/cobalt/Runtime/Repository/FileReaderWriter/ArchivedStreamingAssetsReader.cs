@@ -119,19 +119,9 @@ public sealed class ArchivedStreamingAssetsReader : IFileReader
         if (!Exists(path))
             return false;
 
+        // A copy cut short never takes the file's place: a cache that found it would take it for the whole file.
         using var stream = ReadStream(path);
-        Files.CreateFolderOf(extractDestPath);
-        try
-        {
-            stream.CopyToFile(extractDestPath);
-        }
-        catch (Exception error) when (error is InvalidDataException or IOException)
-        {
-            // A copy cut short would later be taken for the whole file, as by a cache that finds it there.
-            File.Delete(extractDestPath);
-            throw;
-        }
-
+        stream.CopyToFile(extractDestPath);
         return true;
     }
 

@@ -3,7 +3,10 @@ using Keel;
 
 namespace Cobalt.Core.Repository;
 
-/// <summary>The files of a plain folder. Nothing is written or deleted through a link inside it.</summary>
+/// <summary>
+/// The files of a plain folder. Nothing is written or deleted through a link inside it, nor through one on the way to
+/// it from its root, such as the data folder that holds it.
+/// </summary>
 public sealed class FileSystemReaderWriter(string basePath) : IFileReaderWriter
 {
     public FileSystemReaderWriter(string basePath, string relativePath)
@@ -12,6 +15,9 @@ public sealed class FileSystemReaderWriter(string basePath) : IFileReaderWriter
     }
 
     public string BasePath => basePath;
+
+    /// <summary>Where links are looked for from: the folder itself when null, or a folder that holds it.</summary>
+    public string? Root { get; init; }
 
     public bool IsSeekable => true;
 
@@ -51,35 +57,28 @@ public sealed class FileSystemReaderWriter(string basePath) : IFileReaderWriter
         if (!Exists(path))
             return false;
 
-        Files.CreateFolderOf(extractDestPath);
-        File.Copy(FullPath(path), extractDestPath, overwrite: true);
+        using var source = ReadStream(path);
+        source.CopyToFile(extractDestPath, RootOf(extractDestPath));
         return true;
     }
 
+    /// <summary>
+    /// Replaces the file whole, so that it is either the old file or the new one. A link at the path is refused, and
+    /// the folders on the way are checked again as the file is made, so that one swapped for a link meanwhile is too.
+    /// </summary>
     /// <exception cref="PathEscapeException">The path leaves the folder, or a folder or file on its way is a link.</exception>
-    public void Store(string path, byte[] body)
-    {
-        var fullPath = FolderBounds.Require(basePath, FullPath(path));
-        Files.CreateFolderOf(fullPath);
-        File.WriteAllBytes(fullPath, body);
-    }
+    public void Store(string path, byte[] body) =>
+        FolderFiles.Replace(basePath, FolderBounds.Require(basePath, FullPath(path), Root), body, Root);
 
     public bool HasStorablePath(string path) => true;
 
     /// <summary>The full path, which a copy may be written to as <see cref="Store"/> writes.</summary>
     /// <exception cref="PathEscapeException">The path leaves the folder, or a folder or file on its way is a link.</exception>
-    public string StorablePath(string path) => FolderBounds.Require(basePath, FullPath(path));
+    public string StorablePath(string path) => FolderBounds.Require(basePath, FullPath(path), Root);
 
+    /// <summary>Removes the file, or a link there itself; nothing at the path is no error.</summary>
     /// <exception cref="PathEscapeException">The path leaves the folder, or a folder on its way is a link.</exception>
-    public void Delete(string path)
-    {
-        if (!Exists(path))
-            return;
-
-        // A file that is a link goes by itself, but a folder on the way that is one would lead the deletion elsewhere.
-        var fullPath = FolderBounds.Require(basePath, FullPath(path), root: null, lastMayBeLink: true);
-        File.Delete(fullPath);
-    }
+    public void Delete(string path) => FolderFiles.Delete(basePath, FullPath(path), Root);
 
     public void Dispose()
     {
@@ -87,4 +86,8 @@ public sealed class FileSystemReaderWriter(string basePath) : IFileReaderWriter
     }
 
     private string FullPath(string path) => Path.Combine(basePath, path);
+
+    /// <summary>The root for a copy's destination: this folder's, when the destination lies below it.</summary>
+    private string? RootOf(string destination) =>
+        Root is { } root && FolderBounds.LiesInside(root, destination) ? root : null;
 }

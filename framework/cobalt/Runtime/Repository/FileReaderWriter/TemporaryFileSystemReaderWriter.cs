@@ -8,7 +8,7 @@ public sealed class TemporaryFileSystemReaderWriter : ForwardingReaderWriter
     public TemporaryFileSystemReaderWriter(FileSystemReaderWriter readerWriter)
     {
         this.readerWriter = readerWriter;
-        Files.DeleteFolder(readerWriter.BasePath);
+        Files.DeleteFolder(readerWriter.BasePath, readerWriter.Root);
     }
 
     protected override IFileReader Reader => Owned.Use(readerWriter, this);
@@ -18,7 +18,7 @@ public sealed class TemporaryFileSystemReaderWriter : ForwardingReaderWriter
     public override void Dispose()
     {
         if (readerWriter is not null)
-            Files.DeleteFolder(readerWriter.BasePath);
+            Files.DeleteFolder(readerWriter.BasePath, readerWriter.Root);
         Owned.Dispose(ref readerWriter);
     }
 }

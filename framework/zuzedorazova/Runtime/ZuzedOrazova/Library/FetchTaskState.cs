@@ -1,4 +1,5 @@
 using System.IO.Hashing;
+using Keel;
 using Keel.Platform;
 using Keel.Web;
 
@@ -11,6 +12,7 @@ namespace ZuZU.Library;
 internal sealed class FetchTaskState : IDisposable
 {
     private const int TransferWriteError = 23;
+    private const int UnreadableServerReply = 8;
     private const int HashChunkBytes = 81920;
 
     private readonly FetchJobState _job;
@@ -100,7 +102,7 @@ internal sealed class FetchTaskState : IDisposable
         finally
         {
             Interlocked.Decrement(ref context.Owner.ActiveTransfers);
-            TryDelete(temp);
+            TryDelete(context.TempPath, temp);
         }
     }
 
@@ -159,11 +161,19 @@ internal sealed class FetchTaskState : IDisposable
 
         try
         {
-            // A folder on the way may have been swapped for a link since the job was checked.
+            // A folder on the way may have been swapped for a link since the job was checked: inside the data
+            // folder the move is made on the folders' handles, reached from the data folder with no link followed.
             if (context.Owner.BasePath is { } basePath)
                 DataFolder.RequireInside(basePath, DestPath);
-            Directory.CreateDirectory(Path.GetDirectoryName(DestPath)!);
-            File.Move(temp, DestPath, overwrite: true);
+            if (DataFolder.RootFor(context.TempPath) is { } root && FolderBounds.LiesInside(root, DestPath))
+            {
+                FolderFiles.Move(root, temp, DestPath, overwrite: true, root);
+            }
+            else
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(DestPath)!);
+                File.Move(temp, DestPath, overwrite: true);
+            }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -193,6 +203,7 @@ internal sealed class FetchTaskState : IDisposable
         HttpTransferFailure.InsecureRedirect => (TaskError.DownloadStopped, 1),
         HttpTransferFailure.TooManyRedirects => (TaskError.DownloadStopped, 47),
         HttpTransferFailure.DiskFull => (TaskError.NoSpaceLeft, TransferWriteError),
+        HttpTransferFailure.BadResponse => (TaskError.DownloadStopped, UnreadableServerReply),
         _ => (TaskError.InaccessibleFile, TransferWriteError),
     };
 
@@ -204,11 +215,11 @@ internal sealed class FetchTaskState : IDisposable
         return hash.GetCurrentHashAsUInt64();
     }
 
-    private static void TryDelete(string path)
+    private static void TryDelete(string folder, string path)
     {
         try
         {
-            File.Delete(path);
+            FolderFiles.Delete(folder, path, DataFolder.RootFor(folder));
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

@@ -100,10 +100,8 @@ internal sealed unsafe class Fetcher
 
         try
         {
-            _basePath = DataFolder.RequireFolder(basePath);
-            _tempPath = DataFolder.RequireFolder(tempPath);
-            Directory.CreateDirectory(_basePath);
-            Directory.CreateDirectory(_tempPath);
+            _basePath = DataFolder.CreateFolder(basePath);
+            _tempPath = DataFolder.CreateFolder(tempPath);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -232,7 +230,10 @@ internal sealed unsafe class Fetcher
             _jobs.Remove(job);
     }
 
-    /// <summary>Removes the temporary files that no transfer has open.</summary>
+    /// <summary>
+    /// Removes the temporary files that no transfer has open, from the data folder down, so that a folder swapped for
+    /// a link has nothing removed through it.
+    /// </summary>
     public Error Clean()
     {
         if (_tempPath is not { } tempPath)
@@ -240,11 +241,12 @@ internal sealed unsafe class Fetcher
         if (Volatile.Read(ref ActiveTransfers) > 0)
             return Error.Success;
 
+        var root = DataFolder.RootFor(tempPath);
         foreach (var file in Directory.EnumerateFiles(tempPath, "*.part"))
         {
             try
             {
-                File.Delete(file);
+                FolderFiles.Delete(tempPath, file, root);
             }
             catch (Exception error) when (error is IOException or UnauthorizedAccessException)
             {

@@ -1,11 +1,12 @@
+using Keel;
 using Keel.Platform;
 using Keel.Web;
 
 namespace ZuZU.Library;
 
 /// <summary>
-/// Writes a body into a temporary file in the folder, once it is known to fit on the disk and to be reached through no
-/// link.
+/// Writes a body into a temporary file in the folder, once it is known to fit on the disk. The file is made
+/// exclusively, from the data folder down with no link followed on the way.
 /// </summary>
 internal sealed class TempFileSink(string tempFolder, string path, IHostSystem? system, Fetcher owner)
     : ITransferSink, IDisposable
@@ -22,7 +23,7 @@ internal sealed class TempFileSink(string tempFolder, string path, IHostSystem? 
         if (length is { } needed && system?.GetDiskSpace(folder) is { } disk && disk.FreeBytes < needed)
             throw new DiskFullException($"{needed} bytes do not fit in the {disk.FreeBytes} bytes left on the disk.");
 
-        _file = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.None);
+        _file = FolderFiles.CreateNew(tempFolder, path, DataFolder.RootFor(tempFolder));
         Interlocked.Increment(ref owner.OpenFiles);
     }
 
