@@ -19,6 +19,21 @@ public sealed class DataFolderTests
     }
 
     [Fact]
+    public void A_name_that_is_too_long_is_said_to_be_so()
+    {
+        using var folder = new TemporaryFolder();
+        var name = new string('n', 256);
+        var deep = string.Join('/', Enumerable.Repeat(new string('d', 200), 25));
+
+        var error = Assert.Throws<StartupException>(() => DataFolder.Claim(folder[$"{name}/a"]).Dispose());
+        Assert.Equal(
+            $"The data folder '{folder[$"{name}/a"]}' cannot be written: the name '{name}' is too long: it has 256 bytes, and a name may have 255.",
+            error.Message);
+        error = Assert.Throws<StartupException>(() => DataFolder.Claim(folder[deep]).Dispose());
+        Assert.EndsWith($"cannot be written: its path is too long: it has {folder[deep].Length} bytes.", error.Message);
+    }
+
+    [Fact]
     public void A_claim_waits_a_moment_for_a_copy_that_is_ending_and_refuses_one_that_stays()
     {
         using var folder = new TemporaryFolder();
