@@ -40,6 +40,10 @@ public sealed class DataFolder : IDisposable
             File.Create(Combine(path, GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
             return new DataFolder(path, TakeLock(Combine(path, ".lock")));
         }
+        catch (NotARegularFileException error)
+        {
+            throw new StartupException($"The data folder '{path}' cannot be used: {error.Message}", error);
+        }
         catch (IOException error) when (IsHeldElsewhere(error))
         {
             throw new StartupException($"The data folder '{path}' is in use by another running copy.", error);
@@ -60,7 +64,7 @@ public sealed class DataFolder : IDisposable
         {
             try
             {
-                return File.Open(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+                return LockFile.Take(path);
             }
             catch (IOException error) when (IsHeldElsewhere(error) && attempt < LockAttempts)
             {
