@@ -15,11 +15,23 @@ public static class DesktopHost
 
     private static readonly TimeSpan s_pausedPollInterval = TimeSpan.FromMilliseconds(250);
 
-    /// <summary>Returns the exit code: 1, after one line on standard error, if the program cannot start.</summary>
+    /// <summary>
+    /// Returns the exit code: 1, if the program cannot start, once the player has been told why (see
+    /// <see cref="StartupRefusal"/>).
+    /// </summary>
     public static int Run(DesktopOptions options)
     {
         StartMarks.Pass("host entered");
         Engine.Prepare(options.Engine);
+
+        // Told once the signals have their usual effect again, so that a refusal's window left open still lets the
+        // process be ended as any other.
+        return RunUntilQuit(options) is { } refusal ? StartupRefusal.Tell(refusal) : 0;
+    }
+
+    /// <summary>Null once the window has been closed; the reason, in one line, if the program cannot start.</summary>
+    private static string? RunUntilQuit(DesktopOptions options)
+    {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
@@ -41,12 +53,11 @@ public static class DesktopHost
             StartMarks.Pass("icon set");
             RunFrames(platform.Window.Window);
             Engine.Stop();
-            return 0;
+            return null;
         }
         catch (Exception error) when (error is StartupException or ContentException)
         {
-            Console.Error.WriteLine(error.Message);
-            return 1;
+            return error.Message;
         }
     }
 

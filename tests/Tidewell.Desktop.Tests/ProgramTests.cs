@@ -128,7 +128,16 @@ public sealed class ProgramTests : IDisposable
         using (var killed = new GameProcess(Arguments))
         {
             killed.WaitForWindow();
-            AssertRefused($"The data folder '{_folder["data"]}' is in use by another running copy.");
+            var reason = $"The data folder '{_folder["data"]}' is in use by another running copy.";
+
+            // As from a desktop icon, whose standard error nobody reads, the words show in a window as well; from a
+            // terminal, the line is enough.
+            using (var second = new GameProcess(Arguments))
+                Assert.Equal((1, "", reason + "\n", true), second.WaitForRefusal());
+            using var terminal = GameProcess.InTerminal(Arguments);
+            var (exitCode, output, _, windowed) = terminal.WaitForRefusal();
+            Assert.Equal((1, false), (exitCode, windowed));
+            Assert.EndsWith(reason, output.TrimEnd());
         }
 
         using var next = new GameProcess(Arguments);
@@ -164,7 +173,7 @@ public sealed class ProgramTests : IDisposable
     private static void AssertRefused(string reason, string[] arguments, params (string, string?)[] environment)
     {
         using var game = new GameProcess(arguments, environment);
-        var (exitCode, _, errors) = game.WaitForExit();
+        var (exitCode, _, errors, _) = game.WaitForRefusal();
 
         Assert.StartsWith(reason, Assert.Single(errors.TrimEnd().Split('\n')));
         Assert.Equal(1, exitCode);
