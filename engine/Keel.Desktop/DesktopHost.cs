@@ -11,8 +11,6 @@ namespace Keel.Desktop;
 /// <summary>Runs the engine in a window, in real time, until the window is closed.</summary>
 public static class DesktopHost
 {
-    private const string CompiledMethodsFile = "startup.jit";
-
     private static readonly TimeSpan s_pausedPollInterval = TimeSpan.FromMilliseconds(250);
 
     /// <summary>
@@ -53,6 +51,9 @@ public static class DesktopHost
             StartMarks.Pass("icon set");
             RunFrames(platform.Window.Window);
             Engine.Stop();
+
+            // The runtime writes the list as the process ends, through whatever then stands at its path.
+            CompiledMethodsList.Clear(Path.Combine(dataFolder.FullPath, CompiledMethodsList.FileName));
             return null;
         }
         catch (Exception error) when (error is StartupException or ContentException)
@@ -68,8 +69,10 @@ public static class DesktopHost
     /// </summary>
     private static void CompileAhead(DataFolder dataFolder)
     {
+        if (!CompiledMethodsList.Clear(Path.Combine(dataFolder.FullPath, CompiledMethodsList.FileName)))
+            return;
         ProfileOptimization.SetProfileRoot(dataFolder.FullPath);
-        ProfileOptimization.StartProfile(CompiledMethodsFile);
+        ProfileOptimization.StartProfile(CompiledMethodsList.FileName);
     }
 
     [SuppressMessage("ApiDesign", "RS0030", Justification = "The desktop's frame clock, which hands the engine real time.")]
