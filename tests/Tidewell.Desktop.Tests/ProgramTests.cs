@@ -147,6 +147,43 @@ public sealed class ProgramTests : IDisposable
     }
 
     [LinuxFact]
+    public void Links_second_names_and_pipes_among_its_files_change_nothing_outside_and_hold_up_nothing()
+    {
+        using var display = TestDisplay.Claim();
+        using var outside = new TemporaryFolder();
+        string[] names = ["startup.jit", "firebase.id", "analytics.jsonl"];
+        foreach (var name in names)
+            outside.Write(name, "outside");
+        Directory.CreateDirectory(_folder["data"]);
+        File.CreateSymbolicLink(_folder["data/startup.jit"], outside["startup.jit"]);
+        _folder.MakeHardLink("data/firebase.id", outside["firebase.id"]);
+        _folder.MakeHardLink("data/analytics.jsonl", outside["analytics.jsonl"]);
+
+        using (var game = new GameProcess(Arguments))
+        {
+            game.WaitForWindow();
+            Assert.True(SpinWait.SpinUntil(
+                () => File.ReadAllText(_folder["data/firebase.id"]).Length == 32, s_patience), "No id was kept.");
+            game.AskToQuit();
+            Assert.Equal(0, game.WaitForExit().ExitCode);
+        }
+
+        Assert.All(names, name => Assert.Equal("outside", File.ReadAllText(outside[name])));
+        Assert.Equal(names.Order(), Directory.GetFiles(outside.Path).Select(Path.GetFileName).Order());
+
+        foreach (var name in names)
+        {
+            File.Delete(_folder[$"data/{name}"]);
+            _folder.MakePipe($"data/{name}");
+        }
+
+        using var piped = new GameProcess(Arguments);
+        piped.WaitForWindow();
+        piped.AskToQuit();
+        Assert.Equal(0, piped.WaitForExit().ExitCode);
+    }
+
+    [LinuxFact]
     public void The_window_grows_back_to_half_the_screen_from_any_smaller_size()
     {
         using var display = TestDisplay.Claim();
