@@ -11,15 +11,25 @@ namespace Keel.Desktop;
 /// <summary>Runs the engine in a window, in real time, until the window is closed.</summary>
 public static class DesktopHost
 {
-    private const string CompiledMethodsFile = "startup.jit";
-
     private static readonly TimeSpan s_pausedPollInterval = TimeSpan.FromMilliseconds(250);
 
-    /// <summary>Returns the exit code: 1, after one line on standard error, if the program cannot start.</summary>
+    /// <summary>
+    /// Returns the exit code: 1, if the program cannot start, once the player has been told why (see
+    /// <see cref="StartupRefusal"/>).
+    /// </summary>
     public static int Run(DesktopOptions options)
     {
         StartMarks.Pass("host entered");
         Engine.Prepare(options.Engine);
+
+        // Told once the signals have their usual effect again, so that a refusal's window left open still lets the
+        // process be ended as any other.
+        return RunUntilQuit(options) is { } refusal ? StartupRefusal.Tell(refusal) : 0;
+    }
+
+    /// <summary>Null once the window has been closed; the reason, in one line, if the program cannot start.</summary>
+    private static string? RunUntilQuit(DesktopOptions options)
+    {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         try
@@ -41,12 +51,14 @@ public static class DesktopHost
             StartMarks.Pass("icon set");
             RunFrames(platform.Window.Window);
             Engine.Stop();
-            return 0;
+
+            // The runtime writes the list as the process ends, through whatever then stands at its path.
+            CompiledMethodsList.Clear(Path.Combine(dataFolder.FullPath, CompiledMethodsList.FileName));
+            return null;
         }
         catch (Exception error) when (error is StartupException or ContentException)
         {
-            Console.Error.WriteLine(error.Message);
-            return 1;
+            return error.Message;
         }
     }
 
@@ -57,8 +69,10 @@ public static class DesktopHost
     /// </summary>
     private static void CompileAhead(DataFolder dataFolder)
     {
+        if (!CompiledMethodsList.Clear(Path.Combine(dataFolder.FullPath, CompiledMethodsList.FileName)))
+            return;
         ProfileOptimization.SetProfileRoot(dataFolder.FullPath);
-        ProfileOptimization.StartProfile(CompiledMethodsFile);
+        ProfileOptimization.StartProfile(CompiledMethodsList.FileName);
     }
 
     [SuppressMessage("ApiDesign", "RS0030", Justification = "The desktop's frame clock, which hands the engine real time.")]

@@ -19,7 +19,8 @@ public static class AnalyticsFile
 
     /// <summary>
     /// A file that cannot be written costs the event and a warning, never the game; so does one that is a link, or
-    /// is reached through one, which is never written through.
+    /// is reached through one, a named pipe, or a second name of a file elsewhere, none of which is written through.
+    /// The checks are made on the handle that is written, so a link put in the file's place meanwhile is not followed.
     /// </summary>
     public static void Append(AnalyticsRecord record)
     {
@@ -27,9 +28,23 @@ public static class AnalyticsFile
         try
         {
             var current = DataFolder.RequireInside(DataFolder.Path, CurrentPath);
-            if (new FileInfo(current) is { Exists: true } file && file.Length + line.Length > SizeLimit)
-                file.MoveTo(DataFolder.RequireInside(DataFolder.Path, PreviousPath), overwrite: true);
-            File.AppendAllBytes(current, line);
+            var file = RegularFile.OpenInPlace(current, append: true);
+            try
+            {
+                if (file.Length > 0 && file.Length + line.Length > SizeLimit)
+                {
+                    // Renamed, not copied: whatever stands at either name then, nothing is written through it.
+                    file.Dispose();
+                    File.Move(current, DataFolder.RequireInside(DataFolder.Path, PreviousPath), overwrite: true);
+                    file = RegularFile.OpenInPlace(current, append: true);
+                }
+
+                file.Write(line);
+            }
+            finally
+            {
+                file.Dispose();
+            }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {

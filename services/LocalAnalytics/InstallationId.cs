@@ -1,3 +1,4 @@
+using System.Text;
 using Keel;
 using Keel.Platform;
 
@@ -7,8 +8,8 @@ namespace Tidewell.Services;
 public sealed class InstallationId(string fileName)
 {
     /// <summary>
-    /// Far more than an id takes, which is 32 characters. A longer file holds no id and is replaced unread, since
-    /// reading one of gigabytes at every start would run out of memory.
+    /// Far more than an id takes, which is 32 characters. A longer file holds no id and is replaced unread past the
+    /// bound, since reading one of gigabytes at every start would run out of memory.
     /// </summary>
     private const long MostBytes = 1024;
 
@@ -32,13 +33,32 @@ public sealed class InstallationId(string fileName)
         var id = Guid.NewGuid();
         UseFile(() =>
         {
-            if (new FileInfo(FilePath) is { Exists: true, Length: <= MostBytes }
-                && Guid.TryParse(File.ReadAllText(FilePath), out var stored))
+            var path = FilePath;
+            if (Read(path) is { } stored)
                 id = stored;
             else
-                File.WriteAllText(FilePath, id.ToString("N"));
+                RegularFile.Replace(path, Encoding.ASCII.GetBytes(id.ToString("N"))); // never into a second name
         });
         return id.ToString("N");
+    }
+
+    /// <summary>
+    /// The id that the file holds; null if there is none, or if it holds more than an id can take. Only a plain file
+    /// is read, and only so far as the bound, so that a pipe cannot keep the start waiting nor a device fill the memory.
+    /// </summary>
+    /// <exception cref="NotARegularFileException">Something other than a file stands at the path.</exception>
+    private static Guid? Read(string path)
+    {
+        try
+        {
+            return Guid.TryParse(Encoding.UTF8.GetString(RegularFile.ReadAllBytes(path, MostBytes)), out var stored)
+                ? stored
+                : null;
+        }
+        catch (Exception error) when (error is FileNotFoundException or InvalidDataException)
+        {
+            return null;
+        }
     }
 
     private void UseFile(Action use)

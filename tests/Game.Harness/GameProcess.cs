@@ -19,14 +19,16 @@ public sealed class GameProcess : IDisposable
     private string? _window;
 
     public GameProcess(string[] arguments, params (string Name, string? Value)[] environment)
+        : this(new ProcessStartInfo("dotnet", [Program, .. arguments]), environment)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, "Tidewell.dll");
-        var start = new ProcessStartInfo("dotnet", [program, .. arguments])
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            Environment = { ["SDL_AUDIO_DRIVER"] = "dummy", ["WAYLAND_DISPLAY"] = null },
-        };
+    }
+
+    private GameProcess(ProcessStartInfo start, (string Name, string? Value)[] environment)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
+        start.Environment["WAYLAND_DISPLAY"] = null;
         foreach (var (name, value) in environment)
             start.Environment[name] = value;
 
@@ -36,6 +38,20 @@ public sealed class GameProcess : IDisposable
         _process = Process.Start(start)!;
         _output = _process.StandardOutput.ReadToEndAsync();
         _errors = _process.StandardError.ReadToEndAsync();
+    }
+
+    private static string Program => Path.Combine(AppContext.BaseDirectory, "Tidewell.dll");
+
+    /// <summary>
+    /// The program as a player starts it in a terminal: its standard output and standard error are one terminal, whose
+    /// text comes as the process's output.
+    /// </summary>
+    public static GameProcess InTerminal(string[] arguments, params (string Name, string? Value)[] environment)
+    {
+        string[] words = ["dotnet", Program, .. arguments];
+        var command = string.Join(' ', words.Select(each => $"'{each.Replace("'", "'\\''")}'"));
+        var start = new ProcessStartInfo("script", ["--quiet", "--return", "--command", command, "/dev/null"]);
+        return new GameProcess(start, environment);
     }
 
     public bool HasExited => _process.HasExited;
@@ -120,6 +136,30 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>Ends the process at once, without a chance to tidy up.</summary>
     public void Kill() => _process.Kill();
+
+    /// <summary>
+    /// Waits for the process to end, closing with its own key the window in which it says why it cannot start, if one
+    /// shows; whether one showed is returned with what it wrote.
+    /// </summary>
+    public (int ExitCode, string Output, string Errors, bool Windowed) WaitForRefusal()
+    {
+        var windowed = false;
+        for (var time = Stopwatch.StartNew(); !_process.WaitForExit(TimeSpan.FromMilliseconds(100));)
+        {
+            // The system's message box, which names no process and no class that the window tools could find it by.
+            var listed = Regex.Match(Run("xwininfo", "-root -children"), @"(0x[0-9a-f]+) ""Tidewell cannot start""");
+            if (listed.Success)
+            {
+                windowed = true;
+                Run("xdotool", $"key --window {listed.Groups[1].Value} Return");
+            }
+
+            if (time.Elapsed > s_patience)
+                throw new TestFailedException("The game is still running.");
+        }
+
+        return (_process.ExitCode, _output.Result, _errors.Result, windowed);
+    }
 
     public (int ExitCode, string Output, string Errors) WaitForExit() => _process.WaitForExit(s_patience)
         ? (_process.ExitCode, _output.Result, _errors.Result)

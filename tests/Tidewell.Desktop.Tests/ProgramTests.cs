@@ -128,13 +128,59 @@ public sealed class ProgramTests : IDisposable
         using (var killed = new GameProcess(Arguments))
         {
             killed.WaitForWindow();
-            AssertRefused($"The data folder '{_folder["data"]}' is in use by another running copy.");
+            var reason = $"The data folder '{_folder["data"]}' is in use by another running copy.";
+
+            // As from a desktop icon, whose standard error nobody reads, the words show in a window as well; from a
+            // terminal, the line is enough.
+            using (var second = new GameProcess(Arguments))
+                Assert.Equal((1, "", reason + "\n", true), second.WaitForRefusal());
+            using var terminal = GameProcess.InTerminal(Arguments);
+            var (exitCode, output, _, windowed) = terminal.WaitForRefusal();
+            Assert.Equal((1, false), (exitCode, windowed));
+            Assert.EndsWith(reason, output.TrimEnd());
         }
 
         using var next = new GameProcess(Arguments);
         next.WaitForWindow();
         next.AskToQuit();
         Assert.Equal((0, "", ""), next.WaitForExit());
+    }
+
+    [LinuxFact]
+    public void Links_second_names_and_pipes_among_its_files_change_nothing_outside_and_hold_up_nothing()
+    {
+        using var display = TestDisplay.Claim();
+        using var outside = new TemporaryFolder();
+        string[] names = ["startup.jit", "firebase.id", "analytics.jsonl"];
+        foreach (var name in names)
+            outside.Write(name, "outside");
+        Directory.CreateDirectory(_folder["data"]);
+        File.CreateSymbolicLink(_folder["data/startup.jit"], outside["startup.jit"]);
+        _folder.MakeHardLink("data/firebase.id", outside["firebase.id"]);
+        _folder.MakeHardLink("data/analytics.jsonl", outside["analytics.jsonl"]);
+
+        using (var game = new GameProcess(Arguments))
+        {
+            game.WaitForWindow();
+            Assert.True(SpinWait.SpinUntil(
+                () => File.ReadAllText(_folder["data/firebase.id"]).Length == 32, s_patience), "No id was kept.");
+            game.AskToQuit();
+            Assert.Equal(0, game.WaitForExit().ExitCode);
+        }
+
+        Assert.All(names, name => Assert.Equal("outside", File.ReadAllText(outside[name])));
+        Assert.Equal(names.Order(), Directory.GetFiles(outside.Path).Select(Path.GetFileName).Order());
+
+        foreach (var name in names)
+        {
+            File.Delete(_folder[$"data/{name}"]);
+            _folder.MakePipe($"data/{name}");
+        }
+
+        using var piped = new GameProcess(Arguments);
+        piped.WaitForWindow();
+        piped.AskToQuit();
+        Assert.Equal(0, piped.WaitForExit().ExitCode);
     }
 
     [LinuxFact]
@@ -164,7 +210,7 @@ public sealed class ProgramTests : IDisposable
     private static void AssertRefused(string reason, string[] arguments, params (string, string?)[] environment)
     {
         using var game = new GameProcess(arguments, environment);
-        var (exitCode, _, errors) = game.WaitForExit();
+        var (exitCode, _, errors, _) = game.WaitForRefusal();
 
         Assert.StartsWith(reason, Assert.Single(errors.TrimEnd().Split('\n')));
         Assert.Equal(1, exitCode);

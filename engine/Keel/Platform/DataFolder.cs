@@ -1,3 +1,4 @@
+using System.Text;
 using static System.IO.Path;
 
 namespace Keel.Platform;
@@ -39,6 +40,10 @@ public sealed class DataFolder : IDisposable
             File.Create(Combine(path, GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
             return new DataFolder(path, TakeLock(Combine(path, ".lock")));
         }
+        catch (NotARegularFileException error)
+        {
+            throw new StartupException($"The data folder '{path}' cannot be used: {error.Message}", error);
+        }
         catch (IOException error) when (IsHeldElsewhere(error))
         {
             throw new StartupException($"The data folder '{path}' is in use by another running copy.", error);
@@ -59,7 +64,7 @@ public sealed class DataFolder : IDisposable
         {
             try
             {
-                return File.Open(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
+                return LockFile.Take(path);
             }
             catch (IOException error) when (IsHeldElsewhere(error) && attempt < LockAttempts)
             {
@@ -141,6 +146,8 @@ public sealed class DataFolder : IDisposable
         // Only a NUL can make a path invalid everywhere, and a command line cannot hold one.
         if (error is ArgumentException)
             return "its path holds a character that no path may hold.";
+        if (error is PathTooLongException)
+            return TooLong(path);
 
         var existing = path;
         while (!Directory.Exists(existing) && !File.Exists(existing) && GetDirectoryName(existing) is { } parent)
@@ -155,5 +162,16 @@ public sealed class DataFolder : IDisposable
             (false, false) when denied => $"'{existing}' may not be written to.",
             (false, false) => $"no folder can be made in '{existing}'.",
         };
+    }
+
+    /// <summary>Names the part of the path that the system finds too long: one name in it, or else the whole.</summary>
+    private static string TooLong(string path)
+    {
+        const int mostNameBytes = 255;
+        var longest = path.Split(DirectorySeparatorChar).MaxBy(Encoding.UTF8.GetByteCount) ?? "";
+        var bytes = Encoding.UTF8.GetByteCount(longest);
+        return bytes > mostNameBytes
+            ? $"the name '{longest}' is too long: it has {bytes} bytes, and a name may have {mostNameBytes}."
+            : $"its path is too long: it has {Encoding.UTF8.GetByteCount(path)} bytes.";
     }
 }

@@ -33,6 +33,20 @@ public sealed class DesktopSystemTests
         Assert.Throws<PhoneBridgeException>(phone.GetCurrentActivity);
     }
 
+    [LinuxFact]
+    public void An_address_with_no_program_to_open_it_names_the_one_that_is_missing()
+    {
+        using var folder = new TemporaryFolder();
+        folder.Write("bin/xdg-open", "#!/bin/sh\n");
+
+        // A file of its name that may not be run is no program.
+        var error = Assert.Throws<UrlNotOpenedException>(
+            () => DesktopSystem.OpenUrl("https://example.com/terms", $"{folder["empty"]}:{folder["bin"]}"));
+        Assert.Equal(
+            "'https://example.com/terms' cannot be opened: 'xdg-open', which hands addresses to the browser or the mail program, is not installed.",
+            error.Message);
+    }
+
     // SDL reads the environment once, so each locale needs a start of its own.
     private static string CountryUnder(string locale)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Keel;
 using Keel.Platform;
 using Tidewell.Services;
@@ -109,6 +110,44 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Contains(_app.Host.Log.Entries, e => e.Type == LogType.Warning
             && e.Message.Contains("input_birthday") && e.Message.Contains("analytics.jsonl' is a link"));
         Assert.Contains(_app.Host.Log.Entries, e => e.Type == LogType.Warning && e.Message.Contains("linked.id' is a link"));
+    }
+
+    [LinuxFact]
+    public void A_second_name_or_a_pipe_is_not_written_and_a_link_swapped_in_during_the_appends_gets_none()
+    {
+        using var outside = new TemporaryFolder();
+        outside.Write("victim", "kept");
+        var record = new AnalyticsRecord("firebase", "swapped", new Dictionary<string, object?>());
+        var current = AnalyticsFile.CurrentPath;
+
+        Process.Start("ln", [outside["victim"], current]).WaitForExit();
+        AnalyticsFile.Append(record);
+        File.Delete(current);
+        Process.Start("mkfifo", [current]).WaitForExit();
+        AnalyticsFile.Append(record);
+        File.Delete(current);
+
+        // Each swap is a rename, as an attacker's would be, so the path always names a file or a link.
+        var (file, link) = (current + ".file", current + ".link");
+        using var swapping = new CancellationTokenSource();
+        var swapper = Task.Run(() =>
+        {
+            while (!swapping.IsCancellationRequested)
+            {
+                File.WriteAllText(file, "");
+                File.Move(file, current, overwrite: true);
+                File.CreateSymbolicLink(link, outside["victim"]);
+                File.Move(link, current, overwrite: true);
+            }
+        });
+        for (var count = 0; count < 5000; count++)
+            AnalyticsFile.Append(record);
+        swapping.Cancel();
+        swapper.Wait();
+
+        Assert.Equal("kept", File.ReadAllText(outside["victim"]));
+        Assert.Contains(_app.Host.Log.Entries, e => e.Message.Contains("analytics.jsonl' is a file of 2 names"));
+        Assert.Contains(_app.Host.Log.Entries, e => e.Message.Contains("analytics.jsonl' is a named pipe"));
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Keel.Platform;
 using Keel.Testing;
 using Tidewell.Services;
@@ -26,5 +27,24 @@ public sealed class InstallationIdTests : IDisposable
         Assert.NotEqual(first, fresh);
         Assert.Equal(fresh, File.ReadAllText(FilePath));
         Assert.Equal(fresh, new InstallationId("test.id").Value);
+    }
+
+    [LinuxFact]
+    public void A_second_name_of_a_file_elsewhere_is_replaced_and_a_pipe_is_named_without_waiting()
+    {
+        using var outside = new TemporaryFolder();
+        outside.Write("kept", "not an id");
+        outside.MakeHardLink("linked", outside["kept"]);
+        File.Move(outside["linked"], FilePath);
+
+        var id = new InstallationId("test.id").Value;
+        Assert.Equal("not an id", File.ReadAllText(outside["kept"]));
+        Assert.Equal(id, File.ReadAllText(FilePath));
+
+        var piped = Path.Combine(DataFolder.Path, "piped.id");
+        Process.Start("mkfifo", [piped]).WaitForExit();
+        var unkept = new InstallationId("piped.id").Value;
+        Assert.Matches("^[0-9a-f]{32}$", unkept);
+        Assert.Contains(_host.Log.Entries, entry => entry.Message.Contains("piped.id' is a named pipe"));
     }
 }
