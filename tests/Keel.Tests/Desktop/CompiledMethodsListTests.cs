@@ -1,5 +1,4 @@
 using Keel.Desktop;
-using Tests.Common;
 
 namespace Keel.Tests.Desktop;
 
