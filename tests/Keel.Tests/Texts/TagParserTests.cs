@@ -50,16 +50,38 @@ public sealed class TagParserTests
         Assert.Equal(expected, Render(text));
     }
 
+    [Fact]
+    public void Pairs_nest_as_deep_as_a_content_file_may_and_no_deeper()
+    {
+        string[] kinds = ["b", "i", "size=9", "color=red", "link=k", "material=1"];
+        string Nested(int depth) =>
+            string.Concat(Enumerable.Range(0, depth).Select(i => $"<{kinds[i % kinds.Length]}>")) + "x"
+            + string.Concat(Enumerable.Range(0, depth).Reverse().Select(i => $"</{kinds[i % kinds.Length].Split('=')[0]}>"));
+
+        var deepest = Nested(TagParser.MostDepth);
+        var (characters, links) = Parse(deepest);
+        var x = deepest.IndexOf('x', StringComparison.Ordinal);
+        Assert.Equal(new CharacterStyle(FontStyle.BoldItalic, 9, Color.Red), characters[x].Style);
+        Assert.Equal(deepest.Length - 1, characters.Count(character => character.IsTag));
+        Assert.Equal(Enumerable.Range(0, TagParser.MostDepth).Count(i => kinds[i % kinds.Length] == "link=k"), links.Count);
+
+        var tooDeep = Nested(TagParser.MostDepth + 1);
+        var error = Assert.Throws<FormatException>(() => Parse(tooDeep));
+        Assert.Equal(
+            $"Tags nest 257 deep at position {x}; a text may nest 256 at most.", error.Message);
+
+        // Opening tags that nothing closes pair with nothing, and stay text however many there are.
+        var unclosed = string.Concat(Enumerable.Repeat("<b>", 1000)) + "x</i>";
+        Assert.Equal(unclosed, Render(unclosed));
+    }
+
     /// <summary>
     /// Runs of equal positions: tags in ⟨⟩ with a break's last position as ↵, each run after its style in {} when it
     /// has one; then the links.
     /// </summary>
     private static string Render(string text)
     {
-        var characters = new ShapedCharacter[text.Length];
-        Array.Fill(characters, new ShapedCharacter { Style = new CharacterStyle(FontStyle.Normal, null, null) });
-        var links = new List<TextLink>();
-        TagParser.Apply(text, characters, links);
+        var (characters, links) = Parse(text);
 
         var rendered = new StringBuilder();
         for (var start = 0; start < text.Length;)
@@ -77,6 +99,15 @@ public sealed class TagParserTests
         foreach (var link in links)
             rendered.Append(CultureInfo.InvariantCulture, $" {link.Id}@{link.Start}-{link.End}");
         return rendered.ToString();
+    }
+
+    private static (ShapedCharacter[] Characters, List<TextLink> Links) Parse(string text)
+    {
+        var characters = new ShapedCharacter[text.Length];
+        Array.Fill(characters, new ShapedCharacter { Style = new CharacterStyle(FontStyle.Normal, null, null) });
+        var links = new List<TextLink>();
+        TagParser.Apply(text, characters, links);
+        return (characters, links);
     }
 
     private static bool Same(in ShapedCharacter a, in ShapedCharacter b) =>
