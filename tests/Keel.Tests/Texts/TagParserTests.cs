@@ -54,16 +54,17 @@ public sealed class TagParserTests
     public void Pairs_nest_as_deep_as_a_content_file_may_and_no_deeper()
     {
         string[] kinds = ["b", "i", "size=9", "color=red", "link=k", "material=1"];
+        string Kind(int i) => kinds[i % kinds.Length];
         string Nested(int depth) =>
-            string.Concat(Enumerable.Range(0, depth).Select(i => $"<{kinds[i % kinds.Length]}>")) + "x"
-            + string.Concat(Enumerable.Range(0, depth).Reverse().Select(i => $"</{kinds[i % kinds.Length].Split('=')[0]}>"));
+            string.Concat(Enumerable.Range(0, depth).Select(i => $"<{Kind(i)}>")) + "x"
+            + string.Concat(Enumerable.Range(0, depth).Reverse().Select(i => $"</{Kind(i).Split('=')[0]}>"));
 
         var deepest = Nested(TagParser.MostDepth);
         var (characters, links) = Parse(deepest);
         var x = deepest.IndexOf('x', StringComparison.Ordinal);
         Assert.Equal(new CharacterStyle(FontStyle.BoldItalic, 9, Color.Red), characters[x].Style);
         Assert.Equal(deepest.Length - 1, characters.Count(character => character.IsTag));
-        Assert.Equal(Enumerable.Range(0, TagParser.MostDepth).Count(i => kinds[i % kinds.Length] == "link=k"), links.Count);
+        Assert.Equal(Enumerable.Range(0, TagParser.MostDepth).Count(i => Kind(i) == "link=k"), links.Count);
 
         var tooDeep = Nested(TagParser.MostDepth + 1);
         var error = Assert.Throws<FormatException>(() => Parse(tooDeep));
@@ -123,9 +124,10 @@ public sealed class TagParserTests
         if (style.Size is { } size)
             parts.Add(size.ToString(CultureInfo.InvariantCulture));
         if (style.Color is { } color)
-            parts.Add(string.Create(CultureInfo.InvariantCulture, $"#{Byte(color.R)}{Byte(color.G)}{Byte(color.B)}{Byte(color.A)}"));
+            parts.Add($"#{Byte(color.R)}{Byte(color.G)}{Byte(color.B)}{Byte(color.A)}");
         return parts.Count == 0 ? "" : "{" + string.Join(' ', parts) + "}";
     }
 
-    private static string Byte(float value) => ((int)MathF.Round(value * 255)).ToString("X2", CultureInfo.InvariantCulture);
+    private static string Byte(float value) =>
+        ((int)MathF.Round(value * 255)).ToString("X2", CultureInfo.InvariantCulture);
 }

@@ -113,6 +113,46 @@ public sealed class TagHandlerTests
     }
 
     [Fact]
+    public void Records_numbered_otherwise_than_by_place_are_found_by_the_first_of_each_id()
+    {
+        static VxUIMessageFileRecordTag Record(string name, string seqId, string group = "Num")
+        {
+            var tag = new VxUIMessageFileRecordTag();
+            tag.SetGroupName(group);
+            tag.SetTagName(name);
+            tag.SetDependentTag(group == "Gr");
+            tag.SetSeqId(seqId);
+            return tag;
+        }
+
+        VxUIMessageFileRecordTag[] tags =
+            [Record("A", "1"), Record("B", "1"), Record("C", "1", "Gr"), Record("D", "0")];
+        _handler.Answer = (tag, _) => tag.TagName;
+        var label = new TestLabel("raw", "\u000E011\u000E010\u000E\u001B011", tags, null);
+
+        Assert.Equal("ADC", _handler.Parse(label, Language.EN_US, default, 0));
+        Assert.Same(tags[0], _handler.Calls[2].Reference);
+    }
+
+    [Fact]
+    public void Control_tags_nest_as_deep_as_rich_text_may_and_no_deeper()
+    {
+        static string Repeat(string text, int count) => string.Concat(Enumerable.Repeat(text, count));
+        static string Nested(int depth) => Repeat("[Ctrl:Bold]", depth) + "x" + Repeat("[/Ctrl]", depth);
+
+        var deepest = _handler.Expand(Nested(MaxCtrlTagDepth), null, Language.EN_US);
+        Assert.Equal(Repeat("<b>", 256) + "x" + Repeat("</b>", 256), deepest);
+
+        var error = Assert.Throws<VxUITextLocalizerException>(
+            () => _handler.Expand(Nested(MaxCtrlTagDepth + 1), null, Language.EN_US));
+        Assert.Equal("Control tags nest 257 deep at [Ctrl:Bold]; a label may nest 256 at most.", error.Message);
+
+        // One after another, they nest no deeper than one.
+        var inARow = _handler.Expand(Repeat("[Ctrl:Bold]x[/Ctrl]", 1000), null, Language.EN_US);
+        Assert.Equal(Repeat("<b>x</b>", 1000), inARow);
+    }
+
+    [Fact]
     public void Contexts_are_refused_twice_under_one_id_but_can_be_replaced()
     {
         var first = new TestMessageContext(1000, File("A", ("x", "first")));
