@@ -57,25 +57,27 @@ internal static class MarkupBenchmarks
 
     private static void Row(string name, Func<int, string> make, Action<string> run)
     {
-        run(make(s_tagCounts[0]));
+        Time(make(s_tagCounts[0]), run);
         foreach (var count in s_tagCounts)
         {
-            var text = make(count);
-            var start = Stopwatch.GetTimestamp();
-            var refused = false;
-            try
-            {
-                run(text);
-            }
-            catch (FormatException)
-            {
-                refused = true;
-            }
-
-            var took = Stopwatch.GetElapsedTime(start);
+            var (took, refused) = Time(make(count), run);
             Figure.Print($"markup.{name}.{count}{(refused ? ".refused" : "")}", took.TotalMilliseconds, "ms");
             if (took > s_longest)
                 break;
+        }
+    }
+
+    private static (TimeSpan Took, bool Refused) Time(string text, Action<string> run)
+    {
+        var start = Stopwatch.GetTimestamp();
+        try
+        {
+            run(text);
+            return (Stopwatch.GetElapsedTime(start), false);
+        }
+        catch (FormatException)
+        {
+            return (Stopwatch.GetElapsedTime(start), true);
         }
     }
 
