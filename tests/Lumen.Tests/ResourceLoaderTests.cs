@@ -11,7 +11,11 @@ public sealed class ResourceLoaderTests : IDisposable
 {
     private readonly TestHost _host = TestHost.Start(new()
     {
-        Content = { ["UI/a.txt"] = "plain", ["UI/a.v2.txt"] = "second", ["UI/Icon.txt"] = "icon" },
+        Content =
+        {
+            ["UI/a.txt"] = "plain", ["UI/a.v2.txt"] = "second", ["UI/Icon.txt"] = "icon",
+            ["Folder.v2/Icon.txt"] = "second icon",
+        },
     });
 
     private static LuResourceLoader Loader => LuResourceLoader.Instance;
@@ -27,6 +31,8 @@ public sealed class ResourceLoaderTests : IDisposable
     [InlineData("UI\\Icon.png", Resources, "UI/Icon")]
     [InlineData("UI\\Icon", Resources, "UI\\Icon")]          // no extension, so the backslash stays
     [InlineData("UI/a.v2.png", Resources, "UI/a.v2")]         // one extension only
+    [InlineData("Folder.v2\\Icon", Resources, "Folder.v2\\Icon")] // a dot in a folder is no extension
+    [InlineData("Folder.v2\\Icon.png", Resources, "Folder.v2/Icon")]
     [InlineData(" UI/Icon.png", StreamingAsset, "UI/Icon.png")]
     public void A_path_is_trimmed_and_a_built_in_one_loses_its_extension(string path, LuResourcePathType type, string expected)
     {
@@ -38,11 +44,19 @@ public sealed class ResourceLoaderTests : IDisposable
         Assert.Equal($"[{type}] {expected}", resourcePath.ToString());
     }
 
+    [Fact]
+    public void Paths_that_differ_past_a_dotted_folder_are_two_keys()
+    {
+        Assert.NotEqual(LuResourcePath.FromResource("Folder.v2\\Icon"), LuResourcePath.FromResource("Folder.v3\\Icon"));
+    }
+
     [Theory]
     [InlineData("UI/a.txt", "plain")]
     [InlineData("UI/a.v2.txt", "second")]
     [InlineData("UI/a.v2", "plain")]
     [InlineData("UI/Icon", "icon")]
+    [InlineData("UI\\Icon.txt", "icon")]
+    [InlineData("Folder.v2\\Icon", "second icon")]
     public void A_load_finds_the_asset_named_up_to_the_path_s_one_extension(string path, string text)
     {
         var asset = _host.Run(Loader.LoadAsync<TextAsset>(LuResourcePath.FromResource(path), out var handle, default));

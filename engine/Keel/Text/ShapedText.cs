@@ -35,13 +35,15 @@ internal sealed class ShapedText
     /// <summary>In reading order. Spaces, tabs, breaks and tags have none.</summary>
     public ReadOnlySpan<ShapedGlyph> Glyphs => CollectionsMarshal.AsSpan(_glyphs);
 
+    /// <exception cref="FormatException">The text's tags nest too deep.</exception>
     public void Shape(string text, in TextSettings settings)
     {
         var source = (text, settings.Font, settings.FontStyle, settings.ParseTags, settings.EvenDigits);
         if (source == _shapedFrom)
             return;
 
-        _shapedFrom = source;
+        // Kept only once shaped: tags that nest too deep refuse the text, and would again.
+        _shapedFrom = default;
         Text = text;
         _glyphs.Clear();
         CollectionsMarshal.SetCount(_characters, text.Length);
@@ -51,6 +53,7 @@ internal sealed class ShapedText
         if (settings.ParseTags)
             TagParser.Apply(text, characters, _links);
         ShapeRuns(characters, settings.Font, FeaturesOf(settings.EvenDigits));
+        _shapedFrom = source;
     }
 
     /// <summary>Shapes each stretch of one typeface and size. Kerning crosses the other tags.</summary>

@@ -14,8 +14,20 @@ internal static class TagParser
     /// <summary>A canvas renderer has no more slots than a text could sensibly use.</summary>
     private const int MaterialSlots = 8;
 
-    private static readonly List<Tag> s_open = [];
-    private static readonly List<(Tag Tag, int End)> s_pairs = [];
+    /// <summary>Far deeper than any text of the game nests, as deep as a content file may.</summary>
+    internal const int MostDepth = 256;
+
+    private static readonly Stack<int>[] s_openByKind = [.. Enum.GetValues<TagKind>().Select(_ => new Stack<int>())];
+
+    // The opening tags in the order of the text, with the start of the tag that closes each, or -1.
+    private static readonly List<(Tag Tag, int End)> s_opened = [];
+
+    // The paired ones, in the order of their closing tags.
+    private static readonly List<int> s_closed = [];
+
+    // The innermost open size and colour at each point of the sweep.
+    private static readonly Stack<float> s_sizes = [];
+    private static readonly Stack<Color> s_colors = [];
 
     private enum TagKind
     {
@@ -28,10 +40,13 @@ internal static class TagParser
     }
 
     /// <summary>Marks the positions that tags take up and styles those between them; lists the links in order.</summary>
+    /// <exception cref="FormatException">Paired tags nest more than <see cref="MostDepth"/> deep.</exception>
     public static void Apply(string text, Span<ShapedCharacter> characters, List<TextLink> links)
     {
-        s_open.Clear();
-        s_pairs.Clear();
+        foreach (var open in s_openByKind)
+            open.Clear();
+        s_opened.Clear();
+        s_closed.Clear();
         links.Clear();
         for (var start = text.IndexOf('<'); start >= 0; start = text.IndexOf('<', start + 1))
         {
@@ -41,37 +56,125 @@ internal static class TagParser
 
             var body = text.AsSpan(start + 1, length);
             if (IsBreak(body))
+            {
                 MarkAsBreak(characters.Slice(start, length + 2));
+            }
             else if (body is ['/', .. var name])
+            {
                 Close(KindOf(name), start, characters.Slice(start, length + 2));
+            }
             else if (ReadOpening(body, start) is { } tag)
-                s_open.Add(tag);
+            {
+                s_openByKind[(int)tag.Kind].Push(s_opened.Count);
+                s_opened.Add((tag, -1));
+            }
         }
 
-        // In the order of opening, so that an inner tag has the last word.
-        s_pairs.Sort(static (a, b) => a.Tag.Start.CompareTo(b.Tag.Start));
-        foreach (var (tag, end) in s_pairs)
+        try
         {
-            if (tag.Kind == TagKind.Link)
-                links.Add(new TextLink(text.Substring(tag.ValueStart, tag.ValueLength), tag.Start + tag.Length, end));
-            MarkAsTag(characters.Slice(tag.Start, tag.Length));
-            foreach (ref var character in characters[tag.Start..end])
-                character.Style = tag.ApplyTo(character.Style);
+            Style(text, characters, links);
+        }
+        catch (FormatException)
+        {
+            links.Clear();
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Styles the positions in one sweep, in which pairs start in the order of their opening tags and end in the order
+    /// of their closing ones. A closing tag pairs with the last open tag of its kind, so pairs of one kind lie within
+    /// one another, and the size and colour opened last, which have the last word, are the innermost open ones.
+    /// </summary>
+    /// <exception cref="FormatException">Paired tags nest more than <see cref="MostDepth"/> deep.</exception>
+    private static void Style(string text, Span<ShapedCharacter> characters, List<TextLink> links)
+    {
+        s_sizes.Clear();
+        s_colors.Clear();
+        int opened = 0, closed = 0, depth = 0, bold = 0, italic = 0;
+        while (closed < s_closed.Count)
+        {
+            var at = NextStart(ref opened);
+            var end = s_opened[s_closed[closed]].End;
+            if (end < at)
+            {
+                at = end;
+                depth--;
+                Count(s_opened[s_closed[closed++]].Tag, -1, ref bold, ref italic);
+            }
+            else
+            {
+                var (tag, tagEnd) = s_opened[opened++];
+                if (++depth > MostDepth)
+                {
+                    throw new FormatException(string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"Tags nest {depth} deep at position {tag.Start}; a text may nest {MostDepth} at most."));
+                }
+
+                Count(tag, +1, ref bold, ref italic);
+                MarkAsTag(characters.Slice(tag.Start, tag.Length));
+                if (tag.Kind == TagKind.Link)
+                    links.Add(new(text.Substring(tag.ValueStart, tag.ValueLength), tag.Start + tag.Length, tagEnd));
+            }
+
+            if (depth == 0)
+                continue;
+
+            // Up to the next start or end, every position is styled alike. A pair is open, so an end is to come.
+            var until = Math.Min(NextStart(ref opened), s_opened[s_closed[closed]].End);
+            var style = (bold > 0 ? FontStyle.Bold : 0) | (italic > 0 ? FontStyle.Italic : 0);
+            float? size = s_sizes.TryPeek(out var innerSize) ? innerSize : null;
+            Color? color = s_colors.TryPeek(out var innerColor) ? innerColor : null;
+            foreach (ref var character in characters[at..until])
+            {
+                var outer = character.Style;
+                character.Style = new(outer.Style | style, size ?? outer.Size, color ?? outer.Color);
+            }
+        }
+    }
+
+    /// <summary>Where the next pair to start opens, passing over opening tags that nothing closed.</summary>
+    private static int NextStart(ref int opened)
+    {
+        while (opened < s_opened.Count && s_opened[opened].End < 0)
+            opened++;
+        return opened < s_opened.Count ? s_opened[opened].Tag.Start : int.MaxValue;
+    }
+
+    private static void Count(in Tag tag, int step, ref int bold, ref int italic)
+    {
+        switch (tag.Kind)
+        {
+            case TagKind.Bold:
+                bold += step;
+                break;
+            case TagKind.Italic:
+                italic += step;
+                break;
+            case TagKind.Size when step > 0:
+                s_sizes.Push(tag.Asks.Size!.Value);
+                break;
+            case TagKind.Size:
+                s_sizes.Pop();
+                break;
+            case TagKind.Color when step > 0:
+                s_colors.Push(tag.Asks.Color!.Value);
+                break;
+            case TagKind.Color:
+                s_colors.Pop();
+                break;
         }
     }
 
     private static void Close(TagKind? kind, int start, Span<ShapedCharacter> closingTag)
     {
-        for (var i = s_open.Count - 1; i >= 0; i--)
-        {
-            if (s_open[i].Kind != kind)
-                continue;
-
-            s_pairs.Add((s_open[i], start));
-            s_open.RemoveAt(i);
-            MarkAsTag(closingTag);
+        if (kind is not { } known || !s_openByKind[(int)known].TryPop(out var opening))
             return;
-        }
+
+        s_opened[opening] = s_opened[opening] with { End = start };
+        s_closed.Add(opening);
+        MarkAsTag(closingTag);
     }
 
     private static void MarkAsTag(Span<ShapedCharacter> characters)
@@ -150,9 +253,5 @@ internal static class TagParser
         out color);
 
     private readonly record struct Tag(
-        TagKind Kind, int Start, int Length, CharacterStyle Asks, int ValueStart, int ValueLength)
-    {
-        public CharacterStyle ApplyTo(CharacterStyle outer) =>
-            new(outer.Style | Asks.Style, Asks.Size ?? outer.Size, Asks.Color ?? outer.Color);
-    }
+        TagKind Kind, int Start, int Length, CharacterStyle Asks, int ValueStart, int ValueLength);
 }

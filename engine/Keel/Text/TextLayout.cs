@@ -43,19 +43,23 @@ public class TextLayout
     internal ReadOnlySpan<PlacedGlyph> Glyphs => CollectionsMarshal.AsSpan(_glyphs);
 
     /// <summary>The width of the longest line when none is wrapped.</summary>
+    /// <exception cref="FormatException">The text's tags nest too deep.</exception>
     public float GetPreferredWidth(string text, in TextSettings settings) =>
         Measure(text, settings with { Wrap = false }).X;
 
     /// <summary>The height of all lines at the settings' width.</summary>
+    /// <exception cref="FormatException">The text's tags nest too deep.</exception>
     public float GetPreferredHeight(string text, in TextSettings settings) => Measure(text, settings).Y;
 
+    /// <exception cref="FormatException">The text's tags nest too deep.</exception>
     public void Arrange(string text, in TextSettings settings)
     {
         var request = (text, settings with { Color = default, ScaleFactor = default });
         if (request == _arrangedFrom)
             return;
 
-        _arrangedFrom = request;
+        // Kept only once arranged: tags that nest too deep refuse the text, and would again.
+        _arrangedFrom = default;
         _shaped.Shape(text, settings);
         var breaker = TextFitter.Fit(_shaped, settings);
         var block = breaker.Break(_lines, out _);
@@ -67,6 +71,7 @@ public class TextLayout
         AlignLines(settings);
         PlaceCharacters(breaker);
         PlaceGlyphs(breaker);
+        _arrangedFrom = request;
     }
 
     /// <summary>The index of the line that holds a source position; the last line's beyond the end.</summary>

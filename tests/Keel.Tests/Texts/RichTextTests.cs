@@ -58,6 +58,26 @@ public sealed class RichTextTests
         Assert.Equal(all[..8], text.CanvasRenderer.Vertices.ToArray());
     }
 
+    [Fact]
+    public void A_text_whose_tags_nest_too_deep_is_refused_in_the_log_and_the_frame_goes_on()
+    {
+        using var gallery = new Gallery();
+        var text = Gallery.Get<RichText>("Panel/Rich");
+        var before = text.CanvasRenderer.Vertices.ToArray();
+        text.Text = string.Concat(Enumerable.Repeat("<i>", 300)) + "x" + string.Concat(Enumerable.Repeat("</i>", 300));
+        gallery.Host.Step();
+        gallery.Host.Step();
+
+        var error = gallery.Host.Log.ExpectException<FormatException>();
+        Assert.Equal("Tags nest 257 deep at position 768; a text may nest 256 at most.", error.Message);
+        Assert.Equal(1, gallery.Host.Log.Entries.Count(entry => entry.Exception is FormatException));
+        Assert.Equal(before, text.CanvasRenderer.Vertices.ToArray());
+
+        text.Text = "ok";
+        gallery.Host.Step();
+        Assert.Equal(2, text.CharacterCount);
+    }
+
     [Theory]
     [InlineData(540, 960, false)]
     [InlineData(1125, 2001, false)]

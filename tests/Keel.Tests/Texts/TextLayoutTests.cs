@@ -215,6 +215,24 @@ public sealed class TextLayoutTests : IDisposable
     }
 
     [Fact]
+    public void A_text_whose_tags_nest_too_deep_is_refused_each_time_that_it_is_asked_for()
+    {
+        var deep = string.Concat(Enumerable.Repeat("<b>", 257)) + "x" + string.Concat(Enumerable.Repeat("</b>", 257));
+        var layout = new TextLayout();
+        layout.Arrange("oo", Settings());
+
+        for (var time = 0; time < 2; time++)
+        {
+            Assert.Throws<FormatException>(() => layout.Arrange(deep, Settings()));
+            Assert.Throws<FormatException>(() => layout.GetPreferredWidth(deep, Settings()));
+        }
+
+        layout.Arrange("oo", Settings());
+        Assert.Equal(2, layout.CharacterCount);
+        Assert.Equal(Width("oo", Settings()), layout.GetPreferredWidth("oo", Settings()));
+    }
+
+    [Fact]
     public void Right_to_left_words_run_leftwards_within_a_line()
     {
         var lefts = Generate("a אב גד b", Settings()).Characters.Select(character => character.Left).ToList();

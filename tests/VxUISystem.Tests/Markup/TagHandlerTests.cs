@@ -113,6 +113,46 @@ public sealed class TagHandlerTests
     }
 
     [Fact]
+    public void Records_numbered_otherwise_than_by_place_are_found_by_the_first_of_each_id()
+    {
+        static VxUIMessageFileRecordTag Record(string name, string seqId, string group = "Num")
+        {
+            var tag = new VxUIMessageFileRecordTag();
+            tag.SetGroupName(group);
+            tag.SetTagName(name);
+            tag.SetDependentTag(group == "Gr");
+            tag.SetSeqId(seqId);
+            return tag;
+        }
+
+        VxUIMessageFileRecordTag[] tags =
+            [Record("A", "1"), Record("B", "1"), Record("C", "1", "Gr"), Record("D", "0")];
+        _handler.Answer = (tag, _) => tag.TagName;
+        var label = new TestLabel("raw", "\u000E011\u000E010\u000E\u001B011", tags, null);
+
+        Assert.Equal("ADC", _handler.Parse(label, Language.EN_US, default, 0));
+        Assert.Same(tags[0], _handler.Calls[2].Reference);
+    }
+
+    [Fact]
+    public void Control_tags_nest_as_deep_as_rich_text_may_and_no_deeper()
+    {
+        static string Repeat(string text, int count) => string.Concat(Enumerable.Repeat(text, count));
+        static string Nested(int depth) => Repeat("[Ctrl:Bold]", depth) + "x" + Repeat("[/Ctrl]", depth);
+
+        var deepest = _handler.Expand(Nested(MaxCtrlTagDepth), null, Language.EN_US);
+        Assert.Equal(Repeat("<b>", 256) + "x" + Repeat("</b>", 256), deepest);
+
+        var error = Assert.Throws<VxUITextLocalizerException>(
+            () => _handler.Expand(Nested(MaxCtrlTagDepth + 1), null, Language.EN_US));
+        Assert.Equal("Control tags nest 257 deep at [Ctrl:Bold]; a label may nest 256 at most.", error.Message);
+
+        // One after another, they nest no deeper than one.
+        var inARow = _handler.Expand(Repeat("[Ctrl:Bold]x[/Ctrl]", 1000), null, Language.EN_US);
+        Assert.Equal(Repeat("<b>x</b>", 1000), inARow);
+    }
+
+    [Fact]
     public void Contexts_are_refused_twice_under_one_id_but_can_be_replaced()
     {
         var first = new TestMessageContext(1000, File("A", ("x", "first")));
@@ -162,5 +202,44 @@ public sealed class TagHandlerTests
         Assert.Equal("x\n", _handler.Expand("[Ctrl:Bold]x[/Ctrl]\n", param, Language.EN_US));
         param.SetOthers("0", "yes");
         Assert.Throws<InvalidCastException>(() => _handler.Expand("[Ctrl:Bold]x[/Ctrl]", param, Language.EN_US));
+    }
+    // The expansions as they stood before the look-ups were made linear: references, defaults, controls and ids.
+    [Theory]
+    [InlineData("Got [Num:Int id=1] [Gr:Count ref=1 s=coin p=coins]!", "Got 8 coins! | 0S 1S>0")]
+    [InlineData("[Ctrl:Bold]a[Ctrl:Italic]b[/Ctrl]c[/Ctrl]d", "<b>a<i>b</i>c</b>d | 0S 1S 1E 0E")]
+    [InlineData("[Ctrl:Bold][Ctrl:Bold]x[/Ctrl]y", "<b><b>x</b>y | 0S 1S 1E")]
+    [InlineData("[Ctrl:Size value=150%]a[Ctrl:Color default=FF0000]b[/Ctrl]c[/Ctrl]", "<size=30>a<color=#FF0000>b</color>c</size> | 0S 1S 1E 0E")]
+    [InlineData("[Ctrl:Color]a[/Ctrl][Ctrl:NoBreak]b[/Ctrl][Ctrl:Unknown]c[/Ctrl]", "abc | 0S 0E 1S 1E 2S 2E")]
+    [InlineData("[Num:Int] [Gr:Count s=coin p=coins] [Num:Int id=7] [Gr:Count ref=7 num_ref=0 s=x p=y]", "1 coin 50 y | 0S 1S>0 2S 3S>2#0")]
+    [InlineData("[Num:Int id=2 zero_padding=3][Num:Int id=2][Gr:Count ref=2 s=a p=b]", "01515b | 0S 1S 2S>0")]
+    [InlineData("[Gr:Count ref=9 s=a p=b]", " | 0S")]
+    [InlineData("[Num:Int id=-1][Gr:Count s=a p=b]", "-6 | 0S 1S#0")]
+    [InlineData("[Text:Foo] [Mst:Bar] [Gr:Count s=a p=b] [Gr:Count ref=0 num_ref=1 s=c p=d]", "    | 0S 1S 2S 3S")]
+    [InlineData("a[Unknown:Tag]b[Br]c[Lsb][Rsb][[x]] [Unicode u=263A]", "ab\nc[][x] ☺ | 0S")]
+    [InlineData("[Num:Int id=1][Num:Int id=2][Num:Int id=3][Num:Int id=4][Num:Int id=5][Num:Int id=6][Num:Int id=7][Num:Int id=8][Num:Int id=9][Num:Int id=10][Num:Int id=11][Gr:Count ref=11 s=a p=b][Num:Int id=0]", "815<color=#0000FF>22</color>2936435057647178b1 | 0S 1S 2S 3S 4S 5S 6S 7S 8S 9S 10S 11S>10 12S")]
+    [InlineData("[Str:Error id=s] [Ctrl:Bold][Str:Error id=s][/Ctrl]", "oops <b>oops</b> | 0S 1S 2S 1E")]
+    public void Labels_expand_and_find_their_tags_as_they_always_have(string source, string expected)
+    {
+        Assert.Equal(expected, Pin(source));
+    }
+
+    /// <summary>
+    /// The expanded text, then each call of the hook: the tag's sequence id, S or E for a start or an end, and the
+    /// sequence ids of its reference after '>' and of its number reference after '#'.
+    /// </summary>
+    private string Pin(string source)
+    {
+        var param = new VxUITagParam { FontSizeValue = 20 };
+        for (var id = -1; id < 12; id++)
+            param.SetInt(id, (id * 7) + 1);
+        param.SetStr("s", "oops");
+        param.SetColorStr("3", "0000FF");
+        var text = _handler.Expand(source, param, Language.EN_US);
+        var calls = _handler.Calls.Select(call =>
+            call.Tag.SeqId + (call.CtrlTagType == CtrlTagType.EndTag ? "E" : "S")
+            + (call.Reference is { } reference ? ">" + reference.SeqId : "")
+            + (call.NumberReference is { } number ? "#" + number.SeqId : "")).ToList();
+        _handler.Calls.Clear();
+        return text + " | " + string.Join(' ', calls);
     }
 }

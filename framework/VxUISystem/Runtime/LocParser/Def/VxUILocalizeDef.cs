@@ -29,6 +29,9 @@ public static partial class VxUILocalizeDef
     /// <summary>A marker spends two digits on the length of its id.</summary>
     public const int MaxIdLength = 99;
 
+    /// <summary>How deep control tags may nest in a label: as deep as the engine's rich text may.</summary>
+    public const int MaxCtrlTagDepth = 256;
+
     public const string CtrlTagGroupName = "Ctrl";
     public const string CtrlEndTagGroupName = "/Ctrl";
     public const string GrTagGroupName = "Gr";

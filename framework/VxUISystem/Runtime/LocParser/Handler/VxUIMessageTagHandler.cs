@@ -20,6 +20,7 @@ public abstract partial class VxUIMessageTagHandler : IVxUIMessageTagHandler
     // the outer expansion keeps its own, and a label shown every frame does not make them again.
     private readonly List<StringBuilder> mBuilders = [];
     private readonly List<Stack<VxUIMessageFileRecordTag>> mOpenTagStacks = [];
+    private readonly List<TagLookup> mTagLookups = [];
     private int mDepth;
 
     // The last expanded text of each parsed label, held only while the label's parsed text lives. Every expansion
@@ -54,7 +55,9 @@ public abstract partial class VxUIMessageTagHandler : IVxUIMessageTagHandler
     public virtual VxUIMessageFileData? GetFileData(string fileName) => mMessageDataSet.GetFileData(fileName);
 
     /// <summary>The label's text with every tag expanded; a label without tags gives its parsed text.</summary>
-    /// <exception cref="VxUITextLocalizerException">A control end has no start, or a marker is damaged.</exception>
+    /// <exception cref="VxUITextLocalizerException">
+    /// A control end has no start, control tags nest deeper than <see cref="MaxCtrlTagDepth"/>, or a marker is damaged.
+    /// </exception>
     /// <exception cref="ArgumentException">A marker's length is not two digits.</exception>
     public virtual string? Parse(
         VxUILabelMessage message, Language language, TextSystemType textSystemType, int nestLevel)
@@ -70,22 +73,26 @@ public abstract partial class VxUIMessageTagHandler : IVxUIMessageTagHandler
         {
             mBuilders.Add(new StringBuilder(text.Length));
             mOpenTagStacks.Add(new Stack<VxUIMessageFileRecordTag>());
+            mTagLookups.Add(new TagLookup());
         }
 
         var result = mBuilders[depth];
         var openTags = mOpenTagStacks[depth];
+        var lookup = mTagLookups[depth];
         result.Clear();
         openTags.Clear();
+        lookup.Start(tags);
         mDepth = depth + 1;
         try
         {
-            var expanded = Expand(message, tags, text, result, openTags, language, textSystemType, nestLevel);
+            var expanded = Expand(message, lookup, text, result, openTags, language, textSystemType, nestLevel);
             return PostProcess(expanded, nestLevel);
         }
         finally
         {
             mDepth = depth;
             openTags.Clear();
+            lookup.End();
             if (result.Capacity > MaxKeptBuilderCapacity)
                 mBuilders[depth] = new StringBuilder();
             else
@@ -164,7 +171,7 @@ public abstract partial class VxUIMessageTagHandler : IVxUIMessageTagHandler
     /// </summary>
     private string Expand(
         VxUILabelMessage message,
-        VxUIMessageFileRecordTag[] tags,
+        TagLookup tags,
         string text,
         StringBuilder result,
         Stack<VxUIMessageFileRecordTag> openTags,
@@ -200,21 +207,31 @@ public abstract partial class VxUIMessageTagHandler : IVxUIMessageTagHandler
                 ctrlTagType = CtrlTagType.StartTag;
                 if (isDependent)
                 {
-                    tag = FindDependent(tags, id)
+                    tag = tags.Dependent(id)
                         ?? throw new VxUITextLocalizerException("No dependent tag has the marker's id: " + text);
-                    reference = FindIndependent(tags, tag.OriginalRef);
-                    numberReference = FindIndependent(tags, tag.OriginalNumRef);
+                    reference = tags.Independent(tag.OriginalRef);
+                    numberReference = tags.Independent(tag.OriginalNumRef);
                 }
                 else
                 {
-                    tag = FindBySeqId(tags, id);
+                    tag = tags.BySeqId(id);
                     if (tag is null)
                         continue;
                 }
             }
 
             if (tag.IsCtrlStartTag(ctrlTagType))
+            {
+                if (openTags.Count == MaxCtrlTagDepth)
+                {
+                    throw new VxUITextLocalizerException(string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"Control tags nest {MaxCtrlTagDepth + 1} deep at [{tag.GroupName}:{tag.TagName}]; "
+                        + $"a label may nest {MaxCtrlTagDepth} at most."));
+                }
+
                 openTags.Push(tag);
+            }
 
             var expansion = PreProcess(
                 tag,
@@ -269,38 +286,5 @@ public abstract partial class VxUIMessageTagHandler : IVxUIMessageTagHandler
         if (idAt + length > text.Length)
             throw new VxUITextLocalizerException("The parsed text ends inside a tag's marker: " + text);
         return text.AsSpan(idAt, length);
-    }
-
-    private static VxUIMessageFileRecordTag? FindDependent(VxUIMessageFileRecordTag[] tags, ReadOnlySpan<char> id)
-    {
-        foreach (var tag in tags)
-        {
-            if (tag.IsDependentTag && id.SequenceEqual(tag.Id))
-                return tag;
-        }
-
-        return null;
-    }
-
-    private static VxUIMessageFileRecordTag? FindIndependent(VxUIMessageFileRecordTag[] tags, string id)
-    {
-        foreach (var tag in tags)
-        {
-            if (!tag.IsDependentTag && tag.Id == id)
-                return tag;
-        }
-
-        return null;
-    }
-
-    private static VxUIMessageFileRecordTag? FindBySeqId(VxUIMessageFileRecordTag[] tags, ReadOnlySpan<char> id)
-    {
-        foreach (var tag in tags)
-        {
-            if (id.SequenceEqual(tag.SeqId))
-                return tag;
-        }
-
-        return null;
     }
 }

@@ -3,8 +3,8 @@ using System.Globalization;
 namespace Lumen.Foundation;
 
 /// <summary>
-/// The path of a UI asset and where to find it. A built-in path is kept without its extension and with forward
-/// slashes; the path as written is what the resource service receives, which strips that one extension itself.
+/// The path of a UI asset and where to find it. A built-in path with an extension is kept without it and with forward
+/// slashes; the resource service receives it with the extension, which it strips itself, and forward slashes.
 /// </summary>
 public readonly struct LuResourcePath : IEquatable<LuResourcePath>
 {
@@ -16,15 +16,18 @@ public readonly struct LuResourcePath : IEquatable<LuResourcePath>
         ArgumentNullException.ThrowIfNull(path);
         var trimmed = path.Trim();
         ResourcePathType = resourcePathType;
-        if (resourcePathType == LuResourcePathType.Resources && System.IO.Path.HasExtension(trimmed))
-        {
-            _requested = trimmed.Replace('\\', '/');
-            Path = _requested[.._requested.LastIndexOf('.')];
-        }
-        else
+        if (resourcePathType != LuResourcePathType.Resources)
         {
             Path = _requested = trimmed;
+            return;
         }
+
+        // Either slash parts folders, on every platform: a dot in a folder's name is no extension. The service parts
+        // folders at forward slashes only, so it is always handed those.
+        _requested = trimmed.Replace('\\', '/');
+        var dot = _requested.LastIndexOf('.');
+        var hasExtension = dot > _requested.LastIndexOf('/') && dot < _requested.Length - 1;
+        Path = hasExtension ? _requested[..dot] : trimmed;
     }
 
     public string Path { get; }
