@@ -1,6 +1,7 @@
 using Keel;
 using Keel.Core;
 using Keel.Runs;
+using Pebble;
 
 namespace Runtime.Game;
 
@@ -27,7 +28,7 @@ public sealed partial class PlayerStorage
             StageNo = 1,
             RoundNo = 1,
             LastEnergy = DiceDefault,
-            LastUpdatedAt = Now,
+            LastUpdatedAt = PbTime.Now.ToUnixTimeSeconds(),
         };
 
         /// <summary>The default record of one run, stamped with the run's time.</summary>
