@@ -1,4 +1,5 @@
 using Brume.UserPreferences;
+using Keel;
 using Keel.Platform;
 using Random = Brume.Randoms.Random;
 
@@ -138,5 +139,23 @@ public sealed class PreferenceFileTests
             $"so '{path}' is left as it was.",
             Assert.Throws<InvalidDataException>(() => file.Write(new byte[LocalPreferenceFile.MostBytes + 1])).Message);
         Assert.Equal([4], file.Read());
+    }
+
+    [LinuxFact]
+    public void A_folder_on_the_way_from_the_root_that_becomes_a_link_is_neither_read_nor_written_through()
+    {
+        using var folder = new TemporaryFolder();
+        using var outside = new TemporaryFolder();
+        outside.Write("Prefs", "theirs");
+        var file = new LocalPreferenceFile(folder["UserPreferences/Prefs"], folder.Path);
+        file.Write([1]);
+
+        Directory.Delete(folder["UserPreferences"], recursive: true);
+        Directory.CreateSymbolicLink(folder["UserPreferences"], outside.Path);
+
+        Assert.Throws<PathEscapeException>(file.Read);
+        Assert.Throws<PathEscapeException>(() => file.Write([2]));
+        Assert.Equal(["Prefs"], Directory.GetFiles(outside.Path).Select(Path.GetFileName));
+        Assert.Equal("theirs", File.ReadAllText(outside["Prefs"]));
     }
 }
