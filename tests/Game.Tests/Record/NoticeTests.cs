@@ -79,4 +79,19 @@ public sealed class NoticeTests
         game.Restart();
         Assert.Equal((77, 60), (game.Record.Coin, game.Record.Dice));
     }
+
+    [Fact]
+    public void A_save_grown_past_what_a_start_can_read_is_refused_and_the_last_good_one_kept()
+    {
+        using var game = GameHarness.Start(dice: 60);
+        var before = File.ReadAllBytes(game.PreferencesPath);
+        Preferences.SetString("padding", new string('a', 16 << 20));
+
+        game.Record.Save();
+        Assert.Equal(
+            ("Not saved", "Your game has grown too large to be saved, so the last save it made is kept as it was. You can play on, but what you do now may not be kept."),
+            game.CloseNotice());
+        game.Host.Log.ExpectError("more than the 16,777,216 that can be read back");
+        Assert.Equal(before, File.ReadAllBytes(game.PreferencesPath));
+    }
 }
