@@ -118,6 +118,24 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(7, Preferences.GetInt("coins"));
     }
 
+    [Fact]
+    public void A_flush_that_fails_once_its_draft_is_written_leaves_no_draft_and_keeps_the_new_values()
+    {
+        Preferences.SetInt("coins", 1);
+        Preferences.Flush();
+        File.Delete(FilePath);
+        Directory.CreateDirectory(Path.Combine(FilePath, "in the way"));
+
+        Preferences.SetInt("coins", 2);
+        Assert.Throws<IOException>(Preferences.Flush);
+        Assert.False(Path.Exists(DraftPath));
+
+        Directory.Delete(FilePath, recursive: true);
+        Preferences.Flush();
+        _host.Restart();
+        Assert.Equal(2, Preferences.GetInt("coins"));
+    }
+
     [LinuxFact]
     public void Anything_at_the_file_but_a_plain_file_is_kept_aside_unopened_and_the_game_starts_afresh()
     {
