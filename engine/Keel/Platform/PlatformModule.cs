@@ -63,6 +63,8 @@ internal sealed class PlatformModule : EngineModule<PlatformModule>
 
     public Action? FlushRecovered { get; set; }
 
+    public Action<string>? FolderRemade { get; set; }
+
     /// <summary>Writes the preferences off the main thread.</summary>
     public PreferencesWriter Writer { get; } = new(PreferencesFile.Write);
 

@@ -39,11 +39,24 @@ public static class Preferences
         remove => PlatformModule.Current.FlushRecovered -= value;
     }
 
+    /// <summary>
+    /// Raised with the folder's path when a flush found the data folder gone, made it again and wrote the preferences
+    /// into it. Whatever else the folder held is lost.
+    /// </summary>
+    public static event Action<string>? FolderRemade
+    {
+        add => PlatformModule.Current.FolderRemade += value;
+        remove => PlatformModule.Current.FolderRemade -= value;
+    }
+
     /// <summary>The paths under which this run kept the files that it could not read, oldest first.</summary>
     public static IReadOnlyList<string> SetAsideFiles => PlatformModule.Current.SetAsideFiles;
 
     /// <summary>Whether the last flush failed, so that what is on disk may be behind.</summary>
     public static bool IsFlushFailing => PlatformModule.Current.FlushFailure is not null;
+
+    /// <summary>Why the last flush failed; null while flushes succeed.</summary>
+    public static Exception? FlushFailure => PlatformModule.Current.FlushFailure;
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
@@ -72,9 +85,10 @@ public static class Preferences
         var superseded = platform.Writer.Supersede();
         ReportWrites();
         Exception? failure = null;
+        var remadeFolder = false;
         try
         {
-            PreferencesFile.Write(FilePath, Values);
+            remadeFolder = PreferencesFile.Write(FilePath, Values);
         }
         catch (Exception error)
         {
@@ -83,7 +97,7 @@ public static class Preferences
         }
         finally
         {
-            Report(failure, superseded);
+            Report(failure, superseded, remadeFolder);
         }
     }
 
@@ -104,8 +118,8 @@ public static class Preferences
     /// <summary>Tells what the writes of <see cref="FlushInBackground"/> that have ended came to.</summary>
     internal static void ReportWrites()
     {
-        foreach (var (error, failed) in PlatformModule.Current.Writer.TakeOutcomes())
-            Report(error, failed);
+        foreach (var (error, failed, remadeFolder) in PlatformModule.Current.Writer.TakeOutcomes())
+            Report(error, failed, remadeFolder);
     }
 
     /// <summary>
@@ -118,9 +132,16 @@ public static class Preferences
         ReportWrites();
     }
 
-    private static void Report(Exception? error, List<Action<Exception>> failed)
+    private static void Report(Exception? error, List<Action<Exception>> failed, bool remadeFolder)
     {
         var platform = PlatformModule.Current;
+        if (remadeFolder)
+        {
+            Log.Warning($"The data folder '{DataFolder.Path}' had gone, and was made again to hold the preferences.");
+            foreach (var listener in Delegate.EnumerateInvocationList(platform.FolderRemade))
+                Log.Catching(listener, DataFolder.Path);
+        }
+
         if (error is not null)
         {
             var wasFailing = platform.FlushFailure is not null;

@@ -18,59 +18,64 @@ internal static class PreferencesFile
 
     private static readonly JsonWriterOptions s_layout = new()
     {
-        Indented = true,
+        // Written as compactly as it is counted on reading, so that no file written is too large to read.
         Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
     };
 
     /// <summary>
-    /// A missing file is empty. So is an unreadable or oversized one, once it has been moved out of harm's way. The
-    /// draft of a write that was cut short is deleted: the file it was to replace is still whole.
+    /// A missing file is empty. So is an unreadable or oversized one, or something at the path that is not a plain
+    /// file, once it has been moved out of harm's way. The draft of a write that was cut short is deleted: the file it
+    /// was to replace is still whole.
     /// </summary>
     public static SortedDictionary<string, object> Read(string path)
     {
         DeleteDraft(path, Log.Warning);
         var values = new SortedDictionary<string, object>(StringComparer.Ordinal);
-        if (!File.Exists(path))
+        if (!Path.Exists(path) && new FileInfo(path).LinkTarget is null)
             return values;
 
         try
         {
-            using var stream = File.OpenRead(path);
-            if (stream.Length > MostBytes)
-                throw new InvalidDataException($"It holds {stream.Length:N0} bytes, more than the {MostBytes:N0} that it may.");
-            using var document = JsonDocument.Parse(stream);
+            // Bounded by the bytes that come, since a device or a file that grows reports a length that is no limit.
+            using var document = JsonDocument.Parse(RegularFile.ReadAllBytes(path, MostBytes));
             foreach (var entry in document.RootElement.EnumerateObject())
                 values[entry.Name] = ReadValue(entry);
         }
-        catch (Exception error) when (error is JsonException or InvalidOperationException or FormatException
-                                          or IOException or UnauthorizedAccessException
-                                          or InvalidDataException or OutOfMemoryException)
+        catch (Exception error)
         {
+            // Whatever the reason, the player gets a game: a new one, with the file kept for whoever can mend it.
             values.Clear();
-            var keptAs = SetAside(path);
-            Log.Warning($"'{path}' cannot be read and is kept as '{keptAs}'; starting afresh. {error.Message}");
+            KeepAside(path, error);
         }
 
         return values;
     }
 
-    /// <summary>Writes a draft beside the file and renames it over the file. A draft that fails is deleted.</summary>
-    public static void Write(string path, SortedDictionary<string, object> values) => Write(path, Serialize(values));
+    /// <summary>
+    /// Writes a new draft beside the file and renames it over the file, so that nothing at either name is written
+    /// through. A draft that fails is deleted. A data folder that has gone is made again.
+    /// </summary>
+    /// <returns>Whether the folder had to be made again, so that whatever else it held is lost.</returns>
+    /// <exception cref="InvalidDataException">The contents are more than a read would take; nothing is written.</exception>
+    public static bool Write(string path, SortedDictionary<string, object> values) => Write(path, Serialize(values));
 
     /// <inheritdoc cref="Write(string, SortedDictionary{string, object})"/>
     /// <param name="warn">Told why a failed draft could not be deleted; the log by default.</param>
-    public static void Write(string path, byte[] contents, Action<string>? warn = null)
+    public static bool Write(string path, byte[] contents, Action<string>? warn = null)
     {
-        try
+        if (contents.Length > MostBytes)
         {
-            WriteDraft(DraftOf(path), contents);
-            File.Move(DraftOf(path), path, overwrite: true);
+            throw new InvalidDataException(
+                $"The preferences come to {contents.Length:N0} bytes, more than the {MostBytes:N0} that can be read back, " +
+                $"so '{path}' is left as it was.");
         }
-        catch
-        {
-            DeleteDraft(path, warn ?? Log.Warning);
-            throw;
-        }
+
+        var folder = Path.GetDirectoryName(path);
+        var remade = folder is { Length: > 0 } && !Directory.Exists(folder);
+        if (remade)
+            Directory.CreateDirectory(folder!);
+        RegularFile.Replace(path, contents, warn ?? Log.Warning);
+        return remade;
     }
 
     /// <summary>The whole file as it would be written now: what a write on another thread is given.</summary>
@@ -92,25 +97,17 @@ internal static class PreferencesFile
         return buffer.WrittenSpan.ToArray();
     }
 
-    private static string DraftOf(string path) => path + ".tmp";
-
-    private static void WriteDraft(string draft, byte[] contents)
-    {
-        using var stream = File.Create(draft);
-        stream.Write(contents);
-        stream.Flush(flushToDisk: true);
-    }
-
-    // Whatever stops the deletion leaves a draft that the next write replaces, so it is no reason to fail.
+    // Whatever stops the deletion leaves a draft that the next write tries to clear, so it is no reason to fail.
     private static void DeleteDraft(string path, Action<string> warn)
     {
+        var draft = RegularFile.DraftOf(path);
         try
         {
-            File.Delete(DraftOf(path));
+            RegularFile.ClearDraft(draft);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            warn($"'{DraftOf(path)}' cannot be deleted. {error.Message}");
+            warn($"'{draft}' cannot be deleted. {error.Message}");
         }
     }
 
@@ -146,12 +143,30 @@ internal static class PreferencesFile
         }
     }
 
+    private static void KeepAside(string path, Exception error)
+    {
+        try
+        {
+            var keptAs = SetAside(path);
+            Log.Warning($"'{path}' cannot be read and is kept as '{keptAs}'; starting afresh. {error.Message}");
+        }
+        catch (Exception moving) when (moving is IOException or UnauthorizedAccessException)
+        {
+            // Saves will fail while it stands there, and say so; the game is still played.
+            Log.Error($"'{path}' cannot be read, nor moved aside; starting afresh. {error.Message} {moving.Message}");
+        }
+    }
+
+    // A link or a pipe is moved as what it is, without being followed or opened.
     private static string SetAside(string path)
     {
         var keptAs = Enumerable.Range(1, int.MaxValue)
             .Select(number => Path.ChangeExtension(path, $"unreadable-{number}.json"))
-            .First(candidate => !Path.Exists(candidate));
-        File.Move(path, keptAs);
+            .First(candidate => !Path.Exists(candidate) && new FileInfo(candidate).LinkTarget is null);
+        if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null)
+            Directory.Move(path, keptAs);
+        else
+            File.Move(path, keptAs);
         Preferences.NoteSetAside(keptAs);
         return keptAs;
     }

@@ -7,8 +7,11 @@ namespace Keel.Platform;
 /// newest snapshot handed over is written: one that a newer one overtakes before its write begins is dropped, and
 /// those who asked for it hear how the newer one went. What each write came to is told on the main thread.
 /// </summary>
-/// <param name="write">Writes a file safely, telling its warnings; the preference file's own write but in tests.</param>
-internal sealed class PreferencesWriter(Action<string, byte[], Action<string>> write)
+/// <param name="write">
+/// Writes a file safely, telling its warnings, and says whether it had to make the file's folder again; the preference
+/// file's own write but in tests.
+/// </param>
+internal sealed class PreferencesWriter(Func<string, byte[], Action<string>, bool> write)
 {
     // An object, not a Lock, so that the main thread can wait on it for the writer: the writer never needs the loop.
     private readonly object _gate = new();
@@ -23,7 +26,8 @@ internal sealed class PreferencesWriter(Action<string, byte[], Action<string>> w
     private sealed record Snapshot(string Path, byte[] Contents, List<Action<Exception>> Failed);
 
     /// <summary>What a write came to: null for success, and the warnings that it gave on the way.</summary>
-    private sealed record Outcome(Exception? Error, List<Action<Exception>> Failed, List<string> Warnings);
+    private sealed record Outcome(
+        Exception? Error, List<Action<Exception>> Failed, List<string> Warnings, bool RemadeFolder);
 
     /// <summary>Whether a snapshot waits or is being written.</summary>
     public bool IsBusy
@@ -80,14 +84,17 @@ internal sealed class PreferencesWriter(Action<string, byte[], Action<string>> w
             WaitForWriter();
     }
 
-    /// <summary>What the writes finished since the last call came to, oldest first, as error and listeners.</summary>
-    public IEnumerable<(Exception? Error, List<Action<Exception>> Failed)> TakeOutcomes()
+    /// <summary>
+    /// What the writes finished since the last call came to, oldest first, as error, listeners and whether the write
+    /// had to make the folder again.
+    /// </summary>
+    public IEnumerable<(Exception? Error, List<Action<Exception>> Failed, bool RemadeFolder)> TakeOutcomes()
     {
         while (_outcomes.TryDequeue(out var outcome))
         {
             foreach (var warning in outcome.Warnings)
                 Log.Warning(warning);
-            yield return (outcome.Error, outcome.Failed);
+            yield return (outcome.Error, outcome.Failed, outcome.RemadeFolder);
         }
     }
 
@@ -119,16 +126,17 @@ internal sealed class PreferencesWriter(Action<string, byte[], Action<string>> w
 
             List<string> warnings = [];
             Exception? error = null;
+            var remadeFolder = false;
             try
             {
-                write(snapshot.Path, snapshot.Contents, warnings.Add);
+                remadeFolder = write(snapshot.Path, snapshot.Contents, warnings.Add);
             }
             catch (Exception failure)
             {
                 error = failure;
             }
 
-            _outcomes.Enqueue(new Outcome(error, snapshot.Failed, warnings));
+            _outcomes.Enqueue(new Outcome(error, snapshot.Failed, warnings, remadeFolder));
             post?.Invoke(Preferences.ReportWrites);
         }
     }

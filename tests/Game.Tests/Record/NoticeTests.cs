@@ -51,4 +51,47 @@ public sealed class NoticeTests
         Assert.DoesNotContain(game.Host.Log.Entries, entry => entry.Exception is not null);
         game.ReachBoard();
     }
+
+    [Fact]
+    public void A_save_that_fails_says_what_stands_in_its_way_and_one_that_finds_the_folder_gone_makes_it_again()
+    {
+        using var game = GameHarness.Start(dice: 60);
+        var draft = game.PreferencesPath + ".tmp";
+        Directory.CreateDirectory(draft);
+
+        game.Record.Save();
+        Assert.Equal(
+            ("Not saved", $"Your game can't be saved right now. '{draft}' is a folder, not a plain file. You can play on, and the game will keep trying."),
+            game.CloseNotice());
+        game.Host.Log.ExpectError("could not be saved");
+        Directory.Delete(draft);
+        game.Record.Save();
+        Assert.Equal("Saved", game.CloseNotice().Title);
+
+        var folder = DataFolder.Path;
+        Directory.Delete(folder, recursive: true);
+        game.Record.Coin = 77;
+        game.Record.Save();
+        Assert.Equal(
+            ("Folder made again", $"The game's folder “{folder}” had gone, so it has been made again and your game is saved in it. Anything else that was kept there is lost."),
+            game.CloseNotice());
+        Assert.Contains(game.Host.Log.Entries, entry => entry.Message.Contains("had gone", StringComparison.Ordinal));
+        game.Restart();
+        Assert.Equal((77, 60), (game.Record.Coin, game.Record.Dice));
+    }
+
+    [Fact]
+    public void A_save_grown_past_what_a_start_can_read_is_refused_and_the_last_good_one_kept()
+    {
+        using var game = GameHarness.Start(dice: 60);
+        var before = File.ReadAllBytes(game.PreferencesPath);
+        Preferences.SetString("padding", new string('a', 16 << 20));
+
+        game.Record.Save();
+        Assert.Equal(
+            ("Not saved", "Your game has grown too large to be saved, so the last save it made is kept as it was. You can play on, but what you do now may not be kept."),
+            game.CloseNotice());
+        game.Host.Log.ExpectError("more than the 16,777,216 that can be read back");
+        Assert.Equal(before, File.ReadAllBytes(game.PreferencesPath));
+    }
 }

@@ -18,13 +18,49 @@ public sealed class PlayerStorageTests : IDisposable
     [InlineData(10, 299, 19, 1)]
     [InlineData(10, 1200, 50, 0)] // stops at the cap
     [InlineData(60, 9999, 60, 0)] // a count above the cap is left alone
-    [InlineData(10, -65, 8, 35)] // a clock that was set back
-    [InlineData(1, -9000, 0, 30)]
+    [InlineData(10, -65, 10, 30)] // a clock that was set back takes no dice away
+    [InlineData(1, -9000, 1, 30)]
     [InlineData(0, 300_000_000_000, 50, 0)] // more intervals than an int holds
     public void Dice_regenerate_from_the_stored_time(int stored, long seconds, int dice, long untilNext)
     {
         Assert.Equal(dice, new Energy().GetCurrent(stored, 0, seconds));
         Assert.Equal(untilNext, new Energy().GetNextRecoverySecs(stored, 0, seconds));
+    }
+
+    [Theory]
+    [InlineData(20, long.MinValue, 50, 0)] // no overflow at the ends of the range
+    [InlineData(20, long.MaxValue, 20, 30)]
+    [InlineData(0, long.MaxValue, 0, 30)]
+    public void A_stored_time_at_either_end_of_the_range_neither_overflows_nor_takes_dice(
+        int stored, long storedAt, int dice, long untilNext)
+    {
+        foreach (var now in new[] { 0L, 1_700_000_000L, long.MinValue, long.MaxValue })
+        {
+            var expected = storedAt == now ? (stored, 30L) : (dice, untilNext);
+            var energy = new Energy();
+            Assert.Equal(
+                expected, (energy.GetCurrent(stored, storedAt, now), energy.GetNextRecoverySecs(stored, storedAt, now)));
+        }
+    }
+
+    [Theory]
+    [InlineData(3600)] // a clock set back an hour, or a save brought from another machine
+    [InlineData(120)]
+    [InlineData(long.MaxValue - 1_700_000_000)]
+    public void A_save_ahead_of_the_clock_keeps_its_dice_and_regenerates_from_now(long ahead)
+    {
+        _host.Clock.UtcNow = DateTimeOffset.FromUnixTimeSeconds(1_700_000_000);
+        Preferences.SetString(
+            "PlayerStatus", $$"""{"Version":1,"StageNo":1,"LastEnergy":20,"LastUpdatedAt":{{1_700_000_000 + ahead}}}""");
+        var record = new PlayerStorage(new Energy());
+
+        Assert.Equal((20, 30L), (record.Dice, record.DiceNextRecoverySecs()));
+        _host.Clock.Advance(TimeSpan.FromSeconds(31));
+        Assert.Equal((21, 29L), (record.Dice, record.DiceNextRecoverySecs()));
+
+        record.Dice -= 5;
+        _host.Clock.Advance(TimeSpan.FromSeconds(30));
+        Assert.Equal((17, 30L), (record.Dice, record.DiceNextRecoverySecs()));
     }
 
     [Theory]

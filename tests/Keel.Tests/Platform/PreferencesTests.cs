@@ -85,27 +85,149 @@ public sealed class PreferencesTests : IDisposable
         if (keptAside)
         {
             Assert.Contains("prefs.unreadable-1.json", _host.Log.Entries[^1].Message);
-            Assert.Contains("16,777,217 bytes", _host.Log.Entries[^1].Message);
+            Assert.Contains("more than the 16,777,216 bytes", _host.Log.Entries[^1].Message);
             Assert.Equal(written, File.ReadAllBytes(Path.Combine(DataFolder.Path, "prefs.unreadable-1.json")));
         }
     }
 
     [LinuxFact]
-    public void A_flush_to_a_full_disk_throws_and_keeps_the_old_file_and_the_new_values_but_no_draft()
+    public void A_link_made_at_the_draft_while_the_game_runs_is_taken_away_and_never_written_through()
+    {
+        using var outside = new TemporaryFolder();
+        outside.Write("kept.txt", "theirs");
+        Preferences.SetInt("coins", 1);
+        Preferences.Flush();
+
+        foreach (var target in new[] { outside["kept.txt"], "/dev/full", outside["made.txt"] })
+        {
+            File.CreateSymbolicLink(DraftPath, target);
+            Preferences.SetInt("coins", Preferences.GetInt("coins") + 1);
+            Preferences.Flush();
+
+            File.CreateSymbolicLink(DraftPath, target);
+            Preferences.SetInt("coins", Preferences.GetInt("coins") + 1);
+            Preferences.FlushInBackground();
+            Preferences.WaitForBackgroundFlushes();
+            Assert.False(Path.Exists(DraftPath) || File.Exists(outside["made.txt"]));
+        }
+
+        Assert.Equal("theirs", File.ReadAllText(outside["kept.txt"]));
+        Assert.False(Preferences.IsFlushFailing);
+        _host.Restart();
+        Assert.Equal(7, Preferences.GetInt("coins"));
+    }
+
+    [Fact]
+    public void A_flush_that_fails_once_its_draft_is_written_leaves_no_draft_and_keeps_the_new_values()
     {
         Preferences.SetInt("coins", 1);
         Preferences.Flush();
-        var before = File.ReadAllText(FilePath);
-        File.CreateSymbolicLink(DraftPath, "/dev/full");
+        File.Delete(FilePath);
+        Directory.CreateDirectory(Path.Combine(FilePath, "in the way"));
 
         Preferences.SetInt("coins", 2);
         Assert.Throws<IOException>(Preferences.Flush);
-        Assert.Equal(before, File.ReadAllText(FilePath));
         Assert.False(Path.Exists(DraftPath));
 
+        Directory.Delete(FilePath, recursive: true);
         Preferences.Flush();
         _host.Restart();
         Assert.Equal(2, Preferences.GetInt("coins"));
+    }
+
+    [LinuxFact]
+    public void Anything_at_the_file_but_a_plain_file_is_kept_aside_unopened_and_the_game_starts_afresh()
+    {
+        using var outside = new TemporaryFolder();
+        outside.Write("theirs.json", """{"coins": 5}""");
+        var makers = new (string Kind, Action Make)[]
+        {
+            ("a named pipe", () => MakePipe(FilePath)),
+            ("a link", () => File.CreateSymbolicLink(FilePath, "/dev/zero")),
+            ("a link", () => File.CreateSymbolicLink(FilePath, outside["theirs.json"])),
+            ("a link", () => File.CreateSymbolicLink(FilePath, outside["missing.json"])),
+            ("a folder", () => Directory.CreateDirectory(FilePath)),
+        };
+
+        for (var round = 1; round <= makers.Length; round++)
+        {
+            var (kind, make) = makers[round - 1];
+            make();
+            _host.Restart();
+
+            Assert.False(Preferences.HasKey("coins"));
+            Assert.Contains($"is {kind}, not a plain file", _host.Log.Entries[^1].Message);
+            var keptAs = Path.Combine(DataFolder.Path, $"prefs.unreadable-{round}.json");
+            Assert.Equal(keptAs, Preferences.SetAsideFiles.Single());
+
+            Preferences.SetInt("round", round);
+            Preferences.Flush();
+            _host.Restart();
+            Assert.Equal(round, Preferences.GetInt("round"));
+            File.Delete(FilePath);
+        }
+
+        Assert.Equal("""{"coins": 5}""", File.ReadAllText(outside["theirs.json"]));
+        Assert.False(File.Exists(outside["missing.json"]));
+    }
+
+    private static void MakePipe(string path)
+    {
+        using var outside = new TemporaryFolder();
+        File.Move(outside.MakePipe("pipe"), path);
+    }
+
+    [Fact]
+    public void A_save_just_under_the_limit_is_written_as_the_limit_counts_it_and_one_past_it_is_refused()
+    {
+        // Many keys, as a file that gained one a play would hold: the way they are laid out is what counts.
+        const int keys = 2000;
+        var head = Enumerable.Range(0, keys).Sum(key => $"\"key{key:D4}\":\"\",".Length) + 1;
+        var text = new string('a', ((int)PreferencesFile.MostBytes - head - 16) / keys);
+        for (var key = 0; key < keys; key++)
+            Preferences.SetString($"key{key:D4}", text);
+        Preferences.FlushInBackground();
+        Preferences.WaitForBackgroundFlushes();
+        var written = File.ReadAllBytes(FilePath);
+        Assert.InRange(written.Length, PreferencesFile.MostBytes - 4096, PreferencesFile.MostBytes);
+
+        List<string> heard = [];
+        Preferences.FlushFailing += error => heard.Add(error.Message);
+        Preferences.SetString("key0000", text + new string('b', 4096));
+        Preferences.FlushInBackground(error => heard.Add(error.GetType().Name));
+        _host.StepUntilWorkIsDone(() => heard.Count == 2);
+        Assert.Throws<InvalidDataException>(Preferences.Flush);
+
+        Assert.Equal(
+            [$"The preferences come to {written.Length + 4096:N0} bytes, more than the 16,777,216 that can be read back, so '{FilePath}' is left as it was.", "InvalidDataException"],
+            heard);
+        Assert.Equal(written, File.ReadAllBytes(FilePath));
+        Assert.False(Path.Exists(DraftPath));
+        _host.Restart();
+        Assert.Equal((text, 0), (Preferences.GetString("key0000"), Preferences.SetAsideFiles.Count));
+    }
+
+    [Fact]
+    public void A_data_folder_deleted_while_the_game_runs_is_made_again_by_the_next_save_which_says_so()
+    {
+        List<string> heard = [];
+        Preferences.FolderRemade += folder => heard.Add(folder);
+        Preferences.SetInt("coins", 1);
+        Preferences.Flush();
+
+        Directory.Delete(DataFolder.Path, recursive: true);
+        Preferences.SetInt("coins", 2);
+        Preferences.Flush();
+        Directory.Delete(DataFolder.Path, recursive: true);
+        Preferences.SetInt("coins", 3);
+        Preferences.FlushInBackground();
+        _host.StepUntilWorkIsDone(() => heard.Count == 2);
+        Preferences.Flush();
+
+        Assert.Equal([DataFolder.Path, DataFolder.Path], heard);
+        Assert.False(Preferences.IsFlushFailing);
+        _host.Restart();
+        Assert.Equal(3, Preferences.GetInt("coins"));
     }
 
     [Fact]
@@ -118,15 +240,15 @@ public sealed class PreferencesTests : IDisposable
         var obstacle = Directory.CreateDirectory(DraftPath);
 
         for (var flush = 0; flush < 3; flush++)
-            Assert.Throws<UnauthorizedAccessException>(Preferences.Flush);
+            Assert.Throws<NotARegularFileException>(Preferences.Flush);
         Assert.True(Preferences.IsFlushFailing);
         obstacle.Delete();
         Preferences.Flush();
         Preferences.Flush();
         Directory.CreateDirectory(DraftPath);
-        Assert.Throws<UnauthorizedAccessException>(Preferences.Flush);
+        Assert.Equal($"'{DraftPath}' is a folder, not a plain file.", Assert.Throws<NotARegularFileException>(Preferences.Flush).Message);
 
-        Assert.Equal(["failing: UnauthorizedAccessException", "recovered", "failing: UnauthorizedAccessException"], heard);
+        Assert.Equal(["failing: NotARegularFileException", "recovered", "failing: NotARegularFileException"], heard);
     }
 
     [Fact]
@@ -171,8 +293,8 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.Equal(
             [
-                "failing: UnauthorizedAccessException", "first save: UnauthorizedAccessException",
-                "second save: UnauthorizedAccessException", "recovered",
+                "failing: NotARegularFileException", "first save: NotARegularFileException",
+                "second save: NotARegularFileException", "recovered",
             ],
             heard);
         _host.Restart();

@@ -17,6 +17,7 @@ public sealed class PreferencesWriterTests
         _diskIsFree.Wait(TimeSpan.FromSeconds(10));
         lock (_written)
             _written.Add(Encoding.UTF8.GetString(contents));
+        return false;
     });
 
     [Fact]

@@ -1,4 +1,6 @@
 using Brume.UserPreferences;
+using Keel;
+using Keel.Platform;
 using Random = Brume.Randoms.Random;
 
 namespace Store.Tests.UserPreferences;
@@ -73,5 +75,87 @@ public sealed class PreferenceFileTests
 
         file.Delete();
         Assert.Empty(Directory.GetFiles(folder.Path));
+    }
+
+    [LinuxFact]
+    public void Only_a_plain_file_is_read_and_no_more_of_it_than_a_write_could_make()
+    {
+        using var folder = new TemporaryFolder();
+        folder.Write("outside", "theirs");
+        var path = folder["Prefs"];
+        var file = new LocalPreferenceFile(path);
+        var stands = new (string Kind, Action Make)[]
+        {
+            ("a named pipe", () => File.Move(folder.MakePipe("pipe"), path)),
+            ("a link", () => File.CreateSymbolicLink(path, "/dev/zero")),
+            ("a link", () => File.CreateSymbolicLink(path, folder["outside"])),
+            ("a link", () => File.CreateSymbolicLink(path, folder["missing"])),
+            ("a folder", () => Directory.CreateDirectory(path)),
+        };
+
+        foreach (var (kind, make) in stands)
+        {
+            make();
+            Assert.Equal(kind, Assert.Throws<NotARegularFileException>(file.Read).Kind);
+            Assert.False(new PreferenceRepository(new ProtobufPreferenceSerializer(), file).IsLoaded);
+            if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null)
+                Directory.Delete(path);
+            else
+                file.Delete();
+        }
+
+        using (var stream = File.Create(path))
+            stream.SetLength(LocalPreferenceFile.MostBytes + 1);
+        Assert.Contains("more than the 16,777,216 bytes", Assert.Throws<InvalidDataException>(file.Read).Message);
+        Assert.Equal("theirs", File.ReadAllText(folder["outside"]));
+        Assert.False(File.Exists(folder["missing"]));
+    }
+
+    [LinuxFact]
+    public void A_write_replaces_the_file_whole_and_never_writes_through_a_link_or_a_second_name()
+    {
+        using var folder = new TemporaryFolder();
+        folder.Write("outside", "theirs");
+        var path = folder["Prefs"];
+        var file = new LocalPreferenceFile(path);
+
+        File.CreateSymbolicLink(path + ".tmp", folder["outside"]);
+        file.Write([1]);
+        File.CreateSymbolicLink(path + ".tmp", folder["made"]);
+        file.Write([2]);
+        File.Delete(path);
+        File.CreateSymbolicLink(path, folder["outside"]);
+        file.Write([3]);
+        File.Delete(path);
+        folder.MakeHardLink("Prefs", folder["outside"]);
+        file.Write([4]);
+
+        Assert.Equal([4], file.Read());
+        Assert.Equal("theirs", File.ReadAllText(folder["outside"]));
+        Assert.False(Path.Exists(folder["made"]) || Path.Exists(path + ".tmp"));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.Equal(
+            "The preferences come to 16,777,217 bytes, more than the 16,777,216 that can be read back, " +
+            $"so '{path}' is left as it was.",
+            Assert.Throws<InvalidDataException>(() => file.Write(new byte[LocalPreferenceFile.MostBytes + 1])).Message);
+        Assert.Equal([4], file.Read());
+    }
+
+    [LinuxFact]
+    public void A_folder_on_the_way_from_the_root_that_becomes_a_link_is_neither_read_nor_written_through()
+    {
+        using var folder = new TemporaryFolder();
+        using var outside = new TemporaryFolder();
+        outside.Write("Prefs", "theirs");
+        var file = new LocalPreferenceFile(folder["UserPreferences/Prefs"], folder.Path);
+        file.Write([1]);
+
+        Directory.Delete(folder["UserPreferences"], recursive: true);
+        Directory.CreateSymbolicLink(folder["UserPreferences"], outside.Path);
+
+        Assert.Throws<PathEscapeException>(file.Read);
+        Assert.Throws<PathEscapeException>(() => file.Write([2]));
+        Assert.Equal(["Prefs"], Directory.GetFiles(outside.Path).Select(Path.GetFileName));
+        Assert.Equal("theirs", File.ReadAllText(outside["Prefs"]));
     }
 }

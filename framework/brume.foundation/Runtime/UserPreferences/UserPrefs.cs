@@ -63,6 +63,7 @@ public class UserPrefs(IPreferenceRepository repository)
 
     public void SetByteArray(string key, byte[] value) => _repository.Set(key, value);
 
+    /// <summary>A file inside the data folder is kept from links on the way to it, from the folder down.</summary>
     internal static PreferenceRepository OpenPlainFile(string path) =>
-        new(new ProtobufPreferenceSerializer(), new LocalPreferenceFile(path));
+        new(new ProtobufPreferenceSerializer(), new LocalPreferenceFile(path, DataFolder.Path));
 }

@@ -1,4 +1,5 @@
 using Keel.Runs;
+using Pebble;
 
 namespace Runtime.Game;
 
@@ -25,7 +26,7 @@ public sealed partial class PlayerStorage
             StageNo = 1,
             RoundNo = 1,
             LastEnergy = DiceDefault,
-            LastUpdatedAt = Now,
+            LastUpdatedAt = PbTime.Now.ToUnixTimeSeconds(),
         };
 
         /// <summary>The default record of one run, stamped with the run's time.</summary>

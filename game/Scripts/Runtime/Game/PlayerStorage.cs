@@ -61,14 +61,21 @@ public sealed partial class PlayerStorage : IPlayerStorage
     /// <summary>With the regenerated ones. Spending restarts the interval; adding lets it run on.</summary>
     public int Dice
     {
-        get => _energy.GetCurrent(_lastEnergy, _lastUpdatedAt, Now);
+        get
+        {
+            var now = ReadClock();
+            return _energy.GetCurrent(_lastEnergy, _lastUpdatedAt, now);
+        }
+
         set
         {
-            var now = Now;
+            var now = ReadClock();
             var current = _energy.GetCurrent(_lastEnergy, _lastUpdatedAt, now);
             var keepsInterval = current < Energy.EnergyRecoveryNumMax && value >= current;
             _lastEnergy = Math.Clamp(value, 0, Energy.EnergyNumMax);
-            _lastUpdatedAt = keepsInterval ? now - (now - _lastUpdatedAt) % Energy.EnergyRecoveryIntervalSeconds : now;
+            _lastUpdatedAt = keepsInterval
+                ? now - _energy.GetElapsedSecs(_lastUpdatedAt, now) % Energy.EnergyRecoveryIntervalSeconds
+                : now;
         }
     }
 
@@ -78,11 +85,13 @@ public sealed partial class PlayerStorage : IPlayerStorage
         set => Dice = value;
     }
 
-    private static long Now => PbTime.Now.ToUnixTimeSeconds();
-
     public bool CanDiceRoll(int multiplier) => Dice >= multiplier;
 
-    public long DiceNextRecoverySecs() => _energy.GetNextRecoverySecs(_lastEnergy, _lastUpdatedAt, Now);
+    public long DiceNextRecoverySecs()
+    {
+        var now = ReadClock();
+        return _energy.GetNextRecoverySecs(_lastEnergy, _lastUpdatedAt, now);
+    }
 
     /// <summary>Shields that there is no room for become dice.</summary>
     public void GiveShield(int value)
@@ -180,6 +189,18 @@ public sealed partial class PlayerStorage : IPlayerStorage
         PbPlayerStorage.Set(s_storageKey, ToData());
         PbPlayerStorage.SaveInBackground(static exception =>
             Log.Error($"The game could not be saved. {exception.Message}"));
+    }
+
+    /// <summary>
+    /// The clock, after taking a stored time that lies ahead of it as this moment: the clock was set back, or the save
+    /// made on another machine, and the running interval starts again rather than waiting for the clock to catch up.
+    /// </summary>
+    private long ReadClock()
+    {
+        var now = PbTime.Now.ToUnixTimeSeconds();
+        if (_lastUpdatedAt > now)
+            _lastUpdatedAt = now;
+        return now;
     }
 
     private Data ToData() => new()

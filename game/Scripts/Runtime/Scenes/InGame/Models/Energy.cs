@@ -22,11 +22,15 @@ public sealed class Energy
         return (int)Math.Clamp(lastEnergy + recovered, 0, EnergyRecoveryNumMax);
     }
 
-    /// <summary>The seconds until the next die; 0 when none is coming.</summary>
+    /// <summary>The seconds until the next die, from 1 to the interval; 0 when none is coming.</summary>
     public long GetNextRecoverySecs(int lastEnergy, long lastUpdatedAt, long now) =>
         GetCurrent(lastEnergy, lastUpdatedAt, now) >= EnergyRecoveryNumMax
             ? 0
             : EnergyRecoveryIntervalSeconds - GetElapsedSecs(lastUpdatedAt, now) % EnergyRecoveryIntervalSeconds;
 
-    public long GetElapsedSecs(long last, long now) => now - last;
+    /// <summary>
+    /// The seconds from one time to a later one. A clock that has gone back behind the stored time gives 0, so that
+    /// it never takes dice away, and times at the ends of the range give no overflow.
+    /// </summary>
+    public long GetElapsedSecs(long last, long now) => (long)Int128.Clamp((Int128)now - last, 0, long.MaxValue);
 }

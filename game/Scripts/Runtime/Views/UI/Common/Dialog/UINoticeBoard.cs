@@ -38,12 +38,13 @@ public sealed class UINoticeBoard : Behaviour
         // What happened before the board was made is told first.
         foreach (var path in Preferences.SetAsideFiles)
             OnFileSetAside(path);
-        if (Preferences.IsFlushFailing)
-            OnFlushFailing(null);
+        if (Preferences.FlushFailure is { } failure)
+            OnFlushFailing(failure);
 
         Preferences.FileSetAside += OnFileSetAside;
         Preferences.FlushFailing += OnFlushFailing;
         Preferences.FlushRecovered += OnFlushRecovered;
+        Preferences.FolderRemade += OnFolderRemade;
         PlayerStorage.RecordSetAside += OnRecordSetAside;
         PbWebUtil.OnOpenFailed += OnOpenFailed;
     }
@@ -53,6 +54,7 @@ public sealed class UINoticeBoard : Behaviour
         Preferences.FileSetAside -= OnFileSetAside;
         Preferences.FlushFailing -= OnFlushFailing;
         Preferences.FlushRecovered -= OnFlushRecovered;
+        Preferences.FolderRemade -= OnFolderRemade;
         PlayerStorage.RecordSetAside -= OnRecordSetAside;
         PbWebUtil.OnOpenFailed -= OnOpenFailed;
     }
@@ -66,10 +68,34 @@ public sealed class UINoticeBoard : Behaviour
         "A new game",
         $"Your save could not be read, so a new game has started. The old save is kept in “prefs.json” as “{key}”.");
 
-    private void OnFlushFailing(Exception? _) => Tell(
-        "Not saved",
-        "Your game can't be saved right now. Check that the disk has room and can be written to. You can play on, " +
-        "and the game will keep trying.");
+    private void OnFlushFailing(Exception error) => Tell("Not saved", WhyNotSaved(error));
+
+    private void OnFolderRemade(string folder) => Tell(
+        "Folder made again",
+        $"The game's folder “{folder}” had gone, so it has been made again and your game is saved in it. " +
+        "Anything else that was kept there is lost.");
+
+    /// <summary>The words for what keeps the game from being saved: the disk's room only when the disk is full.</summary>
+    private static string WhyNotSaved(Exception error)
+    {
+        const string playOn = "You can play on, and the game will keep trying.";
+        return error switch
+        {
+            IOException when IsDiskFull(error) =>
+                $"Your game can't be saved right now: the disk is full. Make room on it. {playOn}",
+            InvalidDataException =>
+                "Your game has grown too large to be saved, so the last save it made is kept as it was. You can play " +
+                "on, but what you do now may not be kept.",
+            _ => $"Your game can't be saved right now. {error.Message} {playOn}",
+        };
+    }
+
+    private static bool IsDiskFull(Exception error)
+    {
+        // ENOSPC on Linux and macOS, ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
+        var code = error.HResult & 0xFFFF;
+        return OperatingSystem.IsWindows() ? code is 0x70 or 0x27 : error.HResult == 28;
+    }
 
     private void OnFlushRecovered() => Tell("Saved", "Saving works again, and your game is safe.");
 

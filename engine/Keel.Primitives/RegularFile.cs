@@ -84,8 +84,9 @@ public static partial class RegularFile
     /// Replaces a file whole: the contents go to a new draft beside it, which is renamed over it once on the disk, so
     /// that the file is either the old one or the new one, and nothing at either name is written through.
     /// </summary>
+    /// <param name="warn">Told why a failed draft could not be deleted; the log by default.</param>
     /// <exception cref="NotARegularFileException">A folder or another thing that is not a file stands at the draft's path.</exception>
-    public static void Replace(string path, ReadOnlySpan<byte> contents)
+    public static void Replace(string path, ReadOnlySpan<byte> contents, Action<string>? warn = null)
     {
         var draft = DraftOf(path);
         ClearDraft(draft);
@@ -101,7 +102,7 @@ public static partial class RegularFile
         }
         catch
         {
-            TryDelete(draft);
+            TryDelete(draft, warn ?? Log.Warning);
             throw;
         }
     }
@@ -132,7 +133,7 @@ public static partial class RegularFile
         info.Delete();
     }
 
-    private static void TryDelete(string path)
+    private static void TryDelete(string path, Action<string> warn)
     {
         try
         {
@@ -140,7 +141,7 @@ public static partial class RegularFile
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            Log.Warning($"'{path}' cannot be deleted. {error.Message}");
+            warn($"'{path}' cannot be deleted. {error.Message}");
         }
     }
 
