@@ -136,7 +136,7 @@ public sealed class LegalConsentTests : IDisposable
         _app.Boot();
         var obstacle = Directory.CreateDirectory(Path.Combine(DataFolder.Path, "prefs.json.tmp"));
 
-        Assert.ThrowsAny<UnauthorizedAccessException>(() => Agree(PbCountryCode.JP, allow: false));
+        Assert.Throws<NotARegularFileException>(() => Agree(PbCountryCode.JP, allow: false));
         obstacle.Delete();
         Preferences.SetInt("other", 1);
         Preferences.Flush();
