@@ -34,6 +34,12 @@ public sealed class RegularFileTests
         foreach (var (open, kind) in cases)
             Assert.Equal(kind, Assert.Throws<NotARegularFileException>(() => open().Dispose()).Kind);
 
+        // Through links, a link is judged by what it leads to.
+        Assert.Equal("outside"u8.ToArray(), RegularFile.ReadAllBytesThroughLinks(folder["link"], mostBytes: 7));
+        Assert.Equal("a device", Assert.Throws<NotARegularFileException>(() => RegularFile.OpenReadThroughLinks(folder["zero"])).Kind);
+        Assert.Equal("a named pipe", Assert.Throws<NotARegularFileException>(() => RegularFile.OpenReadThroughLinks(folder["pipe"])).Kind);
+        Assert.Throws<FileNotFoundException>(() => RegularFile.OpenReadThroughLinks(folder["dangling"]));
+
         Assert.Throws<IOException>(() => RegularFile.CreateNew(folder["dangling"]).Dispose());
 
         Assert.Equal("outside", File.ReadAllText(outside["kept"]));
