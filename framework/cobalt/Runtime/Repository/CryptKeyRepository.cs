@@ -13,6 +13,9 @@ public sealed class CryptKeyRepository(string basePath, byte[] globalKey) : ICry
 
     private const uint NonceFill = 0;
 
+    /// <summary>The most that a key's file may hold, as read; a key is <see cref="Cvx.KeyBytes"/>.</summary>
+    private const int MostKeyFileBytes = 4096;
+
     private readonly byte[] globalKey = RequireKeySize(globalKey, "globalKey should be 32 byte");
     private readonly FileSystemReaderWriter _folder = new(basePath);
 
@@ -21,7 +24,8 @@ public sealed class CryptKeyRepository(string basePath, byte[] globalKey) : ICry
         if (!Exists(keyIdHash))
             throw new KeyNotFoundException($"KeyId: {keyIdHash} is not found");
 
-        var stored = RequireKeySize(_folder.ReadAllBytes(keyIdHash.FilePath), "crypted Key Body should be 32 byte");
+        // A key is read only so far past its size, so that a file that goes on is refused at once.
+        var stored = RequireKeySize(_folder.ReadAllBytes(keyIdHash.FilePath, MostKeyFileBytes), "crypted Key Body should be 32 byte");
         return new RuntimeCryptKey(keyIdHash, Transform(keyIdHash, stored));
     }
 
