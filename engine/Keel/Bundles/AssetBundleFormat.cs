@@ -61,8 +61,7 @@ internal static class AssetBundleFormat
         if (count > tableLength / MinimumEntrySize)
             throw new AssetBundleFormatException(file, "entryCount", $"{count} entries cannot fit {tableLength} bytes.");
 
-        var table = new byte[tableLength];
-        stream.ReadExactly(table);
+        var table = ReadTableBytes(stream, tableLength, file);
         var entries = ReadTable(table, (int)count, (long)dataLength, file);
         dataStart = HeaderSize + tableLength;
 
@@ -121,6 +120,23 @@ internal static class AssetBundleFormat
     /// </summary>
     public static bool IsValidAddress(string address) =>
         address.Length > 0 && address.AsSpan().IndexOfAny('\\', ':') < 0 && ContentPaths.IsSafe(address);
+
+    // The table as its bytes come: a stream's length is only what it reports, and the memory is not taken on its word.
+    private static byte[] ReadTableBytes(Stream stream, uint tableLength, string file)
+    {
+        using var table = new MemoryStream();
+        var buffer = new byte[Math.Min(81920, tableLength)];
+        for (var left = (long)tableLength; left > 0;)
+        {
+            var read = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
+            if (read == 0)
+                throw new AssetBundleFormatException(file, "tableLength", $"The table ends {left} bytes short of its length.");
+            table.Write(buffer, 0, read);
+            left -= read;
+        }
+
+        return table.ToArray();
+    }
 
     // Exactly the data that the header gives, and no byte past it: the stream's own length is only what it reports.
     private static void AppendData(XxHash64 hash, Stream stream, long dataLength, string file)

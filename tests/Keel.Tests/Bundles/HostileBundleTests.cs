@@ -46,6 +46,20 @@ public sealed class HostileBundleTests
     }
 
     [Fact]
+    public void A_stream_that_states_more_than_it_holds_is_refused_without_taking_memory_for_what_it_states()
+    {
+        var header = Forge([], []);
+        BinaryPrimitives.WriteUInt32LittleEndian(header.AsSpan(8), 1);
+        BinaryPrimitives.WriteUInt32LittleEndian(header.AsSpan(12), 1u << 30);
+        using var stream = new StatedLengthStream(header, header.Length + (1L << 30));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var error = Assert.Throws<AssetBundleFormatException>(() => AssetBundleFormat.Read(stream, "stated", 0, out _));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+        Assert.Equal("tableLength", error.Field);
+    }
+
+    [Fact]
     public void A_missing_file_or_a_wrong_check_value_gives_no_bundle()
     {
         using var host = TestHost.Start();
@@ -194,5 +208,11 @@ public sealed class HostileBundleTests
         data.CopyTo(bytes, AssetBundleFormat.HeaderSize + tableBytes.Length);
         Reseal(bytes);
         return bytes;
+    }
+
+    /// <summary>A stream that states a length other than what it holds, as one handed to a bundle may.</summary>
+    private sealed class StatedLengthStream(byte[] bytes, long statedLength) : MemoryStream(bytes)
+    {
+        public override long Length => statedLength;
     }
 }
