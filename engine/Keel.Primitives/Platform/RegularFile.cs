@@ -71,16 +71,45 @@ public static partial class RegularFile
     public static byte[] ReadBounded(Stream stream, string name, long mostBytes)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(mostBytes);
-        using var contents = new MemoryStream();
-        var buffer = new byte[81920];
-        while (stream.Read(buffer) is var read and > 0)
+
+        // A length that the stream states only sizes the first array, within the bound: the bound itself counts what
+        // the reads return, and the byte read past a full array tells a file that ends from one that goes on.
+        var capacity = (int)Math.Min(Math.Min(mostBytes, Array.MaxLength), StatedLeft(stream));
+        var bytes = new byte[capacity];
+        var filled = 0;
+        Span<byte> next = stackalloc byte[1];
+        while (true)
         {
-            if (contents.Length + read > mostBytes)
+            if (filled < bytes.Length)
+            {
+                var read = stream.Read(bytes, filled, bytes.Length - filled);
+                if (read == 0)
+                    break;
+                filled += read;
+                continue;
+            }
+
+            if (stream.Read(next) == 0)
+                break;
+            if (filled >= mostBytes || filled == Array.MaxLength)
                 throw new InvalidDataException($"'{name}' holds more than the {mostBytes:N0} bytes that it may.");
-            contents.Write(buffer, 0, read);
+            Array.Resize(ref bytes, (int)Math.Min(Math.Min(mostBytes, Array.MaxLength), Math.Max(4096, 2L * bytes.Length)));
+            bytes[filled++] = next[0];
         }
 
-        return contents.ToArray();
+        return filled == bytes.Length ? bytes : bytes[..filled];
+    }
+
+    private static long StatedLeft(Stream stream)
+    {
+        try
+        {
+            return stream.CanSeek ? Math.Max(0, stream.Length - stream.Position) : 0;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>Makes a file that did not exist: nothing at the path, not even a link to nowhere, is followed.</summary>
