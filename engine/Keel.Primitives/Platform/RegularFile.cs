@@ -242,7 +242,9 @@ public static partial class RegularFile
     private static Exception ErrorOf(int errno, string path) => errno switch
     {
         TooManyLinks => new NotARegularFileException(path, "a link"),
-        NoDevice => new NotARegularFileException(path, "a named pipe that nothing reads"),
+        // Given for a pipe opened to be written with no reader, and for a socket opened at all.
+        NoDevice => new NotARegularFileException(
+            path, KindAt(path) is "a socket" ? "a socket" : "a named pipe that nothing reads"),
         IsFolder => new NotARegularFileException(path, "a folder"),
         NoEntry => new FileNotFoundException($"'{path}' does not exist.", path),
         Denied => new UnauthorizedAccessException($"Access to '{path}' is denied."),

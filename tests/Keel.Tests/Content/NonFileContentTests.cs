@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using Keel.Bundles;
 using Keel.Content;
 using Keel.Platform;
@@ -14,6 +15,7 @@ public sealed class NonFileContentTests : IDisposable
 {
     private readonly TemporaryFolder _content = new();
     private readonly TemporaryFolder _outside = new();
+    private readonly Socket _socket = new(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
 
     public NonFileContentTests()
     {
@@ -24,12 +26,14 @@ public sealed class NonFileContentTests : IDisposable
         File.CreateSymbolicLink(_content["Parts/Linked.template.yaml"], _outside["Linked.template.yaml"]);
         using (var huge = File.Create(_content["Parts/Huge.template.yaml"]))
             huge.SetLength(ContentLimits.MostTextBytes + 1);
+        _socket.Bind(new UnixDomainSocketEndPoint(_content["Parts/Socket.template.yaml"]));
         _content.MakePipe("Pipe.bundle");
         File.CreateSymbolicLink(_content["Zero.bundle"], "/dev/zero");
     }
 
     public void Dispose()
     {
+        _socket.Dispose();
         _content.Dispose();
         _outside.Dispose();
     }
@@ -47,6 +51,7 @@ public sealed class NonFileContentTests : IDisposable
         {
             ("Parts/Pipe.template.yaml", "is a named pipe, not a plain file."),
             ("Parts/Zero.template.yaml", "is a device, not a plain file."),
+            ("Parts/Socket.template.yaml", "is a socket, not a plain file."),
             ("Parts/Huge.template.yaml", $"holds more than the {ContentLimits.MostTextBytes:N0} bytes that it may."),
         };
         foreach (var read in readers)
