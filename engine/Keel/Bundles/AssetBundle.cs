@@ -1,6 +1,7 @@
 using Keel.Assets;
 using Keel.Content;
 using Keel.Objects;
+using Keel.Platform;
 
 namespace Keel.Bundles;
 
@@ -112,6 +113,13 @@ public sealed class AssetBundle : IContentSource
         if (IsUnloaded || !_entries.TryGetValue(path, out var entry))
             return null;
 
+        // The entry lies inside data that was read whole and checked, but may still be more than one file may hold.
+        if (entry.Length > ContentLimits.MostBytesOf(path))
+        {
+            throw new ContentException(
+                path, 0, "", $"{Name} holds {entry.Length:N0} bytes of it, more than the {ContentLimits.MostBytesOf(path):N0} that such a file may.");
+        }
+
         var bytes = new byte[entry.Length];
         lock (_lock)
         {
@@ -173,7 +181,7 @@ public sealed class AssetBundle : IContentSource
         FileStream stream;
         try
         {
-            stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            stream = RegularFile.OpenReadThroughLinks(path);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -61,14 +61,13 @@ internal static class AssetBundleFormat
         if (count > tableLength / MinimumEntrySize)
             throw new AssetBundleFormatException(file, "entryCount", $"{count} entries cannot fit {tableLength} bytes.");
 
-        var table = new byte[tableLength];
-        stream.ReadExactly(table);
+        var table = ReadTableBytes(stream, tableLength, file);
         var entries = ReadTable(table, (int)count, (long)dataLength, file);
         dataStart = HeaderSize + tableLength;
 
         var hash = new XxHash64();
         hash.Append(table);
-        hash.Append(stream);
+        AppendData(hash, stream, (long)dataLength, file);
         if (hash.GetCurrentHashAsUInt64() != checksum)
             throw new AssetBundleFormatException(file, "checksum", "The content does not match its checksum.");
         if (crc != 0 && (uint)checksum != crc)
@@ -121,6 +120,40 @@ internal static class AssetBundleFormat
     /// </summary>
     public static bool IsValidAddress(string address) =>
         address.Length > 0 && address.AsSpan().IndexOfAny('\\', ':') < 0 && ContentPaths.IsSafe(address);
+
+    // The table as its bytes come: a stream's length is only what it reports, and the memory is not taken on its word.
+    private static byte[] ReadTableBytes(Stream stream, uint tableLength, string file)
+    {
+        using var table = new MemoryStream();
+        var buffer = new byte[Math.Min(81920, tableLength)];
+        for (var left = (long)tableLength; left > 0;)
+        {
+            var read = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
+            if (read == 0)
+                throw new AssetBundleFormatException(file, "tableLength", $"The table ends {left} bytes short of its length.");
+            table.Write(buffer, 0, read);
+            left -= read;
+        }
+
+        return table.ToArray();
+    }
+
+    // Exactly the data that the header gives, and no byte past it: the stream's own length is only what it reports.
+    private static void AppendData(XxHash64 hash, Stream stream, long dataLength, string file)
+    {
+        var buffer = new byte[81920];
+        for (var left = dataLength; left > 0;)
+        {
+            var read = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
+            if (read == 0)
+                throw new AssetBundleFormatException(file, "dataLength", $"The data ends {left} bytes short of its length.");
+            hash.Append(buffer.AsSpan(0, read));
+            left -= read;
+        }
+
+        if (stream.Read(buffer, 0, 1) != 0)
+            throw new AssetBundleFormatException(file, "dataLength", "There are more bytes than the data's length.");
+    }
 
     private static AssetBundleEntry[] ReadTable(byte[] table, int count, long dataLength, string file)
     {

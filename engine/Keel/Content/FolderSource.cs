@@ -1,6 +1,12 @@
+using Keel.Platform;
+
 namespace Keel.Content;
 
-/// <summary>Content in a folder on disk and the folders below it. Paths that would lead out of it find nothing.</summary>
+/// <summary>
+/// Content in a folder on disk and the folders below it. Paths that would lead out of it find nothing. A file is read
+/// only if it is a plain file, reached directly or by a link, and only up to its kind's bound in
+/// <see cref="ContentLimits"/>; anything else at a path is named in a <see cref="ContentException"/>.
+/// </summary>
 public sealed class FolderSource : IContentSource
 {
     public FolderSource(string folder) => Folder = Path.GetFullPath(folder);
@@ -11,9 +17,29 @@ public sealed class FolderSource : IContentSource
 
     public bool Contains(string path) => ContentPaths.IsSafe(path) && File.Exists(Path.Join(Folder, path));
 
-    public byte[]? Read(string path) => Reading(path, File.ReadAllBytes);
+    /// <exception cref="ContentException">The file is not a plain file, or holds more than its kind may.</exception>
+    public byte[]? Read(string path)
+    {
+        if (!ContentPaths.IsSafe(path))
+            return null;
 
-    public string? ReadText(string path) => Reading(path, File.ReadAllText);
+        // Callers look before they read, so a missing file is rare here and not worth a second look at the disk.
+        try
+        {
+            return RegularFile.ReadAllBytesThroughLinks(Path.Join(Folder, path), ContentLimits.MostBytesOf(path));
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return null;
+        }
+        catch (Exception exception) when (exception is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            throw new ContentException(path, 0, "", exception.Message, exception);
+        }
+    }
+
+    /// <exception cref="ContentException">The file is not a plain file, or holds more than its kind may.</exception>
+    public string? ReadText(string path) => Read(path) is { } bytes ? ContentText.Decode(bytes) : null;
 
     public IEnumerable<string> List(string folder)
     {
@@ -28,21 +54,4 @@ public sealed class FolderSource : IContentSource
     }
 
     public override string ToString() => Name;
-
-    // Callers look before they read, so a missing file is rare here and not worth a second look at the disk.
-    private T? Reading<T>(string path, Func<string, T> read)
-        where T : class
-    {
-        if (!ContentPaths.IsSafe(path))
-            return null;
-
-        try
-        {
-            return read(Path.Join(Folder, path));
-        }
-        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return null;
-        }
-    }
 }

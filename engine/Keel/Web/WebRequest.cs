@@ -196,7 +196,8 @@ public sealed class WebRequest : IDisposable
     {
         try
         {
-            using var source = File.OpenRead(path);
+            // Only a plain file, or one that a link leads to: a pipe would be waited on and a device read for ever.
+            using var source = RegularFile.OpenReadThroughLinks(path);
             var sink = new Sink(this, system);
             sink.Begin(source.Length);
             var buffer = new byte[81920];
@@ -218,6 +219,11 @@ public sealed class WebRequest : IDisposable
         {
             return new(
                 WebRequestResult.ConnectionError, HttpTransferFailure.Connect, 0, 0, $"There is no file '{path}'.");
+        }
+        catch (NotARegularFileException error)
+        {
+            // Nothing to read, as with no file at all, and said as the source's own fault.
+            return new(WebRequestResult.ConnectionError, HttpTransferFailure.Connect, 0, 0, error.Message);
         }
         catch (IOException error) when (DiskFullException.IsDiskFull(error))
         {

@@ -49,7 +49,9 @@ public abstract class ChaCha20LazyInMemoryStreamBase<TChaCha20Stream>(
 
     private MemoryStream Decipher()
     {
-        var plain = new MemoryStream(checked((int)BaseStream.Length));
+        // A file's length is what it holds, and is taken at once; any other stream's is only what it says, such as the
+        // size that a package lists for an entry, so the memory for it is taken only as its bytes come.
+        var plain = new MemoryStream(BaseStream is FileStream ? checked((int)BaseStream.Length) : 0);
         using (var cipherStream = CreateEncryptedStream())
             cipherStream.CopyTo(plain);
         BaseStream = Null;

@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.IO.Compression;
+using Keel.Platform;
 
 namespace Cobalt;
 
@@ -68,7 +69,8 @@ public sealed class ZipHandler : IDisposable
 
     private void Open()
     {
-        var archive = ZipFile.OpenRead(Path);
+        // The package is opened as any content file is, so that a pipe or a device in its place is named, not waited on.
+        var archive = new ZipArchive(RegularFile.OpenReadThroughLinks(Path), ZipArchiveMode.Read, leaveOpen: false);
         try
         {
             // The list is read on first use, which must happen here and not in two readers at once.

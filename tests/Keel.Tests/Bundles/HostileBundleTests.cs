@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.IO.Hashing;
 using System.Text;
 using Keel.Bundles;
+using Keel.Content;
 using Keel.Testing;
 
 namespace Keel.Tests.Bundles;
@@ -43,6 +44,37 @@ public sealed class HostileBundleTests
         Assert.Equal(("evil.bundle", field), (error.File, error.Field));
         host.Log.ExpectError("evil.bundle: " + field);
         Assert.Empty(AssetBundle.AllLoaded);
+    }
+
+    [Fact]
+    public void A_stream_that_states_more_than_it_holds_is_refused_without_taking_memory_for_what_it_states()
+    {
+        var header = Forge([], []);
+        BinaryPrimitives.WriteUInt32LittleEndian(header.AsSpan(8), 1);
+        BinaryPrimitives.WriteUInt32LittleEndian(header.AsSpan(12), 1u << 30);
+        using var stream = new StatedLengthStream(header, header.Length + (1L << 30));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var error = Assert.Throws<AssetBundleFormatException>(() => AssetBundleFormat.Read(stream, "stated", 0, out _));
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+        Assert.Equal("tableLength", error.Field);
+    }
+
+    [Fact]
+    public void A_file_of_a_bundle_past_its_kind_s_bound_is_refused_by_name_and_the_others_still_read()
+    {
+        using var host = TestHost.Start();
+        var bytes = new AssetBundlePacker()
+            .Add("Big.txt", new byte[ContentLimits.MostTextBytes + 1])
+            .Add("Small.txt", "small"u8.ToArray())
+            .ToArray();
+        var bundle = AssetBundle.LoadFromStreamAsync(new MemoryStream(bytes), name: "big.bundle").AssetBundle!;
+
+        var error = Assert.Throws<ContentException>(() => bundle.Read("Big.txt"));
+        Assert.Equal(("Big.txt", $"big.bundle holds {ContentLimits.MostTextBytes + 1:N0} bytes of it, more than the {ContentLimits.MostTextBytes:N0} that such a file may."),
+            (error.File, error.Problem));
+        Assert.Equal("small"u8.ToArray(), bundle.Read("Small.txt"));
+        bundle.Unload(unloadAllLoadedObjects: true);
     }
 
     [Fact]
@@ -194,5 +226,11 @@ public sealed class HostileBundleTests
         data.CopyTo(bytes, AssetBundleFormat.HeaderSize + tableBytes.Length);
         Reseal(bytes);
         return bytes;
+    }
+
+    /// <summary>A stream that states a length other than what it holds, as one handed to a bundle may.</summary>
+    private sealed class StatedLengthStream(byte[] bytes, long statedLength) : MemoryStream(bytes)
+    {
+        public override long Length => statedLength;
     }
 }

@@ -33,6 +33,12 @@ public sealed class RegularFileTests
         foreach (var (open, kind) in cases)
             Assert.Equal(kind, Assert.Throws<NotARegularFileException>(() => open().Dispose()).Kind);
 
+        // Through links, a link is judged by what it leads to.
+        Assert.Equal("outside"u8.ToArray(), RegularFile.ReadAllBytesThroughLinks(folder["link"], mostBytes: 7));
+        Assert.Equal("a device", Assert.Throws<NotARegularFileException>(() => RegularFile.OpenReadThroughLinks(folder["zero"])).Kind);
+        Assert.Equal("a named pipe", Assert.Throws<NotARegularFileException>(() => RegularFile.OpenReadThroughLinks(folder["pipe"])).Kind);
+        Assert.Throws<FileNotFoundException>(() => RegularFile.OpenReadThroughLinks(folder["dangling"]));
+
         Assert.Throws<IOException>(() => RegularFile.CreateNew(folder["dangling"]).Dispose());
 
         Assert.Equal("outside", File.ReadAllText(outside["kept"]));
@@ -51,6 +57,14 @@ public sealed class RegularFileTests
 
         using var endless = new EndlessStream();
         Assert.Throws<InvalidDataException>(() => RegularFile.ReadBounded(endless, "endless", mostBytes: 1 << 20));
+
+        // A stated length only sizes the first array: what comes is what counts, both ways.
+        var bytes = Enumerable.Range(0, 10_000).Select(i => (byte)i).ToArray();
+        foreach (var stated in new long[] { 0, 3, 10_000, 1L << 40 })
+        {
+            Assert.Equal(bytes, RegularFile.ReadBounded(new StatedLengthStream(bytes, stated), "stated", mostBytes: 10_000));
+            Assert.Throws<InvalidDataException>(() => RegularFile.ReadBounded(new StatedLengthStream(bytes, stated), "stated", mostBytes: 9_999));
+        }
     }
 
     [Fact]
@@ -71,6 +85,12 @@ public sealed class RegularFileTests
         var error = Assert.Throws<NotARegularFileException>(() => RegularFile.Replace(folder["file"], "newer"u8));
         Assert.Equal($"'{folder["file.tmp"]}' is a folder, not a plain file.", error.Message);
         Assert.Equal("new", File.ReadAllText(folder["file"]));
+    }
+
+    /// <summary>A stream that states a length other than what it holds.</summary>
+    private sealed class StatedLengthStream(byte[] bytes, long statedLength) : MemoryStream(bytes)
+    {
+        public override long Length => statedLength;
     }
 
     /// <summary>A device's stream: it reports no length and never ends.</summary>

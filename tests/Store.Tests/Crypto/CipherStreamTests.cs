@@ -118,6 +118,16 @@ public sealed class CipherStreamTests
     }
 
     [Fact]
+    public void The_lazy_stream_takes_memory_for_the_bytes_that_come_not_for_the_length_its_source_states()
+    {
+        using var stream = new ChaCha20LazyInMemoryStream(new StatedLengthStream(new byte[6], 900 << 20), Samples.Key, 1);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Equal(6, stream.Length);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+    }
+
+    [Fact]
     public void The_xor_stream_transforms_the_callers_buffer()
     {
         var below = new MemoryStream();
@@ -175,5 +185,11 @@ public sealed class CipherStreamTests
     private sealed class TricklingStream(byte[] content) : MemoryStream(content)
     {
         public override int Read(Span<byte> buffer) => base.Read(buffer[..Math.Min(buffer.Length, 37)]);
+    }
+
+    /// <summary>A source that states a length other than what it holds, as a package's entry may.</summary>
+    private sealed class StatedLengthStream(byte[] bytes, long statedLength) : MemoryStream(bytes)
+    {
+        public override long Length => statedLength;
     }
 }

@@ -134,6 +134,19 @@ public sealed class FileLayerTests : IDisposable
     }
 
     [Fact]
+    public async Task An_entry_read_whole_takes_memory_for_the_bytes_it_holds_not_for_the_size_it_lists()
+    {
+        var package = Samples.Zip(("assets/tree/claims", Samples.Bytes("honest")));
+        PatchUncompressedSize(package, 900u << 20);
+        File.WriteAllBytes(Package, package);
+        using var reader = await OpenPackage();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Assert.Contains("943718400", Assert.Throws<InvalidDataException>(() => reader.ReadAllBytes("claims")).Message);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+    }
+
+    [Fact]
     public async Task An_entry_whose_bytes_run_out_before_its_size_is_refused_and_leaves_no_copy()
     {
         var package = Samples.Zip(("assets/tree/short", Samples.Ramp(300)));

@@ -15,6 +15,9 @@ namespace Brume.Resources;
 
 public partial class ResourceService
 {
+    /// <summary>The most that a key file of the key group may hold, as read; a key is 32 bytes.</summary>
+    private const int MostKeyFileBytes = 4096;
+
     private static readonly CompositeFormat s_builtinKeyFile = CompositeFormat.Parse(Strings.FileName.Bkfnf);
     /// <summary>Opens every built-in group of the load info, the key group's keys first; nothing without one.</summary>
     public async FrameTask SetupLocalTreeRepositories() => await SetupLocalTreeRepositoriesForPlayer();
@@ -124,12 +127,11 @@ public partial class ResourceService
 
     public static string? GetBuiltinIndex(string groupName) => GetBuiltinIndexForPlayer(groupName);
 
+    // A key file holds 32 bytes; one that goes on is refused long before it could fill memory.
     private static byte[] ReadWhole(ITreeReader reader, string file)
     {
         using var stream = reader.Load(new Address(file));
-        using var memory = new MemoryStream();
-        stream.CopyTo(memory);
-        return memory.ToArray();
+        return RegularFile.ReadBounded(stream, file, MostKeyFileBytes);
     }
 
     private async FrameTask SetupLocalTreeRepositoriesForPlayer()

@@ -1,5 +1,6 @@
 using Cobalt.Core.Repository;
 using Cobalt.Core.Value;
+using Keel.Platform;
 
 namespace Cobalt.Core;
 
@@ -12,7 +13,7 @@ public sealed class MockTreeReader(string basePath) : ITreeReader
         Find(address) ?? throw new InvalidOperationException($"{address} has not LoadableContentFilePath");
 
     public Stream Load(Address address) =>
-        File.OpenRead(Find(address) ?? throw new InvalidOperationException($"{address} is not found"));
+        RegularFile.OpenReadThroughLinks(Find(address) ?? throw new InvalidOperationException($"{address} is not found"));
 
     public Stream LoadSeekable(Address address) => Load(address);
 
@@ -23,7 +24,7 @@ public sealed class MockTreeReader(string basePath) : ITreeReader
         if (Find(address) is not { } file)
             return false;
 
-        using var source = File.OpenRead(file);
+        using var source = RegularFile.OpenReadThroughLinks(file);
         source.CopyToFile(extractDestPath);
         return true;
     }

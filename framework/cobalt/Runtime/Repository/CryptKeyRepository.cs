@@ -14,6 +14,9 @@ public sealed class CryptKeyRepository(string basePath, byte[] globalKey, string
 
     private const uint NonceFill = 0;
 
+    /// <summary>The most that a key's file may hold, as read; a key is <see cref="Cvx.KeyBytes"/>.</summary>
+    private const int MostKeyFileBytes = 4096;
+
     private readonly byte[] globalKey = RequireKeySize(globalKey, "globalKey should be 32 byte");
     private readonly FileSystemReaderWriter _folder = new(basePath) { Root = root };
 
@@ -22,7 +25,8 @@ public sealed class CryptKeyRepository(string basePath, byte[] globalKey, string
         if (!Exists(keyIdHash))
             throw new KeyNotFoundException($"KeyId: {keyIdHash} is not found");
 
-        var stored = RequireKeySize(_folder.ReadAllBytes(keyIdHash.FilePath), "crypted Key Body should be 32 byte");
+        // A key is read only so far past its size, so that a file that goes on is refused at once.
+        var stored = RequireKeySize(_folder.ReadAllBytes(keyIdHash.FilePath, MostKeyFileBytes), "crypted Key Body should be 32 byte");
         return new RuntimeCryptKey(keyIdHash, Transform(keyIdHash, stored));
     }
 

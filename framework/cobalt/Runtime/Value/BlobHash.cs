@@ -1,3 +1,5 @@
+using Keel.Platform;
+
 namespace Cobalt.Core.Value;
 
 /// <summary>The hash of a blob file as stored, which is its name, or of an asset's plain content.</summary>
@@ -27,7 +29,7 @@ public readonly record struct BlobHash(ulong Value)
 
     public static BlobHash FromFile(string filePath)
     {
-        using var file = File.Open(filePath, FileMode.Open, FileAccess.Read, FileShare.None);
+        using var file = RegularFile.OpenReadThroughLinks(filePath);
         return FromStream(file);
     }
 

@@ -1,4 +1,5 @@
 using Google.FlatBuffers;
+using Keel.Platform;
 using RadixTrees;
 
 namespace Marlin.Core;
@@ -9,9 +10,15 @@ namespace Marlin.Core;
 /// </summary>
 public static class BundleCatalogFile
 {
+    /// <summary>The most bytes that a catalog may hold, counted as it is read: far more than any build writes.</summary>
+    public const long MostBytes = 64L << 20;
+
     private const int RootOffsetSize = sizeof(int);
 
-    public static BundleCatalog Open(string path) => Read(File.ReadAllBytes(path), path);
+    /// <summary>The catalog in a plain file, or in one that a link leads to.</summary>
+    /// <exception cref="NotARegularFileException">The path holds, or leads to, something other than a plain file.</exception>
+    /// <exception cref="InvalidDataException">The file holds more than <see cref="MostBytes"/>.</exception>
+    public static BundleCatalog Open(string path) => Read(RegularFile.ReadAllBytesThroughLinks(path, MostBytes), path);
 
     /// <summary>The catalog in the bytes, which it reads from then on; only the root offset is checked now.</summary>
     /// <exception cref="DamagedBufferException">The bytes cannot hold the root offset, or it points outside them.</exception>

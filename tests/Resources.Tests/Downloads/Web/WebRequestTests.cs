@@ -64,6 +64,21 @@ public sealed class WebRequestTests : IAsyncLifetime
             (missing.Result, missing.Failure));
     }
 
+    [LinuxFact]
+    public void A_local_pipe_or_device_fails_at_once_with_what_it_is()
+    {
+        _folder.MakePipe("pipe");
+        File.CreateSymbolicLink(_folder["zero"], "/dev/zero");
+        using var pipe = WebRequest.Get(_folder["pipe"]);
+        using var zero = WebRequest.Get(new Uri(_folder["zero"]).AbsoluteUri);
+        Send(pipe, zero);
+
+        Assert.Equal((WebRequestResult.ConnectionError, HttpTransferFailure.Connect, $"'{_folder["pipe"]}' is a named pipe, not a plain file."),
+            (pipe.Result, pipe.Failure, pipe.Error));
+        Assert.Equal((WebRequestResult.ConnectionError, HttpTransferFailure.Connect, $"'{_folder["zero"]}' is a device, not a plain file."),
+            (zero.Result, zero.Failure, zero.Error));
+    }
+
     [Fact]
     public void Failures_are_told_apart_by_their_result()
     {

@@ -1,5 +1,6 @@
 using System.IO.Compression;
 using System.Text;
+using Keel.Platform;
 
 namespace Cobalt.Core.Repository;
 
@@ -70,12 +71,9 @@ public sealed class ArchivedStreamingAssetsReader : IFileReader
     {
         using var stream = ReadStream(path);
 
-        // The size is bounded by now, and the stream fails on a byte more or fewer, so one array of it will do.
-        var bytes = new byte[stream.Length];
-        stream.ReadExactly(bytes);
-        if (stream.ReadByte() >= 0)
-            throw new InvalidDataException($"{path} holds more than the {bytes.Length} bytes that the package lists.");
-        return bytes;
+        // The stream fails on a byte more or fewer than the package lists, but the memory is taken only as the bytes
+        // come: an entry may list a size far above what it holds.
+        return RegularFile.ReadBounded(stream, path, MaxEntryBytes);
     }
 
     public string ReadAllText(string path, Encoding encoding) => encoding.GetString(ReadAllBytes(path));

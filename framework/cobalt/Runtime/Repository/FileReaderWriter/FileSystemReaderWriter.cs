@@ -1,14 +1,19 @@
 using System.Text;
 using Keel;
+using Keel.Platform;
 
 namespace Cobalt.Core.Repository;
 
 /// <summary>
 /// The files of a plain folder. Nothing is written or deleted through a link inside it, nor through one on the way to
-/// it from its root, such as the data folder that holds it.
+/// it from its root, such as the data folder that holds it; what is read is a plain file, or one that a link leads to,
+/// and what is read whole is read only up to a bound.
 /// </summary>
 public sealed class FileSystemReaderWriter(string basePath) : IFileReaderWriter
 {
+    /// <summary>The most that a file read whole may hold, counted as it is read: far more than any index.</summary>
+    public const long MostWholeFileBytes = 256L << 20;
+
     public FileSystemReaderWriter(string basePath, string relativePath)
         : this(Path.Combine(basePath, relativePath))
     {
@@ -24,11 +29,19 @@ public sealed class FileSystemReaderWriter(string basePath) : IFileReaderWriter
     public static bool IsValidPathConstraints(PathConstraints constraints) =>
         constraints.HasFlag(PathConstraints.FileSystem);
 
-    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(FullPath(path));
+    /// <exception cref="NotARegularFileException">The path holds, or leads to, something else than a plain file.</exception>
+    /// <exception cref="InvalidDataException">The file holds more than <see cref="MostWholeFileBytes"/>.</exception>
+    public byte[] ReadAllBytes(string path) => ReadAllBytes(path, MostWholeFileBytes);
+
+    /// <summary>The whole file, refused once more than <paramref name="mostBytes"/> have been read.</summary>
+    /// <exception cref="InvalidDataException">The file holds more than <paramref name="mostBytes"/>.</exception>
+    public byte[] ReadAllBytes(string path, long mostBytes) =>
+        RegularFile.ReadAllBytesThroughLinks(FullPath(path), mostBytes);
 
     public string ReadAllText(string path, Encoding encoding) => encoding.GetString(ReadAllBytes(path));
 
-    public Stream ReadStream(string path) => File.OpenRead(FullPath(path));
+    /// <exception cref="NotARegularFileException">The path holds, or leads to, something else than a plain file.</exception>
+    public Stream ReadStream(string path) => RegularFile.OpenReadThroughLinks(FullPath(path));
 
     public Stream ReadSeekableStream(string path) => ReadStream(path);
 

@@ -1,6 +1,8 @@
 using System.Collections.Concurrent;
+using Cobalt.Core.Repository;
 using Cobalt.Core.Value.Schema;
 using Google.FlatBuffers;
+using Keel.Platform;
 using static Cobalt.Core.Value.Schema.IndexBuffer;
 
 namespace Cobalt.Core.Value;
@@ -25,7 +27,10 @@ public sealed class ModifiableIndex : IIndex
 
     public static ModifiableIndex From(byte[] bytes) => Read(bytes, FromSerializedIndex, FromOldSerializedIndex);
 
-    public static ModifiableIndex FromSerializedIndexFile(string filePath) => From(File.ReadAllBytes(filePath));
+    /// <exception cref="NotARegularFileException">The path holds, or leads to, something else than a plain file.</exception>
+    /// <exception cref="InvalidDataException">The file holds more than an index may.</exception>
+    public static ModifiableIndex FromSerializedIndexFile(string filePath) =>
+        From(RegularFile.ReadAllBytesThroughLinks(filePath, FileSystemReaderWriter.MostWholeFileBytes));
 
     /// <summary>A key that the file lists twice keeps its first value.</summary>
     public static ModifiableIndex FromSerializedIndex(SerializedIndex index)

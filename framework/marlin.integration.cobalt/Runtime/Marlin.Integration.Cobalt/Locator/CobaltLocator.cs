@@ -1,6 +1,7 @@
 using Cobalt.Core;
 using Cobalt.Core.Repository;
 using Cobalt.Core.Value;
+using Keel.Platform;
 using Keel.Resources;
 using Marlin.Core;
 using Marlin.Runtime;
@@ -46,9 +47,7 @@ public class CobaltLocator<TBundledAssetProvider> : LocatorBase<TBundledAssetPro
     {
         var address = new Address(addressPrefix + catalogRelativeAddress);
         using var stream = TreeReader.Load(address);
-        using var memory = new MemoryStream();
-        stream.CopyTo(memory);
-        return BundleCatalogFile.Read(memory.ToArray(), address.Value);
+        return BundleCatalogFile.Read(RegularFile.ReadBounded(stream, address.Value, BundleCatalogFile.MostBytes), address.Value);
     }
 
     public Address LocateBundleAddress(string bundleName) => new(addressPrefix + bundleName);

@@ -29,7 +29,18 @@ public abstract class StreamResourceBase<TConcrete> : IStreamResource
 
     private void BeginOperation()
     {
-        Stream = OpenStream();
+        try
+        {
+            Stream = OpenStream();
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Such as a file that is not a plain one: the load fails, saying why, rather than the caller's frame.
+            ProvideHandle.Complete<TConcrete?>(null, false, new ProviderException(
+                $"'{ProvideHandle.Location.InternalId}' cannot be opened: {error.Message}", ProvideHandle.Location, error));
+            return;
+        }
+
         if (Stream is not null)
         {
             ProvideHandle.Complete((TConcrete)this, true, null);

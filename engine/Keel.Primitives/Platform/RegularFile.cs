@@ -35,7 +35,24 @@ public static partial class RegularFile
     /// <exception cref="NotARegularFileException">It is a link, a pipe, a device, a socket or a folder.</exception>
     /// <exception cref="FileNotFoundException">Nothing is at the path.</exception>
     public static FileStream OpenRead(string path) =>
-        Open(path, ReadOnly, FileAccess.Read, requireSingleName: false);
+        Open(path, ReadOnly, FileAccess.Read, requireSingleName: false, followLinks: false);
+
+    /// <summary>
+    /// Opens an existing file to be read, following a link to it, as content may rightly be linked in a checkout. What
+    /// is opened must still be a plain file, so a link is refused by what it leads to: a device, a pipe, a folder.
+    /// </summary>
+    /// <exception cref="NotARegularFileException">It is, or leads to, a pipe, a device, a socket or a folder.</exception>
+    /// <exception cref="FileNotFoundException">Nothing is at the path, or a link there leads nowhere.</exception>
+    public static FileStream OpenReadThroughLinks(string path) =>
+        Open(path, ReadOnly, FileAccess.Read, requireSingleName: false, followLinks: true);
+
+    /// <summary>As <see cref="ReadAllBytes"/>, following a link as <see cref="OpenReadThroughLinks"/> does.</summary>
+    /// <exception cref="InvalidDataException">The file holds more than <paramref name="mostBytes"/> bytes.</exception>
+    public static byte[] ReadAllBytesThroughLinks(string path, long mostBytes)
+    {
+        using var stream = OpenReadThroughLinks(path);
+        return ReadBounded(stream, path, mostBytes);
+    }
 
     /// <summary>
     /// The whole of a file, or a refusal once more than <paramref name="mostBytes"/> have been read: the bound counts
@@ -54,22 +71,51 @@ public static partial class RegularFile
     public static byte[] ReadBounded(Stream stream, string name, long mostBytes)
     {
         ArgumentOutOfRangeException.ThrowIfNegative(mostBytes);
-        using var contents = new MemoryStream();
-        var buffer = new byte[81920];
-        while (stream.Read(buffer) is var read and > 0)
+
+        // A length that the stream states only sizes the first array, within the bound: the bound itself counts what
+        // the reads return, and the byte read past a full array tells a file that ends from one that goes on.
+        var capacity = (int)Math.Min(Math.Min(mostBytes, Array.MaxLength), StatedLeft(stream));
+        var bytes = new byte[capacity];
+        var filled = 0;
+        Span<byte> next = stackalloc byte[1];
+        while (true)
         {
-            if (contents.Length + read > mostBytes)
+            if (filled < bytes.Length)
+            {
+                var read = stream.Read(bytes, filled, bytes.Length - filled);
+                if (read == 0)
+                    break;
+                filled += read;
+                continue;
+            }
+
+            if (stream.Read(next) == 0)
+                break;
+            if (filled >= mostBytes || filled == Array.MaxLength)
                 throw new InvalidDataException($"'{name}' holds more than the {mostBytes:N0} bytes that it may.");
-            contents.Write(buffer, 0, read);
+            Array.Resize(ref bytes, (int)Math.Min(Math.Min(mostBytes, Array.MaxLength), Math.Max(4096, 2L * bytes.Length)));
+            bytes[filled++] = next[0];
         }
 
-        return contents.ToArray();
+        return filled == bytes.Length ? bytes : bytes[..filled];
+    }
+
+    private static long StatedLeft(Stream stream)
+    {
+        try
+        {
+            return stream.CanSeek ? Math.Max(0, stream.Length - stream.Position) : 0;
+        }
+        catch (IOException)
+        {
+            return 0;
+        }
     }
 
     /// <summary>Makes a file that did not exist: nothing at the path, not even a link to nowhere, is followed.</summary>
     /// <exception cref="IOException">Something is already at the path.</exception>
     public static FileStream CreateNew(string path) =>
-        Open(path, WriteOnly | Create | Exclusive, FileAccess.Write, requireSingleName: true);
+        Open(path, WriteOnly | Create | Exclusive, FileAccess.Write, requireSingleName: true, followLinks: false);
 
     /// <summary>
     /// Opens a file to be written in place, making it if need be. The file opened must be a plain file with no name
@@ -78,7 +124,7 @@ public static partial class RegularFile
     /// <param name="append">Whether every write goes to the end of the file, as the system keeps it.</param>
     /// <exception cref="NotARegularFileException">It is a link, a pipe, a device, a socket, a folder or a second name.</exception>
     public static FileStream OpenInPlace(string path, bool append) =>
-        Open(path, WriteOnly | Create | (append ? Append : 0), FileAccess.Write, requireSingleName: true);
+        Open(path, WriteOnly | Create | (append ? Append : 0), FileAccess.Write, requireSingleName: true, followLinks: false);
 
     /// <summary>
     /// Replaces a file whole: the contents go to a new draft beside it, which is renamed over it once on the disk, so
@@ -145,14 +191,15 @@ public static partial class RegularFile
         }
     }
 
-    private static FileStream Open(string path, int flags, FileAccess access, bool requireSingleName)
+    private static FileStream Open(string path, int flags, FileAccess access, bool requireSingleName, bool followLinks)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
         if (!OperatingSystem.IsLinux())
-            return OpenByPath(path, flags, access);
+            return OpenByPath(path, flags, access, followLinks);
 
         // Not blocking, so that a named pipe opens at once and is then refused, rather than waiting for a writer.
-        var fd = OpenFile(path, flags | NoFollow | NonBlocking | NoControllingTerminal | CloseOnExec, NewFileMode);
+        var fd = OpenFile(
+            path, flags | (followLinks ? 0 : NoFollow) | NonBlocking | NoControllingTerminal | CloseOnExec, NewFileMode);
         if (fd < 0)
             throw ErrorOf(Marshal.GetLastPInvokeError(), path);
 
@@ -178,10 +225,10 @@ public static partial class RegularFile
     }
 
     // What the system offers outside Linux: the path's own checks, then an ordinary open.
-    private static FileStream OpenByPath(string path, int flags, FileAccess access)
+    private static FileStream OpenByPath(string path, int flags, FileAccess access, bool followLinks)
     {
         var info = new FileInfo(path);
-        if (info.LinkTarget is not null)
+        if (info.LinkTarget is not null && !followLinks)
             throw new NotARegularFileException(path, "a link");
         if (Directory.Exists(path))
             throw new NotARegularFileException(path, "a folder");
@@ -196,7 +243,9 @@ public static partial class RegularFile
     private static Exception ErrorOf(int errno, string path) => errno switch
     {
         TooManyLinks => new NotARegularFileException(path, "a link"),
-        NoDevice => new NotARegularFileException(path, "a named pipe that nothing reads"),
+        // Given for a pipe opened to be written with no reader, and for a socket opened at all.
+        NoDevice => new NotARegularFileException(
+            path, KindAt(path) is "a socket" ? "a socket" : "a named pipe that nothing reads"),
         IsFolder => new NotARegularFileException(path, "a folder"),
         NoEntry => new FileNotFoundException($"'{path}' does not exist.", path),
         Denied => new UnauthorizedAccessException($"Access to '{path}' is denied."),
