@@ -17,20 +17,26 @@ public sealed class LayeringTests
     private static readonly string s_engine = Path.Combine(s_repository, "engine");
 
     /// <remarks>
-    /// Three rings remain, each for its reason. Content reads objects, and objects are made of stored fields that
-    /// content reads and writes: {Content, Objects}. Text lays out glyphs that its atlases rasterise into their pages,
-    /// for the UI's text graphics, while a layout takes the UI's alignment and writes its vertices: {Text,
-    /// Text.Atlases, UI}. The desktop's GL device hands freed memory back through the desktop's native heap, and the
-    /// desktop's window opens that device: {Keel.Desktop, Keel.Desktop.OpenGL}.
+    /// Three rings remain, each for its reason, and a ring that goes is taken off this list. Content reads objects,
+    /// and objects are made of stored fields that content reads and writes: {Content, Objects}. Text lays out glyphs
+    /// that its atlases rasterise into their pages, for the UI's text graphics, while a layout takes the UI's alignment
+    /// and writes its vertices: {Text, Text.Atlases, UI}. The loop and the clock are run modules, the loop takes the
+    /// clock's fixed steps, and the run has the loop take in the steps of modules that join at the start: {Loop, Runs,
+    /// Timing}. The desktop's window opens its device, and neither the device nor the process's memory names the
+    /// window's namespace, so the desktop has none.
     /// </remarks>
     [Fact]
-    public void No_more_than_three_of_the_engines_namespaces_use_each_other_in_a_ring()
+    public void Three_rings_of_the_engines_namespaces_remain()
     {
-        var rings = EngineRings();
+        var rings = EngineRings().Select(ring => ring.ToString());
 
-        Assert.True(
-            rings.All(ring => ring.Namespaces.Count <= 3),
-            $"These namespaces use each other in rings: {string.Join("; ", rings)}");
+        Assert.Equal(
+            [
+                "Keel: Keel.Content, Keel.Objects",
+                "Keel: Keel.Loop, Keel.Runs, Keel.Timing",
+                "Keel: Keel.Text, Keel.Text.Atlases, Keel.UI",
+            ],
+            rings.Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -127,7 +133,7 @@ public sealed class LayeringTests
 
     internal sealed record Ring(string Assembly, IReadOnlyList<string> Namespaces)
     {
-        public override string ToString() => $"{Namespaces.Count} in {Assembly}: {string.Join(", ", Namespaces)}";
+        public override string ToString() => $"{Assembly}: {string.Join(", ", Namespaces)}";
     }
 
     private static string SourceFolder([CallerFilePath] string path = "") => Path.GetDirectoryName(path)!;
