@@ -17,7 +17,9 @@ internal sealed class EngineRun
 {
     private static readonly Type[] s_keelModuleTypes = FindModuleTypes(typeof(EngineRun).Assembly.GetTypes());
     private static readonly Lock s_joining = new();
+    // The one run of the process at a time; everything else a run holds is in its modules.
     private static EngineRun? s_current;
+    // Whether a run or a module is being made, under the join lock, so that a constructor that asks for one is caught.
     private static bool s_isMaking;
 
     private readonly List<EngineModule> _modules = [];

@@ -14,6 +14,7 @@ internal static class TagParser
     /// <summary>A canvas renderer has no more slots than a text could sensibly use.</summary>
     private const int MaterialSlots = 8;
 
+    // Scratch, emptied as each parse begins on the main thread: they hold nothing between parses.
     private static readonly List<Tag> s_open = [];
     private static readonly List<(Tag Tag, int End)> s_pairs = [];
 
