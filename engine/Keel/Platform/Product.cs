@@ -8,7 +8,7 @@ public static class Product
     // The program's identity, the same for every run; a host reads it before the engine or the data folder exists.
     public static string Name { get; private set; } = "";
 
-    // With the name.
+    // Read with the name, and static for the same reason.
     public static string Version { get; private set; } = "";
 
     /// <summary>The name that the system knows the program by.</summary>
