@@ -1,6 +1,5 @@
 using System.Reflection;
 using Keel.Core;
-using Keel.Loop;
 
 namespace Keel.Runs;
 
@@ -106,9 +105,12 @@ internal sealed class EngineRun
             _modules.Sort(Compare);
         }
 
-        // A loop put together before the start lacks the steps of the modules that have only now joined.
+        // What was put together before the start, such as the loop, lacks the part of the modules that only now joined.
         if (joined)
-            LoopModule.Current.ModulesJoined();
+        {
+            foreach (var module in Modules)
+                module.ModulesJoined();
+        }
 
         // One that joins from here on, from a pool thread or from another's start, is started by its joiner; the
         // walk takes those that were there as the run started, and no others.

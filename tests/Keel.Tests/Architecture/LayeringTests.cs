@@ -17,25 +17,20 @@ public sealed class LayeringTests
     private static readonly string s_engine = Path.Combine(s_repository, "engine");
 
     /// <remarks>
-    /// Three rings remain, each for its reason, and a ring that goes is taken off this list. Content reads objects,
-    /// and objects are made of stored fields that content reads and writes: {Content, Objects}. Text lays out glyphs
-    /// that its atlases rasterise into their pages, for the UI's text graphics, while a layout takes the UI's alignment
-    /// and writes its vertices: {Text, Text.Atlases, UI}. The loop and the clock are run modules, the loop takes the
-    /// clock's fixed steps, and the run has the loop take in the steps of modules that join at the start: {Loop, Runs,
-    /// Timing}. The desktop's window opens its device, and neither the device nor the process's memory names the
-    /// window's namespace, so the desktop has none.
+    /// Two rings remain, each for its reason, and a ring that goes is taken off this list. Content reads objects, and
+    /// objects are made of stored fields that content reads and writes: {Content, Objects}. Text lays out glyphs that
+    /// its atlases rasterise into their pages, for the UI's text graphics, while a layout takes the UI's alignment and
+    /// writes its vertices: {Text, Text.Atlases, UI}. The run knows no subsystem: the loop, the clock and the screen
+    /// are its modules, and it names none of them. The desktop's window opens its device, and neither the device nor
+    /// the process's memory names the window's namespace, so the desktop has none.
     /// </remarks>
     [Fact]
-    public void Three_rings_of_the_engines_namespaces_remain()
+    public void Two_rings_of_the_engines_namespaces_remain()
     {
         var rings = EngineRings().Select(ring => ring.ToString());
 
         Assert.Equal(
-            [
-                "Keel: Keel.Content, Keel.Objects",
-                "Keel: Keel.Loop, Keel.Runs, Keel.Timing",
-                "Keel: Keel.Text, Keel.Text.Atlases, Keel.UI",
-            ],
+            ["Keel: Keel.Content, Keel.Objects", "Keel: Keel.Text, Keel.Text.Atlases, Keel.UI"],
             rings.Order(StringComparer.Ordinal));
     }
 
