@@ -21,6 +21,8 @@ internal sealed class DesktopPlatform(
 
     public IGraphicsDevice Device => Window.Device;
 
+    public IProcessMemory Memory => Window.Memory;
+
     public ISoundOutput? Sound => sound;
 
     public IInputSource Input => Window.Input;

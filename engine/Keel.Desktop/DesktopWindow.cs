@@ -1,3 +1,4 @@
+using Keel.Desktop.Memory;
 using Keel.Desktop.OpenGL;
 using Keel.Input;
 using Keel.Platform;
@@ -32,6 +33,8 @@ internal sealed class DesktopWindow : IPlatformWindow
     public event Action? Resized;
 
     public IGraphicsDevice Device => _device;
+
+    public IProcessMemory Memory { get; } = new ProcessMemory();
 
     public IInputSource Input => _events;
 

@@ -4,6 +4,7 @@ namespace Keel;
 public static class Log
 {
     /// <summary>Raised on the writing thread. While nobody listens, messages go to standard error.</summary>
+    // The log is the process's: it is written before any run starts and after the last ends.
     public static event Action<LogEntry>? Written;
 
     public static void Info(string message) => Write(LogType.Log, message);

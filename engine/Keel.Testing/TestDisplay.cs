@@ -13,6 +13,7 @@ public static class TestDisplay
     private const string ServerScript =
         "Xvfb -displayfd 1 -screen 0 1400x2100x24 -nolisten tcp -noreset 2>/dev/null & exec >&-; read _; kill $!";
 
+    // The private display serves the whole test process, started by the first test that needs it.
     private static Process? s_server;
 
     /// <summary>

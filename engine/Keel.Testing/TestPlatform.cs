@@ -37,6 +37,9 @@ internal sealed class TestPlatform(FakeSystem system, DataFolder dataFolder, IRe
 
     public IGraphicsDevice Device => _device;
 
+    /// <summary>The window's, for a test that measures the process as the game leaves it.</summary>
+    public IProcessMemory? Memory => Window?.Memory;
+
     public ISoundOutput? Sound => CapturedSound;
 
     public IInputSource Input => this;

@@ -130,10 +130,9 @@ public static class Engine
             Log.Catching(listener);
         Scene.DestroyEverything();
 
-        // Assets get callbacks too, and whatever those leave behind must be there for the hooks to clear.
+        // Assets get callbacks too, and whatever those leave behind goes with the run's modules.
         AssetModule.Current.Cache.ForgetAll();
         EngineObject.DestroyPending();
-        Code.RunHooks(HookMoment.Reset);
         EngineRun.Current.End();
     }
 

@@ -38,6 +38,9 @@ public interface IPlatform
     /// <summary>Raised on the main thread, during <see cref="IInputSource.Pump"/> or a resize, once the size is new.</summary>
     event Action? WindowSizeChanged;
 
+    /// <summary>What gives back the process's native memory; null where the process is left to the system.</summary>
+    IProcessMemory? Memory => null;
+
     /// <summary>Shows the frame that has just been drawn.</summary>
     void Present();
 }

@@ -1,4 +1,5 @@
 using Keel.Input;
+using Keel.Platform;
 using Keel.Rendering;
 
 namespace Keel;
@@ -10,6 +11,9 @@ namespace Keel;
 public interface IPlatformWindow : IDisposable
 {
     IGraphicsDevice Device { get; }
+
+    /// <summary>The process's memory as the native libraries behind the window keep it.</summary>
+    IProcessMemory Memory { get; }
 
     /// <summary>Its events, window events among them: closing asks the engine to quit, minimising pauses it.</summary>
     IInputSource Input { get; }

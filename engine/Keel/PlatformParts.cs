@@ -19,6 +19,7 @@ internal sealed class PlatformParts(IPlatform platform) : IPlatformParts
             : kind == typeof(ISoundOutput) ? platform.Sound
             : kind == typeof(IInputSource) ? platform.Input
             : kind == typeof(IHostSystem) ? platform.System
+            : kind == typeof(IProcessMemory) ? platform.Memory
             : kind == typeof(DataFolder) ? platform.DataFolder
             : kind == typeof(IReadOnlyList<IContentSource>) ? platform.ContentSources
             : throw new ArgumentException($"A platform has no part of the kind {kind.Name}.");

@@ -13,6 +13,7 @@ public static class StartMarks
     /// Raised on the thread that passes the milestone, with its name. It belongs to the process, not to a run: a tool
     /// listens from before the first run starts until the process ends.
     /// </summary>
+    // A start's milestones are heard by whoever measures the process, from before the run exists.
     public static event Action<string>? Passed;
 
     /// <summary>Tells the listeners, if there are any, that the start has passed a milestone.</summary>

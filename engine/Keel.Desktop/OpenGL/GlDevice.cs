@@ -145,17 +145,9 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             _gl.ReadPixels(x, y, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, first);
     }
 
-    /// <summary>
-    /// A software renderer's textures, buffers and compiled shaders are blocks of the C library's heaps.
-    /// </summary>
-    public void ReturnFreedMemory() => NativeHeap.Trim();
-
-    /// <summary>
-    /// The assemblies' views, and the code of the shader compiler that a software renderer runs as screens first draw.
-    /// </summary>
-    public void ReleaseFileViews()
+    /// <summary>The code of the shader compiler that a software renderer runs as screens first draw.</summary>
+    public void ReleaseCompilerPages()
     {
-        AssemblyFileViews.Release();
         _compilerCodeIsUnwritten ??= ShaderCompilerPages.IsCodeUnwritten();
         if (_compilerCodeIsUnwritten is true)
             ShaderCompilerPages.Release();

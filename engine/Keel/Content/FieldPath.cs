@@ -7,6 +7,7 @@ namespace Keel.Content;
 /// <summary>The way to a stored field or a part of one, such as "color.a", for access without allocation.</summary>
 public sealed class FieldPath
 {
+    // Facts about types, the same in every run; any thread may read content.
     private static readonly ConcurrentDictionary<(Type, string), FieldPath?> s_known = new();
 
     private readonly FieldInfo[] _steps;

@@ -14,6 +14,7 @@ public sealed class StoredType
     private const BindingFlags Declared =
         BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
+    // Facts about types, the same in every run; any thread may read content.
     private static readonly ConcurrentDictionary<Type, StoredType> s_known = new();
 
     private StoredField[]? _fields;

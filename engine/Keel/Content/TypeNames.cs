@@ -10,6 +10,7 @@ namespace Keel.Content;
 /// </summary>
 public static class TypeNames
 {
+    // One lookup per catalogue, which is made once per root for the process, as the catalogue is.
     private static readonly ConcurrentDictionary<CodeCatalog, ILookup<string, Type>> s_byName = [];
 
     /// <summary>The one concrete kind of <paramref name="baseType"/> with the name.</summary>

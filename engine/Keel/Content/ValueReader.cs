@@ -19,8 +19,10 @@ internal static class ValueReader
     /// </summary>
     internal const int MostDepth = 4096;
 
+    // Facts about types, the same in every run; any thread may read content.
     private static readonly ConcurrentDictionary<Type, Func<ContentNode, object?>?> s_ownReaders = new();
 
+    // The depth of the read under way on this thread, back to zero when it ends.
     [ThreadStatic] private static int t_depth;
 
     /// <param name="current">What the field holds now: a map changes only the fields of it that it names.</param>

@@ -61,7 +61,7 @@ public sealed class CodeCatalog
 
     internal void RunHooks(HookMoment moment)
     {
-        foreach (var hook in moment == HookMoment.Reset ? _hooks[moment].Reverse() : _hooks[moment])
+        foreach (var hook in _hooks[moment])
             Log.Catching(hook);
     }
 

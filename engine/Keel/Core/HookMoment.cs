@@ -10,7 +10,4 @@ public enum HookMoment
 
     /// <summary>After the first scene's create and enable callbacks, before the first frame.</summary>
     AfterFirstScene,
-
-    /// <summary>Once the engine has stopped and every object is destroyed: time to forget process-wide state.</summary>
-    Reset,
 }

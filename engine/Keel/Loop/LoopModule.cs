@@ -21,7 +21,7 @@ internal sealed class LoopModule : EngineModule<LoopModule>
     }
 
     /// <summary>Lets a loop that was put together before more modules joined be put together again, with theirs.</summary>
-    public void ModulesJoined()
+    internal override void ModulesJoined()
     {
         if (_isBuilt)
             Root = null!;

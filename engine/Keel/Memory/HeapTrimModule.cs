@@ -1,6 +1,7 @@
 using System.Runtime;
 using Keel.Assets;
 using Keel.Content;
+using Keel.Core;
 using Keel.Loop;
 using Keel.Platform;
 using Keel.Rendering;
@@ -31,6 +32,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
     public const double LongestReleaseHold = 1;
 
     private Trimmer? _trimmer;
+    private IProcessMemory? _memory;
     private int _framesToWait = -1;
     private bool _compacts;
     private bool _releaseAssets;
@@ -66,6 +68,9 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
     }
 
     public void AddSteps(LoopBuilder loop) => loop.Add<Phases.EndOfFrame, Steps.TrimHeap>(2000, Trim);
+
+    public override void OnStart(IPlatformParts platform, EngineOptions options) =>
+        _memory = platform.Find<IProcessMemory>();
 
     public override void OnStop()
     {
@@ -121,7 +126,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         if (!IsDue())
         {
             if (hasFreed && !_compacts)
-                _trimmer!.Start(RenderPipeline.Device, Collection.None, ReleasesFileViews());
+                _trimmer!.Start(RenderPipeline.Device, _memory, Collection.None, ReleasesFileViews());
             return;
         }
 
@@ -156,7 +161,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         }
 
         _compacts = false;
-        (_trimmer ??= new Trimmer()).Start(RenderPipeline.Device, collection, ReleasesFileViews());
+        (_trimmer ??= new Trimmer()).Start(RenderPipeline.Device, _memory, collection, ReleasesFileViews());
     }
 
     /// <summary>
@@ -189,7 +194,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
             return;
         }
 
-        (_trimmer ??= new Trimmer()).Start(RenderPipeline.Device, Collection.Background, ReleasesFileViews());
+        (_trimmer ??= new Trimmer()).Start(RenderPipeline.Device, _memory, Collection.Background, ReleasesFileViews());
     }
 
     private void LetGoOfReleaseHold()
@@ -221,6 +226,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         private readonly Thread _thread;
         private TaskCompletionSource _last = new();
         private IGraphicsDevice? _device;
+        private IProcessMemory? _memory;
         private Collection _collection;
         private bool _releasesFileViews;
         private bool _isStopping;
@@ -235,12 +241,12 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         public Task Last => _last.Task;
 
         /// <summary>
-        /// Collects as asked, then has the device give back its heaps' free pages, and the pages read of files if
-        /// asked.
+        /// Collects as asked, then has the process give back its native heaps' free pages, and the pages read of files
+        /// (the assemblies' and the driver's code) if asked.
         /// </summary>
-        public void Start(IGraphicsDevice device, Collection collection, bool releasesFileViews)
+        public void Start(IGraphicsDevice device, IProcessMemory? memory, Collection collection, bool releasesFileViews)
         {
-            (_device, _collection, _releasesFileViews) = (device, collection, releasesFileViews);
+            (_device, _memory, _collection, _releasesFileViews) = (device, memory, collection, releasesFileViews);
             _last = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
             _asked.Release();
         }
@@ -273,9 +279,12 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
 
                 // Loading a screen has the driver compile shaders and take textures, and free most of the blocks
                 // that it used on the way: their pages stay with the process until the heaps are trimmed.
-                _device?.ReturnFreedMemory();
+                _memory?.ReturnFreedMemory();
                 if (_releasesFileViews)
-                    _device?.ReleaseFileViews();
+                {
+                    _memory?.ReleaseFileViews();
+                    _device?.ReleaseCompilerPages();
+                }
                 _last.SetResult();
             }
         }

@@ -7,6 +7,7 @@ internal sealed class ComponentType
 {
     private const BindingFlags InstanceMembers = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
+    // Facts about types, the same in every run. Main thread only.
     private static readonly Dictionary<Type, ComponentType> s_known = [];
 
     private readonly ConstructorInvoker _constructor;

@@ -3,6 +3,7 @@ namespace Keel.Objects;
 /// <summary>Anything whose life the engine manages: scene objects, components and assets.</summary>
 public abstract class EngineObject
 {
+    // Ids are never reused in the process, so an object kept from an earlier run is told from any of this one's.
     private static int s_lastId;
 
     private protected EngineObject()

@@ -44,6 +44,9 @@ internal sealed class PlatformModule : EngineModule<PlatformModule>
     /// <summary>Whether the frame under way is not to be shown: it drew nothing, or drew only to rehearse.</summary>
     public bool IsUnshown { get; set; }
 
+    /// <summary>The run's drawing, which the module that draws gives.</summary>
+    public IScreenDrawing Drawing => field ??= EngineRun.Current.Modules.OfType<IScreenDrawing>().Single();
+
     public IHostSystem? System { get; set; }
 
     public DataFolder? DataFolder { get; set; }

@@ -5,8 +5,10 @@ namespace Keel.Platform;
 /// <summary>What the running program calls itself: the product and version that its assembly was built with.</summary>
 public static class Product
 {
+    // The program's identity, the same for every run; a host reads it before the engine or the data folder exists.
     public static string Name { get; private set; } = "";
 
+    // Read with the name, and static for the same reason.
     public static string Version { get; private set; } = "";
 
     /// <summary>The name that the system knows the program by.</summary>

@@ -1,5 +1,3 @@
-using Keel.Rendering;
-
 namespace Keel.Platform;
 
 /// <summary>
@@ -30,13 +28,13 @@ public sealed class ScreenHold : IDisposable
 
         _screen = null;
         if (_lastsUntilPainted && screen.Holds == 1)
-            SpriteAtlas.HoldUntilPainted();
+            screen.Drawing.HoldUntilPainted();
         screen.IsRehearsalOwed |= _rehearses;
         if (--screen.Holds != 0 || !screen.IsRehearsalOwed)
             return;
 
         screen.IsRehearsalOwed = false;
         screen.IsRehearsalDue = true;
-        (screen.IsWarming, screen.WarmingFrames) = (RenderPipeline.Device.CanWarm, 0);
+        (screen.IsWarming, screen.WarmingFrames) = (screen.Drawing.CanWarm, 0);
     }
 }

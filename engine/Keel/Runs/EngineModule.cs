@@ -30,6 +30,14 @@ public abstract class EngineModule
     {
     }
 
+    /// <summary>
+    /// Called as the start has made the modules that nobody had asked for yet, for one that put something together
+    /// from the modules that were there before.
+    /// </summary>
+    internal virtual void ModulesJoined()
+    {
+    }
+
     internal abstract void Attach();
 
     internal abstract void Detach();

@@ -5,6 +5,7 @@ namespace Keel.Runs;
 public abstract class EngineModule<TSelf> : EngineModule
     where TSelf : EngineModule<TSelf>
 {
+    // The current run's module of this kind, set as the run attaches it and cleared as it ends: one read per use.
     private static TSelf? s_current;
 
     /// <summary>This kind's module in the current run; a run, or this module in it, is made if there is none yet.</summary>

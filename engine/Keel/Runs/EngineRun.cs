@@ -1,6 +1,5 @@
 using System.Reflection;
 using Keel.Core;
-using Keel.Loop;
 
 namespace Keel.Runs;
 
@@ -17,7 +16,9 @@ internal sealed class EngineRun
 {
     private static readonly Type[] s_keelModuleTypes = FindModuleTypes(typeof(EngineRun).Assembly.GetTypes());
     private static readonly Lock s_joining = new();
+    // The one run of the process at a time; everything else a run holds is in its modules.
     private static EngineRun? s_current;
+    // Whether a run or a module is being made, under the join lock, so that a constructor that asks for one is caught.
     private static bool s_isMaking;
 
     private readonly List<EngineModule> _modules = [];
@@ -35,8 +36,15 @@ internal sealed class EngineRun
 
     public static EngineRun Current => s_current ?? Make();
 
-    /// <summary>The modules of the run, in the order in which they start.</summary>
-    public IReadOnlyList<EngineModule> Modules => _modules;
+    /// <summary>The modules of the run, in the order in which they start: a copy, as a pool thread may add one.</summary>
+    public IReadOnlyList<EngineModule> Modules
+    {
+        get
+        {
+            lock (s_joining)
+                return [.. _modules];
+        }
+    }
 
     public bool IsStarted { get; private set; }
 
@@ -57,14 +65,14 @@ internal sealed class EngineRun
                 $"The module {typeof(TModule).Name} was asked for while the run was being made, by another's constructor.");
         }
 
-        if (run._isEnding)
-            throw new InvalidOperationException($"The module {typeof(TModule).Name} was asked for as the run ended.");
-
         lock (s_joining)
         {
             // Another thread may have made it meanwhile.
             if (EngineModule<TModule>.Attached is { } made)
                 return made;
+
+            if (run._isEnding)
+                throw new InvalidOperationException($"The module {typeof(TModule).Name} was asked for as the run ended.");
 
             var joined = (TModule)run.Join(typeof(TModule));
             if (run.IsStarted)
@@ -97,12 +105,23 @@ internal sealed class EngineRun
             _modules.Sort(Compare);
         }
 
-        // A loop put together before the start lacks the steps of the modules that have only now joined.
+        // What was put together before the start, such as the loop, lacks the part of the modules that only now joined.
         if (joined)
-            LoopModule.Current.ModulesJoined();
+        {
+            foreach (var module in Modules)
+                module.ModulesJoined();
+        }
 
-        (IsStarted, _options, _platform) = (true, options, platform);
-        foreach (var module in _modules)
+        // One that joins from here on, from a pool thread or from another's start, is started by its joiner; the
+        // walk takes those that were there as the run started, and no others.
+        IReadOnlyList<EngineModule> starting;
+        lock (s_joining)
+        {
+            (IsStarted, _options, _platform) = (true, options, platform);
+            starting = Modules;
+        }
+
+        foreach (var module in starting)
             module.OnStart(platform, options);
     }
 
@@ -110,7 +129,8 @@ internal sealed class EngineRun
     /// <remarks>Every module is there until all have stopped, so that one that stops may still use any other.</remarks>
     public void End()
     {
-        _isEnding = true;
+        lock (s_joining)
+            _isEnding = true;
         for (var i = _modules.Count - 1; i >= 0 && IsStarted; i--)
             Log.Catching(_modules[i].OnStop);
         for (var i = _modules.Count - 1; i >= 0; i--)

@@ -6,6 +6,7 @@ namespace Keel.Text;
 /// <summary>Finds, among the fonts installed on the machine, one for a character that our own typeface lacks.</summary>
 internal static class SystemFonts
 {
+    // The machine's fonts are the process's. Main thread only: texts drawn ahead leave such characters to it.
     private static readonly Dictionary<(Rune Character, int Weight), Typeface?> s_matches = [];
     private static readonly Dictionary<(string Family, int Weight), Typeface> s_opened = [];
 

@@ -17,6 +17,8 @@ internal static class TagParser
     /// <summary>Far deeper than any text of the game nests, as deep as a content file may.</summary>
     internal const int MostDepth = 256;
 
+    // The parse's scratch, below, is static since parses run only on the main thread, one at a time; each parse empties
+    // it as it begins, so it holds nothing between parses. The open tags of each kind, by their index in s_opened:
     private static readonly Stack<int>[] s_openByKind = [.. Enum.GetValues<TagKind>().Select(_ => new Stack<int>())];
 
     // The opening tags in the order of the text, with the start of the tag that closes each, or -1.

@@ -8,6 +8,7 @@ internal static class TextFitter
     private const int Halvings = 10;
     private const float NarrowestScale = 0.1f;
 
+    // Scratch, broken afresh by each trial on the main thread: it holds nothing between fits.
     private static readonly List<TextLine> s_trialLines = [];
 
     /// <summary>The size of the text when nothing is done to make it fit.</summary>

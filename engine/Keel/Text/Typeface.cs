@@ -21,6 +21,7 @@ internal sealed class Typeface
     /// <summary>The size of an em in the units of <see cref="GetOutline"/>.</summary>
     public const float OutlineEm = 1024;
 
+    // A font file is opened once for the process: it does not change between runs.
     private static readonly ConcurrentDictionary<string, Typeface> s_files = [];
 
     private readonly SKFont _outlines;

@@ -7,6 +7,7 @@ namespace Cobalt;
 /// <summary>One open package archive, shared by every reader of its path and closed with the last of them.</summary>
 public sealed class ZipHandler : IDisposable
 {
+    // Below the engine; an archive is shared by whoever reads its path, and goes with the last of them.
     private static readonly ConcurrentDictionary<string, ZipHandler> s_handlers = new();
 
     // Makes "find and count" one step, so that a handler on its way out is never handed out again.

@@ -38,8 +38,9 @@ public static class ResizedPlay
             game.Host.Step(2);
             GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             GC.WaitForPendingFinalizers();
-            RenderPipeline.Device.ReturnFreedMemory();
-            RenderPipeline.Device.ReleaseFileViews();
+            Engine.Platform.Memory?.ReturnFreedMemory();
+            Engine.Platform.Memory?.ReleaseFileViews();
+            RenderPipeline.Device.ReleaseCompilerPages();
             using var process = Process.GetCurrentProcess();
             resident.Add(process.WorkingSet64);
         }

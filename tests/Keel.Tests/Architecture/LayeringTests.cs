@@ -1,6 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
-using System.Text.RegularExpressions;
+using Keel.Core;
 using Keel.Tests.Architecture.Fixture;
 using Keel.Tests.Architecture.Fixture.Child;
 
@@ -8,28 +8,30 @@ namespace Keel.Tests.Architecture;
 
 /// <summary>
 /// Keeps the engine's structure from sliding back: namespaces that use each other in a ring can only change
-/// together, and every hook that resets process-wide state is one more thing for the next subsystem to forget.
+/// together, and a hook that runs at the stop to forget process-wide state is one more thing for the next subsystem
+/// to forget.
 /// </summary>
-public sealed partial class LayeringTests
+public sealed class LayeringTests
 {
     private static readonly string s_repository = Path.GetFullPath(Path.Combine(SourceFolder(), "../../.."));
     private static readonly string s_engine = Path.Combine(s_repository, "engine");
 
     /// <remarks>
-    /// Three rings remain, each for its reason. Content reads objects, and objects are made of stored fields that
-    /// content reads and writes: {Content, Objects}. Text lays out glyphs that its atlases rasterise into their pages,
-    /// for the UI's text graphics, while a layout takes the UI's alignment and writes its vertices: {Text,
-    /// Text.Atlases, UI}. The desktop's GL device hands freed memory back through the desktop's native heap, and the
-    /// desktop's window opens that device: {Keel.Desktop, Keel.Desktop.OpenGL}.
+    /// Two rings remain, each for its reason, and a ring that goes is taken off this list. Content reads objects, and
+    /// objects are made of stored fields that content reads and writes: {Content, Objects}. Text lays out glyphs that
+    /// its atlases rasterise into their pages, for the UI's text graphics, while a layout takes the UI's alignment and
+    /// writes its vertices: {Text, Text.Atlases, UI}. The run knows no subsystem: the loop, the clock and the screen
+    /// are its modules, and it names none of them. The desktop's window opens its device, and neither the device nor
+    /// the process's memory names the window's namespace, so the desktop has none.
     /// </remarks>
     [Fact]
-    public void No_more_than_three_of_the_engines_namespaces_use_each_other_in_a_ring()
+    public void Two_rings_of_the_engines_namespaces_remain()
     {
-        var rings = EngineRings();
+        var rings = EngineRings().Select(ring => ring.ToString());
 
-        Assert.True(
-            rings.All(ring => ring.Namespaces.Count <= 3),
-            $"These namespaces use each other in rings: {string.Join("; ", rings)}");
+        Assert.Equal(
+            ["Keel: Keel.Content, Keel.Objects", "Keel: Keel.Text, Keel.Text.Atlases, Keel.UI"],
+            rings.Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -44,20 +46,21 @@ public sealed partial class LayeringTests
         Assert.Equal([parent, child], Assert.Single(StronglyConnected(uses)).Order(StringComparer.Ordinal));
     }
 
-    [Theory]
-    [InlineData("engine")]
-    [InlineData("framework", "game", "services")] // the packages own their state in run modules, as Keel does
-    public void At_most_five_reset_hooks_remain_and_each_says_why(params string[] folders)
+    /// <remarks>
+    /// Read from the compiled instructions, so that no way of writing the call is missed: each moment is the constant
+    /// loaded just before it.
+    /// </remarks>
+    [Fact]
+    public void Hooks_run_only_as_the_engine_starts_and_at_every_moment_that_there_is()
     {
-        var hooks = folders
-            .SelectMany(folder => Directory.EnumerateFiles(
-                Path.Combine(s_repository, folder), "*.cs", SearchOption.AllDirectories))
-            .SelectMany(file => ResetHook().Matches(File.ReadAllText(file)).Select(hook => (file, hook)))
-            .ToList();
+        var runHooks = typeof(CodeCatalog).GetMethod(nameof(CodeCatalog.RunHooks), BindingFlags.Instance | BindingFlags.NonPublic)!;
 
-        Assert.True(hooks.Count <= 5, $"{hooks.Count} reset hooks: {string.Join(", ", hooks.Select(h => h.file))}");
-        Assert.All(hooks, hook => Assert.True(
-            hook.hook.Groups[1].Success, $"The reset hook in {hook.file} has no comment that says why it stays."));
+        var calls = HookCalls.In(typeof(Engine).Assembly, runHooks);
+
+        Assert.All(calls, call => Assert.True(
+            call.Caller == typeof(Engine).GetMethod(nameof(Engine.Start)),
+            $"{call.Caller.DeclaringType}.{call.Caller.Name} runs the hooks of {call.Moment}: only the start may."));
+        Assert.Equal(Enum.GetValues<HookMoment>(), calls.Select(call => call.Moment).Order());
     }
 
     /// <summary>The rings of two or more namespaces in each of the engine's assemblies, counted by type references.</summary>
@@ -125,14 +128,8 @@ public sealed partial class LayeringTests
 
     internal sealed record Ring(string Assembly, IReadOnlyList<string> Namespaces)
     {
-        public override string ToString() => $"{Namespaces.Count} in {Assembly}: {string.Join(", ", Namespaces)}";
+        public override string ToString() => $"{Assembly}: {string.Join(", ", Namespaces)}";
     }
 
     private static string SourceFolder([CallerFilePath] string path = "") => Path.GetDirectoryName(path)!;
-
-    // A hook counts as explained when a comment line stands right above its attribute, however it is qualified.
-    [GeneratedRegex(
-        @"(^[ \t]*//[^\n]*\n)?[ \t]*\[(?:Keel\.(?:Core\.)?)?EngineHook(?:Attribute)?\((?:Keel\.(?:Core\.)?)?HookMoment\.Reset\)\]",
-        RegexOptions.Multiline)]
-    private static partial Regex ResetHook();
 }

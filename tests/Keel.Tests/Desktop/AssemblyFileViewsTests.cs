@@ -1,5 +1,5 @@
 using System.Globalization;
-using Keel.Desktop;
+using Keel.Desktop.Memory;
 
 namespace Keel.Tests.Desktop;
 

@@ -48,6 +48,20 @@ public sealed class RunModuleTests
         Assert.Same(untouched, first.UntouchedAtStop);
     }
 
+    [Fact]
+    public void A_module_that_joins_while_the_others_start_is_started_once_by_its_joiner()
+    {
+        // Only Keel is catalogued, so the start does not make the late one: the first's start is the first to ask.
+        using var host = TestHost.Start(new TestHostOptions
+        {
+            RootAssembly = typeof(Engine).Assembly,
+            Prepare = prepared => _ = AsksOnStart.Current,
+        });
+
+        Assert.Equal(1, Late.Current.Starts);
+        Assert.Equal(1, AsksOnStart.Current.Starts);
+    }
+
     private static bool IsKeels(EngineModule module) => module.GetType().Assembly == typeof(Engine).Assembly;
 
     private sealed class Tally : EngineModule<Tally>, ILoopSteps
@@ -77,5 +91,23 @@ public sealed class RunModuleTests
         public override void OnStart(IPlatformParts platform, EngineOptions options) => Starts++;
 
         public override void OnStop() => Stops++;
+    }
+
+    private sealed class AsksOnStart : EngineModule<AsksOnStart>
+    {
+        public int Starts { get; private set; }
+
+        public override void OnStart(IPlatformParts platform, EngineOptions options)
+        {
+            Starts++;
+            _ = Late.Current;
+        }
+    }
+
+    private sealed class Late : EngineModule<Late>
+    {
+        public int Starts { get; private set; }
+
+        public override void OnStart(IPlatformParts platform, EngineOptions options) => Starts++;
     }
 }

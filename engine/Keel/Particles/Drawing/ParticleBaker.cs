@@ -11,6 +11,7 @@ internal static class ParticleBaker
 {
     private static readonly Quaternion s_level = Quaternion.FromEuler(90, 0, 0);
     private static readonly ParticleGeometry s_geometry = new();
+    // Scratch lists, filled afresh by each bake on the main thread: they hold nothing between bakes.
     private static readonly List<Vector3> s_meshPositions = [];
     private static readonly List<Vector3> s_meshNormals = [];
     private static readonly List<Color> s_meshColors = [];

@@ -5,6 +5,7 @@ namespace Keel.Rendering;
 /// <summary>Data of which the graphics device keeps a copy, from the first draw until it is destroyed.</summary>
 public abstract class GraphicsResource : EngineObject
 {
+    // Counted over the process, since a leak outlives the run that made it.
     private static int s_liveCount;
 
     private protected GraphicsResource() => Interlocked.Increment(ref s_liveCount);

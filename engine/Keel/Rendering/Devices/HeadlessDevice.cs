@@ -55,8 +55,4 @@ public sealed class HeadlessDevice : IGraphicsDevice
     public void Release(GraphicsResource resource)
     {
     }
-
-    public void ReturnFreedMemory()
-    {
-    }
 }

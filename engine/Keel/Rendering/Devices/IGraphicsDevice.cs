@@ -83,16 +83,11 @@ public interface IGraphicsDevice
     }
 
     /// <summary>
-    /// Gives the memory that the driver has freed back to the system, where it would otherwise stay with the process.
-    /// It touches no graphics state, so any thread may call it.
+    /// Drops from the process the pages that it has read of the driver's own code, where the driver compiles shaders
+    /// with a large library that runs only as screens first draw; they come back from the system's cache when it runs
+    /// again. It touches no graphics state, so any thread may call it.
     /// </summary>
-    void ReturnFreedMemory();
-
-    /// <summary>
-    /// Drops from the process the pages that it has read of files that the system keeps cached, such as the views of
-    /// the assemblies; what reads them again takes them back from that cache. Any thread may call it.
-    /// </summary>
-    void ReleaseFileViews()
+    void ReleaseCompilerPages()
     {
     }
 }

@@ -5,6 +5,7 @@ namespace Keel.Rendering;
 /// </summary>
 public readonly record struct ShaderProperty(int Id)
 {
+    // A name's id is the process's, so that ids kept in statics stay right in every run.
     private static readonly Dictionary<string, int> s_ids = [];
 
     public static ShaderProperty MainTexture { get; } = "_MainTex";

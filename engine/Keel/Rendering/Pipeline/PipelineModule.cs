@@ -1,6 +1,7 @@
 using Keel.Content;
 using Keel.Core;
 using Keel.Loop;
+using Keel.Platform;
 using Keel.Runs;
 
 namespace Keel.Rendering;
@@ -9,7 +10,7 @@ namespace Keel.Rendering;
 /// The drawing of one run: the device, the frame's passes as the run's modules give them, and the targets that the
 /// pipeline keeps from frame to frame.
 /// </summary>
-internal sealed class PipelineModule : EngineModule<PipelineModule>, ILoopSteps, IRenderPasses
+internal sealed class PipelineModule : EngineModule<PipelineModule>, ILoopSteps, IRenderPasses, IScreenDrawing
 {
     private FrameDrawer? _drawer;
     private RenderPipelineAsset? _asset;
@@ -41,6 +42,10 @@ internal sealed class PipelineModule : EngineModule<PipelineModule>, ILoopSteps,
 
     public override void OnStart(IPlatformParts platform, EngineOptions options) =>
         Device = platform.Find<IGraphicsDevice>() ?? Device;
+
+    bool IScreenDrawing.CanWarm => Device.CanWarm;
+
+    void IScreenDrawing.HoldUntilPainted() => SpriteAtlas.HoldUntilPainted();
 
     public void AddSteps(LoopBuilder loop) => loop.Add<Phases.Draw, Steps.Render>(100, RenderPipeline.DrawFrame);
 

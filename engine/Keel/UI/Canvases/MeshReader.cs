@@ -6,6 +6,7 @@ namespace Keel.UI;
 /// <summary>Copies a mesh of any vertex layout into UI vertices.</summary>
 internal static class MeshReader
 {
+    // Scratch lists, filled afresh by each read on the main thread: they hold nothing between reads.
     private static readonly List<Vector3> s_positions = [];
     private static readonly List<Color32> s_colors = [];
     private static readonly List<Vector4>[] s_uvs = [[], [], [], []];

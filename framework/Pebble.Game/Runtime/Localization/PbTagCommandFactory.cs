@@ -12,9 +12,11 @@ namespace Pebble.Localization;
 public static class PbTagCommandFactory
 {
     /// <summary>The language of the command being made; it keeps its value afterwards, which reads nothing.</summary>
+    // Slots that a parameterless constructor reads inside Create; nothing reads what is left in them after.
     public static Language Language { get; set; }
 
     /// <summary>The tag handler of the command being made; null outside <see cref="Create{T}"/>.</summary>
+    // The second slot, emptied as Create ends.
     public static IPbMessageTagHandler? TagHandler { get; set; }
 
     /// <exception cref="InvalidOperationException">No command is being made.</exception>

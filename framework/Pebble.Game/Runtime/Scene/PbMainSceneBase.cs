@@ -1,5 +1,6 @@
 using Keel.Content;
 using Keel.Objects;
+using Keel.Runs;
 using Keel.UI;
 
 namespace Pebble;
@@ -9,8 +10,12 @@ public abstract class PbMainSceneBase : PbSceneBase
 {
     [Stored] private EventSystem? eventSystemTemplate;
 
-    /// <summary>The one created last, until it is destroyed.</summary>
-    public static PbMainSceneBase? Current { get; private set; }
+    /// <summary>The one created last in this run, until it is destroyed.</summary>
+    public static PbMainSceneBase? Current
+    {
+        get => State.Current.Scene;
+        private set => State.Current.Scene = value;
+    }
 
     protected override void OnAwakeEvent()
     {
@@ -29,5 +34,11 @@ public abstract class PbMainSceneBase : PbSceneBase
             PbAppService.Instance.NotifySceneDestroy(new PbSceneDestroyContext(this));
         if (Current == this)
             Current = null;
+    }
+
+    /// <summary>The main scene of one run, which a teardown that fails cannot hand on to the next.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public PbMainSceneBase? Scene { get; set; }
     }
 }

@@ -3,40 +3,17 @@ using System.Runtime.ExceptionServices;
 using Keel;
 using Keel.Core;
 using Keel.Objects;
+using Keel.Runs;
 using Keel.Timeline;
 
 namespace Brix.DemoReelTool;
 
 /// <summary>
 /// Lists the places of a timeline that can take an object, through the factories of every track and clip kind. The
-/// factories are found once, among all the code that runs on the engine, and kept for the life of the process.
+/// factories are found once a run, among all the code that it runs, and kept until it ends.
 /// </summary>
 public static class BindingTargetSystem
 {
-    private static readonly Dictionary<Type, IBindingTargetTrackFactory> _bindingTargetTrackFactories = [];
-    private static readonly Dictionary<Type, IBindingTargetClipFactory> _bindingTargetClipFactories = [];
-
-    // A failure here leaves the type unusable for the rest of the process, as a half-filled registry would mislead.
-    static BindingTargetSystem()
-    {
-        var code = Engine.IsRunning ? Engine.Code : CodeCatalog.Of(typeof(BindingTargetSystem).Assembly);
-        foreach (var type in code.Types)
-        {
-            if (!type.IsClass || type.IsAbstract || type.ContainsGenericParameters)
-                continue;
-
-            if (type.IsAssignableTo(typeof(IBindingTargetTrackFactory)))
-            {
-                var factory = Create<IBindingTargetTrackFactory>(type);
-                _bindingTargetTrackFactories.Add(factory.TargetTrackAssetType, factory);
-            }
-            else if (type.IsAssignableTo(typeof(IBindingTargetClipFactory)))
-            {
-                var factory = Create<IBindingTargetClipFactory>(type);
-                _bindingTargetClipFactories.Add(factory.TargetPlayableAssetType, factory);
-            }
-        }
-    }
 
     /// <summary>The targets of the director's timeline, then those of each sub-director in turn.</summary>
     public static IEnumerable<IBindingTarget> GetBindingTargets(Director director) =>
@@ -45,13 +22,14 @@ public static class BindingTargetSystem
     /// <summary>One target for each bindable output track, then one for each clip whose kind has a factory.</summary>
     public static IEnumerable<IBindingTarget> GetBindingTargets(TimelineAsset timelineAsset)
     {
+        var (trackFactories, clipFactories) = Factories.Current;
         foreach (var track in timelineAsset.OutputTracks)
         {
             if (track.BindingType is null)
                 continue;
 
-            var factory = _bindingTargetTrackFactories.GetValueOrDefault(track.GetType())
-                ?? _bindingTargetTrackFactories.GetValueOrDefault(typeof(Track));
+            var factory = trackFactories.GetValueOrDefault(track.GetType())
+                ?? trackFactories.GetValueOrDefault(typeof(Track));
             if (factory is null)
                 continue;
 
@@ -62,7 +40,7 @@ public static class BindingTargetSystem
         foreach (var clip in TimelineAssetUtility.GetClips(timelineAsset))
         {
             if (clip.Asset.IfAlive() is { } asset
-                && _bindingTargetClipFactories.GetValueOrDefault(asset.GetType()) is { } factory)
+                && clipFactories.GetValueOrDefault(asset.GetType()) is { } factory)
             {
                 foreach (var target in factory.GetTargets(clip))
                     yield return target;
@@ -105,5 +83,48 @@ public static class BindingTargetSystem
             ExceptionDispatchInfo.Throw(inner);
             throw;
         }
+    }
+
+    /// <summary>The factories of one catalogue: by track kind, and by clip asset kind.</summary>
+    private sealed record Factories(
+        Dictionary<Type, IBindingTargetTrackFactory> Tracks, Dictionary<Type, IBindingTargetClipFactory> Clips)
+    {
+        /// <summary>
+        /// Those of the running engine's code. Before the start, those of this assembly and what it uses, not kept,
+        /// since the start may name a root that reaches further.
+        /// </summary>
+        public static Factories Current => Engine.IsRunning
+            ? State.Current.Made ??= Make(Engine.Code)
+            : Make(CodeCatalog.Of(typeof(BindingTargetSystem).Assembly));
+
+        // A failure here is thrown to each caller in turn, as a half-filled registry would mislead.
+        private static Factories Make(CodeCatalog code)
+        {
+            var factories = new Factories([], []);
+            foreach (var type in code.Types)
+            {
+                if (!type.IsClass || type.IsAbstract || type.ContainsGenericParameters)
+                    continue;
+
+                if (type.IsAssignableTo(typeof(IBindingTargetTrackFactory)))
+                {
+                    var factory = Create<IBindingTargetTrackFactory>(type);
+                    factories.Tracks.Add(factory.TargetTrackAssetType, factory);
+                }
+                else if (type.IsAssignableTo(typeof(IBindingTargetClipFactory)))
+                {
+                    var factory = Create<IBindingTargetClipFactory>(type);
+                    factories.Clips.Add(factory.TargetPlayableAssetType, factory);
+                }
+            }
+
+            return factories;
+        }
+    }
+
+    /// <summary>The factories of the run's code, made when first asked for.</summary>
+    private sealed class State : EngineModule<State>
+    {
+        public Factories? Made { get; set; }
     }
 }

@@ -9,6 +9,7 @@ namespace Brix.EffectMaterialGenerator;
 /// <summary>Gradients baked into the rows of a small lookup texture, and the parameter that picks the row.</summary>
 public sealed class GradationMapComponent
 {
+    // Shader property ids by name, which are the process's. Main thread only.
     private static readonly Dictionary<string, GradationMapIdCache> s_gradationMapIdCache = [];
 
     [Stored] private GradationMapResolution _resolution = GradationMapResolution.Size16;

@@ -9,6 +9,7 @@ namespace Brix.EffectMaterialGenerator;
 /// <summary>One texture slot of a modifier: the texture, and how it is wrapped, tiled, turned and scrolled.</summary>
 public sealed class TextureComponent
 {
+    // Shader property ids by name, which are the process's. Main thread only.
     private static readonly Dictionary<string, TexturePropertyIdCache> s_propertyIdCache = [];
 
     [Stored] private Texture? _texture;

@@ -8,6 +8,7 @@ namespace Brix.EffectMaterialGenerator;
 /// <summary>Cuts a texture into frames, counted from the top left, of which a parameter picks one.</summary>
 public sealed class TextureSheetAnimationComponent
 {
+    // Shader property ids by name, which are the process's. Main thread only.
     private static readonly Dictionary<string, TextureSheetAnimationPropertyIdCache> s_propertyIdCache = [];
 
     [Stored] private Vector2Int _tiles = new(1, 1);

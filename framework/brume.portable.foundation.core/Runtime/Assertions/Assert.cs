@@ -9,6 +9,7 @@ namespace Brume.Assertions;
 /// </summary>
 public static class Assert
 {
+    // Part of the assertions' contract; with assertions compiled out, nothing reads it.
     public static bool raiseExceptions { get; set; } = true;
 
     [Conditional(ConditionStrings.NeverDefined)]

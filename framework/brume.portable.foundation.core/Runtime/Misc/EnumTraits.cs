@@ -3,6 +3,7 @@ namespace Brume;
 /// <summary>The members of an enumeration, read once. The arrays are shared: callers must not change them.</summary>
 public static class EnumTraits<T> where T : struct, Enum
 {
+    // The enumeration's own tables, the same in every run, each built on first use.
     private static T[]? s_values;
     private static string[]? s_names;
     private static Dictionary<T, StringId>? s_valueToName;

@@ -2,24 +2,19 @@ using System.Reflection;
 
 namespace Brume;
 
-/// <summary>A catalogue of the assemblies that were loaded when it was first used, and of their types.</summary>
+/// <summary>
+/// A catalogue of the assemblies that were loaded when it was first used in the engine's run, and of their types.
+/// </summary>
 public sealed class CachedAssembly
 {
-    private static readonly CachedAssembly[] s_assemblies;
-    private static readonly CachedAssembly[] s_appAssemblies;
+    // The run's snapshot, taken at its first use there; the end of the run drops it, for the next to take its own.
+    private static Snapshot? s_snapshot;
 
     public readonly Assembly Value;
     public readonly string Name;
     public readonly AssemblyCategories Category;
 
     private Type[]? _types;
-
-    // Explicit, so that the runtime cannot take the snapshot earlier than the first use.
-    static CachedAssembly()
-    {
-        s_assemblies = [.. AppDomain.CurrentDomain.GetAssemblies().Select(assembly => new CachedAssembly(assembly))];
-        s_appAssemblies = Filter(AssemblyCategories.App);
-    }
 
     private CachedAssembly(Assembly assembly)
     {
@@ -28,11 +23,26 @@ public sealed class CachedAssembly
         Category = Categorize(Name);
     }
 
+    private static Snapshot Current
+    {
+        get
+        {
+            if (Volatile.Read(ref s_snapshot) is { } taken)
+                return taken;
+
+            // Two first uses at once may both take one, and the first kept: both list the same assemblies.
+            CachedAssembly[] all =
+                [.. AppDomain.CurrentDomain.GetAssemblies().Select(assembly => new CachedAssembly(assembly))];
+            var made = new Snapshot(all, Filter(all, AssemblyCategories.App));
+            return Interlocked.CompareExchange(ref s_snapshot, made, null) ?? made;
+        }
+    }
+
     public static IReadOnlyList<CachedAssembly> GetAssemblies(AssemblyCategories categories) => categories switch
     {
-        _ when categories.HasFlag(AssemblyCategories.All) => s_assemblies,
-        AssemblyCategories.App => s_appAssemblies,
-        _ => Filter(categories),
+        _ when categories.HasFlag(AssemblyCategories.All) => Current.All,
+        AssemblyCategories.App => Current.App,
+        _ => Filter(Current.All, categories),
     };
 
     public static CachedAssembly? GetAssemblyByName(string name, AssemblyCategories categories) =>
@@ -55,6 +65,11 @@ public sealed class CachedAssembly
         _ => AssemblyCategories.Other,
     };
 
-    private static CachedAssembly[] Filter(AssemblyCategories categories) =>
-        Array.FindAll(s_assemblies, assembly => (assembly.Category & categories) != 0);
+    /// <summary>Lets go of the snapshot, as the engine's run ends.</summary>
+    internal static void Forget() => Volatile.Write(ref s_snapshot, null);
+
+    private static CachedAssembly[] Filter(CachedAssembly[] assemblies, AssemblyCategories categories) =>
+        Array.FindAll(assemblies, assembly => (assembly.Category & categories) != 0);
+
+    private sealed record Snapshot(CachedAssembly[] All, CachedAssembly[] App);
 }

@@ -9,6 +9,7 @@ public static class RuntimeTypeManager
     // Read without a lock; writers lock it, and so does whoever reads the table.
     private static readonly ConcurrentDictionary<Type, RuntimeType> s_systemTypeMap = new();
     private static readonly List<RuntimeType?> s_runtimeTypeTable = [null];
+    // Types are the process's, and so are their numbers: one given out stays the type's for good.
     private static int s_idCounter;
 
     static RuntimeTypeManager()

@@ -8,6 +8,7 @@ public class InjectableSingleton<TBase, T> : IDisposable
     where TBase : class
     where T : InjectableSingleton<TBase, T>, TBase
 {
+    // Below the engine, so without a run to hold it: each service's own lifetime module disposes it as the run ends.
     private static T? s_instance;
 
     protected InjectableSingleton() => s_instance = (T)this;

@@ -3,6 +3,7 @@ namespace Brume;
 /// <summary>The base of a process-wide object that is made on demand and can be released and made again.</summary>
 public abstract class DisposableSingleton<T> : IDisposable where T : DisposableSingleton<T>, new()
 {
+    // Below the engine, so without a run to hold it: the owner that makes it disposes it as the run ends.
     public static T? Instance { get; private set; }
 
     public static T GetOrCreateInstance() => Instance ?? CreateInstance();

@@ -5,6 +5,7 @@ public abstract class RecyclableAllocator<TTag> where TTag : class
 {
     private const int DefaultWarningThreshold = 4;
 
+    // One per tag, as the pools that it clears are; disposing it empties them, so nothing carries over.
     private static Scope? s_scope;
 
     // An event for its atomic subscription: the pools of two types may come into being on two threads.

@@ -12,6 +12,7 @@ public readonly struct ResourcePath : IEquatable<ResourcePath>
     /// <summary>The ending of the engine's scene files.</summary>
     public static readonly StringId SceneFileExtension = ".scene.yaml";
 
+    // Detectors are code, registered for the process; nothing in the program registers one.
     private static readonly List<CategoryDetectionCallback> s_userCategoryDetectionCallbacks = [];
 
     private readonly uint _categoryAndFolderId;

@@ -6,14 +6,12 @@ namespace Brume.Resources;
 /// <summary>What the engine's operation handles do not show in public.</summary>
 public static class ResourceManagerUtility
 {
-    private static PropertyInfo? s_referenceCountPropertyInfo;
+    private static readonly PropertyInfo s_referenceCount =
+        typeof(OperationHandle).GetProperty("ReferenceCount", BindingFlags.Instance | BindingFlags.NonPublic)!;
 
     /// <summary>How many users hold the operation.</summary>
-    public static int GetAsyncOperationHandleReferenceCount(OperationHandle handle)
-    {
-        s_referenceCountPropertyInfo ??= typeof(OperationHandle).GetProperty("ReferenceCount", BindingFlags.Instance | BindingFlags.NonPublic);
-        return (int)s_referenceCountPropertyInfo!.GetValue(handle)!;
-    }
+    public static int GetAsyncOperationHandleReferenceCount(OperationHandle handle) =>
+        (int)s_referenceCount.GetValue(handle)!;
 
     public static bool HandleEquals(OperationHandle a, OperationHandle b) => a.Convert<object>() == b.Convert<object>();
 }

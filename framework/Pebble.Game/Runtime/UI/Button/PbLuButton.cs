@@ -8,6 +8,7 @@ namespace Pebble.UI;
 /// </summary>
 public class PbLuButton : LuButton
 {
+    // Scratch, emptied after each use on the main thread: it holds nothing between clicks.
     private static readonly List<IPbButtonPlugin> s_tempPlugins = [];
 
     private IPbButtonSound? _buttonSound;

@@ -8,6 +8,7 @@ namespace Brume.DependencyInjection;
 /// </summary>
 public static class ActivatorUtilities
 {
+    // Facts about types, the same in every run.
     private static readonly ConcurrentDictionary<int, ConstructorInjection> s_injections = new();
 
     public static object CreateInstance(

@@ -6,6 +6,7 @@ namespace Brume.DependencyInjection;
 /// <summary>Calls each <c>InjectServices</c> of an object, those with fewer parameters first.</summary>
 public static class InjectionUtilities
 {
+    // Facts about types, the same in every run.
     private static readonly ConcurrentDictionary<int, InterfaceInjection> s_interfaceInjections = new();
 
     public static T InjectByInterface<T>(IServiceLocator locator, T instance) where T : IServiceInjectable =>

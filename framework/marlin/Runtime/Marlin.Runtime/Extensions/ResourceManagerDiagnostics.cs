@@ -8,6 +8,7 @@ namespace Marlin.Runtime;
 /// <summary>Turns a resource manager's operation events into events for the profiler, until it is disposed.</summary>
 public sealed class ResourceManagerDiagnostics : IDisposable
 {
+    // A scratch builder per thread, emptied before each use: it holds nothing between calls.
     [ThreadStatic]
     private static StringBuilder? s_Builder;
 

@@ -4,6 +4,7 @@ namespace Marlin.Runtime;
 public static class ObjectPool<T>
     where T : class, new()
 {
+    // Idle objects per thread, cleared by their users: they hold nothing between uses.
     [ThreadStatic]
     private static List<T>? s_List;
 

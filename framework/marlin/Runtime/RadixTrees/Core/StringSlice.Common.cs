@@ -6,9 +6,11 @@ public readonly partial struct StringSlice
 
     private const int ScratchListCapacity = 4;
 
+    // A scratch buffer per thread, written before each read: it holds nothing between calls.
     [ThreadStatic]
     private static byte[]? s_hashBuffer;
 
+    // A scratch list per thread, emptied after each use: it holds nothing between calls.
     [ThreadStatic]
     private static List<StringSlice>? s_scratch;
 

@@ -8,6 +8,7 @@ public static class BufferNames
 {
     public const string Unnamed = "an unnamed buffer";
 
+    // Goes with each buffer, whichever run read it: the table holds none alive.
     private static readonly ConditionalWeakTable<ByteBuffer, string> s_names = [];
 
     /// <summary>Names the buffer for as long as it lives; a second name replaces the first.</summary>

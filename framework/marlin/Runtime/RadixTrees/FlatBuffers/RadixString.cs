@@ -18,11 +18,14 @@ public static partial class RadixString
     private const int BuilderCapacity = 48;
     private const int IdleBuilderListCapacity = 2;
 
+    // Goes with each buffer, whichever run read it: the table holds none alive.
     private static readonly ConditionalWeakTable<ByteBuffer, WeakData> s_WeakTable = [];
 
+    // Idle builders per thread, handed back empty: they hold nothing between uses.
     [ThreadStatic]
     private static List<StringBuilder>? s_RentalBuilders;
 
+    // A scratch list per thread, emptied before each use: it holds nothing between calls.
     [ThreadStatic]
     private static List<int>? s_idleChain;
 

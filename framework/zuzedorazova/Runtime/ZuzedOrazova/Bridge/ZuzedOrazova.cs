@@ -19,6 +19,7 @@ public sealed unsafe class ZuzedOrazova
     private static readonly List<LogFunc> s_rootedLogFuncs = [];
     private static readonly LogFunc s_engineDebugLog = EngineDebugLog;
 
+    // Mirrors the native library's one instance, which belongs to the process; the last stream to go destroys it.
     private static ZuzedOrazova? _instance;
 
     private ZuzedOrazova()

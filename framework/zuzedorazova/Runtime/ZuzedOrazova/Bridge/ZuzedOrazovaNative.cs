@@ -14,6 +14,7 @@ public static class ZuzedOrazovaNative
 
     private static readonly nint[] s_entries = new nint[Enum.GetValues<NativeEntry>().Length];
     private static readonly Lock s_lock = new();
+    // Entry points are the process's, like the library that they are found in; a test may swap the table.
     private static Func<string, nint>? s_resolve;
 
     /// <summary>Answers entry points from now on, by their full names; null goes back to the usual search.</summary>

@@ -15,6 +15,7 @@ namespace ZuZU.Library;
 internal sealed unsafe class Fetcher
 {
     private static readonly Lock s_lock = new();
+    // The C entry points take no instance, so the library's one instance is found here, as the native one would be.
     private static Fetcher? s_current;
 
     private readonly Lock _gate = new();

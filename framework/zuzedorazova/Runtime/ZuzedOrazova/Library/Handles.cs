@@ -8,7 +8,9 @@ namespace ZuZU.Library;
 /// </summary>
 internal static class Handles
 {
+    // The numbers that native code may hold, which belong to the process as the library does.
     private static readonly ConcurrentDictionary<nint, object> s_objects = new();
+    // Never reused in the process, so a number that native code still holds after its object went finds nothing.
     private static long s_last;
 
     public static nint Add(object target)

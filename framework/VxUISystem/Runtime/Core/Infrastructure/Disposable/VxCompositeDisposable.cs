@@ -11,6 +11,7 @@ public sealed class VxCompositeDisposable : IDisposable
     }
 
     /// <summary>Made less disposed, for statistics.</summary>
+    // Counted over the process, since a leak outlives the run that made it.
     public static int CurrentTotalReference { get; private set; }
 
     public bool IsDisposed => mIsDisposed;

@@ -12,6 +12,7 @@ public sealed class VxDisposable : IVxCached<VxDisposable>, IDisposable
     public static VxDisposable Empty { get; } = new();
 
     /// <summary>Issued less disposed, for statistics.</summary>
+    // Counted over the process, since a leak outlives the run that made it.
     public static int CurrentTotalReference { get; private set; }
 
     public int _ReferenceCount { get; set; }

@@ -18,6 +18,7 @@ public static class VxInstanceCache<TBaseClass>
     {
         private const int Capacity = 128;
 
+        // Idle instances, reset as they come back: they carry nothing from one use, or run, to the next.
         private static readonly Stack<TBaseClass> mStack = new(Capacity);
 
         public static int StackCount => mStack.Count;

@@ -24,6 +24,7 @@ public sealed class LuBlurEffect : MeshEffect
     private static readonly int s_blurEffectId2 = ShaderProperty.IdOf("_BlurEffectId2");
     private static readonly int s_blurDirection = ShaderProperty.IdOf("_BlurDirection");
     private static readonly string[] s_blurKeywords = ["FAST_BLUR", "MEDIUM_BLUR", "DETAIL_BLUR"];
+    // Scratch, emptied as each use begins on the main thread: it holds nothing between frames' uses.
     private static readonly List<Camera> s_cameras = [];
 
     [Stored] private Material? _effectMaterial;

@@ -11,6 +11,7 @@ namespace Tidewell.Runtime.Views.UI.Common.Effects;
 [Requires(typeof(ParticleSystem))]
 public class ParticleAttractor : Behaviour
 {
+    // Scratch, filled afresh each frame on the main thread: it holds nothing between frames.
     private static readonly Particle[] Particles = new Particle[1000];
 
     [Stored] private RectTransform? target;

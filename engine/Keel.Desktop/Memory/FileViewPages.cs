@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 
-namespace Keel.Desktop;
+namespace Keel.Desktop.Memory;
 
 /// <summary>
 /// The process's views of files, as the system lists them, and the dropping of the pages of those chosen: pages that

@@ -1,4 +1,6 @@
-namespace Keel.Desktop;
+using Keel.Desktop.Memory;
+
+namespace Keel.Desktop.OpenGL;
 
 /// <summary>
 /// Lets go of the pages of the shader compiler's code, which a software renderer loads beside it. The compiler is a

@@ -1,4 +1,4 @@
-namespace Keel.Desktop;
+namespace Keel.Desktop.Memory;
 
 /// <summary>
 /// Lets go of the pages of the runtime's read-only views of whole assembly files. Beside each assembly's loaded image

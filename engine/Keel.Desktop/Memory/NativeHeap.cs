@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Keel.Desktop;
+namespace Keel.Desktop.Memory;
 
 /// <summary>
 /// Has the C library give large blocks back to the system as soon as they are freed. Left to itself, glibc's allocator
