@@ -194,6 +194,7 @@ public sealed class SpriteTests
 
         host.ResizeWindow(new(375, 667));
         host.Stall(0.1);
+        Assert.Equal(large, (page.Width, page.Height)); // not while the window may still be changing
         host.Stall(1);
 
         // Half the texels each way, as the density is half; and the sprite still shows whole at the new size.
