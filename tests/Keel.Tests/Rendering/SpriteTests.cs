@@ -168,6 +168,42 @@ public sealed class SpriteTests
         Assert.Equal(new Color32(255, 0, 0), picture[325, 617]);
     }
 
+    [Theory]
+    [InlineData(100, 375)] // shares a page
+    [InlineData(1200, 375)] // has a texture of its own
+    [InlineData(1200, 750)] // has its own, first painted for the larger window
+    public void A_page_painted_for_a_larger_window_is_painted_smaller_once_the_window_has_shrunk(
+        int side, int firstWidth)
+    {
+        using var host = TestHost.Start(new() { Window = new(firstWidth, firstWidth * 1334 / 750) });
+        host.WriteContent("Halves.svg", $"""
+            <svg xmlns="http://www.w3.org/2000/svg" width="{side}" height="{side}">
+              <rect width="100%" height="100%" fill="#F00"/><rect x="50%" width="50%" height="100%" fill="#00F"/>
+            </svg>
+            """);
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var image = new SceneObject("Image", canvas.Transform).AddComponent<Image>();
+        image.Sprite = AssetLibrary.Require<Sprite>("Halves");
+        image.RectTransform.Size = new Vector2(100);
+        var page = image.Sprite.Texture;
+        host.Step();
+        host.ResizeWindow(new(750, 1334));
+        host.Stall(0.1);
+        host.Stall(1);
+        var large = (page.Width, page.Height);
+
+        host.ResizeWindow(new(375, 667));
+        host.Stall(0.1);
+        Assert.Equal(large, (page.Width, page.Height)); // not while the window may still be changing
+        host.Stall(1);
+
+        // Half the texels each way, as the density is half; and the sprite still shows whole at the new size.
+        Assert.InRange(page.Width, (large.Width / 2) - 1, (large.Width / 2) + 1);
+        Assert.InRange(page.Height, (large.Height / 2) - 1, (large.Height / 2) + 1);
+        var picture = host.TakeScreenshot();
+        Assert.Equal((new Color32(255, 0, 0), new Color32(0, 0, 255)), (picture[170, 333], picture[205, 333]));
+    }
+
     [Fact]
     public void Sprites_prepared_together_that_find_no_room_share_a_page_as_large_as_they_need()
     {

@@ -1,3 +1,4 @@
+using Keel.Memory;
 using Keel.Platform;
 using Keel.Runs;
 using Keel.Timing;
@@ -90,7 +91,10 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
     /// </summary>
     public static void LetGoOncePainted() => Current.LetGoOfHold();
 
-    /// <summary>Once an enlarged window has stopped growing, sharpens one page a frame.</summary>
+    /// <summary>
+    /// Once a window that has changed size has settled, paints one page a frame anew at the new density: sharper where
+    /// it has grown, smaller where it has shrunk.
+    /// </summary>
     public static void FollowWindow() => Current.Follow();
 
     public override void OnStop()
@@ -236,9 +240,14 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
 
         foreach (var page in _pages)
         {
-            if (page.TrySharpen(_window.Density))
+            var width = page.Texture.Width;
+            if (page.TryFit(_window.Density))
             {
                 Paint();
+
+                // What the larger page held goes back to the system with the heaps' next trim.
+                if (page.Texture.Width < width)
+                    HeapTrim.Request();
                 return;
             }
         }

@@ -16,7 +16,8 @@ internal sealed class SpritePage
     /// <summary>A new shared page is sized in whole steps, so that a drawing or two to come may find room beside.</summary>
     public const int SizeStep = 64;
 
-    private const float LeastGrowth = 1.05f;
+    /// <summary>The least change of width, either way, for which a page is painted again at another size.</summary>
+    private const float LeastChange = 1.05f;
 
     private readonly Dictionary<SvgDrawing, Rect> _places = [];
     private readonly List<SvgDrawing> _unpainted = [];
@@ -123,12 +124,19 @@ internal sealed class SpritePage
         }
     }
 
-    /// <summary>Starts over, to be painted at a higher density; false if that would gain too little.</summary>
-    public bool TrySharpen(float density)
+    /// <summary>
+    /// Starts over at the size that the density asks, to be painted anew: with more texels for a window that has grown,
+    /// and with fewer for one that has shrunk, so that a page no longer keeps the texels of a larger window. A shared
+    /// page goes no smaller than it was laid out, where its gutters are a texel wide. False if the change would be too
+    /// small to be worth painting the page again.
+    /// </summary>
+    public bool TryFit(float density)
     {
         var scale = Math.Min(density / _layoutDensity, LargestSide / Math.Max(_layoutSize.X, _layoutSize.Y));
-        var size = Vector2.Round(_layoutSize * scale);
-        if (size.X <= Texture.Width * LeastGrowth)
+        if (_packer is not null)
+            scale = Math.Max(scale, 1);
+        var size = Vector2.Max(Vector2.Round(_layoutSize * scale), Vector2.One);
+        if (size.X <= Texture.Width * LeastChange && size.X * LeastChange >= Texture.Width)
             return false;
 
         Texture.Reallocate((int)size.X, (int)size.Y);
