@@ -39,6 +39,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
     private bool _isReleasing;
     private bool _compactsAfterRelease;
     private int _importsAheadSeen;
+    private int _pagesShrunkSeen;
 
     // Keeps the screen from showing anything new until the release asked for before showing has destroyed its assets.
     private ScreenHold? _releaseHold;
@@ -89,6 +90,13 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         if (AssetModule.Current.ImportsAheadDone != _importsAheadSeen)
         {
             _importsAheadSeen = AssetModule.Current.ImportsAheadDone;
+            Request(releaseAssets: false);
+        }
+
+        // A sprite page painted smaller for a window that shrank leaves the texels of the larger one in the heaps.
+        if (SpriteAtlas.Current.PagesShrunk != _pagesShrunkSeen)
+        {
+            _pagesShrunkSeen = SpriteAtlas.Current.PagesShrunk;
             Request(releaseAssets: false);
         }
 

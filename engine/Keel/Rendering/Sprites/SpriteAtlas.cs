@@ -1,4 +1,3 @@
-using Keel.Memory;
 using Keel.Platform;
 using Keel.Runs;
 using Keel.Timing;
@@ -96,6 +95,9 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
     /// it has grown, smaller where it has shrunk.
     /// </summary>
     public static void FollowWindow() => Current.Follow();
+
+    /// <summary>How many pages have been painted smaller for a window that shrank, since the run began.</summary>
+    public int PagesShrunk { get; private set; }
 
     public override void OnStop()
     {
@@ -245,9 +247,9 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
             {
                 Paint();
 
-                // What the larger page held goes back to the system with the heaps' next trim.
+                // What the larger page held goes back to the system with the heaps' next trim, which counts these.
                 if (page.Texture.Width < width)
-                    HeapTrim.Request();
+                    PagesShrunk++;
                 return;
             }
         }
