@@ -32,6 +32,7 @@ public static class DesktopHost
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        var isRunning = false;
         try
         {
             using var prepared = HostPreparation.Make(options.Engine, options.DataFolder);
@@ -49,6 +50,7 @@ public static class DesktopHost
             Engine.Start(platform, options.Engine);
             Log.Catching(() => icon?.ApplyTo(platform.Window.Window));
             StartMarks.Pass("icon set");
+            isRunning = true;
             RunFrames(platform.Window.Window);
             Engine.Stop();
 
@@ -59,6 +61,13 @@ public static class DesktopHost
         catch (Exception error) when (error is StartupException or ContentException)
         {
             return error.Message;
+        }
+        catch (Exception error) when (!isRunning)
+        {
+            // A fault of the program's own, which ends it before its first frame all the same: the whole account goes
+            // to standard error for whoever looks into it, and the player is told as of any other refusal.
+            Console.Error.WriteLine(error);
+            return $"A fault of the program's own stopped it: {error.Message} ({error.GetType().Name})";
         }
     }
 
