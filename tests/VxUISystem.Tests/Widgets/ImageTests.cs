@@ -59,6 +59,14 @@ public sealed class ImageTests : IDisposable
         Assert.Equal(FrameTaskStatus.Canceled, older.Status);
         Assert.Equal((1, 0), (Releases(Shell), Releases(Wave)));
         Assert.Same(Load<Sprite>(Wave), behaviour.Image!.OverrideSprite);
+
+        // A raw image holds its texture's handle by the same rule.
+        var raw = Behaviour<RawImage, VxUIRawImageBehaviour>();
+        var olderTexture = raw.LoadAndShowTextureAsync(Shell, default);
+        _host.Run(raw.LoadAndShowTextureAsync(Wave, default));
+        Assert.Equal(FrameTaskStatus.Canceled, olderTexture.Status);
+        Assert.Equal((2, 0), (Releases(Shell), Releases(Wave)));
+        Assert.Same(Load<Texture2D>(Wave), raw.RawImage!.Texture);
     }
 
     [Fact]
