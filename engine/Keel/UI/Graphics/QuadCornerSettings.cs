@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Keel.UI;
 
@@ -35,4 +36,13 @@ public struct QuadCornerSettings
         place ? BottomRightPosition : move ? BottomRightOffset : Vector2.Zero,
         place ? BottomLeftPosition : move ? BottomLeftOffset : Vector2.Zero,
         UsePositionScale ? PositionScale : null);
+
+    /// <summary>As the triangle stream's overload, on the simple quad at the start of a mesh.</summary>
+    public readonly void Apply(VertexBuilder mesh, bool place, bool move)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        mesh.RewriteTriangleStream(
+            (corners: this, place, move),
+            static (stream, state) => state.corners.Apply(CollectionsMarshal.AsSpan(stream), state.place, state.move));
+    }
 }

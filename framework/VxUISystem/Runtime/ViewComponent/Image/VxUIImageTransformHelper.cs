@@ -56,8 +56,6 @@ public static partial class VxUIImageTransformHelper
     internal static void Reshape(VertexBuilder vertices, MutablePositionType type, QuadCornerSettings corners)
     {
         var place = type == MutablePositionType.VertPosition;
-        vertices.RewriteTriangleStream(
-            (place, corners),
-            static (list, state) => state.corners.Apply(CollectionsMarshal.AsSpan(list), state.place, !state.place));
+        corners.Apply(vertices, place, !place);
     }
 }

@@ -41,7 +41,10 @@ public static class LuImageTransformHelper
             UsePositionScale = usePositionScale,
             PositionScale = positionScale,
         };
-        Apply(CollectionsMarshal.AsSpan(vertices), type, corners);
+        corners.Apply(
+            CollectionsMarshal.AsSpan(vertices),
+            type == MutablePositionType.VertPosition,
+            type == MutablePositionType.OffsetPosition);
     }
 
     public static void CalcParallelogramPosition(List<UIVertex> vertices, Vector2 skew)
@@ -50,12 +53,10 @@ public static class LuImageTransformHelper
         QuadCorners.Shear(CollectionsMarshal.AsSpan(vertices), skew);
     }
 
-    /// <summary>Moves the corners of the simple quad at the start of a mesh, as the type says.</summary>
+    /// <summary>
+    /// Moves the corners of the simple quad at the start of a mesh, as the type says; a type that is neither leaves
+    /// them where they are.
+    /// </summary>
     internal static void Reshape(VertexBuilder vertices, MutablePositionType type, QuadCornerSettings corners) =>
-        vertices.RewriteTriangleStream(
-            (type, corners), static (list, state) => Apply(CollectionsMarshal.AsSpan(list), state.type, state.corners));
-
-    // A type that is neither leaves the corners where they are.
-    private static void Apply(Span<UIVertex> stream, MutablePositionType type, QuadCornerSettings corners) =>
-        corners.Apply(stream, type == MutablePositionType.VertPosition, type == MutablePositionType.OffsetPosition);
+        corners.Apply(vertices, type == MutablePositionType.VertPosition, type == MutablePositionType.OffsetPosition);
 }
