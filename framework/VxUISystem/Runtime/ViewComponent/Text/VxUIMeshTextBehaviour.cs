@@ -140,12 +140,7 @@ public partial class VxUIMeshTextBehaviour : Behaviour, IVxUITextBehaviour, IVxU
                 text.AutoSize = false;
                 break;
             case ShrinkType.AutoCondensed:
-                text.Truncate = false;
-                text.Wrap = false;
-                text.AutoSize = true;
-                text.MaxFontSize = FontSize;
-                text.MinFontSize = FontSize * GetMinTextWidthScaleDown();
-                text.MaxNarrowing = CondensedWidthAdjustment;
+                text.FitOnOneLine(FontSize * GetMinTextWidthScaleDown(), FontSize, CondensedWidthAdjustment);
                 break;
         }
     }
