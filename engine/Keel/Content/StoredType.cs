@@ -228,6 +228,13 @@ public sealed class StoredType
             }
         }
 
+        // Content could not tell an inline field from another of its name.
+        foreach (var field in fields)
+        {
+            if (field.Within is { } holder && fields.Count(other => other.Name == field.Name) > 1)
+                throw new InvalidOperationException($"{type}.{holder.Name}: '{field.Name}' names another field too.");
+        }
+
         return fields;
     }
 

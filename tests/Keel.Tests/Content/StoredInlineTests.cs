@@ -53,14 +53,23 @@ public sealed class StoredInlineTests : IDisposable
         Assert.Equal(clone.Transform.GetChild(0), clone.Shape.Target);
     }
 
-    [Fact]
-    public void Only_a_struct_can_be_stored_inline() =>
-        Assert.Contains(
-            "only a struct's fields can be stored inline",
-            Assert.Throws<InvalidOperationException>(() => StoredType.Of(typeof(Unframed)).Fields.Length).Message);
+    [Theory]
+    [InlineData(typeof(Unframed), "Unframed.Settings: only a struct's fields can be stored inline.")]
+    [InlineData(typeof(Doubled), "Doubled.Shape: 'count' names another field too.")]
+    public void Only_a_struct_whose_names_are_free_can_be_stored_inline(Type type, string message)
+    {
+        var error = Assert.Throws<InvalidOperationException>(() => StoredType.Of(type).Fields.Length);
+        Assert.EndsWith(message, error.Message);
+    }
 
     private sealed class Unframed : Behaviour
     {
         [StoredInline] public Widget.Settings Settings = new();
+    }
+
+    private sealed class Doubled : Behaviour
+    {
+        [StoredInline] public Framed.Frame Shape = new();
+        [Stored] public int Count;
     }
 }
