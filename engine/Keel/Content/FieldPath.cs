@@ -37,6 +37,8 @@ public sealed class FieldPath
         {
             if (Nullable.GetUnderlyingType(owner) is not null || StoredType.Of(owner).Find(name) is not { } step)
                 return null;
+            if (step.Within is { } holder)
+                steps.Add(holder);
             steps.Add(step.Info);
             owner = step.Type;
         }

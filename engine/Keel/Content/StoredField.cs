@@ -3,12 +3,16 @@ using System.Text.Json;
 
 namespace Keel.Content;
 
-/// <summary>A field that content sets, or the field behind such a property.</summary>
+/// <summary>
+/// A field that content sets, or the field behind such a property; it may stand in a struct that its owner stores
+/// inline.
+/// </summary>
 public sealed class StoredField
 {
-    internal StoredField(FieldInfo info, string declaredName)
+    internal StoredField(FieldInfo info, string declaredName, FieldInfo? within = null)
     {
         Info = info;
+        Within = within;
         DeclaredName = declaredName;
         Name = JsonNamingPolicy.CamelCase.ConvertName(declaredName switch
         {
@@ -28,9 +32,24 @@ public sealed class StoredField
 
     internal FieldInfo Info { get; }
 
+    /// <summary>The owner's field of the struct that holds this one, if the owner stores it inline.</summary>
+    internal FieldInfo? Within { get; }
+
     internal StoredType StoredType => field ??= StoredType.Of(Type);
 
-    public object? GetValue(object owner) => Info.GetValue(owner);
+    public object? GetValue(object owner) => Info.GetValue(Within is null ? owner : Within.GetValue(owner));
 
-    public void SetValue(object owner, object? value) => Info.SetValue(owner, value);
+    public void SetValue(object owner, object? value)
+    {
+        if (Within is null)
+        {
+            Info.SetValue(owner, value);
+            return;
+        }
+
+        // The struct is changed in its box and put back.
+        var holder = Within.GetValue(owner);
+        Info.SetValue(holder, value);
+        Within.SetValue(owner, holder);
+    }
 }

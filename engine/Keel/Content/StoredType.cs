@@ -154,8 +154,12 @@ public sealed class StoredType
             // A boxed value is changed in its box, as reflection would change it.
             code.Emit(OpCodes.Ldarg_1);
             code.Emit(Type.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, Type);
+            if (field.Within is { } target)
+                code.Emit(OpCodes.Ldflda, target);
             code.Emit(OpCodes.Ldarg_0);
             code.Emit(Type.IsValueType ? OpCodes.Unbox : OpCodes.Castclass, Type);
+            if (field.Within is { } source)
+                code.Emit(OpCodes.Ldflda, source);
             code.Emit(OpCodes.Ldfld, field.Info);
             code.Emit(OpCodes.Stfld, field.Info);
         }
@@ -209,7 +213,11 @@ public sealed class StoredType
         foreach (var info in type.GetFields(Declared))
         {
             var member = PropertyBefore(info) ?? (MemberInfo)info;
-            if (member.IsDefined(typeof(StoredAttribute), false) || info.IsDefined(typeof(StoredAttribute), false))
+            if (info.IsDefined(typeof(StoredInlineAttribute), false))
+            {
+                fields.AddRange(InlineFields(type, info));
+            }
+            else if (member.IsDefined(typeof(StoredAttribute), false) || info.IsDefined(typeof(StoredAttribute), false))
             {
                 fields.Add(Of(info.FieldType).Kind != StoredKind.None
                     ? new StoredField(info, member.Name)
@@ -221,7 +229,25 @@ public sealed class StoredType
             }
         }
 
+        // Content could not tell an inline field from another of its name.
+        foreach (var field in fields)
+        {
+            if (field.Within is { } holder && fields.Count(other => other.Name == field.Name) > 1)
+                throw new InvalidOperationException($"{type}.{holder.Name}: '{field.Name}' names another field too.");
+        }
+
         return fields;
+    }
+
+    private static StoredField[] InlineFields(Type type, FieldInfo holder)
+    {
+        var held = Of(holder.FieldType);
+        if (!holder.FieldType.IsValueType || held.Kind != StoredKind.Record)
+            throw new InvalidOperationException($"{type}.{holder.Name}: only a struct's fields can be stored inline.");
+
+        return Array.ConvertAll(held.Fields.ToArray(), field => field.Within is null
+            ? new StoredField(field.Info, field.DeclaredName, holder)
+            : throw new InvalidOperationException($"{type}.{holder.Name}: {holder.FieldType} stores a struct inline."));
     }
 
     private static PropertyInfo? PropertyBefore(FieldInfo info) =>

@@ -59,6 +59,14 @@ public sealed class ImageTests : IDisposable
         Assert.Equal(FrameTaskStatus.Canceled, older.Status);
         Assert.Equal((1, 0), (Releases(Shell), Releases(Wave)));
         Assert.Same(Load<Sprite>(Wave), behaviour.Image!.OverrideSprite);
+
+        // A raw image holds its texture's handle by the same rule.
+        var raw = Behaviour<RawImage, VxUIRawImageBehaviour>();
+        var olderTexture = raw.LoadAndShowTextureAsync(Shell, default);
+        _host.Run(raw.LoadAndShowTextureAsync(Wave, default));
+        Assert.Equal(FrameTaskStatus.Canceled, olderTexture.Status);
+        Assert.Equal((2, 0), (Releases(Shell), Releases(Wave)));
+        Assert.Same(Load<Texture2D>(Wave), raw.RawImage!.Texture);
     }
 
     [Fact]
@@ -172,6 +180,26 @@ public sealed class ImageTests : IDisposable
 
         Assert.Equal(60, mutable.CanvasRenderer.Vertices.ToArray().Max(vertex => vertex.Position.X));
         Assert.Equal(75, sheared.CanvasRenderer.Vertices.ToArray().Max(vertex => vertex.Position.X));
+    }
+
+    [Fact]
+    public void Each_corner_setting_of_both_mutable_images_moves_its_own_corner()
+    {
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var image = new SceneObject("Image", canvas.Transform).AddComponent<VxUIMutableImage>();
+        var raw = new SceneObject("Raw", canvas.Transform).AddComponent<VxUIMutableRawImage>();
+        (image.MutablePositionType, raw.MutablePositionType) = (MutablePositionType.VertPosition, default);
+        (image.TopLeftPosition, image.TopRightPosition) = (new Vector2(1, 2), new Vector2(3, 4));
+        (image.BottomRightPosition, image.BottomLeftPosition) = (new Vector2(5, 6), new Vector2(7, 8));
+        (raw.TopLeftOffset, raw.TopRightOffset) = (new Vector2(1, 0), new Vector2(0, 2));
+        (raw.BottomRightOffset, raw.BottomLeftOffset) = (new Vector2(3, 0), new Vector2(0, 4));
+        (raw.UsePositionScale, raw.PositionScale) = (true, new Vector2(1, 2));
+        _host.Step();
+
+        Assert.Equal("7,8 1,2 3,4 3,4 5,6 7,8", Corners([.. image.CanvasRenderer.Vertices.ToArray()]));
+        Assert.Equal(
+            "-50,-97 -49,101 50,103 50,103 53,-101 -50,-97", Corners([.. raw.CanvasRenderer.Vertices.ToArray()]));
+        Assert.Equal((new Vector2(1, 2), true), (raw.PositionScale, raw.UsePositionScale));
     }
 
     private static List<UIVertex> Quad(Rect rect)

@@ -74,6 +74,13 @@ public sealed class TextTests : IDisposable
         Assert.Equal(("", "Label", "Early"), (emptied.Text, labelled.Text, early.Text));
         Assert.False(emptied.RaycastTarget);
         Assert.Equal(VxUIStandardTextBehaviour.TextState.Initialized, earlyBehaviour.CurrentTextState);
+
+        // The rich text's behaviour starts the same way.
+        var rich = new SceneObject("Rich", _canvas.Transform).AddComponent<RichText>();
+        rich.Text = "Template";
+        var richBehaviour = rich.SceneObject.AddComponent<VxUIMeshTextBehaviour>();
+        Assert.Equal(("", false), (rich.Text, rich.RaycastTarget));
+        Assert.Equal(VxUIMeshTextBehaviour.TextState.Initialized, richBehaviour.CurrentTextState);
     }
 
     [Fact]

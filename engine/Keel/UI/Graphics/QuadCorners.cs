@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Keel.UI;
 
@@ -60,6 +61,13 @@ public static class QuadCorners
             var p = vertex.Position;
             vertex.Position = new Vector3(p.X + skew.X * p.Y, p.Y + skew.Y * p.X, p.Z);
         }
+    }
+
+    /// <summary>Shears every vertex of a mesh, as the triangle stream's overload does.</summary>
+    public static void Shear(VertexBuilder mesh, Vector2 skew)
+    {
+        ArgumentNullException.ThrowIfNull(mesh);
+        mesh.RewriteTriangleStream(skew, static (stream, skew) => Shear(CollectionsMarshal.AsSpan(stream), skew));
     }
 
     private static Vector3 At(Vector2 position) => new(position, 0);

@@ -49,6 +49,17 @@ public class RichText : TextGraphic
     /// <summary>By how many percent auto-sizing may narrow the characters before it shrinks them.</summary>
     public float MaxNarrowing { get => _maxNarrowing; set => SetForLayout(ref _maxNarrowing, value); }
 
+    /// <summary>
+    /// Keeps the text to one line, neither wrapped nor cut, at the largest size from <paramref name="minFontSize"/> to
+    /// <paramref name="maxFontSize"/> at which it fits, its characters narrowed by up to
+    /// <paramref name="maxNarrowing"/> percent before it shrinks.
+    /// </summary>
+    public void FitOnOneLine(float minFontSize, float maxFontSize, float maxNarrowing)
+    {
+        (Truncate, Wrap, AutoSize) = (false, false, true);
+        (MaxFontSize, MinFontSize, MaxNarrowing) = (maxFontSize, minFontSize, maxNarrowing);
+    }
+
     /// <summary>Characters beyond this count keep their place but are not drawn.</summary>
     public int MaxVisibleCharacters
     {

@@ -1,5 +1,9 @@
 using System.Buffers.Binary;
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using ZuZU;
+using ZuZU.Library;
 
 namespace Resources.Tests.Downloads.Bridge;
 
@@ -42,6 +46,31 @@ public sealed class BindingTests
         Assert.Equal(64, Enum.GetValues<NativeEntry>().Length);
         Assert.All(Enum.GetValues<NativeEntry>(), entry =>
             Assert.NotEqual(0, ZuZU.Library.ManagedLibrary.Resolve(ZuzedOrazovaNative.NameOf(entry))));
+    }
+
+    [Fact]
+    public void Each_entry_point_is_called_with_the_types_that_the_library_written_in_CSharp_declares()
+    {
+        // The binding casts an address to a function pointer of its own; nothing but this compares the two.
+        const BindingFlags statics = BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        var binding = typeof(ZuzedOrazovaNative).Assembly.GetType("ZuZU.Native", throwOnError: true)!;
+        Assert.All(Enum.GetValues<NativeEntry>(), entry =>
+        {
+            var library = typeof(ManagedLibrary).GetMethod(entry.ToString(), statics)!;
+            var conventions = library.GetCustomAttribute<UnmanagedCallersOnlyAttribute>()?.CallConvs;
+            Assert.Equal([typeof(CallConvCdecl)], conventions ?? []);
+            var name = ZuzedOrazovaNative.NameOf(entry);
+            Assert.True(
+                ManagedLibrary.Resolve(name) == library.MethodHandle.GetFunctionPointer(),
+                $"{name} resolves to another method than {library.Name}.");
+
+            var call = Assert.Single(CallSignatures.IndirectCalls(binding.GetMethod(entry.ToString(), statics)!));
+            Assert.True(call.IsCdecl, $"{entry} is called without the C convention.");
+            var declared = library.GetParameters().Select(parameter => parameter.ParameterType);
+            Assert.Equal(
+                $"{entry}: {library.ReturnType} ({string.Join(", ", declared)})",
+                $"{entry}: {call.Return} ({string.Join(", ", call.Parameters.AsEnumerable())})");
+        });
     }
 
     [Fact]

@@ -15,9 +15,8 @@ public class VxUIImageBehaviour : Behaviour
 {
     private bool mIsInitialized;
     private Image? mImage;
-    private IVxUIResourceHandle? mResourceHandle;
+    private readonly VxUIHeldImageHandle mResourceHandle = new();
     private Sprite? mTextureSprite;
-    private int mLoadCount;
 
     /// <summary>The path of the picture shown last; null after <see cref="Reset"/>.</summary>
     public string? LastLoadedPath { get; private set; }
@@ -98,7 +97,7 @@ public class VxUIImageBehaviour : Behaviour
     /// <exception cref="VxUIException">There is no resource service.</exception>
     public virtual async FrameTask<Sprite?> LoadSpriteAsync(string fullPath, CancellationToken token)
     {
-        var handle = await LoadHandleAsync<Sprite>(fullPath, token);
+        var handle = await mResourceHandle.LoadAsync<Sprite>(this, fullPath, "picture", token);
         return handle.Result<Sprite>();
     }
 
@@ -106,7 +105,7 @@ public class VxUIImageBehaviour : Behaviour
     /// <exception cref="VxUIException">There is no resource service.</exception>
     public virtual async FrameTask<Sprite?> LoadTextureAsync(string fullPath, CancellationToken token)
     {
-        var handle = await LoadHandleAsync<Texture2D>(fullPath, token);
+        var handle = await mResourceHandle.LoadAsync<Texture2D>(this, fullPath, "picture", token);
         if (handle.Result<Texture2D>() is not { } texture)
             return null;
 
@@ -141,7 +140,7 @@ public class VxUIImageBehaviour : Behaviour
     {
         if (mImage.IsAlive())
             mImage.OverrideSprite = null;
-        Release();
+        mResourceHandle.Release();
         DestroyTextureSprite();
     }
 
@@ -152,28 +151,6 @@ public class VxUIImageBehaviour : Behaviour
 
         mIsInitialized = true;
         mImage = GetComponent<Image>();
-    }
-
-    private async FrameTask<IVxUIResourceHandle> LoadHandleAsync<T>(string fullPath, CancellationToken token)
-        where T : class
-    {
-        Release();
-        var load = ++mLoadCount;
-        var handle = await VxUI.ResourceHandler.LoadUIImageAsync<T>(fullPath, token);
-        if (load != mLoadCount || IsDestroyed)
-        {
-            handle.Release();
-            throw new OperationCanceledException($"A newer picture was asked for than '{fullPath}'.");
-        }
-
-        mResourceHandle = handle;
-        return handle;
-    }
-
-    private void Release()
-    {
-        mResourceHandle?.Release();
-        mResourceHandle = null;
     }
 
     private void DestroyTextureSprite()

@@ -48,4 +48,14 @@ public static partial class VxUIImageTransformHelper
         ArgumentNullException.ThrowIfNull(vertexList);
         QuadCorners.Shear(CollectionsMarshal.AsSpan(vertexList), skew);
     }
+
+    /// <summary>
+    /// Moves the corners of the simple quad at the start of a mesh: to their positions for
+    /// <see cref="MutablePositionType.VertPosition"/>, by their offsets otherwise.
+    /// </summary>
+    internal static void Reshape(VertexBuilder vertices, MutablePositionType type, QuadCornerSettings corners)
+    {
+        var place = type == MutablePositionType.VertPosition;
+        corners.Apply(vertices, place, !place);
+    }
 }

@@ -11,16 +11,7 @@ namespace VxUISystem;
 public class VxUIMutableImage : Image
 {
     [Stored] private VxUIImageTransformHelper.MutablePositionType mutablePositionType;
-    [Stored] private Vector2 topLeftOffset;
-    [Stored] private Vector2 topRightOffset;
-    [Stored] private Vector2 bottomRightOffset;
-    [Stored] private Vector2 bottomLeftOffset;
-    [Stored] private Vector2 topLeftPosition;
-    [Stored] private Vector2 topRightPosition;
-    [Stored] private Vector2 bottomRightPosition;
-    [Stored] private Vector2 bottomLeftPosition;
-    [Stored] private bool usePositionScale;
-    [Stored] private Vector2 positionScale = Vector2.One;
+    [StoredInline] private QuadCornerSettings corners = new();
 
     public VxUIImageTransformHelper.MutablePositionType MutablePositionType
     {
@@ -28,51 +19,70 @@ public class VxUIMutableImage : Image
         set => SetForVertices(ref mutablePositionType, value);
     }
 
-    public Vector2 TopLeftOffset { get => topLeftOffset; set => SetForVertices(ref topLeftOffset, value); }
+    public Vector2 TopLeftOffset
+    {
+        get => corners.TopLeftOffset;
+        set => SetForVertices(ref corners.TopLeftOffset, value);
+    }
 
-    public Vector2 TopRightOffset { get => topRightOffset; set => SetForVertices(ref topRightOffset, value); }
+    public Vector2 TopRightOffset
+    {
+        get => corners.TopRightOffset;
+        set => SetForVertices(ref corners.TopRightOffset, value);
+    }
 
-    public Vector2 BottomRightOffset { get => bottomRightOffset; set => SetForVertices(ref bottomRightOffset, value); }
+    public Vector2 BottomRightOffset
+    {
+        get => corners.BottomRightOffset;
+        set => SetForVertices(ref corners.BottomRightOffset, value);
+    }
 
-    public Vector2 BottomLeftOffset { get => bottomLeftOffset; set => SetForVertices(ref bottomLeftOffset, value); }
+    public Vector2 BottomLeftOffset
+    {
+        get => corners.BottomLeftOffset;
+        set => SetForVertices(ref corners.BottomLeftOffset, value);
+    }
 
-    public Vector2 TopLeftPosition { get => topLeftPosition; set => SetForVertices(ref topLeftPosition, value); }
+    public Vector2 TopLeftPosition
+    {
+        get => corners.TopLeftPosition;
+        set => SetForVertices(ref corners.TopLeftPosition, value);
+    }
 
-    public Vector2 TopRightPosition { get => topRightPosition; set => SetForVertices(ref topRightPosition, value); }
+    public Vector2 TopRightPosition
+    {
+        get => corners.TopRightPosition;
+        set => SetForVertices(ref corners.TopRightPosition, value);
+    }
 
     public Vector2 BottomRightPosition
     {
-        get => bottomRightPosition;
-        set => SetForVertices(ref bottomRightPosition, value);
+        get => corners.BottomRightPosition;
+        set => SetForVertices(ref corners.BottomRightPosition, value);
     }
 
     public Vector2 BottomLeftPosition
     {
-        get => bottomLeftPosition;
-        set => SetForVertices(ref bottomLeftPosition, value);
+        get => corners.BottomLeftPosition;
+        set => SetForVertices(ref corners.BottomLeftPosition, value);
     }
 
-    public bool UsePositionScale { get => usePositionScale; set => SetForVertices(ref usePositionScale, value); }
+    public bool UsePositionScale
+    {
+        get => corners.UsePositionScale;
+        set => SetForVertices(ref corners.UsePositionScale, value);
+    }
 
     /// <summary>The scale about the quad's centre while <see cref="UsePositionScale"/> is set.</summary>
-    public Vector2 PositionScale { get => positionScale; set => SetForVertices(ref positionScale, value); }
+    public Vector2 PositionScale
+    {
+        get => corners.PositionScale;
+        set => SetForVertices(ref corners.PositionScale, value);
+    }
 
     protected override void PopulateMesh(VertexBuilder vertices)
     {
         base.PopulateMesh(vertices);
-        vertices.RewriteTriangleStream(this, static (list, image) =>
-            VxUIImageTransformHelper.CalcMutablePosition(
-                list,
-                image.mutablePositionType,
-                image.topLeftOffset,
-                image.topRightOffset,
-                image.bottomRightOffset,
-                image.bottomLeftOffset,
-                image.topLeftPosition,
-                image.topRightPosition,
-                image.bottomRightPosition,
-                image.bottomLeftPosition,
-                image.usePositionScale,
-                image.positionScale));
+        VxUIImageTransformHelper.Reshape(vertices, mutablePositionType, corners);
     }
 }

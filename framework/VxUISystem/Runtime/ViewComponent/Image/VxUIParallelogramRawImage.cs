@@ -15,7 +15,6 @@ public class VxUIParallelogramRawImage : RawImage
     protected override void PopulateMesh(VertexBuilder vertices)
     {
         base.PopulateMesh(vertices);
-        vertices.RewriteTriangleStream(
-            skew, static (list, skew) => VxUIImageTransformHelper.CalcParallelogramPosition(list, skew));
+        QuadCorners.Shear(vertices, skew);
     }
 }

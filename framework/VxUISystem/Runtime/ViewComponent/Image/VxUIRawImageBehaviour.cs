@@ -13,8 +13,7 @@ public class VxUIRawImageBehaviour : Behaviour
 {
     private bool mIsInitialized;
     private RawImage? mImage;
-    private IVxUIResourceHandle? mResourceHandle;
-    private int mLoadCount;
+    private readonly VxUIHeldImageHandle mResourceHandle = new();
 
     /// <summary>The path of the texture shown last; null after <see cref="Reset"/>.</summary>
     public string? LastLoadedPath { get; private set; }
@@ -64,17 +63,7 @@ public class VxUIRawImageBehaviour : Behaviour
     /// <exception cref="VxUIException">There is no resource service.</exception>
     public virtual async FrameTask<Texture2D?> LoadTextureAsync(string fullPath, CancellationToken token)
     {
-        mResourceHandle?.Release();
-        mResourceHandle = null;
-        var load = ++mLoadCount;
-        var handle = await VxUI.ResourceHandler.LoadUIImageAsync<Texture2D>(fullPath, token);
-        if (load != mLoadCount || IsDestroyed)
-        {
-            handle.Release();
-            throw new OperationCanceledException($"A newer texture was asked for than '{fullPath}'.");
-        }
-
-        mResourceHandle = handle;
+        var handle = await mResourceHandle.LoadAsync<Texture2D>(this, fullPath, "texture", token);
         return handle.Result<Texture2D>();
     }
 
@@ -94,8 +83,7 @@ public class VxUIRawImageBehaviour : Behaviour
     {
         if (mImage.IsAlive())
             mImage.Texture = null;
-        mResourceHandle?.Release();
-        mResourceHandle = null;
+        mResourceHandle.Release();
     }
 
     private void Initialize()

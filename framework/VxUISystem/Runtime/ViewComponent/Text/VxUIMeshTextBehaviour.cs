@@ -8,18 +8,15 @@ namespace VxUISystem;
 /// Sets up the fitting of the rich text beside it, which then shrinks itself. Fonts and styles come from the UI
 /// system's font data, and a derived behaviour may supply the label that the text starts with.
 /// </summary>
-public partial class VxUIMeshTextBehaviour : Behaviour, IVxUITextBehaviour
+public partial class VxUIMeshTextBehaviour : Behaviour, IVxUITextBehaviour, IVxUIStartingText
 {
     /// <summary>The percentage by which an auto-condensed text narrows its letters before it shrinks.</summary>
     public const float CondensedWidthAdjustment = 50;
 
-    private TextState mTextState;
-    private bool mHasFullTextSet;
+    private readonly VxUITextStart mStart = new();
     private RichText? mText;
-    private int mLineSettingNum = 1;
-    private float mCustomMaxWidth;
 
-    public TextState CurrentTextState => mTextState;
+    public TextState CurrentTextState => (TextState)mStart.State;
 
     /// <exception cref="VxUIException">The object has no rich text.</exception>
     public RichText MeshText => mText.IsAlive()
@@ -51,15 +48,15 @@ public partial class VxUIMeshTextBehaviour : Behaviour, IVxUITextBehaviour
     /// <summary>The lines that the text is set for; 1 for one line.</summary>
     public virtual int LineSettingNum
     {
-        get => mLineSettingNum;
-        set => mLineSettingNum = value;
+        get => mStart.LineSettingNum;
+        set => mStart.LineSettingNum = value;
     }
 
     /// <summary>Kept for derived behaviours.</summary>
     public virtual float CustomMaxWidth
     {
-        get => mCustomMaxWidth;
-        set => mCustomMaxWidth = value;
+        get => mStart.CustomMaxWidth;
+        set => mStart.CustomMaxWidth = value;
     }
 
     public virtual string GetName() => SceneObject.Name;
@@ -71,26 +68,7 @@ public partial class VxUIMeshTextBehaviour : Behaviour, IVxUITextBehaviour
     /// Once: stops the text catching touches, applies the font style and the fitting, and puts the starting label in
     /// place, or empties a template's text when the message service asks for that.
     /// </summary>
-    public virtual void Initialize()
-    {
-        if (mTextState == TextState.Initialized)
-            return;
-
-        mTextState = TextState.Initializing;
-        var text = MeshText;
-        text.RaycastTarget = false;
-        InitializeFontStyle();
-        UpdateShrinkSetting();
-        if (!mHasFullTextSet)
-        {
-            if (TryGetInitTemplateLabel(out var label) && label is not null)
-                SetFullText(label);
-            else if (VxUI.HasMessageHandler && VxUI.MessageHandler.IsTemplateTextReset)
-                text.Text = "";
-        }
-
-        mTextState = TextState.Initialized;
-    }
+    public virtual void Initialize() => mStart.Run(this);
 
     /// <summary>The label that the text starts with, if a derived behaviour has one.</summary>
     public virtual bool TryGetInitTemplateLabel(out string? text)
@@ -107,7 +85,7 @@ public partial class VxUIMeshTextBehaviour : Behaviour, IVxUITextBehaviour
 
     public virtual void SetFullText(string fullText)
     {
-        mHasFullTextSet = true;
+        mStart.HasFullTextSet = true;
         MeshText.Text = fullText;
     }
 
@@ -162,15 +140,14 @@ public partial class VxUIMeshTextBehaviour : Behaviour, IVxUITextBehaviour
                 text.AutoSize = false;
                 break;
             case ShrinkType.AutoCondensed:
-                text.Truncate = false;
-                text.Wrap = false;
-                text.AutoSize = true;
-                text.MaxFontSize = FontSize;
-                text.MinFontSize = FontSize * GetMinTextWidthScaleDown();
-                text.MaxNarrowing = CondensedWidthAdjustment;
+                text.FitOnOneLine(FontSize * GetMinTextWidthScaleDown(), FontSize, CondensedWidthAdjustment);
                 break;
         }
     }
+
+    TextGraphic IVxUIStartingText.FittedText => MeshText;
+
+    void IVxUIStartingText.PrepareFitting() => UpdateShrinkSetting();
 
     protected override void OnCreate() => Initialize();
 

@@ -9,19 +9,16 @@ namespace VxUISystem;
 /// text with "...". Fonts and styles come from the UI system's font data, and a derived behaviour may supply the label
 /// that the text starts with.
 /// </summary>
-public abstract partial class VxUIStandardTextBehaviour : VxUITextMeshEffect, IVxUITextBehaviour
+public abstract partial class VxUIStandardTextBehaviour : VxUITextMeshEffect, IVxUITextBehaviour, IVxUIStartingText
 {
-    private TextState mTextState;
+    private readonly VxUITextStart mStart = new();
     private string[]? mLineTexts;
     private float[]? mWithCenters;
     private float mWidthScale = 1;
     private float mKerningOffset;
-    private bool mHasFullTextSet;
     private float mCharacterSpacing;
-    private int mLineSettingNum = 1;
-    private float mCustomMaxWidth;
 
-    public TextState CurrentTextState => mTextState;
+    public TextState CurrentTextState => (TextState)mStart.State;
 
     /// <summary>The horizontal squeeze of the last pass, 1 for none.</summary>
     public float WidthScale => mWidthScale;
@@ -54,15 +51,15 @@ public abstract partial class VxUIStandardTextBehaviour : VxUITextMeshEffect, IV
     /// <summary>The lines that the text is set for; 1 for one line.</summary>
     public virtual int LineSettingNum
     {
-        get => mLineSettingNum;
-        set => mLineSettingNum = value;
+        get => mStart.LineSettingNum;
+        set => mStart.LineSettingNum = value;
     }
 
     /// <summary>Kept for derived behaviours.</summary>
     public virtual float CustomMaxWidth
     {
-        get => mCustomMaxWidth;
-        set => mCustomMaxWidth = value;
+        get => mStart.CustomMaxWidth;
+        set => mStart.CustomMaxWidth = value;
     }
 
     public virtual string GetName() => SceneObject.Name;
@@ -74,32 +71,7 @@ public abstract partial class VxUIStandardTextBehaviour : VxUITextMeshEffect, IV
     /// Once: stops the text catching touches, applies the font style, sets the wrapping that the fitting needs and
     /// puts the starting label in place, or empties a template's text when the message service asks for that.
     /// </summary>
-    public virtual void Initialize()
-    {
-        if (mTextState == TextState.Initialized)
-            return;
-
-        mTextState = TextState.Initializing;
-        var text = EngineText;
-        text.RaycastTarget = false;
-        InitializeFontStyle();
-        var shrink = ShrinkSetting;
-        if (shrink is ShrinkType.AutoCondensed or ShrinkType.ManualCondensed
-            || (shrink == ShrinkType.Ellipsis && LineSettingNum == 1))
-        {
-            text.Wrap = false;
-        }
-
-        if (!mHasFullTextSet)
-        {
-            if (TryGetInitTemplateLabel(out var label) && label is not null)
-                SetFullText(label);
-            else if (VxUI.HasMessageHandler && VxUI.MessageHandler.IsTemplateTextReset)
-                text.Text = "";
-        }
-
-        mTextState = TextState.Initialized;
-    }
+    public virtual void Initialize() => mStart.Run(this);
 
     /// <summary>The label that the text starts with, if a derived behaviour has one.</summary>
     public virtual bool TryGetInitTemplateLabel(out string? text)
@@ -116,7 +88,7 @@ public abstract partial class VxUIStandardTextBehaviour : VxUITextMeshEffect, IV
 
     public virtual void SetFullText(string fullText)
     {
-        mHasFullTextSet = true;
+        mStart.HasFullTextSet = true;
         SetFullTextInternal(fullText);
     }
 
@@ -146,6 +118,22 @@ public abstract partial class VxUIStandardTextBehaviour : VxUITextMeshEffect, IV
             text.Alignment = styleData.Alignment;
         if (styleData.OverrideFontColor)
             text.Color = styleData.FontColor;
+    }
+
+    /// <summary>
+    /// A text that is squeezed, or cut to one line, is kept from wrapping; a multi-line cut text and one that does
+    /// not fit itself keep their wrapping.
+    /// </summary>
+    TextGraphic IVxUIStartingText.FittedText => EngineText;
+
+    void IVxUIStartingText.PrepareFitting()
+    {
+        var shrink = ShrinkSetting;
+        if (shrink is ShrinkType.AutoCondensed or ShrinkType.ManualCondensed
+            || (shrink == ShrinkType.Ellipsis && LineSettingNum == 1))
+        {
+            EngineText.Wrap = false;
+        }
     }
 
     protected override void OnCreate() => Initialize();

@@ -28,18 +28,23 @@ public static class LuImageTransformHelper
         Vector2 positionScale)
     {
         ArgumentNullException.ThrowIfNull(vertices);
-
-        // A type that is neither leaves the corners where they are.
-        var place = type == MutablePositionType.VertPosition;
-        var offset = type == MutablePositionType.OffsetPosition;
-        QuadCorners.Move(
+        var corners = new QuadCornerSettings
+        {
+            TopLeftOffset = topLeftOffset,
+            TopRightOffset = topRightOffset,
+            BottomRightOffset = bottomRightOffset,
+            BottomLeftOffset = bottomLeftOffset,
+            TopLeftPosition = topLeftPosition,
+            TopRightPosition = topRightPosition,
+            BottomRightPosition = bottomRightPosition,
+            BottomLeftPosition = bottomLeftPosition,
+            UsePositionScale = usePositionScale,
+            PositionScale = positionScale,
+        };
+        corners.Apply(
             CollectionsMarshal.AsSpan(vertices),
-            place,
-            place ? topLeftPosition : offset ? topLeftOffset : Vector2.Zero,
-            place ? topRightPosition : offset ? topRightOffset : Vector2.Zero,
-            place ? bottomRightPosition : offset ? bottomRightOffset : Vector2.Zero,
-            place ? bottomLeftPosition : offset ? bottomLeftOffset : Vector2.Zero,
-            usePositionScale ? positionScale : null);
+            type == MutablePositionType.VertPosition,
+            type == MutablePositionType.OffsetPosition);
     }
 
     public static void CalcParallelogramPosition(List<UIVertex> vertices, Vector2 skew)
@@ -47,4 +52,11 @@ public static class LuImageTransformHelper
         ArgumentNullException.ThrowIfNull(vertices);
         QuadCorners.Shear(CollectionsMarshal.AsSpan(vertices), skew);
     }
+
+    /// <summary>
+    /// Moves the corners of the simple quad at the start of a mesh, as the type says; a type that is neither leaves
+    /// them where they are.
+    /// </summary>
+    internal static void Reshape(VertexBuilder vertices, MutablePositionType type, QuadCornerSettings corners) =>
+        corners.Apply(vertices, type == MutablePositionType.VertPosition, type == MutablePositionType.OffsetPosition);
 }

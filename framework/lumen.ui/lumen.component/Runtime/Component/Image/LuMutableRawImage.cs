@@ -1,4 +1,3 @@
-using System.Numerics;
 using Keel.Content;
 using Keel.UI;
 
@@ -8,33 +7,11 @@ namespace Lumen.Components;
 public class LuMutableRawImage : RawImage
 {
     [Stored] private LuImageTransformHelper.MutablePositionType _mutablePositionType;
-    [Stored] private Vector2 _topLeftOffset;
-    [Stored] private Vector2 _topRightOffset;
-    [Stored] private Vector2 _bottomRightOffset;
-    [Stored] private Vector2 _bottomLeftOffset;
-    [Stored] private Vector2 _topLeftPosition;
-    [Stored] private Vector2 _topRightPosition;
-    [Stored] private Vector2 _bottomRightPosition;
-    [Stored] private Vector2 _bottomLeftPosition;
-    [Stored] private bool _usePositionScale;
-    [Stored] private Vector2 _positionScale = Vector2.One;
+    [StoredInline] private QuadCornerSettings _corners = new();
 
     protected override void PopulateMesh(VertexBuilder vertices)
     {
         base.PopulateMesh(vertices);
-        vertices.RewriteTriangleStream(this, static (stream, image) =>
-            LuImageTransformHelper.CalcMutablePosition(
-            stream,
-            image._mutablePositionType,
-            image._topLeftOffset,
-            image._topRightOffset,
-            image._bottomRightOffset,
-            image._bottomLeftOffset,
-            image._topLeftPosition,
-            image._topRightPosition,
-            image._bottomRightPosition,
-            image._bottomLeftPosition,
-            image._usePositionScale,
-            image._positionScale));
+        LuImageTransformHelper.Reshape(vertices, _mutablePositionType, _corners);
     }
 }

@@ -23,7 +23,6 @@ public class LuParallelogramRawImage : RawImage
     protected override void PopulateMesh(VertexBuilder vertices)
     {
         base.PopulateMesh(vertices);
-        vertices.RewriteTriangleStream(
-            Skew, static (stream, skew) => LuImageTransformHelper.CalcParallelogramPosition(stream, skew));
+        QuadCorners.Shear(vertices, Skew);
     }
 }

@@ -150,9 +150,7 @@ public class LuRichText : Behaviour
         {
             case ShrinkType.AutoCondensed:
                 var text = Text;
-                (text.Truncate, text.Wrap, text.AutoSize) = (false, false, true);
-                (text.MaxFontSize, text.MinFontSize) = (text.FontSize, text.FontSize * GetMinTextWidthScaleDown());
-                text.MaxNarrowing = 50;
+                text.FitOnOneLine(text.FontSize * GetMinTextWidthScaleDown(), text.FontSize, 50);
                 break;
             case ShrinkType.Disabled:
                 Text.AutoSize = false;
