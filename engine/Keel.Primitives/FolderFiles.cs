@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
-using static Keel.Platform.FileCalls;
+using static Keel.FileCalls;
 
 namespace Keel;
 

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
 
-namespace Keel.Platform;
+namespace Keel;
 
 /// <summary>
 /// Linux's own calls for files, with their flags, their errno values and the reading of a file's status, shared by
