@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
+using static Keel.FileCalls;
 
 namespace Keel;
 
@@ -9,31 +10,8 @@ namespace Keel;
 /// each step, and acts on the last folder's handle, so that a folder swapped for a link at any moment leads nothing
 /// elsewhere. Elsewhere the folders on the way are checked by path just before.
 /// </summary>
-public static partial class FolderFiles
+public static class FolderFiles
 {
-    private const int ReadOnly = 0;
-    private const int WriteOnly = 1;
-    private const int Create = 0x40;
-    private const int Exclusive = 0x80;
-    private const int CloseOnExec = 0x80000;
-    private const int NewFileMode = 0x1B6; // 0666, less the process's mask
-    private const int NewFolderMode = 0x1FF; // 0777, less the process's mask
-    private const int NoReplace = 1;
-    private const int RemoveFolder = 0x200;
-    private const int NoFollowLink = 0x100;
-    private const int StatxType = 0x1;
-
-    // errno values, which Linux shares between its architectures.
-    private const int NoEntry = 2;
-    private const int Denied = 13;
-    private const int Exists = 17;
-    private const int NotFolder = 20;
-    private const int IsFolder = 21;
-    private const int Invalid = 22;
-    private const int NoSpace = 28;
-    private const int NotImplemented = 38;
-    private const int TooManyLinks = 40;
-
     /// <summary>
     /// Makes a file that did not exist, and the folders on its way that are missing. Nothing at the path, not even a
     /// link to nowhere, is followed.
@@ -136,7 +114,7 @@ public static partial class FolderFiles
         using var sourceFolder = OpenFolderOf(top, source, folder, create: false)
             ?? throw new FileNotFoundException($"'{source}' does not exist.", source);
         using var targetFolder = OpenFolderOf(top, target, folder, create: true)!;
-        if (KindAt(sourceFolder, NameOf(source)) is { } kind && kind != "a file")
+        if (KindAt(sourceFolder, NameOf(source)) is { } kind && kind != PlainFile)
             throw NotAFile(source, kind);
 
         if (RenameAt(sourceFolder, NameOf(source), targetFolder, NameOf(target), overwrite ? 0 : NoReplace) == 0)
@@ -312,7 +290,7 @@ public static partial class FolderFiles
         // The root is the owner's choice, links and all.
         if (create)
             Directory.CreateDirectory(root);
-        var top = OpenAt(AtWorkingFolder, root, ReadOnly | FolderOnly | CloseOnExec, 0);
+        var top = OpenAt(WorkingFolder, root, ReadOnly | FolderOnly | CloseOnExec, 0);
         if (top < 0 && !create && Marshal.GetLastPInvokeError() == NoEntry)
             return null;
         var at = new SafeFileHandle(Check(top, root), ownsHandle: true);
@@ -419,7 +397,7 @@ public static partial class FolderFiles
         {
             case null:
                 return;
-            case "a file" or "a link":
+            case PlainFile or "a link":
                 if (UnlinkAt(parent, NameOf(draft), 0) != 0 && Marshal.GetLastPInvokeError() is var errno
                     && errno != NoEntry)
                     throw ErrorOf(errno, draft);
@@ -429,60 +407,12 @@ public static partial class FolderFiles
         }
     }
 
-    private static string? KindAt(SafeFileHandle at, string name)
-    {
-        Span<byte> status = stackalloc byte[256];
-        if (Statx(at, name, NoFollowLink, StatxType, ref MemoryMarshal.GetReference(status)) != 0)
-            return null;
-        return (BitConverter.ToUInt16(status[28..]) & 0xF000) switch
-        {
-            0x8000 => "a file",
-            0x4000 => "a folder",
-            0xA000 => "a link",
-            0x1000 => "a named pipe",
-            0x2000 or 0x6000 => "a device",
-            0xC000 => "a socket",
-            _ => "something other than a file",
-        };
-    }
-
     private static int Check(int fd, string path) => fd >= 0 ? fd : throw ErrorOf(Marshal.GetLastPInvokeError(), path);
 
     private static Exception ErrorOf(int errno, string path) => errno switch
     {
-        NoEntry => new FileNotFoundException($"'{path}' does not exist.", path),
-        Denied => new UnauthorizedAccessException($"Access to '{path}' is denied."),
-        Exists => new IOException($"'{path}' already exists.") { HResult = errno },
         IsFolder => NotAFile(path, "a folder"),
         NoSpace => new IOException($"There is no room on the disk for '{path}'.") { HResult = errno },
-        _ => new IOException($"'{path}' cannot be written: {Marshal.GetPInvokeErrorMessage(errno)}.") { HResult = errno },
+        _ => PathError(errno, path, "written"),
     };
-
-    private static int AtWorkingFolder => -100;
-
-    // The two flags whose values differ between Linux's architectures.
-    private static bool IsArm => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm;
-
-    private static int NoFollow => IsArm ? 0x8000 : 0x20000;
-
-    private static int FolderOnly => IsArm ? 0x4000 : 0x10000;
-
-    private static int OpenAt(SafeFileHandle at, string name, int flags, int mode) =>
-        OpenAt((int)at.DangerousGetHandle(), name, flags, mode);
-
-    [LibraryImport("libc", EntryPoint = "openat", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int OpenAt(int folder, string path, int flags, int mode);
-
-    [LibraryImport("libc", EntryPoint = "mkdirat", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int MakeFolderAt(SafeFileHandle folder, string path, int mode);
-
-    [LibraryImport("libc", EntryPoint = "unlinkat", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int UnlinkAt(SafeFileHandle folder, string path, int flags);
-
-    [LibraryImport("libc", EntryPoint = "renameat2", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int RenameAt(
-        SafeFileHandle fromFolder, string from, SafeFileHandle toFolder, string to, int flags);
-
-    [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Statx(SafeFileHandle folder, string path, int flags, int mask, ref byte status);
 }

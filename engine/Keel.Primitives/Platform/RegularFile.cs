@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
+using static Keel.FileCalls;
 
 namespace Keel.Platform;
 
@@ -9,28 +10,8 @@ namespace Keel.Platform;
 /// handle itself, after opening, so nothing put at the path between a check and the write can be followed; elsewhere
 /// they are made on the path just before it is opened.
 /// </summary>
-public static partial class RegularFile
+public static class RegularFile
 {
-    private const int ReadOnly = 0;
-    private const int WriteOnly = 1;
-    private const int Create = 0x40;
-    private const int Exclusive = 0x80;
-    private const int NoControllingTerminal = 0x100;
-    private const int Append = 0x400;
-    private const int NonBlocking = 0x800;
-    private const int CloseOnExec = 0x80000;
-    private const int EmptyPath = 0x1000;
-    private const int StatxTypeModeAndLinks = 0x1 | 0x2 | 0x4;
-    private const int NewFileMode = 0x1B6; // 0666, less the process's mask, as the runtime's own files are made
-
-    // errno values, which Linux shares between its architectures.
-    private const int NoEntry = 2;
-    private const int NoDevice = 6;
-    private const int Denied = 13;
-    private const int Exists = 17;
-    private const int IsFolder = 21;
-    private const int TooManyLinks = 40;
-
     /// <summary>Opens an existing file to be read, whatever it is meanwhile replaced by.</summary>
     /// <exception cref="NotARegularFileException">It is a link, a pipe, a device, a socket or a folder.</exception>
     /// <exception cref="FileNotFoundException">Nothing is at the path.</exception>
@@ -174,7 +155,7 @@ public static partial class RegularFile
             throw new NotARegularFileException(draft, "a folder");
         if (!info.Exists)
             return;
-        if (OperatingSystem.IsLinux() && KindAt(draft) is { } kind and not "a file")
+        if (OperatingSystem.IsLinux() && KindAt(WorkingFolder, draft) is { } kind and not PlainFile)
             throw new NotARegularFileException(draft, kind);
         info.Delete();
     }
@@ -198,16 +179,21 @@ public static partial class RegularFile
             return OpenByPath(path, flags, access, followLinks);
 
         // Not blocking, so that a named pipe opens at once and is then refused, rather than waiting for a writer.
-        var fd = OpenFile(
-            path, flags | (followLinks ? 0 : NoFollow) | NonBlocking | NoControllingTerminal | CloseOnExec, NewFileMode);
+        var fd = OpenAt(
+            WorkingFolder,
+            path,
+            flags | (followLinks ? 0 : NoFollow) | NonBlocking | NoControllingTerminal | CloseOnExec,
+            NewFileMode);
         if (fd < 0)
             throw ErrorOf(Marshal.GetLastPInvokeError(), path);
 
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         try
         {
-            var (mode, links) = StatOf(fd, path);
-            if (KindOf(mode) is var kind && kind != "a file")
+            var errno = StatusAt(handle, "", EmptyPath, out var mode, out var links);
+            if (errno != 0)
+                throw ErrorOf(errno, path);
+            if (KindOf(mode) is var kind && kind != PlainFile)
                 throw new NotARegularFileException(path, kind);
             if (requireSingleName && links != 1)
             {
@@ -245,50 +231,8 @@ public static partial class RegularFile
         TooManyLinks => new NotARegularFileException(path, "a link"),
         // Given for a pipe opened to be written with no reader, and for a socket opened at all.
         NoDevice => new NotARegularFileException(
-            path, KindAt(path) is "a socket" ? "a socket" : "a named pipe that nothing reads"),
+            path, KindAt(WorkingFolder, path) is "a socket" ? "a socket" : "a named pipe that nothing reads"),
         IsFolder => new NotARegularFileException(path, "a folder"),
-        NoEntry => new FileNotFoundException($"'{path}' does not exist.", path),
-        Denied => new UnauthorizedAccessException($"Access to '{path}' is denied."),
-        Exists => new IOException($"'{path}' already exists.") { HResult = errno },
-        _ => new IOException($"'{path}' cannot be opened: {Marshal.GetPInvokeErrorMessage(errno)}.") { HResult = errno },
+        _ => PathError(errno, path, "opened"),
     };
-
-    private static (int Mode, uint Links) StatOf(int fd, string path)
-    {
-        Span<byte> status = stackalloc byte[256];
-        if (Statx(fd, "", EmptyPath, StatxTypeModeAndLinks, ref MemoryMarshal.GetReference(status)) != 0)
-            throw ErrorOf(Marshal.GetLastPInvokeError(), path);
-        return (BitConverter.ToUInt16(status[28..]), BitConverter.ToUInt32(status[16..]));
-    }
-
-    private static string? KindAt(string path)
-    {
-        Span<byte> status = stackalloc byte[256];
-        const int atWorkingFolder = -100, noFollowLink = 0x100;
-        return Statx(atWorkingFolder, path, noFollowLink, StatxTypeModeAndLinks, ref MemoryMarshal.GetReference(status)) == 0
-            ? KindOf(BitConverter.ToUInt16(status[28..]))
-            : null;
-    }
-
-    private static string KindOf(int mode) => (mode & 0xF000) switch
-    {
-        0x8000 => "a file",
-        0x4000 => "a folder",
-        0xA000 => "a link",
-        0x1000 => "a named pipe",
-        0x2000 or 0x6000 => "a device",
-        0xC000 => "a socket",
-        _ => "something other than a file",
-    };
-
-    // The one flag whose value differs between Linux's architectures.
-    private static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm
-        ? 0x8000
-        : 0x20000;
-
-    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int OpenFile(string path, int flags, int mode);
-
-    [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Statx(int folder, string path, int flags, int mask, ref byte status);
 }

@@ -148,15 +148,7 @@ public sealed class SpriteTests
     public void A_sprite_is_drawn_anew_for_a_window_that_has_grown(int side)
     {
         using var host = TestHost.Start(new() { Window = new(375, 667) });
-        host.WriteContent("Halves.svg", $"""
-            <svg xmlns="http://www.w3.org/2000/svg" width="{side}" height="{side}">
-              <rect width="100%" height="100%" fill="#F00"/><rect x="50%" width="50%" height="100%" fill="#00F"/>
-            </svg>
-            """);
-        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
-        var image = new SceneObject("Image", canvas.Transform).AddComponent<Image>();
-        image.Sprite = AssetLibrary.Require<Sprite>("Halves");
-        image.RectTransform.Size = image.Sprite.Size;
+        ShowHalves(host, side);
         host.Step();
 
         host.ResizeWindow(new(750, 1334));
@@ -176,16 +168,7 @@ public sealed class SpriteTests
         int side, int firstWidth)
     {
         using var host = TestHost.Start(new() { Window = new(firstWidth, firstWidth * 1334 / 750) });
-        host.WriteContent("Halves.svg", $"""
-            <svg xmlns="http://www.w3.org/2000/svg" width="{side}" height="{side}">
-              <rect width="100%" height="100%" fill="#F00"/><rect x="50%" width="50%" height="100%" fill="#00F"/>
-            </svg>
-            """);
-        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
-        var image = new SceneObject("Image", canvas.Transform).AddComponent<Image>();
-        image.Sprite = AssetLibrary.Require<Sprite>("Halves");
-        image.RectTransform.Size = new Vector2(100);
-        var page = image.Sprite.Texture;
+        var page = ShowHalves(host, side, shownSize: new Vector2(100)).Texture;
         host.Step();
         host.ResizeWindow(new(750, 1334));
         host.Stall(0.1);
@@ -255,6 +238,25 @@ public sealed class SpriteTests
     {
         var drawings = sides.Select(side => new SvgDrawing("Test.svg", () => "", new Rect(0, 0, side, side))).ToList();
         Assert.Equal((new Vector2Int(width, height), count), SpritePage.SizeFor(drawings, density: 1, largestSide: 1024));
+    }
+
+    /// <summary>
+    /// Shows a square sprite of the given side, red on its left half and blue on its right, at its own size unless
+    /// another is given.
+    /// </summary>
+    private static Sprite ShowHalves(TestHost host, int side, Vector2? shownSize = null)
+    {
+        host.WriteContent("Halves.svg", $"""
+            <svg xmlns="http://www.w3.org/2000/svg" width="{side}" height="{side}">
+              <rect width="100%" height="100%" fill="#F00"/><rect x="50%" width="50%" height="100%" fill="#00F"/>
+            </svg>
+            """);
+        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
+        var image = new SceneObject("Image", canvas.Transform).AddComponent<Image>();
+        var sprite = AssetLibrary.Require<Sprite>("Halves");
+        image.Sprite = sprite;
+        image.RectTransform.Size = shownSize ?? sprite.Size;
+        return sprite;
     }
 
     /// <summary>A window at phone size whose content holds the sheet, cut into the flag and the cover.</summary>

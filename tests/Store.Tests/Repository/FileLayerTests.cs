@@ -122,10 +122,7 @@ public sealed class FileLayerTests : IDisposable
     public async Task An_entry_that_claims_more_than_the_default_limit_writes_nothing()
     {
         // The sizes in both headers say 3 GiB; the bytes are six.
-        var package = Samples.Zip(("assets/tree/huge", Samples.Bytes("honest")));
-        PatchUncompressedSize(package, 3u << 30);
-        File.WriteAllBytes(Package, package);
-        using var reader = await OpenPackage();
+        using var reader = await OpenPackageListing("huge", Samples.Bytes("honest"), 3u << 30);
 
         var error = Assert.Throws<InvalidDataException>(() => reader.Extract("huge", _folder["out"]));
         Assert.Contains("3221225472", error.Message);
@@ -136,10 +133,7 @@ public sealed class FileLayerTests : IDisposable
     [Fact]
     public async Task An_entry_read_whole_takes_memory_for_the_bytes_it_holds_not_for_the_size_it_lists()
     {
-        var package = Samples.Zip(("assets/tree/claims", Samples.Bytes("honest")));
-        PatchUncompressedSize(package, 900u << 20);
-        File.WriteAllBytes(Package, package);
-        using var reader = await OpenPackage();
+        using var reader = await OpenPackageListing("claims", Samples.Bytes("honest"), 900u << 20);
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         Assert.Contains("943718400", Assert.Throws<InvalidDataException>(() => reader.ReadAllBytes("claims")).Message);
@@ -149,10 +143,7 @@ public sealed class FileLayerTests : IDisposable
     [Fact]
     public async Task An_entry_whose_bytes_run_out_before_its_size_is_refused_and_leaves_no_copy()
     {
-        var package = Samples.Zip(("assets/tree/short", Samples.Ramp(300)));
-        PatchUncompressedSize(package, 400);
-        File.WriteAllBytes(Package, package);
-        using var reader = await OpenPackage();
+        using var reader = await OpenPackageListing("short", Samples.Ramp(300), 400);
 
         Assert.Contains("400", Assert.Throws<InvalidDataException>(() => reader.ReadAllBytes("short")).Message);
         Assert.Throws<InvalidDataException>(() => reader.Extract("short", _folder["out"]));
@@ -218,12 +209,16 @@ public sealed class FileLayerTests : IDisposable
         Assert.Equal(["d/a", "d/a", "d/b"], reader.EnumerateFiles("d").Order());
     }
 
-    // The local header keeps the size at 22, the central directory's entry at 24; the package has one entry.
-    private static void PatchUncompressedSize(byte[] package, uint size)
+    /// <summary>Opens a package of one entry whose headers list <paramref name="listedSize"/> for its bytes.</summary>
+    private Task<ArchivedStreamingAssetsReader> OpenPackageListing(string name, byte[] bytes, uint listedSize)
     {
+        // The local header keeps the size at 22, the central directory's entry at 24.
+        var package = Samples.Zip(($"assets/tree/{name}", bytes));
         var central = package.AsSpan().LastIndexOf("PK\u0001\u0002"u8);
-        BitConverter.TryWriteBytes(package.AsSpan(22, 4), size);
-        BitConverter.TryWriteBytes(package.AsSpan(central + 24, 4), size);
+        BitConverter.TryWriteBytes(package.AsSpan(22, 4), listedSize);
+        BitConverter.TryWriteBytes(package.AsSpan(central + 24, 4), listedSize);
+        File.WriteAllBytes(Package, package);
+        return OpenPackage();
     }
 
     private Task<ArchivedStreamingAssetsReader> OpenPackage() =>
