@@ -10,7 +10,7 @@ public sealed class DataFolder : IDisposable
     private const int LockAttempts = 40;
     private static readonly TimeSpan s_lockRetry = TimeSpan.FromMilliseconds(50);
 
-    private readonly FileStream _lock;
+    private FileStream _lock;
 
     private DataFolder(string path, FileStream heldLock) => (FullPath, _lock) = (path, heldLock);
 
@@ -70,6 +70,27 @@ public sealed class DataFolder : IDisposable
             {
                 Thread.Sleep(s_lockRetry);
             }
+        }
+    }
+
+    /// <summary>
+    /// Holds the folder again once it has been made afresh after a deletion: the lock went with the folder that was
+    /// deleted, and without a new one a second copy could start on the new folder and write over this one's saves.
+    /// </summary>
+    /// <returns>False if another copy took the new folder first, which is then told to the log.</returns>
+    internal bool HoldAgain()
+    {
+        try
+        {
+            var held = LockFile.Take(Combine(FullPath, ".lock"));
+            _lock.Dispose();
+            _lock = held;
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"The data folder '{FullPath}' was made again but cannot be held: {error.Message}");
+            return false;
         }
     }
 

@@ -138,6 +138,7 @@ public static class Preferences
         if (remadeFolder)
         {
             Log.Warning($"The data folder '{DataFolder.Path}' had gone, and was made again to hold the preferences.");
+            platform.DataFolder?.HoldAgain();
             foreach (var listener in Delegate.EnumerateInvocationList(platform.FolderRemade))
                 Log.Catching(listener, DataFolder.Path);
         }

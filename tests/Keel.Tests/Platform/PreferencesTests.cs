@@ -231,6 +231,18 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_data_folder_made_again_is_held_again_so_that_a_second_copy_cannot_start_on_it()
+    {
+        Preferences.Flush();
+        Directory.Delete(DataFolder.Path, recursive: true);
+        Preferences.SetInt("coins", 2);
+        Preferences.Flush();
+
+        var error = Assert.Throws<StartupException>(() => DataFolder.Claim(DataFolder.Path));
+        Assert.Equal($"The data folder '{DataFolder.Path}' is in use by another running copy.", error.Message);
+    }
+
+    [Fact]
     public void A_streak_of_failed_flushes_is_reported_when_it_begins_and_when_it_ends()
     {
         List<string> heard = [];
