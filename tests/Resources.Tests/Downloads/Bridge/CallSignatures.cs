@@ -77,7 +77,8 @@ internal static class CallSignatures
         var other => throw new NotSupportedException($"Element type 0x{other:X2} in a call's signature."),
     };
 
-    // A TypeDefOrRef index: two bits of table (definition, reference, specification), the rest the row.
+    // A TypeDefOrRef index: two bits of table (a definition, a reference, or a constructed type's signature), the
+    // rest the row.
     private static int TypeToken(int coded) => (coded & 3) switch
     {
         0 => 0x02000000,
