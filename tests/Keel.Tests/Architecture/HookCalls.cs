@@ -13,11 +13,6 @@ internal static class HookCalls
     private const BindingFlags Declared = BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public
         | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
 
-    private static readonly Dictionary<short, OpCode> s_codes = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(field => (OpCode)field.GetValue(null)!)
-        .ToDictionary(code => code.Value);
-
     public static List<(MethodBase Caller, HookMoment Moment)> In(Assembly assembly, MethodInfo runHooks)
     {
         List<(MethodBase, HookMoment)> calls = [];
@@ -39,11 +34,8 @@ internal static class HookCalls
     private static IEnumerable<HookMoment> MomentsPassed(MethodBase method, byte[] code, MethodInfo runHooks)
     {
         int? constant = null;
-        for (var at = 0; at < code.Length;)
+        foreach (var (op, at) in Instructions.Of(code))
         {
-            var value = code[at] == 0xFE ? (short)(0xFE00 | code[at + 1]) : code[at];
-            var op = s_codes[value];
-            at += op.Size;
             if (op == OpCodes.Call || op == OpCodes.Callvirt)
             {
                 var called = method.Module.ResolveMethod(
@@ -59,7 +51,6 @@ internal static class HookCalls
                 : op == OpCodes.Ldc_I4_S ? (sbyte)code[at]
                 : op == OpCodes.Ldc_I4 ? BitConverter.ToInt32(code, at)
                 : null;
-            at += OperandSize(op.OperandType, code, at);
         }
     }
 
@@ -68,14 +59,4 @@ internal static class HookCalls
 
     private static Type[]? GenericArguments(MethodBase method) =>
         method.IsGenericMethod ? method.GetGenericArguments() : null;
-
-    private static int OperandSize(OperandType operand, byte[] code, int at) => operand switch
-    {
-        OperandType.InlineNone => 0,
-        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
-        OperandType.InlineVar => 2,
-        OperandType.InlineI8 or OperandType.InlineR => 8,
-        OperandType.InlineSwitch => 4 + (4 * BitConverter.ToInt32(code, at)),
-        _ => 4,
-    };
 }

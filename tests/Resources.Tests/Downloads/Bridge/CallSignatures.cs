@@ -12,37 +12,19 @@ internal static class CallSignatures
     // The C calling convention in a signature's first byte, as an unmanaged[Cdecl] function pointer is compiled.
     private const byte CCall = 0x01;
 
-    private static readonly Dictionary<short, OpCode> s_codes = typeof(OpCodes)
-        .GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Select(field => (OpCode)field.GetValue(null)!)
-        .ToDictionary(code => code.Value);
-
     /// <summary>The calling convention, return type and parameter types of each indirect call in the method.</summary>
     public static List<(bool IsCdecl, Type Return, Type[] Parameters)> IndirectCalls(MethodInfo method)
     {
         var code = method.GetMethodBody()?.GetILAsByteArray() ?? [];
         List<(bool, Type, Type[])> calls = [];
-        for (var at = 0; at < code.Length;)
+        foreach (var (op, at) in Instructions.Of(code))
         {
-            var opcode = code[at] == 0xFE ? s_codes[(short)(0xFE00 | code[at + 1])] : s_codes[code[at]];
-            at += opcode.Size;
-            if (opcode == OpCodes.Calli)
+            if (op == OpCodes.Calli)
                 calls.Add(Decode(method.Module, method.Module.ResolveSignature(BitConverter.ToInt32(code, at))));
-            at += OperandSize(opcode, code, at);
         }
 
         return calls;
     }
-
-    private static int OperandSize(OpCode opcode, byte[] code, int at) => opcode.OperandType switch
-    {
-        OperandType.InlineNone => 0,
-        OperandType.ShortInlineBrTarget or OperandType.ShortInlineI or OperandType.ShortInlineVar => 1,
-        OperandType.InlineVar => 2,
-        OperandType.InlineI8 or OperandType.InlineR => 8,
-        OperandType.InlineSwitch => 4 + (4 * BitConverter.ToInt32(code, at)),
-        _ => 4,
-    };
 
     private static (bool, Type, Type[]) Decode(Module module, byte[] signature)
     {
