@@ -1,14 +1,43 @@
+using System.Runtime;
 using Keel.Platform;
 
 namespace Keel.Desktop;
 
 /// <summary>
-/// Keeps the path of the runtime's list of compiled methods fit to be handed to the runtime, which opens it as it finds
-/// it: it would wait for ever on a named pipe, and write through a link or into a second name of a file elsewhere.
+/// The runtime's list of the methods that a start had to compile as it went, kept in the data folder so that the next
+/// start has them compiled ahead on other cores. The runtime opens the list itself, as it finds it: it would wait for
+/// ever on a named pipe, and write through a link or into a second name of a file elsewhere.
 /// </summary>
-internal static class CompiledMethodsList
+internal sealed class CompiledMethodsList
 {
     public const string FileName = "startup.jit";
+
+    private readonly string _path;
+
+    private CompiledMethodsList(string path) => _path = path;
+
+    /// <summary>
+    /// Has other cores compile, ahead of need, the methods that the list in the folder names, and the runtime record
+    /// what this run compiles as it goes: much of what a start runs is generic code over the game's own types, which
+    /// cannot be compiled before the program runs. The folder is one that only one running copy holds.
+    /// </summary>
+    /// <returns>Null where the list cannot be kept, as when a folder stands at its name.</returns>
+    public static CompiledMethodsList? Start(string folder)
+    {
+        var path = Path.Combine(folder, FileName);
+        if (!Clear(path))
+            return null;
+        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.StartProfile(FileName);
+        return new CompiledMethodsList(path);
+    }
+
+    /// <summary>Keeps what this run compiled as the list for the next start; called once the engine has stopped.</summary>
+    public void Keep()
+    {
+        // The runtime writes the list as the process ends, through whatever then stands at its path.
+        Clear(_path);
+    }
 
     /// <summary>
     /// Removes from the path anything but a plain file of one name: a link, not what it leads to; a named pipe; a
