@@ -13,8 +13,8 @@ internal sealed class CompiledMethodsList
     public const string FileName = "startup.jit";
 
     /// <summary>
-    /// The most that a list may hold to be read or kept: a start of the game makes one of some 120 KB, and
-    /// a larger one is nothing that the runtime wrote for it.
+    /// The most that a list may hold to be read or kept: a start of the game makes one of some 120 KB, and a larger
+    /// one is nothing that the runtime wrote for it.
     /// </summary>
     public const long MostBytes = 16 << 20;
 
