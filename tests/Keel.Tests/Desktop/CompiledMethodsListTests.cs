@@ -1,6 +1,6 @@
-using System.Runtime;
 using Keel.Desktop;
 using Keel.Platform;
+using Keel.Testing;
 
 namespace Keel.Tests.Desktop;
 
@@ -39,29 +39,20 @@ public sealed class CompiledMethodsListTests
     }
 
     /// <summary>
-    /// A link put at the list's name while the game runs, and again once it has kept the list, as the process ends:
-    /// then the runtime, left to itself, would write the list through it.
+    /// A link put at the list's name while the game runs, and again once it has kept the list, just before its process
+    /// ends: then the runtime, left to itself, writes the list through it.
     /// </summary>
     [LinuxFact]
     public void No_write_of_the_runtime_follows_a_link_put_at_the_name_while_the_game_runs_or_as_it_ends()
     {
-        using var outside = new TemporaryFolder();
-        outside.Write("kept", "outside");
-        using var data = new TemporaryFolder();
-        var path = data[CompiledMethodsList.FileName];
+        using var folder = new TemporaryFolder();
+        folder.Write("outside/kept", "outside");
+        Directory.CreateDirectory(folder["data"]);
 
-        var list = CompiledMethodsList.Start(data.Path)!;
-        CompileAsTheGameWould();
-        File.CreateSymbolicLink(path, outside["kept"]);
-        list.Keep();
-        File.Delete(path);
-        File.CreateSymbolicLink(path, outside["kept"]);
+        SecondProcess.Run(RunAndLinkAsTheProcessEnds, folder.Path);
 
-        // What the runtime does as the process ends.
-        ProfileOptimization.StartProfile(null);
-
-        Assert.Equal("outside", File.ReadAllText(outside["kept"]));
-        Assert.Equal(["kept"], Directory.EnumerateFileSystemEntries(outside.Path).Select(Path.GetFileName));
+        Assert.Equal("outside", File.ReadAllText(folder["outside/kept"]));
+        Assert.Equal(["kept"], Directory.EnumerateFileSystemEntries(folder["outside"]).Select(Path.GetFileName));
     }
 
     [LinuxFact]
@@ -107,6 +98,18 @@ public sealed class CompiledMethodsListTests
 
         Assert.Equal(["kept"], Directory.EnumerateFileSystemEntries(outside.Path).Select(Path.GetFileName));
         Assert.Equal("outside", File.ReadAllText(outside["kept"]));
+    }
+
+    private static void RunAndLinkAsTheProcessEnds(string folder)
+    {
+        var (data, outside) = (Path.Combine(folder, "data"), Path.Combine(folder, "outside", "kept"));
+        var path = Path.Combine(data, CompiledMethodsList.FileName);
+        var list = CompiledMethodsList.Start(data)!;
+        CompileAsTheGameWould();
+        File.CreateSymbolicLink(path, outside);
+        list.Keep();
+        File.Delete(path);
+        File.CreateSymbolicLink(path, outside);
     }
 
     // Generic code over a type of this assembly, which no start could have compiled ahead.
