@@ -68,7 +68,8 @@ public sealed class CompiledMethodsListTests
             ("a link to nowhere", (data, name) => File.CreateSymbolicLink(data[name], outside["missing"]), ""),
             ("a second name", (data, name) => data.MakeHardLink(name, outside["kept"]), "outside"),
             ("a named pipe", (data, name) => data.MakePipe(name), ""),
-            ("a list too long to be one", (data, name) => data.Write(name, new string('x', (int)CompiledMethodsList.MostBytes + 1)), ""),
+            ("a list too long to be one",
+                (data, name) => data.Write(name, new string('x', (int)CompiledMethodsList.MostBytes + 1)), ""),
         };
         foreach (var (name, make, given) in cases)
         {
