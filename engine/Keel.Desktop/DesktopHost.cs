@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
-using System.Runtime;
 using System.Runtime.InteropServices;
 using Keel.Content;
 using Keel.Platform;
@@ -37,7 +36,7 @@ public static class DesktopHost
         {
             using var prepared = HostPreparation.Make(options.Engine, options.DataFolder);
             var (dataFolder, sources) = (prepared.DataFolder, prepared.ContentSources);
-            CompileAhead(dataFolder);
+            var compiledMethods = CompiledMethodsList.Start(dataFolder.FullPath);
             if (options.Engine.FirstScene is { } scene)
                 SceneLoader.ReadAhead(sources, scene);
             var icon = options.Icon is { } file ? new WindowIcon(sources, file) : null;
@@ -53,9 +52,7 @@ public static class DesktopHost
             isRunning = true;
             RunFrames(platform.Window.Window);
             Engine.Stop();
-
-            // The runtime writes the list as the process ends, through whatever then stands at its path.
-            CompiledMethodsList.Clear(Path.Combine(dataFolder.FullPath, CompiledMethodsList.FileName));
+            compiledMethods?.Keep();
             return null;
         }
         catch (Exception error) when (error is StartupException or ContentException)
@@ -69,19 +66,6 @@ public static class DesktopHost
             Console.Error.WriteLine(error);
             return $"A fault of the program's own stopped it: {error.Message} ({error.GetType().Name})";
         }
-    }
-
-    /// <summary>
-    /// Has other cores compile, ahead of need, the methods that the last start had to compile as it went: much of what
-    /// a start runs is generic code over the game's own types, which cannot be compiled before the program runs. The
-    /// list is kept in the data folder, which only one running copy holds.
-    /// </summary>
-    private static void CompileAhead(DataFolder dataFolder)
-    {
-        if (!CompiledMethodsList.Clear(Path.Combine(dataFolder.FullPath, CompiledMethodsList.FileName)))
-            return;
-        ProfileOptimization.SetProfileRoot(dataFolder.FullPath);
-        ProfileOptimization.StartProfile(CompiledMethodsList.FileName);
     }
 
     [SuppressMessage("ApiDesign", "RS0030", Justification = "The desktop's frame clock, which hands the engine real time.")]

@@ -26,6 +26,9 @@ internal static partial class FileCalls
     internal const int RemoveFolder = 0x200;
     internal const int EmptyPath = 0x1000;
     internal const int NoReplace = 1;
+
+    // Flags of a file made in memory.
+    internal const uint MemoryCloseOnExec = 1;
     private const int StatxTypeModeAndLinks = 0x1 | 0x2 | 0x4;
 
     // errno values, which Linux shares between its architectures.
@@ -108,6 +111,9 @@ internal static partial class FileCalls
     [LibraryImport("libc", EntryPoint = "renameat2", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     internal static partial int RenameAt(
         SafeFileHandle fromFolder, string from, SafeFileHandle toFolder, string to, int flags);
+
+    [LibraryImport("libc", EntryPoint = "memfd_create", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
+    internal static partial int MakeMemoryFile(string label, uint flags);
 
     [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Statx(SafeFileHandle folder, string path, int flags, int mask, ref byte status);

@@ -208,6 +208,68 @@ public static class FolderFiles
         return true;
     }
 
+    /// <summary>
+    /// Removes from a folder the files whose names <paramref name="picks"/> chooses: a plain file, or a link, which
+    /// goes by itself. A folder, a pipe or anything else of a chosen name is left as it is, and nothing is followed. A
+    /// folder that is missing, or one on its way, is no error.
+    /// </summary>
+    /// <returns>The full paths of what was removed.</returns>
+    /// <exception cref="PathEscapeException">The path leaves the folder, or it or a folder on its way is a link.</exception>
+    /// <exception cref="IOException">A chosen file cannot be removed; the others have been.</exception>
+    /// <param name="root">
+    /// Where to look for links from: the folder itself when null, or a folder that holds it. The root itself is taken
+    /// as its path leads.
+    /// </param>
+    public static IReadOnlyList<string> DeleteFilesIn(
+        string folder, string path, Func<string, bool> picks, string? root = null)
+    {
+        ArgumentNullException.ThrowIfNull(picks);
+        var (top, full) = Bounds(folder, path, root);
+        var removed = new List<string>();
+        Exception? failure = null;
+        if (!OperatingSystem.IsLinux())
+        {
+            FolderBounds.Require(folder, full, top);
+            if (!Directory.Exists(full))
+                return removed;
+            foreach (var entry in Directory.EnumerateFileSystemEntries(full))
+            {
+                var info = new FileInfo(entry);
+                if (!picks(info.Name) || (info.LinkTarget is null && (!info.Exists || Directory.Exists(entry))))
+                    continue;
+                try
+                {
+                    info.Delete();
+                    removed.Add(entry);
+                }
+                catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+                {
+                    failure ??= error;
+                }
+            }
+
+            return failure is null ? removed : throw failure;
+        }
+
+        using var handle = OpenFolder(top, full, folder, create: false);
+        if (handle is null)
+            return removed;
+
+        // Listed through the handle, which names the folder itself whatever has meanwhile come to stand at its path.
+        foreach (var entry in Directory.EnumerateFileSystemEntries($"/proc/self/fd/{handle.DangerousGetHandle()}"))
+        {
+            var name = Path.GetFileName(entry);
+            if (!picks(name) || KindAt(handle, name) is not (PlainFile or "a link"))
+                continue;
+            if (UnlinkAt(handle, name, 0) == 0)
+                removed.Add(Path.Join(full, name));
+            else if (Marshal.GetLastPInvokeError() is var errno && errno != NoEntry)
+                failure ??= PathError(errno, Path.Join(full, name), "removed");
+        }
+
+        return failure is null ? removed : throw failure;
+    }
+
     /// <summary>Makes a folder and the folders on its way, where missing; answers its full path.</summary>
     /// <exception cref="PathEscapeException">The folder leaves the one it must lie in, or a folder on its way is a link.</exception>
     /// <param name="root">

@@ -109,6 +109,29 @@ public sealed class FolderFilesTests : IDisposable
     }
 
     [LinuxFact]
+    public void Files_of_the_chosen_names_go_from_a_folder_and_a_folder_a_pipe_or_what_a_link_leads_to_stays()
+    {
+        _folder.Write("store/real/picked-file", "mine");
+        _folder.Write("store/real/picked-folder/inside", "mine");
+        _folder.MakePipe("store/real/picked-pipe");
+        File.CreateSymbolicLink(_folder["store/real/picked-link"], _outside["victim"]);
+        Directory.CreateSymbolicLink(_folder["store/real/picked-folder-link"], _outside["target"]);
+        static bool Picks(string name) => name.StartsWith("picked", StringComparison.Ordinal);
+
+        Assert.Contains("away' is a link", Assert.Throws<PathEscapeException>(
+            () => FolderFiles.DeleteFilesIn(Store, _folder["store/away"], Picks)).Message);
+        Assert.Empty(FolderFiles.DeleteFilesIn(Store, _folder["store/missing"], Picks));
+        var removed = FolderFiles.DeleteFilesIn(Store, _folder["store/real"], Picks);
+
+        Assert.Equal(["picked-file", "picked-folder-link", "picked-link"], removed.Select(Path.GetFileName).Order());
+        Assert.Equal(["file", "linked", "picked-folder", "picked-pipe", "second"],
+            Directory.EnumerateFileSystemEntries(_folder["store/real"]).Select(Path.GetFileName).Order());
+        Assert.Equal("mine", File.ReadAllText(_folder["store/real/picked-folder/inside"]));
+        Assert.Equal(["outside", "outside"], [File.ReadAllText(_outside["victim"]),
+            File.ReadAllText(_outside["target/kept"])]);
+    }
+
+    [LinuxFact]
     public void Links_are_looked_for_from_the_root_down_and_inside_the_data_folder_that_is_the_data_folder()
     {
         Directory.CreateSymbolicLink(_folder["linked-store"], _outside["target"]);

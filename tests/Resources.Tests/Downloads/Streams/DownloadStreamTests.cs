@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using Brume.Resources;
@@ -163,6 +164,48 @@ public sealed class DownloadStreamTests : IAsyncLifetime
         Assert.DoesNotContain("s3cr3t", error.ToString(), StringComparison.Ordinal);
         Assert.DoesNotContain(_host.Log.Entries,
             entry => entry.ToString().Contains("s3cr3t", StringComparison.Ordinal));
+    }
+
+    /// <summary>
+    /// As a process killed mid-download leaves its temporary files, each of a name that no later download takes again.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void What_a_killed_process_left_downloading_goes_once_in_the_next_run_and_nothing_else_does(StreamKind kind)
+    {
+        using var outside = new TemporaryFolder();
+        outside.Write("kept", "outside");
+        string Own() => kind == StreamKind.Library ? $"{Guid.NewGuid():N}.part" : Guid.NewGuid().ToString("D");
+        string Others() => kind == StreamKind.Library ? Guid.NewGuid().ToString("D") : $"{Guid.NewGuid():N}.part";
+        string At(string name) => Path.Combine(TempFolder, name);
+        Directory.CreateDirectory(TempFolder);
+        string[] leftovers = [Own(), Own(), Own()];
+        File.WriteAllText(At(leftovers[0]), "cut short");
+        File.WriteAllText(At(leftovers[1]), "");
+        File.CreateSymbolicLink(At(leftovers[2]), outside["kept"]);
+        string[] kept = [Own(), Own(), Others(), "notes.txt", Own() + "0"];
+        Directory.CreateDirectory(At(kept[0]));
+        File.WriteAllText(At(kept[0] + "/inside"), "not a download's");
+        using (var pipe = Process.Start("mkfifo", [At(kept[1])]))
+            pipe.WaitForExit();
+        foreach (var name in kept[2..])
+            File.WriteAllText(At(name), "not this stream's");
+
+        var service = Service(kind);
+        Origin.DownloadIndex(_host, service, _index);
+
+        Assert.Equal(kept.Order(), Directory.GetFileSystemEntries(TempFolder).Select(Path.GetFileName).Order());
+        Assert.Equal("not a download's", File.ReadAllText(At(kept[0] + "/inside")));
+        Assert.Equal(["kept"], Directory.GetFileSystemEntries(outside.Path).Select(Path.GetFileName));
+        Assert.Equal("outside", File.ReadAllText(outside["kept"]));
+
+        // Once in a run: a later stream takes for its own nothing that stands there by then.
+        var late = At(Own());
+        File.WriteAllText(late, "of this run");
+        using (var stream = service.OpenBlobsDownloadStream(_index.ToString()))
+            RealTime.Run(_host, stream.DownloadAsync(null, default));
+        Assert.True(File.Exists(late));
+        Origin.AssertWhole(GroupFolder);
     }
 
     [Theory]

@@ -50,6 +50,8 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
         _allDownloadCommands = [.. allDownloadCommands];
         DataFolder.CreateFolder(downloadFolderPath);
         DataFolder.CreateFolder(tempFolderPath);
+        if (DownloadLeftovers.IsFirstLook(nameof(WebRequestDownloadStream), tempFolderPath))
+            DownloadLeftovers.Remove(tempFolderPath, IsTemporaryName);
     }
 
     ~WebRequestDownloadStream() => ReleaseUnmanagedResources();
@@ -126,6 +128,9 @@ public sealed class WebRequestDownloadStream : IFileDownloadStream
         ReleaseUnmanagedResources();
         GC.SuppressFinalize(this);
     }
+
+    /// <summary>Whether a name is one that this stream gives its temporary files: a new GUID each.</summary>
+    public static bool IsTemporaryName(string name) => name.Length == 36 && Guid.TryParseExact(name, "D", out _);
 
     /// <summary>"Basic " and the Base64 form of the ISO-8859-1 bytes of the user name, ":" and the password.</summary>
     public static string CreateBasicAuthorizationHeaderValue(string username, string password) =>

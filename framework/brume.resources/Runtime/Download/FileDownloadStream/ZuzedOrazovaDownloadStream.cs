@@ -38,6 +38,9 @@ public sealed class ZuzedOrazovaDownloadStream : IFileDownloadStream
         s_liveStreams++;
         try
         {
+            // The library knows the names of its own temporary files, and leaves those that a transfer has open.
+            if (DownloadLeftovers.IsFirstLook(nameof(ZuzedOrazovaDownloadStream), tempFolderPath))
+                _ = _zuzedOrazova.Clean();
             (_requests, _options) = (requests, options);
             if (options.ParallelDownloadLimit != -1)
                 _zuzedOrazova.MaxParallelDownloads = (uint)options.ParallelDownloadLimit;

@@ -14,10 +14,17 @@ internal sealed class FetchTaskState : IDisposable
     private const int TransferWriteError = 23;
     private const int UnreadableServerReply = 8;
     private const int HashChunkBytes = 81920;
+    private const string TemporaryExtension = ".part";
 
     private readonly FetchJobState _job;
     private long _bytes;
     private long _expected;
+
+    /// <summary>Whether a name is one that a task gives its temporary file: a new GUID each, in 32 digits.</summary>
+    public static bool IsTemporaryName(string name) =>
+        name.Length == 32 + TemporaryExtension.Length
+        && name.EndsWith(TemporaryExtension, StringComparison.Ordinal)
+        && Guid.TryParseExact(name.AsSpan(0, 32), "N", out _);
 
     public unsafe FetchTaskState(FetchJobState job, FetchRequest.Raw request, string url, string destPath)
     {
@@ -89,7 +96,7 @@ internal sealed class FetchTaskState : IDisposable
             return;
         }
 
-        var temp = Path.Combine(context.TempPath, $"{Guid.NewGuid():N}.part");
+        var temp = Path.Combine(context.TempPath, $"{Guid.NewGuid():N}{TemporaryExtension}");
         Interlocked.Increment(ref context.Owner.ActiveTransfers);
         try
         {

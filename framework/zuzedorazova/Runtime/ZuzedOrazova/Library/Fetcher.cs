@@ -232,8 +232,8 @@ internal sealed unsafe class Fetcher
     }
 
     /// <summary>
-    /// Removes the temporary files that no transfer has open, from the data folder down, so that a folder swapped for
-    /// a link has nothing removed through it.
+    /// Removes the temporary files of this library's naming when no transfer has one open: plain files and links, a
+    /// link by itself, from the data folder down, so that a folder swapped for a link has nothing removed through it.
     /// </summary>
     public Error Clean()
     {
@@ -243,16 +243,14 @@ internal sealed unsafe class Fetcher
             return Error.Success;
 
         var root = DataFolder.RootFor(tempPath);
-        foreach (var file in Directory.EnumerateFiles(tempPath, "*.part"))
+        try
         {
-            try
-            {
-                FolderFiles.Delete(tempPath, file, root);
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                Write(LogLevel.Warn, $"A temporary file stays: {error.Message}");
-            }
+            var bound = root ?? Path.GetDirectoryName(tempPath)!;
+            FolderFiles.DeleteFilesIn(bound, tempPath, FetchTaskState.IsTemporaryName, root);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Write(LogLevel.Warn, $"A temporary file stays: {error.Message}");
         }
 
         return Error.Success;
