@@ -1,3 +1,4 @@
+using System.Text;
 using SDL;
 using static SDL.SDL3;
 
@@ -5,7 +6,8 @@ namespace Keel.Desktop;
 
 /// <summary>
 /// Where the host tells the player why the program ends: one line on standard error and, when that is not a terminal,
-/// as when the program was started from a desktop icon or a launcher, the same words in the system's message box.
+/// as when the program was started from a desktop icon or a launcher, the same words in the system's message box, whose
+/// lines are as they are given.
 /// </summary>
 /// <param name="errors">Standard error, or what stands for it.</param>
 /// <param name="showWindow">
@@ -14,6 +16,9 @@ namespace Keel.Desktop;
 /// </param>
 internal sealed class Notices(TextWriter errors, Action<string, string, Window?>? showWindow)
 {
+    // About half the width of the logical screen in the message box's font, and short enough for a reader's eye.
+    private const int LineLength = 80;
+
     /// <summary>The player's own: standard error, and the message box unless that is a terminal.</summary>
     public static Notices ForPlayer() => new(Console.Error, Console.IsErrorRedirected ? ShowMessageBox : null);
 
@@ -21,12 +26,39 @@ internal sealed class Notices(TextWriter errors, Action<string, string, Window?>
     public TextWriter Errors { get; } = errors;
 
     /// <summary>Returns the exit code, 1, once the line is written and the window, if any, has been closed.</summary>
+    /// <param name="message">The words, whose paragraphs are parted by an empty line.</param>
     public int Tell(string title, string message, Window? over = null)
     {
-        Errors.WriteLine(message);
+        var paragraphs = message.Split("\n\n");
+        Errors.WriteLine(string.Join(' ', paragraphs));
         Errors.Flush();
-        showWindow?.Invoke(title, message, over);
+        showWindow?.Invoke(title, string.Join("\n\n", paragraphs.Select(Wrap)), over);
         return 1;
+    }
+
+    /// <summary>Breaks a paragraph into lines at spaces: the message box shows each line whole, however long.</summary>
+    internal static string Wrap(string paragraph)
+    {
+        var lines = new StringBuilder();
+        var line = 0;
+        foreach (var word in paragraph.Split(' '))
+        {
+            if (line > 0 && line + 1 + word.Length > LineLength)
+            {
+                lines.Append('\n');
+                line = 0;
+            }
+            else if (line > 0)
+            {
+                lines.Append(' ');
+                line++;
+            }
+
+            lines.Append(word);
+            line += word.Length;
+        }
+
+        return lines.ToString();
     }
 
     /// <summary>

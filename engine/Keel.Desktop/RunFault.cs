@@ -16,8 +16,8 @@ internal static class RunFault
     public static string Describe(Exception fault) => fault switch
     {
         ContentException =>
-            $"One of {ProgramName}'s files cannot be read, so it cannot go on. {fault.Message} Installing it again " +
-            "puts its files back.",
+            $"One of {ProgramName}'s files cannot be read, so it cannot go on.\n\n{fault.Message}\n\nInstalling it " +
+            "again puts its files back.",
 
         // Said in the player's words already, as at the start.
         StartupException => fault.Message,

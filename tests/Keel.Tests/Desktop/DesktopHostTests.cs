@@ -43,9 +43,15 @@ public sealed class DesktopHostTests
         Assert.Equal(1, exitCode);
         var (title, words, overWindow, saved, calls) = Assert.Single(told);
         Assert.Equal(("Tidewell cannot go on", true), (title, overWindow));
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith(
-            "One of Tidewell's files cannot be read, so it cannot go on. Templates/Onward.template.yaml:", words);
-        Assert.Equal(words + "\n", errors.ToString());
+            "One of Tidewell's files cannot be read, so it cannot go on. Templates/Onward.template.yaml:", line);
+        Assert.EndsWith("Installing it again puts its files back.", line);
+
+        // The same words in the box, in paragraphs of lines short enough to show whole.
+        Assert.StartsWith("One of Tidewell's files cannot be read, so it cannot go on.\n\nTemplates/", words);
+        Assert.All(words.Split('\n'), shown => Assert.InRange(shown.Length, 0, 80));
+        Assert.Equal(line, words.Replace("\n\n", " ", StringComparison.Ordinal).Replace('\n', ' '));
 
         // The quit notice was given and the last save written before the player was told.
         Assert.Equal(["faulted", "quitting"], calls);
@@ -73,7 +79,7 @@ public sealed class DesktopHostTests
         // The whole account for whoever looks into it, then the line that the player is shown.
         Assert.StartsWith("System.ArgumentException: ", before);
         Assert.Contains("at Keel.Content.FolderSource..ctor", before);
-        Assert.EndsWith("\n" + words + "\n", before);
+        Assert.EndsWith("\n" + words.Replace('\n', ' ') + "\n", before);
     }
 
     private static DesktopOptions Options(string folder) => new(new EngineOptions
