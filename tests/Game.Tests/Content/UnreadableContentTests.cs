@@ -16,6 +16,8 @@ public sealed class UnreadableContentTests
         { "Tables/Rewards.asset.yaml", "pipe" },
         { "Tables/Rewards.asset.yaml", "text" },
         { "Sprites/Hud/Battle.svg", "text" },
+        { "Sounds/DiceRoll.sound.yaml", "text" },
+        { "Templates/Hud/GoalCutin.template.yaml", "text" },
     };
 
     [Theory]
