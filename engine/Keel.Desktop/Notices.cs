@@ -6,8 +6,8 @@ namespace Keel.Desktop;
 
 /// <summary>
 /// Where the host tells the player why the program ends: one line on standard error and, when that is not a terminal,
-/// as when the program was started from a desktop icon or a launcher, the same words in the system's message box, whose
-/// lines are as they are given.
+/// as when the program was started from a desktop icon or a launcher, the same words in the system's message box, in
+/// short lines.
 /// </summary>
 /// <param name="errors">Standard error, or what stands for it.</param>
 /// <param name="showWindow">
