@@ -13,25 +13,31 @@ public static class DesktopHost
     private static readonly TimeSpan s_pausedPollInterval = TimeSpan.FromMilliseconds(250);
 
     /// <summary>
-    /// Returns the exit code: 1, if the program cannot start, once the player has been told why (see
+    /// Returns the exit code: 1, if the program cannot start or cannot go on, once the player has been told why (see
     /// <see cref="StartupRefusal"/>).
     /// </summary>
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options) => Run(options, Notices.ForPlayer());
+
+    /// <param name="options">What the program asks for.</param>
+    /// <param name="notices">Where the player is told why the program ends, if it ends for a reason.</param>
+    internal static int Run(DesktopOptions options, Notices notices)
     {
         StartMarks.Pass("host entered");
         Engine.Prepare(options.Engine);
-
-        // Told once the signals have their usual effect again, so that a refusal's window left open still lets the
-        // process be ended as any other.
-        return RunUntilQuit(options) is { } refusal ? StartupRefusal.Tell(refusal) : 0;
+        return RunUntilQuit(options, notices);
     }
 
-    /// <summary>Null once the window has been closed; the reason, in one line, if the program cannot start.</summary>
-    private static string? RunUntilQuit(DesktopOptions options)
+    /// <summary>
+    /// 0 once the window has been closed; 1 once the player has been told why the program cannot start, or why the
+    /// running program cannot go on. Either is told once the signals have their usual effect again, so that a window
+    /// of words left open still lets the process be ended as any other.
+    /// </summary>
+    private static int RunUntilQuit(DesktopOptions options, Notices notices)
     {
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
         var isRunning = false;
+        (string Title, string Words) ending;
         try
         {
             using var prepared = HostPreparation.Make(options.Engine, options.DataFolder);
@@ -50,26 +56,56 @@ public static class DesktopHost
             Log.Catching(() => icon?.ApplyTo(platform.Window.Window));
             StartMarks.Pass("icon set");
             isRunning = true;
-            RunFrames(platform.Window.Window);
+            var fault = RunFrames(platform.Window.Window);
             Engine.Stop();
             compiledMethods?.Keep();
-            return null;
+            if (fault is null)
+                return 0;
+
+            // Over the window, which still shows the last frame: the run has ended in order, and what it saved is
+            // on disk.
+            interrupt.Dispose();
+            terminate.Dispose();
+            return notices.Tell(RunFault.Title, RunFault.Describe(fault), platform.Window.Window);
         }
         catch (Exception error) when (error is StartupException or ContentException)
         {
-            return error.Message;
+            // Such a fault after the first frame comes as the run ends, and the program did run.
+            ending = isRunning ? (RunFault.Title, RunFault.Describe(error)) : (StartupRefusal.Title, error.Message);
         }
         catch (Exception error) when (!isRunning)
         {
             // A fault of the program's own, which ends it before its first frame all the same: the whole account goes
             // to standard error for whoever looks into it, and the player is told as of any other refusal.
-            Console.Error.WriteLine(error);
-            return $"A fault of the program's own stopped it: {error.Message} ({error.GetType().Name})";
+            notices.Errors.WriteLine(error);
+            ending = (StartupRefusal.Title, StartupRefusal.OwnFault(error));
         }
+
+        interrupt.Dispose();
+        terminate.Dispose();
+        return notices.Tell(ending.Title, ending.Words);
+    }
+
+    /// <summary>
+    /// Runs frames until the engine is asked to quit, and returns the fault that it quit for, if any: the one that the
+    /// game named (<see cref="Engine.QuitForFault"/>), or one that left a frame and that the player can be told of.
+    /// </summary>
+    private static Exception? RunFrames(Window window)
+    {
+        try
+        {
+            RunFramesUntilQuit(window);
+        }
+        catch (Exception error) when (error is StartupException or ContentException)
+        {
+            return error;
+        }
+
+        return Engine.Fault;
     }
 
     [SuppressMessage("ApiDesign", "RS0030", Justification = "The desktop's frame clock, which hands the engine real time.")]
-    private static void RunFrames(Window window)
+    private static void RunFramesUntilQuit(Window window)
     {
         var pacer = new FramePacer();
         var time = Stopwatch.StartNew();

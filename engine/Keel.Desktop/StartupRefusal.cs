@@ -1,6 +1,4 @@
 using Keel.Platform;
-using SDL;
-using static SDL.SDL3;
 
 namespace Keel.Desktop;
 
@@ -14,22 +12,16 @@ public static class StartupRefusal
     public static string Title => Product.Name.Length > 0 ? $"{Product.Name} cannot start" : "The program cannot start";
 
     /// <summary>Returns the exit code, 1, once the line is written and the window, if any, has been closed.</summary>
-    public static int Tell(string message) =>
-        Tell(message, Console.Error, Console.IsErrorRedirected ? ShowWindow : null);
+    public static int Tell(string message) => Notices.ForPlayer().Tell(Title, message);
 
     /// <param name="showWindow">Shows the title and the words in a window until it is closed; null where none is wanted.</param>
     internal static int Tell(string message, TextWriter errors, Action<string, string>? showWindow)
     {
-        errors.WriteLine(message);
-        errors.Flush();
-        showWindow?.Invoke(Title, message);
-        return 1;
+        var notices = new Notices(errors, showWindow is null ? null : (title, words, _) => showWindow(title, words));
+        return notices.Tell(Title, message);
     }
 
-    /// <summary>
-    /// The system's own message box, which needs no window of the program's and no start of its video. Where there is
-    /// no display to show it on, it fails at once, and the line on standard error is all that can be said.
-    /// </summary>
-    private static unsafe void ShowWindow(string title, string message) =>
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, null);
+    /// <summary>The words for a fault of the program's own, which no check of what the player gave refuses.</summary>
+    internal static string OwnFault(Exception error) =>
+        $"A fault of the program's own stopped it: {error.Message} ({error.GetType().Name})";
 }

@@ -92,6 +92,10 @@ internal sealed unsafe class Window : IDisposable
             SDL_SetWindowSize(_window, Math.Max(width, _least.X), Math.Max(height, _least.Y));
     }
 
+    /// <summary>The system's message box over this window, until the player closes it.</summary>
+    public void ShowError(string title, string message) =>
+        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, _window);
+
     /// <summary>Takes a square of straight RGBA bytes, top row first.</summary>
     public void SetIcon(ReadOnlySpan<byte> pixels, int side)
     {

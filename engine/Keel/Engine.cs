@@ -120,6 +120,26 @@ public static class Engine
 
     public static void RequestQuit() => EngineState.Current.IsQuitRequested = true;
 
+    /// <summary>
+    /// Why the run ends, when it ends for a fault that it could not go on past (see <see cref="QuitForFault"/>); null
+    /// while it goes on, or when it ends as asked. The host reads it once the last frame is over, before it stops the
+    /// engine.
+    /// </summary>
+    public static Exception? Fault => EngineState.Current.Fault;
+
+    /// <summary>
+    /// Tells the host to stop the engine after this frame, since the player's action cannot complete past this
+    /// fault: content that the way on needs and that cannot be read, say. The host ends the run in order, as on any
+    /// quit, and tells the player what the fault says. Of several, the first is the one told.
+    /// </summary>
+    public static void QuitForFault(Exception fault)
+    {
+        ArgumentNullException.ThrowIfNull(fault);
+        var state = EngineState.Current;
+        state.Fault ??= fault;
+        state.IsQuitRequested = true;
+    }
+
     /// <summary>Gives the quit notice, destroys every object and leaves the process ready for another start.</summary>
     public static void Stop()
     {

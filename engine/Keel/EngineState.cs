@@ -19,6 +19,8 @@ internal sealed class EngineState : EngineModule<EngineState>
 
     public bool IsQuitRequested { get; set; }
 
+    public Exception? Fault { get; set; }
+
     public Action? Quitting { get; set; }
 
     public Action<MemoryLevel>? MemoryLevelChanged { get; set; }

@@ -23,6 +23,12 @@ public sealed class GameProcess : IDisposable
     {
     }
 
+    /// <param name="program">A copy of the program elsewhere, as one whose files have been tampered with.</param>
+    public GameProcess(string program, string[] arguments, params (string Name, string? Value)[] environment)
+        : this(new ProcessStartInfo("dotnet", [program, .. arguments]), environment)
+    {
+    }
+
     private GameProcess(ProcessStartInfo start, (string Name, string? Value)[] environment)
     {
         start.RedirectStandardOutput = true;
@@ -40,7 +46,8 @@ public sealed class GameProcess : IDisposable
         _errors = _process.StandardError.ReadToEndAsync();
     }
 
-    private static string Program => Path.Combine(AppContext.BaseDirectory, "Tidewell.dll");
+    /// <summary>The program beside the tests, with its content.</summary>
+    public static string Program => Path.Combine(AppContext.BaseDirectory, "Tidewell.dll");
 
     /// <summary>
     /// The program as a player starts it in a terminal: its standard output and standard error are one terminal, whose
@@ -138,20 +145,19 @@ public sealed class GameProcess : IDisposable
     public void Kill() => _process.Kill();
 
     /// <summary>
-    /// Waits for the process to end, closing with its own key the window in which it says why it cannot start, if one
-    /// shows; whether one showed is returned with what it wrote.
+    /// Waits for the process to end, closing with its own key the window in which it says why it cannot start, or, by
+    /// another title, why it cannot go on, if one shows; whether one showed is returned with what it wrote.
     /// </summary>
-    public (int ExitCode, string Output, string Errors, bool Windowed) WaitForRefusal()
+    public (int ExitCode, string Output, string Errors, bool Windowed) WaitForRefusal(
+        string title = "Tidewell cannot start")
     {
         var windowed = false;
         for (var time = Stopwatch.StartNew(); !_process.WaitForExit(TimeSpan.FromMilliseconds(100));)
         {
-            // The system's message box, which names no process and no class that the window tools could find it by.
-            var listed = Regex.Match(Run("xwininfo", "-root -children"), @"(0x[0-9a-f]+) ""Tidewell cannot start""");
-            if (listed.Success)
+            if (FindMessage(title) is { } message)
             {
                 windowed = true;
-                Run("xdotool", $"key --window {listed.Groups[1].Value} Return");
+                Run("xdotool", $"key --window {message} Return");
             }
 
             if (time.Elapsed > s_patience)
@@ -160,6 +166,9 @@ public sealed class GameProcess : IDisposable
 
         return (_process.ExitCode, _output.Result, _errors.Result, windowed);
     }
+
+    /// <summary>Whether the system's message box of that title shows, as the program tells why it ends.</summary>
+    public bool IsTelling(string title) => FindMessage(title) is not null;
 
     public (int ExitCode, string Output, string Errors) WaitForExit() => _process.WaitForExit(s_patience)
         ? (_process.ExitCode, _output.Result, _errors.Result)
@@ -170,6 +179,13 @@ public sealed class GameProcess : IDisposable
         _process.Kill();
         _process.WaitForExit();
         _process.Dispose();
+    }
+
+    // The system's message box, which names no process and no class that the window tools could find it by.
+    private string? FindMessage(string title)
+    {
+        var listed = Regex.Match(Run("xwininfo", "-root -children"), $@"(0x[0-9a-f]+) ""{Regex.Escape(title)}""");
+        return listed.Success ? listed.Groups[1].Value : null;
     }
 
     private string Run(string tool, string arguments)

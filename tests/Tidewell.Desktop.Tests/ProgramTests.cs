@@ -1,9 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Net.Sockets;
+using System.Numerics;
+using System.Text.Json;
 using Game.Harness;
 using Keel;
+using Keel.Content;
 using Keel.Testing;
+using Runtime.Game;
 
 namespace Tidewell.Desktop.Tests;
 
@@ -202,6 +206,59 @@ public sealed class ProgramTests : IDisposable
 
         game.AskToQuit();
         Assert.Equal((0, "", ""), game.WaitForExit());
+    }
+
+    /// <summary>
+    /// A copy of the game whose table of rewards, read only as Start loads the board, is a named pipe: the player is
+    /// told over the window which file is wrong and how, and the game ends with the save as it was.
+    /// </summary>
+    [LinuxFact]
+    public void A_file_of_the_board_that_cannot_be_read_is_told_over_the_window_once_Start_is_tapped()
+    {
+        using var display = TestDisplay.Claim();
+        var program = CopyOfTheGame(_folder["game"]);
+        var rewards = _folder["game/Content/Tables/Rewards.asset.yaml"];
+        File.Delete(rewards);
+        _folder.MakePipe("game/Content/Tables/Rewards.asset.yaml");
+        var record = StoredJson.ToJson(GameHarness.NewRecord(coins: 120, dice: 30, stage: 1));
+        _folder.Write("data/prefs.json", JsonSerializer.Serialize(new Dictionary<string, object>
+        {
+            ["Common/CountryCode"] = "US",
+            ["Common/PrivacyPolicyVersion"] = 1,
+            [nameof(PlayerStorageKey.PlayerStatus)] = record,
+        }));
+        var saved = File.ReadAllBytes(_folder["data/prefs.json"]);
+        const string title = "Tidewell cannot go on";
+
+        using var game = new GameProcess(program, Arguments);
+        game.WaitForWindow();
+        for (var time = Stopwatch.StartNew(); !game.IsTelling(title) && !game.HasExited; Thread.Sleep(250))
+        {
+            Assert.True(time.Elapsed < s_patience, "Nothing was told.");
+            game.Click([new Vector2(0.5f, 0.285f)]);
+        }
+
+        var (exitCode, _, errors, windowed) = game.WaitForRefusal(title);
+        Assert.Equal((1, true), (exitCode, windowed));
+        Assert.EndsWith(
+            "One of Tidewell's files cannot be read, so it cannot go on. Tables/Rewards.asset.yaml: " +
+            $"'{rewards}' is a named pipe, not a plain file. Installing it again puts its files back.",
+            errors.TrimEnd());
+        Assert.Equal(saved, File.ReadAllBytes(_folder["data/prefs.json"]));
+    }
+
+    /// <summary>Copies the program beside the tests, with its content, and returns the copy's path.</summary>
+    private static string CopyOfTheGame(string folder)
+    {
+        var from = Path.GetDirectoryName(GameProcess.Program)!;
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(folder, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(file, copy);
+        }
+
+        return Path.Combine(folder, Path.GetFileName(GameProcess.Program));
     }
 
     private void AssertRefused(string reason, params (string, string?)[] environment) =>

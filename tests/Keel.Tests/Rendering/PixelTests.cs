@@ -69,6 +69,21 @@ public sealed class PixelTests : IDisposable
         Assert.InRange(softened, smoothEdges ? 30 : 0, smoothEdges ? 60 : 0);
     }
 
+    /// <summary>The smoothing is an extra: without its shader, as when its file is broken, the picture shows as is.</summary>
+    [Fact]
+    public void A_camera_whose_edge_smoothing_cannot_be_read_still_shows_its_picture_in_every_frame()
+    {
+        ((GlDevice)RenderPipeline.Device).Samples = 1;
+        _host.WriteContent("Shaders/Keel/SmoothEdges.glsl", "not a shader");
+        (_camera.SmoothEdges, _camera.Background) = (true, Color.Black);
+        Place(Quad(), NewMaterial("Keel/Unlit"), 0, 0);
+
+        for (var frame = 0; frame < 3; frame++)
+            AssertColor(Color.White, _host.TakeScreenshot().At(375, 667));
+        Assert.Single(_host.Log.Entries, entry => entry.Message.Contains("SmoothEdges", StringComparison.Ordinal));
+        _host.Log.ExpectError("Shaders/Keel/SmoothEdges.glsl:1:");
+    }
+
     [Fact]
     public void Sprites_and_lines_have_their_size_and_place()
     {

@@ -1,4 +1,5 @@
 using Keel;
+using Keel.Content;
 using Keel.Runs;
 using Keel.Tasks;
 
@@ -42,7 +43,10 @@ public static class PbBoot
     /// <summary>Without a factory, or if it gives none, a boot runs a sequence that loads no landing scene.</summary>
     public static void SetSequenceFactory(Func<IPbBootSequence?>? factory) => Run.SequenceFactory = factory;
 
-    /// <summary>Starts a boot, if one is admitted, and leaves its failure to the log.</summary>
+    /// <summary>
+    /// Starts a boot, if one is admitted, and leaves its failure to the log; one on content that cannot be read also
+    /// ends the run (see <see cref="LaunchAsync"/>).
+    /// </summary>
     public static void Launch(IPbBootContext? context)
     {
         // The runner throws at its caller if the boot fails before it has waited for anything.
@@ -51,7 +55,8 @@ public static class PbBoot
     }
 
     /// <summary>
-    /// Runs a boot or, if none is admitted, waits for the end of the last one and fails if that does.
+    /// Runs a boot or, if none is admitted, waits for the end of the last one and fails if that does. A boot that fails
+    /// on content that cannot be read asks the engine to quit for that fault, for the host to tell the player.
     /// </summary>
     public static FrameTask LaunchAsync(IPbBootContext? context) =>
         ShouldProcess(context) ? BootAsync(context) : WaitForCompletionAsync();
@@ -76,9 +81,15 @@ public static class PbBoot
             await RunSequenceAsync(Sequence, context, isFirstBoot: !IsCompleted);
             SetBootState(PbBootState.Completed);
         }
-        catch
+        catch (Exception error)
         {
             SetBootState(PbBootState.Failed);
+
+            // A file that the way into the game needs cannot be read, such as one of the landing scene's that Start
+            // loads: the player can get no further, so the run ends and the host tells them why, rather than leave a
+            // screen that takes no tap. The log still has the whole account.
+            if (error is ContentException)
+                Engine.QuitForFault(error);
             throw;
         }
         finally

@@ -1,0 +1,63 @@
+using Game.Harness;
+using Keel;
+using Keel.Content;
+using Keel.Platform;
+
+namespace Game.Tests.Content;
+
+/// <summary>
+/// A file that the board needs and that cannot be read, found only once Start is tapped: the run ends, with the file
+/// and what is wrong with it for the host to tell, and the save is left as it was.
+/// </summary>
+public sealed class UnreadableContentTests
+{
+    public static TheoryData<string, string> Breakages => new()
+    {
+        { "Tables/Rewards.asset.yaml", "pipe" },
+        { "Tables/Rewards.asset.yaml", "text" },
+        { "Sprites/Hud/Battle.svg", "text" },
+        { "Sounds/DiceRoll.sound.yaml", "text" },
+        { "Templates/Hud/GoalCutin.template.yaml", "text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Breakages))]
+    public void Start_on_content_that_the_board_cannot_read_ends_the_run_naming_the_file_and_keeps_the_save(
+        string file, string breakage)
+    {
+        using var broken = new TemporaryFolder();
+        using var data = new TemporaryFolder();
+        if (breakage == "pipe")
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(broken[file])!);
+            broken.MakePipe(file);
+        }
+        else
+        {
+            broken.Write(file, "{ not: [ what it should be");
+        }
+
+        using var game = GameHarness.StartAtBoot(1, () => GameHarness.NewRecord(coins: 120, dice: 30, stage: 1), new()
+        {
+            ContentSources = [new FolderSource(broken.Path)],
+            DataFolder = data.Path,
+            Prepare = _ =>
+            {
+                Preferences.SetString("Common/CountryCode", "US");
+                Preferences.SetInt("Common/PrivacyPolicyVersion", 1);
+            },
+        });
+        game.Host.StepUntil(() => game.CanTap("Title/StartButton"), description: "the title to take a tap");
+        var saved = File.ReadAllBytes(data["prefs.json"]);
+
+        game.Tap("Title/StartButton");
+        game.Host.StepUntil(() => Engine.IsQuitRequested, description: "the run to end");
+
+        var fault = Assert.IsType<ContentException>(Engine.Fault);
+        Assert.Equal(file, fault.File);
+        Assert.Contains(breakage == "pipe" ? "is a named pipe, not a plain file" : file, fault.Message);
+        Assert.Same(fault, game.Host.Log.ExpectException<ContentException>());
+        game.Host.Dispose();
+        Assert.Equal(saved, File.ReadAllBytes(data["prefs.json"]));
+    }
+}

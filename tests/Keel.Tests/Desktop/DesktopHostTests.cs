@@ -1,0 +1,120 @@
+using Keel.Assets;
+using Keel.Content;
+using Keel.Core;
+using Keel.Desktop;
+using Keel.Objects;
+using Keel.Platform;
+using Keel.Testing;
+
+namespace Keel.Tests.Desktop;
+
+/// <summary>How the desktop host ends a run that cannot start or cannot go on, and what it tells the player.</summary>
+public sealed class DesktopHostTests
+{
+    [LinuxFact]
+    public void Content_that_a_running_game_cannot_read_is_told_over_its_window_once_the_run_has_ended_in_order()
+    {
+        using var display = TestDisplay.Claim();
+        using var folder = new TemporaryFolder();
+        folder.Write("Content/Scenes/Boot.scene.yaml", "objects: [{ name: Boot, BrokenOnward: }]");
+        folder.Write("Content/Templates/Onward.template.yaml", "{ objects: [ not what it should be");
+
+        SecondProcess.Run(PlayUntilBroken, folder.Path);
+    }
+
+    [Fact]
+    public void A_fault_of_the_program_s_own_before_the_first_frame_is_told_as_a_refusal_with_its_account_first()
+    {
+        using var folder = new TemporaryFolder();
+
+        SecondProcess.Run(StartWithANameNoFolderTakes, folder.Path);
+    }
+
+    private static void PlayUntilBroken(string folder)
+    {
+        using var errors = new StringWriter();
+        var told = new List<(string Title, string Words, bool OverWindow, string Saved, string[] Calls)>();
+        var prefs = Path.Combine(folder, "Data", "prefs.json");
+        var notices = new Notices(errors, (title, words, window) =>
+            told.Add((title, words, window is not null, File.ReadAllText(prefs), [.. BrokenOnward.Calls])));
+
+        var exitCode = DesktopHost.Run(Options(folder), notices);
+
+        Assert.Equal(1, exitCode);
+        var (title, words, overWindow, saved, calls) = Assert.Single(told);
+        Assert.Equal(("Tidewell cannot go on", true), (title, overWindow));
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith(
+            "One of Tidewell's files cannot be read, so it cannot go on. Templates/Onward.template.yaml:", line);
+        Assert.EndsWith("Installing it again puts its files back.", line);
+
+        // The same words in the box, in paragraphs of lines short enough to show whole.
+        Assert.StartsWith("One of Tidewell's files cannot be read, so it cannot go on.\n\nTemplates/", words);
+        Assert.All(words.Split('\n'), shown => Assert.InRange(shown.Length, 0, 80));
+        Assert.Equal(line, words.Replace("\n\n", " ", StringComparison.Ordinal).Replace('\n', ' '));
+
+        // The quit notice was given and the last save written before the player was told.
+        Assert.Equal(["faulted", "quitting"], calls);
+        Assert.Contains("\"Frames\":3", saved);
+    }
+
+    private static void StartWithANameNoFolderTakes(string folder)
+    {
+        using var errors = new StringWriter();
+        var told = new List<(string Title, string Words, bool OverWindow, string Before)>();
+        var notices = new Notices(errors, (title, words, window) =>
+            told.Add((title, words, window is not null, errors.ToString())));
+
+        // A content folder named with a NUL: the program's own mistake, which no check of what the player gave refuses.
+        var options = Options(folder);
+        options = options with { Engine = options.Engine with { ContentFolders = ["Content\0"] } };
+        var exitCode = DesktopHost.Run(options, notices);
+
+        Assert.Equal(1, exitCode);
+        var (title, words, overWindow, before) = Assert.Single(told);
+        Assert.Equal(("Tidewell cannot start", false), (title, overWindow));
+        Assert.StartsWith("A fault of the program's own stopped it: ", words);
+        Assert.EndsWith("(ArgumentException)", words);
+
+        // The whole account for whoever looks into it, then the line that the player is shown.
+        Assert.StartsWith("System.ArgumentException: ", before);
+        Assert.Contains("at Keel.Content.FolderSource..ctor", before);
+        Assert.EndsWith("\n" + words.Replace('\n', ' ') + "\n", before);
+    }
+
+    private static DesktopOptions Options(string folder) => new(new EngineOptions
+    {
+        RootAssembly = typeof(DesktopHostTests).Assembly,
+        ContentFolders = [Path.Combine(folder, "Content")],
+        FirstScene = "Boot",
+    })
+    { DataFolder = Path.Combine(folder, "Data") };
+
+    /// <summary>On its third frame, saves how far it came, then meets content that it needs and cannot read.</summary>
+    private sealed class BrokenOnward : Behaviour
+    {
+        private int _frames;
+
+        public static List<string> Calls { get; } = [];
+
+        protected override void OnStart() => Engine.Quitting += () => Calls.Add("quitting");
+
+        protected override void OnUpdate()
+        {
+            if (++_frames != 3)
+                return;
+
+            Preferences.SetInt("Frames", _frames);
+            Preferences.FlushInBackground();
+            try
+            {
+                AssetLibrary.Require<Template>("Templates/Onward");
+            }
+            catch (ContentException error)
+            {
+                Calls.Add("faulted");
+                Engine.QuitForFault(error);
+            }
+        }
+    }
+}
