@@ -64,15 +64,10 @@ internal sealed class GlKeptTargets(GL gl, GlState state)
         // The presentation hands over one more, and waits for every batch to be filled.
         var handedOver = _handedOver + 1;
         (_handedOver, _drawnInto) = (0, uint.MaxValue);
-        if (_framesToWait < 0 || _framesToWait-- > 0)
-        {
-            _mostHandedOver = Math.Max(_mostHandedOver, handedOver);
-            return;
-        }
+        if (_framesToWait >= 0 && _framesToWait-- == 0)
+            _framesToWait = Retake(handedOver) || ++_tries >= MostTries ? -1 : 0;
 
-        _framesToWait = Retake(handedOver) || ++_tries >= MostTries ? -1 : 0;
-
-        // The batches handed over for this are left out: counting them would have each time hand over more.
+        // The batches handed over to retake them are left out: counting them would have each time hand over more.
         _mostHandedOver = Math.Max(_mostHandedOver, handedOver);
     }
 
@@ -88,7 +83,8 @@ internal sealed class GlKeptTargets(GL gl, GlState state)
             CreateTarget();
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         _state.PrepareClear(new PixelRect(0, 0, 1, 1));
-        var count = Math.Min(Margin * _mostHandedOver, MostBatches - handedOver - 1);
+        var wanted = Margin * _mostHandedOver;
+        var count = Math.Min(wanted, MostBatches - handedOver - 1);
         for (var i = 0; i < count; i++)
         {
             _gl.Clear(ClearBufferMask.ColorBufferBit);
@@ -98,7 +94,9 @@ internal sealed class GlKeptTargets(GL gl, GlState state)
         _gl.GetSync(filled, SyncParameterName.SyncStatus, 1, out _, out int status);
         _gl.DeleteSync(filled);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-        return status == (int)GLEnum.Unsignaled;
+
+        // A frame that handed over too many to leave room for them all is followed by one that hands over fewer.
+        return status == (int)GLEnum.Unsignaled && count == wanted;
     }
 
     /// <summary>A target of one pixel, which the batches clear: what they keep then costs nothing.</summary>
