@@ -27,7 +27,7 @@ internal sealed class DesktopWindow : IPlatformWindow
             throw;
         }
 
-        _events = new EventPump(Window, () => Resized?.Invoke());
+        _events = new EventPump(Window, OnResized);
     }
 
     public event Action? Resized;
@@ -45,17 +45,27 @@ internal sealed class DesktopWindow : IPlatformWindow
     /// <inheritdoc cref="IWindowFactory.Open"/>
     public static DesktopWindow Open(Vector2Int? size = null) => new(size);
 
-    public void Present() => Window.Swap();
+    public void Present()
+    {
+        _device.BeforePresent();
+        Window.Swap();
+    }
 
     public void Resize(Vector2Int size)
     {
         Window.Resize(size);
-        Resized?.Invoke();
+        OnResized();
     }
 
     public void Dispose()
     {
         _device.Dispose();
         Window.Dispose();
+    }
+
+    private void OnResized()
+    {
+        _device.OnResized();
+        Resized?.Invoke();
     }
 }

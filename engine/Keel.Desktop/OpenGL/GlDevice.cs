@@ -18,6 +18,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
     private readonly GlMeshes _meshes;
     private readonly GlPrograms _programs;
     private readonly GlWarming _warming = new();
+    private readonly GlKeptTargets? _keptTargets;
     private readonly bool _isSoftware;
     private readonly List<Surface> _unclearedDepth = [];
     private int _heldTriangles;
@@ -39,6 +40,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         var name = _gl.GetStringS(StringName.Renderer);
         _isSoftware = s_softwareNames.Any(part => name.Contains(part, StringComparison.OrdinalIgnoreCase));
         Samples = _isSoftware ? 1 : 4;
+        _keptTargets = _isSoftware ? new GlKeptTargets(_gl, _state) : null;
         RenderTargetCount = _gl.GetInteger(GLEnum.MaxDrawBuffers);
     }
 
@@ -159,11 +161,22 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             _meshes.Release(mesh);
         else
         {
-            if (resource is RenderTexture target && UnclearedDepthOf(target) is var index and >= 0)
-                _unclearedDepth.RemoveAt(index);
+            if (resource is RenderTexture target)
+            {
+                if (UnclearedDepthOf(target) is var index and >= 0)
+                    _unclearedDepth.RemoveAt(index);
+                _keptTargets?.Expect();
+            }
+
             _textures.Release((Rendering.Texture)resource);
         }
     }
+
+    /// <summary>The window's own buffers have been made anew at another size.</summary>
+    public void OnResized() => _keptTargets?.Expect();
+
+    /// <summary>The frame's work is all handed over, and it is about to be presented.</summary>
+    public void BeforePresent() => _keptTargets?.BeforePresent();
 
     public void TimeEach(Action<string, double>? report) => _report = report;
 
@@ -232,6 +245,7 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         if (_isSoftware && _heldTriangles > 0 && _heldTriangles + triangles > TrianglesPerPortion)
         {
             _gl.Flush();
+            _keptTargets?.CountHandOver();
             _heldTriangles = 0;
         }
 
@@ -298,8 +312,13 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _report(name, Stopwatch.GetElapsedTime(_timedFrom).TotalMilliseconds);
     }
 
-    private void Bind(FramebufferTarget role, Surface surface) =>
-        _gl.BindFramebuffer(role, surface.Texture is { } texture ? _textures.FramebufferOf(texture) : 0);
+    private void Bind(FramebufferTarget role, Surface surface)
+    {
+        var framebuffer = surface.Texture is { } texture ? _textures.FramebufferOf(texture) : 0;
+        _gl.BindFramebuffer(role, framebuffer);
+        if (role != FramebufferTarget.ReadFramebuffer)
+            _keptTargets?.CountTarget(framebuffer);
+    }
 
     /// <summary>The clip of a draw on <paramref name="area"/>, less the spared rows if the surface has their size.</summary>
     private PixelRect? Spared(PixelRect area, PixelRect? clip)
