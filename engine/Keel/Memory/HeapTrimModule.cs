@@ -48,6 +48,13 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
     /// <summary>The collection under way or last made; done if there has been none.</summary>
     public Task LastTrim => _trimmer?.Last ?? Task.CompletedTask;
 
+    /// <summary>
+    /// Whether nothing is asked for or under way: no trim waits for its frames or runs, and no release waits for its
+    /// collection or for the destruction and compaction that follow it.
+    /// </summary>
+    public bool IsIdle =>
+        _framesToWait < 0 && !_isReleasing && !_compactsAfterRelease && _releaseHold is null && LastTrim.IsCompleted;
+
     public void Request(bool releaseAssets)
     {
         _framesToWait = QuietFrames;

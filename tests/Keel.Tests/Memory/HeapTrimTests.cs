@@ -26,12 +26,12 @@ public sealed class HeapTrimTests
         host.Step(HeapTrimModule.QuietFrames - 1);
         HeapTrim.Request();
         host.Step(HeapTrimModule.QuietFrames);
-        Assert.Equal(collections, GC.CollectionCount(2));
+        Assert.Equal((collections, false), (GC.CollectionCount(2), HeapTrim.IsSettled));
 
         host.Step();
 
         WaitForTrim();
-        Assert.Equal(collections + 1, GC.CollectionCount(2));
+        Assert.Equal((collections + 1, true), (GC.CollectionCount(2), HeapTrim.IsSettled));
         host.Step(HeapTrimModule.QuietFrames + 1);
         Assert.Equal(collections + 1, GC.CollectionCount(2));
     }
@@ -162,9 +162,11 @@ public sealed class HeapTrimTests
         WaitForTrim();
         host.Step(2);
         Assert.Equal(["disable Spare", "destroy Spare"], Price.Notes);
+        Assert.True(HeapTrim.IsSettled);
 
         Assert.True(Apart(() => AssetLibrary.Load<Price>("Later") is not null));
         Price.Notes.Clear();
+
         // It may wait a frame or two for the trim that ended the first; the first waited for ever.
         HeapTrim.RequestWithAssetRelease();
         for (var frame = 0; frame < 3 * HeapTrimModule.QuietFrames && Price.Notes is []; frame++)
