@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Keel;
 using Keel.Assets;
 using Keel.Memory;
@@ -17,13 +16,13 @@ public static class ResizedPlay
     private static readonly Vector2Int s_firstSize = new(Screen.DefaultWidth, Screen.DefaultHeight);
     private static readonly Vector2Int[] s_sizes = [new(1080, 1500), new(540, 960), new(900, 1334), s_firstSize];
 
-    /// <summary>Returns the resident bytes after each lap.</summary>
-    public static List<long> Run(int laps, int turnsPerLap)
+    /// <summary>Returns what the process holds after each lap.</summary>
+    public static List<ResidentParts> Run(int laps, int turnsPerLap)
     {
         using var game = GameHarness.Start(
             coins: 50_000_000, dice: 999_999, host: new() { Window = s_firstSize, FrameTime = 1.0 / 20 });
         var visits = 0;
-        List<long> resident = [];
+        List<ResidentParts> resident = [];
         for (var lap = 0; lap < laps; lap++)
         {
             LongPlay.PlayLap(game, turnsPerLap, () => Resize(game, s_sizes[visits++ % s_sizes.Length]));
@@ -47,8 +46,7 @@ public static class ResizedPlay
             Engine.Platform.Memory?.ReturnFreedMemory();
             Engine.Platform.Memory?.ReleaseFileViews();
             RenderPipeline.Device.ReleaseCompilerPages();
-            using var process = Process.GetCurrentProcess();
-            resident.Add(process.WorkingSet64);
+            resident.Add(ResidentParts.Take());
         }
 
         return resident;
