@@ -80,13 +80,23 @@ internal static class SoakBenchmarks
     /// </summary>
     private static void MeasureMemory(string _)
     {
-        var resident = ResizedPlay.Run(laps: 6, turnsPerLap: 40);
+        var laps = ResizedPlay.Run(laps: 6, turnsPerLap: 40);
+        var resident = laps.Select(parts => parts.Total).ToList();
         var (first, second, most, last) =
             (resident[0] / 1e6, resident[1] / 1e6, resident.Max() / 1e6, resident[^1] / 1e6);
         Figure.Print("resident_memory_after_the_first_lap", first, "MB");
         for (var lap = 1; lap < resident.Count - 1; lap++)
             Figure.Print($"resident_memory_after_lap_{lap + 1}", resident[lap] / 1e6, "MB");
         Figure.Print("resident_memory_after_the_last_lap", last, "MB");
+        for (var lap = 0; lap < laps.Count; lap++)
+        {
+            var (_, anonymous, ofFiles, shared, managed) = laps[lap];
+            Figure.Print($"resident_anonymous_after_lap_{lap + 1}", anonymous / 1e6, "MB");
+            Figure.Print($"resident_of_files_after_lap_{lap + 1}", ofFiles / 1e6, "MB");
+            Figure.Print($"resident_shared_after_lap_{lap + 1}", shared / 1e6, "MB");
+            Figure.Print($"managed_heap_after_lap_{lap + 1}", managed / 1e6, "MB");
+        }
+
         Figure.Print("resident_memory_most_above_the_first_lap", most - first, "MB");
         Figure.Print("resident_memory_growth_by_the_last_lap", last - first, "MB");
         Figure.Print("resident_memory_growth_from_the_second_lap", last - second, "MB");

@@ -94,6 +94,12 @@ internal sealed class AssetCache(ContentSources? sources = null)
     public bool IsReleaseJudged => _release is { Judged.Task.IsCompleted: true };
 
     /// <summary>
+    /// Whether assets are let go of for a release that has yet to end. Another release, such as that of
+    /// <see cref="UnloadUnreferenced"/>, takes them back first and ends the one under way with its own.
+    /// </summary>
+    public bool IsReleasing => _release is not null;
+
+    /// <summary>
     /// After a full collection since <see cref="BeginRelease"/>: keeps the assets that something still refers to, and
     /// destroys the others, which the collection left to their keeper, so that they are told of their end on this
     /// thread.

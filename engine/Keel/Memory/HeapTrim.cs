@@ -1,4 +1,5 @@
 using Keel.Platform;
+using Keel.Rendering;
 
 namespace Keel.Memory;
 
@@ -34,4 +35,11 @@ public static class HeapTrim
     /// </summary>
     public static void RequestWithAssetReleaseBeforeShowing() =>
         HeapTrimModule.Current.RequestReleaseBeforeShowing();
+
+    /// <summary>
+    /// Whether what the process holds has settled since the last change: every sprite page is painted at the window's
+    /// density, a page painted smaller having asked for a trim, and no trim or release is asked for or under way. What
+    /// it holds then is what the screen uses, and no memory that is on its way back or still to be taken.
+    /// </summary>
+    public static bool IsSettled => SpriteAtlas.Current.IsSettled && HeapTrimModule.Current.IsIdle;
 }

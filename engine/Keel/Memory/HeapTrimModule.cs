@@ -48,6 +48,13 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
     /// <summary>The collection under way or last made; done if there has been none.</summary>
     public Task LastTrim => _trimmer?.Last ?? Task.CompletedTask;
 
+    /// <summary>
+    /// Whether nothing is asked for or under way: no trim waits for its frames or runs, and no release waits for its
+    /// collection or for the destruction and compaction that follow it.
+    /// </summary>
+    public bool IsIdle =>
+        _framesToWait < 0 && !_isReleasing && !_compactsAfterRelease && _releaseHold is null && LastTrim.IsCompleted;
+
     public void Request(bool releaseAssets)
     {
         _framesToWait = QuietFrames;
@@ -102,12 +109,15 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
 
         // The assets let go of are destroyed in the first frame after a full collection has found which of them
         // nothing refers to, unless they were taken back meanwhile; the pages that their textures and sprite pages
-        // leave in the driver's heaps go back too.
+        // leave in the driver's heaps go back too. A release that the cache no longer has was ended by another, such
+        // as the unloading for a low-memory notice, which destroyed what nothing referred to: this one is over too,
+        // or it would wait for ever, and every later trim with it.
         var hasFreed = false;
-        if (_isReleasing && LastTrim.IsCompleted && AssetModule.Current.Cache.IsReleaseJudged)
+        var cache = AssetModule.Current.Cache;
+        if (_isReleasing && LastTrim.IsCompleted && (cache.IsReleaseJudged || !cache.IsReleasing))
         {
             _isReleasing = false;
-            AssetModule.Current.Cache.EndRelease();
+            cache.EndRelease();
             hasFreed = true;
             if (!_releaseAssets)
                 LetGoOfReleaseHold();

@@ -1,6 +1,6 @@
-using System.Diagnostics;
 using Keel;
 using Keel.Assets;
+using Keel.Memory;
 using Keel.Platform;
 using Keel.Rendering;
 
@@ -16,17 +16,22 @@ public static class ResizedPlay
     private static readonly Vector2Int s_firstSize = new(Screen.DefaultWidth, Screen.DefaultHeight);
     private static readonly Vector2Int[] s_sizes = [new(1080, 1500), new(540, 960), new(900, 1334), s_firstSize];
 
-    /// <summary>Returns the resident bytes after each lap.</summary>
-    public static List<long> Run(int laps, int turnsPerLap)
+    /// <summary>Returns what the process holds after each lap.</summary>
+    public static List<ResidentParts> Run(int laps, int turnsPerLap)
     {
         using var game = GameHarness.Start(
             coins: 50_000_000, dice: 999_999, host: new() { Window = s_firstSize, FrameTime = 1.0 / 20 });
         var visits = 0;
-        List<long> resident = [];
+        List<ResidentParts> resident = [];
         for (var lap = 0; lap < laps; lap++)
         {
             LongPlay.PlayLap(game, turnsPerLap, () => Resize(game, s_sizes[visits++ % s_sizes.Length]));
             Resize(game, s_firstSize);
+
+            // Until the screen has settled at that size: its sprite pages painted for it and the game's own trim and
+            // release done. A release still under way holds the assets of the screen just left and the garbage of the
+            // next, and unloading over it would take its place.
+            game.Host.StepUntilWorkIsDone(() => HeapTrim.IsSettled, description: "the memory to settle");
 
             // What the process keeps, as the game's own heap trim after an attack leaves it: neither assets that
             // nothing refers to any more, nor garbage that the collector has yet to free, nor the free pages that the
@@ -41,8 +46,7 @@ public static class ResizedPlay
             Engine.Platform.Memory?.ReturnFreedMemory();
             Engine.Platform.Memory?.ReleaseFileViews();
             RenderPipeline.Device.ReleaseCompilerPages();
-            using var process = Process.GetCurrentProcess();
-            resident.Add(process.WorkingSet64);
+            resident.Add(ResidentParts.Take());
         }
 
         return resident;

@@ -26,12 +26,12 @@ public sealed class HeapTrimTests
         host.Step(HeapTrimModule.QuietFrames - 1);
         HeapTrim.Request();
         host.Step(HeapTrimModule.QuietFrames);
-        Assert.Equal(collections, GC.CollectionCount(2));
+        Assert.Equal((collections, false), (GC.CollectionCount(2), HeapTrim.IsSettled));
 
         host.Step();
 
         WaitForTrim();
-        Assert.Equal(collections + 1, GC.CollectionCount(2));
+        Assert.Equal((collections + 1, true), (GC.CollectionCount(2), HeapTrim.IsSettled));
         host.Step(HeapTrimModule.QuietFrames + 1);
         Assert.Equal(collections + 1, GC.CollectionCount(2));
     }
@@ -140,6 +140,42 @@ public sealed class HeapTrimTests
         Assert.Equal(["disable Spare", "destroy Spare"], Price.Notes);
         Assert.Equal(collections + 2, GC.CollectionCount(2));
         Assert.NotEqual(blocking, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
+    }
+
+    [Fact]
+    public void A_release_ended_by_an_unloading_while_under_way_leaves_the_next_release_to_go_on()
+    {
+        using var host = TestHost.Start(new()
+        {
+            Window = new(75, 133),
+            Content = { ["Spare.asset.yaml"] = "Price", ["Later.asset.yaml"] = "Price" },
+        });
+        Assert.True(Apart(() => AssetLibrary.Load<Price>("Spare") is not null));
+        host.Step(HeapTrimModule.QuietFrames + 1);
+        WaitForTrim();
+        Price.Notes.Clear();
+
+        // A low-memory notice unloads what nothing refers to while the trim's own release waits for its collection.
+        HeapTrim.RequestWithAssetRelease();
+        host.Step(HeapTrimModule.QuietFrames + 1);
+        AssetLibrary.UnloadUnreferenced();
+        WaitForTrim();
+        host.Step(2);
+        Assert.Equal(["disable Spare", "destroy Spare"], Price.Notes);
+        Assert.True(HeapTrim.IsSettled);
+
+        Assert.True(Apart(() => AssetLibrary.Load<Price>("Later") is not null));
+        Price.Notes.Clear();
+
+        // It may wait a frame or two for the trim that ended the first; the first waited for ever.
+        HeapTrim.RequestWithAssetRelease();
+        for (var frame = 0; frame < 3 * HeapTrimModule.QuietFrames && Price.Notes is []; frame++)
+        {
+            host.Step();
+            WaitForTrim();
+        }
+
+        Assert.Equal(["disable Later", "destroy Later"], Price.Notes);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keel.Assets;
 using Keel.Content;
+using Keel.Memory;
 using Keel.Objects;
 using Keel.Particles;
 using Keel.Rendering;
@@ -178,7 +179,12 @@ public sealed class SpriteTests
         host.ResizeWindow(new(375, 667));
         host.Stall(0.1);
         Assert.Equal(large, (page.Width, page.Height)); // not while the window may still be changing
+        Assert.False(HeapTrim.IsSettled);
         host.Stall(1);
+
+        // Then the trim that the smaller page asks for.
+        Assert.False(HeapTrim.IsSettled);
+        host.StepUntilWorkIsDone(() => HeapTrim.IsSettled, realTimeLimit: 10);
 
         // Half the texels each way, as the density is half; and the sprite still shows whole at the new size.
         Assert.InRange(page.Width, (large.Width / 2) - 1, (large.Width / 2) + 1);

@@ -96,6 +96,13 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
     /// </summary>
     public static void FollowWindow() => Current.Follow();
 
+    /// <summary>
+    /// Whether every page is painted as the window's density asks: none is being prepared, waits to be painted, or is
+    /// yet to be painted anew for a window that has changed size.
+    /// </summary>
+    public bool IsSettled =>
+        _preparing.Count == 0 && !_pages.Exists(page => page.NeedsPainting || (IsSeen && !page.Fits(Screen.PixelDensity)));
+
     /// <summary>How many pages have been painted smaller for a window that shrank, since the run began.</summary>
     public int PagesShrunk { get; private set; }
 

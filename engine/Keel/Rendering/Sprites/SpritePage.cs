@@ -132,17 +132,26 @@ internal sealed class SpritePage
     /// </summary>
     public bool TryFit(float density)
     {
-        var scale = Math.Min(density / _layoutDensity, LargestSide / Math.Max(_layoutSize.X, _layoutSize.Y));
-        if (_packer is not null)
-            scale = Math.Max(scale, 1);
-        var size = Vector2.Max(Vector2.Round(_layoutSize * scale), Vector2.One);
-        if (size.X <= Texture.Width * LeastChange && size.X * LeastChange >= Texture.Width)
+        if (!IsUnfit(density, out var size))
             return false;
 
         Texture.Reallocate((int)size.X, (int)size.Y);
         _unpainted.Clear();
         _unpainted.AddRange(_places.Keys);
         return true;
+    }
+
+    /// <summary>Whether <see cref="TryFit"/> would leave the page as it is.</summary>
+    public bool Fits(float density) => !IsUnfit(density, out _);
+
+    /// <summary>Whether the page is to be painted anew for the density, and at what size.</summary>
+    private bool IsUnfit(float density, out Vector2 size)
+    {
+        var scale = Math.Min(density / _layoutDensity, LargestSide / Math.Max(_layoutSize.X, _layoutSize.Y));
+        if (_packer is not null)
+            scale = Math.Max(scale, 1);
+        size = Vector2.Max(Vector2.Round(_layoutSize * scale), Vector2.One);
+        return !(size.X <= Texture.Width * LeastChange && size.X * LeastChange >= Texture.Width);
     }
 
     private void Put(SvgDrawing drawing, Rect place)
