@@ -162,6 +162,9 @@ public sealed class HeapTrimTests
         WaitForTrim();
         host.Step(2);
         Assert.Equal(["disable Spare", "destroy Spare"], Price.Notes);
+
+        // The frame that ends the release hands the trimmer what the destroyed assets leave in the native heaps.
+        WaitForTrim();
         Assert.True(HeapTrim.IsSettled);
 
         Assert.True(Apart(() => AssetLibrary.Load<Price>("Later") is not null));
