@@ -2,6 +2,7 @@ using Game.Harness;
 using Keel;
 using Keel.Content;
 using Keel.Platform;
+using Tidewell.Runtime.Views.UI.Common.Dialog;
 
 namespace Game.Tests.Content;
 
@@ -56,6 +57,31 @@ public sealed class UnreadableContentTests
         var fault = Assert.IsType<ContentException>(Engine.Fault);
         Assert.Equal(file, fault.File);
         Assert.Contains(breakage == "pipe" ? "is a named pipe, not a plain file" : file, fault.Message);
+        Assert.Same(fault, game.Host.Log.ExpectException<ContentException>());
+        game.Host.Dispose();
+        Assert.Equal(saved, File.ReadAllBytes(data["prefs.json"]));
+    }
+
+    [Fact]
+    public void A_notice_board_that_cannot_be_read_ends_the_run_before_the_title_and_keeps_the_save()
+    {
+        // Without the board a save that failed later would go untold, so the game does not go on without it.
+        using var broken = new TemporaryFolder();
+        using var data = new TemporaryFolder();
+        var file = UINoticeBoard.TemplatePath + ".template.yaml";
+        broken.Write(file, "{ not: [ what it should be");
+
+        using var game = GameHarness.StartAtBoot(1, () => GameHarness.NewRecord(coins: 120, dice: 30, stage: 1), new()
+        {
+            ContentSources = [new FolderSource(broken.Path)],
+            DataFolder = data.Path,
+        });
+        var saved = File.ReadAllBytes(data["prefs.json"]);
+        game.Host.StepUntil(() => Engine.IsQuitRequested, description: "the run to end");
+
+        var fault = Assert.IsType<ContentException>(Engine.Fault);
+        Assert.Equal(file, fault.File);
+        Assert.False(game.CanTap("Title/StartButton"));
         Assert.Same(fault, game.Host.Log.ExpectException<ContentException>());
         game.Host.Dispose();
         Assert.Equal(saved, File.ReadAllBytes(data["prefs.json"]));

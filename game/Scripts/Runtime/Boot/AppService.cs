@@ -1,4 +1,6 @@
 using App.Analytics;
+using Keel;
+using Keel.Content;
 using Pebble;
 using Tidewell.Runtime.Views.UI.Common.Dialog;
 
@@ -13,8 +15,19 @@ public sealed class AppService : PbAppService
     {
         base.OnReady();
 
-        // As soon as the dialogs can be shown, so that a save set aside on the way here is told at once.
-        UINoticeBoard.Open();
+        // As soon as the dialogs can be shown, so that a save set aside on the way here is told at once. Without the
+        // board a save that fails later would go untold, so one that cannot be read ends the run, and the host tells
+        // the player why before anything has been played.
+        try
+        {
+            UINoticeBoard.Open();
+        }
+        catch (ContentException error)
+        {
+            Engine.QuitForFault(error);
+            throw;
+        }
+
         Analytics.Log(AnalyticsEvent.Initialize);
     }
 }
