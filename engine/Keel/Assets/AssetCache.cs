@@ -16,6 +16,9 @@ internal sealed class AssetCache(ContentSources? sources = null)
     /// </summary>
     internal const int MostNested = 64;
 
+    /// <summary>Releases that one unloading makes while collections in the background overlap them.</summary>
+    private const int MostUnloadTries = 3;
+
     private readonly OrderedDictionary<string, LoadedAsset> _loaded = [];
     private Release? _release;
     private int _importsUnderWay;
@@ -64,8 +67,18 @@ internal sealed class AssetCache(ContentSources? sources = null)
     /// </summary>
     public void UnloadUnreferenced()
     {
-        if (BeginRelease())
-            GC.Collect();
+        // A collection in the background that began before the assets were let go of, such as a trim's, may take some
+        // of them as still referenced, as they were when it began, and yet find the keeper unreachable: then nothing
+        // would be destroyed. The release is made again once that collection is over.
+        for (var tries = 1; ; tries++)
+        {
+            var background = GC.GetGCMemoryInfo(GCKind.Background).Index;
+            if (BeginRelease())
+                GC.Collect();
+            if (tries == MostUnloadTries || GC.GetGCMemoryInfo(GCKind.Background).Index == background)
+                break;
+        }
+
         EndRelease();
     }
 
@@ -245,6 +258,10 @@ internal sealed class AssetCache(ContentSources? sources = null)
                 _loaded.Insert(place++, key, loaded);
         }
 
+        // A keeper that a collection has found, and whose finalizer has yet to run, would otherwise keep every asset
+        // reachable through the next collection as well, and the release that follows would find all of them referenced.
+        if (release.Keeper.TryGetTarget(out var keeper))
+            keeper.LetGo();
         GC.KeepAlive(release.Kept);
     }
 
@@ -260,14 +277,19 @@ internal sealed class AssetCache(ContentSources? sources = null)
         var judged = new TaskCompletionSource();
         var keeper = new Keeper([.. _loaded.Values], kept, judged);
         _loaded.Clear();
-        return new Release(watched, kept, judged, GC.GetGeneration(keeper) == GC.MaxGeneration);
+        return new Release(
+            watched, kept, judged, new(keeper, trackResurrection: true), GC.GetGeneration(keeper) == GC.MaxGeneration);
     }
 
     private readonly record struct Watch(WeakReference<LoadedAsset> WhileReferenced, WeakReference<LoadedAsset> WhileKept);
 
     /// <summary>The assets let go of, by key in the order of their import, until the collection has been made.</summary>
     private sealed record Release(
-        OrderedDictionary<string, Watch> Watched, List<object> Kept, TaskCompletionSource Judged, bool IsKeeperOld);
+        OrderedDictionary<string, Watch> Watched,
+        List<object> Kept,
+        TaskCompletionSource Judged,
+        WeakReference<Keeper> Keeper,
+        bool IsKeeperOld);
 
     /// <summary>
     /// Hands the assets over to <c>kept</c> once a collection finds it unreachable, so that those that it alone kept
@@ -277,13 +299,18 @@ internal sealed class AssetCache(ContentSources? sources = null)
     /// </summary>
     private sealed class Keeper(LoadedAsset[] assets, List<object> kept, TaskCompletionSource judged)
     {
+        private LoadedAsset[]? _assets = assets;
 #pragma warning disable CS0169, IDE0051 // Never read: it is there for its size.
         private LargeObjectBallast _ballast;
 #pragma warning restore CS0169, IDE0051
 
+        /// <summary>Lets go of the assets for a release that was taken back: the cache has them again.</summary>
+        public void LetGo() => Volatile.Write(ref _assets, null);
+
         ~Keeper()
         {
-            kept.Add(assets);
+            if (Interlocked.Exchange(ref _assets, null) is { } held)
+                kept.Add(held);
             judged.SetResult();
         }
     }

@@ -139,6 +139,25 @@ public sealed class AssetLibraryTests : IDisposable
     }
 
     [Fact]
+    public void An_unloading_during_a_release_whose_collection_has_been_made_still_ends_what_nothing_refers_to()
+    {
+        _host.WriteContent("Spare.asset.yaml", "Price");
+        Assert.True(Apart(() => AssetLibrary.Load<Price>("Spare") is not null));
+        Price.Notes.Clear();
+        GC.Collect();
+        GC.Collect();
+
+        // The release's collection has found its keeper, but the finalizer thread is busy and has yet to run it, as
+        // when a low-memory notice comes right after a background collection.
+        using var finalizers = FinalizerHold.Take();
+        Assert.True(AssetModule.Current.Cache.BeginRelease());
+        GC.Collect();
+        AssetLibrary.UnloadUnreferenced();
+
+        Assert.Equal(["disable Spare", "destroy Spare"], Price.Notes);
+    }
+
+    [Fact]
     public void Loads_by_address_share_one_object_and_one_count()
     {
         var first = _host.Run(AssetAddresses.LoadAsync<Price>("Shop/Coin.asset"));
@@ -182,6 +201,37 @@ public sealed class AssetLibraryTests : IDisposable
     /// <summary>Runs in a stack frame of its own, whose temporaries keep nothing alive afterwards.</summary>
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static T Apart<T>(Func<T> action) => action();
+
+    /// <summary>Keeps the finalizer thread in a finalizer of its own until disposed.</summary>
+    private sealed class FinalizerHold : IDisposable
+    {
+        private readonly ManualResetEventSlim _entered = new();
+        private readonly ManualResetEventSlim _released = new();
+
+        public static FinalizerHold Take()
+        {
+            var hold = new FinalizerHold();
+            Assert.True(Apart(() => new Blocker(hold) is not null));
+            GC.Collect();
+            Assert.True(hold._entered.Wait(TimeSpan.FromMinutes(1)));
+            return hold;
+        }
+
+        public void Dispose()
+        {
+            _released.Set();
+            GC.WaitForPendingFinalizers();
+        }
+
+        private sealed class Blocker(FinalizerHold hold)
+        {
+            ~Blocker()
+            {
+                hold._entered.Set();
+                hold._released.Wait(TimeSpan.FromMinutes(1));
+            }
+        }
+    }
 
     private sealed class WordsImporter() : AssetImporter<TextAsset>(".words")
     {
