@@ -149,6 +149,16 @@ public sealed class TestHost : IDisposable
         return task.GetAwaiter().GetResult();
     }
 
+    /// <summary>
+    /// Steps until a task that waits on work of other threads ends, and throws what it threw; as with
+    /// <see cref="StepUntilWorkIsDone"/>, the test fails only after that much real time.
+    /// </summary>
+    public T RunWork<T>(FrameTask<T> task, double realTimeLimit = DefaultTimeLimit)
+    {
+        StepUntilWorkIsDone(() => task.IsCompleted, realTimeLimit);
+        return task.GetAwaiter().GetResult();
+    }
+
     public void SetFocus(bool focused) => Engine.SetFocus(focused);
 
     public void SetPaused(bool paused) => Engine.SetPaused(paused);

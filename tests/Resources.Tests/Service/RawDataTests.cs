@@ -69,8 +69,8 @@ public sealed class RawDataTests : IDisposable
         File.WriteAllText(_streaming.Path + "-other.txt", "beside");
         try
         {
-            Assert.Equal("beside", _host.Run(new FileReader().ReadTextAsync(_streaming.Path + "-other.txt")));
-            Assert.Equal("{ \"a\": 1 }", _host.Run(new FileReader().ReadTextAsync(_streaming["cfg/a.json"])));
+            Assert.Equal("beside", _host.RunWork(new FileReader().ReadTextAsync(_streaming.Path + "-other.txt")));
+            Assert.Equal("{ \"a\": 1 }", _host.RunWork(new FileReader().ReadTextAsync(_streaming["cfg/a.json"])));
         }
         finally
         {
