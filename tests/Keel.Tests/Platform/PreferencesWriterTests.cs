@@ -38,7 +38,7 @@ public sealed class PreferencesWriterTests
     }
 
     [Fact]
-    public void Superseding_drops_the_snapshot_that_waits_and_returns_only_once_the_write_under_way_is_done()
+    public async Task Superseding_drops_the_snapshot_that_waits_and_returns_only_once_the_write_under_way_is_done()
     {
         Write("a");
         Assert.True(_writeBegan.Wait(TimeSpan.FromSeconds(10)));
@@ -51,13 +51,15 @@ public sealed class PreferencesWriterTests
 
         var dropped = _writer.Supersede();
 
+        // The disk was freed before it returned; the task that freed it may still be on its way out.
+        Assert.True(_diskIsFree.IsSet);
         lock (_written)
             Assert.Equal(["a"], _written);
         Assert.Single(dropped);
         Assert.False(_writer.IsBusy);
         _writer.Finish();
         Assert.Equal(["a"], _written);
-        Assert.True(opening.IsCompleted);
+        await opening.WaitAsync(TimeSpan.FromSeconds(10));
     }
 
     private void Write(string contents, Action<Exception>? failed = null) => _writer.Write(
