@@ -1,5 +1,5 @@
 using Keel.Assets;
-using Keel.Objects;
+using Keel.Content;
 using Keel.Testing;
 using Scenes.InGame;
 using Scenes.InGame.Models;

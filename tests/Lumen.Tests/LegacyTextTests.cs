@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keel;
 using Keel.Objects;
 using Keel.UI;
 using Lumen.Components;

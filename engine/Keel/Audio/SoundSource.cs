@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using Keel.Content;
 using Keel.Objects;
 
 namespace Keel.Audio;

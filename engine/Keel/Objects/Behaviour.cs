@@ -1,5 +1,4 @@
 using System.Collections;
-using Keel.Content;
 
 namespace Keel.Objects;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Keel.Content;
 
 namespace Keel.Objects;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Keel.UI;
 
 namespace Keel.Text;
 

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Keel.Animation;
-using Keel.Content;
 using Keel.Core;
 using Keel.Objects;
 

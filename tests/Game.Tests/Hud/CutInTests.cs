@@ -1,6 +1,7 @@
 using System.Numerics;
 using Keel.Animation;
 using Keel.Assets;
+using Keel.Content;
 using Keel.Objects;
 using Keel.Particles;
 using Keel.UI;

@@ -1,7 +1,6 @@
 using App.Runtime.Common.UI;
 using Keel.Assets;
 using Keel.Content;
-using Keel.Objects;
 using Keel.Testing;
 using Keel.Timing;
 

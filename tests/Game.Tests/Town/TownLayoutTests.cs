@@ -1,7 +1,7 @@
 using System.Numerics;
 using Game.Harness;
 using Keel.Assets;
-using Keel.Objects;
+using Keel.Content;
 using Keel.Testing;
 using Keel.UI;
 using Pebble.UI;

@@ -17,21 +17,17 @@ public sealed class LayeringTests
     private static readonly string s_engine = Path.Combine(s_repository, "engine");
 
     /// <remarks>
-    /// Two rings remain, each for its reason, and a ring that goes is taken off this list. Content reads objects, and
-    /// objects are made of stored fields that content reads and writes: {Content, Objects}. Text lays out glyphs that
-    /// its atlases rasterise into their pages, for the UI's text graphics, while a layout takes the UI's alignment and
-    /// writes its vertices: {Text, Text.Atlases, UI}. The run knows no subsystem: the loop, the clock and the screen
-    /// are its modules, and it names none of them. The desktop's window opens its device, and neither the device nor
-    /// the process's memory names the window's namespace, so the desktop has none.
+    /// The layers point one way. Objects declare the fields that they store, and content reads, writes and copies them:
+    /// objects below content. Text shapes and lays out glyphs, its atlases rasterise them into their pages, and the
+    /// UI's text graphics mesh them from those pages: text below its atlases, and both below the UI. The run knows no
+    /// subsystem: the loop, the clock and the screen are its modules, and it names none of them. The desktop's window
+    /// opens its device, and neither the device nor the process's memory names the window's namespace, so the desktop
+    /// has none.
     /// </remarks>
     [Fact]
-    public void Two_rings_of_the_engines_namespaces_remain()
+    public void The_engine_has_no_ring_of_namespaces()
     {
-        var rings = EngineRings().Select(ring => ring.ToString());
-
-        Assert.Equal(
-            ["Keel: Keel.Content, Keel.Objects", "Keel: Keel.Text, Keel.Text.Atlases, Keel.UI"],
-            rings.Order(StringComparer.Ordinal));
+        Assert.Empty(EngineRings().Select(ring => ring.ToString()));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Keel.Assets;
 using Keel.Content;
+using Keel.Objects;
 
 namespace Keel.Tests.Bundles;
 

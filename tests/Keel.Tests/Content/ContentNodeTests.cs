@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Keel.Content;
+using Keel.Objects;
 
 namespace Keel.Tests.Content;
 

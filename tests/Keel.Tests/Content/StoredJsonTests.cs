@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Keel.Assets;
 using Keel.Content;
+using Keel.Objects;
 using Keel.Testing;
 
 namespace Keel.Tests.Content;

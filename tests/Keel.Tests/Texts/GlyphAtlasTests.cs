@@ -3,6 +3,7 @@ using Keel.Rendering;
 using Keel.Testing;
 using Keel.Text;
 using Keel.Text.Atlases;
+using Keel.UI;
 using SkiaSharp;
 
 namespace Keel.Tests.Texts;

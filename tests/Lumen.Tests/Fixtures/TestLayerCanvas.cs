@@ -1,4 +1,4 @@
-using Keel.Content;
+using Keel.Objects;
 using Lumen.Canvas;
 
 namespace Lumen.Tests;

@@ -1,5 +1,4 @@
 using Keel.Assets;
-using Keel.Content;
 using Keel.Objects;
 
 namespace Resources.Tests.Service;

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Keel.Animation;
-using Keel.Content;
+using Keel.Objects;
 using Keel.Tasks;
 
 namespace VxUISystem.Gallery;

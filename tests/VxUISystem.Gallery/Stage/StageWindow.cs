@@ -1,5 +1,5 @@
 using Keel.Animation;
-using Keel.Content;
+using Keel.Objects;
 using Keel.Tasks;
 
 namespace VxUISystem.Gallery;

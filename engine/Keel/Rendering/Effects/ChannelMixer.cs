@@ -1,4 +1,4 @@
-using Keel.Content;
+using Keel.Objects;
 
 namespace Keel.Rendering;
 

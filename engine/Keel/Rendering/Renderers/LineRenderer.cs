@@ -1,6 +1,6 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Keel.Content;
+using Keel.Objects;
 
 namespace Keel.Rendering;
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Keel.Content;
+using Keel.Objects;
 
 namespace Keel.Rendering;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Keel.Content;
+using Keel.Objects;
 
 namespace Keel.Rendering;
 

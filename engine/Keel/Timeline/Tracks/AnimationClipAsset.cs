@@ -1,5 +1,4 @@
 using Keel.Animation;
-using Keel.Content;
 using Keel.Objects;
 
 namespace Keel.Timeline;

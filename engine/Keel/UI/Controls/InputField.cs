@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
-using Keel.Content;
 using Keel.Input;
 using Keel.Objects;
 

@@ -1,4 +1,3 @@
-using Keel.Content;
 using Keel.Objects;
 
 namespace Keel.UI;

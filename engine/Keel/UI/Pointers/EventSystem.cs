@@ -1,5 +1,4 @@
 using System.Numerics;
-using Keel.Content;
 using Keel.Core;
 using Keel.Input;
 using Keel.Loop;

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
-using Keel.Content;
+using Keel.Objects;
 using Keel.Rendering;
 using Keel.Text;
 

@@ -1,5 +1,5 @@
 using Keel.Objects;
-using Keel.Text;
+using Keel.Text.Atlases;
 
 namespace Keel.UI;
 

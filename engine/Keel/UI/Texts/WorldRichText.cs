@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Runtime.InteropServices;
-using Keel.Content;
+using Keel.Objects;
 using Keel.Rendering;
 using Keel.Text;
 using Keel.Text.Atlases;

@@ -1,5 +1,5 @@
 using Brix.EffectMaterialGenerator;
-using Keel.Content;
+using Keel.Objects;
 
 namespace Pebble.Effect;
 

@@ -1,6 +1,5 @@
 using Brume.Collections;
 using Brume.Events;
-using Keel.Content;
 using Keel.Objects;
 
 namespace Pebble;

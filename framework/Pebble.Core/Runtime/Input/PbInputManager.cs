@@ -1,8 +1,8 @@
 using System.Numerics;
 using Brume;
 using Keel;
-using Keel.Content;
 using Keel.Core;
+using Keel.Objects;
 using Keel.Platform;
 
 namespace Pebble;

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using Brume;
+using Keel.Content;
 using Keel.Objects;
 
 namespace Pebble;

@@ -1,6 +1,7 @@
 using Keel;
 using Keel.Assets;
 using Keel.Content;
+using Keel.Objects;
 using Keel.Tasks;
 
 namespace Pebble.AssetManagement;

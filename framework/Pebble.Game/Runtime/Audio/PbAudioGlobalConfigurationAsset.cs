@@ -1,4 +1,5 @@
 using Keel.Content;
+using Keel.Objects;
 
 namespace Pebble.Audio;
 

@@ -1,6 +1,5 @@
 using Keel;
 using Keel.Animation;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Timeline;
 

@@ -1,6 +1,5 @@
 using System.Text;
 using Keel;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Rendering;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Text;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Rendering;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Text;
-using Keel.Content;
+using Keel.Objects;
 using Keel.Rendering;
 using static Brix.EffectMaterialGenerator.MaterialSettingsConstants;
 

@@ -1,5 +1,5 @@
 using System.Text;
-using Keel.Content;
+using Keel.Objects;
 
 namespace Brix.EffectMaterialGenerator;
 

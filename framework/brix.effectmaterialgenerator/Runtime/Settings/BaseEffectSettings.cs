@@ -1,5 +1,4 @@
 using System.Text;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Particles;
 using Keel.Rendering;

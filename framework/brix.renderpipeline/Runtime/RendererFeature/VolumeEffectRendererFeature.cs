@@ -1,5 +1,5 @@
 using Brix.RenderPipeline.VolumeEffect;
-using Keel.Content;
+using Keel.Objects;
 using Keel.Rendering;
 
 namespace Brix.RenderPipeline;

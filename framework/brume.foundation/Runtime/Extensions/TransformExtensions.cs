@@ -1,4 +1,5 @@
 using System.Numerics;
+using Keel.Content;
 using Keel.Objects;
 
 namespace Brume;

@@ -1,7 +1,6 @@
 using Brume.Mathematics;
 using Keel;
 using Keel.Animation;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Timeline;
 

@@ -1,4 +1,3 @@
-using Keel.Content;
 using Keel.Core;
 using Keel.Objects;
 using Keel.Rendering;

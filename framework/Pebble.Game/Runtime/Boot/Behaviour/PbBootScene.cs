@@ -1,6 +1,5 @@
 using Brume;
 using Brume.DependencyInjection;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Platform;
 using Keel.Tasks;

@@ -1,4 +1,4 @@
-using Keel.Content;
+using Keel.Objects;
 using Lumen.Components;
 using Pebble.Localization;
 using VxUISystem;

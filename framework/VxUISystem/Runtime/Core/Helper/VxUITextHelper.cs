@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
+using Keel;
 using Keel.Objects;
 using Keel.Text;
 using Keel.UI;

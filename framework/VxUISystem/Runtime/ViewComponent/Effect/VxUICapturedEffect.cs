@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Keel;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Rendering;
 using Keel.Tasks;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Keel;
-using Keel.Content;
+using Keel.Objects;
 using Keel.Rendering;
 using Keel.UI;
 using static VxUISystem.VxUIEffectDef;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Keel;
-using Keel.Content;
+using Keel.Objects;
 using Keel.UI;
 
 namespace VxUISystem;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Keel;
-using Keel.Content;
+using Keel.Objects;
 using Keel.Rendering;
 using Keel.UI;
 using static VxUISystem.VxUIEffectDef;

@@ -1,5 +1,5 @@
 using Keel;
-using Keel.Content;
+using Keel.Objects;
 using Keel.Rendering;
 using Keel.UI;
 using static VxUISystem.VxUIEffectDef;

@@ -1,6 +1,5 @@
 using System.Collections;
 using Keel.Animation;
-using Keel.Content;
 using Keel.Objects;
 
 namespace VxUISystem;

@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using System.Text;
 using Keel;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Timing;
 using Keel.UI;

@@ -1,3 +1,4 @@
+using Keel;
 using Keel.Objects;
 using Keel.Text;
 using Keel.UI;

@@ -1,4 +1,4 @@
-using Keel.Content;
+using Keel.Objects;
 using Keel.Rendering;
 
 namespace Brix.DemoReelTool.CustomPostEffect;

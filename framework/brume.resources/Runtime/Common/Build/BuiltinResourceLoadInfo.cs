@@ -1,6 +1,7 @@
 using Brume.Resources.Common;
 using Keel.Assets;
 using Keel.Content;
+using Keel.Objects;
 using Keel.Runs;
 
 namespace Brume.Resources.Build;

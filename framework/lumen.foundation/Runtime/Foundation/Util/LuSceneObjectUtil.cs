@@ -1,4 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
+using Keel.Content;
 using Keel.Core;
 using Keel.Objects;
 

@@ -1,5 +1,5 @@
 using System.Reflection;
-using Keel.Content;
+using Keel.Objects;
 using Lumen.Foundation;
 
 namespace Lumen.Components;

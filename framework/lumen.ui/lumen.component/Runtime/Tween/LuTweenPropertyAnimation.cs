@@ -1,6 +1,5 @@
 using Brume.Mathematics;
 using Keel;
-using Keel.Content;
 using Keel.Objects;
 using Lumen.Foundation;
 

@@ -1,6 +1,5 @@
 using Brume;
 using Keel.Animation;
-using Keel.Content;
 using Keel.Input;
 using Keel.Objects;
 using Keel.Tasks;

@@ -1,4 +1,5 @@
 using Brume;
+using Keel.Content;
 using Keel.Memory;
 using Keel.Objects;
 using Keel.Rendering;

@@ -1,4 +1,5 @@
 using Keel.Content;
+using Keel.Objects;
 using Tidewell.Runtime.Views.UI.Attack;
 using Tidewell.Runtime.Views.UI.OutGame;
 using Tidewell.Runtime.Views.UI.StageComplete;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using System.Runtime.ExceptionServices;
 using Keel;
-using Keel.Content;
 using Keel.Memory;
 using Keel.Objects;
 using Keel.Platform;

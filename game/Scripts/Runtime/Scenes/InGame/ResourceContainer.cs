@@ -1,4 +1,5 @@
 using Keel.Content;
+using Keel.Objects;
 using Runtime.Common;
 using Scenes.InGame.Master;
 using Scenes.InGame.Models;

@@ -1,5 +1,4 @@
 using Keel;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Rendering;
 using Keel.UI;

@@ -1,6 +1,5 @@
 using Keel.Animation;
 using Keel.Audio;
-using Keel.Content;
 using Keel.Objects;
 using Pebble.Device;
 

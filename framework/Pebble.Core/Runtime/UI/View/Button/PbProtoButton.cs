@@ -1,7 +1,6 @@
 using Brix.LightweightAnimation;
 using Brume;
 using Keel.Animation;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.UI;

@@ -1,7 +1,6 @@
 using Brix.LightweightAnimation;
 using Keel.Animation;
 using Keel.Audio;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Tasks;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Keel.Content;
+using Keel.Objects;
 using Keel.Timing;
 using Keel.UI;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Brume;
-using Keel.Content;
 using Keel.Core;
+using Keel.Objects;
 
 namespace Pebble.UI;
 

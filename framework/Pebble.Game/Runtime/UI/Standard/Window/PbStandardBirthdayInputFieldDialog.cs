@@ -1,6 +1,6 @@
 using System.Globalization;
 using Brume;
-using Keel.Content;
+using Keel.Objects;
 
 namespace Pebble.UI;
 

@@ -1,5 +1,4 @@
 using Brume;
-using Keel.Content;
 using Keel.Objects;
 
 namespace Pebble.UI;

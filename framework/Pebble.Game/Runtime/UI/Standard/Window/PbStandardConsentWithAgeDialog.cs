@@ -1,6 +1,5 @@
 using System.Globalization;
 using Brume;
-using Keel.Content;
 using Keel.Objects;
 using Lumen.Components;
 

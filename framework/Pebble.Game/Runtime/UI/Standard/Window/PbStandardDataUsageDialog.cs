@@ -1,5 +1,5 @@
 using Brume;
-using Keel.Content;
+using Keel.Objects;
 using Lumen.Components;
 
 namespace Pebble.UI;

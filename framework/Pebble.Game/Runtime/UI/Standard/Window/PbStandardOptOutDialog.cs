@@ -1,5 +1,4 @@
 using Brume;
-using Keel.Content;
 using Keel.Objects;
 using Lumen.Components;
 

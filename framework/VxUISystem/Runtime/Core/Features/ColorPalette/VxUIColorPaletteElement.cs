@@ -1,5 +1,5 @@
 using Keel;
-using Keel.Content;
+using Keel.Objects;
 
 namespace VxUISystem;
 

@@ -1,7 +1,6 @@
 using Keel;
-using Keel.Content;
+using Keel.Objects;
 using Keel.Text;
-using Keel.UI;
 
 namespace VxUISystem;
 

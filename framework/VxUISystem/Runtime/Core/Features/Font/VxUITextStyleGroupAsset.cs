@@ -1,4 +1,5 @@
 using Keel.Content;
+using Keel.Objects;
 using static VxUISystem.VxUILocalizeDef;
 
 namespace VxUISystem;

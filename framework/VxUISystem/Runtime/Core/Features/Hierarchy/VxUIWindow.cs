@@ -1,6 +1,5 @@
 using System.Diagnostics.CodeAnalysis;
 using Keel.Animation;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Tasks;
 

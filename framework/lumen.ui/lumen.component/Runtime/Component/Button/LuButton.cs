@@ -2,7 +2,6 @@ using Brix.LightweightAnimation;
 using Brume;
 using Brume.Haptics;
 using Keel.Animation;
-using Keel.Content;
 using Keel.Objects;
 using Keel.UI;
 using Lumen.Foundation;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brume;
 using Keel;
-using Keel.Content;
 using Keel.Objects;
 using Keel.UI;
 using Lumen.Foundation;

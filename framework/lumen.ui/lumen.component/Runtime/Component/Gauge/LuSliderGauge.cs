@@ -1,6 +1,6 @@
 using Brume;
 using Keel;
-using Keel.Content;
+using Keel.Objects;
 using Keel.Tasks;
 using Keel.Timing;
 using Keel.UI;

@@ -1,4 +1,5 @@
 using Keel.Content;
+using Keel.Objects;
 using Keel.UI;
 
 namespace Lumen.Components;

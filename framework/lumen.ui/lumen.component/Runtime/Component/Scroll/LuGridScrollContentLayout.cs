@@ -1,6 +1,5 @@
 using System.Numerics;
 using Brume;
-using Keel.Content;
 using Keel.Objects;
 using Lumen.Foundation;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Brix.LightweightAnimation;
 using Brume;
 using Keel.Animation;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.Timing;

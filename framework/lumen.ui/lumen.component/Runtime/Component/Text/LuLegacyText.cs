@@ -1,4 +1,4 @@
-using Keel.Content;
+using Keel;
 using Keel.Objects;
 using Keel.Text;
 using Keel.UI;

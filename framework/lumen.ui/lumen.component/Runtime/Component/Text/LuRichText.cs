@@ -1,5 +1,4 @@
 using Keel;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Text;
 using Keel.UI;

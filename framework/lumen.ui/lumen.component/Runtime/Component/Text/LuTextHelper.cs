@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
+using Keel;
 using Keel.Objects;
 using Keel.Text;
 using Keel.UI;

@@ -1,6 +1,5 @@
 using Keel;
 using Keel.Text;
-using Keel.UI;
 
 namespace Lumen.Components;
 

@@ -1,6 +1,5 @@
 using Brix.LightweightAnimation;
 using Keel.Animation;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.Timing;

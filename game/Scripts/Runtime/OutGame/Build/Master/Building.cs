@@ -1,4 +1,5 @@
 using Keel.Content;
+using Keel.Objects;
 using Keel.Rendering;
 
 namespace OutGame.Build.Master;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Brume.Mathematics;
 using Keel;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Rendering;
 using Keel.Tasks;

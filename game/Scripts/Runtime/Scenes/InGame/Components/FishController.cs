@@ -1,6 +1,5 @@
 using System.Numerics;
 using Keel;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Timing;
 

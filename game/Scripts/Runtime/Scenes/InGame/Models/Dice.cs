@@ -2,7 +2,6 @@ using System.Numerics;
 using Brix.LightweightAnimation;
 using Brume.Mathematics;
 using Keel;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.Timing;

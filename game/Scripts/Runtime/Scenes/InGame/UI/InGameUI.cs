@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using Brix.LightweightAnimation;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Tasks;
 using Keel.UI;

@@ -1,6 +1,5 @@
 using System.Reflection;
 using Keel;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Rendering;
 using Keel.UI;

@@ -1,4 +1,4 @@
-using Keel.Content;
+using Keel.Objects;
 
 namespace Scenes.InGame.Models;
 

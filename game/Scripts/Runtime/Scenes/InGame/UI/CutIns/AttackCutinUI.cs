@@ -1,4 +1,4 @@
-using Keel.Content;
+using Keel.Objects;
 using Keel.Tasks;
 using Keel.UI;
 using Runtime.Common.UI;

@@ -1,6 +1,5 @@
 using App.Runtime.Common.UI;
 using Brume;
-using Keel.Content;
 using Keel.Objects;
 using Keel.Tasks;
 using Pebble;

@@ -1,5 +1,4 @@
 using Brume.Mathematics;
-using Keel.Content;
 using Keel.Objects;
 using Keel.UI;
 using Runtime.Common;

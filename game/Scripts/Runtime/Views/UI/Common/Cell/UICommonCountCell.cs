@@ -1,4 +1,4 @@
-using Keel.Content;
+using Keel.Objects;
 using Pebble.UI;
 using Tidewell.Runtime.Views.UI.Common.Text.Property;
 

@@ -1,4 +1,4 @@
-using Keel.Content;
+using Keel.Objects;
 using Tidewell.Runtime.Views.UI.Common.Text.Property;
 
 namespace Tidewell.Runtime.Views.UI.Common.Dialog;

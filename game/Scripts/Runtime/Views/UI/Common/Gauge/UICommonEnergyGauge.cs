@@ -1,5 +1,4 @@
 using System.Globalization;
-using Keel.Content;
 using Keel.Objects;
 using Pebble.UI;
 using Tidewell.Runtime.Views.UI.Common.Text.Property;

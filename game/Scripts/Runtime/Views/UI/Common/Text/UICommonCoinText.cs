@@ -1,4 +1,3 @@
-using Keel.Content;
 using Keel.Objects;
 using Keel.Timing;
 using Tidewell.Runtime.Views.UI.Common.Text.Property;

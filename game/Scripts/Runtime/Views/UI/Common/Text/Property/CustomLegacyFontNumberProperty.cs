@@ -1,5 +1,5 @@
 using System.Globalization;
-using Keel.Content;
+using Keel.Objects;
 
 namespace Tidewell.Runtime.Views.UI.Common.Text.Property;
 

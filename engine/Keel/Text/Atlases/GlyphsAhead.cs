@@ -1,8 +1,7 @@
 using System.Text;
-using Keel.Text.Atlases;
 using HarfBuzzBuffer = HarfBuzzSharp.Buffer;
 
-namespace Keel.Text;
+namespace Keel.Text.Atlases;
 
 /// <summary>
 /// Shapes texts that are yet to be shown on a pool thread, and draws their glyphs' distance fields there, so that the

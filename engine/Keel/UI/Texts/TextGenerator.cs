@@ -1,8 +1,8 @@
 using System.Numerics;
+using Keel.Text;
 using Keel.Text.Atlases;
-using Keel.UI;
 
-namespace Keel.Text;
+namespace Keel.UI;
 
 /// <summary>A layout that also makes the quads of its glyphs, from bitmaps drawn for the settings' scale.</summary>
 public sealed class TextGenerator : TextLayout

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Keel.Content;
+using Keel.Objects;
 
-namespace Keel.Objects;
+namespace Keel.Content;
 
 /// <summary>
 /// Makes copies that have the stored fields of their originals. References within the copied tree lead to the copies,

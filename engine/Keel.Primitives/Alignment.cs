@@ -1,4 +1,4 @@
-namespace Keel.UI;
+namespace Keel;
 
 /// <summary>One of nine places in a rectangle.</summary>
 public enum Alignment

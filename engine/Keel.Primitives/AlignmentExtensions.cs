@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Keel.UI;
+namespace Keel;
 
 /// <summary>Turns an <see cref="Alignment"/> into numbers.</summary>
 public static class AlignmentExtensions
