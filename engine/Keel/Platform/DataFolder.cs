@@ -1,4 +1,5 @@
 using System.Text;
+using Keel.Files;
 using static System.IO.Path;
 
 namespace Keel.Platform;

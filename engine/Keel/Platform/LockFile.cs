@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Keel.Files;
 using Microsoft.Win32.SafeHandles;
 
 namespace Keel.Platform;
@@ -23,7 +24,7 @@ internal static partial class LockFile
         if (!OperatingSystem.IsLinux())
         {
             if (new FileInfo(path).LinkTarget is not null)
-                throw new NotARegularFileException(path, "a link");
+                throw new NotARegularFileException(path, FileKind.SymbolicLink);
             return File.Open(path, FileMode.OpenOrCreate, FileAccess.Write, FileShare.None);
         }
 
