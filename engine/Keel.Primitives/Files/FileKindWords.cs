@@ -3,6 +3,9 @@ namespace Keel.Files;
 /// <summary>The words for a <see cref="FileKind"/> in a message that a person reads.</summary>
 internal static class FileKindWords
 {
+    // The type bits of a mode, whose values every Unix shares.
+    private const int TypeBits = 0xF000;
+
     public static string Words(this FileKind kind) => kind switch
     {
         FileKind.RegularFile => "a file",
@@ -25,7 +28,4 @@ internal static class FileKindWords
         0xC000 => FileKind.Socket,
         _ => FileKind.Other,
     };
-
-    // The type bits of a mode, with their values, are the same on every Unix.
-    private const int TypeBits = 0xF000;
 }

@@ -23,6 +23,7 @@ internal interface IFileSystem
     /// <exception cref="NotARegularFileException">Something other than a file or a link stands at the path.</exception>
     void ClearDraft(string draft);
 
+    // What FolderFiles does below a folder, each as it tells, on a path that lies inside the folder by its text.
     FileStream CreateNew(BoundPath at);
 
     void Replace(BoundPath at, Action<Stream> write);

@@ -2,17 +2,16 @@ namespace Keel.Files;
 
 /// <summary>
 /// Opens files that must be plain files: never through a link, never a named pipe, a device, a socket or a folder,
-/// and, for a write in place, never a file that has a second name elsewhere (a hard link). On Unix the checks are made on
-/// the handle itself, after opening, so nothing put at the path between a check and the write can be followed; on
-/// Windows they are made on the path just before it is opened.
+/// and, for a write in place, never a file that has a second name elsewhere (a hard link). On Linux, macOS and FreeBSD
+/// the checks are made on the handle itself, after opening, so nothing put at the path between a check and the write
+/// can be followed; elsewhere, as on Windows, they are made on the path just before it is opened.
 /// </summary>
 public static class RegularFile
 {
     /// <summary>Opens an existing file to be read, whatever it is meanwhile replaced by.</summary>
     /// <exception cref="NotARegularFileException">It is a link, a pipe, a device, a socket or a folder.</exception>
     /// <exception cref="FileNotFoundException">Nothing is at the path.</exception>
-    public static FileStream OpenRead(string path) =>
-        Open(path, FileOpening.Read, followLinks: false);
+    public static FileStream OpenRead(string path) => Open(path, FileOpening.Read, followLinks: false);
 
     /// <summary>
     /// Opens an existing file to be read, following a link to it, as content may rightly be linked in a checkout. What
@@ -20,8 +19,7 @@ public static class RegularFile
     /// </summary>
     /// <exception cref="NotARegularFileException">It is, or leads to, a pipe, a device, a socket or a folder.</exception>
     /// <exception cref="FileNotFoundException">Nothing is at the path, or a link there leads nowhere.</exception>
-    public static FileStream OpenReadThroughLinks(string path) =>
-        Open(path, FileOpening.Read, followLinks: true);
+    public static FileStream OpenReadThroughLinks(string path) => Open(path, FileOpening.Read, followLinks: true);
 
     /// <summary>As <see cref="ReadAllBytes"/>, following a link as <see cref="OpenReadThroughLinks"/> does.</summary>
     /// <exception cref="InvalidDataException">The file holds more than <paramref name="mostBytes"/> bytes.</exception>
@@ -112,6 +110,10 @@ public static class RegularFile
     public static void Replace(string path, ReadOnlySpan<byte> contents, Action<string>? warn = null) =>
         Replace(IFileSystem.Current, path, contents, static (stream, contents) => stream.Write(contents), warn ?? Log.Warning);
 
+    /// <summary>
+    /// The replacement on a given file layer, of contents of any kind, a span too: what a replacement below a folder
+    /// does by path once the folders on its way are checked.
+    /// </summary>
     /// <param name="warn">Told why a failed draft could not be deleted; null where that goes untold.</param>
     internal static void Replace<TContents>(
         IFileSystem system, string path, TContents contents, Action<Stream, TContents> write, Action<string>? warn)
