@@ -1,5 +1,5 @@
 using System.Runtime;
-using Keel.Platform;
+using Keel.Files;
 
 namespace Keel.Desktop;
 
@@ -106,7 +106,7 @@ internal sealed class CompiledMethodsList
         {
             return [];
         }
-        catch (NotARegularFileException refusal) when (refusal.Kind == "a folder")
+        catch (NotARegularFileException refusal) when (refusal.Kind == FileKind.Directory)
         {
             Log.Warning($"The list of compiled methods is not kept: {refusal.Message}");
             return null;
@@ -142,7 +142,7 @@ internal sealed class CompiledMethodsList
             RegularFile.OpenInPlace(path, append: true).Dispose();
             return true;
         }
-        catch (NotARegularFileException refusal) when (refusal.Kind != "a folder")
+        catch (NotARegularFileException refusal) when (refusal.Kind != FileKind.Directory)
         {
             Log.Warning($"{refusal.Message} It is removed, so that the runtime neither waits on it nor writes through it.");
             File.Delete(path);

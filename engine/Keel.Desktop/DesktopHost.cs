@@ -40,7 +40,8 @@ public static class DesktopHost
         (string Title, string Words) ending;
         try
         {
-            using var prepared = HostPreparation.Make(options.Engine, options.DataFolder);
+            using var prepared = HostPreparation.Make(
+                options.Engine, options.DataFolder, dataFolderChoice: options.DataFolderChoice);
             var (dataFolder, sources) = (prepared.DataFolder, prepared.ContentSources);
             var compiledMethods = CompiledMethodsList.Start(dataFolder.FullPath);
             if (options.Engine.FirstScene is { } scene)

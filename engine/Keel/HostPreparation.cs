@@ -21,12 +21,16 @@ public sealed class HostPreparation : IDisposable
     /// <param name="options">What the host is to start the engine with.</param>
     /// <param name="dataFolder">The data folder; null for the user's own, named after the product.</param>
     /// <param name="ownSources">Sources that come before the options' content folders.</param>
-    /// <exception cref="StartupException">The data folder cannot be written, or another copy holds it.</exception>
+    /// <param name="dataFolderChoice">How the player names another data folder, told where this one cannot be used.</param>
+    /// <exception cref="StartupException">The data folder cannot be written or locked, or another copy holds it.</exception>
     public static HostPreparation Make(
-        EngineOptions options, string? dataFolder = null, IEnumerable<IContentSource>? ownSources = null)
+        EngineOptions options,
+        string? dataFolder = null,
+        IEnumerable<IContentSource>? ownSources = null,
+        string? dataFolderChoice = null)
     {
         Product.ReadFrom(options.RootAssembly);
-        var claimed = DataFolder.Claim(dataFolder ?? UserDataFolder());
+        var claimed = DataFolder.Claim(dataFolder ?? UserDataFolder(), dataFolderChoice);
         IContentSource[] sources =
         [
             .. ownSources ?? [],

@@ -16,6 +16,7 @@ command.SetAction(arguments =>
     return DesktopHost.Run(new DesktopOptions(engine)
     {
         DataFolder = arguments.GetValue(dataFolder),
+        DataFolderChoice = $"{dataFolder.Name} {dataFolder.HelpName}",
         Icon = "Sprites/AppIcon.svg",
     });
 });

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Keel;
+using Keel.Files;
 using Keel.Platform;
 
 namespace Tidewell.Services;

@@ -1,5 +1,6 @@
 using System.Text;
 using Keel;
+using Keel.Files;
 using Keel.Platform;
 
 namespace Tidewell.Services;

@@ -1,7 +1,7 @@
 using Keel.Assets;
 using Keel.Content;
+using Keel.Files;
 using Keel.Objects;
-using Keel.Platform;
 
 namespace Keel.Bundles;
 

@@ -1,4 +1,4 @@
-using Keel.Platform;
+using Keel.Files;
 
 namespace Keel.Content;
 

@@ -1,4 +1,6 @@
 using System.Text;
+using Keel.Files;
+using Microsoft.Win32.SafeHandles;
 using static System.IO.Path;
 
 namespace Keel.Platform;
@@ -25,8 +27,12 @@ public sealed class DataFolder : IDisposable
     /// Creates the folder if need be and holds it until disposed, or until the process ends. A host claims it before
     /// the engine starts, and hands it over as part of its <see cref="IPlatform"/>.
     /// </summary>
-    /// <exception cref="StartupException">It cannot be written, or another copy holds it.</exception>
-    public static DataFolder Claim(string path)
+    /// <param name="choice">How the player names another folder, as a command-line option; told where this one fails.</param>
+    /// <exception cref="StartupException">It cannot be written or locked, or another copy holds it.</exception>
+    public static DataFolder Claim(string path, string? choice = null) => Claim(path, choice, LockFile.TryLock);
+
+    /// <param name="tryLock">Locks the open lock file without waiting: 0, or the errno of the failure.</param>
+    internal static DataFolder Claim(string path, string? choice, Func<SafeFileHandle, int> tryLock)
     {
         if (path.Length == 0)
             throw new StartupException("The data folder '' cannot be used: its path is empty.");
@@ -38,7 +44,7 @@ public sealed class DataFolder : IDisposable
 
             // The lock file may be left from a time when the folder took new files, so it proves nothing.
             File.Create(Combine(path, GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
-            return new DataFolder(path, TakeLock(Combine(path, ".lock")));
+            return new DataFolder(path, TakeLock(Combine(path, ".lock"), tryLock));
         }
         catch (NotARegularFileException error)
         {
@@ -47,6 +53,22 @@ public sealed class DataFolder : IDisposable
         catch (IOException error) when (IsHeldElsewhere(error))
         {
             throw new StartupException($"The data folder '{path}' is in use by another running copy.", error);
+        }
+        catch (LockNotTakenException error)
+        {
+            // Refused all the same: two copies on one folder would each write its saves over the other's.
+            throw new StartupException(
+                $"The data folder '{path}' cannot be locked against a second running copy: its file system takes no "
+                + $"locks ({error.Reason}), as a network folder without a lock service. {Choose("on a local disk", choice)}",
+                error);
+        }
+        catch (IOException error) when (IsReadOnly(error))
+        {
+            var existing = ExistingPart(path);
+            var where = existing == path ? "its file system" : $"the file system of '{existing}'";
+            throw new StartupException(
+                $"The data folder '{path}' cannot be written: {where} is mounted read-only. {Choose("that can be written", choice)}",
+                error);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -58,13 +80,13 @@ public sealed class DataFolder : IDisposable
     /// A copy that was killed holds its lock until the system has finished ending it, which can take a moment after the
     /// kill: a start made straight after that waits for the lock a while, rather than take the dying copy for a live one.
     /// </summary>
-    private static FileStream TakeLock(string path)
+    private static FileStream TakeLock(string path, Func<SafeFileHandle, int> tryLock)
     {
         for (var attempt = 1; ; attempt++)
         {
             try
             {
-                return LockFile.Take(path);
+                return LockFile.Take(path, tryLock);
             }
             catch (IOException error) when (IsHeldElsewhere(error) && attempt < LockAttempts)
             {
@@ -170,10 +192,7 @@ public sealed class DataFolder : IDisposable
         if (error is PathTooLongException)
             return TooLong(path);
 
-        var existing = path;
-        while (!Directory.Exists(existing) && !File.Exists(existing) && GetDirectoryName(existing) is { } parent)
-            existing = parent;
-
+        var existing = ExistingPart(path);
         var denied = error is UnauthorizedAccessException;
         return (File.Exists(existing), existing == path) switch
         {
@@ -184,6 +203,22 @@ public sealed class DataFolder : IDisposable
             (false, false) => $"no folder can be made in '{existing}'.",
         };
     }
+
+    /// <summary>The path, or the longest part of it that exists.</summary>
+    private static string ExistingPart(string path)
+    {
+        var existing = path;
+        while (!Directory.Exists(existing) && !File.Exists(existing) && GetDirectoryName(existing) is { } parent)
+            existing = parent;
+        return existing;
+    }
+
+    // EROFS, which every Unix numbers alike.
+    private static bool IsReadOnly(IOException error) => !OperatingSystem.IsWindows() && error.HResult == 30;
+
+    /// <summary>How to go on: with another folder, named by the player's option where there is one.</summary>
+    private static string Choose(string where, string? choice) =>
+        choice is null ? $"Choose a data folder {where}." : $"Choose a data folder {where} with {choice}.";
 
     /// <summary>Names the part of the path that the system finds too long: one name in it, or else the whole.</summary>
     private static string TooLong(string path)

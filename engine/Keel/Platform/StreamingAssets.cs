@@ -1,4 +1,5 @@
 using Keel.Core;
+using Keel.Files;
 
 namespace Keel.Platform;
 

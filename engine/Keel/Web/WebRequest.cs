@@ -1,4 +1,5 @@
 using System.Text;
+using Keel.Files;
 using Keel.Platform;
 using Keel.Timing;
 

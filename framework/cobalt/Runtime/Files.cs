@@ -1,4 +1,4 @@
-using Keel;
+using Keel.Files;
 
 namespace Cobalt.Core;
 

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.IO.Compression;
-using Keel.Platform;
+using Keel.Files;
 
 namespace Cobalt;
 

@@ -1,6 +1,7 @@
 using System.Net.Sockets;
 using Keel.Bundles;
 using Keel.Content;
+using Keel.Files;
 using Keel.Platform;
 using Keel.Testing;
 
@@ -57,18 +58,18 @@ public sealed class NonFileContentTests : IDisposable
         {
             foreach (var (file, problem) in refused)
             {
-                var error = Assert.Throws<ContentException>(() => WithoutHanging(() => read(file)));
+                var error = Assert.Throws<ContentException>(() => Unblocked.Run(() => read(file)));
                 Assert.Equal((file, $"'{_content[file]}' {problem}"), (error.File, error.Problem));
             }
 
-            Assert.NotNull(WithoutHanging(() => read("Parts/Linked.template.yaml")));
+            Assert.NotNull(Unblocked.Run(() => read("Parts/Linked.template.yaml")));
         }
 
-        foreach (var (file, kind) in new[] { ("Parts/Pipe.template.yaml", "a named pipe"), ("Parts/Zero.template.yaml", "a device") })
+        foreach (var (file, kind) in new[] { ("Parts/Pipe.template.yaml", FileKind.NamedPipe), ("Parts/Zero.template.yaml", FileKind.Device) })
         {
             var path = _content[file];
-            Assert.Equal(kind, Assert.Throws<NotARegularFileException>(() => WithoutHanging(() => StreamingAssets.Read(path))).Kind);
-            Assert.Equal(kind, Assert.Throws<NotARegularFileException>(() => WithoutHanging(() => StreamingAssets.ReadAsync("file://" + path).GetAwaiter().GetResult())).Kind);
+            Assert.Equal(kind, Assert.Throws<NotARegularFileException>(() => Unblocked.Run(() => StreamingAssets.Read(path))).Kind);
+            Assert.Equal(kind, Assert.Throws<NotARegularFileException>(() => Unblocked.Run(() => StreamingAssets.ReadAsync("file://" + path).GetAwaiter().GetResult())).Kind);
         }
     }
 
@@ -94,7 +95,7 @@ public sealed class NonFileContentTests : IDisposable
         var source = new FolderSource(_content.Path);
         foreach (var ahead in new[] { false, true })
         {
-            var error = Assert.Throws<ContentException>(() => WithoutHanging(() => TestHost.Start(new()
+            var error = Assert.Throws<ContentException>(() => Unblocked.Run(() => TestHost.Start(new()
             {
                 Scene = "Town",
                 ContentSources = [source],
@@ -102,14 +103,5 @@ public sealed class NonFileContentTests : IDisposable
             })));
             Assert.Contains($"'{_content["Parts/Pipe.template.yaml"]}' is a named pipe, not a plain file.", error.Message, StringComparison.Ordinal);
         }
-    }
-
-    // What used to wait on a pipe for ever fails the test instead of stopping the run.
-    private static T WithoutHanging<T>(Func<T> read)
-    {
-        var reading = Task.Run(read);
-        if (!((IAsyncResult)reading).AsyncWaitHandle.WaitOne(TimeSpan.FromMinutes(1)))
-            Assert.Fail("The read waited on what it opened.");
-        return reading.GetAwaiter().GetResult();
     }
 }

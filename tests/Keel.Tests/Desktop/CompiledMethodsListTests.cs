@@ -1,5 +1,5 @@
 using Keel.Desktop;
-using Keel.Platform;
+using Keel.Files;
 using Keel.Testing;
 
 namespace Keel.Tests.Desktop;

@@ -81,6 +81,52 @@ public sealed class DataFolderTests
         Assert.Equal("outside", File.ReadAllText(outside["kept"]));
     }
 
+    /// <remarks>The system's words are glibc's, for ENOLCK, EOPNOTSUPP and ENOSYS.</remarks>
+    [LinuxTheory]
+    [InlineData(37, "No locks available")]
+    [InlineData(95, "Operation not supported")]
+    [InlineData(38, "Function not implemented")]
+    public void A_folder_whose_file_system_takes_no_locks_is_refused_for_that_and_not_as_unwritable(int errno, string words)
+    {
+        using var folder = new TemporaryFolder();
+
+        var error = Assert.Throws<StartupException>(
+            () => DataFolder.Claim(folder.Path, "--data-dir DIR", tryLock: _ => errno).Dispose());
+        Assert.Equal(
+            $"The data folder '{folder.Path}' cannot be locked against a second running copy: its file system takes no "
+                + $"locks ({words}), as a network folder without a lock service. Choose a data folder on a local disk "
+                + "with --data-dir DIR.",
+            error.Message);
+    }
+
+    /// <remarks>Only root can mount the read-only file system, and elsewhere the case is left out.</remarks>
+    [LinuxFact]
+    public void A_folder_on_a_read_only_file_system_is_said_to_be_on_one()
+    {
+        if (!Environment.IsPrivilegedProcess)
+            return;
+
+        using var folder = new TemporaryFolder();
+        var mount = folder["mount"];
+        Directory.CreateDirectory(mount);
+        Run("mount", "-t", "tmpfs", "-o", "ro,size=64k", "tmpfs", mount);
+        try
+        {
+            foreach (var (path, where) in new[] { (mount, "its file system"), ($"{mount}/a/b", $"the file system of '{mount}'") })
+            {
+                var error = Assert.Throws<StartupException>(() => DataFolder.Claim(path, "--data-dir DIR").Dispose());
+                Assert.Equal(
+                    $"The data folder '{path}' cannot be written: {where} is mounted read-only. Choose a data folder that "
+                        + "can be written with --data-dir DIR.",
+                    error.Message);
+            }
+        }
+        finally
+        {
+            Run("umount", mount);
+        }
+    }
+
     [Fact]
     public void A_copy_that_locked_the_folder_as_the_runtime_locks_a_file_holds_it()
     {
@@ -105,5 +151,12 @@ public sealed class DataFolderTests
 
         var error = Assert.Throws<StartupException>(() => DataFolder.Claim(path).Dispose());
         Assert.Equal($"The data folder '{path}' cannot be written: {reason}", error.Message);
+    }
+
+    private static void Run(string command, params string[] arguments)
+    {
+        using var process = System.Diagnostics.Process.Start(command, arguments);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
     }
 }

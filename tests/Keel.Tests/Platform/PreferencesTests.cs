@@ -1,3 +1,4 @@
+using Keel.Files;
 using Keel.Platform;
 using Keel.Testing;
 

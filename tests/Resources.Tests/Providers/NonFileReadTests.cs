@@ -3,7 +3,7 @@ using Cobalt;
 using Cobalt.Core;
 using Cobalt.Core.Repository;
 using Cobalt.Core.Value;
-using Keel.Platform;
+using Keel.Files;
 using Keel.Resources;
 using Keel.Testing;
 using Marlin.Core;
@@ -53,9 +53,9 @@ public sealed class NonFileReadTests : IDisposable
         };
         foreach (var (reader, read) in readers)
         {
-            foreach (var (file, kind) in new[] { ("pipe", "a named pipe"), ("zero", "a device") })
+            foreach (var (file, kind) in new[] { ("pipe", FileKind.NamedPipe), ("zero", FileKind.Device) })
             {
-                var error = Record.Exception(() => WithoutHanging(() => read(file)));
+                var error = Record.Exception(() => Unblocked.Run(() => read(file)));
                 Assert.True(KindIn(error) == kind, $"{reader} of {file}: {error}");
             }
         }
@@ -64,7 +64,7 @@ public sealed class NonFileReadTests : IDisposable
     [LinuxFact]
     public void The_file_reader_names_a_pipe_or_a_device_without_waiting_on_it()
     {
-        foreach (var (file, kind) in new[] { ("pipe", "a named pipe"), ("zero", "a device") })
+        foreach (var (file, kind) in new[] { ("pipe", FileKind.NamedPipe), ("zero", FileKind.Device) })
         {
             var bytes = Record.Exception(() => _host.RunWork(new FileReader().ReadBytesAsync(_folder[file])));
             var text = Record.Exception(() => _host.RunWork(new FileReader().ReadTextAsync(_folder[file])));
@@ -87,7 +87,7 @@ public sealed class NonFileReadTests : IDisposable
 
         File.Delete(path);
         File.CreateSymbolicLink(path, "/dev/zero");
-        Assert.Equal("a device", Assert.Throws<NotARegularFileException>(() => keys.Get(id)).Kind);
+        Assert.Equal(FileKind.Device, Assert.Throws<NotARegularFileException>(() => keys.Get(id)).Kind);
     }
 
     private object? OpenByProvider(string file)
@@ -111,7 +111,7 @@ public sealed class NonFileReadTests : IDisposable
         return null;
     }
 
-    private static string? KindIn(Exception? error)
+    private static FileKind? KindIn(Exception? error)
     {
         for (; error is not null; error = error.InnerException)
         {
@@ -120,14 +120,5 @@ public sealed class NonFileReadTests : IDisposable
         }
 
         return null;
-    }
-
-    // What used to wait on a pipe for ever fails the test instead of stopping the run.
-    private static T WithoutHanging<T>(Func<T> read)
-    {
-        var reading = Task.Run(read);
-        if (!((IAsyncResult)reading).AsyncWaitHandle.WaitOne(TimeSpan.FromMinutes(1)))
-            Assert.Fail("The read waited on what it opened.");
-        return reading.GetAwaiter().GetResult();
     }
 }

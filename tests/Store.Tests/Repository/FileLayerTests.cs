@@ -1,7 +1,7 @@
 using System.Text;
 using Cobalt;
 using Cobalt.Core.Repository;
-using Keel;
+using Keel.Files;
 
 namespace Store.Tests.Repository;
 

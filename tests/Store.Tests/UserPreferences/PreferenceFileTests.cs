@@ -1,6 +1,5 @@
 using Brume.UserPreferences;
-using Keel;
-using Keel.Platform;
+using Keel.Files;
 using Random = Brume.Randoms.Random;
 
 namespace Store.Tests.UserPreferences;
@@ -84,13 +83,13 @@ public sealed class PreferenceFileTests
         folder.Write("outside", "theirs");
         var path = folder["Prefs"];
         var file = new LocalPreferenceFile(path);
-        var stands = new (string Kind, Action Make)[]
+        var stands = new (FileKind Kind, Action Make)[]
         {
-            ("a named pipe", () => File.Move(folder.MakePipe("pipe"), path)),
-            ("a link", () => File.CreateSymbolicLink(path, "/dev/zero")),
-            ("a link", () => File.CreateSymbolicLink(path, folder["outside"])),
-            ("a link", () => File.CreateSymbolicLink(path, folder["missing"])),
-            ("a folder", () => Directory.CreateDirectory(path)),
+            (FileKind.NamedPipe, () => File.Move(folder.MakePipe("pipe"), path)),
+            (FileKind.SymbolicLink, () => File.CreateSymbolicLink(path, "/dev/zero")),
+            (FileKind.SymbolicLink, () => File.CreateSymbolicLink(path, folder["outside"])),
+            (FileKind.SymbolicLink, () => File.CreateSymbolicLink(path, folder["missing"])),
+            (FileKind.Directory, () => Directory.CreateDirectory(path)),
         };
 
         foreach (var (kind, make) in stands)

@@ -6,6 +6,7 @@ using Cobalt.Core;
 using Cobalt.Core.Repository;
 using Cobalt.Core.Service;
 using Cobalt.Core.Value;
+using Keel.Files;
 using Keel.Platform;
 using Keel.Tasks;
 using Marlin.Integration.Cobalt;

@@ -1,6 +1,6 @@
 using Cobalt.Core.Repository;
 using Cobalt.Core.Value;
-using Keel.Platform;
+using Keel.Files;
 
 namespace Cobalt.Core;
 

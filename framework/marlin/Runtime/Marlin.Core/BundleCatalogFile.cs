@@ -1,5 +1,5 @@
 using Google.FlatBuffers;
-using Keel.Platform;
+using Keel.Files;
 using RadixTrees;
 
 namespace Marlin.Core;

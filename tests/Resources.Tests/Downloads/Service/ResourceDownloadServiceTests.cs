@@ -1,7 +1,7 @@
 using Brume.Resources.Common;
 using Brume.Resources.Downloader;
 using Cobalt.Core.Value;
-using Keel;
+using Keel.Files;
 using Keel.Platform;
 using Keel.Testing;
 using Resources.Tests.Downloads.Streams;

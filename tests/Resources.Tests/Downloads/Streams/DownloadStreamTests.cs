@@ -6,7 +6,7 @@ using Brume.Resources.Common;
 using Brume.Resources.Downloader;
 using Cobalt.Core.Sync;
 using Cobalt.Core.Value;
-using Keel;
+using Keel.Files;
 using Keel.Platform;
 using Keel.Tasks;
 using Keel.Testing;

@@ -1,5 +1,4 @@
-using Keel;
-using Keel.Platform;
+using Keel.Files;
 
 namespace Brume.UserPreferences;
 

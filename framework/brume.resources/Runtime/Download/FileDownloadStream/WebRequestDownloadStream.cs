@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Threading.Channels;
 using Cobalt.Core.Value;
-using Keel;
+using Keel.Files;
 using Keel.Platform;
 using Keel.Tasks;
 using Keel.Web;

@@ -1,3 +1,5 @@
+using Keel.Files;
+
 namespace Brume.Resources.Downloader;
 
 /// <summary>Opens streams over the engine's web requests.</summary>
@@ -9,7 +11,7 @@ public sealed class WebRequestDownloadStreamProvider(
     private readonly string _tempFolderPath = tempFolderPath;
 
     /// <exception cref="ArgumentException">A save path lies outside the save folder.</exception>
-    /// <exception cref="Keel.PathEscapeException">A folder or file on a save path's way is a link.</exception>
+    /// <exception cref="PathEscapeException">A folder or file on a save path's way is a link.</exception>
     public IFileDownloadStream OpenStream(IEnumerable<FileDownloadCommand> commands)
     {
         var all = commands.ToArray();

@@ -1,3 +1,4 @@
+using Keel.Files;
 using ZuZU;
 
 namespace Brume.Resources.Downloader;
@@ -16,7 +17,7 @@ public sealed class ZuzedOrazovaDownloadStreamProvider(
         new ZuzedOrazovaDownloadStream(_saveFolderPath, _tempFolderPath, [.. CreateFetchRequests(commands)], _options);
 
     /// <exception cref="ArgumentException">A save path lies outside the save folder.</exception>
-    /// <exception cref="Keel.PathEscapeException">A folder or file on a save path's way is a link.</exception>
+    /// <exception cref="PathEscapeException">A folder or file on a save path's way is a link.</exception>
     public IEnumerable<FetchRequest> CreateFetchRequests(IEnumerable<FileDownloadCommand> commands)
     {
         ArgumentNullException.ThrowIfNull(commands);

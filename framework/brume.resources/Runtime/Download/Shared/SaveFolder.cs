@@ -1,4 +1,4 @@
-using Keel;
+using Keel.Files;
 using Keel.Platform;
 
 namespace Brume.Resources.Downloader;

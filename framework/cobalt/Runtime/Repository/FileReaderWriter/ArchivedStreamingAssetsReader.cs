@@ -1,6 +1,6 @@
 using System.IO.Compression;
 using System.Text;
-using Keel.Platform;
+using Keel.Files;
 
 namespace Cobalt.Core.Repository;
 

@@ -1,6 +1,5 @@
 using System.Text;
-using Keel;
-using Keel.Platform;
+using Keel.Files;
 
 namespace Cobalt.Core.Repository;
 

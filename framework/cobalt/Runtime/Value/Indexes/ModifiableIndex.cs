@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using Cobalt.Core.Repository;
 using Cobalt.Core.Value.Schema;
 using Google.FlatBuffers;
-using Keel.Platform;
+using Keel.Files;
 using static Cobalt.Core.Value.Schema.IndexBuffer;
 
 namespace Cobalt.Core.Value;

@@ -1,7 +1,7 @@
 using Cobalt.Core;
 using Cobalt.Core.Repository;
 using Cobalt.Core.Value;
-using Keel.Platform;
+using Keel.Files;
 using Keel.Resources;
 using Marlin.Core;
 using Marlin.Runtime;

@@ -1,5 +1,5 @@
 using System.IO.Hashing;
-using Keel;
+using Keel.Files;
 using Keel.Platform;
 using Keel.Web;
 

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Keel;
+using Keel.Files;
 using Keel.Platform;
 using Keel.Web;
 

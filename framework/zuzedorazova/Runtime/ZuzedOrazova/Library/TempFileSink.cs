@@ -1,4 +1,4 @@
-using Keel;
+using Keel.Files;
 using Keel.Platform;
 using Keel.Web;
 

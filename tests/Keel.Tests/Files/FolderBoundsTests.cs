@@ -1,7 +1,8 @@
+using Keel.Files;
 using Keel.Platform;
 using Keel.Testing;
 
-namespace Keel.Tests.Primitives;
+namespace Keel.Tests.Files;
 
 public sealed class FolderBoundsTests : IDisposable
 {

@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
-using static Keel.FileCalls;
+using static Keel.Files.LinuxCalls;
+using static Keel.Files.UnixErrors;
 
-namespace Keel.Platform;
+namespace Keel.Files;
 
 /// <summary>
 /// A file in memory that no folder names, reached by the path of the process's own handle to it: what a caller that
@@ -34,7 +35,7 @@ public sealed class MemoryFile : IDisposable
             throw new PlatformNotSupportedException("Files in memory are made on Linux only.");
 
         // Not handed on to a program that this process starts, whose handle of the same number is another file.
-        var fd = MakeMemoryFile(label, MemoryCloseOnExec);
+        var fd = MakeMemoryFile(label, MemoryFileCloseOnExec);
         if (fd < 0)
             throw PathError(Marshal.GetLastPInvokeError(), $"memory:{label}", "made");
         var file = new MemoryFile(new SafeFileHandle(fd, ownsHandle: true));

@@ -1,22 +1,17 @@
-using System.Runtime.InteropServices;
-using Microsoft.Win32.SafeHandles;
-using static Keel.FileCalls;
-
-namespace Keel.Platform;
+namespace Keel.Files;
 
 /// <summary>
 /// Opens files that must be plain files: never through a link, never a named pipe, a device, a socket or a folder,
-/// and, for a write in place, never a file that has a second name elsewhere. On Linux the checks are made on the
-/// handle itself, after opening, so nothing put at the path between a check and the write can be followed; elsewhere
-/// they are made on the path just before it is opened.
+/// and, for a write in place, never a file that has a second name elsewhere (a hard link). On Linux, macOS and FreeBSD
+/// the checks are made on the handle itself, after opening, so nothing put at the path between a check and the write
+/// can be followed; elsewhere, as on Windows, they are made on the path just before it is opened.
 /// </summary>
 public static class RegularFile
 {
     /// <summary>Opens an existing file to be read, whatever it is meanwhile replaced by.</summary>
     /// <exception cref="NotARegularFileException">It is a link, a pipe, a device, a socket or a folder.</exception>
     /// <exception cref="FileNotFoundException">Nothing is at the path.</exception>
-    public static FileStream OpenRead(string path) =>
-        Open(path, ReadOnly, FileAccess.Read, requireSingleName: false, followLinks: false);
+    public static FileStream OpenRead(string path) => Open(path, FileOpening.Read, followLinks: false);
 
     /// <summary>
     /// Opens an existing file to be read, following a link to it, as content may rightly be linked in a checkout. What
@@ -24,8 +19,7 @@ public static class RegularFile
     /// </summary>
     /// <exception cref="NotARegularFileException">It is, or leads to, a pipe, a device, a socket or a folder.</exception>
     /// <exception cref="FileNotFoundException">Nothing is at the path, or a link there leads nowhere.</exception>
-    public static FileStream OpenReadThroughLinks(string path) =>
-        Open(path, ReadOnly, FileAccess.Read, requireSingleName: false, followLinks: true);
+    public static FileStream OpenReadThroughLinks(string path) => Open(path, FileOpening.Read, followLinks: true);
 
     /// <summary>As <see cref="ReadAllBytes"/>, following a link as <see cref="OpenReadThroughLinks"/> does.</summary>
     /// <exception cref="InvalidDataException">The file holds more than <paramref name="mostBytes"/> bytes.</exception>
@@ -96,7 +90,7 @@ public static class RegularFile
     /// <summary>Makes a file that did not exist: nothing at the path, not even a link to nowhere, is followed.</summary>
     /// <exception cref="IOException">Something is already at the path.</exception>
     public static FileStream CreateNew(string path) =>
-        Open(path, WriteOnly | Create | Exclusive, FileAccess.Write, requireSingleName: true, followLinks: false);
+        Open(path, FileOpening.CreateNew, followLinks: false);
 
     /// <summary>
     /// Opens a file to be written in place, making it if need be. The file opened must be a plain file with no name
@@ -105,7 +99,7 @@ public static class RegularFile
     /// <param name="append">Whether every write goes to the end of the file, as the system keeps it.</param>
     /// <exception cref="NotARegularFileException">It is a link, a pipe, a device, a socket, a folder or a second name.</exception>
     public static FileStream OpenInPlace(string path, bool append) =>
-        Open(path, WriteOnly | Create | (append ? Append : 0), FileAccess.Write, requireSingleName: true, followLinks: false);
+        Open(path, append ? FileOpening.Append : FileOpening.Write, followLinks: false);
 
     /// <summary>
     /// Replaces a file whole: the contents go to a new draft beside it, which is renamed over it once on the disk, so
@@ -113,15 +107,26 @@ public static class RegularFile
     /// </summary>
     /// <param name="warn">Told why a failed draft could not be deleted; the log by default.</param>
     /// <exception cref="NotARegularFileException">A folder or another thing that is not a file stands at the draft's path.</exception>
-    public static void Replace(string path, ReadOnlySpan<byte> contents, Action<string>? warn = null)
+    public static void Replace(string path, ReadOnlySpan<byte> contents, Action<string>? warn = null) =>
+        Replace(IFileSystem.Current, path, contents, static (stream, contents) => stream.Write(contents), warn ?? Log.Warning);
+
+    /// <summary>
+    /// The replacement on a given file layer, of contents of any kind, a span too: what a replacement below a folder
+    /// does by path once the folders on its way are checked.
+    /// </summary>
+    /// <param name="warn">Told why a failed draft could not be deleted; null where that goes untold.</param>
+    internal static void Replace<TContents>(
+        IFileSystem system, string path, TContents contents, Action<Stream, TContents> write, Action<string>? warn)
+        where TContents : allows ref struct
     {
+        ArgumentException.ThrowIfNullOrEmpty(path);
         var draft = DraftOf(path);
-        ClearDraft(draft);
+        system.ClearDraft(draft);
         try
         {
-            using (var stream = CreateNew(draft))
+            using (var stream = system.Open(draft, FileOpening.CreateNew, followLinks: false))
             {
-                stream.Write(contents);
+                write(stream, contents);
                 stream.Flush(flushToDisk: true);
             }
 
@@ -129,7 +134,7 @@ public static class RegularFile
         }
         catch
         {
-            TryDelete(draft, warn ?? Log.Warning);
+            TryDelete(draft, warn);
             throw;
         }
     }
@@ -142,25 +147,9 @@ public static class RegularFile
     /// A folder or anything else there is named rather than removed, since it is not the program's own.
     /// </summary>
     /// <exception cref="NotARegularFileException">Something other than a file or a link stands at the path.</exception>
-    public static void ClearDraft(string draft)
-    {
-        var info = new FileInfo(draft);
-        if (info.LinkTarget is not null)
-        {
-            info.Delete();
-            return;
-        }
+    public static void ClearDraft(string draft) => IFileSystem.Current.ClearDraft(draft);
 
-        if (Directory.Exists(draft))
-            throw new NotARegularFileException(draft, "a folder");
-        if (!info.Exists)
-            return;
-        if (OperatingSystem.IsLinux() && KindAt(WorkingFolder, draft) is { } kind and not PlainFile)
-            throw new NotARegularFileException(draft, kind);
-        info.Delete();
-    }
-
-    private static void TryDelete(string path, Action<string> warn)
+    private static void TryDelete(string path, Action<string>? warn)
     {
         try
         {
@@ -168,71 +157,13 @@ public static class RegularFile
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            warn($"'{path}' cannot be deleted. {error.Message}");
+            warn?.Invoke($"'{path}' cannot be deleted. {error.Message}");
         }
     }
 
-    private static FileStream Open(string path, int flags, FileAccess access, bool requireSingleName, bool followLinks)
+    private static FileStream Open(string path, FileOpening opening, bool followLinks)
     {
         ArgumentException.ThrowIfNullOrEmpty(path);
-        if (!OperatingSystem.IsLinux())
-            return OpenByPath(path, flags, access, followLinks);
-
-        // Not blocking, so that a named pipe opens at once and is then refused, rather than waiting for a writer.
-        var fd = OpenAt(
-            WorkingFolder,
-            path,
-            flags | (followLinks ? 0 : NoFollow) | NonBlocking | NoControllingTerminal | CloseOnExec,
-            NewFileMode);
-        if (fd < 0)
-            throw ErrorOf(Marshal.GetLastPInvokeError(), path);
-
-        var handle = new SafeFileHandle(fd, ownsHandle: true);
-        try
-        {
-            var errno = StatusAt(handle, "", EmptyPath, out var mode, out var links);
-            if (errno != 0)
-                throw ErrorOf(errno, path);
-            if (KindOf(mode) is var kind && kind != PlainFile)
-                throw new NotARegularFileException(path, kind);
-            if (requireSingleName && links != 1)
-            {
-                throw new NotARegularFileException(
-                    path, $"a file of {links} names, so that writing it would change a file elsewhere");
-            }
-
-            return new FileStream(handle, access, bufferSize: 0);
-        }
-        catch
-        {
-            handle.Dispose();
-            throw;
-        }
+        return IFileSystem.Current.Open(path, opening, followLinks);
     }
-
-    // What the system offers outside Linux: the path's own checks, then an ordinary open.
-    private static FileStream OpenByPath(string path, int flags, FileAccess access, bool followLinks)
-    {
-        var info = new FileInfo(path);
-        if (info.LinkTarget is not null && !followLinks)
-            throw new NotARegularFileException(path, "a link");
-        if (Directory.Exists(path))
-            throw new NotARegularFileException(path, "a folder");
-
-        var mode = (flags & Exclusive) != 0 ? FileMode.CreateNew
-            : (flags & Create) == 0 ? FileMode.Open
-            : (flags & Append) != 0 ? FileMode.Append
-            : FileMode.OpenOrCreate;
-        return new FileStream(path, mode, access, FileShare.Read, bufferSize: 0);
-    }
-
-    private static Exception ErrorOf(int errno, string path) => errno switch
-    {
-        TooManyLinks => new NotARegularFileException(path, "a link"),
-        // Given for a pipe opened to be written with no reader, and for a socket opened at all.
-        NoDevice => new NotARegularFileException(
-            path, KindAt(WorkingFolder, path) is "a socket" ? "a socket" : "a named pipe that nothing reads"),
-        IsFolder => new NotARegularFileException(path, "a folder"),
-        _ => PathError(errno, path, "opened"),
-    };
 }

@@ -1,4 +1,4 @@
-namespace Keel;
+namespace Keel.Files;
 
 /// <summary>
 /// Keeps writes inside their folders. A path must lie below its folder by its text, and no folder or file on the way

@@ -1,4 +1,4 @@
-namespace Keel;
+namespace Keel.Files;
 
 /// <summary>A write refused because its path leaves its folder, by its text or through a link.</summary>
 public sealed class PathEscapeException : IOException
