@@ -121,7 +121,7 @@ public static class RegularFile
         {
             using (var stream = CreateNew(draft))
             {
-                stream.Write(contents);
+                FileSizeLimit.Write(stream, contents, draft);
                 stream.Flush(flushToDisk: true);
             }
 
