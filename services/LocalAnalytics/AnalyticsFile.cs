@@ -39,7 +39,7 @@ public static class AnalyticsFile
                     file = RegularFile.OpenInPlace(current, append: true);
                 }
 
-                file.Write(line);
+                FileSizeLimit.Write(file, line, current);
             }
             finally
             {
