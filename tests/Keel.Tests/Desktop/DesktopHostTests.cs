@@ -50,15 +50,22 @@ public sealed class DesktopHostTests
     public void A_write_past_the_file_size_limit_fails_as_on_a_full_disk_and_the_run_ends_in_order()
     {
         using var display = TestDisplay.Claim();
-        using var folder = new TemporaryFolder();
-        folder.Write("Content/Scenes/Boot.scene.yaml", "objects: [{ name: Boot, Oversized: }]");
-        folder.Write("Data/prefs.json", "{}");
 
-        SecondProcess.Run(PlayAtTheFileSizeLimit, folder.Path);
+        // A list of compiled methods that fits under the limit, and one too long to be read into memory under it.
+        foreach (var length in new[] { Oversized.Limit / 2, 2 * Oversized.Limit })
+        {
+            using var folder = new TemporaryFolder();
+            folder.Write("Content/Scenes/Boot.scene.yaml", "objects: [{ name: Boot, Oversized: }]");
+            folder.Write("Data/prefs.json", "{}");
+            var list = new string('x', length);
+            folder.Write("Data/startup.jit", list);
 
-        // Nor is the list of compiled methods, which the runtime's write left cut short at the limit, kept.
-        Assert.Equal("{}", File.ReadAllText(folder["Data/prefs.json"]));
-        Assert.False(File.Exists(folder["Data/startup.jit"]));
+            SecondProcess.Run(PlayAtTheFileSizeLimit, folder.Path);
+
+            // Nor does the list that the runtime's write left cut short at the limit take the old one's place.
+            Assert.Equal("{}", File.ReadAllText(folder["Data/prefs.json"]));
+            Assert.Equal(list, File.ReadAllText(folder["Data/startup.jit"]));
+        }
     }
 
     [Fact]
@@ -109,7 +116,11 @@ public sealed class DesktopHostTests
     private static void PlayAtTheFileSizeLimit(string folder)
     {
         ProcessLimits.LimitFileSize(Oversized.Limit);
-        Assert.Equal(0, DesktopHost.Run(Options(folder)));
+        using var errors = new StringWriter();
+        var told = new List<string>();
+
+        Assert.Equal(0, DesktopHost.Run(Options(folder), new Notices(errors, (_, words, _) => told.Add(words))));
+        Assert.Empty(told);
         var error = Assert.IsAssignableFrom<IOException>(Assert.Single(Oversized.Failures));
         Assert.True(DiskFullException.IsDiskFull(error), error.ToString());
         Assert.Contains("prefs.json", error.Message);
