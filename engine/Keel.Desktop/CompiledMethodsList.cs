@@ -82,8 +82,18 @@ internal sealed class CompiledMethodsList
         try
         {
             var contents = _runtimeCopy.ReadAllBytes(MostBytes);
-            if (contents.Length > 0)
+
+            // The runtime's write stops without a word at the file-size limit, so a list as long as that is cut short.
+            if (FileSizeLimit.Bytes is { } most && contents.Length >= most)
+            {
+                Log.Warning(
+                    "The list of compiled methods is not kept: it would pass the largest file that this program may " +
+                    $"write, {most:N0} bytes.");
+            }
+            else if (contents.Length > 0)
+            {
                 RegularFile.Replace(_path, contents);
+            }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
         {

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
-using System.Runtime.InteropServices;
 using Keel.Content;
 using Keel.Platform;
 using SDL;
@@ -34,8 +33,7 @@ public static class DesktopHost
     /// </summary>
     private static int RunUntilQuit(DesktopOptions options, Notices notices)
     {
-        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnSignal);
-        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnSignal);
+        using var signals = ProcessSignals.Answer();
         var isRunning = false;
         (string Title, string Words) ending;
         try
@@ -65,8 +63,7 @@ public static class DesktopHost
 
             // Over the window, which still shows the last frame: the run has ended in order, and what it saved is
             // on disk.
-            interrupt.Dispose();
-            terminate.Dispose();
+            signals.Dispose();
             return notices.Tell(RunFault.Title, RunFault.Describe(fault), platform.Window.Window);
         }
         catch (Exception error) when (error is StartupException or ContentException)
@@ -82,8 +79,7 @@ public static class DesktopHost
             ending = (StartupRefusal.Title, StartupRefusal.OwnFault(error));
         }
 
-        interrupt.Dispose();
-        terminate.Dispose();
+        signals.Dispose();
         return notices.Tell(ending.Title, ending.Words);
     }
 
@@ -138,12 +134,5 @@ public static class DesktopHost
             EventPump.Wait(s_pausedPollInterval);
             Engine.PumpInput();
         }
-    }
-
-    // The first signal asks for an orderly end; a second one gets its usual effect.
-    private static void QuitOnSignal(PosixSignalContext signal)
-    {
-        signal.Cancel = !Engine.IsQuitRequested;
-        Engine.RequestQuit();
     }
 }

@@ -40,7 +40,7 @@ public static class AnalyticsFile
                     file = RegularFile.OpenInPlace(current, append: true);
                 }
 
-                file.Write(line);
+                FileSizeLimit.Write(file, line, current);
             }
             finally
             {

@@ -41,7 +41,10 @@ public sealed class MemoryFile : IDisposable
         var file = new MemoryFile(new SafeFileHandle(fd, ownsHandle: true));
         try
         {
-            RandomAccess.Write(file._handle, contents, fileOffset: 0);
+            // Through a stream of its own over the one handle, as a write past the file-size limit is told there.
+            using (var stream = new FileStream(new SafeFileHandle(fd, ownsHandle: false), FileAccess.Write, bufferSize: 0))
+                FileSizeLimit.Write(stream, contents, file.Path);
+
             return file;
         }
         catch

@@ -126,7 +126,7 @@ public static class RegularFile
         {
             using (var stream = system.Open(draft, FileOpening.CreateNew, followLinks: false))
             {
-                write(stream, contents);
+                FileSizeLimit.Write(stream, contents, write, draft);
                 stream.Flush(flushToDisk: true);
             }
 

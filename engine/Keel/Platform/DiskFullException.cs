@@ -22,8 +22,11 @@ public sealed class DiskFullException : IOException
     {
     }
 
-    /// <summary>Whether the system refused a write for want of space.</summary>
+    /// <summary>
+    /// Whether the system refused a write for want of space, or because the file would pass the largest that the
+    /// process may write (<see cref="FileSizeLimit"/>), which leaves the player as little room.
+    /// </summary>
     public static bool IsDiskFull(IOException error) => error is DiskFullException || (OperatingSystem.IsWindows()
         ? (error.HResult & 0xFFFF) is WindowsDiskFull or WindowsHandleDiskFull
-        : error.HResult == UnixNoSpace);
+        : error.HResult is UnixNoSpace or FileSizeLimit.ErrorCode);
 }

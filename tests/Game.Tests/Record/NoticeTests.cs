@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Game.Harness;
 using Keel.Platform;
 using Keel.Testing;
@@ -78,6 +79,27 @@ public sealed class NoticeTests
         Assert.Contains(game.Host.Log.Entries, entry => entry.Message.Contains("had gone", StringComparison.Ordinal));
         game.Restart();
         Assert.Equal((77, 60), (game.Record.Coin, game.Record.Dice));
+    }
+
+    /// <summary>As under a shell's "ulimit -f" smaller than the save: the write is refused as on a full disk.</summary>
+    [LinuxFact]
+    public void A_save_past_the_file_size_limit_is_told_as_one_on_a_full_disk() =>
+        SecondProcess.Run(SaveAtTheFileSizeLimit, "");
+
+    private static void SaveAtTheFileSizeLimit(string unused)
+    {
+        // As the desktop host answers the signal, which would otherwise end the process at the refused write.
+        using var refused = PosixSignalRegistration.Create((PosixSignal)25, signal => signal.Cancel = true);
+        using var game = GameHarness.Start(dice: 60);
+        var before = File.ReadAllBytes(game.PreferencesPath);
+        ProcessLimits.LimitFileSize(before.Length / 2);
+
+        game.Record.Save();
+        Assert.Equal(
+            ("Not saved", "Your game can't be saved right now: the disk is full. Make room on it. You can play on, and the game will keep trying."),
+            game.CloseNotice());
+        game.Host.Log.ExpectError("could not be saved");
+        Assert.Equal(before, File.ReadAllBytes(game.PreferencesPath));
     }
 
     [Fact]

@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
 using Keel.Assets;
 using Keel.Content;
 using Keel.Core;
@@ -20,6 +23,49 @@ public sealed class DesktopHostTests
         folder.Write("Content/Templates/Onward.template.yaml", "{ objects: [ not what it should be");
 
         SecondProcess.Run(PlayUntilBroken, folder.Path);
+    }
+
+    /// <summary>
+    /// A closing terminal hangs up the program twice, once itself and once through the shell that started it: the run
+    /// ends in order all the same, with the last save written and the list of compiled methods kept.
+    /// </summary>
+    [LinuxFact]
+    public void A_hang_up_ends_the_run_in_order_however_often_it_comes()
+    {
+        using var display = TestDisplay.Claim();
+        using var folder = new TemporaryFolder();
+        folder.Write("Content/Scenes/Boot.scene.yaml", "objects: [{ name: Boot, HungUp: }]");
+
+        SecondProcess.Run(PlayUntilHungUp, folder.Path);
+
+        Assert.Contains("\"Frames\":3", File.ReadAllText(folder["Data/prefs.json"]));
+        Assert.True(new FileInfo(folder["Data/startup.jit"]).Length > 0);
+    }
+
+    /// <summary>
+    /// A save that would pass the file-size limit (as a shell's "ulimit -f" sets it) fails as on a full disk, and the
+    /// process, which the system would end for that write, goes on and ends in order, the last save as it was.
+    /// </summary>
+    [LinuxFact]
+    public void A_write_past_the_file_size_limit_fails_as_on_a_full_disk_and_the_run_ends_in_order()
+    {
+        using var display = TestDisplay.Claim();
+
+        // A list of compiled methods that fits under the limit, and one too long to be read into memory under it.
+        foreach (var length in new[] { Oversized.Limit / 2, 2 * Oversized.Limit })
+        {
+            using var folder = new TemporaryFolder();
+            folder.Write("Content/Scenes/Boot.scene.yaml", "objects: [{ name: Boot, Oversized: }]");
+            folder.Write("Data/prefs.json", "{}");
+            var list = new string('x', length);
+            folder.Write("Data/startup.jit", list);
+
+            SecondProcess.Run(PlayAtTheFileSizeLimit, folder.Path);
+
+            // Nor does the list that the runtime's write left cut short at the limit take the old one's place.
+            Assert.Equal("{}", File.ReadAllText(folder["Data/prefs.json"]));
+            Assert.Equal(list, File.ReadAllText(folder["Data/startup.jit"]));
+        }
     }
 
     [Fact]
@@ -56,6 +102,29 @@ public sealed class DesktopHostTests
         // The quit notice was given and the last save written before the player was told.
         Assert.Equal(["faulted", "quitting"], calls);
         Assert.Contains("\"Frames\":3", saved);
+    }
+
+    private static void PlayUntilHungUp(string folder)
+    {
+        // Counts the hang-ups as they come, beside the program's own answer to them.
+        using var counted = PosixSignalRegistration.Create(PosixSignal.SIGHUP, _ => HungUp.Count.Release());
+
+        Assert.Equal(0, DesktopHost.Run(Options(folder)));
+        Assert.Equal(["hung up", "hung up again", "quitting"], HungUp.Calls);
+    }
+
+    private static void PlayAtTheFileSizeLimit(string folder)
+    {
+        ProcessLimits.LimitFileSize(Oversized.Limit);
+        using var errors = new StringWriter();
+        var told = new List<string>();
+
+        Assert.Equal(0, DesktopHost.Run(Options(folder), new Notices(errors, (_, words, _) => told.Add(words))));
+        Assert.Empty(told);
+        var error = Assert.IsAssignableFrom<IOException>(Assert.Single(Oversized.Failures));
+        Assert.True(DiskFullException.IsDiskFull(error), error.ToString());
+        Assert.Contains("prefs.json", error.Message);
+        Assert.Equal(["failed", "quitting"], Oversized.Calls);
     }
 
     private static void StartWithANameNoFolderTakes(string folder)
@@ -115,6 +184,77 @@ public sealed class DesktopHostTests
                 Calls.Add("faulted");
                 Engine.QuitForFault(error);
             }
+        }
+    }
+
+    /// <summary>On its third frame, hangs up its own process, twice; saves how far it came as the run ends.</summary>
+    private sealed class HungUp : Behaviour
+    {
+        private int _frames;
+
+        public static List<string> Calls { get; } = [];
+
+        public static SemaphoreSlim Count { get; } = new(0);
+
+        protected override void OnStart() => Engine.Quitting += () =>
+        {
+            Calls.Add("quitting");
+            Preferences.SetInt("Frames", _frames);
+            Preferences.FlushInBackground();
+        };
+
+        protected override void OnUpdate()
+        {
+            if (++_frames != 3)
+                return;
+
+            HangUp();
+            Assert.True(SpinWait.SpinUntil(() => Engine.IsQuitRequested, TimeSpan.FromMinutes(1)), "No quit was asked.");
+            Calls.Add("hung up");
+
+            // The second comes once the first has been answered, so that the two are not taken for one.
+            HangUp();
+            Calls.Add("hung up again");
+        }
+
+        private static void HangUp()
+        {
+            using var kill = Process.Start("kill", ["-HUP", Environment.ProcessId.ToString(CultureInfo.InvariantCulture)]);
+            kill.WaitForExit();
+            Assert.True(Count.Wait(TimeSpan.FromMinutes(1)), "The hang-up did not come.");
+        }
+    }
+
+    /// <summary>On its third frame, saves more than the file-size limit lets a file hold, then quits.</summary>
+    private sealed class Oversized : Behaviour
+    {
+        public const int Limit = 8 << 10;
+
+        private int _frames;
+
+        public static List<string> Calls { get; } = [];
+
+        public static List<Exception> Failures { get; } = [];
+
+        protected override void OnStart() => Engine.Quitting += () => Calls.Add("quitting");
+
+        protected override void OnUpdate()
+        {
+            if (++_frames != 3)
+                return;
+
+            Preferences.SetString("Padding", new string('a', 2 * Limit));
+            try
+            {
+                Preferences.Flush();
+            }
+            catch (Exception error)
+            {
+                Calls.Add("failed");
+                Failures.Add(error);
+            }
+
+            Engine.RequestQuit();
         }
     }
 }

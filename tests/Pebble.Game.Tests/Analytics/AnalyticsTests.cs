@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Keel;
 using Keel.Platform;
+using Keel.Testing;
 using Tidewell.Services;
 
 namespace Pebble.Tests.Analytics;
@@ -159,5 +161,30 @@ public sealed class AnalyticsTests : IDisposable
         _analytics.StandardLogger.InputBirthday();
 
         Assert.Contains(_app.Host.Log.Entries, e => e.Type == LogType.Warning && e.Message.Contains("input_birthday"));
+    }
+
+    /// <summary>As under a shell's "ulimit -f" that the file has reached: the event is lost, and the game goes on.</summary>
+    [LinuxFact]
+    public void A_file_at_the_file_size_limit_costs_only_a_warning() =>
+        SecondProcess.Run(AppendAtTheFileSizeLimit, "");
+
+    private static void AppendAtTheFileSizeLimit(string unused)
+    {
+        // As the desktop host answers the signal, which would otherwise end the process at the refused write.
+        using var refused = PosixSignalRegistration.Create((PosixSignal)25, signal => signal.Cancel = true);
+        using var app = new TestApp();
+        var service = app.Boot();
+        service.ApplyTracking();
+        AnalyticsSink.Receiver = AnalyticsFile.Append;
+        service.Analytics.StandardLogger.InputBirthday();
+        var before = File.ReadAllBytes(AnalyticsFile.CurrentPath);
+        ProcessLimits.LimitFileSize(before.Length);
+
+        service.Analytics.StandardLogger.InputBirthday();
+
+        var warning = Assert.Single(app.Host.Log.Entries, e => e.Message.Contains("was not recorded"));
+        Assert.Equal(LogType.Warning, warning.Type);
+        Assert.Contains("largest file that this program may write", warning.Message);
+        Assert.Equal(before, File.ReadAllBytes(AnalyticsFile.CurrentPath));
     }
 }

@@ -81,20 +81,13 @@ public sealed class UINoticeBoard : Behaviour
         const string playOn = "You can play on, and the game will keep trying.";
         return error switch
         {
-            IOException when IsDiskFull(error) =>
+            IOException full when DiskFullException.IsDiskFull(full) =>
                 $"Your game can't be saved right now: the disk is full. Make room on it. {playOn}",
             InvalidDataException =>
                 "Your game has grown too large to be saved, so the last save it made is kept as it was. You can play " +
                 "on, but what you do now may not be kept.",
             _ => $"Your game can't be saved right now. {error.Message} {playOn}",
         };
-    }
-
-    private static bool IsDiskFull(Exception error)
-    {
-        // ENOSPC on Linux and macOS, ERROR_DISK_FULL and ERROR_HANDLE_DISK_FULL on Windows.
-        var code = error.HResult & 0xFFFF;
-        return OperatingSystem.IsWindows() ? code is 0x70 or 0x27 : error.HResult == 28;
     }
 
     private void OnFlushRecovered() => Tell("Saved", "Saving works again, and your game is safe.");
