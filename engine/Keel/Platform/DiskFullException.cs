@@ -1,3 +1,5 @@
+using Keel.Files;
+
 namespace Keel.Platform;
 
 /// <summary>A write that the disk has no room for, found before it was tried or when the system refused it.</summary>
