@@ -1,4 +1,5 @@
 using Keel.Core;
+using Keel.Tasks;
 
 namespace Keel.Platform;
 
@@ -24,7 +25,11 @@ public static class StreamingAssets
     public static Task<byte[]> ReadAsync(string uri, CancellationToken cancellationToken = default)
     {
         var path = LocalPathOf(uri);
-        return Task.Run(() => RegularFile.ReadAllBytesThroughLinks(path, MostBytes), cancellationToken);
+        return OffThread.Run(() =>
+        {
+            cancellationToken.ThrowIfCancellationRequested();
+            return RegularFile.ReadAllBytesThroughLinks(path, MostBytes);
+        });
     }
 
     /// <summary>The file's bytes, read now.</summary>
