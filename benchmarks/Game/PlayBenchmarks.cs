@@ -139,7 +139,7 @@ internal static class PlayBenchmarks
     private static void MeasureReadingAhead(string name, GameHarness game, FrameRecorder recorder)
     {
         var recording = recorder.Record(() =>
-            game.Host.StepUntilWorkIsDone(() => !SceneLoader.IsReadingAhead, description: "the scene read ahead"));
+            game.Host.StepUntil(() => !SceneLoader.IsReadingAhead, description: "the scene read ahead"));
         Figure.Print($"{name}_reading_ahead_frames", recording.Frames.Count, "frames");
         Figure.Print($"{name}_reading_ahead_longest", recording.Frames.DefaultIfEmpty().Max(), "ms");
         recording.PrintLongestSteps($"{name}_reading_ahead_longest");

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Keel.Content;
 using Keel.Rendering;
+using Keel.Tasks;
 
 namespace Keel.Desktop;
 
@@ -13,7 +14,7 @@ internal sealed class WindowIcon(IReadOnlyList<IContentSource> sources, string f
 {
     private const int Side = 128;
 
-    private readonly Task<byte[]> _pixels = Task.Run(() => Rasterize(sources, file));
+    private readonly Task<byte[]> _pixels = OffThread.Run(() => Rasterize(sources, file));
 
     [SuppressMessage(
         "ApiDesign", "RS0030", Justification = "Once, as the window opens; the raster needs nothing of the loop.")]

@@ -80,6 +80,10 @@ public sealed class TestHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs frames as they come, without waiting for work on other threads: for a test that looks at the frames that
+    /// such work is late for, or that holds it on purpose.
+    /// </summary>
     public void Step(int frames = 1)
     {
         for (var frame = 0; frame < frames; frame++)
@@ -96,7 +100,11 @@ public sealed class TestHost : IDisposable
         FrameEnded?.Invoke();
     }
 
-    /// <summary>Steps until the condition holds, and fails the test if that takes too many simulated seconds.</summary>
+    /// <summary>
+    /// Steps until the condition holds, and fails the test if that takes too many simulated seconds. Before each frame
+    /// it waits for the work handed to other threads to come back, so that the time stepped is the game's whatever the
+    /// machine's threads do meanwhile.
+    /// </summary>
     public void StepUntil(
         Func<bool> condition,
         double timeLimit = DefaultTimeLimit,
@@ -106,36 +114,11 @@ public sealed class TestHost : IDisposable
         {
             if (framesLeft == 0)
                 throw new TestFailedException($"Waited {timeLimit} s in vain for {description}{Log.TakeUnexpected()}");
-            Step();
+            StepOnceWorkIsBack();
         }
     }
 
-    /// <summary>
-    /// Steps until work on other threads (a bundle read on the pool, say) makes the condition hold. Such work takes
-    /// real time, which a stepped clock cannot bound on a busy machine, so the test fails only after that much of it.
-    /// </summary>
-    public void StepUntilWorkIsDone(
-        Func<bool> condition,
-        double realTimeLimit = DefaultTimeLimit,
-        [CallerArgumentExpression(nameof(condition))] string description = "")
-    {
-#pragma warning disable RS0030 // Real time is what this wait is bounded by; the engine's clock still steps.
-        var started = Environment.TickCount64;
-        while (!condition())
-        {
-            if (Environment.TickCount64 - started > realTimeLimit * 1000)
-            {
-                throw new TestFailedException(
-                    $"Waited {realTimeLimit} s of real time in vain for {description}{Log.TakeUnexpected()}");
-            }
-#pragma warning restore RS0030
-
-            Thread.Yield();
-            Step();
-        }
-    }
-
-    /// <summary>Steps until the task ends, and throws what it threw.</summary>
+    /// <summary>Steps until the task ends, as <see cref="StepUntil"/> does, and throws what it threw.</summary>
     public void Run(FrameTask task, double timeLimit = DefaultTimeLimit)
     {
         StepUntil(() => task.IsCompleted, timeLimit);
@@ -146,16 +129,6 @@ public sealed class TestHost : IDisposable
     public T Run<T>(FrameTask<T> task, double timeLimit = DefaultTimeLimit)
     {
         StepUntil(() => task.IsCompleted, timeLimit);
-        return task.GetAwaiter().GetResult();
-    }
-
-    /// <summary>
-    /// Steps until a task that waits on work of other threads ends, and throws what it threw; as with
-    /// <see cref="StepUntilWorkIsDone"/>, the test fails only after that much real time.
-    /// </summary>
-    public T RunWork<T>(FrameTask<T> task, double realTimeLimit = DefaultTimeLimit)
-    {
-        StepUntilWorkIsDone(() => task.IsCompleted, realTimeLimit);
         return task.GetAwaiter().GetResult();
     }
 
@@ -258,6 +231,18 @@ public sealed class TestHost : IDisposable
         Clock.Advance(TimeSpan.FromTicks((long)Math.Round(seconds * TimeSpan.TicksPerSecond)));
         Platform.FrameSeconds = seconds;
         Engine.RunFrame(seconds);
+    }
+
+    private void StepOnceWorkIsBack()
+    {
+        if (OffThread.WaitUntilBack(_options.WorkTimeLimit) is { Length: > 0 } away)
+        {
+            throw new TestFailedException(
+                $"Waited {_options.WorkTimeLimit.TotalSeconds} s of real time in vain for the work handed to other "
+                + $"threads: {away}{Log.TakeUnexpected()}");
+        }
+
+        Step();
     }
 
     private int FramesIn(double seconds) => (int)Math.Ceiling(seconds / _options.FrameTime - 1e-4);

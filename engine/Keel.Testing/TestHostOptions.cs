@@ -43,6 +43,12 @@ public sealed record TestHostOptions
     /// </summary>
     public bool HoldsForPictures { get; init; }
 
+    /// <summary>
+    /// How long, in real time, the host's waits give the work handed to other threads to come back before each frame
+    /// that they step, after which the test fails.
+    /// </summary>
+    public TimeSpan WorkTimeLimit { get; init; } = TimeSpan.FromMinutes(1);
+
     /// <summary>Runs once, before the engine starts: to write preferences, set the clock or add a phone.</summary>
     public Action<TestHost>? Prepare { get; init; }
 }

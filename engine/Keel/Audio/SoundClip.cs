@@ -1,4 +1,5 @@
 using Keel.Objects;
+using Keel.Tasks;
 
 namespace Keel.Audio;
 
@@ -15,7 +16,7 @@ public sealed class SoundClip : EngineObject
     internal SoundClip(Func<float[]> synthesize)
     {
         _samples = new Lazy<float[]>(synthesize);
-        ThreadPool.QueueUserWorkItem(static samples => _ = samples.Value, _samples, preferLocal: false);
+        _ = OffThread.Run(() => _ = _samples.Value);
     }
 
     public ReadOnlySpan<float> Samples => _samples.Value;

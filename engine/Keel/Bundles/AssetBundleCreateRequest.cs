@@ -52,7 +52,7 @@ public sealed class AssetBundleCreateRequest
     internal static AssetBundleCreateRequest Start(Func<AssetBundle?> open)
     {
         var request = new AssetBundleCreateRequest(open);
-        Task.Run(() =>
+        _ = OffThread.Run(() =>
         {
             request.Read();
             MainThread.Post(request.Finish);

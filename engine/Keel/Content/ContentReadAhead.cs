@@ -91,7 +91,7 @@ internal sealed class ContentReadAhead
             return;
 
         Interlocked.Increment(ref _parsesUnderWay);
-        parse.Start(TaskScheduler.Default);
+        OffThread.Start(parse, TaskScheduler.Default);
     }
 
     // A file that has vanished is left to the reader, which says so; so is one that is broken.
@@ -136,7 +136,7 @@ internal sealed class ContentReadAhead
         // A file that has vanished is left to the importer, which says so.
         var work = new Task<object?>(() => source.ReadText(file) is { } text ? parse(file, text) : null);
         if (_others.TryAdd(file, (source, work)))
-            work.Start(TaskScheduler.Default);
+            OffThread.Start(work, TaskScheduler.Default);
     }
 
     private void FindNamed(ContentNode node, List<string> named)

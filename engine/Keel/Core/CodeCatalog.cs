@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Keel.Tasks;
 
 namespace Keel.Core;
 
@@ -44,20 +45,17 @@ public sealed class CodeCatalog
     /// Begins making the catalogue of <paramref name="root"/> on a pool thread, for a host that has other work to do
     /// before the engine starts. What that fails with is thrown where the catalogue is next asked for.
     /// </summary>
-    public static void Prepare(Assembly root) => ThreadPool.UnsafeQueueUserWorkItem(
-        static root =>
+    public static void Prepare(Assembly root) => _ = OffThread.Run(() =>
+    {
+        try
         {
-            try
-            {
-                _ = Of(root);
-            }
-            catch (Exception)
-            {
-                // Kept by the catalogue's maker, and thrown again to the engine's start.
-            }
-        },
-        root,
-        preferLocal: false);
+            _ = Of(root);
+        }
+        catch (Exception)
+        {
+            // Kept by the catalogue's maker, and thrown again to the engine's start.
+        }
+    });
 
     internal void RunHooks(HookMoment moment)
     {

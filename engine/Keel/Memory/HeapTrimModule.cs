@@ -6,6 +6,7 @@ using Keel.Loop;
 using Keel.Platform;
 using Keel.Rendering;
 using Keel.Runs;
+using Keel.Tasks;
 using Keel.Timing;
 
 namespace Keel.Memory;
@@ -243,6 +244,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         private readonly SemaphoreSlim _asked = new(0);
         private readonly Thread _thread;
         private TaskCompletionSource _last = new();
+        private IDisposable? _away;
         private IGraphicsDevice? _device;
         private IProcessMemory? _memory;
         private Collection _collection;
@@ -266,6 +268,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
         {
             (_device, _memory, _collection, _releasesFileViews) = (device, memory, collection, releasesFileViews);
             _last = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            _away = OffThread.Begin();
             _asked.Release();
         }
 
@@ -274,6 +277,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
             _isStopping = true;
             _asked.Release();
             _thread.Join();
+            _away?.Dispose();
             _asked.Dispose();
         }
 
@@ -284,6 +288,7 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
                 _asked.Wait();
                 if (_isStopping)
                     return;
+                using var away = _away;
 
                 if (_collection == Collection.Compacting)
                 {

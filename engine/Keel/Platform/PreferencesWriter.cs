@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Keel.Tasks;
 
 namespace Keel.Platform;
 
@@ -58,7 +59,7 @@ internal sealed class PreferencesWriter(Func<string, byte[], Action<string>, boo
             if (_isRunning)
                 return;
             _isRunning = true;
-            ThreadPool.QueueUserWorkItem(_ => WriteWaiting());
+            _ = OffThread.Run(WriteWaiting);
         }
     }
 

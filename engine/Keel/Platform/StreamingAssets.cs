@@ -1,5 +1,6 @@
 using Keel.Core;
 using Keel.Files;
+using Keel.Tasks;
 
 namespace Keel.Platform;
 
@@ -25,7 +26,11 @@ public static class StreamingAssets
     public static Task<byte[]> ReadAsync(string uri, CancellationToken cancellationToken = default)
     {
         var path = LocalPathOf(uri);
-        return Task.Run(() => RegularFile.ReadAllBytesThroughLinks(path, MostBytes), cancellationToken);
+        return OffThread.Run(() =>
+        {
+            cancellationToken.ThrowIfCancellationRequested();
+            return RegularFile.ReadAllBytesThroughLinks(path, MostBytes);
+        });
     }
 
     /// <summary>The file's bytes, read now.</summary>

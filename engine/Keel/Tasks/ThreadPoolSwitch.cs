@@ -9,8 +9,7 @@ public readonly struct ThreadPoolSwitch : INotifyCompletion
 
     public ThreadPoolSwitch GetAwaiter() => this;
 
-    public void OnCompleted(Action continuation) =>
-        ThreadPool.UnsafeQueueUserWorkItem(static continuation => continuation(), continuation, preferLocal: false);
+    public void OnCompleted(Action continuation) => _ = OffThread.Run(continuation);
 
     public void GetResult()
     {

@@ -1,6 +1,8 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text;
 using Keel.Files;
 using Keel.Platform;
+using Keel.Tasks;
 using Keel.Timing;
 
 namespace Keel.Web;
@@ -113,6 +115,10 @@ public sealed class WebRequest : IDisposable
     }
 
     /// <summary>Starts the transfer. Call it on the main thread, once.</summary>
+    [SuppressMessage(
+        "ApiDesign",
+        "RS0030",
+        Justification = "A transfer waits on its peer, on limits of the engine's clock: a stepped host cannot wait for it.")]
     public void Send()
     {
         RequireUnsent();
@@ -124,7 +130,7 @@ public sealed class WebRequest : IDisposable
 
         if (LocalPath(Url) is { } path)
         {
-            _ = Task.Run(() => Finish(ReadLocal(path, system)));
+            _ = OffThread.Run(() => Finish(ReadLocal(path, system)));
             return;
         }
 

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.IO.Compression;
 using Keel.Files;
+using Keel.Tasks;
 
 namespace Cobalt;
 
@@ -20,7 +21,7 @@ public sealed class ZipHandler : IDisposable
     private ZipHandler(string path)
     {
         Path = path;
-        _initializing = Task.Run(Open);
+        _initializing = OffThread.Run(Open);
     }
 
     public string Path { get; }

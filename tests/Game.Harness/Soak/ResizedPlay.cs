@@ -31,7 +31,7 @@ public static class ResizedPlay
             // Until the screen has settled at that size: its sprite pages painted for it and the game's own trim and
             // release done. A release still under way holds the assets of the screen just left and the garbage of the
             // next, and unloading over it would take its place.
-            game.Host.StepUntilWorkIsDone(() => HeapTrim.IsSettled, description: "the memory to settle");
+            game.Host.StepUntil(() => HeapTrim.IsSettled, description: "the memory to settle");
 
             // What the process keeps, as the game's own heap trim after an attack leaves it: neither assets that
             // nothing refers to any more, nor garbage that the collector has yet to free, nor the free pages that the

@@ -34,14 +34,14 @@ public sealed class SeaTests : IDisposable
         DistancesWith(shown);
 
         field.ForeseeRoute(next);
-        _game.Host.StepUntilWorkIsDone(() => !Sea.IsForeseeing);
+        _game.Host.StepUntil(() => !Sea.IsForeseeing);
         var taken = Sea.MapsTakenAhead;
         Assert.True(AreAlike(expectedNext, DistancesWith(next)));
         Assert.Equal(taken + 1, Sea.MapsTakenAhead);
 
         // The way to one route is worked out, and then another is shown after all.
         field.ForeseeRoute(shown);
-        _game.Host.StepUntilWorkIsDone(() => !Sea.IsForeseeing);
+        _game.Host.StepUntil(() => !Sea.IsForeseeing);
         Assert.True(AreAlike(expectedOther, DistancesWith(other)));
         Assert.Equal(taken + 1, Sea.MapsTakenAhead);
     }
@@ -53,7 +53,7 @@ public sealed class SeaTests : IDisposable
         DistancesWith(next);
         var expected = DistancesWith(shown);
         field.ForeseeRoute(next);
-        _game.Host.StepUntilWorkIsDone(() => !Sea.IsForeseeing);
+        _game.Host.StepUntil(() => !Sea.IsForeseeing);
 
         // The buoys and boats move on before the route is shown.
         Clock.TimeScale = 1;
@@ -83,7 +83,7 @@ public sealed class SeaTests : IDisposable
             _game.Host.Step();
             field.ForeseeRoute(next);
             Assert.True(Sea.IsForeseeing);
-            _game.Host.StepUntilWorkIsDone(() => !Sea.IsForeseeing);
+            _game.Host.StepUntil(() => !Sea.IsForeseeing);
         }
 
         Assert.True(AreAlike(expectedNext, DistancesWith(next)));

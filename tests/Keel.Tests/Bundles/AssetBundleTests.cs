@@ -152,7 +152,7 @@ public sealed class AssetBundleTests : IDisposable
 
     private AssetBundle? Load(AssetBundleCreateRequest request)
     {
-        _host.StepUntilWorkIsDone(() => request.IsDone);
+        _host.StepUntil(() => request.IsDone);
         return request.AssetBundle;
     }
 

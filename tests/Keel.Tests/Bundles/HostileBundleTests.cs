@@ -37,7 +37,7 @@ public sealed class HostileBundleTests
     {
         using var host = TestHost.Start();
         var request = AssetBundle.LoadFromStreamAsync(new MemoryStream(bytes), name: "evil.bundle");
-        host.StepUntilWorkIsDone(() => request.IsDone);
+        host.StepUntil(() => request.IsDone);
 
         Assert.Null(request.AssetBundle);
         var error = Assert.IsType<AssetBundleFormatException>(request.Error);
@@ -132,7 +132,7 @@ public sealed class HostileBundleTests
         var chain = Enumerable.Range(0, files)
             .Select(i => ($"Links/L{i}.asset.yaml", i == files - 1 ? "Link: {}" : $"Link: {{ next: Links/L{i + 1} }}"));
         var request = AssetBundle.LoadFromStreamAsync(new MemoryStream(Packs.Of([.. chain])), name: "chain.bundle");
-        host.StepUntilWorkIsDone(() => request.IsDone);
+        host.StepUntil(() => request.IsDone);
 
         var links = 0;
         for (var link = request.AssetBundle!.LoadAsset<Link>("Links/L0.asset"); link is not null; link = link.Next)
@@ -154,7 +154,7 @@ public sealed class HostileBundleTests
         var chain = Enumerable.Range(0, 64).Select(i =>
             ($"Links/L{i}.asset.yaml", i == 63 ? "Link: {}" : $"Link: {{ wrap: {Wrapped($"{{ link: Links/L{i + 1} }}")} }}"));
         var request = AssetBundle.LoadFromStreamAsync(new MemoryStream(Packs.Of([.. chain])), name: "deep.bundle");
-        host.StepUntilWorkIsDone(() => request.IsDone);
+        host.StepUntil(() => request.IsDone);
 
         Assert.Null(request.AssetBundle!.LoadAsset<Link>("Links/L0.asset"));
         host.Log.ExpectError("nest too deep here for the stack to read them");

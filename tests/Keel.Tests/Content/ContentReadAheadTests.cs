@@ -86,7 +86,7 @@ public sealed class ContentReadAheadTests
 
         Price.Notes.Clear();
         SceneLoader.ReadAhead("Shop");
-        host.StepUntilWorkIsDone(() => Price.Notes.Count == 2);
+        host.StepUntil(() => Price.Notes.Count == 2);
         Assert.Equal(["enable Coin 5", "enable Gem 9"], Price.Notes);
         var readsAhead = source.Reads.Count;
 
@@ -114,7 +114,7 @@ public sealed class ContentReadAheadTests
 
         Price.Notes.Clear();
         SceneLoader.ReadAhead("Shop");
-        host.StepUntilWorkIsDone(() => ContentModule.Current.ReadAhead is not { IsUnderWay: true });
+        host.StepUntil(() => ContentModule.Current.ReadAhead is not { IsUnderWay: true });
         if (files > 64)
         {
             var error = Assert.Throws<ContentException>(() => SceneLoader.Load("Shop"));
@@ -141,7 +141,7 @@ public sealed class ContentReadAheadTests
         Assert.False(SceneLoader.IsReadingAhead);
         SceneLoader.ReadAhead("Shop");
         Assert.True(SceneLoader.IsReadingAhead);
-        host.StepUntilWorkIsDone(() => !SceneLoader.IsReadingAhead);
+        host.StepUntil(() => !SceneLoader.IsReadingAhead);
         Assert.Equal(["enable Coin 5", "enable Gem 9"], Price.Notes);
 
         // Done, it stays so, and the load takes it.
@@ -159,7 +159,7 @@ public sealed class ContentReadAheadTests
         Price.Notes.Clear();
         SceneLoader.ReadAhead("Shop");
         List<int> imported = [];
-        host.StepUntilWorkIsDone(() =>
+        host.StepUntil(() =>
         {
             imported.Add(Price.Notes.Count);
             return !SceneLoader.IsReadingAhead;
@@ -184,7 +184,7 @@ public sealed class ContentReadAheadTests
         var device = (HeadlessDevice)RenderPipeline.Device;
 
         SceneLoader.ReadAhead("Cinema");
-        host.StepUntilWorkIsDone(() => !SceneLoader.IsReadingAhead);
+        host.StepUntil(() => !SceneLoader.IsReadingAhead);
 
         // Vignette is the third switch; a load later compiles nothing more.
         var (material, pass, switches) = Assert.Single(device.Prepared);
@@ -222,7 +222,7 @@ public sealed class ContentReadAheadTests
             if (readAhead)
             {
                 SceneLoader.ReadAhead("Shop");
-                host.StepUntilWorkIsDone(() => source.Reads.Contains(file));
+                host.StepUntil(() => source.Reads.Contains(file));
                 host.Step(3);
             }
 
@@ -257,7 +257,7 @@ public sealed class ContentReadAheadTests
                 // Before any frame, so before any import could have read it.
                 SceneLoader.ReadAhead("Gallery");
                 Assert.True(SpinWait.SpinUntil(() => source.Reads.Contains("Pics/Flag.svg"), TimeSpan.FromSeconds(20)));
-                host.StepUntilWorkIsDone(() => !SceneLoader.IsReadingAhead);
+                host.StepUntil(() => !SceneLoader.IsReadingAhead);
             }
 
             try
@@ -297,7 +297,7 @@ public sealed class ContentReadAheadTests
             if (readAhead)
             {
                 SceneLoader.ReadAhead("Gallery");
-                host.StepUntilWorkIsDone(() => source.Reads.Contains("Pics/Flag.svg"));
+                host.StepUntil(() => source.Reads.Contains("Pics/Flag.svg"));
             }
 
             SceneLoader.Load("Gallery");
@@ -327,7 +327,7 @@ public sealed class ContentReadAheadTests
         var device = (HeadlessDevice)RenderPipeline.Device;
 
         SceneLoader.ReadAhead("Gallery");
-        host.StepUntilWorkIsDone(() => !SceneLoader.IsReadingAhead);
+        host.StepUntil(() => !SceneLoader.IsReadingAhead);
         var texture = (Texture2D)Assert.Single(device.PreparedTextures);
         Assert.Equal("Flag", texture.Name);
         Assert.NotEmpty(texture.PendingPatches.ToArray());

@@ -80,7 +80,7 @@ public sealed class NonFileContentTests : IDisposable
         foreach (var (file, kind) in new[] { ("Pipe.bundle", "a named pipe"), ("Zero.bundle", "a device") })
         {
             var request = AssetBundle.LoadFromFileAsync(_content[file]);
-            host.StepUntilWorkIsDone(() => request.IsDone);
+            host.StepUntil(() => request.IsDone);
             Assert.Null(request.AssetBundle);
             var error = Assert.IsType<AssetBundleFormatException>(request.Error);
             Assert.Equal(("file", $"{_content[file]}: file: '{_content[file]}' is {kind}, not a plain file."), (error.Field, error.Message));

@@ -71,7 +71,7 @@ public sealed class HeapTrimTests
         var collections = GC.CollectionCount(2);
 
         SceneLoader.ReadAhead("Shop");
-        host.StepUntilWorkIsDone(() => AssetModule.Current.ImportsAheadDone == 1);
+        host.StepUntil(() => AssetModule.Current.ImportsAheadDone == 1);
         Assert.Equal(collections, GC.CollectionCount(2));
         host.Step(HeapTrimModule.QuietFrames + 1);
 

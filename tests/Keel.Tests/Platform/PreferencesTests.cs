@@ -196,7 +196,7 @@ public sealed class PreferencesTests : IDisposable
         Preferences.FlushFailing += error => heard.Add(error.Message);
         Preferences.SetString("key0000", text + new string('b', 4096));
         Preferences.FlushInBackground(error => heard.Add(error.GetType().Name));
-        _host.StepUntilWorkIsDone(() => heard.Count == 2);
+        _host.StepUntil(() => heard.Count == 2);
         Assert.Throws<InvalidDataException>(Preferences.Flush);
 
         Assert.Equal(
@@ -222,7 +222,7 @@ public sealed class PreferencesTests : IDisposable
         Directory.Delete(DataFolder.Path, recursive: true);
         Preferences.SetInt("coins", 3);
         Preferences.FlushInBackground();
-        _host.StepUntilWorkIsDone(() => heard.Count == 2);
+        _host.StepUntil(() => heard.Count == 2);
         Preferences.Flush();
 
         Assert.Equal([DataFolder.Path, DataFolder.Path], heard);
@@ -296,13 +296,13 @@ public sealed class PreferencesTests : IDisposable
         foreach (var save in new[] { "first", "second" })
             Preferences.FlushInBackground(error => Hear($"{save} save: {error.GetType().Name}"));
         Assert.Empty(heard);
-        _host.StepUntilWorkIsDone(() => heard.Count == 3);
+        _host.StepUntil(() => heard.Count == 3);
         Assert.True(Preferences.IsFlushFailing);
         Assert.Equal(before, File.ReadAllText(FilePath));
 
         obstacle.Delete();
         Preferences.FlushInBackground();
-        _host.StepUntilWorkIsDone(() => heard.Count == 4);
+        _host.StepUntil(() => heard.Count == 4);
 
         Assert.Equal(
             [

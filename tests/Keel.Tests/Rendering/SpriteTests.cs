@@ -184,7 +184,7 @@ public sealed class SpriteTests
 
         // Then the trim that the smaller page asks for.
         Assert.False(HeapTrim.IsSettled);
-        host.StepUntilWorkIsDone(() => HeapTrim.IsSettled, realTimeLimit: 10);
+        host.StepUntil(() => HeapTrim.IsSettled);
 
         // Half the texels each way, as the density is half; and the sprite still shows whole at the new size.
         Assert.InRange(page.Width, (large.Width / 2) - 1, (large.Width / 2) + 1);

@@ -16,9 +16,7 @@ public sealed class ThreadSwitchTests : IDisposable
         var (main, frame) = (Environment.CurrentManagedThreadId, Clock.FrameCount);
         var hop = Hop();
 
-        // The pool takes real time, which no count of stepped frames bounds: on a busy machine a pool thread may wait
-        // longer for a core than the host takes to step a minute of frames.
-        _host.StepUntilWorkIsDone(() => hop.IsCompleted);
+        _host.StepUntil(() => hop.IsCompleted);
         var (pool, back, backFrame) = hop.GetAwaiter().GetResult();
         Assert.NotEqual(main, pool);
         Assert.Equal(main, back);
@@ -41,14 +39,12 @@ public sealed class ThreadSwitchTests : IDisposable
         var shared = new SharedTask<int>(async () =>
         {
             Interlocked.Increment(ref starts);
-            await Task.Yield();
-            return 42;
+            return await OffThread.Run(() => 42);
         });
         Assert.False(shared.IsStarted);
 
-        // The work resumes on another thread after its yield, so it too is waited for in real time.
         var both = FrameTask.WhenAll([Await(shared), Await(shared)]);
-        _host.StepUntilWorkIsDone(() => both.IsCompleted);
+        _host.StepUntil(() => both.IsCompleted);
         Assert.Equal([42, 42], both.GetAwaiter().GetResult());
         Assert.Equal(1, starts);
 

@@ -54,13 +54,13 @@ public sealed class AssetBundleProviderTests : IDisposable
         _bundles.BundleNameConflictResolver.SetConflictBehavior("N",
             BundleNameConflictBehavior.UnloadOldBundleAndUnloadLoadedObjects);
         var first = _manager.ProvideResource<IAssetBundleResource>(Bundle("N", "one"));
-        _host.StepUntilWorkIsDone(() => first.IsDone);
+        _host.StepUntil(() => first.IsDone);
         var oldText = first.Result.GetAssetBundle()!.LoadAsset<TextAsset>("Note.txt")!;
 
         var second = _manager.ProvideResource<IAssetBundleResource>(Bundle("N", "two"));
         Assert.True(oldText.IsDestroyed);
         Assert.Equal(AssetBundleResourceStatus.Unloaded, ((AssetBundleResource)first.Result).Status);
-        _host.StepUntilWorkIsDone(() => second.IsDone);
+        _host.StepUntil(() => second.IsDone);
         Assert.Equal("two", Text(second.Result.GetAssetBundle()!));
         _manager.Release(second);
         _manager.Release(first);

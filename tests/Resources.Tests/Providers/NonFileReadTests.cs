@@ -66,8 +66,8 @@ public sealed class NonFileReadTests : IDisposable
     {
         foreach (var (file, kind) in new[] { ("pipe", FileKind.NamedPipe), ("zero", FileKind.Device) })
         {
-            var bytes = Record.Exception(() => _host.RunWork(new FileReader().ReadBytesAsync(_folder[file])));
-            var text = Record.Exception(() => _host.RunWork(new FileReader().ReadTextAsync(_folder[file])));
+            var bytes = Record.Exception(() => _host.Run(new FileReader().ReadBytesAsync(_folder[file])));
+            var text = Record.Exception(() => _host.Run(new FileReader().ReadTextAsync(_folder[file])));
             Assert.Equal((kind, kind), (KindIn(bytes), KindIn(text)));
         }
     }

@@ -54,7 +54,7 @@ public sealed class HandleTests : IDisposable
         dropped.Dispose();
         dropped.Dispose();
 
-        _host.StepUntilWorkIsDone(() => handle.IsDone);
+        _host.StepUntil(() => handle.IsDone);
         slow.Pending!.Value.Complete(new TextAsset("late"), true, null);
         handle.Completed += _ => fired.Add("late");
         Assert.Equal(["typed hello", "typeless", "base", "late"], fired);
@@ -67,7 +67,7 @@ public sealed class HandleTests : IDisposable
     public void A_failed_handle_stays_busy_until_disposed()
     {
         var handle = _service.ProvideResource<TextAsset>(Missing);
-        _host.StepUntilWorkIsDone(() => handle.IsDone);
+        _host.StepUntil(() => handle.IsDone);
         Assert.Equal(ResourceOperationStatus.Failed, handle.Status);
         Assert.True(_service.IsBusy);
         handle.Dispose();

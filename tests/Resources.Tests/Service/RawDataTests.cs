@@ -32,7 +32,7 @@ public sealed class RawDataTests : IDisposable
         Assert.Equal("{ \"a\": 1 }", sync.Result);
 
         using var bytes = _service.ProvideResource<byte[]>(path);
-        _host.StepUntilWorkIsDone(() => bytes.IsDone);
+        _host.StepUntil(() => bytes.IsDone);
         Assert.Equal(Encoding.UTF8.GetBytes("{ \"a\": 1 }"), bytes.Result);
 
         using var other = _service.ProvideResource<Uri>(path, ResourceProvideOptions.LoadSync);
@@ -69,8 +69,8 @@ public sealed class RawDataTests : IDisposable
         File.WriteAllText(_streaming.Path + "-other.txt", "beside");
         try
         {
-            Assert.Equal("beside", _host.RunWork(new FileReader().ReadTextAsync(_streaming.Path + "-other.txt")));
-            Assert.Equal("{ \"a\": 1 }", _host.RunWork(new FileReader().ReadTextAsync(_streaming["cfg/a.json"])));
+            Assert.Equal("beside", _host.Run(new FileReader().ReadTextAsync(_streaming.Path + "-other.txt")));
+            Assert.Equal("{ \"a\": 1 }", _host.Run(new FileReader().ReadTextAsync(_streaming["cfg/a.json"])));
         }
         finally
         {

@@ -29,7 +29,7 @@ public sealed class ResourceServiceTests
         foreach (var (address, type) in s_assets)
         {
             var handle = Provide(service, type, address);
-            host.StepUntilWorkIsDone(() => handle.IsDone);
+            host.StepUntil(() => handle.IsDone);
             Assert.Equal(ResourceOperationStatus.Succeeded, handle.Status);
             AssertSameContent(AssetLibrary.Load(address.Replace(".txt", ""), type)!, (EngineObject)handle.Result!);
             handles.Add(handle);
@@ -60,7 +60,7 @@ public sealed class ResourceServiceTests
 
         var handle = service.ProvideScene(ResourceFolder.Assets.MakeScenePath("Scenes/Harbour"),
             Keel.Resources.LoadSceneMode.Additive, activateOnLoad: true, 0);
-        host.StepUntilWorkIsDone(() => handle.IsDone);
+        host.StepUntil(() => handle.IsDone);
         Assert.Equal(ResourceOperationStatus.Succeeded, handle.Status);
         Assert.Equal("Harbour", handle.Result.Scene!.Name);
         var pier = Scene.Find("Pier")!.GetComponent<Badge>()!;
@@ -88,7 +88,7 @@ public sealed class ResourceServiceTests
         Assert.Equal(2, locators.Count);
         service.RemoveAssetBundleLocator(locators[0]);
         using var plain = service.ProvideResource<TextAsset>(ResourceFolder.Assets.MakeObjectPath("Notes/Other.txt"));
-        host.StepUntilWorkIsDone(() => plain.IsDone);
+        host.StepUntil(() => plain.IsDone);
         Assert.Equal("Another note.", plain.Result.Text);
 
         var bundle = Assert.Single(AssetBundle.AllLoaded);

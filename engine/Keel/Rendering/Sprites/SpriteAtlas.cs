@@ -1,5 +1,6 @@
 using Keel.Platform;
 using Keel.Runs;
+using Keel.Tasks;
 using Keel.Timing;
 
 namespace Keel.Rendering;
@@ -32,8 +33,8 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
 
     // What keeps the screen held until it is painted: the drawings being prepared when the hold began, and the needed.
     private (ScreenHold Hold, SvgDrawing[] Prepared, double Since)? _hold;
-    private readonly TaskFactory _preparers = new(
-        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, PreparedAtOnce).ConcurrentScheduler);
+    private readonly TaskScheduler _preparers =
+        new ConcurrentExclusiveSchedulerPair(TaskScheduler.Default, PreparedAtOnce).ConcurrentScheduler;
     private (float Density, double Since) _window;
     private bool _isGathering;
 
@@ -139,7 +140,11 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
         {
             var page = _pages.Find(page => page.Texture == places[i].Texture)!;
             if (page.TakePainting(drawings[i]) is { } painting)
-                _preparing.Add(drawings[i], (page, _preparers.StartNew(painting)));
+            {
+                var task = new Task(painting);
+                OffThread.Start(task, _preparers);
+                _preparing.Add(drawings[i], (page, task));
+            }
         }
 
         return places;

@@ -1,4 +1,5 @@
 using Keel.Assets;
+using Keel.Tasks;
 
 namespace Keel.Rendering;
 
@@ -26,7 +27,7 @@ internal sealed class SvgTextureImporter() : AssetImporter<Texture2D>(".svg")
         if (context.MayFinishLater)
         {
             // Made ahead of its scene, the texture is rasterised on a pool thread; nothing draws it before it is done.
-            context.FinishLater(Task.Run(() => Paint(drawing, whole)), patch =>
+            context.FinishLater(OffThread.Run(() => Paint(drawing, whole)), patch =>
             {
                 Finish(texture, patch);
 

@@ -1,4 +1,5 @@
 using System.Text;
+using Keel.Tasks;
 using HarfBuzzBuffer = HarfBuzzSharp.Buffer;
 
 namespace Keel.Text.Atlases;
@@ -16,7 +17,7 @@ internal static class GlyphsAhead
     public static void Draw(List<Run> texts)
     {
         if (texts.Count > 0)
-            ThreadPool.UnsafeQueueUserWorkItem(static texts => DrawAll(texts), texts, preferLocal: false);
+            _ = OffThread.Run(() => DrawAll(texts));
     }
 
     private static void DrawAll(List<Run> texts)

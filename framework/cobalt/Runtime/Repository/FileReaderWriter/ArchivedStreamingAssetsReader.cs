@@ -1,6 +1,7 @@
 using System.IO.Compression;
 using System.Text;
 using Keel.Files;
+using Keel.Tasks;
 
 namespace Cobalt.Core.Repository;
 
@@ -56,8 +57,17 @@ public sealed class ArchivedStreamingAssetsReader : IFileReader
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(maxEntryBytes);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(maxEntryBytes, Array.MaxLength);
-        return Task.Run(async () => new ArchivedStreamingAssetsReader(
-            await ZipHandler.Create(applicationDataPath), streamingAssetsBasePath, streamingAssetsRelativePath, maxEntryBytes));
+        return CreateAsync(applicationDataPath, streamingAssetsBasePath, streamingAssetsRelativePath, maxEntryBytes);
+    }
+
+    private static async Task<ArchivedStreamingAssetsReader> CreateAsync(
+        string applicationDataPath, string basePath, string relativePath, long maxEntryBytes)
+    {
+        var handler = await ZipHandler.Create(applicationDataPath).ConfigureAwait(false);
+
+        // Listing a package's entries takes a while, so not on the thread that asked, whose handler may be open already.
+        return await OffThread.Run(() => new ArchivedStreamingAssetsReader(handler, basePath, relativePath, maxEntryBytes))
+            .ConfigureAwait(false);
     }
 
     public static bool IsValidPathConstraints(PathConstraints constraints) => constraints.HasFlag(PathConstraints.Jar);

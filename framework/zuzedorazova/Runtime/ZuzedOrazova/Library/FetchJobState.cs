@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace ZuZU.Library;
 
 /// <summary>
@@ -131,6 +133,7 @@ internal sealed class FetchJobState : IDisposable
     }
 
     // Under the lock.
+    [SuppressMessage("ApiDesign", "RS0030", Justification = "A fetch waits on its server, which a stepped host cannot wait for.")]
     private void Schedule(FetchTaskState task, FetchContext context)
     {
         task.Reset();

@@ -5,6 +5,7 @@ using Keel.Memory;
 using Keel.Objects;
 using Keel.Platform;
 using Keel.Rendering;
+using Keel.Tasks;
 
 namespace Runtime.Presentation;
 
@@ -82,7 +83,7 @@ public sealed class Sea : Behaviour
         var (area, level) = (_area, _water.Transform.Position.Y);
         var distances = _aheadDistances ??= new byte[_distances.Width * _distances.Height];
         var foresight = _foresight = new Foresight(distances);
-        foresight.Work = Task.Run(() =>
+        foresight.Work = OffThread.Run(() =>
         {
             foresight.Lines =
             [
@@ -145,7 +146,7 @@ public sealed class Sea : Behaviour
             var (area, level, distances) = (_area, _water.Transform.Position.Y, new NativeBuffer<byte>(width * height));
             var (known, unknown) = Gather(_shores, includeInactive: false);
             var work = _drawing = new Drawing(distances);
-            work.Work = Task.Run(() =>
+            work.Work = OffThread.Run(() =>
             {
                 work.Lines = Complete(area, level, known, unknown);
                 Draw(area, work.Lines, distances.Span);
