@@ -16,8 +16,8 @@ internal sealed class GlKeptTargets(GL gl, GlState state)
     private const int QuietFrames = 4;
 
     // With none busy, each batch handed over takes the next of the renderer's in turn. It makes another only while all
-    // are busy, so it has no more than a frame hands over; twice the most that the game's frames do leaves room, where
-    // all 64 that it may make would have most of them wait for the renderer to clear the last.
+    // are busy, so it has hardly more than a frame hands over, which is 19 at most in the game's frames; all 64 that it
+    // may make would have most of these wait for the renderer to clear the one before.
     private const int Batches = 32;
 
     private readonly GL _gl = gl;
