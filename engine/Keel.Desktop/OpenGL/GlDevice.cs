@@ -245,7 +245,6 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         if (_isSoftware && _heldTriangles > 0 && _heldTriangles + triangles > TrianglesPerPortion)
         {
             _gl.Flush();
-            _keptTargets?.CountHandOver();
             _heldTriangles = 0;
         }
 
@@ -312,13 +311,8 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
         _report(name, Stopwatch.GetElapsedTime(_timedFrom).TotalMilliseconds);
     }
 
-    private void Bind(FramebufferTarget role, Surface surface)
-    {
-        var framebuffer = surface.Texture is { } texture ? _textures.FramebufferOf(texture) : 0;
-        _gl.BindFramebuffer(role, framebuffer);
-        if (role != FramebufferTarget.ReadFramebuffer)
-            _keptTargets?.CountTarget(framebuffer);
-    }
+    private void Bind(FramebufferTarget role, Surface surface) =>
+        _gl.BindFramebuffer(role, surface.Texture is { } texture ? _textures.FramebufferOf(texture) : 0);
 
     /// <summary>The clip of a draw on <paramref name="area"/>, less the spared rows if the surface has their size.</summary>
     private PixelRect? Spared(PixelRect area, PixelRect? clip)

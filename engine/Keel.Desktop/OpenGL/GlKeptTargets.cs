@@ -15,88 +15,41 @@ internal sealed class GlKeptTargets(GL gl, GlState state)
     // window dragged to another size makes a picture of each size that it passes through.
     private const int QuietFrames = 4;
 
-    // Frames in which it is tried, should the renderer have caught up with the frame's work each time.
-    private const int MostTries = 60;
-
-    // No more of the renderer's batches are ever busy at once than are handed over between two presentations; twice
-    // the most counted leaves room for those that the renderer hands over by itself, as when one grows too large.
-    private const int Margin = 2;
-
-    // The renderer makes no more batches than this; one handed over while all are busy waits until one is filled,
-    // which would stall the frame and leave the rest untaken.
-    private const int MostBatches = 64;
+    // With none busy, each batch handed over takes the next of the renderer's in turn. It makes another only while all
+    // are busy, so it has hardly more than a frame hands over, which is 19 at most in the game's frames; all 64 that it
+    // may make would have most of these wait for the renderer to clear the one before.
+    private const int Batches = 32;
 
     private readonly GL _gl = gl;
     private readonly GlState _state = state;
     private uint _framebuffer;
-    private uint _drawnInto = uint.MaxValue;
-    private int _handedOver;
-    private int _mostHandedOver = 1;
     private int _framesToWait = -1;
-    private int _tries;
-
-    /// <summary>A batch of work handed over to the renderer's threads.</summary>
-    public void CountHandOver() => _handedOver++;
-
-    /// <summary>Drawing moves to another target, which hands over the batch of the last.</summary>
-    public void CountTarget(uint framebuffer)
-    {
-        if (framebuffer == _drawnInto)
-            return;
-        _drawnInto = framebuffer;
-        _handedOver++;
-    }
 
     /// <summary>A target has gone, or the window's own buffers have changed size: batches may still keep the old.</summary>
-    public void Expect()
-    {
-        _framesToWait = QuietFrames;
-        _tries = 0;
-    }
+    public void Expect() => _framesToWait = QuietFrames;
 
     /// <summary>
-    /// Before the frame is presented, once no target has gone for a few frames: hands over batches that do nothing
-    /// behind the frame's own work, each taking a batch of the renderer's in turn while that work is being filled, so
-    /// that each lets go of what it kept. Tried again in the next frame if the renderer has caught up meanwhile.
+    /// Before the frame is presented, once no target has gone for a few frames: waits for the frame's work, then hands
+    /// over a batch for each that the renderer may have made, each clearing a target of one pixel, so that each of its
+    /// batches is taken again and lets go of what it kept.
     /// </summary>
     public void BeforePresent()
     {
-        // The presentation hands over one more, and waits for every batch to be filled.
-        var handedOver = _handedOver + 1;
-        (_handedOver, _drawnInto) = (0, uint.MaxValue);
-        if (_framesToWait >= 0 && _framesToWait-- == 0)
-            _framesToWait = Retake(handedOver) || ++_tries >= MostTries ? -1 : 0;
+        if (_framesToWait < 0 || _framesToWait-- > 0)
+            return;
 
-        // The batches handed over to retake them are left out: counting them would have each time hand over more.
-        _mostHandedOver = Math.Max(_mostHandedOver, handedOver);
-    }
-
-    /// <summary>
-    /// Whether each batch was taken: the frame's work was still being filled after the last was handed over, so each
-    /// found those before it busy behind that work and took another of the renderer's, or a new one.
-    /// </summary>
-    private bool Retake(int handedOver)
-    {
-        // Hands over the frame's last batch, and tells when it is filled.
-        var filled = _gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
+        _gl.Finish();
         if (_framebuffer == 0)
             CreateTarget();
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, _framebuffer);
         _state.PrepareClear(new PixelRect(0, 0, 1, 1));
-        var wanted = Margin * _mostHandedOver;
-        var count = Math.Min(wanted, MostBatches - handedOver - 1);
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < Batches; i++)
         {
             _gl.Clear(ClearBufferMask.ColorBufferBit);
             _gl.Flush();
         }
 
-        _gl.GetSync(filled, SyncParameterName.SyncStatus, 1, out _, out int status);
-        _gl.DeleteSync(filled);
         _gl.BindFramebuffer(FramebufferTarget.Framebuffer, 0);
-
-        // A frame that handed over too many to leave room for them all is followed by one that hands over fewer.
-        return status == (int)GLEnum.Unsignaled && count == wanted;
     }
 
     /// <summary>A target of one pixel, which the batches clear: what they keep then costs nothing.</summary>
