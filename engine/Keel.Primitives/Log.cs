@@ -39,6 +39,6 @@ public static class Log
         if (Written is { } written)
             written(entry);
         else
-            Console.Error.WriteLine(entry);
+            Console.Error.WriteLine(entry.ToString());
     }
 }

@@ -1,0 +1,75 @@
+namespace Keel.Tests.Primitives;
+
+public sealed class QueuedWriterTests
+{
+    private static readonly TimeSpan s_patience = TimeSpan.FromMinutes(1);
+
+    [Fact]
+    public void Lines_that_find_the_queue_full_are_left_out_and_counted_where_they_were_and_no_writer_waits()
+    {
+        using var target = new HeldWriter();
+        using var queue = new QueuedWriter(target, capacity: 3, s_patience);
+
+        // The first line is taken at once, and holds the queue's thread until the target is let go.
+        queue.WriteLine("0");
+        target.Entered.Wait();
+        foreach (var line in new[] { "1", "2", "3", "4", "5" })
+            queue.WriteLine(line);
+        target.Release();
+        queue.Flush();
+        queue.WriteLine("6");
+        queue.Flush();
+
+        Assert.Equal(
+            "0\n1\n2\n3\n[Warning] 2 lines were left out here, since they could not be written in time.\n6\n",
+            target.ToString());
+    }
+
+    [Fact]
+    public void Lines_written_in_pieces_come_out_whole_and_in_order()
+    {
+        using var target = new StringWriter { NewLine = "\n" };
+        using var queue = new QueuedWriter(target, capacity: 10, s_patience);
+
+        queue.Write("a");
+        queue.Write('b');
+        queue.WriteLine("c");
+        queue.WriteLine();
+        queue.Write("d\r\ne\n");
+        queue.WriteLine(new InvalidOperationException("f"));
+        queue.WriteLine((string?)null);
+        queue.Flush();
+
+        Assert.Equal("abc\n\nd\ne\nSystem.InvalidOperationException: f\n\n", target.ToString());
+    }
+
+    /// <summary>A reader that takes nothing until it is let go.</summary>
+    private sealed class HeldWriter : StringWriter
+    {
+        private readonly ManualResetEventSlim _released = new();
+
+        public HeldWriter() => NewLine = "\n";
+
+        public ManualResetEventSlim Entered { get; } = new();
+
+        public void Release() => _released.Set();
+
+        public override void WriteLine(string? value)
+        {
+            Entered.Set();
+            _released.Wait();
+            base.WriteLine(value);
+        }
+
+        protected override void Dispose(bool disposing)
+        {
+            if (disposing)
+            {
+                _released.Dispose();
+                Entered.Dispose();
+            }
+
+            base.Dispose(disposing);
+        }
+    }
+}
