@@ -43,6 +43,25 @@ public sealed class QueuedWriterTests
         Assert.Equal("abc\n\nd\ne\nSystem.InvalidOperationException: f\n\n", target.ToString());
     }
 
+    /// <summary>The log writes a line in a frame whenever it likes: the line is all that it may cost.</summary>
+    [Fact]
+    public void A_line_costs_no_memory_beyond_itself_whether_it_is_queued_or_left_out()
+    {
+        using var target = new HeldWriter();
+        using var queue = new QueuedWriter(target, capacity: 100, s_patience);
+        const string line = "a line that is made once";
+        queue.WriteLine(line);
+        target.Entered.Wait();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var lines = 0; lines < 200; lines++)
+            queue.WriteLine(line);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        target.Release();
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>A reader that takes nothing until it is let go.</summary>
     private sealed class HeldWriter : StringWriter
     {
