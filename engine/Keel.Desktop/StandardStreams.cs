@@ -50,7 +50,7 @@ public static partial class StandardStreams
     /// already the runtime's own for something else: a number inherited across the start cannot be marked to close at
     /// a start, or it would not have been inherited, while the runtime marks every one that it opens.
     /// </summary>
-    internal static bool IsClosedAtStart(int descriptor) =>
+    private static bool IsClosedAtStart(int descriptor) =>
         GetDescriptorFlags(descriptor, GetDescriptorFlagsCommand) is var flags && (flags == -1 || (flags & CloseOnExec) != 0);
 
     /// <summary>Without a controlling terminal, the process's own terminal cannot be opened.</summary>
