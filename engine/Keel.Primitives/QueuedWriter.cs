@@ -7,7 +7,7 @@ namespace Keel;
 /// <summary>
 /// A writer whose lines a thread of its own writes to another, so that no caller waits on a reader that lags or never
 /// reads. Lines that find the queue full are left out, and the place where they were left out is marked by a line that
-/// counts them once the other writer takes lines again.
+/// counts them once the target takes lines again.
 /// </summary>
 public sealed class QueuedWriter : TextWriter
 {
