@@ -5,8 +5,8 @@ using static SDL.SDL3;
 namespace Keel.Desktop;
 
 /// <summary>
-/// Where the host tells the player why the program ends: one line on standard error and, when that is not a terminal,
-/// as when the program was started from a desktop icon or a launcher, the same words in the system's message box, in
+/// Where the host tells the player why the program ends: one line on standard error and, when the program has no
+/// terminal, as when it was started from a desktop icon or a launcher, the same words in the system's message box, in
 /// short lines.
 /// </summary>
 /// <param name="errors">Standard error, or what stands for it.</param>
@@ -19,13 +19,19 @@ internal sealed class Notices(TextWriter errors, Action<string, string, Window?>
     // About half the width of the logical screen in the message box's font, and short enough for a reader's eye.
     private const int LineLength = 80;
 
-    /// <summary>The player's own: standard error, and the message box unless that is a terminal.</summary>
-    public static Notices ForPlayer() => new(Console.Error, Console.IsErrorRedirected ? ShowMessageBox : null);
+    /// <summary>
+    /// The player's own: standard error, and the message box unless the program has a terminal, where the line shows
+    /// even with standard error sent elsewhere, and a window that nobody looks for would hold up a script.
+    /// </summary>
+    public static Notices ForPlayer() => new(Console.Error, StandardStreams.HasTerminal ? null : ShowMessageBox);
 
     /// <summary>Where a fault's whole account goes, for whoever looks into it.</summary>
     public TextWriter Errors { get; } = errors;
 
-    /// <summary>Returns the exit code, 1, once the line is written and the window, if any, has been closed.</summary>
+    /// <summary>
+    /// Returns the exit code, 1, once the line is written, or has waited a while for a standard error that lags, and the
+    /// window, if any, has been closed.
+    /// </summary>
     /// <param name="message">The words, whose paragraphs are parted by an empty line.</param>
     public int Tell(string title, string message, Window? over = null)
     {

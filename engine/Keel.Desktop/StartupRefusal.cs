@@ -3,8 +3,8 @@ using Keel.Platform;
 namespace Keel.Desktop;
 
 /// <summary>
-/// Tells the player why the program ends before its first screen: in one line on standard error, and, when that is not
-/// a terminal, as when the program was started from a desktop icon or a launcher, in a small window of its own as well.
+/// Tells the player why the program ends before its first screen: in one line on standard error, and, when the program
+/// has no terminal, as when it was started from a desktop icon or a launcher, in a small window of its own as well.
 /// </summary>
 public static class StartupRefusal
 {

@@ -39,6 +39,7 @@ public static class Log
         if (Written is { } written)
             written(entry);
         else
-            Console.Error.WriteLine(entry);
+            // The line as a string, which is all that a write may cost, rather than the entry boxed.
+            Console.Error.WriteLine(entry.ToString());
     }
 }

@@ -3,6 +3,9 @@ using App;
 using Keel.Core;
 using Keel.Desktop;
 
+// Before anything, the command line's own errors too, can write to a standard stream.
+StandardStreams.Prepare();
+
 var dataFolder = new Option<string>("--data-dir")
 {
     Description = "The folder for everything that the game writes. By default, the per-user data folder.",
@@ -21,4 +24,6 @@ command.SetAction(arguments =>
     });
 });
 
-return command.Parse(args).Invoke();
+var exitCode = command.Parse(args).Invoke();
+StandardStreams.Finish();
+return exitCode;

@@ -18,14 +18,15 @@ public sealed class GameProcess : IDisposable
     private readonly string? _display;
     private string? _window;
 
+    /// <summary>The program as started from a desktop icon or a launcher: without a terminal, whatever ran the tests.</summary>
     public GameProcess(string[] arguments, params (string Name, string? Value)[] environment)
-        : this(new ProcessStartInfo("dotnet", [Program, .. arguments]), environment)
+        : this(WithoutTerminal([Program, .. arguments]), environment)
     {
     }
 
     /// <param name="program">A copy of the program elsewhere, as one whose files have been tampered with.</param>
     public GameProcess(string program, string[] arguments, params (string Name, string? Value)[] environment)
-        : this(new ProcessStartInfo("dotnet", [program, .. arguments]), environment)
+        : this(WithoutTerminal([program, .. arguments]), environment)
     {
     }
 
@@ -53,13 +54,22 @@ public sealed class GameProcess : IDisposable
     /// The program as a player starts it in a terminal: its standard output and standard error are one terminal, whose
     /// text comes as the process's output.
     /// </summary>
-    public static GameProcess InTerminal(string[] arguments, params (string Name, string? Value)[] environment)
+    /// <param name="redirections">What the shell does to its streams, as <c>2&gt;file</c>.</param>
+    public static GameProcess InTerminal(
+        string[] arguments, string redirections = "", params (string Name, string? Value)[] environment)
     {
         string[] words = ["dotnet", Program, .. arguments];
-        var command = string.Join(' ', words.Select(each => $"'{each.Replace("'", "'\\''")}'"));
+        var command = string.Join(' ', words.Select(each => $"'{each.Replace("'", "'\\''")}'")) + " " + redirections;
         var start = new ProcessStartInfo("script", ["--quiet", "--return", "--command", command, "/dev/null"]);
         return new GameProcess(start, environment);
     }
+
+    /// <summary>
+    /// The program as started without a terminal, with its standard streams changed by the shell's words: as
+    /// <c>2&gt;&amp;-</c>, a stream closed, as some launchers and service managers start a program.
+    /// </summary>
+    public static GameProcess WithStreams(string redirections, string[] arguments) => new(
+        new ProcessStartInfo("sh", ["-c", $"exec setsid dotnet \"$@\" {redirections}", "sh", Program, .. arguments]), []);
 
     public bool HasExited => _process.HasExited;
 
@@ -180,6 +190,10 @@ public sealed class GameProcess : IDisposable
         _process.WaitForExit();
         _process.Dispose();
     }
+
+    // A process that leads a session of its own has no terminal. It takes the place of the tool that starts it, so the
+    // process's number is the program's.
+    private static ProcessStartInfo WithoutTerminal(string[] words) => new("setsid", ["dotnet", .. words]);
 
     // The system's message box, which names no process and no class that the window tools could find it by.
     private string? FindMessage(string title)

@@ -151,6 +151,27 @@ public sealed class ProgramTests : IDisposable
     }
 
     [LinuxFact]
+    public void A_second_copy_shows_its_refusal_in_a_window_only_without_a_terminal_whatever_its_streams_are()
+    {
+        using var display = TestDisplay.Claim();
+        using var first = new GameProcess(Arguments);
+        first.WaitForWindow();
+        var line = $"The data folder '{_folder["data"]}' is in use by another running copy.\n";
+
+        // A stream closed at the start, as some launchers and service managers leave it, is one that goes nowhere.
+        foreach (var closed in new[] { "2>&-", ">&- 2>&-", "<&- >&- 2>&-" })
+        {
+            using var second = GameProcess.WithStreams(closed, Arguments);
+            Assert.Equal((1, "", "", true), second.WaitForRefusal());
+        }
+
+        // From a terminal, with standard error kept in a file, a window that nobody looks for would hold up a script.
+        using var scripted = GameProcess.InTerminal(Arguments, $"2>'{_folder["errors"]}'");
+        var (exitCode, _, _, windowed) = scripted.WaitForRefusal();
+        Assert.Equal((1, false, line), (exitCode, windowed, File.ReadAllText(_folder["errors"])));
+    }
+
+    [LinuxFact]
     public void Links_second_names_and_pipes_among_its_files_change_nothing_outside_and_hold_up_nothing()
     {
         using var display = TestDisplay.Claim();
