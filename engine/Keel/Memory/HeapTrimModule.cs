@@ -139,7 +139,8 @@ internal sealed class HeapTrimModule : EngineModule<HeapTrimModule>, ILoopSteps
             }
 
             // The release lets go of every asset, and the trimmer's collection finds those that nothing else refers
-            // to. It stops the threads that run managed code but does not compact: the next screen is already in play.
+            // to. It stops the threads that run managed code, but is not asked to compact: the next screen is already
+            // in play, and a compacting collection takes longer than a frame.
             var began = Clock.UnscaledTime;
             AssetModule.Current.Cache.BeginRelease();
             Start(Collection.Full);
