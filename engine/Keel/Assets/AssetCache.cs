@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Runtime.CompilerServices;
 using Keel.Content;
 using Keel.Objects;
@@ -15,9 +16,6 @@ internal sealed class AssetCache(ContentSources? sources = null)
     /// on the thread's stack, so a longer chain, as a downloaded bundle could hold, is refused.
     /// </summary>
     internal const int MostNested = 64;
-
-    /// <summary>Releases that one unloading makes while collections in the background overlap them.</summary>
-    private const int MostUnloadTries = 3;
 
     private readonly OrderedDictionary<string, LoadedAsset> _loaded = [];
     private Release? _release;
@@ -62,60 +60,33 @@ internal sealed class AssetCache(ContentSources? sources = null)
     }
 
     /// <summary>
-    /// Lets go of every asset for one garbage collection, and destroys those that it finds unreachable: those that only
-    /// this cache refers to.
+    /// Lets go of every asset for one full collection, and destroys those that it finds that nothing else refers to.
     /// </summary>
     public void UnloadUnreferenced()
     {
-        // A collection in the background that began before the assets were let go of, such as a trim's, may take some
-        // of them as still referenced, as they were when it began, and yet find the keeper unreachable: then nothing
-        // would be destroyed. The release is made again once that collection is over.
-        for (var tries = 1; ; tries++)
-        {
-            var background = GC.GetGCMemoryInfo(GCKind.Background).Index;
-            if (BeginRelease())
-                GC.Collect();
-            if (tries == MostUnloadTries || GC.GetGCMemoryInfo(GCKind.Background).Index == background)
-                break;
-        }
-
+        BeginRelease();
+        GC.Collect();
         EndRelease();
     }
 
     /// <summary>
     /// Lets go of every asset until the next full collection, which another thread may make while this one goes on.
-    /// An asset asked for meanwhile is taken back, unless that collection has found it unreachable; the rest are
-    /// sorted out by <see cref="EndRelease"/>. Returns false if the collection has been made already.
+    /// An asset asked for meanwhile is taken back, unless that collection has found it unreferenced; the rest are
+    /// sorted out by <see cref="EndRelease"/>. A release under way is ended first.
     /// </summary>
-    public bool BeginRelease()
+    public void BeginRelease()
     {
         if (_importsUnderWay > 0)
             throw new InvalidOperationException("Assets cannot be unloaded while one is being loaded.");
 
-        TakeBack();
+        EndRelease();
         _release = LetGo();
-
-        // A keeper that is not among the large objects, should their threshold have been raised, may be finalized by a
-        // young collection that comes first, which would make every asset seem referenced.
-        if (_release.IsKeeperOld)
-            return true;
-        GC.Collect();
-        return false;
     }
-
-    /// <summary>Whether a full collection has judged the assets let go of, so that <see cref="EndRelease"/> can sort them.</summary>
-    public bool IsReleaseJudged => _release is { Judged.Task.IsCompleted: true };
-
-    /// <summary>
-    /// Whether assets are let go of for a release that has yet to end. Another release, such as that of
-    /// <see cref="UnloadUnreferenced"/>, takes them back first and ends the one under way with its own.
-    /// </summary>
-    public bool IsReleasing => _release is not null;
 
     /// <summary>
     /// After a full collection since <see cref="BeginRelease"/>: keeps the assets that something still refers to, and
-    /// destroys the others, which the collection left to their keeper, so that they are told of their end on this
-    /// thread.
+    /// destroys those that the collection found nothing else referred to, so that they are told of their end on this
+    /// thread. Before that collection, it keeps every asset.
     /// </summary>
     public void EndRelease()
     {
@@ -125,15 +96,19 @@ internal sealed class AssetCache(ContentSources? sources = null)
         _release = null;
         List<LoadedAsset> unreferenced = [];
         var place = 0;
-        foreach (var (key, (whileReferenced, whileKept)) in release.Watched)
+        foreach (var (key, (whileReferenced, untilDestroyed)) in release.Watched)
         {
             if (whileReferenced.TryGetTarget(out var loaded))
+            {
+                loaded.TakeBack();
                 _loaded.Insert(place++, key, loaded);
-            else if (whileKept.TryGetTarget(out loaded))
+            }
+            else if (untilDestroyed.TryGetTarget(out loaded))
+            {
                 unreferenced.Add(loaded);
+            }
         }
 
-        GC.KeepAlive(release.Kept);
         foreach (var loaded in unreferenced)
             loaded.Destroy();
     }
@@ -238,13 +213,14 @@ internal sealed class AssetCache(ContentSources? sources = null)
 
         // One destroyed meanwhile is imported anew, and left out of the release.
         release.Watched.Remove(key);
+        loaded.TakeBack();
         if (loaded.Main is not { IsDestroyed: false })
             return null;
         _loaded.Insert(0, key, loaded);
         return loaded;
     }
 
-    /// <summary>Puts back every asset of a release that has not ended, as the cache is to be emptied or released anew.</summary>
+    /// <summary>Puts back every asset of a release that has not ended, as the cache is to be emptied.</summary>
     private void TakeBack()
     {
         if (_release is not { } release)
@@ -252,73 +228,37 @@ internal sealed class AssetCache(ContentSources? sources = null)
 
         _release = null;
         var place = 0;
-        foreach (var (key, (whileReferenced, whileKept)) in release.Watched)
+        foreach (var (key, (whileReferenced, untilDestroyed)) in release.Watched)
         {
-            if (whileReferenced.TryGetTarget(out var loaded) || whileKept.TryGetTarget(out loaded))
+            if (whileReferenced.TryGetTarget(out var loaded) || untilDestroyed.TryGetTarget(out loaded))
+            {
+                loaded.TakeBack();
                 _loaded.Insert(place++, key, loaded);
+            }
         }
-
-        // A keeper that a collection has found, and whose finalizer has yet to run, would otherwise keep every asset
-        // reachable through the next collection as well, and the release that follows would find all of them referenced.
-        if (release.Keeper.TryGetTarget(out var keeper))
-            keeper.LetGo();
-        GC.KeepAlive(release.Kept);
     }
 
     // Not inlined, so that no local of the caller keeps an asset alive.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private Release LetGo()
     {
-        OrderedDictionary<string, Watch> watched = [];
+        var release = new Release([], []);
         foreach (var (key, loaded) in _loaded)
-            watched.Add(key, new Watch(new(loaded), new(loaded, trackResurrection: true)));
+        {
+            release.Watched.Add(key, new(new(loaded), new(loaded, trackResurrection: true)));
+            loaded.LetGo(release.Kept);
+        }
 
-        List<object> kept = [];
-        var judged = new TaskCompletionSource();
-        var keeper = new Keeper([.. _loaded.Values], kept, judged);
         _loaded.Clear();
-        return new Release(
-            watched, kept, judged, new(keeper, trackResurrection: true), GC.GetGeneration(keeper) == GC.MaxGeneration);
+        return release;
     }
-
-    private readonly record struct Watch(WeakReference<LoadedAsset> WhileReferenced, WeakReference<LoadedAsset> WhileKept);
-
-    /// <summary>The assets let go of, by key in the order of their import, until the collection has been made.</summary>
-    private sealed record Release(
-        OrderedDictionary<string, Watch> Watched,
-        List<object> Kept,
-        TaskCompletionSource Judged,
-        WeakReference<Keeper> Keeper,
-        bool IsKeeperOld);
 
     /// <summary>
-    /// Hands the assets over to <c>kept</c> once a collection finds it unreachable, so that those that it alone kept
-    /// alive are still there to be destroyed. It is large enough to be put among the large objects, which only a full
-    /// collection looks at: a young collection would otherwise finalize it before the full one that a release waits
-    /// for, and every asset would seem referenced.
+    /// The assets let go of, by key in the order of their import, until the collection has been made: each while
+    /// something refers to it, and, once the collection has found nothing does, until it is destroyed, kept whole by
+    /// <see cref="Kept"/> from its finalizer on.
     /// </summary>
-    private sealed class Keeper(LoadedAsset[] assets, List<object> kept, TaskCompletionSource judged)
-    {
-        private LoadedAsset[]? _assets = assets;
-#pragma warning disable CS0169, IDE0051 // Never read: it is there for its size.
-        private LargeObjectBallast _ballast;
-#pragma warning restore CS0169, IDE0051
-
-        /// <summary>Lets go of the assets for a release that was taken back: the cache has them again.</summary>
-        public void LetGo() => Volatile.Write(ref _assets, null);
-
-        ~Keeper()
-        {
-            if (Interlocked.Exchange(ref _assets, null) is { } held)
-                kept.Add(held);
-            judged.SetResult();
-        }
-    }
-
-    /// <summary>Above the default size from which an object is put among the large ones, 85,000 bytes.</summary>
-    [InlineArray(85_000)]
-    private struct LargeObjectBallast
-    {
-        private byte _first;
-    }
+    private sealed record Release(
+        OrderedDictionary<string, (WeakReference<LoadedAsset> WhileReferenced, WeakReference<LoadedAsset> UntilDestroyed)> Watched,
+        ConcurrentBag<LoadedAsset> Kept);
 }

@@ -1,4 +1,5 @@
 using Keel.Content;
+using Keel.Platform;
 using Keel.Tasks;
 
 namespace Keel.Assets;
@@ -33,7 +34,9 @@ internal sealed class AssetImportAhead(ContentReadAhead readAhead)
                 Import(order[next++]);
         }
 
-        module.ImportsAheadDone++;
+        // Importing leaves the garbage of a load too; it would otherwise still be in the heap when the scene is made,
+        // which is when the process is at its largest.
+        TrimRequest.Ask(releasesAssets: false);
     }
 
     /// <summary>Until the scene is loaded, or another is read ahead in its place.</summary>

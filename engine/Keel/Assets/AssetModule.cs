@@ -48,9 +48,6 @@ internal sealed class AssetModule : EngineModule<AssetModule>, IAssetLoader
     /// <summary>Whether the assets of a scene read ahead are being imported, which may leave work to finish later.</summary>
     public bool IsImportingAhead { get; set; }
 
-    /// <summary>How many scenes read ahead have had all their assets imported.</summary>
-    public int ImportsAheadDone { get; set; }
-
     /// <summary>
     /// The last steps of imports made ahead, which wait for work on pool threads: each is done once that work is, and
     /// all of them before any other load, so that nothing is used unfinished.

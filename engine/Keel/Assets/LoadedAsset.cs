@@ -1,16 +1,27 @@
+using System.Collections.Concurrent;
 using Keel.Content;
 using Keel.Objects;
 
 namespace Keel.Assets;
 
 /// <summary>What one import made: an asset and its sub-assets. A reference to any of them keeps all alive.</summary>
-internal sealed class LoadedAsset(AssetImporter importer, string path)
+internal sealed class LoadedAsset
 {
     private readonly OrderedDictionary<string, EngineObject> _subAssets = [];
+    private ConcurrentBag<LoadedAsset>? _keptBy;
 
-    public AssetImporter Importer => importer;
+    // Finalized only while the cache has let go of it, when a collection finds that nothing refers to it.
+    public LoadedAsset(AssetImporter importer, string path)
+    {
+        (Importer, Path) = (importer, path);
+        GC.SuppressFinalize(this);
+    }
 
-    public string Path => path;
+    ~LoadedAsset() => _keptBy?.Add(this);
+
+    public AssetImporter Importer { get; }
+
+    public string Path { get; }
 
     /// <summary>Null until the importer has published or returned it.</summary>
     public EngineObject? Main { get; private set; }
@@ -51,6 +62,19 @@ internal sealed class LoadedAsset(AssetImporter importer, string path)
 
     /// <summary>The asset and then its sub-assets, in the order in which they were made.</summary>
     public IEnumerable<EngineObject> Parts => Main is null ? _subAssets.Values : _subAssets.Values.Prepend(Main);
+
+    /// <summary>
+    /// As the cache lets go of it: a collection that finds that nothing else refers to it hands it to
+    /// <paramref name="keptBy"/>, which keeps it whole until it is destroyed.
+    /// </summary>
+    public void LetGo(ConcurrentBag<LoadedAsset> keptBy)
+    {
+        _keptBy = keptBy;
+        GC.ReRegisterForFinalize(this);
+    }
+
+    /// <summary>As the cache takes it back, before any collection has found it unreferenced.</summary>
+    public void TakeBack() => GC.SuppressFinalize(this);
 
     public void Destroy()
     {

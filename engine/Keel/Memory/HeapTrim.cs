@@ -14,17 +14,17 @@ public static class HeapTrim
     /// Has the heap compacted once the screen just made has shown: a few frames after the last request, while a frame
     /// is presented. Requests that come meanwhile make one collection.
     /// </summary>
-    public static void Request() => HeapTrimModule.Current.Request(releaseAssets: false);
+    public static void Request() => TrimRequest.Ask(releasesAssets: false);
 
     /// <summary>
     /// Destroys the loaded assets that nothing refers to any more, with their textures and sprite pages, and trims the
     /// heaps: for a screen that has gone and cannot come back without being loaded anew. The trim's own collection
     /// finds them, and they are destroyed in the frame after it; an asset loaded meanwhile is taken back, unless the
-    /// collection has found that nothing refers to it. That collection runs in the background while the game goes on,
-    /// and does not compact the heap; where <see cref="Request()"/> was asked for as well, a compacting trim follows
-    /// their destruction.
+    /// collection has found that nothing refers to it. That collection stops the threads that run managed code while
+    /// the frame is presented, and does not compact the heap; where <see cref="Request()"/> was asked for as well, a
+    /// compacting trim follows their destruction.
     /// </summary>
-    public static void RequestWithAssetRelease() => HeapTrimModule.Current.Request(releaseAssets: true);
+    public static void RequestWithAssetRelease() => TrimRequest.Ask(releasesAssets: true);
 
     /// <summary>
     /// As <see cref="RequestWithAssetRelease"/>, for a screen that has gone while the next one is put together behind a

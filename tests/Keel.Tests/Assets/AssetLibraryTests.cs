@@ -124,7 +124,7 @@ public sealed class AssetLibraryTests : IDisposable
         GC.Collect();
         GC.Collect();
         var cache = AssetModule.Current.Cache;
-        Assert.True(cache.BeginRelease());
+        cache.BeginRelease();
         for (var generation = 0; generation < GC.MaxGeneration; generation++)
         {
             GC.Collect(generation);
@@ -150,7 +150,7 @@ public sealed class AssetLibraryTests : IDisposable
         // The release's collection has found its keeper, but the finalizer thread is busy and has yet to run it, as
         // when a low-memory notice comes right after a background collection.
         using var finalizers = FinalizerHold.Take();
-        Assert.True(AssetModule.Current.Cache.BeginRelease());
+        AssetModule.Current.Cache.BeginRelease();
         GC.Collect();
         AssetLibrary.UnloadUnreferenced();
 

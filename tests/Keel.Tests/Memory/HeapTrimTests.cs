@@ -71,7 +71,7 @@ public sealed class HeapTrimTests
         var collections = GC.CollectionCount(2);
 
         SceneLoader.ReadAhead("Shop");
-        host.StepUntil(() => AssetModule.Current.ImportsAheadDone == 1);
+        host.StepUntil(() => !SceneLoader.IsReadingAhead);
         Assert.Equal(collections, GC.CollectionCount(2));
         host.Step(HeapTrimModule.QuietFrames + 1);
 
@@ -96,7 +96,7 @@ public sealed class HeapTrimTests
         host.Step(HeapTrimModule.QuietFrames + 1);
         WaitForTrim();
         var collections = GC.CollectionCount(2);
-        var inBackground = GC.GetGCMemoryInfo(GCKind.Background).Index;
+        var blocking = GC.GetGCMemoryInfo(GCKind.FullBlocking).Index;
         Price.Notes.Clear();
 
         HeapTrim.RequestWithAssetRelease();
@@ -113,9 +113,10 @@ public sealed class HeapTrimTests
         Assert.Equal(["enable Again 0", "disable Spare", "destroy Spare", "disable Again", "destroy Again"], Price.Notes);
         Assert.True(again.IsAlive() && held.IsAlive());
 
-        // Asked for alone, the release's collection lets the game go on meanwhile.
+        // Asked for alone, the release makes one full collection on the trimmer's thread, which blocks rather than runs
+        // in the background, and compacts only where the collector chooses to.
         Assert.Equal(collections + 1, GC.CollectionCount(2));
-        Assert.NotEqual(inBackground, GC.GetGCMemoryInfo(GCKind.Background).Index);
+        Assert.NotEqual(blocking, GC.GetGCMemoryInfo(GCKind.FullBlocking).Index);
     }
 
     [Fact]
@@ -228,8 +229,8 @@ public sealed class HeapTrimTests
     private static T Apart<T>(Func<T> action) => action();
 
     /// <summary>
-    /// The collection runs on a thread of its own, which needs nothing of this one, and so do the finalizers that tell
-    /// a release what it found.
+    /// The collection runs on a thread of its own, which needs nothing of this one, and so do the finalizers that keep
+    /// what a release found.
     /// </summary>
     private static void WaitForTrim()
     {

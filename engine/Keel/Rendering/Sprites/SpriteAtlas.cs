@@ -104,9 +104,6 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
     public bool IsSettled =>
         _preparing.Count == 0 && !_pages.Exists(page => page.NeedsPainting || (IsSeen && !page.Fits(Screen.PixelDensity)));
 
-    /// <summary>How many pages have been painted smaller for a window that shrank, since the run began.</summary>
-    public int PagesShrunk { get; private set; }
-
     public override void OnStop()
     {
         _hold?.Hold.Dispose();
@@ -259,9 +256,9 @@ internal sealed class SpriteAtlas : EngineModule<SpriteAtlas>
             {
                 Paint();
 
-                // What the larger page held goes back to the system with the heaps' next trim, which counts these.
+                // What the larger page held goes back to the system with a trim of the heaps.
                 if (page.Texture.Width < width)
-                    PagesShrunk++;
+                    TrimRequest.Ask(releasesAssets: false);
                 return;
             }
         }
