@@ -17,6 +17,7 @@ public sealed class QueuedWriter : TextWriter
     // An object, not a Lock, so that a flush can wait on it for the queue's thread.
     private readonly object _gate = new();
     private readonly Queue<QueuedLine> _lines;
+    private readonly Thread _thread;
     private readonly StringBuilder _partial = new();
     private long _queued;
     private long _written;
@@ -31,7 +32,8 @@ public sealed class QueuedWriter : TextWriter
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(capacity);
         (_target, _capacity, _patience) = (target, capacity, patience);
         _lines = new Queue<QueuedLine>(capacity);
-        new Thread(WriteLines) { IsBackground = true, Name = "Queued writer" }.Start();
+        _thread = new Thread(WriteLines) { IsBackground = true, Name = "Queued writer" };
+        _thread.Start();
     }
 
     public override Encoding Encoding => _target.Encoding;
@@ -83,6 +85,10 @@ public sealed class QueuedWriter : TextWriter
         }
     }
 
+    /// <summary>
+    /// Waits a while for the lines that wait, as <see cref="Flush"/> does, and for the queue's thread to end, so that
+    /// the target is written no more once this returns unless it lags past the patience.
+    /// </summary>
     protected override void Dispose(bool disposing)
     {
         if (disposing)
@@ -93,6 +99,8 @@ public sealed class QueuedWriter : TextWriter
                 _isDisposed = true;
                 Monitor.PulseAll(_gate);
             }
+
+            _thread.Join(_patience);
         }
 
         base.Dispose(disposing);
