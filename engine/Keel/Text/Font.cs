@@ -1,7 +1,6 @@
 using Keel.Content;
 using Keel.Objects;
 using Keel.Runs;
-using Keel.Text.Atlases;
 
 namespace Keel.Text;
 
@@ -39,10 +38,10 @@ public sealed class Font : EngineObject
     public static Font Default => Packaged(FontWeight.Regular);
 
     /// <summary>The size of an em in the distance-field atlas, in texels.</summary>
-    public int PointSize => DistanceFieldAtlas.PointSize;
+    public int PointSize => DistanceFieldMeasures.PointSize;
 
     /// <summary>How many texels a glyph's distance field reaches; over them its value changes by one half.</summary>
-    public int AtlasPadding => DistanceFieldAtlas.Padding;
+    public int AtlasPadding => DistanceFieldMeasures.Padding;
 
     /// <summary>A weight of Inter, the typeface that comes with the engine.</summary>
     public static Font Packaged(FontWeight weight) => State.Current.Packaged[(int)weight] ??=

@@ -3,6 +3,8 @@ using System.Runtime.CompilerServices;
 using Keel.Core;
 using Keel.Tests.Architecture.Fixture;
 using Keel.Tests.Architecture.Fixture.Child;
+using Keel.Tests.Architecture.TracelessFixture;
+using Keel.Tests.Architecture.TracelessFixture.Inner;
 
 namespace Keel.Tests.Architecture;
 
@@ -22,7 +24,8 @@ public sealed class LayeringTests
     /// UI's text graphics mesh them from those pages: text below its atlases, and both below the UI. The run knows no
     /// subsystem: the loop, the clock and the screen are its modules, and it names none of them. The desktop's window
     /// opens its device, and neither the device nor the process's memory names the window's namespace, so the desktop
-    /// has none.
+    /// has none. Uses are counted in the compiled code and, for the constants and names that it keeps no trace of, in
+    /// the source.
     /// </remarks>
     [Fact]
     public void The_engine_has_no_ring_of_namespaces()
@@ -42,6 +45,51 @@ public sealed class LayeringTests
         Assert.Equal([parent, child], Assert.Single(StronglyConnected(uses)).Order(StringComparer.Ordinal));
     }
 
+    [Fact]
+    public void A_namespace_uses_the_constants_and_names_that_its_source_gives_though_the_compiled_code_keeps_none()
+    {
+        var (outer, inner) = (typeof(Measures).Namespace!, typeof(Sizes).Namespace!);
+        var assembly = typeof(LayeringTests).Assembly;
+
+        var compiled = NamespaceReferences.Of(assembly, outer);
+        var written = TracelessReferences.Of(assembly, Path.Combine(SourceFolder(), "TracelessFixture"), outer);
+
+        Assert.All(compiled.Values, Assert.Empty);
+        Assert.Equal([inner], written[outer]);
+        Assert.Equal([outer], written[inner]);
+    }
+
+    /// <remarks>Each is the code of a file in the fixture's inner namespace, unless it names another.</remarks>
+    [Theory]
+    [InlineData("int a = Measures.Doubled;", "outer")]
+    [InlineData("int a = TracelessFixture.Measures.Doubled + Keel.Tests.Architecture.TracelessFixture.Kind.Narrow;", "outer")]
+    [InlineData("int a = Doubled; // Measures.Doubled\n /* Kind.Wide */", "")]
+    [InlineData("string a = \"Measures.Doubled\", b = @\"\\\", c = \"Kind.Wide\";", "")]
+    [InlineData("string a = @\"\\\" + Measures.Doubled;", "outer")]
+    [InlineData("string a = $\"{Kind.Wide:D}\";", "outer")]
+    [InlineData("string a = $\"{{Measures.Doubled}}\" + $\"{(b ? \"Kind.Wide\" : \"}\")}\";", "")]
+    [InlineData("char a = '\"'; int b = Measures.Doubled;", "outer")]
+    [InlineData("int a = b.Measures.Doubled + Sizes.Em;", "")]
+    [InlineData("string a = nameof(Kind) + nameof(Holder);", "outer")]
+    [InlineData("using M = Keel.Tests.Architecture.TracelessFixture.Measures;\nint a = M.Doubled;", "outer")]
+    [InlineData("using static Keel.Tests.Architecture.TracelessFixture.Measures;\nint a = Doubled;", "outer")]
+    [InlineData("namespace Keel.Tests.Architecture.TracelessFixture;\nint a = Inner.Sizes.Em + Kind.Wide;", "inner")]
+    public void A_constant_or_name_is_found_in_the_code_as_the_compiler_finds_it(string code, string used)
+    {
+        var (outer, inner) = (typeof(Measures).Namespace!, typeof(Sizes).Namespace!);
+        var lines = code.Split('\n');
+        var usings = lines.TakeWhile(line => line.StartsWith("using ", StringComparison.Ordinal)).ToList();
+        var source = code.StartsWith("namespace ", StringComparison.Ordinal)
+            ? code
+            : string.Join('\n', [.. usings, $"namespace {inner};", .. lines.Skip(usings.Count)]);
+        Dictionary<string, HashSet<string>> uses = [];
+
+        TracelessReferences.Read(source, typeof(LayeringTests).Assembly, outer, uses);
+
+        var found = uses.Values.SelectMany(names => names).Select(name => name == outer ? "outer" : name == inner ? "inner" : name);
+        Assert.Equal(used, string.Join(", ", found));
+    }
+
     /// <remarks>
     /// Read from the compiled instructions, so that no way of writing the call is missed: each moment is the constant
     /// loaded just before it.
@@ -59,14 +107,20 @@ public sealed class LayeringTests
         Assert.Equal(Enum.GetValues<HookMoment>(), calls.Select(call => call.Moment).Order());
     }
 
-    /// <summary>The rings of two or more namespaces in each of the engine's assemblies, counted by type references.</summary>
+    /// <summary>
+    /// The rings of two or more namespaces in each of the engine's assemblies, counted by type references and by the
+    /// constants and names that the source gives.
+    /// </summary>
     internal static List<Ring> EngineRings()
     {
         List<Ring> rings = [];
         foreach (var project in Directory.EnumerateFiles(s_engine, "*.csproj", SearchOption.AllDirectories))
         {
             var assembly = Path.GetFileNameWithoutExtension(project);
-            var uses = NamespaceReferences.Of(Assembly.Load(assembly), "Keel");
+            var loaded = Assembly.Load(assembly);
+            var uses = NamespaceReferences.Of(loaded, "Keel");
+            foreach (var (name, used) in TracelessReferences.Of(loaded, Path.GetDirectoryName(project)!, "Keel"))
+                (uses.TryGetValue(name, out var known) ? known : uses[name] = []).UnionWith(used);
             rings.AddRange(StronglyConnected(uses)
                 .Where(ring => ring.Count > 1)
                 .Select(ring => new Ring(assembly, [.. ring.Order(StringComparer.Ordinal)])));

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Keel.Rendering;
 using Keel.Runs;
+using static Keel.Text.DistanceFieldMeasures;
 
 namespace Keel.Text.Atlases;
 
@@ -10,15 +11,6 @@ namespace Keel.Text.Atlases;
 /// </summary>
 internal sealed class DistanceFieldAtlas() : GlyphAtlas(TextureFormat.R8, new Vector2Int(2048, 1024))
 {
-    /// <summary>The size of an em, in texels.</summary>
-    public const int PointSize = 72;
-
-    /// <summary>How many texels the field reaches from the contour. The rich text shader has the same number.</summary>
-    public const int Padding = 18;
-
-    /// <summary><see cref="Padding"/> in ems.</summary>
-    public const float Reach = (float)Padding / PointSize;
-
     // A field depends on nothing but its font file, so it outlives pages and resets. Pool threads draw some ahead.
     private static readonly ConcurrentDictionary<GlyphKey, GlyphImage> s_fields = [];
 

@@ -10,7 +10,7 @@ namespace Keel.UI;
 /// </summary>
 internal readonly ref struct RichTextMesher
 {
-    private const float Reach = DistanceFieldAtlas.Reach;
+    private const float Reach = DistanceFieldMeasures.Reach;
 
     // In ems: the room left for a smooth edge at the smallest sizes, and the height of capitals and figures.
     private const float EdgeRoom = 0.07f;

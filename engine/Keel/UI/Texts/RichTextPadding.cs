@@ -1,5 +1,5 @@
 using Keel.Rendering;
-using Keel.Text.Atlases;
+using Keel.Text;
 
 namespace Keel.UI;
 
@@ -43,7 +43,7 @@ internal static class RichTextPadding
                 reach, offset + reach + Math.Max(material.GetFloat(s_underlayDilate), 0) + softness);
         }
 
-        return Math.Max(reach - 1, 0) * DistanceFieldAtlas.Reach;
+        return Math.Max(reach - 1, 0) * DistanceFieldMeasures.Reach;
     }
 
     private static bool Has(Material material, string keyword)
