@@ -40,7 +40,7 @@ public static class AnalyticsFile
                     file = RegularFile.OpenInPlace(current, append: true);
                 }
 
-                FileSizeLimit.Write(file, line, current);
+                file.Write(line);
             }
             finally
             {

@@ -40,7 +40,7 @@ internal sealed class LinuxFileSystem : IFileSystem
             if (failed != 0)
                 throw PathError(failed, path, "opened");
             RequirePlainFile(path, kind, hardLinks, requireSingleName: opening != FileOpening.Read);
-            return new FileStream(handle, opening == FileOpening.Read ? FileAccess.Read : FileAccess.Write, bufferSize: 0);
+            return new LayerFileStream(handle, opening, path);
         }
         catch
         {
@@ -275,7 +275,7 @@ internal sealed class LinuxFileSystem : IFileSystem
     private static FileStream CreateAt(SafeFileHandle parent, string name, string full)
     {
         var fd = OpenAt(parent, name, WriteOnly | Create | Exclusive | OpenNoFollow | CloseOnExec, NewFileMode);
-        return new FileStream(new SafeFileHandle(Check(fd, full), ownsHandle: true), FileAccess.Write, bufferSize: 0);
+        return new LayerFileStream(new SafeFileHandle(Check(fd, full), ownsHandle: true), FileOpening.CreateNew, full);
     }
 
     /// <summary>Takes away a file or a link that an earlier draft left at a name in a folder; anything else is named.</summary>

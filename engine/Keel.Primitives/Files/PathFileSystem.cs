@@ -21,7 +21,7 @@ internal class PathFileSystem : IFileSystem
             _ => FileMode.Append,
         };
         var access = opening == FileOpening.Read ? FileAccess.Read : FileAccess.Write;
-        return new FileStream(path, mode, access, FileShare.Read, bufferSize: 0);
+        return new LayerFileStream(path, mode, access, FileShare.Read);
     }
 
     /// <summary>What stands at a path, a link taken as itself; null when nothing can be seen there.</summary>

@@ -14,7 +14,7 @@ internal sealed class PortableFileSystem(PortableCalls calls) : PathFileSystem
         // A new file is made by the runtime, which passes open its mode: O_CREAT with O_EXCL follows no link and makes
         // a plain file of one name, so that there is nothing left to check.
         if (opening == FileOpening.CreateNew)
-            return new FileStream(NewFile(path), FileAccess.Write, bufferSize: 0);
+            return new LayerFileStream(NewFile(path), opening, path);
 
         var (write, append) = (opening != FileOpening.Read, opening == FileOpening.Append);
         var handle = calls.Open(path, write, append, followLinks, out var errno);
@@ -37,7 +37,7 @@ internal sealed class PortableFileSystem(PortableCalls calls) : PathFileSystem
             if (failed != 0)
                 throw PathError(failed, path, "opened");
             RequirePlainFile(path, kind, hardLinks, requireSingleName: write);
-            return new FileStream(handle, write ? FileAccess.Write : FileAccess.Read, bufferSize: 0);
+            return new LayerFileStream(handle, opening, path);
         }
         catch
         {

@@ -126,7 +126,7 @@ public static class RegularFile
         {
             using (var stream = system.Open(draft, FileOpening.CreateNew, followLinks: false))
             {
-                FileSizeLimit.Write(stream, contents, write, draft);
+                write(stream, contents);
                 stream.Flush(flushToDisk: true);
             }
 

@@ -3,14 +3,20 @@ using Keel.Files;
 namespace Keel.Tests.Files;
 
 /// <summary>
-/// The file layers that run on Linux, for a table of cases to run on each: Linux's own, on handles, and the portable
-/// one of the other Unix systems.
+/// The file layers that run on Linux, for a table of cases to run on each: Linux's own, on handles, the portable one
+/// of the other Unix systems, and the one by path that stands in wherever neither can.
 /// </summary>
 internal static class FileSystems
 {
+    /// <summary>The layers that check what they open on its handle, and so can be given a pipe without waiting.</summary>
     public static TheoryData<string> Names => [nameof(LinuxFileSystem), nameof(PortableFileSystem)];
 
-    public static IFileSystem Named(string name) => name == nameof(LinuxFileSystem)
-        ? new LinuxFileSystem()
-        : new PortableFileSystem(PortableCalls.ForThisSystem!);
+    public static IEnumerable<string> AllNames => [nameof(LinuxFileSystem), nameof(PortableFileSystem), nameof(PathFileSystem)];
+
+    public static IFileSystem Named(string name) => name switch
+    {
+        nameof(LinuxFileSystem) => new LinuxFileSystem(),
+        nameof(PortableFileSystem) => new PortableFileSystem(PortableCalls.ForThisSystem!),
+        _ => new PathFileSystem(),
+    };
 }
