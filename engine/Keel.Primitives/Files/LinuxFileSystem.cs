@@ -10,8 +10,15 @@ namespace Keel.Files;
 /// opening, and a path below a folder is reached from the root one open folder at a time, with no link followed, and
 /// acted on through the last folder's handle, so that nothing swapped in meanwhile is followed anywhere.
 /// </summary>
-internal sealed class LinuxFileSystem : IFileSystem
+internal sealed class LinuxFileSystem(ArchitectureFlags flags) : IFileSystem
 {
+    /// <summary>The flags of open that this architecture numbers its own way.</summary>
+    public ArchitectureFlags Flags => flags;
+
+    private int OpenNoFollow => flags.NoFollow;
+
+    private int OpenDirectory => flags.Directory;
+
     public FileStream Open(string path, FileOpening opening, bool followLinks)
     {
         // Not blocking, so that a named pipe opens at once and is then refused, rather than waiting for a writer.
@@ -171,12 +178,12 @@ internal sealed class LinuxFileSystem : IFileSystem
             .Select(entry => Path.GetFileName(entry))];
 
     /// <summary>The open folder that holds the path; null when one on its way is missing and none may be made.</summary>
-    private static SafeFileHandle? OpenFolderOf(BoundPath at, bool create) => OpenFolder(at, at.Parent, create);
+    private SafeFileHandle? OpenFolderOf(BoundPath at, bool create) => OpenFolder(at, at.Parent, create);
 
     /// <summary>
     /// Opens the root as its path leads, then each folder below it without following a link, down to the target.
     /// </summary>
-    private static SafeFileHandle? OpenFolder(BoundPath at, string target, bool create)
+    private SafeFileHandle? OpenFolder(BoundPath at, string target, bool create)
     {
         // The root is the owner's choice, links and all.
         if (create)
@@ -241,7 +248,7 @@ internal sealed class LinuxFileSystem : IFileSystem
     }
 
     /// <summary>Removes all in an open folder, each by its name in that folder: a link goes by itself.</summary>
-    private static void EmptyAt(SafeFileHandle at, string full)
+    private void EmptyAt(SafeFileHandle at, string full)
     {
         foreach (var name in NamesIn(at))
         {
@@ -272,7 +279,7 @@ internal sealed class LinuxFileSystem : IFileSystem
             throw ErrorOf(errno, full);
     }
 
-    private static FileStream CreateAt(SafeFileHandle parent, string name, string full)
+    private FileStream CreateAt(SafeFileHandle parent, string name, string full)
     {
         var fd = OpenAt(parent, name, WriteOnly | Create | Exclusive | OpenNoFollow | CloseOnExec, NewFileMode);
         return new LayerFileStream(new SafeFileHandle(Check(fd, full), ownsHandle: true), FileOpening.CreateNew, full);

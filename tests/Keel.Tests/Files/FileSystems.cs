@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Keel.Files;
 
 namespace Keel.Tests.Files;
@@ -15,8 +16,8 @@ internal static class FileSystems
 
     public static IFileSystem Named(string name) => name switch
     {
-        nameof(LinuxFileSystem) => new LinuxFileSystem(),
-        nameof(PortableFileSystem) => new PortableFileSystem(PortableCalls.ForThisSystem!),
+        nameof(LinuxFileSystem) => new LinuxFileSystem(LinuxCalls.FlagsOf(RuntimeInformation.ProcessArchitecture)!),
+        nameof(PortableFileSystem) => new PortableFileSystem(PortableCalls.For(OSPlatform.Linux, RuntimeInformation.ProcessArchitecture)!),
         _ => new PathFileSystem(),
     };
 }
