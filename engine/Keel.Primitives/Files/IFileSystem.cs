@@ -32,6 +32,13 @@ internal interface IFileSystem
     /// <exception cref="NotARegularFileException">Something else stands at the path.</exception>
     FileStream Open(string path, FileOpening opening, bool followLinks);
 
+    /// <summary>
+    /// Puts the names in a folder on the disk after a rename in it (<see cref="FolderSync"/>); where the file system
+    /// refuses, it is gone on from.
+    /// </summary>
+    /// <exception cref="IOException">The disk failed the sync.</exception>
+    void SyncFolder(string folder);
+
     /// <summary>Takes away a file or a link that a cut-short draft left; anything else there is named, not removed.</summary>
     /// <exception cref="NotARegularFileException">Something other than a file or a link stands at the path.</exception>
     void ClearDraft(string draft);

@@ -10,8 +10,11 @@ namespace Keel.Files;
 /// opening, and a path below a folder is reached from the root one open folder at a time, with no link followed, and
 /// acted on through the last folder's handle, so that nothing swapped in meanwhile is followed anywhere.
 /// </summary>
-internal sealed class LinuxFileSystem(ArchitectureFlags flags) : IFileSystem
+/// <param name="syncFolder">Syncs an open folder after a rename in it: fsync, unless a test watches the syncs.</param>
+internal sealed class LinuxFileSystem(ArchitectureFlags flags, Func<SafeFileHandle, int>? syncFolder = null) : IFileSystem
 {
+    private readonly Func<SafeFileHandle, int> _syncFolder = syncFolder ?? FolderSync.Fsync;
+
     /// <summary>The flags of open that this architecture numbers its own way.</summary>
     public ArchitectureFlags Flags => flags;
 
@@ -58,6 +61,15 @@ internal sealed class LinuxFileSystem(ArchitectureFlags flags) : IFileSystem
 
     public void ClearDraft(string draft) => ClearAt(WorkingDirectory, draft, draft);
 
+    public void SyncFolder(string folder)
+    {
+        var fd = OpenAt(WorkingDirectory, folder, ReadOnly | OpenDirectory | CloseOnExec, 0);
+        if (fd < 0)
+            return;
+        using var handle = new SafeFileHandle(fd, ownsHandle: true);
+        FolderSync.Sync(handle, folder, _syncFolder);
+    }
+
     public FileStream CreateNew(BoundPath at)
     {
         using var parent = OpenFolderOf(at, create: true)!;
@@ -80,6 +92,7 @@ internal sealed class LinuxFileSystem(ArchitectureFlags flags) : IFileSystem
 
             if (RenameAt(parent, draftName, parent, at.Name, 0) != 0)
                 throw ErrorOf(Marshal.GetLastPInvokeError(), at.Full);
+            FolderSync.Sync(parent, at.Parent, _syncFolder);
         }
         catch
         {
@@ -96,21 +109,21 @@ internal sealed class LinuxFileSystem(ArchitectureFlags flags) : IFileSystem
         if (KindAt(sourceFolder, from.Name) is { } kind && kind != FileKind.RegularFile)
             throw new NotARegularFileException(from.Full, kind);
 
-        if (RenameAt(sourceFolder, from.Name, targetFolder, to.Name, overwrite ? 0 : RenameNoReplace) == 0)
-            return;
-        var errno = Marshal.GetLastPInvokeError();
+        var errno = RenameAt(sourceFolder, from.Name, targetFolder, to.Name, overwrite ? 0 : RenameNoReplace) == 0
+            ? 0
+            : Marshal.GetLastPInvokeError();
 
         // A file system that cannot rename without replacing: the check and the rename are then two steps.
         if (!overwrite && errno is Invalid or NotImplemented)
         {
             if (KindAt(targetFolder, to.Name) is not null)
                 throw ErrorOf(Exists, to.Full);
-            if (RenameAt(sourceFolder, from.Name, targetFolder, to.Name, 0) == 0)
-                return;
-            errno = Marshal.GetLastPInvokeError();
+            errno = RenameAt(sourceFolder, from.Name, targetFolder, to.Name, 0) == 0 ? 0 : Marshal.GetLastPInvokeError();
         }
 
-        throw ErrorOf(errno, errno == Exists ? to.Full : from.Full);
+        if (errno != 0)
+            throw ErrorOf(errno, errno == Exists ? to.Full : from.Full);
+        FolderSync.Sync(targetFolder, to.Parent, _syncFolder);
     }
 
     public bool Delete(BoundPath at)

@@ -27,6 +27,9 @@ internal sealed partial class PortableCalls
     public static PortableCalls? For(OSPlatform system, Architecture architecture) =>
         RowOf(system, architecture) is { } row ? new PortableCalls(row) : null;
 
+    /// <summary>O_CLOEXEC, for a handle that the file layer opens otherwise.</summary>
+    public int CloseOnExec => _row.CloseOnExec;
+
     /// <summary>Opens a path for reading or writing, never through a link at its last name, and never waiting.</summary>
     /// <returns>The handle, or null with the errno.</returns>
     public SafeFileHandle? Open(string path, bool write, bool append, bool followLinks, out int errno)

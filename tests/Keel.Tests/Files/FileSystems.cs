@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Keel.Files;
+using Microsoft.Win32.SafeHandles;
 
 namespace Keel.Tests.Files;
 
@@ -14,10 +15,12 @@ internal static class FileSystems
 
     public static IEnumerable<string> AllNames => [nameof(LinuxFileSystem), nameof(PortableFileSystem), nameof(PathFileSystem)];
 
-    public static IFileSystem Named(string name) => name switch
+    /// <param name="syncFolder">What stands in for the sync of a folder, to watch it or have it fail.</param>
+    public static IFileSystem Named(string name, Func<SafeFileHandle, int>? syncFolder = null) => name switch
     {
-        nameof(LinuxFileSystem) => new LinuxFileSystem(LinuxCalls.FlagsOf(RuntimeInformation.ProcessArchitecture)!),
-        nameof(PortableFileSystem) => new PortableFileSystem(PortableCalls.For(OSPlatform.Linux, RuntimeInformation.ProcessArchitecture)!),
-        _ => new PathFileSystem(),
+        nameof(LinuxFileSystem) => new LinuxFileSystem(LinuxCalls.FlagsOf(RuntimeInformation.ProcessArchitecture)!, syncFolder),
+        nameof(PortableFileSystem) => new PortableFileSystem(
+            PortableCalls.For(OSPlatform.Linux, RuntimeInformation.ProcessArchitecture)!, syncFolder),
+        _ => new PathFileSystem(syncFolder),
     };
 }
