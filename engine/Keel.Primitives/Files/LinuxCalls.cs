@@ -54,7 +54,7 @@ internal static partial class LinuxCalls
         Architecture.X64 or Architecture.X86 or Architecture.S390x or Architecture.RiscV64 or Architecture.LoongArch64 =>
             new(NoFollow: 0x20000, Directory: 0x10000),
 
-        // ARM's and POWER's own, where the generic ones are O_LARGEFILE and O_DIRECT or the other way round.
+        // ARM's and POWER's own: there the generic numbers mean O_DIRECT and O_LARGEFILE, one way round or the other.
         Architecture.Arm64 or Architecture.Arm or Architecture.Armv6 or Architecture.Ppc64le =>
             new(NoFollow: 0x8000, Directory: 0x4000),
         _ => null,
