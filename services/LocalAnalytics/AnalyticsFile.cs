@@ -34,13 +34,14 @@ public static class AnalyticsFile
             {
                 if (file.Length > 0 && file.Length + line.Length > SizeLimit)
                 {
-                    // Renamed, not copied: whatever stands at either name then, nothing is written through it.
+                    // Renamed, not copied, by the file layer, which syncs the folder after it: whatever stands at
+                    // either name then, nothing is written through it.
                     file.Dispose();
-                    File.Move(current, DataFolder.RequireInside(DataFolder.Path, PreviousPath), overwrite: true);
+                    FolderFiles.Move(DataFolder.Path, current, PreviousPath, overwrite: true);
                     file = RegularFile.OpenInPlace(current, append: true);
                 }
 
-                FileSizeLimit.Write(file, line, current);
+                file.Write(line);
             }
             finally
             {

@@ -4,8 +4,8 @@ namespace Keel.Files;
 
 /// <summary>
 /// The largest file that the system lets the process write, as a shell's "ulimit -f" sets it. A write past it is
-/// refused with EFBIG, which .NET gives as an argument out of range; here it becomes an <see cref="IOException"/> of
-/// that code, which is handled as a full disk is.
+/// refused with EFBIG, which .NET gives as an argument out of range; every stream of the file layer makes it an
+/// <see cref="IOException"/> of that code, which is handled as a full disk is.
 /// </summary>
 public static partial class FileSizeLimit
 {
@@ -24,29 +24,13 @@ public static partial class FileSizeLimit
             ? (long)Math.Min(limit.Soft, (ulong)long.MaxValue)
             : null;
 
-    /// <summary>Writes the bytes where the stream stands; a write past the limit fails naming the file.</summary>
-    /// <param name="path">The file that the stream writes, for the failure's words.</param>
-    /// <exception cref="IOException">The write would make the file larger than the process may write.</exception>
-    public static void Write(Stream stream, ReadOnlySpan<byte> contents, string path) =>
-        Write(stream, contents, static (stream, contents) => stream.Write(contents), path);
-
-    /// <summary>Has <paramref name="write"/> write to the stream; a write past the limit fails naming the file.</summary>
-    /// <inheritdoc cref="Write(Stream, ReadOnlySpan{byte}, string)"/>
-    public static void Write<TContents>(Stream stream, TContents contents, Action<Stream, TContents> write, string path)
-        where TContents : allows ref struct
+    /// <summary>The failure of a write that the system refused for the limit, naming the file.</summary>
+    /// <param name="error">What the runtime made of the refusal.</param>
+    internal static IOException Passed(string path, Exception error) => new(
+        $"'{path}' cannot grow to hold what is written, past the largest file that this program may write.", error)
     {
-        try
-        {
-            write(stream, contents);
-        }
-        catch (ArgumentOutOfRangeException error) when (!OperatingSystem.IsWindows())
-        {
-            throw new IOException(
-                $"'{path}' cannot grow to hold what is written, past the largest file that this program may write.",
-                error)
-            { HResult = ErrorCode };
-        }
-    }
+        HResult = ErrorCode,
+    };
 
     [LibraryImport("libc", EntryPoint = "getrlimit")]
     private static partial int GetLimit(int resource, out Limit limit);

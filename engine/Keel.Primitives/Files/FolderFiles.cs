@@ -23,8 +23,8 @@ public static class FolderFiles
 
     /// <summary>
     /// Replaces a file whole through a new draft beside it (<see cref="RegularFile.DraftOf"/>), written by the
-    /// callback, flushed to the disk and renamed over the file; the folders on its way are made when missing. The file
-    /// is either the old one or the new one, and nothing at either name is written through.
+    /// callback, flushed to the disk and renamed over the file, whose folder is then synced; the folders on its way are
+    /// made when missing. The file is either the old one or the new one, and nothing at either name is written through.
     /// </summary>
     /// <exception cref="PathEscapeException">The path leaves the folder, or a folder on its way is a link.</exception>
     /// <exception cref="IOException">A folder or another thing that is not a file stands at the draft.</exception>
@@ -43,7 +43,8 @@ public static class FolderFiles
         Replace(folder, path, stream => stream.Write(contents.Span), root);
 
     /// <summary>
-    /// Renames a plain file to a path below the same folder, making the folders on the destination's way when missing.
+    /// Renames a plain file to a path below the same folder, making the folders on the destination's way when missing,
+    /// and syncs the destination's folder, so that the rename outlives a power cut.
     /// </summary>
     /// <param name="overwrite">Whether a file at the destination is replaced; otherwise the move fails.</param>
     /// <exception cref="PathEscapeException">Either path leaves the folder, or a folder on its way is a link.</exception>

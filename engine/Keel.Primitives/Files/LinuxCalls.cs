@@ -5,7 +5,7 @@ namespace Keel.Files;
 
 /// <summary>
 /// Linux's own calls for files, with their flags, the errno values that only Linux numbers so, and the reading of a
-/// file's status by statx.
+/// file's status by statx. The flags but two are numbered alike on every architecture that the runtime runs on.
 /// </summary>
 internal static partial class LinuxCalls
 {
@@ -44,14 +44,21 @@ internal static partial class LinuxCalls
     /// <summary>The process's working directory (AT_FDCWD), for the calls that take a directory: a path is taken as it is.</summary>
     internal static SafeFileHandle WorkingDirectory { get; } = new(-100, ownsHandle: false);
 
-    // The two flags whose values differ between Linux's architectures.
-    private static bool IsArm => RuntimeInformation.ProcessArchitecture is Architecture.Arm64 or Architecture.Arm;
+    /// <summary>
+    /// The two flags of open whose values differ between Linux's architectures; null for one whose numbers are not
+    /// known here, which must then do without them rather than pass flags that mean something else there.
+    /// </summary>
+    internal static ArchitectureFlags? FlagsOf(Architecture architecture) => architecture switch
+    {
+        // The kernel's generic numbers.
+        Architecture.X64 or Architecture.X86 or Architecture.S390x or Architecture.RiscV64 or Architecture.LoongArch64 =>
+            new(NoFollow: 0x20000, Directory: 0x10000),
 
-    /// <summary>O_NOFOLLOW: a link at the last name of the path is refused rather than followed.</summary>
-    internal static int OpenNoFollow => IsArm ? 0x8000 : 0x20000;
-
-    /// <summary>O_DIRECTORY: anything but a directory is refused.</summary>
-    internal static int OpenDirectory => IsArm ? 0x4000 : 0x10000;
+        // ARM's and POWER's own: there the generic numbers mean O_DIRECT and O_LARGEFILE, one way round or the other.
+        Architecture.Arm64 or Architecture.Arm or Architecture.Armv6 or Architecture.Ppc64le =>
+            new(NoFollow: 0x8000, Directory: 0x4000),
+        _ => null,
+    };
 
     /// <summary>The kind and the count of hard links of what stands at a name in a directory, or of the directory itself.</summary>
     /// <returns>The errno when the status cannot be had, and 0 otherwise.</returns>
@@ -91,4 +98,9 @@ internal static partial class LinuxCalls
 
     [LibraryImport("libc", EntryPoint = "statx", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
     private static partial int Statx(SafeFileHandle directory, string path, int flags, int mask, ref byte status);
+
+    /// <summary>The flags of open that an architecture numbers its own way.</summary>
+    /// <param name="NoFollow">O_NOFOLLOW: a link at the last name of the path is refused rather than followed.</param>
+    /// <param name="Directory">O_DIRECTORY: anything but a directory is refused.</param>
+    internal sealed record ArchitectureFlags(int NoFollow, int Directory);
 }

@@ -10,8 +10,18 @@ namespace Keel.Files;
 /// opening, and a path below a folder is reached from the root one open folder at a time, with no link followed, and
 /// acted on through the last folder's handle, so that nothing swapped in meanwhile is followed anywhere.
 /// </summary>
-internal sealed class LinuxFileSystem : IFileSystem
+/// <param name="syncFolder">Syncs an open folder after a rename in it: fsync, unless a test watches the syncs.</param>
+internal sealed class LinuxFileSystem(ArchitectureFlags flags, Func<SafeFileHandle, int>? syncFolder = null) : IFileSystem
 {
+    private readonly Func<SafeFileHandle, int> _syncFolder = syncFolder ?? FolderSync.Fsync;
+
+    /// <summary>The flags of open that this architecture numbers its own way.</summary>
+    public ArchitectureFlags Flags => flags;
+
+    private int OpenNoFollow => flags.NoFollow;
+
+    private int OpenDirectory => flags.Directory;
+
     public FileStream Open(string path, FileOpening opening, bool followLinks)
     {
         // Not blocking, so that a named pipe opens at once and is then refused, rather than waiting for a writer.
@@ -40,7 +50,7 @@ internal sealed class LinuxFileSystem : IFileSystem
             if (failed != 0)
                 throw PathError(failed, path, "opened");
             RequirePlainFile(path, kind, hardLinks, requireSingleName: opening != FileOpening.Read);
-            return new FileStream(handle, opening == FileOpening.Read ? FileAccess.Read : FileAccess.Write, bufferSize: 0);
+            return new LayerFileStream(handle, opening, path);
         }
         catch
         {
@@ -50,6 +60,15 @@ internal sealed class LinuxFileSystem : IFileSystem
     }
 
     public void ClearDraft(string draft) => ClearAt(WorkingDirectory, draft, draft);
+
+    public void SyncFolder(string folder)
+    {
+        var fd = OpenAt(WorkingDirectory, folder, ReadOnly | OpenDirectory | CloseOnExec, 0);
+        if (fd < 0)
+            return;
+        using var handle = new SafeFileHandle(fd, ownsHandle: true);
+        FolderSync.Sync(handle, folder, _syncFolder);
+    }
 
     public FileStream CreateNew(BoundPath at)
     {
@@ -73,6 +92,7 @@ internal sealed class LinuxFileSystem : IFileSystem
 
             if (RenameAt(parent, draftName, parent, at.Name, 0) != 0)
                 throw ErrorOf(Marshal.GetLastPInvokeError(), at.Full);
+            FolderSync.Sync(parent, at.Parent, _syncFolder);
         }
         catch
         {
@@ -89,21 +109,21 @@ internal sealed class LinuxFileSystem : IFileSystem
         if (KindAt(sourceFolder, from.Name) is { } kind && kind != FileKind.RegularFile)
             throw new NotARegularFileException(from.Full, kind);
 
-        if (RenameAt(sourceFolder, from.Name, targetFolder, to.Name, overwrite ? 0 : RenameNoReplace) == 0)
-            return;
-        var errno = Marshal.GetLastPInvokeError();
+        var errno = RenameAt(sourceFolder, from.Name, targetFolder, to.Name, overwrite ? 0 : RenameNoReplace) == 0
+            ? 0
+            : Marshal.GetLastPInvokeError();
 
         // A file system that cannot rename without replacing: the check and the rename are then two steps.
         if (!overwrite && errno is Invalid or NotImplemented)
         {
             if (KindAt(targetFolder, to.Name) is not null)
                 throw ErrorOf(Exists, to.Full);
-            if (RenameAt(sourceFolder, from.Name, targetFolder, to.Name, 0) == 0)
-                return;
-            errno = Marshal.GetLastPInvokeError();
+            errno = RenameAt(sourceFolder, from.Name, targetFolder, to.Name, 0) == 0 ? 0 : Marshal.GetLastPInvokeError();
         }
 
-        throw ErrorOf(errno, errno == Exists ? to.Full : from.Full);
+        if (errno != 0)
+            throw ErrorOf(errno, errno == Exists ? to.Full : from.Full);
+        FolderSync.Sync(targetFolder, to.Parent, _syncFolder);
     }
 
     public bool Delete(BoundPath at)
@@ -171,12 +191,12 @@ internal sealed class LinuxFileSystem : IFileSystem
             .Select(entry => Path.GetFileName(entry))];
 
     /// <summary>The open folder that holds the path; null when one on its way is missing and none may be made.</summary>
-    private static SafeFileHandle? OpenFolderOf(BoundPath at, bool create) => OpenFolder(at, at.Parent, create);
+    private SafeFileHandle? OpenFolderOf(BoundPath at, bool create) => OpenFolder(at, at.Parent, create);
 
     /// <summary>
     /// Opens the root as its path leads, then each folder below it without following a link, down to the target.
     /// </summary>
-    private static SafeFileHandle? OpenFolder(BoundPath at, string target, bool create)
+    private SafeFileHandle? OpenFolder(BoundPath at, string target, bool create)
     {
         // The root is the owner's choice, links and all.
         if (create)
@@ -241,7 +261,7 @@ internal sealed class LinuxFileSystem : IFileSystem
     }
 
     /// <summary>Removes all in an open folder, each by its name in that folder: a link goes by itself.</summary>
-    private static void EmptyAt(SafeFileHandle at, string full)
+    private void EmptyAt(SafeFileHandle at, string full)
     {
         foreach (var name in NamesIn(at))
         {
@@ -272,10 +292,10 @@ internal sealed class LinuxFileSystem : IFileSystem
             throw ErrorOf(errno, full);
     }
 
-    private static FileStream CreateAt(SafeFileHandle parent, string name, string full)
+    private FileStream CreateAt(SafeFileHandle parent, string name, string full)
     {
         var fd = OpenAt(parent, name, WriteOnly | Create | Exclusive | OpenNoFollow | CloseOnExec, NewFileMode);
-        return new FileStream(new SafeFileHandle(Check(fd, full), ownsHandle: true), FileAccess.Write, bufferSize: 0);
+        return new LayerFileStream(new SafeFileHandle(Check(fd, full), ownsHandle: true), FileOpening.CreateNew, full);
     }
 
     /// <summary>Takes away a file or a link that an earlier draft left at a name in a folder; anything else is named.</summary>

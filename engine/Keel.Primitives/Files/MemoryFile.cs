@@ -41,9 +41,9 @@ public sealed class MemoryFile : IDisposable
         var file = new MemoryFile(new SafeFileHandle(fd, ownsHandle: true));
         try
         {
-            // Through a stream of its own over the one handle, as a write past the file-size limit is told there.
-            using (var stream = new FileStream(new SafeFileHandle(fd, ownsHandle: false), FileAccess.Write, bufferSize: 0))
-                FileSizeLimit.Write(stream, contents, file.Path);
+            // Through a stream of the file layer's own over the one handle, which tells the file-size limit.
+            using (var stream = new LayerFileStream(new SafeFileHandle(fd, ownsHandle: false), FileOpening.Write, file.Path))
+                stream.Write(contents);
 
             return file;
         }

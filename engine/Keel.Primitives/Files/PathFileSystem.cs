@@ -1,11 +1,17 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace Keel.Files;
 
 /// <summary>
 /// The file layer by path, through the runtime's own calls, as on Windows: what stands at a path and the folders on
 /// a path's way are checked just before each call, so that only something put there in that moment is followed.
 /// </summary>
-internal class PathFileSystem : IFileSystem
+/// <param name="syncFolder">Syncs an open folder after a rename in it: fsync, unless a test watches the syncs.</param>
+internal class PathFileSystem(Func<SafeFileHandle, int>? syncFolder = null) : IFileSystem
 {
+    /// <summary>How a folder is synced, for a layer that opens it otherwise.</summary>
+    protected Func<SafeFileHandle, int> FolderSyncCall { get; } = syncFolder ?? FolderSync.Fsync;
+
     public virtual FileStream Open(string path, FileOpening opening, bool followLinks)
     {
         if (!followLinks && new FileInfo(path).LinkTarget is not null)
@@ -21,7 +27,7 @@ internal class PathFileSystem : IFileSystem
             _ => FileMode.Append,
         };
         var access = opening == FileOpening.Read ? FileAccess.Read : FileAccess.Write;
-        return new FileStream(path, mode, access, FileShare.Read, bufferSize: 0);
+        return new LayerFileStream(path, mode, access, FileShare.Read);
     }
 
     /// <summary>What stands at a path, a link taken as itself; null when nothing can be seen there.</summary>
@@ -32,6 +38,16 @@ internal class PathFileSystem : IFileSystem
             : Directory.Exists(path) ? FileKind.Directory
             : info.Exists ? FileKind.RegularFile
             : null;
+    }
+
+    /// <summary>
+    /// On a Unix, by open and fsync alone, which need no number that differs between systems; Windows keeps a rename
+    /// in its journal, and the runtime opens no folder to flush.
+    /// </summary>
+    public virtual void SyncFolder(string folder)
+    {
+        if (!OperatingSystem.IsWindows())
+            FolderSync.SyncByPath(folder, flags: 0, FolderSyncCall);
     }
 
     public void ClearDraft(string draft)
@@ -72,6 +88,7 @@ internal class PathFileSystem : IFileSystem
             throw new NotARegularFileException(from.Full, kind);
         Directory.CreateDirectory(to.Parent);
         File.Move(from.Full, to.Full, overwrite);
+        SyncFolder(to.Parent);
     }
 
     public bool Delete(BoundPath at)

@@ -23,8 +23,12 @@ internal sealed partial class PortableCalls
 
     private PortableCalls(Row row) => _row = row;
 
-    /// <summary>This system's calls; null where the table has no row for it.</summary>
-    public static PortableCalls? ForThisSystem { get; } = RowOfThisSystem() is { } row ? new PortableCalls(row) : null;
+    /// <summary>The calls of a system on an architecture; null where the table has no row for it.</summary>
+    public static PortableCalls? For(OSPlatform system, Architecture architecture) =>
+        RowOf(system, architecture) is { } row ? new PortableCalls(row) : null;
+
+    /// <summary>O_CLOEXEC, for a handle that the file layer opens otherwise.</summary>
+    public int CloseOnExec => _row.CloseOnExec;
 
     /// <summary>Opens a path for reading or writing, never through a link at its last name, and never waiting.</summary>
     /// <returns>The handle, or null with the errno.</returns>
@@ -81,22 +85,22 @@ internal sealed partial class PortableCalls
     /// The table: the flags of open, and where struct stat keeps st_mode and st_nlink (with st_nlink's size in bytes).
     /// Linux's rows serve its tests; Linux itself goes by its own calls.
     /// </summary>
-    private static Row? RowOfThisSystem() => RuntimeInformation.ProcessArchitecture switch
+    private static Row? RowOf(OSPlatform system, Architecture architecture) => architecture switch
     {
-        Architecture.X64 when OperatingSystem.IsLinux() =>
+        Architecture.X64 when system == OSPlatform.Linux =>
             new(NoFollow: 0x20000, NonBlocking: 0x800, Append: 0x400, CloseOnExec: 0x80000, ModeOffset: 24, HardLinksOffset: 16, HardLinksSize: 8),
-        Architecture.Arm64 when OperatingSystem.IsLinux() =>
+        Architecture.Arm64 when system == OSPlatform.Linux =>
             new(NoFollow: 0x8000, NonBlocking: 0x800, Append: 0x400, CloseOnExec: 0x80000, ModeOffset: 16, HardLinksOffset: 20, HardLinksSize: 4),
 
         // With 64-bit inode numbers: the only calls on arm64, and the ones of the $INODE64 names on x64.
-        Architecture.Arm64 or Architecture.X64 when OperatingSystem.IsMacOS() =>
+        Architecture.Arm64 or Architecture.X64 when system == OSPlatform.OSX =>
             new(NoFollow: 0x100, NonBlocking: 0x4, Append: 0x8, CloseOnExec: 0x1000000, ModeOffset: 4, HardLinksOffset: 6, HardLinksSize: 2)
             {
-                InodeSuffix = RuntimeInformation.ProcessArchitecture == Architecture.X64,
+                InodeSuffix = architecture == Architecture.X64,
             },
 
         // FreeBSD 12 and later.
-        Architecture.Arm64 or Architecture.X64 when OperatingSystem.IsFreeBSD() =>
+        Architecture.Arm64 or Architecture.X64 when system == OSPlatform.FreeBSD =>
             new(NoFollow: 0x100, NonBlocking: 0x4, Append: 0x8, CloseOnExec: 0x100000, ModeOffset: 24, HardLinksOffset: 16, HardLinksSize: 8),
         _ => null,
     };

@@ -1,3 +1,4 @@
+using Microsoft.Win32.SafeHandles;
 using static Keel.Files.UnixErrors;
 
 namespace Keel.Files;
@@ -7,14 +8,17 @@ namespace Keel.Files;
 /// waiting for a named pipe's other end, and checked on its handle, as on Linux; a path below a folder is checked by
 /// path just before each call.
 /// </summary>
-internal sealed class PortableFileSystem(PortableCalls calls) : PathFileSystem
+internal sealed class PortableFileSystem(PortableCalls calls, Func<SafeFileHandle, int>? syncFolder = null)
+    : PathFileSystem(syncFolder)
 {
+    public override void SyncFolder(string folder) => FolderSync.SyncByPath(folder, calls.CloseOnExec, FolderSyncCall);
+
     public override FileStream Open(string path, FileOpening opening, bool followLinks)
     {
         // A new file is made by the runtime, which passes open its mode: O_CREAT with O_EXCL follows no link and makes
         // a plain file of one name, so that there is nothing left to check.
         if (opening == FileOpening.CreateNew)
-            return new FileStream(NewFile(path), FileAccess.Write, bufferSize: 0);
+            return new LayerFileStream(NewFile(path), opening, path);
 
         var (write, append) = (opening != FileOpening.Read, opening == FileOpening.Append);
         var handle = calls.Open(path, write, append, followLinks, out var errno);
@@ -37,7 +41,7 @@ internal sealed class PortableFileSystem(PortableCalls calls) : PathFileSystem
             if (failed != 0)
                 throw PathError(failed, path, "opened");
             RequirePlainFile(path, kind, hardLinks, requireSingleName: write);
-            return new FileStream(handle, write ? FileAccess.Write : FileAccess.Read, bufferSize: 0);
+            return new LayerFileStream(handle, opening, path);
         }
         catch
         {
@@ -48,6 +52,6 @@ internal sealed class PortableFileSystem(PortableCalls calls) : PathFileSystem
 
     protected override FileKind? KindAt(string path) => calls.KindAt(path);
 
-    private static Microsoft.Win32.SafeHandles.SafeFileHandle NewFile(string path) =>
+    private static SafeFileHandle NewFile(string path) =>
         File.OpenHandle(path, FileMode.CreateNew, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
 }

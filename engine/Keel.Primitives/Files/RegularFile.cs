@@ -103,7 +103,8 @@ public static class RegularFile
 
     /// <summary>
     /// Replaces a file whole: the contents go to a new draft beside it, which is renamed over it once on the disk, so
-    /// that the file is either the old one or the new one, and nothing at either name is written through.
+    /// that the file is either the old one or the new one, and nothing at either name is written through. The folder is
+    /// synced after the rename, so that a power cut brings back the new file, not the old one or none.
     /// </summary>
     /// <param name="warn">Told why a failed draft could not be deleted; the log by default.</param>
     /// <exception cref="NotARegularFileException">A folder or another thing that is not a file stands at the draft's path.</exception>
@@ -126,11 +127,12 @@ public static class RegularFile
         {
             using (var stream = system.Open(draft, FileOpening.CreateNew, followLinks: false))
             {
-                FileSizeLimit.Write(stream, contents, write, draft);
+                write(stream, contents);
                 stream.Flush(flushToDisk: true);
             }
 
             File.Move(draft, path, overwrite: true);
+            system.SyncFolder(Path.GetDirectoryName(Path.GetFullPath(path))!);
         }
         catch
         {

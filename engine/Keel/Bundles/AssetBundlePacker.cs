@@ -1,4 +1,5 @@
 using Keel.Content;
+using Keel.Files;
 
 namespace Keel.Bundles;
 
@@ -46,10 +47,6 @@ public sealed class AssetBundlePacker
         return output.ToArray();
     }
 
-    /// <summary>Writes the bundle to a file, replacing any that is there.</summary>
-    public void WriteTo(string path)
-    {
-        using var output = File.Create(path);
-        Write(output);
-    }
+    /// <summary>Writes the bundle to a file, replacing any that is there whole, as the file layer replaces a file.</summary>
+    public void WriteTo(string path) => RegularFile.Replace(path, ToArray());
 }

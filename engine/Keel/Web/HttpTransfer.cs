@@ -289,8 +289,9 @@ public sealed class HttpTransfer : IDisposable
         {
             return Failed(WebRequestResult.DataProcessingError, HttpTransferFailure.DiskFull, 0, error.Message);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error) when (error is not OperationCanceledException)
         {
+            // Any other fault of the sink's ends the transfer as one that could not be written, in the sink's words.
             return Failed(WebRequestResult.DataProcessingError, HttpTransferFailure.Write, 0, error.Message);
         }
     }

@@ -236,8 +236,9 @@ public sealed class WebRequest : IDisposable
         {
             return new(WebRequestResult.DataProcessingError, HttpTransferFailure.DiskFull, 0, 0, error.Message);
         }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        catch (Exception error)
         {
+            // Whatever else stopped it, the request ends, failed and told, rather than being left in progress for ever.
             return new(WebRequestResult.DataProcessingError, HttpTransferFailure.Write, 0, 0, error.Message);
         }
     }

@@ -71,7 +71,12 @@ public sealed class RegularFileTests
         using (var written = files.Open(folder["file"], FileOpening.Write, followLinks: false))
             written.Write("W"u8);
         using (var appended = files.Open(folder["file"], FileOpening.Append, followLinks: false))
+        {
+            // Where the stream writes, as a system that heeds a write's offset under O_APPEND writes there.
+            Assert.Equal(4, appended.Position);
             appended.Write("+"u8);
+        }
+
         using (var fresh = files.Open(folder["fresh"], FileOpening.Append, followLinks: false))
             fresh.Write("new"u8);
 

@@ -1,4 +1,6 @@
+using System.Runtime.InteropServices;
 using System.Text;
+using Cobalt.Core.Repository;
 using Keel.Platform;
 using Keel.Testing;
 using Keel.Web;
@@ -8,6 +10,8 @@ namespace Resources.Tests.Downloads.Web;
 
 public sealed class WebRequestTests : IAsyncLifetime
 {
+    private const int Limit = 4096;
+
     private static readonly byte[] s_body =
         Encoding.UTF8.GetBytes(string.Concat(Enumerable.Repeat("tide and dice ", 500)));
 
@@ -258,6 +262,35 @@ public sealed class WebRequestTests : IAsyncLifetime
         Assert.Contains(_folder["full"], _host.System.MeasuredFolders);
     }
 
+    /// <summary>
+    /// As under a shell's "ulimit -f": a download into a file, from a server or a local file, and the store's own
+    /// writes fail at the limit as on a full disk, and every download ends.
+    /// </summary>
+    [LinuxFact]
+    public async Task A_download_or_a_store_s_write_past_the_file_size_limit_ends_failed_for_want_of_room()
+    {
+        await using var plain = await LoopbackServer.StartAsync(https: false);
+        plain.Files["big.bin"] = new byte[2 * Limit];
+
+        SecondProcess.Run(DownloadAtTheLimit, string.Join('\n', plain.UrlOf("big.bin"), _folder.Path));
+    }
+
+    [Fact]
+    public async Task A_sink_that_fails_in_any_way_ends_the_transfer_failed_with_its_words()
+    {
+        using var transfer = new HttpTransfer(new HttpTransferSettings { PinnedCertificates = [_server.Certificate] });
+        foreach (var sink in new ThrowingSink[] { new(AtBegin: true), new(AtBegin: false) })
+        {
+            var outcome = await transfer.GetAsync(
+                new HttpTransferCall { Url = new Uri(_server.UrlOf("body.txt")), Sink = sink, Clock = _host.Clock },
+                CancellationToken.None);
+
+            Assert.Equal((WebRequestResult.DataProcessingError, HttpTransferFailure.Write, 200),
+                (outcome.Result, outcome.Failure, outcome.StatusCode));
+            Assert.Contains(sink.Words, outcome.Error, StringComparison.Ordinal);
+        }
+    }
+
     [Fact]
     public void No_error_shows_a_password_from_the_URL()
     {
@@ -273,6 +306,49 @@ public sealed class WebRequestTests : IAsyncLifetime
         Assert.DoesNotContain("hunter2", refused.Error, StringComparison.Ordinal);
         Assert.DoesNotContain("hunter2", loop.Error, StringComparison.Ordinal);
         Assert.Equal("https://127.0.0.1/x?y#z", WebUrl.WithoutUserInfo("https://a:b@c@127.0.0.1/x?y#z"));
+    }
+
+    private static void DownloadAtTheLimit(string argument)
+    {
+        var (url, folder) = (argument.Split('\n')[0], argument.Split('\n')[1]);
+
+        // As the desktop host answers the signal, which would otherwise end the process at the refused write.
+        using var refused = PosixSignalRegistration.Create((PosixSignal)25, signal => signal.Cancel = true);
+        var big = new byte[2 * Limit];
+        var local = Path.Combine(folder, "local.bin");
+        File.WriteAllBytes(local, big);
+        var store = new FileSystemReaderWriter(Path.Combine(folder, "store"));
+        store.Store("blob/big", big);
+        using var host = TestHost.Start();
+        ProcessLimits.LimitFileSize(Limit);
+
+        WebRequest[] requests =
+        [
+            WebRequest.GetToFile(url, Path.Combine(folder, "served.bin")),
+            WebRequest.GetToFile(new Uri(local).AbsoluteUri, Path.Combine(folder, "by-url.bin")),
+            WebRequest.GetToFile(local, Path.Combine(folder, "by-path.bin")),
+        ];
+        foreach (var request in requests)
+            request.Send();
+        RealTime.StepUntil(host, () => requests.All(request => request.IsDone));
+
+        foreach (var request in requests)
+        {
+            Assert.Equal((WebRequestResult.DataProcessingError, HttpTransferFailure.DiskFull),
+                (request.Result, request.Failure));
+            Assert.Contains("past the largest file that this program may write", request.Error);
+            request.Dispose();
+        }
+
+        foreach (var write in new Action[]
+        {
+            () => store.Store("blob/new", big),
+            () => store.Extract("blob/big", Path.Combine(folder, "extracted.bin")),
+        })
+        {
+            var error = Assert.ThrowsAny<Exception>(write);
+            Assert.True(error is IOException io && DiskFullException.IsDiskFull(io), error.ToString());
+        }
     }
 
     private static WebRequest Credentialled(WebRequest request)
@@ -295,5 +371,19 @@ public sealed class WebRequestTests : IAsyncLifetime
         foreach (var request in requests)
             request.Send();
         RealTime.StepUntil(_host, () => requests.All(request => request.IsDone));
+    }
+
+    /// <summary>A sink that fails as no file does, at its start or at its first write.</summary>
+    private sealed record ThrowingSink(bool AtBegin) : ITransferSink
+    {
+        public string Words => AtBegin ? "Not begun." : "Not written.";
+
+        public void Begin(long? length)
+        {
+            if (AtBegin)
+                throw new InvalidOperationException(Words);
+        }
+
+        public void Write(ReadOnlySpan<byte> bytes) => throw new ArgumentOutOfRangeException(nameof(bytes), Words);
     }
 }
