@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Globalization;
+using Keel.Core;
+using Keel.Desktop;
+using Keel.Objects;
+using Keel.Platform;
+using Keel.Testing;
+
+namespace Keel.Tests.Desktop;
+
+/// <summary>How the desktop host ends a run whose X display goes away under it.</summary>
+public sealed class DisplayLossTests
+{
+    /// <summary>
+    /// The X server ends in the middle of the run, as when the desktop crashes or a connection over the network drops:
+    /// the run ends in order, as on a hang-up, with the last save written, the list of compiled methods kept and one
+    /// line said, and the process, which the X library would have ended, ends by itself.
+    /// </summary>
+    [LinuxFact]
+    public void A_display_that_goes_away_ends_the_run_in_order()
+    {
+        using var folder = new TemporaryFolder();
+        folder.Write("Content/Scenes/Boot.scene.yaml", "objects: [{ name: Boot, ServerEnder: }]");
+
+        SecondProcess.Run(PlayUntilTheDisplayGoes, folder.Path);
+
+        Assert.Contains("\"Frames\":3", File.ReadAllText(folder["Data/prefs.json"]));
+        Assert.True(new FileInfo(folder["Data/startup.jit"]).Length > 0);
+    }
+
+    private static void PlayUntilTheDisplayGoes(string folder)
+    {
+        // A server of this process's own, on a number that it finds free, since the test ends it.
+        using var server = Process.Start(new ProcessStartInfo(
+            "Xvfb", ["-displayfd", "1", "-screen", "0", "800x1400x24", "-nolisten", "tcp"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        var standardError = Console.Error;
+        using var errors = new StringWriter();
+        try
+        {
+            var display = ":" + server.StandardOutput.ReadLine();
+            ProcessEnvironment.Set("DISPLAY", display);
+            ProcessEnvironment.Set("WAYLAND_DISPLAY", "");
+            ServerEnder.Server = server;
+            Console.SetError(errors);
+
+            Assert.Equal(0, DesktopHost.Run(Options(folder)));
+            Assert.Equal(["server ended", "quitting"], ServerEnder.Calls);
+            Assert.Equal(
+                $"The display '{display}' went away (its X server ended, or the connection to it dropped), so " +
+                "Tidewell ends as when it is closed.\n",
+                errors.ToString());
+        }
+        finally
+        {
+            Console.SetError(standardError);
+            if (!server.HasExited)
+                server.Kill();
+        }
+    }
+
+    private static DesktopOptions Options(string folder) => new(new EngineOptions
+    {
+        RootAssembly = typeof(DisplayLossTests).Assembly,
+        ContentFolders = [Path.Combine(folder, "Content")],
+        FirstScene = "Boot",
+    })
+    { DataFolder = Path.Combine(folder, "Data") };
+
+    /// <summary>On its third frame, ends the X server that the window is on; saves how far it came as the run ends.</summary>
+    private sealed class ServerEnder : Behaviour
+    {
+        private int _frames;
+        private int _framesBeforeTheEnd;
+
+        public static Process? Server { get; set; }
+
+        public static List<string> Calls { get; } = [];
+
+        protected override void OnStart() => Engine.Quitting += () =>
+        {
+            Calls.Add("quitting");
+            Preferences.SetInt("Frames", _framesBeforeTheEnd);
+            Preferences.FlushInBackground();
+        };
+
+        protected override void OnUpdate()
+        {
+            if (++_frames != 3)
+                return;
+
+            // Asked to end, as a session's end asks it, so that it takes its lock and socket files with it.
+            using (var end = Process.Start("kill", [Server!.Id.ToString(CultureInfo.InvariantCulture)]))
+                end.WaitForExit();
+            Server.WaitForExit();
+            _framesBeforeTheEnd = _frames;
+            Calls.Add("server ended");
+        }
+    }
+}
