@@ -12,19 +12,25 @@ namespace Keel.Tests.Desktop;
 public sealed class DisplayLossTests
 {
     /// <summary>
-    /// The X server ends in the middle of the run, as when the desktop crashes or a connection over the network drops:
-    /// the run ends in order, as on a hang-up, with the last save written, the list of compiled methods kept and one
-    /// line said, and the process, which the X library would have ended, ends by itself.
+    /// The X server ends, as when the desktop crashes, the session ends or a connection over the network drops: the run
+    /// ends in order, as on a hang-up, with the last save written, the list of compiled methods kept and one line said,
+    /// and the process, which the X library would have ended at once, ends by itself. Whether the server ends in the
+    /// middle of the run or as the run ends already, as when a session's end hangs up the program too.
     /// </summary>
-    [LinuxFact]
-    public void A_display_that_goes_away_ends_the_run_in_order()
+    [LinuxTheory]
+    [InlineData(false, "server ended", "quitting")]
+    [InlineData(true, "quitting", "server ended")]
+    public void A_display_that_goes_away_ends_the_run_in_order(bool asItQuits, string first, string then)
     {
         using var folder = new TemporaryFolder();
-        folder.Write("Content/Scenes/Boot.scene.yaml", "objects: [{ name: Boot, ServerEnder: }]");
+        folder.Write(
+            "Content/Scenes/Boot.scene.yaml",
+            $"objects: [{{ name: Boot, ServerEnder: {{ asItQuits: {(asItQuits ? "true" : "false")} }} }}]");
+        folder.Write("expected calls", $"{first}\n{then}");
 
         SecondProcess.Run(PlayUntilTheDisplayGoes, folder.Path);
 
-        Assert.Contains("\"Frames\":3", File.ReadAllText(folder["Data/prefs.json"]));
+        Assert.Contains("\"Quit\":1", File.ReadAllText(folder["Data/prefs.json"]));
         Assert.True(new FileInfo(folder["Data/startup.jit"]).Length > 0);
     }
 
@@ -48,7 +54,7 @@ public sealed class DisplayLossTests
             Console.SetError(errors);
 
             Assert.Equal(0, DesktopHost.Run(Options(folder)));
-            Assert.Equal(["server ended", "quitting"], ServerEnder.Calls);
+            Assert.Equal(File.ReadAllLines(Path.Combine(folder, "expected calls")), ServerEnder.Calls);
             Assert.Equal(
                 $"The display '{display}' went away (its X server ended, or the connection to it dropped), so " +
                 "Tidewell ends as when it is closed.\n",
@@ -70,20 +76,26 @@ public sealed class DisplayLossTests
     })
     { DataFolder = Path.Combine(folder, "Data") };
 
-    /// <summary>On its third frame, ends the X server that the window is on; saves how far it came as the run ends.</summary>
+    /// <summary>
+    /// On its third frame, ends the X server that the window is on, or asks to quit and ends the server as the run
+    /// ends; saves as the run ends.
+    /// </summary>
     private sealed class ServerEnder : Behaviour
     {
         private int _frames;
-        private int _framesBeforeTheEnd;
 
         public static Process? Server { get; set; }
 
         public static List<string> Calls { get; } = [];
 
+        [Stored] public bool AsItQuits { get; set; }
+
         protected override void OnStart() => Engine.Quitting += () =>
         {
             Calls.Add("quitting");
-            Preferences.SetInt("Frames", _framesBeforeTheEnd);
+            if (AsItQuits)
+                EndServer();
+            Preferences.SetInt("Quit", 1);
             Preferences.FlushInBackground();
         };
 
@@ -92,11 +104,18 @@ public sealed class DisplayLossTests
             if (++_frames != 3)
                 return;
 
+            if (AsItQuits)
+                Engine.RequestQuit();
+            else
+                EndServer();
+        }
+
+        private static void EndServer()
+        {
             // Asked to end, as a session's end asks it, so that it takes its lock and socket files with it.
             using (var end = Process.Start("kill", [Server!.Id.ToString(CultureInfo.InvariantCulture)]))
                 end.WaitForExit();
             Server.WaitForExit();
-            _framesBeforeTheEnd = _frames;
             Calls.Add("server ended");
         }
     }
