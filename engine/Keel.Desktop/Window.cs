@@ -69,7 +69,12 @@ internal sealed unsafe class Window : IDisposable
         return new Vector2Int((int)MathF.Round(Screen.Width * scale), (int)MathF.Round(Screen.Height * scale));
     }
 
-    public void Swap() => SDL_GL_SwapWindow(_window);
+    /// <summary>Shows the frame drawn; once the display is lost, there is nowhere to show it.</summary>
+    public void Swap()
+    {
+        if (!DisplayLoss.IsLost)
+            SDL_GL_SwapWindow(_window);
+    }
 
     /// <summary>Asks that a swap wait for the display. Not every driver obliges.</summary>
     public void SyncToDisplay() => SDL_GL_SetSwapInterval(1);
@@ -116,13 +121,17 @@ internal sealed unsafe class Window : IDisposable
 
     public void Dispose()
     {
-        if (_context is not null)
+        // Once the display is lost, what the window held on the server went with it, and SDL's end would reach for the
+        // server through a second connection of SDL's own, whose loss the X library meets by ending the process. Any
+        // step may be the one that finds the display lost.
+        if (_context is not null && !DisplayLoss.IsLost)
             SDL_GL_DestroyContext(_context);
-        if (_window is not null)
+        if (_window is not null && !DisplayLoss.IsLost)
             SDL_DestroyWindow(_window);
+        if (!DisplayLoss.IsLost)
+            SDL_Quit();
         _context = null;
         _window = null;
-        SDL_Quit();
     }
 
     private static void StartVideo()
@@ -189,7 +198,10 @@ internal sealed unsafe class Window : IDisposable
         _window = SDL_CreateWindow(title, size.X, size.Y, flags);
         StartMarks.Pass("window created");
         if (_window is not null)
+        {
+            DisplayLoss.Watch(_window);
             _context = SDL_GL_CreateContext(_window);
+        }
         StartMarks.Pass("context created");
         if (_context is null)
             throw new StartupException($"OpenGL 3.3 is needed, and this display does not offer it: {SDL_GetError()}");
