@@ -73,6 +73,11 @@ public static class DesktopHost
             // Such a fault after the first frame comes as the run ends, and the program did run.
             ending = isRunning ? (RunFault.Title, RunFault.Describe(error)) : (StartupRefusal.Title, error.Message);
         }
+        catch (Exception error) when (!isRunning && LibraryRefusal.Describe(error) is { } words)
+        {
+            // The machine's doing, not the program's, which the account of where the program stood would not help.
+            ending = (StartupRefusal.Title, words);
+        }
         catch (Exception error) when (!isRunning)
         {
             // A fault of the program's own, which ends it before its first frame all the same: the whole account goes

@@ -102,6 +102,38 @@ public sealed class DesktopHostTests
         SecondProcess.Run(StartWithANameNoFolderTakes, folder.Path);
     }
 
+    /// <summary>
+    /// The window's library not loaded, as when it is missing or lies on a folder mounted with noexec: the machine's
+    /// doing, told as a refusal in one line, with the reason that the system gave and no account of the program's code.
+    /// </summary>
+    [Fact]
+    public void A_library_that_the_system_will_not_load_is_told_as_a_refusal_in_one_line()
+    {
+        using var folder = new TemporaryFolder();
+        folder.Write("Content/Scenes/Boot.scene.yaml", "objects: [{ name: Boot }]");
+
+        SecondProcess.Run(StartWithoutTheWindowsLibrary, folder.Path);
+    }
+
+    private static void StartWithoutTheWindowsLibrary(string folder)
+    {
+        // The library looked for by a name that nothing has, in the program's folder and the system's alike.
+        NativeLibrary.SetDllImportResolver(
+            typeof(SDL.SDL3).Assembly, (name, assembly, path) => NativeLibrary.Load($"{name}-missing", assembly, path));
+        using var errors = new StringWriter();
+        var told = new List<(string Title, string Words)>();
+
+        Assert.Equal(1, DesktopHost.Run(Options(folder), new Notices(errors, (title, words, _) => told.Add((title, words)))));
+
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("The library SDL3-missing cannot be loaded: ", line);
+        Assert.Contains("libSDL3-missing.so: cannot open shared object file: No such file or directory. ", line);
+        Assert.EndsWith("Install the game again, which brings it.", line);
+        var (title, words) = Assert.Single(told);
+        Assert.Equal("Tidewell cannot start", title);
+        Assert.Equal(line, words.Replace("\n\n", " ", StringComparison.Ordinal).Replace('\n', ' '));
+    }
+
     private static void PlayUntilBroken(string folder)
     {
         using var errors = new StringWriter();
