@@ -9,9 +9,6 @@ internal static class LibraryRefusal
     // What the loader says of a file that it may not map to run, as on a file system mounted with noexec.
     private const string NotMapped = "failed to map segment from shared object";
 
-    // What the loader says of a library that is not there.
-    private const string NotFound = ": cannot open shared object file";
-
     // The package of Debian's that gives a library of the engine's own the name that the runtime looks for.
     private static readonly Dictionary<string, string> s_debianPackages = new() { ["SDL3"] = "libsdl3-dev" };
 
@@ -32,39 +29,36 @@ internal static class LibraryRefusal
 
     /// <param name="message">
     /// The runtime's account: a first line that quotes the library's name, then one line for each file that it tried,
-    /// "path: reason" in the loader's own words.
+    /// "path: reason" in the loader's own words, or "name: reason" for a library that the one tried needs.
     /// </param>
     private static string Describe(string message)
     {
         var lines = message.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
         var name = lines[0].Split('\'') is [_, var quoted, _, ..] ? quoted : lines[0];
         var tries = lines[1..].Select(line => line.Split(": ", 2)).Where(parts => parts.Length == 2).ToList();
+        string[] names = [name, $"{name}.so", $"lib{name}", $"lib{name}.so", Path.GetFileName(name)];
 
-        // A file that is there and was refused says why; where none is, the library's own name in the program's folder,
-        // which is where it comes with the program.
-        var told = tries.Find(parts => Path.IsPathRooted(parts[0]) && File.Exists(parts[0]))
+        // A library that the one found needs says what is missing; a file that is there and was refused, why; where
+        // none is, the library's own name in the program's folder, where it comes with the program.
+        var needed = tries.Find(parts => !Path.IsPathRooted(parts[0]) && !names.Contains(parts[0]));
+        var told = needed
+            ?? tries.Find(parts => Path.IsPathRooted(parts[0]) && File.Exists(parts[0]))
             ?? tries.Find(parts => Path.GetFileName(parts[0]) == $"lib{name}.so")
             ?? tries.FirstOrDefault();
-        var words = told is [var path, var reason]
-            ? $"The library {name} cannot be loaded: {path}: {reason}."
-            : $"The library {name} cannot be loaded.";
-        return $"{words}\n\n{WhatToDo(name, told)}";
+        if (told is not [var path, var reason])
+            return $"The library {name} cannot be loaded.\n\nInstall the game again.";
+
+        var whatToDo = told == needed ? $"Install {path} from the system's packages." : WhatToDo(name, path, reason);
+        return $"The library {name} cannot be loaded: {path}: {reason}.\n\n{whatToDo}";
     }
 
-    private static string WhatToDo(string name, string[]? told)
+    private static string WhatToDo(string name, string path, string reason)
     {
-        if (told is not [var path, var reason])
-            return "Install the game again.";
-
         if (reason.Contains(NotMapped, StringComparison.Ordinal))
         {
-            return $"A folder mounted with noexec cannot run the game: put the game in another, or mount " +
-                $"'{Path.GetDirectoryName(path)}' without noexec.";
+            return "A folder on a file system mounted with noexec cannot run the game: move the game to another, or " +
+                "mount that file system without noexec.";
         }
-
-        // The library is there, and one that it needs is not.
-        if (File.Exists(path) && reason.IndexOf(NotFound, StringComparison.Ordinal) is > 0 and var end)
-            return $"Install {reason[..end]} from the system's packages.";
 
         if (File.Exists(path))
             return "Install the game again, for this kind of machine.";

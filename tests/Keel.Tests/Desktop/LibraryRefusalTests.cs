@@ -13,6 +13,11 @@ public sealed class LibraryRefusalTests
         using var folder = new TemporaryFolder();
         folder.Write("libnotalibrary.so", "not a library");
         var file = folder["libnotalibrary.so"];
+
+        // A library of the runtime's own, which every system that runs it has, made to need one that none has.
+        var needy = folder["libneedy.so"];
+        var native = File.ReadAllBytes(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "libSystem.Native.so"));
+        File.WriteAllBytes(needy, Replace(native, "libc.so.6\0"u8, "libq.so.6\0"u8));
         const string NotFound = "cannot open shared object file: No such file or directory.";
         var cases = new (string Name, Func<Exception> Fail, string Told, string ToDo)[]
         {
@@ -22,6 +27,10 @@ public sealed class LibraryRefusalTests
             ("as the type that needs it is first used", () => Assert.Throws<TypeInitializationException>(() => Missing.Value),
                 $"The library keel-missing cannot be loaded: /*/libkeel-missing.so: {NotFound}",
                 "Install the game again, which brings it."),
+
+            ("a library that it needs is missing", () => Load(needy),
+                $"The library {needy} cannot be loaded: libq.so.6: {NotFound}",
+                "Install libq.so.6 from the system's packages."),
 
             // The loader's words for what is wrong with it vary with the system's loader.
             ("a file that is not a library", () => Load(file), $"The library {file} cannot be loaded: {file}: *.",
@@ -41,6 +50,13 @@ public sealed class LibraryRefusalTests
     // Whether the line is the pattern, whose '*' stands for any run of characters but a line's end.
     private static bool Like(string line, string pattern) =>
         Regex.IsMatch(line, $"^{string.Join(".*", pattern.Split('*').Select(Regex.Escape))}$");
+
+    private static byte[] Replace(byte[] bytes, ReadOnlySpan<byte> was, ReadOnlySpan<byte> becomes)
+    {
+        for (var at = bytes.AsSpan().IndexOf(was); at >= 0; at = bytes.AsSpan().IndexOf(was))
+            becomes.CopyTo(bytes.AsSpan(at));
+        return bytes;
+    }
 
     private static DllNotFoundException Load(string name) =>
         Assert.Throws<DllNotFoundException>(() => NativeLibrary.Load(name, typeof(LibraryRefusalTests).Assembly, null));
