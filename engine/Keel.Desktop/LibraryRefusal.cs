@@ -40,7 +40,9 @@ internal static class LibraryRefusal
 
         // A library that the one found needs says what is missing; a file that is there and was refused, why; where
         // none is, the library's own name in the program's folder, where it comes with the program.
-        var needed = tries.Find(parts => !Path.IsPathRooted(parts[0]) && !names.Contains(parts[0]));
+        var needed = tries.Find(parts =>
+            parts[0].Contains(".so", StringComparison.Ordinal) && !parts[0].Contains(' ', StringComparison.Ordinal)
+            && !Path.IsPathRooted(parts[0]) && !names.Contains(parts[0]));
         var told = needed
             ?? tries.Find(parts => Path.IsPathRooted(parts[0]) && File.Exists(parts[0]))
             ?? tries.Find(parts => Path.GetFileName(parts[0]) == $"lib{name}.so")
