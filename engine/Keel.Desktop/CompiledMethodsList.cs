@@ -6,11 +6,16 @@ namespace Keel.Desktop;
 /// <summary>
 /// The runtime's list of the methods that a start had to compile as it went, kept in the data folder so that the next
 /// start has them compiled ahead on other cores. The runtime opens the list itself, by path, as it finds it: it would
-/// wait for ever on a named pipe, and write through a link or into a second name of a file elsewhere.
+/// wait for ever on a named pipe, and write through a link or into a second name of a file elsewhere. So it is given a
+/// file of the list's own, which takes the kept list's place only once a run has ended in order: a start that fails
+/// leaves the list before as it was.
 /// </summary>
-internal sealed class CompiledMethodsList
+internal sealed class CompiledMethodsList : IDisposable
 {
     public const string FileName = "startup.jit";
+
+    /// <summary>Where the runtime reads and writes the list outside Linux, beside the list kept.</summary>
+    public const string RecordingName = FileName + ".recording";
 
     /// <summary>
     /// The most that a list may hold to be read or kept: a start of the game makes one of some 120 KB, and a larger
@@ -18,70 +23,113 @@ internal sealed class CompiledMethodsList
     /// </summary>
     public const long MostBytes = 16 << 20;
 
+    // The list that the runtime records, held here for as long as the runtime may write to its path, however the run
+    // ends: a memory file that nothing held would be closed by a collection, and its number taken by the next file that
+    // the process opens, which the runtime would then empty and write the list into as the process ends.
+    private static CompiledMethodsList? s_recording;
+
     private readonly string _path;
 
-    // On Linux, what the runtime reads and writes in place of the list's name in the folder.
+    // On Linux, what the runtime reads and writes in place of a name in the folder.
     private readonly MemoryFile? _runtimeCopy;
 
     private CompiledMethodsList(string path, MemoryFile? runtimeCopy) => (_path, _runtimeCopy) = (path, runtimeCopy);
 
     /// <summary>The path that the runtime is given to read the list from and to write it to.</summary>
-    public string RuntimePath => _runtimeCopy?.Path ?? _path;
+    public string RuntimePath => _runtimeCopy?.Path ?? Path.Combine(Path.GetDirectoryName(_path)!, RecordingName);
 
     /// <summary>
     /// Has other cores compile, ahead of need, the methods that the list in the folder names, and the runtime record
     /// what this run compiles as it goes: much of what a start runs is generic code over the game's own types, which
-    /// cannot be compiled before the program runs. The folder is one that only one running copy holds.
+    /// cannot be compiled before the program runs. The folder is one that only one running copy holds. A list still
+    /// recording is ended first, and not kept.
     /// </summary>
     /// <returns>Null where the list cannot be kept, as when a folder stands at its name.</returns>
-    public static CompiledMethodsList? Start(string folder)
+    public static CompiledMethodsList? Start(string folder) => Start(folder, inMemory: OperatingSystem.IsLinux());
+
+    /// <param name="inMemory">
+    /// Whether the runtime is given a file in memory that no folder names, which only Linux has, rather than a name in
+    /// the folder beside the list.
+    /// </param>
+    internal static CompiledMethodsList? Start(string folder, bool inMemory)
     {
+        s_recording?.Dispose();
         var path = Path.Combine(folder, FileName);
-        CompiledMethodsList? list;
-        if (OperatingSystem.IsLinux())
+        if (ReadList(path) is not { } contents)
+            return null;
+
+        CompiledMethodsList list;
+        try
         {
-            // The runtime is given a file of the process's own, never a name in the folder: nothing put at the name
-            // meanwhile is opened by it, and the list is read and kept here, each step refusing what is not a file.
-            if (ReadList(path) is not { } contents)
-                return null;
-            try
+            // On Linux the runtime is given a file of the process's own, never a name in the folder: nothing put at the
+            // name meanwhile is opened by it, and the list is read and kept here, each step refusing what is not a file.
+            if (inMemory)
             {
                 list = new CompiledMethodsList(path, MemoryFile.Create(FileName, contents));
             }
-            catch (IOException error)
+            else
             {
-                Log.Warning($"The list of compiled methods is not kept: {error.Message}");
-                return null;
+                list = new CompiledMethodsList(path, runtimeCopy: null);
+                if (!Clear(list.RuntimePath))
+                    return null;
+                RegularFile.Replace(list.RuntimePath, contents);
             }
         }
-        else
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
-            if (!Clear(path))
-                return null;
-            list = new CompiledMethodsList(path, runtimeCopy: null);
+            Log.Warning($"The list of compiled methods is not kept: {error.Message}");
+            return null;
         }
 
+        // The runtime keeps the first folder that it is given for the process's whole life: one data folder a process.
         ProfileOptimization.SetProfileRoot(Path.GetDirectoryName(list.RuntimePath)!);
         ProfileOptimization.StartProfile(Path.GetFileName(list.RuntimePath));
+        s_recording = list;
         return list;
     }
 
     /// <summary>Keeps what this run compiled as the list for the next start; called once the engine has stopped.</summary>
-    public void Keep()
-    {
-        if (_runtimeCopy is null)
-        {
-            // The runtime writes the list as the process ends, through whatever then stands at its path.
-            Clear(_path);
-            return;
-        }
+    public void Keep() => End(keep: true);
 
-        // Without a name, the runtime writes the list now, and nothing as the process ends. Only then may the copy be
-        // closed: left open, as when the run ends by a fault, it is what the runtime writes to at the end.
+    /// <summary>
+    /// Ends the recording, unless <see cref="Keep"/> has, and keeps nothing of it: a start that failed leaves the list
+    /// before as it was. Whatever way the run ends, this comes before the folder is let go of.
+    /// </summary>
+    public void Dispose() => End(keep: false);
+
+    private void End(bool keep)
+    {
+        if (s_recording != this)
+            return;
+
+        // Outside Linux, anything but a plain file is taken from the path first, so that the runtime's write follows
+        // no link put there meanwhile.
+        if (_runtimeCopy is null && !Clear(RuntimePath))
+            keep = false;
+
+        // Without a name, the runtime writes the list now, and nothing as the process ends: only then may its file be
+        // let go of, which a failure to end it leaves held to the process's end.
         ProfileOptimization.StartProfile(null);
+        s_recording = null;
         try
         {
-            var contents = _runtimeCopy.ReadAllBytes(MostBytes);
+            if (keep)
+                KeepWritten();
+        }
+        finally
+        {
+            if (_runtimeCopy is null)
+                Delete(RuntimePath);
+            else
+                _runtimeCopy.Dispose();
+        }
+    }
+
+    private void KeepWritten()
+    {
+        try
+        {
+            var contents = _runtimeCopy?.ReadAllBytes(MostBytes) ?? RegularFile.ReadAllBytes(RuntimePath, MostBytes);
 
             // The runtime's write stops without a word at the file-size limit, so a list as long as that is cut short.
             if (FileSizeLimit.Bytes is { } most && contents.Length >= most)
@@ -99,9 +147,17 @@ internal sealed class CompiledMethodsList
         {
             Log.Warning($"The list of compiled methods is not kept: {error.Message}");
         }
-        finally
+    }
+
+    private static void Delete(string path)
+    {
+        try
         {
-            _runtimeCopy.Dispose();
+            File.Delete(path);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"'{path}' cannot be deleted: {error.Message}");
         }
     }
 

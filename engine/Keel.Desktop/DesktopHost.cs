@@ -41,7 +41,9 @@ public static class DesktopHost
             using var prepared = HostPreparation.Make(
                 options.Engine, options.DataFolder, dataFolderChoice: options.DataFolderChoice);
             var (dataFolder, sources) = (prepared.DataFolder, prepared.ContentSources);
-            var compiledMethods = CompiledMethodsList.Start(dataFolder.FullPath);
+
+            // Ended on every way out, and kept only by a run that stopped in order, while the folder is still held.
+            using var compiledMethods = CompiledMethodsList.Start(dataFolder.FullPath);
             if (options.Engine.FirstScene is { } scene)
                 SceneLoader.ReadAhead(sources, scene);
             var icon = options.Icon is { } file ? new WindowIcon(sources, file) : null;
@@ -70,6 +72,11 @@ public static class DesktopHost
         {
             // Such a fault after the first frame comes as the run ends, and the program did run.
             ending = isRunning ? (RunFault.Title, RunFault.Describe(error)) : (StartupRefusal.Title, error.Message);
+        }
+        catch (Exception error) when (!isRunning && LibraryRefusal.Describe(error) is { } words)
+        {
+            // The machine's doing, not the program's, which the account of where the program stood would not help.
+            ending = (StartupRefusal.Title, words);
         }
         catch (Exception error) when (!isRunning)
         {

@@ -74,8 +74,18 @@ internal sealed class Notices(TextWriter errors, Action<string, string, Window?>
     private static unsafe void ShowMessageBox(string title, string message, Window? over)
     {
         if (over is not null)
+        {
             over.ShowError(title, message);
-        else
+            return;
+        }
+
+        try
+        {
             SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, null);
+        }
+        catch (DllNotFoundException)
+        {
+            // Nor is there a box without the library that shows it, as when that library is what the words tell of.
+        }
     }
 }

@@ -39,78 +39,113 @@ public sealed class CompiledMethodsListTests
     }
 
     /// <summary>
-    /// A link put at the list's name while the game runs, and again once it has kept the list, just before its process
-    /// ends: then the runtime, left to itself, writes the list through it.
+    /// A link put at the list's name, and at the name that the runtime is given outside Linux, while the game runs, and
+    /// again once it has kept the list, just before its process ends: then the runtime, left to itself, writes the list
+    /// through it. The runtime takes one folder for its lists in a process, so each way has a process of its own.
     /// </summary>
     [LinuxFact]
     public void No_write_of_the_runtime_follows_a_link_put_at_the_name_while_the_game_runs_or_as_it_ends()
     {
-        using var folder = new TemporaryFolder();
-        folder.Write("outside/kept", "outside");
-        Directory.CreateDirectory(folder["data"]);
+        foreach (var inMemory in new[] { true, false })
+        {
+            using var folder = new TemporaryFolder();
+            folder.Write("outside/kept", "outside");
+            Directory.CreateDirectory(folder["data"]);
 
-        SecondProcess.Run(RunAndLinkAsTheProcessEnds, folder.Path);
+            SecondProcess.Run(RunAndLinkAsTheProcessEnds, $"{inMemory}:{folder.Path}");
 
-        Assert.Equal("outside", File.ReadAllText(folder["outside/kept"]));
-        Assert.Equal(["kept"], Directory.EnumerateFileSystemEntries(folder["outside"]).Select(Path.GetFileName));
+            Assert.Equal("outside", File.ReadAllText(folder["outside/kept"]));
+            Assert.Equal(["kept"], Directory.EnumerateFileSystemEntries(folder["outside"]).Select(Path.GetFileName));
+        }
     }
 
+    /// <summary>
+    /// The runtime given a file in memory, as on Linux, or a name beside the list, as elsewhere: what a run keeps is
+    /// what the next start reads, and a start that fails keeps nothing of its own.
+    /// </summary>
     [LinuxFact]
     public void What_a_run_keeps_is_what_the_next_start_reads_whatever_stood_at_the_name()
     {
-        using var outside = new TemporaryFolder();
-        outside.Write("kept", "outside");
+        foreach (var inMemory in new[] { true, false })
+        {
+            using var outside = new TemporaryFolder();
+            outside.Write("kept", "outside");
+
+            SecondProcess.Run(KeepInEachCase, $"{inMemory}:{outside.Path}");
+
+            Assert.Equal(["kept"], Directory.EnumerateFileSystemEntries(outside.Path).Select(Path.GetFileName));
+            Assert.Equal("outside", File.ReadAllText(outside["kept"]));
+        }
+
+        // A folder is not the program's own to take away, so no list is kept.
+        using var data = new TemporaryFolder();
+        Directory.CreateDirectory(data[CompiledMethodsList.FileName]);
+        Assert.Null(CompiledMethodsList.Start(data.Path));
+        Assert.True(Directory.Exists(data[CompiledMethodsList.FileName]));
+    }
+
+    private static void KeepInEachCase(string argument)
+    {
+        var (inMemory, outside) = (bool.Parse(argument[..argument.IndexOf(':')]), argument[(argument.IndexOf(':') + 1)..]);
+        var kept = Path.Combine(outside, "kept");
         var cases = new (string Name, Action<TemporaryFolder, string> Make, string Given)[]
         {
             ("nothing", (_, _) => { }, ""),
             ("a list cut short", (data, name) => data.Write(name, "list"), "list"),
-            ("a link", (data, name) => File.CreateSymbolicLink(data[name], outside["kept"]), ""),
-            ("a link to nowhere", (data, name) => File.CreateSymbolicLink(data[name], outside["missing"]), ""),
-            ("a second name", (data, name) => data.MakeHardLink(name, outside["kept"]), "outside"),
+            ("a link", (data, name) => File.CreateSymbolicLink(data[name], kept), ""),
+            ("a link to nowhere", (data, name) => File.CreateSymbolicLink(data[name], Path.Combine(outside, "missing")), ""),
+            ("a second name", (data, name) => data.MakeHardLink(name, kept), "outside"),
             ("a named pipe", (data, name) => data.MakePipe(name), ""),
             ("a list too long to be one",
                 (data, name) => data.Write(name, new string('x', (int)CompiledMethodsList.MostBytes + 1)), ""),
         };
+
+        // One folder for all, since the runtime keeps the folder that it was first given.
+        using var data = new TemporaryFolder();
+        var path = data[CompiledMethodsList.FileName];
         foreach (var (name, make, given) in cases)
         {
-            using var data = new TemporaryFolder();
-            var path = data[CompiledMethodsList.FileName];
+            File.Delete(path);
             make(data, CompiledMethodsList.FileName);
 
-            var list = CompiledMethodsList.Start(data.Path)!;
+            var list = CompiledMethodsList.Start(data.Path, inMemory)!;
             Assert.True(given == File.ReadAllText(list.RuntimePath), name);
             CompileAsTheGameWould();
             list.Keep();
-            var kept = RegularFile.ReadAllBytes(path, CompiledMethodsList.MostBytes);
-            Assert.True(kept.Length > 0, name);
+            var written = RegularFile.ReadAllBytes(path, CompiledMethodsList.MostBytes);
+            Assert.True(written.Length > 0, name);
 
-            var next = CompiledMethodsList.Start(data.Path)!;
-            Assert.True(kept.AsSpan().SequenceEqual(File.ReadAllBytes(next.RuntimePath)), name);
-            next.Keep();
+            // A start that fails ends its list unkept, and leaves the one before as it was.
+            using (var failed = CompiledMethodsList.Start(data.Path, inMemory)!)
+            {
+                Assert.True(written.AsSpan().SequenceEqual(File.ReadAllBytes(failed.RuntimePath)), name);
+                CompileAsTheGameWould();
+            }
+
+            Assert.True(written.AsSpan().SequenceEqual(File.ReadAllBytes(path)), name);
+            var left = Directory.EnumerateFileSystemEntries(data.Path).Select(Path.GetFileName);
+            Assert.True(left.SequenceEqual([CompiledMethodsList.FileName]), name);
         }
-
-        // A folder is not the program's own to take away, so no list is kept.
-        using (var data = new TemporaryFolder())
-        {
-            Directory.CreateDirectory(data[CompiledMethodsList.FileName]);
-            Assert.Null(CompiledMethodsList.Start(data.Path));
-            Assert.True(Directory.Exists(data[CompiledMethodsList.FileName]));
-        }
-
-        Assert.Equal(["kept"], Directory.EnumerateFileSystemEntries(outside.Path).Select(Path.GetFileName));
-        Assert.Equal("outside", File.ReadAllText(outside["kept"]));
     }
 
-    private static void RunAndLinkAsTheProcessEnds(string folder)
+    private static void RunAndLinkAsTheProcessEnds(string argument)
     {
+        var (inMemory, folder) = (bool.Parse(argument[..argument.IndexOf(':')]), argument[(argument.IndexOf(':') + 1)..]);
         var (data, outside) = (Path.Combine(folder, "data"), Path.Combine(folder, "outside", "kept"));
-        var path = Path.Combine(data, CompiledMethodsList.FileName);
-        var list = CompiledMethodsList.Start(data)!;
+        var list = CompiledMethodsList.Start(data, inMemory)!;
         CompileAsTheGameWould();
-        File.CreateSymbolicLink(path, outside);
+        LinkOutside();
         list.Keep();
-        File.Delete(path);
-        File.CreateSymbolicLink(path, outside);
+        LinkOutside();
+
+        void LinkOutside()
+        {
+            foreach (var name in new[] { CompiledMethodsList.FileName, CompiledMethodsList.RecordingName })
+            {
+                File.Delete(Path.Combine(data, name));
+                File.CreateSymbolicLink(Path.Combine(data, name), outside);
+            }
+        }
     }
 
     // Generic code over a type of this assembly, which no start could have compiled ahead.

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using Keel.Assets;
 using Keel.Content;
@@ -68,12 +69,69 @@ public sealed class DesktopHostTests
         }
     }
 
+    /// <summary>
+    /// A start that fails once the list of compiled methods has begun, by a fault or a refusal as the first scene is
+    /// made or by a fault as the engine stops, then a collection and files opened anew before the process ends: the
+    /// runtime, which writes the list as the process ends, writes into none of them, and the list before is kept.
+    /// </summary>
+    [LinuxFact]
+    public void A_start_that_fails_once_the_list_has_begun_writes_it_into_no_other_file_and_keeps_the_one_before()
+    {
+        using var display = TestDisplay.Claim();
+        foreach (var way in new[] { "fault", "refusal", "fault at the stop" })
+        {
+            using var folder = new TemporaryFolder();
+            folder.Write("Content/Scenes/Boot.scene.yaml", $"objects: [{{ name: Boot, FailingStart: {{ way: {way} }} }}]");
+            folder.Write("Data/startup.jit", "the list before");
+            var others = Enumerable.Range(0, FailingStart.Others).Select(i => $"Others/{i}").ToArray();
+            foreach (var other in others)
+                folder.Write(other, other);
+
+            SecondProcess.Run(StartFailingAndOpenOthers, folder.Path);
+
+            Assert.True("the list before" == File.ReadAllText(folder["Data/startup.jit"]), way);
+            Assert.All(others, other => Assert.True(other == File.ReadAllText(folder[other]), $"{way}: {other}"));
+        }
+    }
+
     [Fact]
     public void A_fault_of_the_program_s_own_before_the_first_frame_is_told_as_a_refusal_with_its_account_first()
     {
         using var folder = new TemporaryFolder();
 
         SecondProcess.Run(StartWithANameNoFolderTakes, folder.Path);
+    }
+
+    /// <summary>
+    /// The window's library not loaded, as when it is missing or lies on a folder mounted with noexec: the machine's
+    /// doing, told as a refusal in one line, with the reason that the system gave and no account of the program's code.
+    /// </summary>
+    [Fact]
+    public void A_library_that_the_system_will_not_load_is_told_as_a_refusal_in_one_line()
+    {
+        using var folder = new TemporaryFolder();
+        folder.Write("Content/Scenes/Boot.scene.yaml", "objects: [{ name: Boot }]");
+
+        SecondProcess.Run(StartWithoutTheWindowsLibrary, folder.Path);
+    }
+
+    private static void StartWithoutTheWindowsLibrary(string folder)
+    {
+        // The library looked for by a name that nothing has, in the program's folder and the system's alike.
+        NativeLibrary.SetDllImportResolver(
+            typeof(SDL.SDL3).Assembly, (name, assembly, path) => NativeLibrary.Load($"{name}-missing", assembly, path));
+        using var errors = new StringWriter();
+        var told = new List<(string Title, string Words)>();
+
+        Assert.Equal(1, DesktopHost.Run(Options(folder), new Notices(errors, (title, words, _) => told.Add((title, words)))));
+
+        var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("The library SDL3-missing cannot be loaded: ", line);
+        Assert.Contains("libSDL3-missing.so: cannot open shared object file: No such file or directory. ", line);
+        Assert.EndsWith("Install the game again, which brings it.", line);
+        var (title, words) = Assert.Single(told);
+        Assert.Equal("Tidewell cannot start", title);
+        Assert.Equal(line, words.Replace("\n\n", " ", StringComparison.Ordinal).Replace('\n', ' '));
     }
 
     private static void PlayUntilBroken(string folder)
@@ -151,6 +209,32 @@ public sealed class DesktopHostTests
         Assert.EndsWith("\n" + words.Replace('\n', ' ') + "\n", before);
     }
 
+    private static void StartFailingAndOpenOthers(string folder)
+    {
+        // A log that fails on what the start throws lets it out of the engine's catch, which would only log it.
+        Log.Written += FailingStart.Rethrow;
+        using var errors = new StringWriter();
+        var way = File.ReadAllText(Path.Combine(folder, "Content", "Scenes", "Boot.scene.yaml"));
+        try
+        {
+            Assert.Equal(1, DesktopHost.Run(Options(folder), new Notices(errors, showWindow: null)));
+            Assert.DoesNotContain("fault at the stop", way);
+        }
+        catch (InvalidOperationException error) when (error.Message == FailingStart.Words)
+        {
+            Assert.Contains("fault at the stop", way);
+        }
+
+        Log.Written -= FailingStart.Rethrow;
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        // Held to the process's end, each of them at a number that a handle closed by the collection may have left.
+        FailingStart.Opened.AddRange(
+            Enumerable.Range(0, FailingStart.Others).Select(i => File.OpenRead(Path.Combine(folder, "Others", $"{i}"))));
+    }
+
     private static DesktopOptions Options(string folder) => new(new EngineOptions
     {
         RootAssembly = typeof(DesktopHostTests).Assembly,
@@ -222,6 +306,48 @@ public sealed class DesktopHostTests
             using var kill = Process.Start("kill", ["-HUP", Environment.ProcessId.ToString(CultureInfo.InvariantCulture)]);
             kill.WaitForExit();
             Assert.True(Count.Wait(TimeSpan.FromMinutes(1)), "The hang-up did not come.");
+        }
+    }
+
+    /// <summary>
+    /// Fails as its scene is made, by a fault or a refusal, or runs three frames and quits, to fail as the engine stops.
+    /// </summary>
+    private sealed class FailingStart : Behaviour
+    {
+        public const string Words = "The start fails on purpose.";
+
+        public const int Others = 32;
+
+        [Stored] public string Way = "";
+
+        private int _frames;
+
+        public static List<FileStream> Opened { get; } = [];
+
+        public static void Rethrow(LogEntry entry)
+        {
+            if (entry.Exception is { Message: Words } error)
+                ExceptionDispatchInfo.Throw(error);
+        }
+
+        protected override void OnCreate()
+        {
+            switch (Way)
+            {
+                case "fault":
+                    throw new InvalidOperationException(Words);
+                case "refusal":
+                    throw new StartupException(Words);
+                default:
+                    Engine.Quitting += () => throw new InvalidOperationException(Words);
+                    break;
+            }
+        }
+
+        protected override void OnUpdate()
+        {
+            if (++_frames == 3)
+                Engine.RequestQuit();
         }
     }
 

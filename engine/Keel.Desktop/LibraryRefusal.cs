@@ -1,0 +1,72 @@
+namespace Keel.Desktop;
+
+/// <summary>
+/// The words for a start that the system would not load a native library for: the machine's doing, not the program's,
+/// told in one line with the library, the reason that the system's loader gave, and what the player can do about it.
+/// </summary>
+internal static class LibraryRefusal
+{
+    // What the loader says of a file that it may not map to run, as on a file system mounted with noexec.
+    private const string NotMapped = "failed to map segment from shared object";
+
+    // The package of Debian's that gives a library of the engine's own the name that the runtime looks for.
+    private static readonly Dictionary<string, string> s_debianPackages = new() { ["SDL3"] = "libsdl3-dev" };
+
+    /// <summary>
+    /// The words for the library that could not be loaded, as the error or what caused it tells, as for a type that
+    /// loads its library as it is first used; null for an error of any other kind.
+    /// </summary>
+    public static string? Describe(Exception error)
+    {
+        for (var cause = error; cause is not null; cause = cause.InnerException)
+        {
+            if (cause is DllNotFoundException unloaded)
+                return Describe(unloaded.Message);
+        }
+
+        return null;
+    }
+
+    /// <param name="message">
+    /// The runtime's account: a first line that quotes the library's name, then one line for each file that it tried,
+    /// "path: reason" in the loader's own words, or "name: reason" for a library that the one tried needs.
+    /// </param>
+    private static string Describe(string message)
+    {
+        var lines = message.Split('\n', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        var name = lines[0].Split('\'') is [_, var quoted, _, ..] ? quoted : lines[0];
+        var tries = lines[1..].Select(line => line.Split(": ", 2)).Where(parts => parts.Length == 2).ToList();
+        string[] names = [name, $"{name}.so", $"lib{name}", $"lib{name}.so", Path.GetFileName(name)];
+
+        // A library that the one found needs says what is missing; a file that is there and was refused, why; where
+        // none is, the library's own name in the program's folder, where it comes with the program.
+        var needed = tries.Find(parts =>
+            parts[0].Contains(".so", StringComparison.Ordinal) && !parts[0].Contains(' ', StringComparison.Ordinal)
+            && !Path.IsPathRooted(parts[0]) && !names.Contains(parts[0]));
+        var told = needed
+            ?? tries.Find(parts => Path.IsPathRooted(parts[0]) && File.Exists(parts[0]))
+            ?? tries.Find(parts => Path.GetFileName(parts[0]) == $"lib{name}.so")
+            ?? tries.FirstOrDefault();
+        if (told is not [var path, var reason])
+            return $"The library {name} cannot be loaded.\n\nInstall the game again.";
+
+        var whatToDo = told == needed ? $"Install {path} from the system's packages." : WhatToDo(name, path, reason);
+        return $"The library {name} cannot be loaded: {path}: {reason}.\n\n{whatToDo}";
+    }
+
+    private static string WhatToDo(string name, string path, string reason)
+    {
+        if (reason.Contains(NotMapped, StringComparison.Ordinal))
+        {
+            return "A folder on a file system mounted with noexec cannot run the game: move the game to another, or " +
+                "mount that file system without noexec.";
+        }
+
+        if (File.Exists(path))
+            return "Install the game again, for this kind of machine.";
+
+        return s_debianPackages.TryGetValue(name, out var package)
+            ? $"Install the game again, which brings it, or {name} from the system's packages (on Debian, {package})."
+            : "Install the game again, which brings it.";
+    }
+}
