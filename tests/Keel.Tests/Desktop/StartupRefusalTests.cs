@@ -1,4 +1,5 @@
 using Keel.Desktop;
+using Keel.Platform;
 
 namespace Keel.Tests.Desktop;
 
@@ -20,4 +21,42 @@ public sealed class StartupRefusalTests
         Assert.Equal((reason, reason + "\n"), (words, writtenBefore));
         Assert.Equal(reason + "\n" + reason + "\n", errors.ToString());
     }
+
+    /// <summary>
+    /// A data folder whose path runs to hundreds or thousands of bytes, under a file: the line on standard error names
+    /// it whole, and the box, in lines short enough for the screen, shows its two ends around an ellipsis and all of
+    /// the cause. A box as wide as the path would show only its middle, or, past a few thousand bytes, not at all.
+    /// </summary>
+    [Theory]
+    [InlineData(300, false)]
+    [InlineData(4_300, false)]
+    [InlineData(500, true)]
+    public void A_long_path_is_whole_in_the_line_and_shortened_in_short_lines_in_the_box(int length, bool spaced)
+    {
+        using var folder = new TemporaryFolder();
+        folder.Write("file", "in the way");
+        var below = spaced ? string.Join('/', Enumerable.Repeat("ffff ffff", length / 10)) : new string('f', length);
+        var path = folder[$"file/{below}"];
+        var refusal = Assert.Throws<StartupException>(() => DataFolder.Claim(path, "--data-dir DIR")).Message;
+        using var errors = new StringWriter();
+        string? shown = null;
+
+        StartupRefusal.Tell(refusal, errors, (_, words) => shown = words);
+
+        Assert.Equal(refusal + "\n", errors.ToString());
+        Assert.Contains($"'{path}'", refusal);
+        var lines = shown!.Split('\n');
+        Assert.All(lines, line => Assert.InRange(line.Length, 1, 80));
+        Assert.InRange(lines.Length, 4, 12);
+
+        // Read without the breaks: the path's start and end, the ellipsis between, and the cause word for word.
+        var read = Unbroken(shown);
+        var cause = refusal[(refusal.LastIndexOf('\'') + 1)..];
+        Assert.StartsWith(Unbroken($"The data folder '{path[..100]}"), read);
+        Assert.Contains(Unbroken($"{path[^100..]}' cannot be"), read);
+        Assert.Contains('\u2026', read);
+        Assert.EndsWith(Unbroken(cause), read);
+    }
+
+    private static string Unbroken(string words) => string.Concat(words.Where(letter => !char.IsWhiteSpace(letter)));
 }
