@@ -110,19 +110,24 @@ internal sealed class Notices(TextWriter errors, Action<string, string, Window?>
         return cut > 1 && char.IsLowSurrogate(word[cut]) ? cut - 1 : cut;
     }
 
-    /// <summary>The text with its middle taken out, to the longest shown, where it is longer.</summary>
+    /// <summary>
+    /// The text with its middle taken out, to the longest shown, where it is longer. The ellipsis is three dots, since
+    /// the box may draw in a font of no more than Latin letters, where one character of three bytes shows as three
+    /// stray marks.
+    /// </summary>
     private static string Middle(string text)
     {
         if (text.Length <= LongestShown)
             return text;
 
-        var head = (LongestShown - 1) / 2;
-        var tail = LongestShown - 1 - head;
+        const string ellipsis = "...";
+        var head = (LongestShown - ellipsis.Length) / 2;
+        var tail = LongestShown - ellipsis.Length - head;
         if (char.IsLowSurrogate(text[head]))
             head--;
         if (char.IsLowSurrogate(text[^tail]))
             tail--;
-        return $"{text[..head]}\u2026{text[^tail..]}";
+        return $"{text[..head]}{ellipsis}{text[^tail..]}";
     }
 
     /// <summary>

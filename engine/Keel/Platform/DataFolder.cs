@@ -280,21 +280,23 @@ public sealed class DataFolder : IDisposable
                 var looped = chain.Contains(next);
                 chain.Add(next);
                 if (looped)
-                    return $"'{existing}' is a link in a loop of links: {string.Join(" \u2192 ", chain.Select(Quoted))}.";
-                if (chain.Count > MostLinksFollowed)
+                    return $"'{existing}' is a link in a loop of links: {Chain(chain)}.";
+                if (chain.Count - 1 > MostLinksFollowed)
                     return $"'{existing}' is a link in a chain of more than {MostLinksFollowed} links, which the system does not follow.";
             }
         }
-        catch (IOException)
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             // A link whose target cannot be read, as on a path that itself runs through a loop.
-            return $"'{existing}' is a link that leads nowhere that can be read: {string.Join(" \u2192 ", chain.Select(Quoted))}.";
+            return $"'{existing}' is a link that cannot be followed: {error.Message}";
         }
 
         return chain.Count > 1 && !Exists(chain[^1]) ? $"'{existing}' is a link to '{chain[^1]}', which does not exist." : null;
     }
 
-    private static string Quoted(string path) => $"'{path}'";
+    /// <summary>The links in words, which any font shows: an arrow may show in the message box as stray marks.</summary>
+    private static string Chain(List<string> links) =>
+        $"it leads to {string.Join(", which leads to ", links.Skip(1).Select(link => $"'{link}'"))}";
 
     /// <summary>The path, or the longest part of it that exists.</summary>
     private static string ExistingPart(string path)

@@ -54,7 +54,7 @@ public sealed class StartupRefusalTests
         var cause = refusal[(refusal.LastIndexOf('\'') + 1)..];
         Assert.StartsWith(Unbroken($"The data folder '{path[..100]}"), read);
         Assert.Contains(Unbroken($"{path[^100..]}' cannot be"), read);
-        Assert.Contains('\u2026', read);
+        Assert.Contains("...", read);
         Assert.EndsWith(Unbroken(cause), read);
     }
 

@@ -172,8 +172,8 @@ public sealed class DataFolderTests
     /// path at all, where it is a loop of links (ELOOP), a chain longer than the system follows, or a link to nothing.
     /// </summary>
     [LinuxTheory]
-    [InlineData("loopa", "'{0}/loopa' is a link in a loop of links: '{0}/loopa' \u2192 '{0}/loopb' \u2192 '{0}/loopa'.")]
-    [InlineData("loopb/data", "'{0}/loopb' is a link in a loop of links: '{0}/loopb' \u2192 '{0}/loopa' \u2192 '{0}/loopb'.")]
+    [InlineData("loopa", "'{0}/loopa' is a link in a loop of links: it leads to '{0}/loopb', which leads to '{0}/loopa'.")]
+    [InlineData("loopb/data", "'{0}/loopb' is a link in a loop of links: it leads to '{0}/loopa', which leads to '{0}/loopb'.")]
     [InlineData("c0/data", "'{0}/c0' is a link in a chain of more than 40 links, which the system does not follow.")]
     [InlineData("dangling/data", "'{0}/dangling' is a link to '{0}/nowhere', which does not exist.")]
     public void A_folder_whose_way_runs_through_links_to_no_folder_is_refused_for_the_links(string path, string reason)
