@@ -126,6 +126,31 @@ public sealed class ProgramTests : IDisposable
     }
 
     /// <summary>
+    /// A refusal that names a path of hundreds or thousands of bytes shows its window within the screen, and the line
+    /// names the path whole. A window as wide as the path shows the path's middle alone, and past a few thousand bytes
+    /// the display refuses so wide a window, and none shows.
+    /// </summary>
+    [LinuxFact]
+    public void A_refusal_for_a_long_path_shows_a_window_within_the_screen()
+    {
+        using var display = TestDisplay.Claim();
+        _folder.Write("file", "in the way");
+        foreach (var length in new[] { 300, 4_300 })
+        {
+            var path = _folder[$"file/{new string('f', length)}"];
+            using var game = new GameProcess(["--data-dir", path]);
+
+            var shown = game.WaitForMessage("Tidewell cannot start");
+            var (exitCode, _, errors, _) = game.WaitForRefusal();
+            var (position, size, screen) = Assert.NotNull(shown);
+            Assert.InRange(position.X, 0, screen.X - size.X);
+            Assert.InRange(position.Y, 0, screen.Y - size.Y);
+            Assert.Contains($"'{path}'", errors);
+            Assert.Equal(1, exitCode);
+        }
+    }
+
+    /// <summary>
     /// A display that cannot be had is told with what the player can change: the variable that asks for a driver that
     /// cannot show the window, which SDL takes over the program's own choice, or the variables that name a display.
     /// </summary>
