@@ -138,16 +138,14 @@ internal sealed unsafe class Window : IDisposable
         var (variable, display) = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 } wayland
             ? ("WAYLAND_DISPLAY", wayland)
             : ("DISPLAY", Environment.GetEnvironmentVariable("DISPLAY"));
+        // A driver asked for by name, other than X's, that is missing or finds no display of its kind does not reset.
         var driver = Environment.GetEnvironmentVariable(DriverVariable);
+        var notX = !string.IsNullOrEmpty(driver) && !driver.Contains("x11", StringComparison.OrdinalIgnoreCase);
         for (var attempt = 1; !TryStartVideo(); attempt++)
         {
             var reason = SDL_GetError();
             SDL_Quit();
-
-            // A driver asked for by name that is missing, or finds no display of its kind, is not a server that resets.
-            var resets = !string.IsNullOrEmpty(display)
-                && (string.IsNullOrEmpty(driver) || driver.Contains("x11", StringComparison.OrdinalIgnoreCase));
-            if (resets && attempt < DisplayAttempts)
+            if (!notX && !string.IsNullOrEmpty(display) && attempt < DisplayAttempts)
             {
                 SDL_Delay(DisplayRetryMilliseconds);
                 continue;
@@ -155,7 +153,7 @@ internal sealed unsafe class Window : IDisposable
 
             var waited = $"{DisplayAttempts * DisplayRetryMilliseconds / 1000} s";
             throw new StartupException(
-                !string.IsNullOrEmpty(driver) ? DriverRefused(driver, $"did not start ({reason})", variable, display)
+                notX ? DriverRefused(driver!, $"did not start ({reason})", variable, display)
                 : string.IsNullOrEmpty(display) ? NoDisplayNamed
                 : $"There is no display to open a window on: '{display}', which {variable} names, did not take one in "
                     + $"{waited} ({reason}). Check that it is running and lets this user open windows, or set {variable} "

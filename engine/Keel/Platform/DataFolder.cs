@@ -8,11 +8,11 @@ namespace Keel.Platform;
 /// <summary>The folder for everything that the program writes. One running copy holds it at a time.</summary>
 public sealed class DataFolder : IDisposable
 {
-    // Two seconds in all; ending a killed copy takes a tenth of that on a busy machine.
-    private const int LockAttempts = 40;
-
     // Linux's own bound on the links that one path may run through, and about that of every other system.
     private const int MostLinksFollowed = 40;
+
+    // Two seconds in all; ending a killed copy takes a tenth of that on a busy machine.
+    private const int LockAttempts = 40;
     private static readonly TimeSpan s_lockRetry = TimeSpan.FromMilliseconds(50);
 
     private FileStream _lock;
@@ -58,6 +58,7 @@ public sealed class DataFolder : IDisposable
             }
             catch (LockNotTakenException) when (!lockWasThere)
             {
+                // No copy can lock a file on this file system, so the one that this claim made is no other's.
                 File.Delete(lockPath);
                 throw;
             }
@@ -111,8 +112,9 @@ public sealed class DataFolder : IDisposable
     }
 
     /// <summary>
-    /// Shows that the folder takes new files, with one of a new name that is gone again at once. Made without the lock
-    /// that the runtime takes on a file that it makes, which, refused, would leave the file behind.
+    /// Shows that the folder takes new files, with one of a new name that is gone again at once: the lock file may be
+    /// left from a time when the folder took new files, so it proves nothing. Made without the lock that the runtime
+    /// takes on a file that it makes, which, refused, would leave the file behind.
     /// </summary>
     private static void ProveNewFiles(string folder)
     {
