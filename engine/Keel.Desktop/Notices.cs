@@ -8,7 +8,7 @@ namespace Keel.Desktop;
 /// <summary>
 /// Where the host tells the player why the program ends: one line on standard error and, when the program has no
 /// terminal, as when it was started from a desktop icon or a launcher, the same words in the system's message box, in
-/// short lines.
+/// short lines, with a long path shortened in its middle.
 /// </summary>
 /// <param name="errors">Standard error, or what stands for it.</param>
 /// <param name="showWindow">
