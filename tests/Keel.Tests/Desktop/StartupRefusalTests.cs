@@ -1,5 +1,7 @@
+using Keel.Core;
 using Keel.Desktop;
 using Keel.Platform;
+using Keel.Testing;
 
 namespace Keel.Tests.Desktop;
 
@@ -59,4 +61,38 @@ public sealed class StartupRefusalTests
     }
 
     private static string Unbroken(string words) => string.Concat(words.Where(letter => !char.IsWhiteSpace(letter)));
+
+    /// <summary>
+    /// A file of the program's own that the start cannot read is told with what to do, as once it runs: the check's
+    /// words alone name the file and what is wrong, and leave the player without a way on.
+    /// </summary>
+    [LinuxFact]
+    public void A_file_of_the_program_s_own_that_the_start_cannot_read_is_told_with_what_to_do()
+    {
+        using var display = TestDisplay.Claim();
+        using var folder = new TemporaryFolder();
+        folder.Write("Content/Scenes/Boot.scene.yaml", "{ objects: [ broken");
+
+        SecondProcess.Run(StartOnABrokenScene, folder.Path);
+    }
+
+    private static void StartOnABrokenScene(string folder)
+    {
+        using var errors = new StringWriter();
+        var told = new List<(string Title, string Words)>();
+        var options = new DesktopOptions(new EngineOptions
+        {
+            RootAssembly = typeof(StartupRefusalTests).Assembly,
+            ContentFolders = [Path.Combine(folder, "Content")],
+            FirstScene = "Boot",
+        })
+        { DataFolder = Path.Combine(folder, "Data") };
+
+        Assert.Equal(1, DesktopHost.Run(options, new Notices(errors, (title, words, _) => told.Add((title, words)))));
+        var (title, words) = Assert.Single(told);
+        Assert.Equal("Tidewell cannot start", title);
+        Assert.StartsWith("One of Tidewell's files cannot be read, so it cannot start.\n\nScenes/Boot.scene.yaml:", words);
+        Assert.EndsWith("\n\nInstalling it again puts its files back.", words);
+        Assert.StartsWith("One of Tidewell's files cannot be read, so it cannot start. Scenes/Boot.scene.yaml:", errors.ToString());
+    }
 }
