@@ -71,7 +71,9 @@ public static class DesktopHost
         catch (Exception error) when (error is StartupException or ContentException)
         {
             // Such a fault after the first frame comes as the run ends, and the program did run.
-            ending = isRunning ? (RunFault.Title, RunFault.Describe(error)) : (StartupRefusal.Title, error.Message);
+            ending = isRunning
+                ? (RunFault.Title, RunFault.Describe(error))
+                : (StartupRefusal.Title, StartupRefusal.Describe(error));
         }
         catch (Exception error) when (!isRunning && LibraryRefusal.Describe(error) is { } words)
         {

@@ -15,14 +15,18 @@ internal static class RunFault
     /// <summary>The fault in the player's words, with what it says itself of the file and what is wrong.</summary>
     public static string Describe(Exception fault) => fault switch
     {
-        ContentException =>
-            $"One of {ProgramName}'s files cannot be read, so it cannot go on.\n\n{fault.Message}\n\nInstalling it " +
-            "again puts its files back.",
+        ContentException => Unreadable(fault, "go on"),
 
         // Said in the player's words already, as at the start.
         StartupException => fault.Message,
         _ => StartupRefusal.OwnFault(fault),
     };
+
+    /// <summary>A file of the program's own that cannot be read, what is wrong with it, and how to put it right.</summary>
+    /// <param name="stopped">What the program cannot do for it: start, or go on.</param>
+    internal static string Unreadable(Exception fault, string stopped) =>
+        $"One of {ProgramName}'s files cannot be read, so it cannot {stopped}.\n\n{fault.Message}\n\nInstalling it again "
+            + "puts its files back.";
 
     private static string ProgramName => Product.Name.Length > 0 ? Product.Name : "the program";
 }

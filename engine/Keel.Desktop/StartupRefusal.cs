@@ -1,3 +1,4 @@
+using Keel.Content;
 using Keel.Platform;
 
 namespace Keel.Desktop;
@@ -20,6 +21,13 @@ public static class StartupRefusal
         var notices = new Notices(errors, showWindow is null ? null : (title, words, _) => showWindow(title, words));
         return notices.Tell(Title, message);
     }
+
+    /// <summary>
+    /// The words for a refusal: the check's own, which say what to do, or, for a file of the program's own that cannot
+    /// be read, what is wrong with it and how to put it right.
+    /// </summary>
+    internal static string Describe(Exception refusal) =>
+        refusal is ContentException ? RunFault.Unreadable(refusal, "start") : refusal.Message;
 
     /// <summary>The words for a fault of the program's own, which no check of what the player gave refuses.</summary>
     internal static string OwnFault(Exception error) =>

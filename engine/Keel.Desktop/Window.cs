@@ -15,6 +15,12 @@ internal sealed unsafe class Window : IDisposable
     private const int DisplayAttempts = 60;
     private const uint DisplayRetryMilliseconds = 50;
 
+    // The environment's choice of video driver, which SDL takes over the program's own.
+    private const string DriverVariable = "SDL_VIDEODRIVER";
+
+    private const string NoDisplayNamed = "There is no display to open a window on: neither DISPLAY nor WAYLAND_DISPLAY "
+        + "names one. Start the program from a desktop session, or set DISPLAY to an X display, as :0.";
+
     private SDL_Window* _window;
     private SDL_GLContextState* _context;
     private Vector2Int _least;
@@ -138,27 +144,47 @@ internal sealed unsafe class Window : IDisposable
     {
         // An X server resets when its last client goes, as when the copy before this one was killed, and drops the
         // connections that arrive while it does: a named display that refuses the start is asked again for a while.
-        var display = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 } wayland
-            ? wayland
-            : Environment.GetEnvironmentVariable("DISPLAY");
+        var (variable, display) = Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 } wayland
+            ? ("WAYLAND_DISPLAY", wayland)
+            : ("DISPLAY", Environment.GetEnvironmentVariable("DISPLAY"));
+        // A driver asked for by name, other than X's, that is missing or finds no display of its kind does not reset.
+        var driver = Environment.GetEnvironmentVariable(DriverVariable);
+        var notX = !string.IsNullOrEmpty(driver) && !driver.Contains("x11", StringComparison.OrdinalIgnoreCase);
         for (var attempt = 1; !TryStartVideo(); attempt++)
         {
             var reason = SDL_GetError();
             SDL_Quit();
-            if (string.IsNullOrEmpty(display))
-                throw new StartupException("There is no display to open a window on.");
-            if (attempt == DisplayAttempts)
+            if (!notX && !string.IsNullOrEmpty(display) && attempt < DisplayAttempts)
             {
-                throw new StartupException(
-                    $"There is no display to open a window on: '{display}' did not take one in {DisplayAttempts * DisplayRetryMilliseconds / 1000} s ({reason}).");
+                SDL_Delay(DisplayRetryMilliseconds);
+                continue;
             }
 
-            SDL_Delay(DisplayRetryMilliseconds);
+            var waited = $"{DisplayAttempts * DisplayRetryMilliseconds / 1000} s";
+            throw new StartupException(
+                notX ? DriverRefused(driver!, $"did not start ({reason})", variable, display)
+                : string.IsNullOrEmpty(display) ? NoDisplayNamed
+                : $"There is no display to open a window on: '{display}', which {variable} names, did not take one in "
+                    + $"{waited} ({reason}). Check that it is running and lets this user open windows, or set {variable} "
+                    + "to one that does.");
         }
 
         // Left to itself, SDL falls back on drivers that show nothing, and the game would run unseen.
         if (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev")
-            throw new StartupException("There is no display to open a window on.");
+        {
+            throw new StartupException(string.IsNullOrEmpty(driver)
+                ? NoDisplayNamed
+                : DriverRefused(driver, "shows nothing", variable, display));
+        }
+    }
+
+    /// <summary>The words for a video driver that the player's environment asks for and that cannot show the window.</summary>
+    private static string DriverRefused(string driver, string what, string variable, string? display)
+    {
+        var kind = variable == "WAYLAND_DISPLAY" ? "wayland" : "x11";
+        var instead = string.IsNullOrEmpty(display) ? "" : $", or set it to {kind} for '{display}', which {variable} names";
+        return $"There is no display to open a window on: {DriverVariable} asks for the video driver '{driver}', which "
+            + $"{what}. Unset {DriverVariable} so that the display is found by itself{instead}.";
     }
 
     private static bool TryStartVideo()
@@ -204,7 +230,11 @@ internal sealed unsafe class Window : IDisposable
         }
         StartMarks.Pass("context created");
         if (_context is null)
-            throw new StartupException($"OpenGL 3.3 is needed, and this display does not offer it: {SDL_GetError()}");
+        {
+            throw new StartupException(
+                $"OpenGL 3.3 is needed, and this display does not offer it: {SDL_GetError()}. Install a graphics driver "
+                    + "that offers OpenGL 3.3 or later, or start the program on a display that has one.");
+        }
 
         SDL_GL_SetSwapInterval(0);
         SDL_SetWindowMinimumSize(_window, least.X, least.Y);

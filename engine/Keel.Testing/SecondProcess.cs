@@ -12,21 +12,24 @@ public static class SecondProcess
 
     /// <summary>Calls a static method of the test project over there, and fails the test if it throws.</summary>
     /// <param name="timeLimit">How long it may take; two minutes if not given.</param>
-    public static void Run(Action<string> method, string argument, TimeSpan? timeLimit = null)
+    /// <param name="under">A command that runs the process, as one that makes the system's calls fail; none if not given.</param>
+    public static void Run(Action<string> method, string argument, TimeSpan? timeLimit = null, string[]? under = null)
     {
         if (method is not { Target: null, Method: { DeclaringType: { } type, Name: var name } })
             throw new ArgumentException("Only a named static method can run in another process.", nameof(method));
 
         var tests = type.Assembly.Location;
-        string[] arguments =
+        string[] command =
         [
+            .. under ?? [],
+            "dotnet",
             "exec",
             "--runtimeconfig", Path.ChangeExtension(tests, ".runtimeconfig.json"),
             "--depsfile", Path.ChangeExtension(tests, ".deps.json"),
             typeof(SecondProcess).Assembly.Location,
             type.AssemblyQualifiedName!, name, argument,
         ];
-        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardError = true })!;
+        using var process = Process.Start(new ProcessStartInfo(command[0], command[1..]) { RedirectStandardError = true })!;
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeLimit ?? s_timeLimit))
         {

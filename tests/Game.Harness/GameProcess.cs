@@ -177,6 +177,30 @@ public sealed class GameProcess : IDisposable
         return (_process.ExitCode, _output.Result, _errors.Result, windowed);
     }
 
+    /// <summary>
+    /// Waits for the system's message box of that title, and answers where it shows and how large it is, with the
+    /// screen's size; null once the process has ended without one.
+    /// </summary>
+    public (Vector2Int Position, Vector2Int Size, Vector2Int Screen)? WaitForMessage(string title)
+    {
+        for (var time = Stopwatch.StartNew(); ; Thread.Sleep(20))
+        {
+            var listed = Regex.Match(
+                Run("xwininfo", "-root -children"),
+                $@"""{Regex.Escape(title)}"": \([^)]*\)\s+(\d+)x(\d+)\+(-?\d+)\+(-?\d+)");
+            if (listed.Success)
+            {
+                var screen = Regex.Match(Run("xwininfo", "-root"), @"Width: (\d+)\s+Height: (\d+)");
+                return (Pair(listed, 3), Pair(listed, 1), Pair(screen, 1));
+            }
+
+            if (_process.HasExited)
+                return null;
+            if (time.Elapsed > s_patience)
+                throw new TestFailedException("No message showed, and the game is still running.");
+        }
+    }
+
     /// <summary>Whether the system's message box of that title shows, as the program tells why it ends.</summary>
     public bool IsTelling(string title) => FindMessage(title) is not null;
 
@@ -194,6 +218,10 @@ public sealed class GameProcess : IDisposable
     // A process that leads a session of its own has no terminal. It takes the place of the tool that starts it, so the
     // process's number is the program's.
     private static ProcessStartInfo WithoutTerminal(string[] words) => new("setsid", ["dotnet", .. words]);
+
+    private static Vector2Int Pair(Match found, int first) => new(
+        int.Parse(found.Groups[first].Value, CultureInfo.InvariantCulture),
+        int.Parse(found.Groups[first + 1].Value, CultureInfo.InvariantCulture));
 
     // The system's message box, which names no process and no class that the window tools could find it by.
     private string? FindMessage(string title)

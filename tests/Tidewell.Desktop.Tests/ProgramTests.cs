@@ -125,6 +125,77 @@ public sealed class ProgramTests : IDisposable
             "OpenGL 3.3 is needed", ("__GLX_VENDOR_LIBRARY_NAME", "mesa"), ("MESA_GL_VERSION_OVERRIDE", "2.1"));
     }
 
+    /// <summary>
+    /// A refusal that names a path of hundreds or thousands of bytes shows its window within the screen, and the line
+    /// names the path whole. A window as wide as the path shows the path's middle alone, and past a few thousand bytes
+    /// the display refuses so wide a window, and none shows.
+    /// </summary>
+    [LinuxFact]
+    public void A_refusal_for_a_long_path_shows_a_window_within_the_screen()
+    {
+        using var display = TestDisplay.Claim();
+        _folder.Write("file", "in the way");
+        foreach (var length in new[] { 300, 4_300 })
+        {
+            var path = _folder[$"file/{new string('f', length)}"];
+            using var game = new GameProcess(["--data-dir", path]);
+
+            var shown = game.WaitForMessage("Tidewell cannot start");
+            var (exitCode, _, errors, _) = game.WaitForRefusal();
+            var (position, size, screen) = Assert.NotNull(shown);
+            Assert.InRange(position.X, 0, screen.X - size.X);
+            Assert.InRange(position.Y, 0, screen.Y - size.Y);
+            Assert.Contains($"'{path}'", errors);
+            Assert.Equal(1, exitCode);
+        }
+    }
+
+    /// <summary>
+    /// A display that cannot be had is told with what the player can change: the variable that asks for a driver that
+    /// cannot show the window, which SDL takes over the program's own choice, or the variables that name a display.
+    /// </summary>
+    [LinuxFact]
+    public void A_display_refused_names_the_variable_to_change_and_how()
+    {
+        using var display = TestDisplay.Claim();
+        var named = Environment.GetEnvironmentVariable("DISPLAY");
+        var absent = Enumerable.Range(240, 60).First(number => !File.Exists($"/tmp/.X11-unix/X{number}"));
+        const string none = "There is no display to open a window on: ";
+        var cases = new (string Start, string End, (string, string?)[] Environment)[]
+        {
+            (
+                $"{none}SDL_VIDEODRIVER asks for the video driver 'wayland', which did not start (",
+                $"). Unset SDL_VIDEODRIVER so that the display is found by itself, or set it to x11 for '{named}', which DISPLAY names.",
+                [("SDL_VIDEODRIVER", "wayland")]),
+            (
+                $"{none}SDL_VIDEODRIVER asks for the video driver 'dummy', which shows nothing.",
+                $" Unset SDL_VIDEODRIVER so that the display is found by itself, or set it to x11 for '{named}', which DISPLAY names.",
+                [("SDL_VIDEODRIVER", "dummy")]),
+            (
+                $"{none}neither DISPLAY nor WAYLAND_DISPLAY names one.",
+                " Start the program from a desktop session, or set DISPLAY to an X display, as :0.",
+                [("DISPLAY", null)]),
+            (
+                $"{none}':{absent}', which DISPLAY names, did not take one in 3 s (",
+                "). Check that it is running and lets this user open windows, or set DISPLAY to one that does.",
+                [("DISPLAY", $":{absent}")]),
+            (
+                "OpenGL 3.3 is needed, and this display does not offer it: ",
+                ". Install a graphics driver that offers OpenGL 3.3 or later, or start the program on a display that has one.",
+                [("__GLX_VENDOR_LIBRARY_NAME", "mesa"), ("MESA_GL_VERSION_OVERRIDE", "2.1")]),
+        };
+
+        foreach (var (start, end, environment) in cases)
+        {
+            using var game = new GameProcess(Arguments, environment);
+            var (exitCode, _, errors, _) = game.WaitForRefusal();
+            var line = Assert.Single(errors.TrimEnd().Split('\n'));
+            Assert.StartsWith(start, line);
+            Assert.EndsWith(end, line);
+            Assert.Equal(1, exitCode);
+        }
+    }
+
     [LinuxFact]
     public void One_copy_holds_the_data_folder_until_it_ends_however_it_ends()
     {
@@ -132,7 +203,8 @@ public sealed class ProgramTests : IDisposable
         using (var killed = new GameProcess(Arguments))
         {
             killed.WaitForWindow();
-            var reason = $"The data folder '{_folder["data"]}' is in use by another running copy.";
+            var reason = $"The data folder '{_folder["data"]}' is in use by another running copy. Close that copy, or "
+                + "choose another data folder with --data-dir DIR.";
 
             // As from a desktop icon, whose standard error nobody reads, the words show in a window as well; from a
             // terminal, the line is enough.
@@ -156,7 +228,8 @@ public sealed class ProgramTests : IDisposable
         using var display = TestDisplay.Claim();
         using var first = new GameProcess(Arguments);
         first.WaitForWindow();
-        var line = $"The data folder '{_folder["data"]}' is in use by another running copy.\n";
+        var line = $"The data folder '{_folder["data"]}' is in use by another running copy. Close that copy, or choose "
+            + "another data folder with --data-dir DIR.\n";
 
         // A stream closed at the start, as some launchers and service managers leave it, is one that goes nowhere.
         foreach (var closed in new[] { "2>&-", ">&- 2>&-", "<&- >&- 2>&-" })

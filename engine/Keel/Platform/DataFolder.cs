@@ -8,6 +8,9 @@ namespace Keel.Platform;
 /// <summary>The folder for everything that the program writes. One running copy holds it at a time.</summary>
 public sealed class DataFolder : IDisposable
 {
+    // Linux's own bound on the links that one path may run through, and about that of every other system.
+    private const int MostLinksFollowed = 40;
+
     // Two seconds in all; ending a killed copy takes a tenth of that on a busy machine.
     private const int LockAttempts = 40;
     private static readonly TimeSpan s_lockRetry = TimeSpan.FromMilliseconds(50);
@@ -35,24 +38,44 @@ public sealed class DataFolder : IDisposable
     internal static DataFolder Claim(string path, string? choice, Func<SafeFileHandle, int> tryLock)
     {
         if (path.Length == 0)
-            throw new StartupException("The data folder '' cannot be used: its path is empty.");
+            throw new StartupException($"The data folder '' cannot be used: its path is empty. {Choose("by its path", choice)}");
 
+        // What a refused claim made goes with it: the folders that it made, and a lock file that no copy can hold.
+        DataFolder? claimed = null;
+        var made = new List<string>();
         try
         {
             path = TrimEndingDirectorySeparator(GetFullPath(path));
+            for (var missing = path; !Exists(missing) && GetDirectoryName(missing) is { } parent; missing = parent)
+                made.Add(missing);
+            var lockPath = Combine(path, ".lock");
+            var lockWasThere = Exists(lockPath);
             Directory.CreateDirectory(path);
-
-            // The lock file may be left from a time when the folder took new files, so it proves nothing.
-            File.Create(Combine(path, GetRandomFileName()), 1, FileOptions.DeleteOnClose).Dispose();
-            return new DataFolder(path, TakeLock(Combine(path, ".lock"), tryLock));
+            ProveNewFiles(path);
+            try
+            {
+                return claimed = new DataFolder(path, TakeLock(lockPath, tryLock));
+            }
+            catch (LockNotTakenException) when (!lockWasThere)
+            {
+                // No copy can lock a file on this file system, so the one that this claim made is no other's.
+                File.Delete(lockPath);
+                throw;
+            }
         }
         catch (NotARegularFileException error)
         {
-            throw new StartupException($"The data folder '{path}' cannot be used: {error.Message}", error);
+            throw new StartupException(
+                $"The data folder '{path}' cannot be used: {error.Message} Remove it, and the next start makes it again; "
+                    + $"or choose another data folder{With(choice)}.",
+                error);
         }
         catch (IOException error) when (IsHeldElsewhere(error))
         {
-            throw new StartupException($"The data folder '{path}' is in use by another running copy.", error);
+            throw new StartupException(
+                $"The data folder '{path}' is in use by another running copy. Close that copy, or choose another data "
+                    + $"folder{With(choice)}.",
+                error);
         }
         catch (LockNotTakenException error)
         {
@@ -72,7 +95,44 @@ public sealed class DataFolder : IDisposable
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new StartupException($"The data folder '{path}' cannot be written: {Explain(path, error)}", error);
+            throw new StartupException($"The data folder '{path}' cannot be written: {Explain(path, error, choice)}", error);
+        }
+        finally
+        {
+            // Deepest first, and each only while empty, so that nothing else that came to stand there goes too.
+            if (claimed is null)
+            {
+                foreach (var folder in made)
+                {
+                    if (!TryRemoveEmptyFolder(folder))
+                        break;
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Shows that the folder takes new files, with one of a new name that is gone again at once: the lock file may be
+    /// left from a time when the folder took new files, so it proves nothing. Made without the lock that the runtime
+    /// takes on a file that it makes, which, refused, would leave the file behind.
+    /// </summary>
+    private static void ProveNewFiles(string folder)
+    {
+        var probe = Combine(folder, GetRandomFileName());
+        RegularFile.CreateNew(probe).Dispose();
+        File.Delete(probe);
+    }
+
+    private static bool TryRemoveEmptyFolder(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder);
+            return true;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
@@ -181,20 +241,22 @@ public sealed class DataFolder : IDisposable
     private static string? RunningPath() => PlatformModule.Attached?.DataFolder?.FullPath;
 
     /// <summary>
-    /// Says what stands in the folder's way. The runtime's own words speak of a file where a folder could not be made,
-    /// or name a file of a random name that the test of the folder tried.
+    /// Says what stands in the folder's way, and what to do. The runtime's own words speak of a file where a folder
+    /// could not be made, a link among them, or name a file of a random name that the test of the folder tried.
     /// </summary>
-    private static string Explain(string path, Exception error)
+    private static string Explain(string path, Exception error, string? choice)
     {
+        var writable = Choose("that can be written", choice);
+
         // Only a NUL can make a path invalid everywhere, and a command line cannot hold one.
         if (error is ArgumentException)
-            return "its path holds a character that no path may hold.";
+            return $"its path holds a character that no path may hold. {writable}";
         if (error is PathTooLongException)
-            return TooLong(path);
+            return TooLong(path, choice);
 
         var existing = ExistingPart(path);
         var denied = error is UnauthorizedAccessException;
-        return (File.Exists(existing), existing == path) switch
+        var cause = Astray(existing) ?? (File.Exists(existing), existing == path) switch
         {
             (true, _) => $"'{existing}' is a file, not a folder.",
             (false, true) when denied => "it may not be written to.",
@@ -202,32 +264,70 @@ public sealed class DataFolder : IDisposable
             (false, false) when denied => $"'{existing}' may not be written to.",
             (false, false) => $"no folder can be made in '{existing}'.",
         };
+        return $"{cause} {writable}";
     }
+
+    /// <summary>
+    /// Where a link stands in the folder's way and leads to no folder at all, what it does lead to: nothing, or a loop
+    /// of links, which the system follows until it gives up (ELOOP); null for anything else.
+    /// </summary>
+    private static string? Astray(string existing)
+    {
+        var chain = new List<string> { existing };
+        try
+        {
+            for (var link = new FileInfo(existing); link.LinkTarget is { } target; link = new FileInfo(chain[^1]))
+            {
+                var next = GetFullPath(target, GetDirectoryName(link.FullName) ?? "/");
+                var looped = chain.Contains(next);
+                chain.Add(next);
+                if (looped)
+                    return $"'{existing}' is a link in a loop of links: {Chain(chain)}.";
+                if (chain.Count - 1 > MostLinksFollowed)
+                    return $"'{existing}' is a link in a chain of more than {MostLinksFollowed} links, which the system does not follow.";
+            }
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // A link whose target cannot be read, as on a path that itself runs through a loop.
+            return $"'{existing}' is a link that cannot be followed: {error.Message}";
+        }
+
+        return chain.Count > 1 && !Exists(chain[^1]) ? $"'{existing}' is a link to '{chain[^1]}', which does not exist." : null;
+    }
+
+    /// <summary>The links in words, which any font shows: an arrow may show in the message box as stray marks.</summary>
+    private static string Chain(List<string> links) =>
+        $"it leads to {string.Join(", which leads to ", links.Skip(1).Select(link => $"'{link}'"))}";
 
     /// <summary>The path, or the longest part of it that exists.</summary>
     private static string ExistingPart(string path)
     {
         var existing = path;
-        while (!Directory.Exists(existing) && !File.Exists(existing) && GetDirectoryName(existing) is { } parent)
+        while (!Exists(existing) && GetDirectoryName(existing) is { } parent)
             existing = parent;
         return existing;
     }
+
+    /// <summary>Whether anything stands at the path, a link to nowhere too.</summary>
+    private static bool Exists(string path) => Directory.Exists(path) || File.Exists(path);
 
     // EROFS, which every Unix numbers alike.
     private static bool IsReadOnly(IOException error) => !OperatingSystem.IsWindows() && error.HResult == 30;
 
     /// <summary>How to go on: with another folder, named by the player's option where there is one.</summary>
-    private static string Choose(string where, string? choice) =>
-        choice is null ? $"Choose a data folder {where}." : $"Choose a data folder {where} with {choice}.";
+    private static string Choose(string where, string? choice) => $"Choose a data folder {where}{With(choice)}.";
+
+    private static string With(string? choice) => choice is null ? "" : $" with {choice}";
 
     /// <summary>Names the part of the path that the system finds too long: one name in it, or else the whole.</summary>
-    private static string TooLong(string path)
+    private static string TooLong(string path, string? choice)
     {
         const int mostNameBytes = 255;
         var longest = path.Split(DirectorySeparatorChar).MaxBy(Encoding.UTF8.GetByteCount) ?? "";
         var bytes = Encoding.UTF8.GetByteCount(longest);
         return bytes > mostNameBytes
-            ? $"the name '{longest}' is too long: it has {bytes} bytes, and a name may have {mostNameBytes}."
-            : $"its path is too long: it has {Encoding.UTF8.GetByteCount(path)} bytes.";
+            ? $"the name '{longest}' is too long: it has {bytes} bytes, and a name may have {mostNameBytes}. {Choose("of shorter names", choice)}"
+            : $"its path is too long: it has {Encoding.UTF8.GetByteCount(path)} bytes. {Choose("of a shorter path", choice)}";
     }
 }

@@ -1,4 +1,7 @@
+using Keel.Core;
 using Keel.Desktop;
+using Keel.Platform;
+using Keel.Testing;
 
 namespace Keel.Tests.Desktop;
 
@@ -19,5 +22,77 @@ public sealed class StartupRefusalTests
         Assert.EndsWith("cannot start", title);
         Assert.Equal((reason, reason + "\n"), (words, writtenBefore));
         Assert.Equal(reason + "\n" + reason + "\n", errors.ToString());
+    }
+
+    /// <summary>
+    /// A data folder whose path runs to hundreds or thousands of bytes, under a file: the line on standard error names
+    /// it whole, and the box, in lines short enough for the screen, shows its two ends around an ellipsis and all of
+    /// the cause. A box as wide as the path would show only its middle, or, past a few thousand bytes, not at all.
+    /// </summary>
+    [Theory]
+    [InlineData(300, false)]
+    [InlineData(4_300, false)]
+    [InlineData(500, true)]
+    public void A_long_path_is_whole_in_the_line_and_shortened_in_short_lines_in_the_box(int length, bool spaced)
+    {
+        using var folder = new TemporaryFolder();
+        folder.Write("file", "in the way");
+        var below = spaced ? string.Join('/', Enumerable.Repeat("ffff ffff", length / 10)) : new string('f', length);
+        var path = folder[$"file/{below}"];
+        var refusal = Assert.Throws<StartupException>(() => DataFolder.Claim(path, "--data-dir DIR")).Message;
+        using var errors = new StringWriter();
+        string? shown = null;
+
+        StartupRefusal.Tell(refusal, errors, (_, words) => shown = words);
+
+        Assert.Equal(refusal + "\n", errors.ToString());
+        Assert.Contains($"'{path}'", refusal);
+        var lines = shown!.Split('\n');
+        Assert.All(lines, line => Assert.InRange(line.Length, 1, 80));
+        Assert.InRange(lines.Length, 4, 12);
+
+        // Read without the breaks: the path's start and end, the ellipsis between, and the cause word for word.
+        var read = Unbroken(shown);
+        var cause = refusal[(refusal.LastIndexOf('\'') + 1)..];
+        Assert.StartsWith(Unbroken($"The data folder '{path[..100]}"), read);
+        Assert.Contains(Unbroken($"{path[^100..]}' cannot be"), read);
+        Assert.Contains("...", read);
+        Assert.EndsWith(Unbroken(cause), read);
+    }
+
+    private static string Unbroken(string words) => string.Concat(words.Where(letter => !char.IsWhiteSpace(letter)));
+
+    /// <summary>
+    /// A file of the program's own that the start cannot read is told with what to do, as once it runs: the check's
+    /// words alone name the file and what is wrong, and leave the player without a way on.
+    /// </summary>
+    [LinuxFact]
+    public void A_file_of_the_program_s_own_that_the_start_cannot_read_is_told_with_what_to_do()
+    {
+        using var display = TestDisplay.Claim();
+        using var folder = new TemporaryFolder();
+        folder.Write("Content/Scenes/Boot.scene.yaml", "{ objects: [ broken");
+
+        SecondProcess.Run(StartOnABrokenScene, folder.Path);
+    }
+
+    private static void StartOnABrokenScene(string folder)
+    {
+        using var errors = new StringWriter();
+        var told = new List<(string Title, string Words)>();
+        var options = new DesktopOptions(new EngineOptions
+        {
+            RootAssembly = typeof(StartupRefusalTests).Assembly,
+            ContentFolders = [Path.Combine(folder, "Content")],
+            FirstScene = "Boot",
+        })
+        { DataFolder = Path.Combine(folder, "Data") };
+
+        Assert.Equal(1, DesktopHost.Run(options, new Notices(errors, (title, words, _) => told.Add((title, words)))));
+        var (title, words) = Assert.Single(told);
+        Assert.Equal("Tidewell cannot start", title);
+        Assert.StartsWith("One of Tidewell's files cannot be read, so it cannot start.\n\nScenes/Boot.scene.yaml:", words);
+        Assert.EndsWith("\n\nInstalling it again puts its files back.", words);
+        Assert.StartsWith("One of Tidewell's files cannot be read, so it cannot start. Scenes/Boot.scene.yaml:", errors.ToString());
     }
 }

@@ -1,13 +1,19 @@
 using Keel.Platform;
+using Keel.Testing;
+using Microsoft.Win32.SafeHandles;
 
 namespace Keel.Tests.Platform;
 
 public sealed class DataFolderTests
 {
     [Theory]
-    [InlineData("", "The data folder '' cannot be used: its path is empty.")]
-    [InlineData("file", "The data folder '{0}/file' cannot be written: '{0}/file' is a file, not a folder.")]
-    [InlineData("file/a/b", "The data folder '{0}/file/a/b' cannot be written: '{0}/file' is a file, not a folder.")]
+    [InlineData("", "The data folder '' cannot be used: its path is empty. Choose a data folder by its path.")]
+    [InlineData(
+        "file",
+        "The data folder '{0}/file' cannot be written: '{0}/file' is a file, not a folder. Choose a data folder that can be written.")]
+    [InlineData(
+        "file/a/b",
+        "The data folder '{0}/file/a/b' cannot be written: '{0}/file' is a file, not a folder. Choose a data folder that can be written.")]
     public void A_folder_that_cannot_be_had_is_refused_in_words_of_its_own(string path, string expected)
     {
         using var folder = new TemporaryFolder();
@@ -27,10 +33,12 @@ public sealed class DataFolderTests
 
         var error = Assert.Throws<StartupException>(() => DataFolder.Claim(folder[$"{name}/a"]).Dispose());
         Assert.Equal(
-            $"The data folder '{folder[$"{name}/a"]}' cannot be written: the name '{name}' is too long: it has 256 bytes, and a name may have 255.",
+            $"The data folder '{folder[$"{name}/a"]}' cannot be written: the name '{name}' is too long: it has 256 bytes, and a name may have 255. Choose a data folder of shorter names.",
             error.Message);
-        error = Assert.Throws<StartupException>(() => DataFolder.Claim(folder[deep]).Dispose());
-        Assert.EndsWith($"cannot be written: its path is too long: it has {folder[deep].Length} bytes.", error.Message);
+        error = Assert.Throws<StartupException>(() => DataFolder.Claim(folder[deep], "--data-dir DIR").Dispose());
+        Assert.EndsWith(
+            $"cannot be written: its path is too long: it has {folder[deep].Length} bytes. Choose a data folder of a shorter path with --data-dir DIR.",
+            error.Message);
     }
 
     [Fact]
@@ -47,8 +55,11 @@ public sealed class DataFolderTests
         try
         {
             using var next = DataFolder.Claim(folder.Path);
-            var error = Assert.Throws<StartupException>(() => DataFolder.Claim(folder.Path));
-            Assert.Equal($"The data folder '{folder.Path}' is in use by another running copy.", error.Message);
+            var error = Assert.Throws<StartupException>(() => DataFolder.Claim(folder.Path, "--data-dir DIR"));
+            Assert.Equal(
+                $"The data folder '{folder.Path}' is in use by another running copy. Close that copy, or choose another "
+                    + "data folder with --data-dir DIR.",
+                error.Message);
         }
         finally
         {
@@ -73,8 +84,11 @@ public sealed class DataFolderTests
             using var data = new TemporaryFolder();
             make(data);
 
-            var error = Assert.Throws<StartupException>(() => DataFolder.Claim(data.Path).Dispose());
+            var error = Assert.Throws<StartupException>(() => DataFolder.Claim(data.Path, "--data-dir DIR").Dispose());
             Assert.StartsWith($"The data folder '{data.Path}' cannot be used: '{data[".lock"]}' {reason}", error.Message);
+            Assert.EndsWith(
+                "Remove it, and the next start makes it again; or choose another data folder with --data-dir DIR.",
+                error.Message);
         }
 
         Assert.False(File.Exists(outside["missing"]));
@@ -134,7 +148,7 @@ public sealed class DataFolderTests
         using (var earlier = File.Open(folder[".lock"], FileMode.OpenOrCreate, FileAccess.Write, FileShare.None))
         {
             var error = Assert.Throws<StartupException>(() => DataFolder.Claim(folder.Path).Dispose());
-            Assert.EndsWith("is in use by another running copy.", error.Message);
+            Assert.EndsWith("is in use by another running copy. Close that copy, or choose another data folder.", error.Message);
         }
 
         DataFolder.Claim(folder.Path).Dispose();
@@ -150,7 +164,106 @@ public sealed class DataFolderTests
             return;
 
         var error = Assert.Throws<StartupException>(() => DataFolder.Claim(path).Dispose());
-        Assert.Equal($"The data folder '{path}' cannot be written: {reason}", error.Message);
+        Assert.Equal($"The data folder '{path}' cannot be written: {reason} Choose a data folder that can be written.", error.Message);
+    }
+
+    /// <summary>
+    /// Links on the folder's way that lead to no folder: the system's error for them says a file is there, or names no
+    /// path at all, where it is a loop of links (ELOOP), a chain longer than the system follows, or a link to nothing.
+    /// </summary>
+    [LinuxTheory]
+    [InlineData("loopa", "'{0}/loopa' is a link in a loop of links: it leads to '{0}/loopb', which leads to '{0}/loopa'.")]
+    [InlineData("loopb/data", "'{0}/loopb' is a link in a loop of links: it leads to '{0}/loopa', which leads to '{0}/loopb'.")]
+    [InlineData("c0/data", "'{0}/c0' is a link in a chain of more than 40 links, which the system does not follow.")]
+    [InlineData("dangling/data", "'{0}/dangling' is a link to '{0}/nowhere', which does not exist.")]
+    public void A_folder_whose_way_runs_through_links_to_no_folder_is_refused_for_the_links(string path, string reason)
+    {
+        using var folder = new TemporaryFolder();
+        File.CreateSymbolicLink(folder["loopa"], "loopb");
+        File.CreateSymbolicLink(folder["loopb"], "loopa");
+        File.CreateSymbolicLink(folder["dangling"], "nowhere");
+        for (var link = 0; link <= 40; link++)
+            File.CreateSymbolicLink(folder[$"c{link}"], $"c{link + 1}");
+        Directory.CreateDirectory(folder["c41"]);
+
+        var error = Assert.Throws<StartupException>(() => DataFolder.Claim(folder[path], "--data-dir DIR").Dispose());
+        Assert.Equal(
+            $"The data folder '{folder[path]}' cannot be written: {string.Format(null, reason, folder.Path)} Choose a data "
+                + "folder that can be written with --data-dir DIR.",
+            error.Message);
+    }
+
+    /// <summary>
+    /// A claim refused after it made folders or the lock file takes them away again, and leaves those that it found,
+    /// as those of a copy that holds the folder. It made a file of its own too, to see that the folder takes new ones.
+    /// </summary>
+    [LinuxFact]
+    public void A_refused_claim_leaves_the_folder_as_it_was()
+    {
+        const int noLocks = 37;
+        using var folder = new TemporaryFolder();
+        folder.Write("kept/prefs.json", "{}");
+        folder.Write("kept/.lock", "");
+        using var held = DataFolder.Claim(folder["held"]);
+        var before = Listing(folder.Path);
+        var cases = new (string Path, Func<SafeFileHandle, int> TryLock)[]
+        {
+            (folder["new/data"], _ => noLocks),
+            (folder["kept"], _ => noLocks),
+            (folder["held"], LockFile.TryLock),
+        };
+
+        foreach (var (path, tryLock) in cases)
+        {
+            Assert.Throws<StartupException>(() => DataFolder.Claim(path, null, tryLock).Dispose());
+            Assert.Equal(before, Listing(folder.Path));
+        }
+    }
+
+    /// <summary>
+    /// Every lock refused by the system, as when another copy holds the folder: the file that shows that the folder
+    /// takes new ones, which the runtime would lock as it makes it, is gone with the refusal all the same.
+    /// </summary>
+    [LinuxFact]
+    public void A_claim_refused_at_every_lock_leaves_no_file_of_its_own()
+    {
+        string[] refusingLocks = ["strace", "-f", "-qq", "-o", "/dev/null", "-e", "trace=flock", "-e", "inject=flock:error=EAGAIN"];
+        if (!Runs([.. refusingLocks, "true"]))
+            return;
+
+        using var folder = new TemporaryFolder();
+        folder.Write("data/prefs.json", "{}");
+        folder.Write("data/.lock", "");
+        var before = Listing(folder.Path);
+
+        SecondProcess.Run(ClaimHeldElsewhere, folder["data"], under: refusingLocks);
+
+        Assert.Equal(before, Listing(folder.Path));
+    }
+
+    private static void ClaimHeldElsewhere(string path)
+    {
+        var error = Assert.Throws<StartupException>(() => DataFolder.Claim(path).Dispose());
+        Assert.Contains("is in use by another running copy.", error.Message);
+    }
+
+    private static string[] Listing(string folder) =>
+        [.. Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)];
+
+    /// <summary>Whether a command runs here, as a tracer, which a machine may lack or forbid.</summary>
+    private static bool Runs(string[] command)
+    {
+        try
+        {
+            using var process = System.Diagnostics.Process.Start(
+                new System.Diagnostics.ProcessStartInfo(command[0], command[1..]) { RedirectStandardError = true })!;
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
     }
 
     private static void Run(string command, params string[] arguments)

@@ -240,7 +240,7 @@ public sealed class PreferencesTests : IDisposable
         Preferences.Flush();
 
         var error = Assert.Throws<StartupException>(() => DataFolder.Claim(DataFolder.Path));
-        Assert.Equal($"The data folder '{DataFolder.Path}' is in use by another running copy.", error.Message);
+        Assert.StartsWith($"The data folder '{DataFolder.Path}' is in use by another running copy.", error.Message);
     }
 
     [Fact]
