@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using Keel.Content;
 using Keel.Platform;
+using Keel.Rendering;
 using SDL;
 
 namespace Keel.Desktop;
@@ -44,6 +45,10 @@ public static class DesktopHost
 
             // Ended on every way out, and kept only by a run that stopped in order, while the folder is still held.
             using var compiledMethods = CompiledMethodsList.Start(dataFolder.FullPath);
+
+            // Before any picture is drawn on a pool thread, the icon's first, where a library that cannot be loaded
+            // would fail each of them in turn.
+            DrawingLibraries.Load();
             if (options.Engine.FirstScene is { } scene)
                 SceneLoader.ReadAhead(sources, scene);
             var icon = options.Icon is { } file ? new WindowIcon(sources, file) : null;
