@@ -83,12 +83,15 @@ public static class DesktopHost
             // The machine's doing, not the program's, which the account of where the program stood would not help.
             ending = (StartupRefusal.Title, words);
         }
-        catch (Exception error) when (!isRunning)
+        catch (Exception error)
         {
-            // A fault of the program's own, which ends it before its first frame all the same: the whole account goes
-            // to standard error for whoever looks into it, and the player is told as of any other refusal.
+            // A fault of the program's own, before its first frame or after it, as when the engine's stop fails: the
+            // whole account goes to standard error for whoever looks into it, and the player is told as of any other
+            // refusal, or of a run that cannot go on.
             notices.Errors.WriteLine(error);
-            ending = (StartupRefusal.Title, StartupRefusal.OwnFault(error));
+            ending = isRunning
+                ? (RunFault.Title, RunFault.Describe(error))
+                : (StartupRefusal.Title, StartupRefusal.OwnFault(error));
         }
 
         signals.Dispose();
