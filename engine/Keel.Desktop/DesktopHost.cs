@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Diagnostics.CodeAnalysis;
 using Keel.Content;
 using Keel.Platform;
+using Keel.Rendering;
 using SDL;
 
 namespace Keel.Desktop;
@@ -44,6 +45,10 @@ public static class DesktopHost
 
             // Ended on every way out, and kept only by a run that stopped in order, while the folder is still held.
             using var compiledMethods = CompiledMethodsList.Start(dataFolder.FullPath);
+
+            // Before any picture is drawn on a pool thread, the icon's first, where a library that cannot be loaded
+            // would fail each of them in turn.
+            DrawingLibraries.Load();
             if (options.Engine.FirstScene is { } scene)
                 SceneLoader.ReadAhead(sources, scene);
             var icon = options.Icon is { } file ? new WindowIcon(sources, file) : null;
@@ -80,12 +85,15 @@ public static class DesktopHost
             // The machine's doing, not the program's, which the account of where the program stood would not help.
             ending = (StartupRefusal.Title, words);
         }
-        catch (Exception error) when (!isRunning)
+        catch (Exception error)
         {
-            // A fault of the program's own, which ends it before its first frame all the same: the whole account goes
-            // to standard error for whoever looks into it, and the player is told as of any other refusal.
+            // A fault of the program's own, before its first frame or after it, as when the engine's stop fails: the
+            // whole account goes to standard error for whoever looks into it, and the player is told as of any other
+            // refusal, or of a run that cannot go on.
             notices.Errors.WriteLine(error);
-            ending = (StartupRefusal.Title, StartupRefusal.OwnFault(error));
+            ending = isRunning
+                ? (RunFault.Title, RunFault.Describe(error))
+                : (StartupRefusal.Title, StartupRefusal.OwnFault(error));
         }
 
         signals.Dispose();

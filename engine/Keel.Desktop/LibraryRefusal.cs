@@ -38,6 +38,9 @@ internal static class LibraryRefusal
         var tries = lines[1..].Select(line => line.Split(": ", 2)).Where(parts => parts.Length == 2).ToList();
         string[] names = [name, $"{name}.so", $"lib{name}", $"lib{name}.so", Path.GetFileName(name)];
 
+        // The file that the library comes as: the runtime puts "lib" before a name only where it lacks it.
+        var file = name.StartsWith("lib", StringComparison.Ordinal) ? $"{name}.so" : $"lib{name}.so";
+
         // A library that the one found needs says what is missing; a file that is there and was refused, why; where
         // none is, the library's own name in the program's folder, where it comes with the program.
         var needed = tries.Find(parts =>
@@ -45,7 +48,7 @@ internal static class LibraryRefusal
             && !Path.IsPathRooted(parts[0]) && !names.Contains(parts[0]));
         var told = needed
             ?? tries.Find(parts => Path.IsPathRooted(parts[0]) && File.Exists(parts[0]))
-            ?? tries.Find(parts => Path.GetFileName(parts[0]) == $"lib{name}.so")
+            ?? tries.Find(parts => Path.GetFileName(parts[0]) == file)
             ?? tries.FirstOrDefault();
         if (told is not [var path, var reason])
             return $"The library {name} cannot be loaded.\n\nInstall the game again.";

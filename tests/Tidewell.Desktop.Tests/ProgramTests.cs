@@ -341,6 +341,33 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(saved, File.ReadAllBytes(_folder["data/prefs.json"]));
     }
 
+    /// <summary>
+    /// A copy of the game without one of the libraries that it draws pictures and shapes text with, as a copy that lost
+    /// it leaves it: refused in one line that names it, before any window is asked for, rather than run with every
+    /// picture failing.
+    /// </summary>
+    [LinuxFact]
+    public void A_copy_of_the_game_without_a_library_that_it_draws_with_refuses_to_start_naming_it()
+    {
+        var program = CopyOfTheGame(_folder["game"]);
+        foreach (var library in new[] { "libSkiaSharp", "libHarfBuzzSharp" })
+        {
+            var file = Assert.Single(Directory.GetFiles(_folder["game"], $"{library}.so", SearchOption.AllDirectories));
+            File.Move(file, $"{file}.away");
+
+            // With no display, which a start that did not look for the library first would refuse for.
+            using var game = new GameProcess(program, Arguments, ("DISPLAY", null));
+            var (exitCode, _, errors, _) = game.WaitForRefusal();
+
+            Assert.Equal(1, exitCode);
+            Assert.Equal(
+                $"The library {library} cannot be loaded: {file}: cannot open shared object file: No such file or " +
+                "directory. Install the game again, which brings it.",
+                Assert.Single(errors.TrimEnd().Split('\n')));
+            File.Move($"{file}.away", file);
+        }
+    }
+
     /// <summary>Copies the program beside the tests, with its content, and returns the copy's path.</summary>
     private static string CopyOfTheGame(string folder)
     {

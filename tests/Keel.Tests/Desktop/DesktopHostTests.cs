@@ -94,6 +94,27 @@ public sealed class DesktopHostTests
         }
     }
 
+    /// <summary>
+    /// A fault of the program's own once the game has run, in a frame or as the engine stops, which nothing in the game
+    /// caught: told as a run that cannot go on, its whole account first, and the list of compiled methods not kept.
+    /// </summary>
+    [LinuxFact]
+    public void A_fault_of_the_program_s_own_after_the_first_frame_is_told_as_a_run_that_cannot_go_on()
+    {
+        using var display = TestDisplay.Claim();
+        foreach (var (way, where) in new[] { ("fault in a frame", "FailingStart.OnUpdate"), ("fault at the stop", "Keel.Engine.Stop") })
+        {
+            using var folder = new TemporaryFolder();
+            folder.Write("Content/Scenes/Boot.scene.yaml", $"objects: [{{ name: Boot, FailingStart: {{ way: {way} }} }}]");
+            folder.Write("Data/startup.jit", "the list before");
+            folder.Write("Where", where);
+
+            SecondProcess.Run(RunFailingOnceRunning, folder.Path);
+
+            Assert.True("the list before" == File.ReadAllText(folder["Data/startup.jit"]), way);
+        }
+    }
+
     [Fact]
     public void A_fault_of_the_program_s_own_before_the_first_frame_is_told_as_a_refusal_with_its_account_first()
     {
@@ -209,21 +230,32 @@ public sealed class DesktopHostTests
         Assert.EndsWith("\n" + words.Replace('\n', ' ') + "\n", before);
     }
 
+    private static void RunFailingOnceRunning(string folder)
+    {
+        Log.Written += FailingStart.Rethrow;
+        using var errors = new StringWriter();
+        var told = new List<(string Title, string Words, bool OverWindow, string Before)>();
+        var notices = new Notices(errors, (title, words, window) =>
+            told.Add((title, words, window is not null, errors.ToString())));
+
+        Assert.Equal(1, DesktopHost.Run(Options(folder), notices));
+
+        var (title, words, overWindow, before) = Assert.Single(told);
+        Assert.Equal(("Tidewell cannot go on", false), (title, overWindow));
+        Assert.Equal(StartupRefusal.OwnFault(new InvalidOperationException(FailingStart.Words)), words.Replace('\n', ' '));
+
+        // The whole account for whoever looks into it, then the line that the player is shown.
+        Assert.StartsWith($"System.InvalidOperationException: {FailingStart.Words}", before);
+        Assert.Contains($"{File.ReadAllText(Path.Combine(folder, "Where"))}(", before);
+        Assert.EndsWith("\n" + words.Replace('\n', ' ') + "\n", before);
+    }
+
     private static void StartFailingAndOpenOthers(string folder)
     {
         // A log that fails on what the start throws lets it out of the engine's catch, which would only log it.
         Log.Written += FailingStart.Rethrow;
         using var errors = new StringWriter();
-        var way = File.ReadAllText(Path.Combine(folder, "Content", "Scenes", "Boot.scene.yaml"));
-        try
-        {
-            Assert.Equal(1, DesktopHost.Run(Options(folder), new Notices(errors, showWindow: null)));
-            Assert.DoesNotContain("fault at the stop", way);
-        }
-        catch (InvalidOperationException error) when (error.Message == FailingStart.Words)
-        {
-            Assert.Contains("fault at the stop", way);
-        }
+        Assert.Equal(1, DesktopHost.Run(Options(folder), new Notices(errors, showWindow: null)));
 
         Log.Written -= FailingStart.Rethrow;
         GC.Collect();
@@ -310,7 +342,8 @@ public sealed class DesktopHostTests
     }
 
     /// <summary>
-    /// Fails as its scene is made, by a fault or a refusal, or runs three frames and quits, to fail as the engine stops.
+    /// Fails as its scene is made, by a fault or a refusal, or in its third frame, or runs three frames and quits, to
+    /// fail as the engine stops.
     /// </summary>
     private sealed class FailingStart : Behaviour
     {
@@ -338,6 +371,8 @@ public sealed class DesktopHostTests
                     throw new InvalidOperationException(Words);
                 case "refusal":
                     throw new StartupException(Words);
+                case "fault in a frame":
+                    break;
                 default:
                     Engine.Quitting += () => throw new InvalidOperationException(Words);
                     break;
@@ -346,7 +381,9 @@ public sealed class DesktopHostTests
 
         protected override void OnUpdate()
         {
-            if (++_frames == 3)
+            if (++_frames == 3 && Way == "fault in a frame")
+                throw new InvalidOperationException(Words);
+            if (_frames == 3)
                 Engine.RequestQuit();
         }
     }
