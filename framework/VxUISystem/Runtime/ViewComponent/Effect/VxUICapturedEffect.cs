@@ -70,10 +70,12 @@ public class VxUICapturedEffect : MeshEffect
     }
 
     /// <summary>
-    /// Captures this frame once it is drawn. Until then the image shows the previous capture, if any.
+    /// Captures this frame once it is drawn. Until then the image shows nothing, so that the frame captured is the
+    /// screen behind it, not the still of an earlier capture, which the image would otherwise draw over that screen.
     /// </summary>
     public void Capture()
     {
+        TargetRawImage?.Texture = null;
         GetSamplingSize(samplingRate, out var width, out var height);
         if (mCapturedRT is not null && (mCapturedRT.Width, mCapturedRT.Height) != (width, height))
             ReleaseCapturedTexture();
