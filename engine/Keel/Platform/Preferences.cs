@@ -90,9 +90,10 @@ public static class Preferences
         ReportWrites();
         Exception? failure = null;
         var remadeFolder = false;
-        var contents = PreferencesFile.Serialize(Values);
+        byte[]? contents = null;
         try
         {
+            contents = PreferencesFile.Serialize(Values);
             remadeFolder = PreferencesFile.Write(FilePath, contents);
         }
         catch (Exception error)
@@ -213,7 +214,8 @@ public static class Preferences
         }
     }
 
-    private static void Report(Exception? error, List<Action<Exception>> failed, bool remadeFolder, byte[] contents)
+    private static void Report(
+        Exception? error, List<Action<Exception>> failed, bool remadeFolder, byte[]? contents)
     {
         var platform = PlatformModule.Current;
         if (remadeFolder)
@@ -229,7 +231,8 @@ public static class Preferences
             var wasFailing = platform.FlushFailure is not null;
             platform.FlushFailure = error;
 
-            // Contents too large to be read back would be refused the same way however often they were tried.
+            // Contents too large to be read back would be refused the same way however often they were tried; none
+            // at all, when they could not even be made, leave nothing to try.
             platform.Unwritten = error is InvalidDataException ? null : contents;
             platform.NextRetry = Clock.UnscaledTime + RetrySeconds;
             if (!wasFailing)
