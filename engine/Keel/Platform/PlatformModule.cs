@@ -51,6 +51,9 @@ internal sealed class PlatformModule : EngineModule<PlatformModule>, ILoopSteps
     /// <summary>Whether the frame under way is not to be shown: it drew nothing, or drew only to rehearse.</summary>
     public bool IsUnshown { get; set; }
 
+    /// <summary>Whether the frame under way has drawn the whole screen: not before it draws, nor if held or warming.</summary>
+    public bool HasDrawn { get; set; }
+
     /// <summary>The run's drawing, which the module that draws gives.</summary>
     public IScreenDrawing Drawing => field ??= EngineRun.Current.Modules.OfType<IScreenDrawing>().Single();
 
