@@ -84,4 +84,50 @@ public sealed class EffectTests
         host.Step();
         Assert.Null(image.Texture);
     }
+
+    [Fact]
+    public void A_second_capture_shows_the_screen_as_it_is_then_not_the_still_of_the_first()
+    {
+        using var host = TestHost.Start(
+            new() { Scene = "Test", Window = new(375, 667), Content = { ["Scenes/Test.scene.yaml"] = HalfWhite } });
+        var effect = Scene.FindComponent<VxUICapturedEffect>()!;
+        effect.Capture();
+        host.Step();
+        var first = host.TakeScreenshot();
+
+        // The screen behind turns all black, as the board stands where the title screen stood.
+        Scene.Find("Canvas/Top")!.GetComponent<Image>()!.Color = Color.Black;
+        effect.Capture();
+        host.Step();
+        var second = host.TakeScreenshot();
+
+        // Where the white stood, the still is as dark as where the black stood, and no longer tinted.
+        var black = first.At(new(375, 300));
+        Assert.True(first.At(new(375, 1000)) is { R: > 250, G: > 120 });
+        Assert.Equal((black, black), (second.At(new(375, 1000)), second.At(new(375, 300))));
+    }
+
+    [Fact]
+    public void A_capture_asked_for_while_the_screen_is_held_takes_the_screen_that_the_hold_lets_show()
+    {
+        using var host = TestHost.Start(
+            new() { Scene = "Test", Window = new(375, 667), Content = { ["Scenes/Test.scene.yaml"] = HalfWhite } });
+        var effect = Scene.FindComponent<VxUICapturedEffect>()!;
+        host.Step();
+
+        // As a dialog told while the next screen is put together behind the last one shown: the halves change places.
+        using (Screen.Hold())
+        {
+            Scene.Find("Canvas/Top")!.GetComponent<Image>()!.Color = Color.Black;
+            Scene.Find("Canvas/Ground")!.GetComponent<Image>()!.Color = Color.White;
+            effect.Capture();
+            host.Step();
+        }
+
+        host.StepUntil(() => effect.TargetRawImage!.Texture is not null);
+        var still = host.TakeScreenshot();
+
+        Assert.True(still.At(new(375, 300)) is { R: > 250, G: > 120 and < 135, B: 0 });
+        Assert.Equal(0, still.At(new(375, 1000)).R);
+    }
 }

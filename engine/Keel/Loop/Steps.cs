@@ -17,6 +17,8 @@ public static class Steps
 
     public readonly struct ResourceManagers;
 
+    public readonly struct RetrySave;
+
     public readonly struct Timelines;
 
     public readonly struct Clips;

@@ -1,4 +1,5 @@
 using Keel.Core;
+using Keel.Loop;
 using Keel.Runs;
 
 namespace Keel.Platform;
@@ -7,8 +8,14 @@ namespace Keel.Platform;
 /// What one run knows of the machine it runs on: the logical screen and the window, the host's system and data
 /// folder, and the preferences read from that folder.
 /// </summary>
-internal sealed class PlatformModule : EngineModule<PlatformModule>
+internal sealed class PlatformModule : EngineModule<PlatformModule>, ILoopSteps
 {
+    /// <summary>After the tasks have resumed, so that a write told failed in this frame has its time set.</summary>
+    private const int RetryPlace = 300;
+
+    /// <summary>How long the end of a run waits for the writes under way, and again for one more try of a failed one.</summary>
+    private static readonly TimeSpan s_quitWait = TimeSpan.FromSeconds(2);
+
     public int Width { get; set; } = Screen.DefaultWidth;
 
     public int Height { get; set; } = Screen.DefaultHeight;
@@ -44,6 +51,9 @@ internal sealed class PlatformModule : EngineModule<PlatformModule>
     /// <summary>Whether the frame under way is not to be shown: it drew nothing, or drew only to rehearse.</summary>
     public bool IsUnshown { get; set; }
 
+    /// <summary>Whether the frame under way has drawn the whole screen: not before it draws, nor if held or warming.</summary>
+    public bool HasDrawn { get; set; }
+
     /// <summary>The run's drawing, which the module that draws gives.</summary>
     public IScreenDrawing Drawing => field ??= EngineRun.Current.Modules.OfType<IScreenDrawing>().Single();
 
@@ -68,6 +78,12 @@ internal sealed class PlatformModule : EngineModule<PlatformModule>
 
     public Action<string>? FolderRemade { get; set; }
 
+    /// <summary>The contents of the last write while it failed and is to be tried again; null otherwise.</summary>
+    public byte[]? Unwritten { get; set; }
+
+    /// <summary>When, in unscaled seconds, <see cref="Unwritten"/> is next tried.</summary>
+    public double NextRetry { get; set; }
+
     /// <summary>Writes the preferences off the main thread.</summary>
     public PreferencesWriter Writer { get; } = new(PreferencesFile.Write);
 
@@ -77,10 +93,14 @@ internal sealed class PlatformModule : EngineModule<PlatformModule>
     public override void OnStart(IPlatformParts platform, EngineOptions options) =>
         StreamingAssetsFolder = options.StreamingAssetsFolder;
 
-    // Nothing saved is lost to a quit: the last snapshot handed to the writer is on disk before the run ends.
+    public void AddSteps(LoopBuilder loop) =>
+        loop.Add<Phases.Update, Steps.RetrySave>(RetryPlace, Platform.Preferences.RetryFailedWrite);
+
+    // Nothing saved is lost to a quit that the disk lets through: the last snapshot handed to the writer, or the one
+    // that failed last, is on disk before the run ends. A disk that hangs holds up the end for a bounded time only.
     public override void OnStop()
     {
-        if (Writer.IsBusy || Writer.HasOutcomes)
-            Platform.Preferences.WaitForBackgroundFlushes();
+        if (Writer.IsBusy || Writer.HasOutcomes || Unwritten is not null)
+            Platform.Preferences.FinishAsTheRunEnds(s_quitWait);
     }
 }

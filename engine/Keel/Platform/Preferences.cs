@@ -1,4 +1,5 @@
 using Keel.Tasks;
+using Keel.Timing;
 
 namespace Keel.Platform;
 
@@ -8,6 +9,9 @@ namespace Keel.Platform;
 /// </summary>
 public static class Preferences
 {
+    /// <summary>How long after a write failed it is tried again, and again after that while it fails.</summary>
+    private const double RetrySeconds = 2;
+
     private static SortedDictionary<string, object> Values =>
         PlatformModule.Current is var platform && platform.Preferences is { } values
             ? values
@@ -86,9 +90,11 @@ public static class Preferences
         ReportWrites();
         Exception? failure = null;
         var remadeFolder = false;
+        byte[]? contents = null;
         try
         {
-            remadeFolder = PreferencesFile.Write(FilePath, Values);
+            contents = PreferencesFile.Serialize(Values);
+            remadeFolder = PreferencesFile.Write(FilePath, contents);
         }
         catch (Exception error)
         {
@@ -97,7 +103,7 @@ public static class Preferences
         }
         finally
         {
-            Report(failure, superseded, remadeFolder);
+            Report(failure, superseded, remadeFolder, contents);
         }
     }
 
@@ -105,8 +111,9 @@ public static class Preferences
     /// Takes every value as it stands now and writes it to disk on a pool thread, with the same care as
     /// <see cref="Flush"/>. Whatever it comes to is told on the main thread in a later frame: a failure to
     /// <paramref name="failed"/>, and to <see cref="FlushFailing"/> as a flush's would be. A write still under way
-    /// is finished first; of the snapshots that wait for it, only the newest is written, and it answers for all. Quitting
-    /// waits for the last.
+    /// is finished first; of the snapshots that wait for it, only the newest is written, and it answers for all. One that
+    /// fails is tried again every few seconds of the engine's clock, when the disk has room, until a write works; the
+    /// end of the run waits a bounded time for the last, and tries a failed one once more.
     /// </summary>
     public static void FlushInBackground(Action<Exception>? failed = null)
     {
@@ -118,8 +125,59 @@ public static class Preferences
     /// <summary>Tells what the writes of <see cref="FlushInBackground"/> that have ended came to.</summary>
     internal static void ReportWrites()
     {
-        foreach (var (error, failed, remadeFolder) in PlatformModule.Current.Writer.TakeOutcomes())
-            Report(error, failed, remadeFolder);
+        foreach (var (error, failed, remadeFolder, contents) in PlatformModule.Current.Writer.TakeOutcomes())
+            Report(error, failed, remadeFolder, contents);
+    }
+
+    /// <summary>
+    /// Hands the contents of the write that failed last to the writer again, once a while has passed since it failed
+    /// and, if the disk was full, once the disk has room for them; a write that is under way or waits answers for
+    /// it instead. A flush since then would have written the same values or newer ones, so what was changed and not
+    /// flushed stays unwritten.
+    /// </summary>
+    internal static void RetryFailedWrite()
+    {
+        var platform = PlatformModule.Current;
+        if (platform.Unwritten is not { } contents || Clock.UnscaledTime < platform.NextRetry
+            || platform.Writer.IsBusy || platform.Writer.HasOutcomes)
+        {
+            return;
+        }
+
+        platform.NextRetry = Clock.UnscaledTime + RetrySeconds;
+        if (HasRoomFor(contents.Length))
+            platform.Writer.Write(FilePath, contents, null, TaskModule.Current.Posted.Enqueue);
+    }
+
+    /// <summary>
+    /// As the run ends: waits for the writes under way, then tries once more the one that failed, each wait at most
+    /// <paramref name="bound"/>. What is still not on disk then is lost, and the file keeps the last write that worked.
+    /// </summary>
+    internal static void FinishAsTheRunEnds(TimeSpan bound)
+    {
+        var platform = PlatformModule.Current;
+        if (platform.Writer.Finish(bound))
+        {
+            ReportWrites();
+            if (platform.Unwritten is not { } contents)
+                return;
+
+            // Told right here, since no frame comes after this.
+            platform.Writer.Write(FilePath, contents, null, static _ => { });
+            if (platform.Writer.Finish(bound))
+            {
+                ReportWrites();
+                if (platform.FlushFailure is not { } failure)
+                    return;
+
+                Log.Warning($"The game ends unsaved, so '{FilePath}' holds the last save that worked. {failure.Message}");
+                return;
+            }
+        }
+
+        Log.Warning(
+            $"The game ends while '{FilePath}' is still being written, after {bound.TotalSeconds:0.#} s; the last save " +
+            "that worked is kept, unless the write ends first.");
     }
 
     /// <summary>
@@ -132,7 +190,32 @@ public static class Preferences
         ReportWrites();
     }
 
-    private static void Report(Exception? error, List<Action<Exception>> failed, bool remadeFolder)
+    /// <summary>Whether the disk, if a full one stopped the last write, now has room for so many bytes.</summary>
+    private static bool HasRoomFor(long bytes)
+    {
+        var platform = PlatformModule.Current;
+        if (platform.FlushFailure is not IOException failure || !DiskFullException.IsDiskFull(failure)
+            || platform.System is not { } system)
+        {
+            return true;
+        }
+
+        try
+        {
+            // The draft is written beside the file, which is freed only once the draft has replaced it.
+            var disk = system.GetDiskSpace(DataFolder.Path);
+            var block = Math.Max(disk.BlockSize, 1);
+            return disk.FreeBytes >= (bytes + block - 1) / block * block;
+        }
+        catch (IOException)
+        {
+            // A disk that cannot be measured is simply tried.
+            return true;
+        }
+    }
+
+    private static void Report(
+        Exception? error, List<Action<Exception>> failed, bool remadeFolder, byte[]? contents)
     {
         var platform = PlatformModule.Current;
         if (remadeFolder)
@@ -147,6 +230,11 @@ public static class Preferences
         {
             var wasFailing = platform.FlushFailure is not null;
             platform.FlushFailure = error;
+
+            // Contents too large to be read back would be refused the same way however often they were tried; none
+            // at all, when they could not even be made, leave nothing to try.
+            platform.Unwritten = error is InvalidDataException ? null : contents;
+            platform.NextRetry = Clock.UnscaledTime + RetrySeconds;
             if (!wasFailing)
             {
                 foreach (var listener in Delegate.EnumerateInvocationList(platform.FlushFailing))
@@ -161,7 +249,7 @@ public static class Preferences
         if (platform.FlushFailure is null)
             return;
 
-        platform.FlushFailure = null;
+        (platform.FlushFailure, platform.Unwritten) = (null, null);
         foreach (var listener in Delegate.EnumerateInvocationList(platform.FlushRecovered))
             Log.Catching(listener);
     }

@@ -28,7 +28,7 @@ internal sealed class PreferencesWriter(Func<string, byte[], Action<string>, boo
 
     /// <summary>What a write came to: null for success, and the warnings that it gave on the way.</summary>
     private sealed record Outcome(
-        Exception? Error, List<Action<Exception>> Failed, List<string> Warnings, bool RemadeFolder);
+        Exception? Error, List<Action<Exception>> Failed, List<string> Warnings, bool RemadeFolder, byte[] Contents);
 
     /// <summary>Whether a snapshot waits or is being written.</summary>
     public bool IsBusy
@@ -73,7 +73,7 @@ internal sealed class PreferencesWriter(Func<string, byte[], Action<string>, boo
         {
             var dropped = _waiting?.Failed ?? [];
             _waiting = null;
-            WaitForWriter();
+            WaitForWriter(Timeout.InfiniteTimeSpan);
             return dropped;
         }
     }
@@ -82,28 +82,45 @@ internal sealed class PreferencesWriter(Func<string, byte[], Action<string>, boo
     public void Finish()
     {
         lock (_gate)
-            WaitForWriter();
+            WaitForWriter(Timeout.InfiniteTimeSpan);
     }
 
     /// <summary>
-    /// What the writes finished since the last call came to, oldest first, as error, listeners and whether the write
-    /// had to make the folder again.
+    /// Waits until every snapshot handed over is written or has failed, or until the time is up, whichever comes
+    /// first, and says whether the writer is done. One that is not goes on writing.
     /// </summary>
-    public IEnumerable<(Exception? Error, List<Action<Exception>> Failed, bool RemadeFolder)> TakeOutcomes()
+    public bool Finish(TimeSpan bound)
+    {
+        lock (_gate)
+            return WaitForWriter(bound);
+    }
+
+    /// <summary>
+    /// What the writes finished since the last call came to, oldest first, as error, listeners, whether the write
+    /// had to make the folder again, and the contents that it was to write.
+    /// </summary>
+    public IEnumerable<(Exception? Error, List<Action<Exception>> Failed, bool RemadeFolder, byte[] Contents)>
+        TakeOutcomes()
     {
         while (_outcomes.TryDequeue(out var outcome))
         {
             foreach (var warning in outcome.Warnings)
                 Log.Warning(warning);
-            yield return (outcome.Error, outcome.Failed, outcome.RemadeFolder);
+            yield return (outcome.Error, outcome.Failed, outcome.RemadeFolder, outcome.Contents);
         }
     }
 
-    // The writer writes until nothing waits, so once it stops, all that was handed over has been written.
-    private void WaitForWriter()
+    // The writer writes until nothing waits, so once it stops, all that was handed over has been written. It pulses
+    // only as it stops, so each wait is bounded on its own: a wait that times out ends the whole.
+    private bool WaitForWriter(TimeSpan bound)
     {
         while (_isRunning)
-            Monitor.Wait(_gate);
+        {
+            if (!Monitor.Wait(_gate, bound))
+                return false;
+        }
+
+        return true;
     }
 
     private void WriteWaiting()
@@ -137,7 +154,7 @@ internal sealed class PreferencesWriter(Func<string, byte[], Action<string>, boo
                 error = failure;
             }
 
-            _outcomes.Enqueue(new Outcome(error, snapshot.Failed, warnings, remadeFolder));
+            _outcomes.Enqueue(new Outcome(error, snapshot.Failed, warnings, remadeFolder, snapshot.Contents));
             post?.Invoke(Preferences.ReportWrites);
         }
     }

@@ -92,6 +92,12 @@ public static class Screen
         PlatformModule.Current is { Holds: 0, IsWarming: false, IsRehearsalDue: false, IsRevealDue: true };
 
     /// <summary>
+    /// Whether this frame has drawn the whole screen, shown or not: for work at the frame's end that reads what it drew.
+    /// A frame that a hold keeps from drawing, or that only warms the device, leaves an earlier picture in its place.
+    /// </summary>
+    public static bool HasDrawnFrame => PlatformModule.Current.HasDrawn;
+
+    /// <summary>
     /// Resumes after the updates of the next frame that neither warms the device nor is the first shown after a hold:
     /// for work that may wait a frame or two, and would make one of those longer still. A hold for pictures is let go
     /// between frames, so a frame that warms after it does so from its start.
@@ -130,6 +136,7 @@ public static class Screen
         screen.IsWarming = false;
         var isRehearsal = screen.IsRehearsalDue;
         (screen.IsUnshown, screen.IsRehearsalDue, screen.IsRevealDue) = (isRehearsal, false, isRehearsal);
+        screen.HasDrawn = true;
         return true;
     }
 
@@ -153,7 +160,7 @@ public static class Screen
     internal static bool EndFrame()
     {
         var isShown = IsFrameShown;
-        PlatformModule.Current.IsUnshown = false;
+        (PlatformModule.Current.IsUnshown, PlatformModule.Current.HasDrawn) = (false, false);
         return isShown;
     }
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using Game.Harness;
+using Game.Tests.Turn;
 using Keel.Platform;
 using Keel.Testing;
 using Keel.Timing;
@@ -100,6 +101,37 @@ public sealed class NoticeTests
             game.CloseNotice());
         game.Host.Log.ExpectError("could not be saved");
         Assert.Equal(before, File.ReadAllBytes(game.PreferencesPath));
+    }
+
+    /// <summary>The file-size limit refuses the write as a full disk does; the disk's free space tells when to try again.</summary>
+    [LinuxFact]
+    public void A_save_that_the_full_disk_refused_is_tried_again_once_the_disk_has_room() =>
+        SecondProcess.Run(SaveOnceTheDiskHasRoom, "");
+
+    private static void SaveOnceTheDiskHasRoom(string unused)
+    {
+        using var refused = PosixSignalRegistration.Create((PosixSignal)25, signal => signal.Cancel = true);
+        using var game = GameHarness.Start(dice: 60);
+        var before = File.ReadAllBytes(game.PreferencesPath);
+        var disk = game.Host.System;
+        disk.Disk = new DiskSpace(FreeBytes: 0, BlockSize: 4096);
+        ProcessLimits.LimitFileSize(before.Length / 2);
+        game.RollOnto(Squares.Plain);
+        Assert.Equal("Not saved", game.CloseNotice().Title);
+        game.RunUntilSettled();
+        game.Host.Log.ExpectError("could not be saved");
+
+        // The writes would pass now, but the disk says that it has no room: it is asked again and again, and not written.
+        ProcessLimits.LiftFileSizeLimit();
+        int Measures() => disk.MeasuredFolders.Count(folder => folder == DataFolder.Path);
+        var measures = Measures();
+        game.Host.StepUntil(() => Measures() >= measures + 2, description: "the disk to be measured twice");
+        Preferences.WaitForBackgroundFlushes();
+        Assert.Equal(before, File.ReadAllBytes(game.PreferencesPath));
+
+        disk.Disk = new DiskSpace(FreeBytes: 8192, BlockSize: 4096);
+        Assert.Equal("Saved", game.CloseNotice().Title);
+        Assert.Equal(59, game.SavedRecord.Dice);
     }
 
     [Fact]

@@ -141,6 +141,57 @@ public sealed class SavedGameTests
         Assert.False(game.IsShown("Notice"));
     }
 
+    [Fact]
+    public void A_save_that_failed_is_tried_again_until_it_is_written_with_nothing_else_saved()
+    {
+        using var game = GameHarness.Start(dice: 60);
+        var before = File.ReadAllText(game.PreferencesPath);
+        var obstacle = Directory.CreateDirectory(game.PreferencesPath + ".tmp");
+        game.RollOnto(Squares.Plain);
+        Assert.Equal("Not saved", game.CloseNotice().Title);
+        game.RunUntilSettled();
+        game.Host.Log.ExpectError("could not be saved");
+
+        // The tries met the obstacle, and said nothing more; the player only waits.
+        int Errors() => game.Host.Log.Entries.Count(entry => entry.IsError);
+        var errors = Errors();
+        game.Host.StepSeconds(5);
+        Assert.Equal(before, File.ReadAllText(game.PreferencesPath));
+        obstacle.Delete();
+
+        Assert.Equal(("Saved", "Saving works again, and your game is safe."), game.CloseNotice());
+        Assert.Equal((59, 2), (game.SavedRecord.Dice, game.SavedRecord.RoutePosition));
+        Assert.Equal(errors, Errors());
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_end_of_the_game_tries_a_failed_save_once_more_and_else_keeps_the_last_good_file(bool roomIsBack)
+    {
+        using var game = GameHarness.Start(dice: 60);
+        var before = File.ReadAllText(game.PreferencesPath);
+        var obstacle = Directory.CreateDirectory(game.PreferencesPath + ".tmp");
+        game.RollOnto(Squares.Plain);
+        Assert.Equal("Not saved", game.CloseNotice().Title);
+        game.RunUntilSettled();
+        game.Host.Log.ExpectError("could not be saved");
+        if (roomIsBack)
+            obstacle.Delete();
+
+        game.Restart();
+
+        Assert.Equal(roomIsBack ? 59 : 60, game.Record.Dice);
+        if (!roomIsBack)
+        {
+            Assert.Equal(before, File.ReadAllText(game.PreferencesPath));
+            Assert.Contains(game.Host.Log.Entries, entry => entry.Message.StartsWith("The game ends unsaved", StringComparison.Ordinal));
+
+            // The new run's saves meet the obstacle too.
+            game.Host.Log.ExpectError("could not be saved");
+        }
+    }
+
     private static void Spoil(PlayerStorage.Data data, string fault)
     {
         var field = Scene.FindComponent<Field>()!;

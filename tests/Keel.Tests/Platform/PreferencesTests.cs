@@ -315,6 +315,30 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_flush_is_tried_again_with_the_values_that_it_was_given_and_a_restart_tries_it_once_more()
+    {
+        List<string> heard = [];
+        Preferences.FlushRecovered += () => heard.Add("recovered");
+        var obstacle = Directory.CreateDirectory(DraftPath);
+        Preferences.SetInt("coins", 1);
+        Preferences.FlushInBackground();
+        _host.StepUntil(() => Preferences.IsFlushFailing);
+        Preferences.SetInt("coins", 2);
+        obstacle.Delete();
+
+        // Only the clock runs on.
+        _host.StepUntil(() => heard.Count == 1);
+        Assert.Equal("""{"coins":1}""", File.ReadAllText(FilePath));
+
+        Directory.CreateDirectory(DraftPath);
+        Assert.Throws<NotARegularFileException>(Preferences.Flush);
+        Preferences.SetInt("coins", 3);
+        Directory.Delete(DraftPath);
+        _host.Restart();
+        Assert.Equal(2, Preferences.GetInt("coins"));
+    }
+
+    [Fact]
     public void The_draft_of_a_flush_that_was_killed_half_way_is_gone_after_a_restart()
     {
         Preferences.SetInt("coins", 1);

@@ -62,6 +62,19 @@ public sealed class PreferencesWriterTests
         await opening.WaitAsync(TimeSpan.FromSeconds(10));
     }
 
+    [Fact]
+    public void A_bounded_finish_gives_up_on_a_write_that_hangs_and_leaves_it_to_end_by_itself()
+    {
+        Write("a");
+        Assert.True(_writeBegan.Wait(TimeSpan.FromSeconds(10)));
+
+        Assert.False(_writer.Finish(TimeSpan.FromMilliseconds(50)));
+        Assert.True(_writer.IsBusy);
+        _diskIsFree.Set();
+        Assert.True(_writer.Finish(TimeSpan.FromSeconds(10)));
+        Assert.Equal(["a"], _written);
+    }
+
     private void Write(string contents, Action<Exception>? failed = null) => _writer.Write(
         "prefs.json", Encoding.UTF8.GetBytes(contents), failed ?? (_ => { }), action =>
         {

@@ -182,7 +182,8 @@ public sealed partial class PlayerStorage : IPlayerStorage
 
     /// <summary>
     /// Writes the whole record to disk, on a pool thread: the frame goes on while the disk works. A failure is logged in
-    /// a later frame, and the next save makes up for it.
+    /// a later frame, and the preferences try the write again until it works, at the latest as the game ends, unless
+    /// the next save makes up for it first.
     /// </summary>
     public void Save()
     {

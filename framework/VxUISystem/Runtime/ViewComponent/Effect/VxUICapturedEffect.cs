@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Keel;
 using Keel.Objects;
+using Keel.Platform;
 using Keel.Rendering;
 using Keel.Tasks;
 using Keel.UI;
@@ -70,10 +71,13 @@ public class VxUICapturedEffect : MeshEffect
     }
 
     /// <summary>
-    /// Captures this frame once it is drawn. Until then the image shows the previous capture, if any.
+    /// Captures this frame once it is drawn, or the first frame after it that draws the screen. Until then the image
+    /// shows nothing, so that the frame captured is the screen behind it, not the still of an earlier capture, which the
+    /// image would otherwise draw over that screen.
     /// </summary>
     public void Capture()
     {
+        TargetRawImage?.Texture = null;
         GetSamplingSize(samplingRate, out var width, out var height);
         if (mCapturedRT is not null && (mCapturedRT.Width, mCapturedRT.Height) != (width, height))
             ReleaseCapturedTexture();
@@ -161,9 +165,15 @@ public class VxUICapturedEffect : MeshEffect
         commands.ReleaseTemporary(EffectRtId2);
     }
 
+    // A frame that a hold kept from drawing, as while the next screen is put together, still holds the one before.
     private IEnumerator ExecuteCommandBufferOnNextFrame()
     {
-        yield return FrameTask.EndOfFrame();
+        do
+        {
+            yield return FrameTask.EndOfFrame();
+        }
+        while (!Screen.HasDrawnFrame);
+
         ExecuteCommandBuffer();
     }
 
