@@ -31,6 +31,18 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("--data-dir <DIR>", output);
     }
 
+    /// <summary>A help or a version that standard output cannot take, as a full disk, is told in a line.</summary>
+    [LinuxTheory]
+    [InlineData("--help")]
+    [InlineData("--version")]
+    public void An_answer_that_standard_output_cannot_take_is_told_in_a_line(string option)
+    {
+        using var game = GameProcess.WithStreams(">/dev/full", [option]);
+
+        Assert.Equal(
+            (1, "", "Tidewell could not write to standard output: No space left on device.\n"), game.WaitForExit());
+    }
+
     [Fact]
     public void A_data_folder_that_cannot_be_made_is_refused()
     {
