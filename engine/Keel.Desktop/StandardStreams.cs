@@ -40,6 +40,10 @@ public static partial class StandardStreams
         }
 
         Console.SetError(new QueuedWriter(Console.Error, QueuedLines, s_patience));
+
+        // The lines just before a fault are the ones that explain it: the runtime tells an unhandled exception, on
+        // whatever thread, only once its handlers have run, and ends the process at once after.
+        AppDomain.CurrentDomain.UnhandledException += (_, _) => Console.Error.Flush();
     }
 
     /// <summary>Called last of all: waits a while for standard error to take the lines that wait for it.</summary>

@@ -14,6 +14,28 @@ public static class SecondProcess
     /// <param name="timeLimit">How long it may take; two minutes if not given.</param>
     public static void Run(Action<string> method, string argument, TimeSpan? timeLimit = null)
     {
+        using var process = Start(method, argument);
+        _ = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeLimit ?? s_timeLimit))
+        {
+            process.Kill();
+            throw new TestFailedException($"{method.Method.Name} did not end in the second process.");
+        }
+
+        // On the test's thread, not the frame loop's, and the process has ended: its errors are all but read.
+#pragma warning disable RS0030
+        if (process.ExitCode != 0)
+            throw new TestFailedException($"{method.Method.Name} failed in the second process: {errors.Result}");
+#pragma warning restore RS0030
+    }
+
+    /// <summary>
+    /// Starts a static method of the test project over there, for a test that looks at how that process ends: its
+    /// standard output and standard error are the caller's to read.
+    /// </summary>
+    public static Process Start(Action<string> method, string argument)
+    {
         if (method is not { Target: null, Method: { DeclaringType: { } type, Name: var name } })
             throw new ArgumentException("Only a named static method can run in another process.", nameof(method));
 
@@ -26,19 +48,11 @@ public static class SecondProcess
             typeof(SecondProcess).Assembly.Location,
             type.AssemblyQualifiedName!, name, argument,
         ];
-        using var process = Process.Start(new ProcessStartInfo("dotnet", arguments) { RedirectStandardError = true })!;
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeLimit ?? s_timeLimit))
+        return Process.Start(new ProcessStartInfo("dotnet", arguments)
         {
-            process.Kill();
-            throw new TestFailedException($"{name} did not end in the second process.");
-        }
-
-        // On the test's thread, not the frame loop's, and the process has ended: its errors are all but read.
-#pragma warning disable RS0030
-        if (process.ExitCode != 0)
-            throw new TestFailedException($"{name} failed in the second process: {errors.Result}");
-#pragma warning restore RS0030
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
     }
 
     private static int Main(string[] arguments)
