@@ -220,6 +220,26 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, piped.WaitForExit().ExitCode);
     }
 
+    /// <summary>
+    /// As a launcher that keeps the game's standard error and never reads it, with the window's library logging every
+    /// event as it is asked to by a variable: once the pipe is full, the frames and the quit go on all the same.
+    /// </summary>
+    [LinuxFact]
+    public void A_standard_error_that_nobody_reads_holds_up_neither_the_frames_nor_the_quit_whoever_writes_it()
+    {
+        using var display = TestDisplay.Claim();
+        using var game = GameProcess.WithErrorsUnread(Arguments, ("SDL_EVENT_LOGGING", "2"));
+        game.WaitForWindow();
+
+        // Each move of the pointer is an event, told in a line of its own.
+        for (var time = Stopwatch.StartNew(); !game.AreErrorsFull; game.MovePointer(100))
+            Assert.True(time.Elapsed < s_patience, "Standard error never filled.");
+        game.MovePointer(500);
+        game.AskToQuit();
+
+        Assert.Equal(0, game.WaitForExit().ExitCode);
+    }
+
     [LinuxFact]
     public void The_window_grows_back_to_half_the_screen_from_any_smaller_size()
     {
