@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
-using Microsoft.Win32.SafeHandles;
 using Keel.Desktop;
 using Keel.Testing;
+using Microsoft.Win32.SafeHandles;
 
 namespace Keel.Tests.Desktop;
 
