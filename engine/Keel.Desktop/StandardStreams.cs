@@ -127,7 +127,7 @@ public static partial class StandardStreams
         pipe.DisposeLocalCopyOfClientHandle();
         s_started = started;
 
-        var lines = new StreamReader(pipe, Console.Error.Encoding);
+        var lines = new StreamReader(pipe, target.Encoding);
         s_relay = new Thread(() => Relay(lines, s_queue)) { IsBackground = true, Name = "Standard error's relay" };
         s_relay.Start();
     }
