@@ -72,8 +72,11 @@ public sealed class QueuedWriter : TextWriter
     }
 
     /// <summary>Waits until the lines queued before it have been written, or for the patience at most.</summary>
+    public override void Flush() => TryFlush();
+
+    /// <summary>As <see cref="Flush"/>, and tells whether the lines queued before it have all been written.</summary>
     [SuppressMessage("ApiDesign", "RS0030", Justification = "The reader of the lines lives in real time, not in the game's.")]
-    public override void Flush()
+    public bool TryFlush()
     {
         lock (_gate)
         {
@@ -82,6 +85,7 @@ public sealed class QueuedWriter : TextWriter
             while (_written < queued && !_isDisposed && _patience - Stopwatch.GetElapsedTime(start) is var left &&
                    left > TimeSpan.Zero)
                 Monitor.Wait(_gate, left);
+            return _written >= queued;
         }
     }
 
@@ -111,9 +115,11 @@ public sealed class QueuedWriter : TextWriter
         if (_isDisposed)
             return;
 
+        // The line that will count those left out is waited for by a flush as any other.
         if (_lines.Count == _capacity)
         {
-            _leftOut++;
+            if (_leftOut++ == 0)
+                _queued++;
             return;
         }
 
@@ -143,7 +149,7 @@ public sealed class QueuedWriter : TextWriter
 
             lock (_gate)
             {
-                _written += line.Text is null ? 0 : 1;
+                _written += (line.Text is null ? 0 : 1) + (line.LeftOutBefore > 0 ? 1 : 0);
                 Monitor.PulseAll(_gate);
             }
         }

@@ -15,6 +15,29 @@ public static class SecondProcess
     /// <param name="under">A command that runs the process, as one that makes the system's calls fail; none if not given.</param>
     public static void Run(Action<string> method, string argument, TimeSpan? timeLimit = null, string[]? under = null)
     {
+        using var process = Start(method, argument, under);
+        _ = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeLimit ?? s_timeLimit))
+        {
+            process.Kill();
+            throw new TestFailedException($"{method.Method.Name} did not end in the second process.");
+        }
+
+        // On the test's thread, not the frame loop's, and the process has ended: its errors are all but read.
+#pragma warning disable RS0030
+        if (process.ExitCode != 0)
+            throw new TestFailedException($"{method.Method.Name} failed in the second process: {errors.Result}");
+#pragma warning restore RS0030
+    }
+
+    /// <summary>
+    /// Starts a static method of the test project over there, for a test that looks at how that process ends: its
+    /// standard output and standard error are the caller's to read.
+    /// </summary>
+    /// <param name="under">A command that runs the process, as one that makes the system's calls fail; none if not given.</param>
+    public static Process Start(Action<string> method, string argument, string[]? under = null)
+    {
         if (method is not { Target: null, Method: { DeclaringType: { } type, Name: var name } })
             throw new ArgumentException("Only a named static method can run in another process.", nameof(method));
 
@@ -29,19 +52,11 @@ public static class SecondProcess
             typeof(SecondProcess).Assembly.Location,
             type.AssemblyQualifiedName!, name, argument,
         ];
-        using var process = Process.Start(new ProcessStartInfo(command[0], command[1..]) { RedirectStandardError = true })!;
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(timeLimit ?? s_timeLimit))
+        return Process.Start(new ProcessStartInfo(command[0], command[1..])
         {
-            process.Kill();
-            throw new TestFailedException($"{name} did not end in the second process.");
-        }
-
-        // On the test's thread, not the frame loop's, and the process has ended: its errors are all but read.
-#pragma warning disable RS0030
-        if (process.ExitCode != 0)
-            throw new TestFailedException($"{name} failed in the second process: {errors.Result}");
-#pragma warning restore RS0030
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
     }
 
     private static int Main(string[] arguments)

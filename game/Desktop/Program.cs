@@ -24,6 +24,20 @@ command.SetAction(arguments =>
     });
 });
 
-var exitCode = command.Parse(args).Invoke();
+// What the command line answers, its help or its version, is written whole once it has run, so that a standard output
+// that cannot take it, as a full disk, is told in a line rather than as a fault.
+using var output = new StringWriter();
+var exitCode = command.Parse(args).Invoke(new InvocationConfiguration { Output = output });
+try
+{
+    Console.Out.Write(output.ToString());
+    Console.Out.Flush();
+}
+catch (IOException error)
+{
+    Console.Error.WriteLine($"Tidewell could not write to standard output: {error.Message.TrimEnd('.')}.");
+    exitCode = 1;
+}
+
 StandardStreams.Finish();
 return exitCode;

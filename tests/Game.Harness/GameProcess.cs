@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.IO.Pipes;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Keel;
 using Keel.Testing;
@@ -10,6 +12,10 @@ namespace Game.Harness;
 /// <summary>The real program, in a process of its own.</summary>
 public sealed class GameProcess : IDisposable
 {
+    // What the system's pipes hold, unless told otherwise, in pages of this size.
+    private const int PipeSize = 64 * 1024;
+    private const int PageSize = 4096;
+
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
 
     private readonly Process _process;
@@ -30,7 +36,7 @@ public sealed class GameProcess : IDisposable
     {
     }
 
-    private GameProcess(ProcessStartInfo start, (string Name, string? Value)[] environment)
+    private GameProcess(ProcessStartInfo start, (string Name, string? Value)[] environment, bool readErrors = true)
     {
         start.RedirectStandardOutput = true;
         start.RedirectStandardError = true;
@@ -44,7 +50,7 @@ public sealed class GameProcess : IDisposable
 
         _process = Process.Start(start)!;
         _output = _process.StandardOutput.ReadToEndAsync();
-        _errors = _process.StandardError.ReadToEndAsync();
+        _errors = readErrors ? _process.StandardError.ReadToEndAsync() : Task.FromResult("");
     }
 
     /// <summary>The program beside the tests, with its content.</summary>
@@ -70,6 +76,21 @@ public sealed class GameProcess : IDisposable
     /// </summary>
     public static GameProcess WithStreams(string redirections, string[] arguments) => new(
         new ProcessStartInfo("sh", ["-c", $"exec setsid dotnet \"$@\" {redirections}", "sh", Program, .. arguments]), []);
+
+    /// <summary>
+    /// The program as a launcher starts it that keeps its standard error and never reads it: a pipe whose reader takes
+    /// nothing, and which is full once the program has written what it holds.
+    /// </summary>
+    public static GameProcess WithErrorsUnread(string[] arguments, params (string Name, string? Value)[] environment) =>
+        new(WithoutTerminal([Program, .. arguments]), environment, readErrors: false);
+
+    /// <summary>
+    /// Whether standard error, if nobody reads it, is all but full: lines of a hundred bytes or so leave some room
+    /// unused in each of its pages.
+    /// </summary>
+    public bool AreErrorsFull =>
+        BytesWaiting((int)((PipeStream)_process.StandardError.BaseStream).SafePipeHandle.DangerousGetHandle(),
+            BytesWaitingRequest, out var waiting) == 0 && waiting > PipeSize - PageSize;
 
     public bool HasExited => _process.HasExited;
 
@@ -148,6 +169,16 @@ public sealed class GameProcess : IDisposable
 
     /// <summary>Resizes the window as a program other than a window manager may, heeding no least size.</summary>
     public void Resize(Vector2Int size) => Run("xdotool", $"windowsize {_window} {size.X} {size.Y}");
+
+    /// <summary>Moves the pointer to and fro over the window, so many times.</summary>
+    public void MovePointer(int moves)
+    {
+        if (WindowSize is not { } size)
+            return;
+
+        Run("xdotool", string.Join(' ', Enumerable.Range(0, moves).Select(move =>
+            $"mousemove --window {_window} {size.X / 4 + move % 2 * size.X / 2} {size.Y / 2}")));
+    }
 
     public void AskToQuit() => Run("sh", $"-c \"kill {_process.Id}\"");
 
@@ -229,6 +260,12 @@ public sealed class GameProcess : IDisposable
         var listed = Regex.Match(Run("xwininfo", "-root -children"), $@"(0x[0-9a-f]+) ""{Regex.Escape(title)}""");
         return listed.Success ? listed.Groups[1].Value : null;
     }
+
+    // FIONREAD, as Linux numbers it on the machines that run the tests.
+    private const int BytesWaitingRequest = 0x541B;
+
+    [DllImport("libc", EntryPoint = "ioctl", SetLastError = true)]
+    private static extern int BytesWaiting(int descriptor, int request, out int count);
 
     private string Run(string tool, string arguments)
     {

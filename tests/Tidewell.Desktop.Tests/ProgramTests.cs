@@ -31,6 +31,18 @@ public sealed class ProgramTests : IDisposable
         Assert.Contains("--data-dir <DIR>", output);
     }
 
+    /// <summary>A help or a version that standard output cannot take, as a full disk, is told in a line.</summary>
+    [LinuxTheory]
+    [InlineData("--help")]
+    [InlineData("--version")]
+    public void An_answer_that_standard_output_cannot_take_is_told_in_a_line(string option)
+    {
+        using var game = GameProcess.WithStreams(">/dev/full", [option]);
+
+        Assert.Equal(
+            (1, "", "Tidewell could not write to standard output: No space left on device.\n"), game.WaitForExit());
+    }
+
     [Fact]
     public void A_data_folder_that_cannot_be_made_is_refused()
     {
@@ -279,6 +291,26 @@ public sealed class ProgramTests : IDisposable
         piped.WaitForWindow();
         piped.AskToQuit();
         Assert.Equal(0, piped.WaitForExit().ExitCode);
+    }
+
+    /// <summary>
+    /// As a launcher that keeps the game's standard error and never reads it, with the window's library logging every
+    /// event as it is asked to by a variable: once the pipe is full, the frames and the quit go on all the same.
+    /// </summary>
+    [LinuxFact]
+    public void A_standard_error_that_nobody_reads_holds_up_neither_the_frames_nor_the_quit_whoever_writes_it()
+    {
+        using var display = TestDisplay.Claim();
+        using var game = GameProcess.WithErrorsUnread(Arguments, ("SDL_EVENT_LOGGING", "2"));
+        game.WaitForWindow();
+
+        // Each move of the pointer is an event, told in a line of its own.
+        for (var time = Stopwatch.StartNew(); !game.AreErrorsFull; game.MovePointer(100))
+            Assert.True(time.Elapsed < s_patience, "Standard error never filled.");
+        game.MovePointer(500);
+        game.AskToQuit();
+
+        Assert.Equal(0, game.WaitForExit().ExitCode);
     }
 
     [LinuxFact]

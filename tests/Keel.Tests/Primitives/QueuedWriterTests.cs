@@ -25,6 +25,26 @@ public sealed class QueuedWriterTests
             target.ToString());
     }
 
+    /// <summary>The lines just before the end are the ones left out, and a flush waits for the end to be told so.</summary>
+    [Fact]
+    public void A_flush_waits_for_the_line_that_counts_the_lines_left_out_last()
+    {
+        using var target = new HeldWriter();
+        using var queue = new QueuedWriter(target, capacity: 1, TimeSpan.FromMilliseconds(50));
+        queue.WriteLine("0");
+        target.Entered.Wait();
+        foreach (var line in new[] { "1", "2", "3" })
+            queue.WriteLine(line);
+        target.HoldCounts();
+        target.Release();
+
+        Assert.False(queue.TryFlush());
+        target.ReleaseCounts();
+        target.CountWritten.Wait();
+        Assert.Equal(
+            "0\n1\n[Warning] 2 lines were left out here, since they could not be written in time.\n", target.ToString());
+    }
+
     [Fact]
     public void Lines_written_in_pieces_come_out_whole_and_in_order()
     {
@@ -94,22 +114,34 @@ public sealed class QueuedWriterTests
         }
     }
 
-    /// <summary>A reader that takes nothing until it is let go.</summary>
+    /// <summary>A reader that takes nothing until it is let go, and, once told to, no count of lines left out.</summary>
     private sealed class HeldWriter : StringWriter
     {
         private readonly ManualResetEventSlim _released = new();
+        private readonly ManualResetEventSlim _countsReleased = new(initialState: true);
 
         public HeldWriter() => NewLine = "\n";
 
         public ManualResetEventSlim Entered { get; } = new();
 
+        public ManualResetEventSlim CountWritten { get; } = new();
+
         public void Release() => _released.Set();
+
+        public void HoldCounts() => _countsReleased.Reset();
+
+        public void ReleaseCounts() => _countsReleased.Set();
 
         public override void WriteLine(string? value)
         {
             Entered.Set();
             _released.Wait();
+            var isCount = value?.StartsWith("[Warning]", StringComparison.Ordinal) is true;
+            if (isCount)
+                _countsReleased.Wait();
             base.WriteLine(value);
+            if (isCount)
+                CountWritten.Set();
         }
 
         protected override void Dispose(bool disposing)
@@ -117,6 +149,8 @@ public sealed class QueuedWriterTests
             if (disposing)
             {
                 _released.Dispose();
+                _countsReleased.Dispose();
+                CountWritten.Dispose();
                 Entered.Dispose();
             }
 

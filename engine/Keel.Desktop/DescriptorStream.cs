@@ -1,0 +1,58 @@
+using System.Runtime.InteropServices;
+
+namespace Keel.Desktop;
+
+/// <summary>
+/// A stream that writes to a descriptor by the system's own write, as the console's streams do: unlike a file stream,
+/// which writes a file at a place of its own, it moves the place that the descriptor shares with its copies, so that
+/// what others write to the same file comes after it rather than over it.
+/// </summary>
+internal sealed partial class DescriptorStream(int descriptor) : Stream
+{
+    // The same number on every system that the program runs on.
+    private const int Interrupted = 4;
+
+    public override bool CanRead => false;
+
+    public override bool CanSeek => false;
+
+    public override bool CanWrite => true;
+
+    public override long Length => throw new NotSupportedException();
+
+    public override long Position
+    {
+        get => throw new NotSupportedException();
+        set => throw new NotSupportedException();
+    }
+
+    public override void Write(byte[] buffer, int offset, int count) => Write(buffer.AsSpan(offset, count));
+
+    public override unsafe void Write(ReadOnlySpan<byte> buffer)
+    {
+        fixed (byte* bytes = buffer)
+        {
+            for (var written = 0; written < buffer.Length;)
+            {
+                var wrote = WriteBytes(descriptor, bytes + written, buffer.Length - written);
+                if (wrote >= 0)
+                    written += (int)wrote;
+                else if (Marshal.GetLastPInvokeError() is var error && error != Interrupted)
+                    throw new IOException(Marshal.GetPInvokeErrorMessage(error), error);
+            }
+        }
+    }
+
+    public override void Flush()
+    {
+    }
+
+    public override int Read(byte[] buffer, int offset, int count) => throw new NotSupportedException();
+
+    public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
+
+    public override void SetLength(long value) => throw new NotSupportedException();
+
+    [LibraryImport("libc", EntryPoint = "write", SetLastError = true)]
+    private static unsafe partial nint WriteBytes(int descriptor, byte* bytes, nint count);
+}
