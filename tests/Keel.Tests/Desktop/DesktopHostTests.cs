@@ -152,7 +152,10 @@ public sealed class DesktopHostTests
         Assert.EndsWith("Install the game again, which brings it.", line);
         var (title, words) = Assert.Single(told);
         Assert.Equal("Tidewell cannot start", title);
-        Assert.Equal(line, words.Replace("\n\n", " ", StringComparison.Ordinal).Replace('\n', ' '));
+
+        // The window breaks its lines at spaces, and a path too long for a line after one of its folders' names.
+        static string Unbroken(string text) => string.Concat(text.Where(letter => !char.IsWhiteSpace(letter)));
+        Assert.Equal(Unbroken(line), Unbroken(words));
     }
 
     private static void PlayUntilBroken(string folder)
@@ -176,7 +179,10 @@ public sealed class DesktopHostTests
         // The same words in the box, in paragraphs of lines short enough to show whole.
         Assert.StartsWith("One of Tidewell's files cannot be read, so it cannot go on.\n\nTemplates/", words);
         Assert.All(words.Split('\n'), shown => Assert.InRange(shown.Length, 0, 80));
-        Assert.Equal(line, words.Replace("\n\n", " ", StringComparison.Ordinal).Replace('\n', ' '));
+
+        // The window breaks its lines at spaces, and a path too long for a line after one of its folders' names.
+        static string Unbroken(string text) => string.Concat(text.Where(letter => !char.IsWhiteSpace(letter)));
+        Assert.Equal(Unbroken(line), Unbroken(words));
 
         // The quit notice was given and the last save written before the player was told.
         Assert.Equal(["faulted", "quitting"], calls);
