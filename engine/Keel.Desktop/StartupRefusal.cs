@@ -31,5 +31,6 @@ public static class StartupRefusal
 
     /// <summary>The words for a fault of the program's own, which no check of what the player gave refuses.</summary>
     internal static string OwnFault(Exception error) =>
-        $"A fault of the program's own stopped it: {error.Message} ({error.GetType().Name})";
+        $"A fault of the program's own stopped it: {error.Message} ({error.GetType().Name})\n\nStart it again: what it "
+            + "saved before is kept.";
 }

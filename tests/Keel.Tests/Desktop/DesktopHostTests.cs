@@ -228,12 +228,13 @@ public sealed class DesktopHostTests
         var (title, words, overWindow, before) = Assert.Single(told);
         Assert.Equal(("Tidewell cannot start", false), (title, overWindow));
         Assert.StartsWith("A fault of the program's own stopped it: ", words);
-        Assert.EndsWith("(ArgumentException)", words);
+        Assert.Contains("(ArgumentException)\n\n", words);
+        Assert.EndsWith("Start it again: what it saved before is kept.", words);
 
         // The whole account for whoever looks into it, then the line that the player is shown.
         Assert.StartsWith("System.ArgumentException: ", before);
         Assert.Contains("at Keel.Content.FolderSource..ctor", before);
-        Assert.EndsWith("\n" + words.Replace('\n', ' ') + "\n", before);
+        Assert.EndsWith("\n" + AsLine(words) + "\n", before);
     }
 
     private static void RunFailingOnceRunning(string folder)
@@ -248,12 +249,12 @@ public sealed class DesktopHostTests
 
         var (title, words, overWindow, before) = Assert.Single(told);
         Assert.Equal(("Tidewell cannot go on", false), (title, overWindow));
-        Assert.Equal(StartupRefusal.OwnFault(new InvalidOperationException(FailingStart.Words)), words.Replace('\n', ' '));
+        Assert.Equal(AsLine(StartupRefusal.OwnFault(new InvalidOperationException(FailingStart.Words))), AsLine(words));
 
         // The whole account for whoever looks into it, then the line that the player is shown.
         Assert.StartsWith($"System.InvalidOperationException: {FailingStart.Words}", before);
         Assert.Contains($"{File.ReadAllText(Path.Combine(folder, "Where"))}(", before);
-        Assert.EndsWith("\n" + words.Replace('\n', ' ') + "\n", before);
+        Assert.EndsWith("\n" + AsLine(words) + "\n", before);
     }
 
     private static void StartFailingAndOpenOthers(string folder)
@@ -272,6 +273,10 @@ public sealed class DesktopHostTests
         FailingStart.Opened.AddRange(
             Enumerable.Range(0, FailingStart.Others).Select(i => File.OpenRead(Path.Combine(folder, "Others", $"{i}"))));
     }
+
+    /// <summary>The window's words as the line on standard error has them: paragraphs and lines joined by a space.</summary>
+    private static string AsLine(string words) =>
+        string.Join(' ', words.Split("\n\n").Select(paragraph => paragraph.Replace('\n', ' ')));
 
     private static DesktopOptions Options(string folder) => new(new EngineOptions
     {
