@@ -4,10 +4,11 @@ using Silk.NET.OpenGL;
 namespace Keel.Desktop.OpenGL;
 
 /// <summary>
-/// Has a software renderer let go of the targets that it keeps for batches of work long done. Such a renderer keeps
-/// the targets of each batch that it has filled, mapped and referenced, until it takes that batch for new work, and it
-/// takes a free one before making another: the extra batches that a large window needed, its filling being slow, are
-/// never taken again once the window is smaller, and would keep a picture of the large size each, deleted or not.
+/// Has a software renderer let go of the targets and textures that it keeps for batches of work long done. Such a
+/// renderer keeps the targets of each batch that it has filled, and the textures that it sampled, mapped and
+/// referenced, until it takes that batch for new work, and it takes a free one before making another: the extra batches
+/// that a large window needed, its filling being slow, are never taken again once the window is smaller, and would
+/// keep a picture of the large size each, or a sprite page painted for it, deleted or not.
 /// </summary>
 internal sealed class GlKeptTargets(GL gl, GlState state)
 {
@@ -25,7 +26,12 @@ internal sealed class GlKeptTargets(GL gl, GlState state)
     private uint _framebuffer;
     private int _framesToWait = -1;
 
-    /// <summary>A target has gone, or the window's own buffers have changed size: batches may still keep the old.</summary>
+    /// <summary>Whether batches may still keep a texture or target that has gone, as they do until taken again.</summary>
+    public bool IsExpected => _framesToWait >= 0;
+
+    /// <summary>
+    /// A texture or target has gone, or the window's own buffers have changed size: batches may still keep the old.
+    /// </summary>
     public void Expect() => _framesToWait = QuietFrames;
 
     /// <summary>
