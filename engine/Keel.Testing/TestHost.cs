@@ -9,7 +9,8 @@ namespace Keel.Testing;
 
 /// <summary>
 /// Runs the engine for one test, on a stepped clock and a temporary data folder, headless or in a real window.
-/// Disposing it stops the engine, and fails the test if an error was logged that it did not expect.
+/// Disposing it stops the engine, waits for the work handed to other threads, and fails the test if an error was logged
+/// that it did not expect.
 /// </summary>
 public sealed class TestHost : IDisposable
 {
@@ -143,7 +144,10 @@ public sealed class TestHost : IDisposable
         return _content[file];
     }
 
-    /// <summary>Stops the engine and starts it again on the same data folder, after some time away.</summary>
+    /// <summary>
+    /// Stops the engine, waits for its work on other threads, and starts it again on the same data folder, after some
+    /// time away.
+    /// </summary>
     public void Restart(TimeSpan timeAway = default)
     {
         StopEngine();
@@ -219,10 +223,15 @@ public sealed class TestHost : IDisposable
         Engine.Start(Platform, engine);
     }
 
+    /// <summary>
+    /// Stops the engine and waits for the work that it handed to other threads: work left away would go on into the
+    /// next run, post to its loop, log into its test and hold up its first wait.
+    /// </summary>
     private void StopEngine()
     {
         Engine.Stop();
         _platform?.EndRun();
+        WaitForWorkAway(", as the engine stopped,");
     }
 
     /// <summary>The shared routine of every host, on a clock that the test steps.</summary>
@@ -235,14 +244,18 @@ public sealed class TestHost : IDisposable
 
     private void StepOnceWorkIsBack()
     {
+        WaitForWorkAway("");
+        Step();
+    }
+
+    private void WaitForWorkAway(string when)
+    {
         if (OffThread.WaitUntilBack(_options.WorkTimeLimit) is { Length: > 0 } away)
         {
             throw new TestFailedException(
-                $"Waited {_options.WorkTimeLimit.TotalSeconds} s of real time in vain for the work handed to other "
+                $"Waited {_options.WorkTimeLimit.TotalSeconds} s of real time in vain{when} for the work handed to other "
                 + $"threads: {away}{Log.TakeUnexpected()}");
         }
-
-        Step();
     }
 
     private int FramesIn(double seconds) => (int)Math.Ceiling(seconds / _options.FrameTime - 1e-4);

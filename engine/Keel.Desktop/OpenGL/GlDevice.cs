@@ -161,16 +161,17 @@ internal sealed unsafe class GlDevice : IGraphicsDevice, IDisposable
             _meshes.Release(mesh);
         else
         {
-            if (resource is RenderTexture target)
-            {
-                if (UnclearedDepthOf(target) is var index and >= 0)
-                    _unclearedDepth.RemoveAt(index);
-                _keptTargets?.Expect();
-            }
+            if (resource is RenderTexture target && UnclearedDepthOf(target) is var index and >= 0)
+                _unclearedDepth.RemoveAt(index);
 
+            // A batch keeps every texture that it sampled, not only its targets: the sprite pages painted for a large
+            // window are let go of only as they are painted anew smaller, after the window's own change.
+            _keptTargets?.Expect();
             _textures.Release((Rendering.Texture)resource);
         }
     }
+
+    public bool KeepsReleased => _keptTargets?.IsExpected ?? false;
 
     /// <summary>The window's own buffers have been made anew at another size.</summary>
     public void OnResized() => _keptTargets?.Expect();

@@ -38,8 +38,10 @@ public static class HeapTrim
 
     /// <summary>
     /// Whether what the process holds has settled since the last change: every sprite page is painted at the window's
-    /// density, a page painted smaller having asked for a trim, and no trim or release is asked for or under way. What
-    /// it holds then is what the screen uses, and no memory that is on its way back or still to be taken.
+    /// density, a page painted smaller having asked for a trim, no trim or release is asked for or under way, and the
+    /// graphics device's work keeps no texture released since. What it holds then is what the screen uses, and no
+    /// memory that is on its way back or still to be taken.
     /// </summary>
-    public static bool IsSettled => SpriteAtlas.Current.IsSettled && HeapTrimModule.Current.IsIdle;
+    public static bool IsSettled =>
+        SpriteAtlas.Current.IsSettled && HeapTrimModule.Current.IsIdle && !RenderPipeline.Device.KeepsReleased;
 }

@@ -1,5 +1,6 @@
 using Game.Harness;
 using Keel;
+using Keel.Memory;
 using Keel.Platform;
 using Keel.Rendering;
 
@@ -14,22 +15,23 @@ public sealed class WindowSizeMemoryTests
     /// <summary>
     /// The board drawn large fills its picture slowly enough on a software renderer that the renderer takes more
     /// batches of work at once than it does for the small window, and each of those kept the large picture's colour and
-    /// depth until taken again. Once the window is small again, none of the large pictures is left allocated.
+    /// depth, and the sprite pages painted for it, until taken again. Once the window is small again and the memory has
+    /// settled, none of the large pictures is left allocated.
     /// </summary>
     [LinuxFact]
     public void A_window_made_small_again_leaves_no_picture_of_the_large_size_allocated()
     {
         using var game = GameHarness.Start(host: new() { Window = s_small, FrameTime = 1.0 / 20 });
-        game.Host.StepSeconds(1);
+        Settle(game);
         var before = MappedBlocks.Bytes;
 
         game.Host.ResizeWindow(s_large);
-        game.Host.StepSeconds(2);
+        Settle(game);
         var (width, height) = (PixelRect.Round(Screen.Viewport).Width, PixelRect.Round(Screen.Viewport).Height);
         var picture = 4L * width * height;
         var large = MappedBlocks.Bytes;
         game.Host.ResizeWindow(s_small);
-        game.Host.StepSeconds(2);
+        Settle(game);
         var after = MappedBlocks.Bytes;
 
         Assert.True(
@@ -37,4 +39,12 @@ public sealed class WindowSizeMemoryTests
             $"Back at {s_small}, {(after - before) / 1e6:0.0} MB more is allocated in large blocks than before it grew, " +
             $"{(large - before) / 1e6:0.0} MB more at {s_large}; a picture of {width} x {height} is {picture / 1e6:0.0} MB.");
     }
+
+    /// <summary>
+    /// Until the sprite pages are painted for the window's size, the trims that they ask for are done, and the
+    /// renderer has taken again the batches that kept what was let go of: a count of frames would measure the
+    /// machine's pace instead.
+    /// </summary>
+    private static void Settle(GameHarness game) =>
+        game.Host.StepUntil(() => HeapTrim.IsSettled, description: "the memory to settle");
 }

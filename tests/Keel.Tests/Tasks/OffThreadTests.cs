@@ -87,6 +87,35 @@ public sealed class OffThreadTests
         Task<bool> Hold() => OffThread.Run(() => gate.Wait(s_patience));
     }
 
+    /// <summary>
+    /// Work left away as a host ends would go on into the next test's run, and hold up its first wait. Work that the
+    /// engine's end lets go of, as a write that the quit finishes, is back by then; work that does not come back fails
+    /// the end, named.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_host_ends_once_the_work_handed_off_has_come_back_and_fails_naming_any_that_does_not(bool letGoAtStop)
+    {
+        using var gate = new ManualResetEventSlim();
+        var host = TestHost.Start(new() { WorkTimeLimit = letGoAtStop ? s_patience : TimeSpan.FromSeconds(0.1) });
+        if (letGoAtStop)
+            Engine.Quitting += gate.Set;
+        _ = OffThread.Run(() => gate.Wait(s_patience));
+
+        var error = Record.Exception(host.Dispose);
+        var away = OffThread.WaitUntilBack(TimeSpan.Zero);
+        gate.Set();
+
+        var name = $"OffThreadTests.{nameof(A_host_ends_once_the_work_handed_off_has_come_back_and_fails_naming_any_that_does_not)} (1)";
+        Assert.Equal(
+            letGoAtStop
+                ? (null, "")
+                : ($"Waited 0.1 s of real time in vain, as the engine stopped, for the work handed to other threads: {name}", name),
+            (error?.Message, away));
+        Assert.Equal("", OffThread.WaitUntilBack(s_patience));
+    }
+
     [Fact]
     public void Work_that_fails_comes_back_as_a_failed_task_and_a_task_already_started_is_refused()
     {

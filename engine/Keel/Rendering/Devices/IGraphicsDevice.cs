@@ -74,6 +74,12 @@ public interface IGraphicsDevice
     void Release(GraphicsResource resource);
 
     /// <summary>
+    /// Whether work already handed over may still keep resources released since, until the device takes that work again
+    /// a few frames on: a software renderer keeps the textures and targets of each batch that it has filled.
+    /// </summary>
+    bool KeepsReleased => false;
+
+    /// <summary>
     /// While a report is given, waits for each clear, draw and copy to be done and reports how many milliseconds it took,
     /// under the name of its shader. For profiling only: the waits cost more than they measure, and a device that
     /// cannot wait reports nothing.
