@@ -1,8 +1,10 @@
+using System.Reflection;
+
 namespace Keel.Desktop;
 
 /// <summary>
-/// The words for a start that the system would not load a native library for: the machine's doing, not the program's,
-/// told in one line with the library, the reason that the system's loader gave, and what the player can do about it.
+/// The words for a start that the system would not load a native library for, or that the runtime did not find one of
+/// the program's own libraries for: the machine's doing, not the program's code, told in one line with the library, the reason that the system's loader gave, and what the player can do about it.
 /// </summary>
 internal static class LibraryRefusal
 {
@@ -22,9 +24,30 @@ internal static class LibraryRefusal
         {
             if (cause is DllNotFoundException unloaded)
                 return Describe(unloaded.Message);
+            if (cause is FileNotFoundException { FileName: { } file } && AssemblyOf(file) is { } assembly)
+            {
+                return $"The library {assembly} cannot be loaded: the runtime did not find {assembly}.dll.\n\n"
+                    + "Install the game again, which brings it.";
+            }
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The name of the program's library that the runtime looked for, where the file not found is one, as the runtime
+    /// names it with its version; null for any other file, as a path.
+    /// </summary>
+    private static string? AssemblyOf(string file)
+    {
+        try
+        {
+            return new AssemblyName(file) is { Version: not null, Name: { } name } ? name : null;
+        }
+        catch (Exception error) when (error is ArgumentException or FileLoadException)
+        {
+            return null;
+        }
     }
 
     /// <param name="message">

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 using Keel.Desktop;
@@ -35,6 +36,11 @@ public sealed class LibraryRefusalTests
                 $"The library {needy} cannot be loaded: libq.so.6: {NotFound}",
                 "Install libq.so.6 from the system's packages."),
 
+            ("a library of the program's own that the runtime does not find",
+                () => Assert.Throws<FileNotFoundException>(() => Assembly.Load("Keel.Nowhere, Version=1.2.3.4")),
+                "The library Keel.Nowhere cannot be loaded: the runtime did not find Keel.Nowhere.dll.",
+                "Install the game again, which brings it."),
+
             // The loader's words for what is wrong with it vary with the system's loader.
             ("a file that is not a library", () => Load(file), $"The library {file} cannot be loaded: {file}: *.",
                 "Install the game again, for this kind of machine."),
@@ -48,6 +54,7 @@ public sealed class LibraryRefusalTests
         }
 
         Assert.Null(LibraryRefusal.Describe(new InvalidOperationException("Not a library's doing.")));
+        Assert.Null(LibraryRefusal.Describe(Assert.Throws<FileNotFoundException>(() => File.OpenRead(folder["absent"]))));
     }
 
     // Whether the line is the pattern, whose '*' stands for any run of characters but a line's end.
