@@ -132,12 +132,15 @@ public static partial class StandardStreams
         Process relay;
         try
         {
-            // Its standard error is the process's, as it is before it is handed to the relay.
-            relay = Process.Start(new ProcessStartInfo(host, ["exec", program])
+            // Its standard error is the process's, as it is before it is handed to the relay. Code that the runtime is
+            // asked to load into the program is the program's, not the relay's.
+            var start = new ProcessStartInfo(host, ["exec", program])
             {
                 RedirectStandardInput = true,
                 RedirectStandardOutput = true,
-            })!;
+            };
+            start.Environment.Remove("DOTNET_STARTUP_HOOKS");
+            relay = Process.Start(start)!;
         }
         catch (Exception error) when (error is System.ComponentModel.Win32Exception or IOException)
         {
