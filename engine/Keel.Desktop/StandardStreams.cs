@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.IO.Pipes;
 using System.Runtime.InteropServices;
 
@@ -9,10 +10,11 @@ namespace Keel.Desktop;
 /// </summary>
 /// <remarks>
 /// The libraries under the program (the window's, the graphics driver's, the sound's) write to descriptor 2 directly:
-/// outside Windows, descriptor 2 is a pipe of the program's own, whose lines a thread of its own hands to the same
-/// queue as the program's, while the queue writes to a copy of the standard error that the process was started with.
-/// As the program ends, the standard error that it was started with is put back on descriptor 2, once the queue has
-/// been taken, so that the runtime's own report of a fault goes to it straight, and does not die with the process.
+/// outside Windows, descriptor 2 is the input of standard error's relay, a process of its own that hands what it reads
+/// on to the standard error that the process was started with, through a queue of its own. Lines that wait in a process
+/// that lives on reach a reader even when the program dies at once, as the runtime ends it after its own report of a
+/// fault: that report comes after them. As the program ends in order, the relay hands on what waits and ends, and the
+/// standard error that the process was started with goes back on descriptor 2 if the relay could write all of it.
 /// </remarks>
 public static partial class StandardStreams
 {
@@ -32,10 +34,10 @@ public static partial class StandardStreams
 
     private static readonly Lock s_ending = new();
     private static QueuedWriter? s_queue;
-    private static Thread? s_relay;
+    private static Process? s_relay;
 
-    // The standard error that the process was started with, while descriptor 2 is the program's own pipe.
-    private static int? s_started;
+    // The standard error that the process was started with, while descriptor 2 is the relay's input.
+    private static int s_started = -1;
 
     /// <summary>
     /// Whether the program has a terminal, as when started from a shell, even with its streams redirected; not when
@@ -71,79 +73,92 @@ public static partial class StandardStreams
         }
 
         // The lines just before a fault are the ones that explain it: the runtime tells an unhandled exception, on
-        // whatever thread, only once its handlers have run, and ends the process at once after.
-        AppDomain.CurrentDomain.UnhandledException += (_, _) => End();
+        // whatever thread, only once its handlers have run, on descriptor 2, and ends the process at once after.
+        AppDomain.CurrentDomain.UnhandledException += (_, _) =>
+        {
+            lock (s_ending)
+                s_queue.TryFlush();
+        };
     }
 
-    /// <summary>Called last of all: waits a while for standard error to take the lines that wait for it.</summary>
-    public static void Finish() => End();
-
     /// <summary>
-    /// Waits a while for the queue to be taken, and if it was, puts the standard error that the process was started
-    /// with back on descriptor 2 and hands on what the pipe still holds. A reader that took nothing meanwhile keeps
-    /// the pipe, so that no late write, the runtime's included, waits for it as the process ends.
+    /// Called last of all: waits a while for standard error to take the lines that wait for it. Once nothing writes to
+    /// the relay, it hands on what it holds and ends; a reader that took all of it has descriptor 2 again, while one
+    /// that lags has it no more, so that no late write waits for it as the process ends.
     /// </summary>
-    private static void End()
+    public static void Finish()
     {
         lock (s_ending)
         {
-            if (s_queue?.TryFlush() is not true || s_started is not { } started)
+            if (s_queue?.TryFlush() is not true || s_relay is not { } relay)
                 return;
 
-            // Once descriptor 2 is no longer the pipe's, the relay reads what is left and ends.
-            Duplicate(started, ErrorDescriptor);
-            s_started = null;
-            s_relay?.Join(s_patience);
-            s_queue.TryFlush();
+            s_relay = null;
+            try
+            {
+                using (var nowhere = File.OpenHandle("/dev/null", FileMode.Open, FileAccess.Write))
+                    Duplicate((int)nowhere.DangerousGetHandle(), ErrorDescriptor);
+                if (relay.WaitForExit(2 * s_patience) && relay.ExitCode == 0)
+                    Duplicate(s_started, ErrorDescriptor);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            {
+                // Without a device that takes writes, the relay ends with the process.
+            }
+            finally
+            {
+                relay.Dispose();
+            }
         }
     }
 
     /// <summary>
-    /// Puts a pipe of the program's own on descriptor 2, and has a thread hand its lines to the queue; where the system
+    /// Starts standard error's relay and puts its input on descriptor 2; where it cannot be started, or the system
     /// refuses a descriptor more, as at the most that the process may hold, descriptor 2 is left as it is.
     /// </summary>
     private static void RelayErrors()
     {
-        // Both the copy and the pipe are the program's alone: marked, they are closed in any program that it starts.
+        // The relay is shipped beside the program, and run by the runtime that runs the program.
+        var program = Path.Combine(AppContext.BaseDirectory, "Keel.ErrorRelay.dll");
+        var host = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "../../../dotnet"));
+        if (!File.Exists(program) || !File.Exists(host))
+            return;
+
+        // The copy is the program's alone: marked, it is closed in any program that it starts.
         var started = ControlDescriptor(ErrorDescriptor, DuplicateCommand, ErrorDescriptor + 1);
         if (started == -1)
             return;
         ControlDescriptor(started, SetDescriptorFlagsCommand, CloseOnExec);
-        AnonymousPipeServerStream pipe;
+        Process relay;
         try
         {
-            pipe = new AnonymousPipeServerStream(PipeDirection.In, HandleInheritability.None);
+            // Its standard error is the process's, as it is before it is handed to the relay. Code that the runtime is
+            // asked to load into the program is the program's, not the relay's.
+            var start = new ProcessStartInfo(host, ["exec", program])
+            {
+                RedirectStandardInput = true,
+                RedirectStandardOutput = true,
+            };
+            start.Environment.Remove("DOTNET_STARTUP_HOOKS");
+            relay = Process.Start(start)!;
         }
-        catch (IOException)
+        catch (Exception error) when (error is System.ComponentModel.Win32Exception or IOException)
         {
             Close(started);
             return;
         }
 
-        var target = new StreamWriter(new DescriptorStream(started), Console.Error.Encoding) { NewLine = "\n" };
+        // The console's own writer, made on its first use, holds a copy of descriptor 2, which must not be the relay's.
+        var encoding = Console.Error.Encoding;
+        relay.StandardOutput.Dispose();
+        var input = (PipeStream)relay.StandardInput.BaseStream;
+        Duplicate((int)input.SafePipeHandle.DangerousGetHandle(), ErrorDescriptor);
+        relay.StandardInput.Dispose();
+        (s_relay, s_started) = (relay, started);
+
+        var target = new StreamWriter(new DescriptorStream(ErrorDescriptor), encoding) { NewLine = "\n" };
         s_queue = new QueuedWriter(target, QueuedLines, s_patience);
         Console.SetError(s_queue);
-        Duplicate((int)pipe.ClientSafePipeHandle.DangerousGetHandle(), ErrorDescriptor);
-        pipe.DisposeLocalCopyOfClientHandle();
-        s_started = started;
-
-        var lines = new StreamReader(pipe, target.Encoding);
-        s_relay = new Thread(() => Relay(lines, s_queue)) { IsBackground = true, Name = "Standard error's relay" };
-        s_relay.Start();
-    }
-
-    /// <summary>Hands on each line written to the pipe until no descriptor writes to it any more.</summary>
-    private static void Relay(StreamReader lines, QueuedWriter queue)
-    {
-        try
-        {
-            while (lines.ReadLine() is { } line)
-                queue.WriteLine(line);
-        }
-        catch (IOException)
-        {
-            // The pipe cannot be read: there is nowhere to tell it.
-        }
     }
 
     /// <summary>

@@ -80,6 +80,36 @@ public sealed partial class StandardStreamsTests
     }
 
     /// <summary>
+    /// A fault that ends the process at once, as a library or the runtime itself may make, gives the program no chance
+    /// to hand on what waits: the runtime's own report of it reaches standard error all the same, for a reader that takes
+    /// nothing until the fault has come.
+    /// </summary>
+    [LinuxFact]
+    public void The_runtimes_report_of_a_fault_that_ends_the_process_at_once_reaches_standard_error()
+    {
+        var errors = Run(WarnAndFailAtOnce, "failing");
+
+        Assert.Contains("Process terminated.\nThe fault that ends it at once.\n", errors);
+        Assert.Contains(nameof(WarnAndFailAtOnce), errors[errors.IndexOf("Process terminated.", StringComparison.Ordinal)..]);
+    }
+
+    private static void WarnAndFailAtOnce(string unused)
+    {
+        var output = StandardOutput();
+        StandardStreams.Prepare();
+        for (var line = 0; line < QueuedLines; line++)
+        {
+            Log.Warning(Warned(line)[10..]);
+            WriteNatively(Native(line));
+        }
+
+        output.Write("failing\n"u8);
+#pragma warning disable RS0030
+        Environment.FailFast("The fault that ends it at once.");
+#pragma warning restore RS0030
+    }
+
+    /// <summary>
     /// The libraries under the program write to descriptor 2 themselves: a burst of their lines into a standard error
     /// that nobody reads holds up neither them nor the end, and the lines that it could not take are counted.
     /// </summary>
