@@ -87,10 +87,14 @@ public sealed partial class StandardStreamsTests
     [LinuxFact]
     public void The_runtimes_report_of_a_fault_that_ends_the_process_at_once_reaches_standard_error()
     {
-        var errors = Run(WarnAndFailAtOnce, "failing");
+        var errors = Run(WarnAndFailAtOnce, "failing").Split('\n');
 
-        Assert.Contains("Process terminated.\nThe fault that ends it at once.\n", errors);
-        Assert.Contains(nameof(WarnAndFailAtOnce), errors[errors.IndexOf("Process terminated.", StringComparison.Ordinal)..]);
+        // The program's own queue may still be writing as the runtime reports, so its lines may come between the
+        // report's.
+        var report = errors.SkipWhile(line => line != "Process terminated.").ToList();
+        Assert.NotEmpty(report);
+        Assert.Contains("The fault that ends it at once.", report);
+        Assert.Contains(report, line => line.EndsWith($".{nameof(WarnAndFailAtOnce)}(System.String)", StringComparison.Ordinal));
     }
 
     private static void WarnAndFailAtOnce(string unused)
