@@ -4,7 +4,6 @@ using System.Runtime.ExceptionServices;
 using System.Runtime.InteropServices;
 using Keel.Assets;
 using Keel.Content;
-using Keel.Core;
 using Keel.Desktop;
 using Keel.Objects;
 using Keel.Platform;
@@ -144,7 +143,7 @@ public sealed class DesktopHostTests
         using var errors = new StringWriter();
         var told = new List<(string Title, string Words)>();
 
-        Assert.Equal(1, DesktopHost.Run(Options(folder), new Notices(errors, (title, words, _) => told.Add((title, words)))));
+        Assert.Equal(1, DesktopHost.Run(RunOptions.In(folder), new Notices(errors, (title, words, _) => told.Add((title, words)))));
 
         var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("The library SDL3-missing cannot be loaded: ", line);
@@ -166,7 +165,7 @@ public sealed class DesktopHostTests
         var notices = new Notices(errors, (title, words, window) =>
             told.Add((title, words, window is not null, File.ReadAllText(prefs), [.. BrokenOnward.Calls])));
 
-        var exitCode = DesktopHost.Run(Options(folder), notices);
+        var exitCode = DesktopHost.Run(RunOptions.In(folder), notices);
 
         Assert.Equal(1, exitCode);
         var (title, words, overWindow, saved, calls) = Assert.Single(told);
@@ -194,7 +193,7 @@ public sealed class DesktopHostTests
         // Counts the hang-ups as they come, beside the program's own answer to them.
         using var counted = PosixSignalRegistration.Create(PosixSignal.SIGHUP, _ => HungUp.Count.Release());
 
-        Assert.Equal(0, DesktopHost.Run(Options(folder)));
+        Assert.Equal(0, DesktopHost.Run(RunOptions.In(folder)));
         Assert.Equal(["hung up", "hung up again", "quitting"], HungUp.Calls);
     }
 
@@ -204,7 +203,7 @@ public sealed class DesktopHostTests
         using var errors = new StringWriter();
         var told = new List<string>();
 
-        Assert.Equal(0, DesktopHost.Run(Options(folder), new Notices(errors, (_, words, _) => told.Add(words))));
+        Assert.Equal(0, DesktopHost.Run(RunOptions.In(folder), new Notices(errors, (_, words, _) => told.Add(words))));
         Assert.Empty(told);
         var error = Assert.IsAssignableFrom<IOException>(Assert.Single(Oversized.Failures));
         Assert.True(DiskFullException.IsDiskFull(error), error.ToString());
@@ -220,7 +219,7 @@ public sealed class DesktopHostTests
             told.Add((title, words, window is not null, errors.ToString())));
 
         // A content folder named with a NUL: the program's own mistake, which no check of what the player gave refuses.
-        var options = Options(folder);
+        var options = RunOptions.In(folder);
         options = options with { Engine = options.Engine with { ContentFolders = ["Content\0"] } };
         var exitCode = DesktopHost.Run(options, notices);
 
@@ -245,7 +244,7 @@ public sealed class DesktopHostTests
         var notices = new Notices(errors, (title, words, window) =>
             told.Add((title, words, window is not null, errors.ToString())));
 
-        Assert.Equal(1, DesktopHost.Run(Options(folder), notices));
+        Assert.Equal(1, DesktopHost.Run(RunOptions.In(folder), notices));
 
         var (title, words, overWindow, before) = Assert.Single(told);
         Assert.Equal(("Tidewell cannot go on", false), (title, overWindow));
@@ -262,7 +261,7 @@ public sealed class DesktopHostTests
         // A log that fails on what the start throws lets it out of the engine's catch, which would only log it.
         Log.Written += FailingStart.Rethrow;
         using var errors = new StringWriter();
-        Assert.Equal(1, DesktopHost.Run(Options(folder), new Notices(errors, showWindow: null)));
+        Assert.Equal(1, DesktopHost.Run(RunOptions.In(folder), new Notices(errors, showWindow: null)));
 
         Log.Written -= FailingStart.Rethrow;
         GC.Collect();
@@ -277,14 +276,6 @@ public sealed class DesktopHostTests
     /// <summary>The window's words as the line on standard error has them: paragraphs and lines joined by a space.</summary>
     private static string AsLine(string words) =>
         string.Join(' ', words.Split("\n\n").Select(paragraph => paragraph.Replace('\n', ' ')));
-
-    private static DesktopOptions Options(string folder) => new(new EngineOptions
-    {
-        RootAssembly = typeof(DesktopHostTests).Assembly,
-        ContentFolders = [Path.Combine(folder, "Content")],
-        FirstScene = "Boot",
-    })
-    { DataFolder = Path.Combine(folder, "Data") };
 
     /// <summary>On its third frame, saves how far it came, then meets content that it needs and cannot read.</summary>
     private sealed class BrokenOnward : Behaviour

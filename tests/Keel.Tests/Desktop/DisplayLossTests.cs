@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Keel.Core;
 using Keel.Desktop;
 using Keel.Objects;
 using Keel.Platform;
@@ -53,7 +52,7 @@ public sealed class DisplayLossTests
             ServerEnder.Server = server;
             Console.SetError(errors);
 
-            Assert.Equal(0, DesktopHost.Run(Options(folder)));
+            Assert.Equal(0, DesktopHost.Run(RunOptions.In(folder)));
             Assert.Equal(File.ReadAllLines(Path.Combine(folder, "expected calls")), ServerEnder.Calls);
             Assert.Equal(
                 $"The display '{display}' went away (its X server ended, or the connection to it dropped), so " +
@@ -67,14 +66,6 @@ public sealed class DisplayLossTests
                 server.Kill();
         }
     }
-
-    private static DesktopOptions Options(string folder) => new(new EngineOptions
-    {
-        RootAssembly = typeof(DisplayLossTests).Assembly,
-        ContentFolders = [Path.Combine(folder, "Content")],
-        FirstScene = "Boot",
-    })
-    { DataFolder = Path.Combine(folder, "Data") };
 
     /// <summary>
     /// On its third frame, ends the X server that the window is on, or asks to quit and ends the server as the run

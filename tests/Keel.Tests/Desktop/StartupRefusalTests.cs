@@ -1,4 +1,3 @@
-using Keel.Core;
 using Keel.Desktop;
 using Keel.Platform;
 using Keel.Testing;
@@ -80,15 +79,7 @@ public sealed class StartupRefusalTests
     {
         using var errors = new StringWriter();
         var told = new List<(string Title, string Words)>();
-        var options = new DesktopOptions(new EngineOptions
-        {
-            RootAssembly = typeof(StartupRefusalTests).Assembly,
-            ContentFolders = [Path.Combine(folder, "Content")],
-            FirstScene = "Boot",
-        })
-        { DataFolder = Path.Combine(folder, "Data") };
-
-        Assert.Equal(1, DesktopHost.Run(options, new Notices(errors, (title, words, _) => told.Add((title, words)))));
+        Assert.Equal(1, DesktopHost.Run(RunOptions.In(folder), new Notices(errors, (title, words, _) => told.Add((title, words)))));
         var (title, words) = Assert.Single(told);
         Assert.Equal("Tidewell cannot start", title);
         Assert.StartsWith("One of Tidewell's files cannot be read, so it cannot start.\n\nScenes/Boot.scene.yaml:", words);
