@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
 using Game.Harness;
 using Game.Tests.Turn;
 using Keel.Platform;
@@ -89,8 +88,6 @@ public sealed class NoticeTests
 
     private static void SaveAtTheFileSizeLimit(string unused)
     {
-        // As the desktop host answers the signal, which would otherwise end the process at the refused write.
-        using var refused = PosixSignalRegistration.Create((PosixSignal)25, signal => signal.Cancel = true);
         using var game = GameHarness.Start(dice: 60);
         var before = File.ReadAllBytes(game.PreferencesPath);
         ProcessLimits.LimitFileSize(before.Length / 2);
@@ -110,7 +107,6 @@ public sealed class NoticeTests
 
     private static void SaveOnceTheDiskHasRoom(string unused)
     {
-        using var refused = PosixSignalRegistration.Create((PosixSignal)25, signal => signal.Cancel = true);
         using var game = GameHarness.Start(dice: 60);
         var before = File.ReadAllBytes(game.PreferencesPath);
         var disk = game.Host.System;

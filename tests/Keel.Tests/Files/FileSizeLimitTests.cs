@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Keel.Files;
 using Keel.Platform;
 using Keel.Testing;
@@ -20,8 +19,6 @@ public sealed class FileSizeLimitTests
 
     private static void WriteAtTheLimit(string folder)
     {
-        // As the desktop host answers the signal, which would otherwise end the process at the refused write.
-        using var refused = PosixSignalRegistration.Create((PosixSignal)25, signal => signal.Cancel = true);
         var big = new byte[2 * Limit];
         foreach (var name in FileSystems.AllNames)
             File.WriteAllText(Path.Combine(Directory.CreateDirectory(Path.Combine(folder, name)).FullName, "kept"), "kept");

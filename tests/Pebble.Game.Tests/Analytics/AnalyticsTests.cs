@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
 using Keel;
 using Keel.Platform;
 using Keel.Testing;
@@ -170,8 +169,6 @@ public sealed class AnalyticsTests : IDisposable
 
     private static void AppendAtTheFileSizeLimit(string unused)
     {
-        // As the desktop host answers the signal, which would otherwise end the process at the refused write.
-        using var refused = PosixSignalRegistration.Create((PosixSignal)25, signal => signal.Cancel = true);
         using var app = new TestApp();
         var service = app.Boot();
         service.ApplyTracking();

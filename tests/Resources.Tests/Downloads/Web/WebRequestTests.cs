@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using System.Text;
 using Cobalt.Core.Repository;
 using Keel.Platform;
@@ -312,8 +311,6 @@ public sealed class WebRequestTests : IAsyncLifetime
     {
         var (url, folder) = (argument.Split('\n')[0], argument.Split('\n')[1]);
 
-        // As the desktop host answers the signal, which would otherwise end the process at the refused write.
-        using var refused = PosixSignalRegistration.Create((PosixSignal)25, signal => signal.Cancel = true);
         var big = new byte[2 * Limit];
         var local = Path.Combine(folder, "local.bin");
         File.WriteAllBytes(local, big);
