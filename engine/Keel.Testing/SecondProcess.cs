@@ -10,6 +10,8 @@ public static class SecondProcess
 
     private static readonly TimeSpan s_timeLimit = TimeSpan.FromMinutes(2);
 
+    private static readonly TimeSpan s_outputAfterTheEnd = TimeSpan.FromSeconds(10);
+
     /// <summary>
     /// Calls a static method of the test project over there, and fails the test if it throws. What it prints on its
     /// standard output is printed on this process's, a line at a time as it comes.
@@ -19,10 +21,15 @@ public static class SecondProcess
     public static void Run(Action<string> method, string argument, TimeSpan? timeLimit = null, string[]? under = null)
     {
         using var process = Start(method, argument, under);
+
+        // Not disposed: a program that the process started may hold its standard output open after it ends.
+        var printed = new ManualResetEventSlim();
         process.OutputDataReceived += (_, line) =>
         {
             if (line.Data is { } text)
                 Console.WriteLine(text);
+            else
+                printed.Set();
         };
         process.BeginOutputReadLine();
         var errors = process.StandardError.ReadToEndAsync();
@@ -32,8 +39,8 @@ public static class SecondProcess
             throw new TestFailedException($"{method.Method.Name} did not end in the second process.");
         }
 
-        // Without a time limit, the wait goes on until the last of its standard output has been printed here.
-        process.WaitForExit();
+        // Its last lines are on their way; what a program that it started prints later is not waited for long.
+        printed.Wait(s_outputAfterTheEnd);
 
         // On the test's thread, not the frame loop's, and the process has ended: its errors are all but read.
 #pragma warning disable RS0030
