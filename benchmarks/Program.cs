@@ -16,10 +16,22 @@ if (args.Except(names).FirstOrDefault() is { } unknown)
     return 1;
 }
 
+// Standard output holds the figures alone, a second process's too, so a benchmark that adds no line to it measured
+// nothing: a failure, told once the others have run.
+var output = new CountedLines(Console.Out);
+Console.SetOut(output);
+List<string> silent = [];
 foreach (var (name, onlyByName, run) in benchmarks)
 {
-    if (args.Length == 0 ? !onlyByName : args.Contains(name))
-        run();
+    if (args.Length == 0 ? onlyByName : !args.Contains(name))
+        continue;
+
+    var before = output.Count;
+    run();
+    if (output.Count == before)
+        silent.Add(name);
 }
 
-return 0;
+foreach (var name in silent)
+    Console.Error.WriteLine($"The benchmark '{name}' printed no figure: it measured nothing.");
+return silent is [] ? 0 : 1;

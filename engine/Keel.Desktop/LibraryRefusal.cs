@@ -4,7 +4,8 @@ namespace Keel.Desktop;
 
 /// <summary>
 /// The words for a start that the system would not load a native library for, or that the runtime did not find one of
-/// the program's own libraries for: the machine's doing, not the program's code, told in one line with the library, the reason that the system's loader gave, and what the player can do about it.
+/// the program's own libraries for: the machine's doing, not the program's code, told in one line with the library, the
+/// reason that the system's loader gave, and what the player can do about it.
 /// </summary>
 internal static class LibraryRefusal
 {

@@ -10,19 +10,37 @@ public static class SecondProcess
 
     private static readonly TimeSpan s_timeLimit = TimeSpan.FromMinutes(2);
 
-    /// <summary>Calls a static method of the test project over there, and fails the test if it throws.</summary>
+    private static readonly TimeSpan s_outputAfterTheEnd = TimeSpan.FromSeconds(10);
+
+    /// <summary>
+    /// Calls a static method of the test project over there, and fails the test if it throws. What it prints on its
+    /// standard output is printed on this process's, a line at a time as it comes.
+    /// </summary>
     /// <param name="timeLimit">How long it may take; two minutes if not given.</param>
     /// <param name="under">A command that runs the process, as one that makes the system's calls fail; none if not given.</param>
     public static void Run(Action<string> method, string argument, TimeSpan? timeLimit = null, string[]? under = null)
     {
         using var process = Start(method, argument, under);
-        _ = process.StandardOutput.ReadToEndAsync();
+
+        // Not disposed: a program that the process started may hold its standard output open after it ends.
+        var printed = new ManualResetEventSlim();
+        process.OutputDataReceived += (_, line) =>
+        {
+            if (line.Data is { } text)
+                Console.WriteLine(text);
+            else
+                printed.Set();
+        };
+        process.BeginOutputReadLine();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(timeLimit ?? s_timeLimit))
         {
             process.Kill();
             throw new TestFailedException($"{method.Method.Name} did not end in the second process.");
         }
+
+        // Its last lines are on their way; what a program that it started prints later is not waited for long.
+        printed.Wait(s_outputAfterTheEnd);
 
         // On the test's thread, not the frame loop's, and the process has ended: its errors are all but read.
 #pragma warning disable RS0030

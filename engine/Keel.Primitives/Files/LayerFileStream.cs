@@ -31,50 +31,39 @@ internal sealed class LayerFileStream : FileStream
     public override void Write(byte[] buffer, int offset, int count)
     {
         ValidateBufferArguments(buffer, offset, count);
-        try
-        {
-            base.Write(buffer, offset, count);
-        }
-        catch (ArgumentOutOfRangeException error) when (!OperatingSystem.IsWindows())
-        {
-            throw FileSizeLimit.Passed(_path, error);
-        }
+        Guard(buffer, written => base.Write(written, offset, count));
     }
 
-    public override void Write(ReadOnlySpan<byte> buffer)
-    {
-        try
-        {
-            base.Write(buffer);
-        }
-        catch (ArgumentOutOfRangeException error) when (!OperatingSystem.IsWindows())
-        {
-            throw FileSizeLimit.Passed(_path, error);
-        }
-    }
+    public override void Write(ReadOnlySpan<byte> buffer) => Guard(buffer, written => base.Write(written));
 
-    public override void WriteByte(byte value)
+    public override void WriteByte(byte value) => Guard(value, written => base.WriteByte(written));
+
+    public override void SetLength(long value)
     {
-        try
-        {
-            base.WriteByte(value);
-        }
-        catch (ArgumentOutOfRangeException error) when (!OperatingSystem.IsWindows())
-        {
-            throw FileSizeLimit.Passed(_path, error);
-        }
+        ArgumentOutOfRangeException.ThrowIfNegative(value);
+        Guard(value, length => base.SetLength(length));
     }
 
     [SuppressMessage(
         "Performance",
         "CA1835",
         Justification = "A derived file stream's write of memory comes here as an array: the write of memory would come back.")]
-    public override async Task WriteAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken)
+    public override Task WriteAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken)
     {
         ValidateBufferArguments(buffer, offset, count);
+        return Guard(() => new ValueTask(base.WriteAsync(buffer, offset, count, cancellationToken))).AsTask();
+    }
+
+    public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellationToken = default) =>
+        Guard(() => base.WriteAsync(buffer, cancellationToken));
+
+    /// <summary>Makes the runtime's refusal of a write past the limit, an argument out of range, a failure naming the file.</summary>
+    private void Guard<T>(T argument, Action<T> write)
+        where T : allows ref struct
+    {
         try
         {
-            await base.WriteAsync(buffer, offset, count, cancellationToken).ConfigureAwait(false);
+            write(argument);
         }
         catch (ArgumentOutOfRangeException error) when (!OperatingSystem.IsWindows())
         {
@@ -82,24 +71,12 @@ internal sealed class LayerFileStream : FileStream
         }
     }
 
-    public override async ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellationToken = default)
+    /// <summary>The same for a write that is awaited, until it ends.</summary>
+    private async ValueTask Guard(Func<ValueTask> write)
     {
         try
         {
-            await base.WriteAsync(buffer, cancellationToken).ConfigureAwait(false);
-        }
-        catch (ArgumentOutOfRangeException error) when (!OperatingSystem.IsWindows())
-        {
-            throw FileSizeLimit.Passed(_path, error);
-        }
-    }
-
-    public override void SetLength(long value)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegative(value);
-        try
-        {
-            base.SetLength(value);
+            await write().ConfigureAwait(false);
         }
         catch (ArgumentOutOfRangeException error) when (!OperatingSystem.IsWindows())
         {

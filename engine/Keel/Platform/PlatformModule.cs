@@ -69,23 +69,14 @@ internal sealed class PlatformModule : EngineModule<PlatformModule>, ILoopSteps
 
     public Action<string>? FileSetAside { get; set; }
 
-    /// <summary>Why the last flush failed; null while flushes succeed.</summary>
-    public Exception? FlushFailure { get; set; }
-
     public Action<Exception>? FlushFailing { get; set; }
 
     public Action? FlushRecovered { get; set; }
 
     public Action<string>? FolderRemade { get; set; }
 
-    /// <summary>The contents of the last write while it failed and is to be tried again; null otherwise.</summary>
-    public byte[]? Unwritten { get; set; }
-
-    /// <summary>When, in unscaled seconds, <see cref="Unwritten"/> is next tried.</summary>
-    public double NextRetry { get; set; }
-
-    /// <summary>Writes the preferences off the main thread.</summary>
-    public PreferencesWriter Writer { get; } = new(PreferencesFile.Write);
+    /// <summary>What of the preferences has yet to be written.</summary>
+    public PendingSave Save { get; } = new();
 
     /// <summary>From the start; null before.</summary>
     public string? StreamingAssetsFolder { get; private set; }
@@ -100,7 +91,7 @@ internal sealed class PlatformModule : EngineModule<PlatformModule>, ILoopSteps
     // that failed last, is on disk before the run ends. A disk that hangs holds up the end for a bounded time only.
     public override void OnStop()
     {
-        if (Writer.IsBusy || Writer.HasOutcomes || Unwritten is not null)
+        if (!Save.IsEmpty)
             Platform.Preferences.FinishAsTheRunEnds(s_quitWait);
     }
 }

@@ -1,5 +1,4 @@
 using Keel.Tasks;
-using Keel.Timing;
 
 namespace Keel.Platform;
 
@@ -9,9 +8,6 @@ namespace Keel.Platform;
 /// </summary>
 public static class Preferences
 {
-    /// <summary>How long after a write failed it is tried again, and again after that while it fails.</summary>
-    private const double RetrySeconds = 2;
-
     private static SortedDictionary<string, object> Values =>
         PlatformModule.Current is var platform && platform.Preferences is { } values
             ? values
@@ -57,10 +53,10 @@ public static class Preferences
     public static IReadOnlyList<string> SetAsideFiles => PlatformModule.Current.SetAsideFiles;
 
     /// <summary>Whether the last flush failed, so that what is on disk may be behind.</summary>
-    public static bool IsFlushFailing => PlatformModule.Current.FlushFailure is not null;
+    public static bool IsFlushFailing => PlatformModule.Current.Save.Failure is not null;
 
     /// <summary>Why the last flush failed; null while flushes succeed.</summary>
-    public static Exception? FlushFailure => PlatformModule.Current.FlushFailure;
+    public static Exception? FlushFailure => PlatformModule.Current.Save.Failure;
 
     public static bool HasKey(string key) => Values.ContainsKey(key);
 
@@ -85,8 +81,7 @@ public static class Preferences
     /// </summary>
     public static void Flush()
     {
-        var platform = PlatformModule.Current;
-        var superseded = platform.Writer.Supersede();
+        var superseded = PlatformModule.Current.Save.Writer.Supersede();
         ReportWrites();
         Exception? failure = null;
         var remadeFolder = false;
@@ -118,14 +113,14 @@ public static class Preferences
     public static void FlushInBackground(Action<Exception>? failed = null)
     {
         var tasks = TaskModule.Current;
-        PlatformModule.Current.Writer.Write(
+        PlatformModule.Current.Save.Writer.Write(
             FilePath, PreferencesFile.Serialize(Values), failed, tasks.Posted.Enqueue);
     }
 
     /// <summary>Tells what the writes of <see cref="FlushInBackground"/> that have ended came to.</summary>
     internal static void ReportWrites()
     {
-        foreach (var (error, failed, remadeFolder, contents) in PlatformModule.Current.Writer.TakeOutcomes())
+        foreach (var (error, failed, remadeFolder, contents) in PlatformModule.Current.Save.Writer.TakeOutcomes())
             Report(error, failed, remadeFolder, contents);
     }
 
@@ -137,16 +132,9 @@ public static class Preferences
     /// </summary>
     internal static void RetryFailedWrite()
     {
-        var platform = PlatformModule.Current;
-        if (platform.Unwritten is not { } contents || Clock.UnscaledTime < platform.NextRetry
-            || platform.Writer.IsBusy || platform.Writer.HasOutcomes)
-        {
-            return;
-        }
-
-        platform.NextRetry = Clock.UnscaledTime + RetrySeconds;
-        if (HasRoomFor(contents.Length))
-            platform.Writer.Write(FilePath, contents, null, TaskModule.Current.Posted.Enqueue);
+        var save = PlatformModule.Current.Save;
+        if (save.TakeDue() is { } contents && HasRoomFor(contents.Length))
+            save.Writer.Write(FilePath, contents, null, TaskModule.Current.Posted.Enqueue);
     }
 
     /// <summary>
@@ -155,38 +143,42 @@ public static class Preferences
     /// </summary>
     internal static void FinishAsTheRunEnds(TimeSpan bound)
     {
-        var platform = PlatformModule.Current;
-        if (platform.Writer.Finish(bound))
+        var save = PlatformModule.Current.Save;
+        if (!save.Writer.Finish(bound))
         {
-            ReportWrites();
-            if (platform.Unwritten is not { } contents)
-                return;
-
-            // Told right here, since no frame comes after this.
-            platform.Writer.Write(FilePath, contents, null, static _ => { });
-            if (platform.Writer.Finish(bound))
-            {
-                ReportWrites();
-                if (platform.FlushFailure is not { } failure)
-                    return;
-
-                Log.Warning($"The game ends unsaved, so '{FilePath}' holds the last save that worked. {failure.Message}");
-                return;
-            }
+            WarnStillWriting(bound);
+            return;
         }
 
-        Log.Warning(
-            $"The game ends while '{FilePath}' is still being written, after {bound.TotalSeconds:0.#} s; the last save " +
-            "that worked is kept, unless the write ends first.");
+        ReportWrites();
+        if (save.Unwritten is not { } contents)
+            return;
+
+        // Told right here, since no frame comes after this.
+        save.Writer.Write(FilePath, contents, null, static _ => { });
+        if (!save.Writer.Finish(bound))
+        {
+            WarnStillWriting(bound);
+            return;
+        }
+
+        ReportWrites();
+        if (save.Failure is { } failure)
+            Log.Warning($"The game ends unsaved, so '{FilePath}' holds the last save that worked. {failure.Message}");
     }
+
+    private static void WarnStillWriting(TimeSpan bound) => Log.Warning(
+        $"The game ends while '{FilePath}' is still being written, after {bound.TotalSeconds:0.#} s; the last save " +
+        "that worked is kept, unless the write ends first.");
 
     /// <summary>
     /// Waits until what <see cref="FlushInBackground"/> was given is on disk or has failed, and tells what it came to
-    /// now rather than in a later frame. The end of a run does this by itself.
+    /// now rather than in a later frame, however long the disk takes. The end of a run waits so too, but only for a
+    /// bounded time.
     /// </summary>
     public static void WaitForBackgroundFlushes()
     {
-        PlatformModule.Current.Writer.Finish();
+        PlatformModule.Current.Save.Writer.Finish();
         ReportWrites();
     }
 
@@ -194,7 +186,7 @@ public static class Preferences
     private static bool HasRoomFor(long bytes)
     {
         var platform = PlatformModule.Current;
-        if (platform.FlushFailure is not IOException failure || !DiskFullException.IsDiskFull(failure)
+        if (platform.Save.Failure is not IOException failure || !DiskFullException.IsDiskFull(failure)
             || platform.System is not { } system)
         {
             return true;
@@ -228,13 +220,8 @@ public static class Preferences
 
         if (error is not null)
         {
-            var wasFailing = platform.FlushFailure is not null;
-            platform.FlushFailure = error;
-
-            // Contents too large to be read back would be refused the same way however often they were tried; none
-            // at all, when they could not even be made, leave nothing to try.
-            platform.Unwritten = error is InvalidDataException ? null : contents;
-            platform.NextRetry = Clock.UnscaledTime + RetrySeconds;
+            var wasFailing = platform.Save.Failure is not null;
+            platform.Save.Failed(error, contents);
             if (!wasFailing)
             {
                 foreach (var listener in Delegate.EnumerateInvocationList(platform.FlushFailing))
@@ -246,10 +233,10 @@ public static class Preferences
             return;
         }
 
-        if (platform.FlushFailure is null)
+        if (platform.Save.Failure is null)
             return;
 
-        (platform.FlushFailure, platform.Unwritten) = (null, null);
+        platform.Save.Succeeded();
         foreach (var listener in Delegate.EnumerateInvocationList(platform.FlushRecovered))
             Log.Catching(listener);
     }

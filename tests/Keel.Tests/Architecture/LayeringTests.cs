@@ -59,7 +59,7 @@ public sealed class LayeringTests
         Assert.Equal([outer], written[inner]);
     }
 
-    /// <remarks>Each is the code of a file in the fixture's inner namespace, unless it names another.</remarks>
+    /// <remarks>Each is the code of a class in the fixture's inner namespace, unless it names another.</remarks>
     [Theory]
     [InlineData("int a = Measures.Doubled;", "outer")]
     [InlineData("int a = TracelessFixture.Measures.Doubled + Keel.Tests.Architecture.TracelessFixture.Kind.Narrow;", "outer")]
@@ -79,12 +79,14 @@ public sealed class LayeringTests
         var (outer, inner) = (typeof(Measures).Namespace!, typeof(Sizes).Namespace!);
         var lines = code.Split('\n');
         var usings = lines.TakeWhile(line => line.StartsWith("using ", StringComparison.Ordinal)).ToList();
-        var source = code.StartsWith("namespace ", StringComparison.Ordinal)
-            ? code
-            : string.Join('\n', [.. usings, $"namespace {inner};", .. lines.Skip(usings.Count)]);
-        Dictionary<string, HashSet<string>> uses = [];
+        var space = lines[usings.Count] is var first && first.StartsWith("namespace ", StringComparison.Ordinal)
+            ? first
+            : $"namespace {inner};";
+        var body = lines.Skip(usings.Count).SkipWhile(line => line == space);
+        var source = string.Join('\n', [.. usings, space, "internal sealed class Code(bool b)", "{", .. body, "}"]);
+        var fixture = Path.Combine(SourceFolder(), "TracelessFixture");
 
-        TracelessReferences.Read(source, typeof(LayeringTests).Assembly, outer, uses);
+        var uses = TracelessReferences.Read(source, typeof(LayeringTests).Assembly, fixture, outer);
 
         var found = uses.Values.SelectMany(names => names).Select(name => name == outer ? "outer" : name == inner ? "inner" : name);
         Assert.Equal(used, string.Join(", ", found));

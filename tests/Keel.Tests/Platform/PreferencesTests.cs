@@ -339,6 +339,43 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void A_failed_flush_due_again_while_a_newer_one_is_written_leaves_the_newer_one_on_disk()
+    {
+        var obstacle = Directory.CreateDirectory(DraftPath);
+        Preferences.SetInt("coins", 1);
+        Preferences.FlushInBackground();
+        _host.StepUntil(() => Preferences.IsFlushFailing);
+        obstacle.Delete();
+
+        // The frame in which the failed one is due comes while the newer one is written, or before it is told.
+        Preferences.SetInt("coins", 2);
+        Preferences.FlushInBackground();
+        _host.Stall(5);
+        _host.StepUntil(() => !Preferences.IsFlushFailing);
+        _host.StepSeconds(5);
+
+        Assert.Equal("""{"coins":2}""", File.ReadAllText(FilePath));
+    }
+
+    [Fact]
+    public void A_failed_write_is_due_again_only_once_no_newer_one_is_under_way_or_yet_to_be_told()
+    {
+        using var folder = new TemporaryFolder();
+        var save = new PendingSave();
+        save.Failed(new IOException("The disk is full."), [1]);
+        _host.Stall(5);
+
+        save.Writer.Write(folder["prefs.json"], [2], null, _ => { });
+        Assert.Null(save.TakeDue());
+        save.Writer.Finish();
+        Assert.Null(save.TakeDue());
+        Assert.Single(save.Writer.TakeOutcomes());
+
+        Assert.Equal([1], save.TakeDue());
+        Assert.Null(save.TakeDue());
+    }
+
+    [Fact]
     public void The_draft_of_a_flush_that_was_killed_half_way_is_gone_after_a_restart()
     {
         Preferences.SetInt("coins", 1);
