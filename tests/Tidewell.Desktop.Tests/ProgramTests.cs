@@ -43,6 +43,38 @@ public sealed class ProgramTests : IDisposable
             (1, "", "Tidewell could not write to standard output: No space left on device.\n"), game.WaitForExit());
     }
 
+    /// <summary>
+    /// A mistake on the command line is named on standard error with a pointer to the help, as the system's own tools
+    /// do, and nothing more; an option is never taken for the data folder, which is neither made nor used.
+    /// </summary>
+    [Fact]
+    public void A_mistake_on_the_command_line_is_named_in_a_line_with_a_pointer_to_the_help()
+    {
+        const string help = "Try 'Tidewell --help' for more information.\n";
+        var cases = new (string[] Arguments, string Line)[]
+        {
+            (["--bogus"], "Tidewell: unrecognized option '--bogus'"),
+            (["stray"], "Tidewell: unexpected argument 'stray'"),
+            (["--data-dir"], "Tidewell: option '--data-dir' requires a folder"),
+            (["--data-dir", "--version"],
+                "Tidewell: option '--data-dir' requires a folder, and '--version' is an option: name a folder of that name as ./--version"),
+            (["--data-dir=--help"],
+                "Tidewell: option '--data-dir' requires a folder, and '--help' is an option: name a folder of that name as ./--help"),
+            (["--data-dir", _folder["data"], "--bogus"], "Tidewell: unrecognized option '--bogus'"),
+        };
+        foreach (var (arguments, line) in cases)
+        {
+            using var game = GameProcess.From(_folder.Path, arguments, ("DISPLAY", null));
+
+            Assert.Equal((2, "", $"{line}\n{help}"), game.WaitForExit());
+            Assert.Empty(Directory.GetFileSystemEntries(_folder.Path));
+        }
+
+        // Whatever standard output is, as a full disk, since nothing goes there.
+        using var full = GameProcess.WithStreams(">/dev/full", ["--bogus"]);
+        Assert.Equal((2, "", $"Tidewell: unrecognized option '--bogus'\n{help}"), full.WaitForExit());
+    }
+
     [Fact]
     public void A_data_folder_that_cannot_be_made_is_refused()
     {
@@ -396,6 +428,29 @@ public sealed class ProgramTests : IDisposable
                 $"The library {library} cannot be loaded: {file}: cannot open shared object file: No such file or " +
                 "directory. Install the game again, which brings it.",
                 Assert.Single(errors.TrimEnd().Split('\n')));
+            File.Move($"{file}.away", file);
+        }
+    }
+
+    /// <summary>
+    /// A copy of the game without one of its own libraries, as the engine's, which the program's first line already
+    /// needs: refused in one line that names it, as any library that cannot be loaded, rather than as a fault.
+    /// </summary>
+    [Fact]
+    public void A_copy_of_the_game_without_a_library_of_its_own_refuses_to_start_naming_it()
+    {
+        var program = CopyOfTheGame(_folder["game"]);
+        foreach (var library in new[] { "Keel.Desktop", "Keel", "System.CommandLine" })
+        {
+            var file = _folder[$"game/{library}.dll"];
+            File.Move(file, $"{file}.away");
+
+            using var game = new GameProcess(program, Arguments, ("DISPLAY", null));
+
+            Assert.Equal(
+                (1, "", $"The library {library} cannot be loaded: the runtime did not find {library}.dll. Install the "
+                    + "game again, which brings it.\n"),
+                game.WaitForExit());
             File.Move($"{file}.away", file);
         }
     }
