@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net.Sockets;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Game.Harness;
 using Keel;
@@ -196,7 +197,9 @@ public sealed class ProgramTests : IDisposable
 
     /// <summary>
     /// A display that cannot be had is told with what the player can change: the variable that asks for a driver that
-    /// cannot show the window, which SDL takes over the program's own choice, or the variables that name a display.
+    /// cannot show the window, by either of the names that SDL reads and takes over the program's own choice; the one
+    /// that asks OpenGL for less than the game needs; the file that stands for the X library; or the variables that
+    /// name a display.
     /// </summary>
     [LinuxFact]
     public void A_display_refused_names_the_variable_to_change_and_how()
@@ -205,8 +208,26 @@ public sealed class ProgramTests : IDisposable
         var named = Environment.GetEnvironmentVariable("DISPLAY");
         var absent = Enumerable.Range(240, 60).First(number => !File.Exists($"/tmp/.X11-unix/X{number}"));
         const string none = "There is no display to open a window on: ";
+        const string needed = "OpenGL 3.3 is needed, and ";
+        var libraries = _folder["libraries"];
+        Directory.CreateDirectory(libraries);
+        var notX = Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "libSystem.Native.so");
+        var fromLibraries = $"It is found first through LD_LIBRARY_PATH: unset LD_LIBRARY_PATH, or take '{libraries}' out of it.";
         var cases = new (string Start, string End, (string, string?)[] Environment)[]
         {
+            (
+                $"{none}SDL_VIDEO_DRIVER asks for the video driver 'bogus', which did not start (",
+                $"). Unset SDL_VIDEO_DRIVER so that the display is found by itself, or set it to x11 for '{named}', which DISPLAY names.",
+                [("SDL_VIDEO_DRIVER", "bogus")]),
+            (
+                $"{needed}MESA_GL_VERSION_OVERRIDE asks the graphics driver to offer OpenGL 3.0 in its place, which is too old (",
+                "). Unset MESA_GL_VERSION_OVERRIDE, or set it to 3.3 or later.",
+                [("__GLX_VENDOR_LIBRARY_NAME", "mesa"), ("MESA_GL_VERSION_OVERRIDE", "3.0")]),
+            (
+                $"{needed}LIBGL_ALWAYS_INDIRECT asks for OpenGL drawn through the display's server, which refuses it: ",
+                ". Unset LIBGL_ALWAYS_INDIRECT, so that OpenGL draws in the program itself.",
+                [("__GLX_VENDOR_LIBRARY_NAME", "mesa"), ("LIBGL_ALWAYS_INDIRECT", "1")]),
+
             (
                 $"{none}SDL_VIDEODRIVER asks for the video driver 'wayland', which did not start (",
                 $"). Unset SDL_VIDEODRIVER so that the display is found by itself, or set it to x11 for '{named}', which DISPLAY names.",
@@ -224,12 +245,30 @@ public sealed class ProgramTests : IDisposable
                 "). Check that it is running and lets this user open windows, or set DISPLAY to one that does.",
                 [("DISPLAY", $":{absent}")]),
             (
-                "OpenGL 3.3 is needed, and this display does not offer it: ",
-                ". Install a graphics driver that offers OpenGL 3.3 or later, or start the program on a display that has one.",
+                $"{needed}MESA_GL_VERSION_OVERRIDE asks the graphics driver to offer OpenGL 2.1 in its place, which is too old (",
+                "). Unset MESA_GL_VERSION_OVERRIDE, or set it to 3.3 or later.",
                 [("__GLX_VENDOR_LIBRARY_NAME", "mesa"), ("MESA_GL_VERSION_OVERRIDE", "2.1")]),
         };
 
         foreach (var (start, end, environment) in cases)
+            AssertTold(start, end, environment);
+
+        // A file of the X library's name, empty, of text or another library, found before the system's.
+        var standIn = Path.Combine(libraries, "libX11.so.6");
+        var xLibraries = new (Action Make, string Start)[]
+        {
+            (() => File.WriteAllText(standIn, ""), $"The library libX11.so.6 cannot be loaded: {standIn}: file too short. "),
+            (() => File.WriteAllText(standIn, new string('x', 4096)), $"The library libX11.so.6 cannot be loaded: {standIn}: "),
+            (() => File.Copy(notX, standIn, overwrite: true),
+                $"The library libX11.so.6 cannot be used: {standIn} is another library, without XOpenDisplay. "),
+        };
+        foreach (var (make, start) in xLibraries)
+        {
+            make();
+            AssertTold(start, fromLibraries, ("LD_LIBRARY_PATH", $"{libraries}:/nowhere"));
+        }
+
+        void AssertTold(string start, string end, params (string, string?)[] environment)
         {
             using var game = new GameProcess(Arguments, environment);
             var (exitCode, _, errors, _) = game.WaitForRefusal();
