@@ -83,9 +83,38 @@ public sealed class ProgramTests : IDisposable
 
         AssertRefused($"The data folder '{_folder["data"]}' cannot be written");
         AssertRefused(
-            $"The data folder '{_folder["data/saves"]}' cannot be written: '{_folder["data"]}' is a file, not a folder.",
+            $"The data folder '{_folder["data/saves"]}' cannot be written: 'data' on its way is a file, not a folder.",
             ["--data-dir", _folder["data/saves"]]);
         AssertRefused("The data folder '' cannot be used: its path is empty.", ["--data-dir", ""]);
+    }
+
+    /// <summary>
+    /// The per-user data folder is told with the variable that its path was made from, which the player may not know is
+    /// set: XDG_DATA_HOME where it names a full path, and HOME otherwise.
+    /// </summary>
+    [LinuxFact]
+    public void A_per_user_data_folder_that_cannot_be_made_names_the_variable_that_made_it()
+    {
+        _folder.Write("file", "in the way");
+        var file = _folder["file"];
+        const string cause = "cannot be written: 'file' on its way is a file, not a folder. Choose a data folder that can "
+            + "be written with --data-dir DIR";
+        var cases = new (string Line, (string, string?)[] Environment)[]
+        {
+            ($"The data folder '{file}/Tidewell', made from XDG_DATA_HOME, {cause}, or set XDG_DATA_HOME to another folder.",
+                [("XDG_DATA_HOME", file)]),
+            ($"The data folder '{file}/.local/share/Tidewell', made from HOME, {cause}.",
+                [("XDG_DATA_HOME", null), ("HOME", file)]),
+            ($"The data folder '{file}/.local/share/Tidewell', made from HOME, {cause}.",
+                [("XDG_DATA_HOME", "relative/data"), ("HOME", file)]),
+        };
+        foreach (var (line, environment) in cases)
+        {
+            using var game = new GameProcess([], [("DISPLAY", null), .. environment]);
+            var (exitCode, _, errors, _) = game.WaitForRefusal();
+
+            Assert.Equal((1, line), (exitCode, errors.TrimEnd()));
+        }
     }
 
     [LinuxFact]
