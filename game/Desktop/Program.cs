@@ -1,6 +1,6 @@
 using System.CommandLine;
-using System.Reflection;
 using System.Runtime.CompilerServices;
+using Microsoft.Win32.SafeHandles;
 using App;
 using Keel.Core;
 using Keel.Desktop;
@@ -9,7 +9,7 @@ using Keel.Desktop;
 // fault: none of this needs one.
 if (MissingLibrary() is { } missing)
 {
-    Console.Error.WriteLine(
+    TellWithoutLibraries(
         $"The library {missing} cannot be loaded: the runtime did not find {missing}.dll. Install the game again, which "
             + "brings it.");
     return 1;
@@ -17,22 +17,32 @@ if (MissingLibrary() is { } missing)
 
 return Run(args);
 
-// The first of the libraries that the program names that the runtime does not find; null once each is loaded.
+// The first of the program's own libraries, which the runtime is told of beside the program as it starts, whose file is
+// not there; null where each is. Each file is looked for, and none is loaded.
 static string? MissingLibrary()
 {
-    foreach (var library in Assembly.GetExecutingAssembly().GetReferencedAssemblies())
-    {
-        try
-        {
-            Assembly.Load(library);
-        }
-        catch (FileNotFoundException)
-        {
-            return library.Name;
-        }
-    }
+    var files = AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES") as string ?? "";
+    return files.Split(Path.PathSeparator)
+        .Where(file => file.StartsWith(AppContext.BaseDirectory, StringComparison.Ordinal))
+        .FirstOrDefault(file => !File.Exists(file)) is { } missing
+        ? Path.GetFileNameWithoutExtension(missing)
+        : null;
+}
 
-    return null;
+// Written to standard error's descriptor as it is, since the console's own stream, on a Unix terminal, first writes the
+// terminal's codes for its keys; where there is no standard error, nowhere.
+static void TellWithoutLibraries(string line)
+{
+    try
+    {
+        using var errors = new StreamWriter(OperatingSystem.IsWindows()
+            ? Console.OpenStandardError()
+            : new FileStream(new SafeFileHandle(2, ownsHandle: false), FileAccess.Write, bufferSize: 0));
+        errors.WriteLine(line);
+    }
+    catch (Exception error) when (error is IOException or ArgumentException or UnauthorizedAccessException)
+    {
+    }
 }
 
 // Apart from the check above, which the runtime would not reach if it took this in with the program's first method.

@@ -508,7 +508,7 @@ public sealed class ProgramTests : IDisposable
     public void A_copy_of_the_game_without_a_library_of_its_own_refuses_to_start_naming_it()
     {
         var program = CopyOfTheGame(_folder["game"]);
-        foreach (var library in new[] { "Keel.Desktop", "Keel", "System.CommandLine" })
+        foreach (var library in new[] { "Keel.Desktop", "Keel", "System.CommandLine", "Keel.Primitives" })
         {
             var file = _folder[$"game/{library}.dll"];
             File.Move(file, $"{file}.away");
