@@ -1,9 +1,9 @@
 using System.CommandLine;
 using System.Runtime.CompilerServices;
-using Microsoft.Win32.SafeHandles;
 using App;
 using Keel.Core;
 using Keel.Desktop;
+using Microsoft.Win32.SafeHandles;
 
 // Before any type of a library of the program's own is touched, which the runtime would otherwise meet missing as a
 // fault: none of this needs one.
