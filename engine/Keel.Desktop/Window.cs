@@ -162,8 +162,9 @@ internal sealed unsafe class Window : IDisposable
             SDL_Quit();
 
             // Nor does an X library that cannot be loaded, or that is another library of its name, which SDL tells as
-            // X's driver missing.
-            if (!notX && OperatingSystem.IsLinux() && LibraryRefusal.Check(XLibrary, XLibraryFunction) is { } refused)
+            // X's driver missing, where X's is the driver asked for.
+            if (!notX && variable == "DISPLAY" && OperatingSystem.IsLinux()
+                && LibraryRefusal.Check(XLibrary, XLibraryFunction) is { } refused)
                 throw new StartupException(refused.Replace("\n\n", " ", StringComparison.Ordinal));
             if (!notX && !string.IsNullOrEmpty(display) && attempt < DisplayAttempts)
             {

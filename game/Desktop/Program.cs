@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Reflection;
 using System.Runtime.CompilerServices;
 using App;
 using Keel.Core;
@@ -17,16 +18,21 @@ if (MissingLibrary() is { } missing)
 
 return Run(args);
 
-// The first of the program's own libraries, which the runtime is told of beside the program as it starts, whose file is
-// not there; null where each is. Each file is looked for, and none is loaded.
+// The first library of the program's own, as the runtime was told of them beside the program as it starts, that the
+// program or the desktop's host names and whose file is not there; null where each is. A later one missing is told by
+// the host, as any library that cannot be loaded, and in a window where there is no terminal.
 static string? MissingLibrary()
 {
-    var files = AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES") as string ?? "";
-    return files.Split(Path.PathSeparator)
+    var own = (AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES") as string ?? "")
+        .Split(Path.PathSeparator)
         .Where(file => file.StartsWith(AppContext.BaseDirectory, StringComparison.Ordinal))
-        .FirstOrDefault(file => !File.Exists(file)) is { } missing
-        ? Path.GetFileNameWithoutExtension(missing)
-        : null;
+        .ToDictionary(file => Path.GetFileNameWithoutExtension(file));
+    string? MissingOf(Assembly assembly) => assembly.GetReferencedAssemblies()
+        .Select(library => library.Name ?? "")
+        .FirstOrDefault(name => own.TryGetValue(name, out var file) && !File.Exists(file));
+
+    // The host is loaded, not run, to read what it names.
+    return MissingOf(Assembly.GetExecutingAssembly()) ?? MissingOf(Assembly.Load("Keel.Desktop"));
 }
 
 // Written to standard error's descriptor as it is, since the console's own stream, on a Unix terminal, first writes the
