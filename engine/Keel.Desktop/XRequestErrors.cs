@@ -14,6 +14,9 @@ internal static unsafe class XRequestErrors
 {
     private static string? s_first;
 
+    // The X library's own words for an error's code.
+    private static delegate* unmanaged<nint, int, byte*, int, int> s_getText;
+
     /// <summary>The first refusal caught, in the X library's words, as "BadValue (…)"; null for none.</summary>
     public static string? First => s_first;
 
@@ -26,24 +29,27 @@ internal static unsafe class XRequestErrors
         s_first = null;
         if (SDL_GetCurrentVideoDriver() != "x11"
             || !NativeLibrary.TryLoad("libX11.so.6", out var library)
-            || !NativeLibrary.TryGetExport(library, "XSetErrorHandler", out var setHandler))
+            || !NativeLibrary.TryGetExport(library, "XSetErrorHandler", out var setHandler)
+            || !NativeLibrary.TryGetExport(library, "XGetErrorText", out var getText))
             return default;
+
+        s_getText = (delegate* unmanaged<nint, int, byte*, int, int>)getText;
 
         var set = (delegate* unmanaged<delegate* unmanaged<nint, nint, int>, delegate* unmanaged<nint, nint, int>>)setHandler;
         return new Catching(set, set(&OnError));
     }
 
-    // The event as the X library lays it out: the code of the error at the same place on every 64-bit system.
+    // The event as the X library lays it out: the error's code after four fields that each take a pointer's room, the
+    // event's type with its padding, the display, the resource and the request's serial number.
     [UnmanagedCallersOnly]
     private static int OnError(nint display, nint error)
     {
-        if (s_first is not null || !NativeLibrary.TryLoad("libX11.so.6", out var library)
-            || !NativeLibrary.TryGetExport(library, "XGetErrorText", out var getText))
+        if (s_first is not null)
             return 0;
 
         var code = *(byte*)(error + (sizeof(nint) * 4));
         var text = stackalloc byte[256];
-        ((delegate* unmanaged<nint, int, byte*, int, int>)getText)(display, code, text, 256);
+        s_getText(display, code, text, 256);
         s_first = Encoding.UTF8.GetString(MemoryMarshal.CreateReadOnlySpanFromNullTerminated(text));
         return 0;
     }

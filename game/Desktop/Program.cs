@@ -26,10 +26,10 @@ static string? MissingLibrary()
     var own = (AppContext.GetData("TRUSTED_PLATFORM_ASSEMBLIES") as string ?? "")
         .Split(Path.PathSeparator)
         .Where(file => file.StartsWith(AppContext.BaseDirectory, StringComparison.Ordinal))
-        .ToDictionary(file => Path.GetFileNameWithoutExtension(file));
+        .ToLookup(file => Path.GetFileNameWithoutExtension(file));
     string? MissingOf(Assembly assembly) => assembly.GetReferencedAssemblies()
         .Select(library => library.Name ?? "")
-        .FirstOrDefault(name => own.TryGetValue(name, out var file) && !File.Exists(file));
+        .FirstOrDefault(name => own[name].Any(file => !File.Exists(file)));
 
     // The host is loaded, not run, to read what it names.
     return MissingOf(Assembly.GetExecutingAssembly()) ?? MissingOf(Assembly.Load("Keel.Desktop"));
