@@ -1,19 +1,21 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace Keel.Desktop;
 
 /// <summary>
 /// The words for a start that the system would not load a native library for, or that the runtime did not find one of
-/// the program's own libraries for: the machine's doing, not the program's code, told in one line with the library, the
-/// reason that the system's loader gave, and what the player can do about it.
+/// the program's own libraries for: the machine's doing, not the program's code, told in one line with the library,
+/// the reason that the system's loader gave, and what the player can do about it.
 /// </summary>
 internal static class LibraryRefusal
 {
     // What the loader says of a file that it may not map to run, as on a file system mounted with noexec.
     private const string NotMapped = "failed to map segment from shared object";
 
-    // The package of Debian's that gives a library of the engine's own the name that the runtime looks for.
-    private static readonly Dictionary<string, string> s_debianPackages = new() { ["SDL3"] = "libsdl3-dev" };
+    // The folders that the system's loader looks in before its own, which a file of the library's name found there
+    // first stands in for the system's.
+    private const string LibraryPath = "LD_LIBRARY_PATH";
 
     /// <summary>
     /// The words for the library that could not be loaded, as the error or what caused it tells, as for a type that
@@ -33,6 +35,33 @@ internal static class LibraryRefusal
         }
 
         return null;
+    }
+
+    /// <summary>
+    /// The words for a system library, loaded by its name as the system's loader finds it, that cannot be loaded, or
+    /// that is another library of its name, without the function given; null where it is the library that it names.
+    /// </summary>
+    public static string? Check(string name, string function)
+    {
+        nint library;
+        try
+        {
+            library = NativeLibrary.Load(name);
+        }
+        catch (DllNotFoundException error)
+        {
+            return Describe(error.Message);
+        }
+
+        var isIt = NativeLibrary.TryGetExport(library, function, out _);
+        NativeLibrary.Free(library);
+        if (isIt)
+            return null;
+
+        return FoundThroughLibraryPath(name) is { } file
+            ? $"The library {name} cannot be used: {file} is another library, without {function}.\n\n{WhatToDo(file)}"
+            : $"The library {name} cannot be used: the file of that name is another library, without {function}.\n\n"
+                + $"Install the system's {name} again.";
     }
 
     /// <summary>
@@ -77,11 +106,11 @@ internal static class LibraryRefusal
         if (told is not [var path, var reason])
             return $"The library {name} cannot be loaded.\n\nInstall the game again.";
 
-        var whatToDo = told == needed ? $"Install {path} from the system's packages." : WhatToDo(name, path, reason);
+        var whatToDo = told == needed ? $"Install {path} from the system's packages." : WhatToDo(path, reason);
         return $"The library {name} cannot be loaded: {path}: {reason}.\n\n{whatToDo}";
     }
 
-    private static string WhatToDo(string name, string path, string reason)
+    private static string WhatToDo(string path, string reason)
     {
         if (reason.Contains(NotMapped, StringComparison.Ordinal))
         {
@@ -89,11 +118,21 @@ internal static class LibraryRefusal
                 "mount that file system without noexec.";
         }
 
-        if (File.Exists(path))
-            return "Install the game again, for this kind of machine.";
-
-        return s_debianPackages.TryGetValue(name, out var package)
-            ? $"Install the game again, which brings it, or {name} from the system's packages (on Debian, {package})."
-            : "Install the game again, which brings it.";
+        return File.Exists(path) ? WhatToDo(path) : "Install the game again, which brings it.";
     }
+
+    /// <summary>For a file that is there and is not the library that its name promises.</summary>
+    private static string WhatToDo(string file) =>
+        Path.GetDirectoryName(file) is { } folder && LibraryFolders().Contains(folder)
+            ? $"It is found first through {LibraryPath}: unset {LibraryPath}, or take '{folder}' out of it."
+            : "Install the game again, for this kind of machine.";
+
+    /// <summary>The file of the name that the loader finds first in the folders that the player's variable names.</summary>
+    private static string? FoundThroughLibraryPath(string name) =>
+        LibraryFolders().Select(folder => Path.Combine(folder, name)).FirstOrDefault(File.Exists);
+
+    private static IEnumerable<string> LibraryFolders() =>
+        (Environment.GetEnvironmentVariable(LibraryPath) ?? "")
+            .Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder)));
 }

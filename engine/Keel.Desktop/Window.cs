@@ -15,8 +15,12 @@ internal sealed unsafe class Window : IDisposable
     private const int DisplayAttempts = 60;
     private const uint DisplayRetryMilliseconds = 50;
 
-    // The environment's choice of video driver, which SDL takes over the program's own.
-    private const string DriverVariable = "SDL_VIDEODRIVER";
+    // The environment's choice of video driver, which SDL takes over the program's own: the first of these names set.
+    private static readonly string[] s_driverVariables = ["SDL_VIDEO_DRIVER", "SDL_VIDEODRIVER"];
+
+    // The X library, which SDL loads by its name as the X driver starts, and a function that only it has.
+    private const string XLibrary = "libX11.so.6";
+    private const string XLibraryFunction = "XOpenDisplay";
 
     private const string NoDisplayNamed = "There is no display to open a window on: neither DISPLAY nor WAYLAND_DISPLAY "
         + "names one. Start the program from a desktop session, or set DISPLAY to an X display, as :0.";
@@ -148,12 +152,20 @@ internal sealed unsafe class Window : IDisposable
             ? ("WAYLAND_DISPLAY", wayland)
             : ("DISPLAY", Environment.GetEnvironmentVariable("DISPLAY"));
         // A driver asked for by name, other than X's, that is missing or finds no display of its kind does not reset.
-        var driver = Environment.GetEnvironmentVariable(DriverVariable);
+        var (driverVariable, driver) = s_driverVariables
+            .Select(name => (name, Environment.GetEnvironmentVariable(name)))
+            .FirstOrDefault(asked => !string.IsNullOrEmpty(asked.Item2), (s_driverVariables[^1], null));
         var notX = !string.IsNullOrEmpty(driver) && !driver.Contains("x11", StringComparison.OrdinalIgnoreCase);
         for (var attempt = 1; !TryStartVideo(); attempt++)
         {
             var reason = SDL_GetError();
             SDL_Quit();
+
+            // Nor does an X library that cannot be loaded, or that is another library of its name, which SDL tells as
+            // X's driver missing, where X's is the driver asked for.
+            if (!notX && variable == "DISPLAY" && OperatingSystem.IsLinux()
+                && LibraryRefusal.Check(XLibrary, XLibraryFunction) is { } refused)
+                throw new StartupException(refused.Replace("\n\n", " ", StringComparison.Ordinal));
             if (!notX && !string.IsNullOrEmpty(display) && attempt < DisplayAttempts)
             {
                 SDL_Delay(DisplayRetryMilliseconds);
@@ -162,7 +174,7 @@ internal sealed unsafe class Window : IDisposable
 
             var waited = $"{DisplayAttempts * DisplayRetryMilliseconds / 1000} s";
             throw new StartupException(
-                notX ? DriverRefused(driver!, $"did not start ({reason})", variable, display)
+                notX ? DriverRefused(driverVariable, driver!, $"did not start ({reason})", variable, display)
                 : string.IsNullOrEmpty(display) ? NoDisplayNamed
                 : $"There is no display to open a window on: '{display}', which {variable} names, did not take one in "
                     + $"{waited} ({reason}). Check that it is running and lets this user open windows, or set {variable} "
@@ -174,17 +186,42 @@ internal sealed unsafe class Window : IDisposable
         {
             throw new StartupException(string.IsNullOrEmpty(driver)
                 ? NoDisplayNamed
-                : DriverRefused(driver, "shows nothing", variable, display));
+                : DriverRefused(driverVariable, driver, "shows nothing", variable, display));
         }
     }
 
     /// <summary>The words for a video driver that the player's environment asks for and that cannot show the window.</summary>
-    private static string DriverRefused(string driver, string what, string variable, string? display)
+    private static string DriverRefused(string driverVariable, string driver, string what, string variable, string? display)
     {
         var kind = variable == "WAYLAND_DISPLAY" ? "wayland" : "x11";
         var instead = string.IsNullOrEmpty(display) ? "" : $", or set it to {kind} for '{display}', which {variable} names";
-        return $"There is no display to open a window on: {DriverVariable} asks for the video driver '{driver}', which "
-            + $"{what}. Unset {DriverVariable} so that the display is found by itself{instead}.";
+        return $"There is no display to open a window on: {driverVariable} asks for the video driver '{driver}', which "
+            + $"{what}. Unset {driverVariable} so that the display is found by itself{instead}.";
+    }
+
+    /// <summary>
+    /// The words for a display that gave no OpenGL 3.3 context: the variable that asks the graphics driver for less,
+    /// where one does, which unset is what helps; otherwise the driver itself.
+    /// </summary>
+    private static string OpenGlRefused(string reason)
+    {
+        const string needed = "OpenGL 3.3 is needed";
+        if (Environment.GetEnvironmentVariable("LIBGL_ALWAYS_INDIRECT") is { } indirect
+            && indirect.ToLowerInvariant() is "1" or "true" or "yes" or "y")
+        {
+            return $"{needed}, and LIBGL_ALWAYS_INDIRECT asks for OpenGL drawn through the display's server, which refuses "
+                + $"it: {reason}. Unset LIBGL_ALWAYS_INDIRECT, so that OpenGL draws in the program itself.";
+        }
+
+        if (Environment.GetEnvironmentVariable("MESA_GL_VERSION_OVERRIDE") is { Length: > 0 } version
+            && !(Version.TryParse(version.TrimEnd("COMPATFC".ToCharArray()), out var asked) && asked >= new Version(3, 3)))
+        {
+            return $"{needed}, and MESA_GL_VERSION_OVERRIDE asks the graphics driver to offer OpenGL {version} in its "
+                + $"place, which is too old ({reason}). Unset MESA_GL_VERSION_OVERRIDE, or set it to 3.3 or later.";
+        }
+
+        return $"{needed}, and this display does not offer it: {reason}. Install a graphics driver that offers OpenGL "
+            + "3.3 or later, or start the program on a display that has one.";
     }
 
     private static bool TryStartVideo()
@@ -221,20 +258,21 @@ internal sealed unsafe class Window : IDisposable
         const SDL_WindowFlags flags = SDL_WindowFlags.SDL_WINDOW_OPENGL
             | SDL_WindowFlags.SDL_WINDOW_RESIZABLE
             | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY;
-        _window = SDL_CreateWindow(title, size.X, size.Y, flags);
-        StartMarks.Pass("window created");
-        if (_window is not null)
+        using (XRequestErrors.Catch())
         {
-            DisplayLoss.Watch(_window);
-            _context = SDL_GL_CreateContext(_window);
+            _window = SDL_CreateWindow(title, size.X, size.Y, flags);
+            StartMarks.Pass("window created");
+            if (_window is not null)
+            {
+                DisplayLoss.Watch(_window);
+                _context = SDL_GL_CreateContext(_window);
+            }
+
+            StartMarks.Pass("context created");
         }
-        StartMarks.Pass("context created");
+
         if (_context is null)
-        {
-            throw new StartupException(
-                $"OpenGL 3.3 is needed, and this display does not offer it: {SDL_GetError()}. Install a graphics driver "
-                    + "that offers OpenGL 3.3 or later, or start the program on a display that has one.");
-        }
+            throw new StartupException(OpenGlRefused(XRequestErrors.First ?? SDL_GetError() ?? ""));
 
         SDL_GL_SetSwapInterval(0);
         SDL_SetWindowMinimumSize(_window, least.X, least.Y);

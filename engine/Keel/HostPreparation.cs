@@ -30,7 +30,9 @@ public sealed class HostPreparation : IDisposable
         string? dataFolderChoice = null)
     {
         Product.ReadFrom(options.RootAssembly);
-        var claimed = DataFolder.Claim(dataFolder ?? UserDataFolder(), dataFolderChoice);
+        var claimed = dataFolder is null
+            ? DataFolder.Claim(UserDataFolder(), dataFolderChoice, UserDataVariable())
+            : DataFolder.Claim(dataFolder, dataFolderChoice);
         IContentSource[] sources =
         [
             .. ownSources ?? [],
@@ -40,6 +42,19 @@ public sealed class HostPreparation : IDisposable
     }
 
     public void Dispose() => DataFolder.Dispose();
+
+    /// <summary>
+    /// The variable that the per-user data folder is made from, as the runtime makes it: on Linux, XDG_DATA_HOME where
+    /// it names a full path, and HOME otherwise, as on macOS; null where neither is read, or HOME is not set.
+    /// </summary>
+    private static string? UserDataVariable()
+    {
+        if (OperatingSystem.IsWindows())
+            return null;
+        if (!OperatingSystem.IsMacOS() && Environment.GetEnvironmentVariable("XDG_DATA_HOME") is ['/', ..])
+            return "XDG_DATA_HOME";
+        return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("HOME")) ? null : "HOME";
+    }
 
     private static string UserDataFolder() => Path.Combine(
         Environment.GetFolderPath(

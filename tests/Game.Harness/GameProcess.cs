@@ -70,6 +70,14 @@ public sealed class GameProcess : IDisposable
         return new GameProcess(start, environment);
     }
 
+    /// <summary>The program as started without a terminal from the folder given, against which relative paths count.</summary>
+    public static GameProcess From(string folder, string[] arguments, params (string Name, string? Value)[] environment)
+    {
+        var start = WithoutTerminal([Program, .. arguments]);
+        start.WorkingDirectory = folder;
+        return new GameProcess(start, environment);
+    }
+
     /// <summary>
     /// The program as started without a terminal, with its standard streams changed by the shell's words: as
     /// <c>2&gt;&amp;-</c>, a stream closed, as some launchers and service managers start a program.

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Net.Sockets;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using System.Text.Json;
 using Game.Harness;
 using Keel;
@@ -43,6 +44,38 @@ public sealed class ProgramTests : IDisposable
             (1, "", "Tidewell could not write to standard output: No space left on device.\n"), game.WaitForExit());
     }
 
+    /// <summary>
+    /// A mistake on the command line is named on standard error with a pointer to the help, as the system's own tools
+    /// do, and nothing more; an option is never taken for the data folder, which is neither made nor used.
+    /// </summary>
+    [Fact]
+    public void A_mistake_on_the_command_line_is_named_in_a_line_with_a_pointer_to_the_help()
+    {
+        const string help = "Try 'Tidewell --help' for more information.\n";
+        var cases = new (string[] Arguments, string Line)[]
+        {
+            (["--bogus"], "Tidewell: unrecognized option '--bogus'"),
+            (["stray"], "Tidewell: unexpected argument 'stray'"),
+            (["--data-dir"], "Tidewell: option '--data-dir' requires a folder"),
+            (["--data-dir", "--version"],
+                "Tidewell: option '--data-dir' requires a folder, and '--version' is an option: name a folder of that name as ./--version"),
+            (["--data-dir=--help"],
+                "Tidewell: option '--data-dir' requires a folder, and '--help' is an option: name a folder of that name as ./--help"),
+            (["--data-dir", _folder["data"], "--bogus"], "Tidewell: unrecognized option '--bogus'"),
+        };
+        foreach (var (arguments, line) in cases)
+        {
+            using var game = GameProcess.From(_folder.Path, arguments, ("DISPLAY", null));
+
+            Assert.Equal((2, "", $"{line}\n{help}"), game.WaitForExit());
+            Assert.Empty(Directory.GetFileSystemEntries(_folder.Path));
+        }
+
+        // Whatever standard output is, as a full disk, since nothing goes there.
+        using var full = GameProcess.WithStreams(">/dev/full", ["--bogus"]);
+        Assert.Equal((2, "", $"Tidewell: unrecognized option '--bogus'\n{help}"), full.WaitForExit());
+    }
+
     [Fact]
     public void A_data_folder_that_cannot_be_made_is_refused()
     {
@@ -50,9 +83,38 @@ public sealed class ProgramTests : IDisposable
 
         AssertRefused($"The data folder '{_folder["data"]}' cannot be written");
         AssertRefused(
-            $"The data folder '{_folder["data/saves"]}' cannot be written: '{_folder["data"]}' is a file, not a folder.",
+            $"The data folder '{_folder["data/saves"]}' cannot be written: 'data' on its way is a file, not a folder.",
             ["--data-dir", _folder["data/saves"]]);
         AssertRefused("The data folder '' cannot be used: its path is empty.", ["--data-dir", ""]);
+    }
+
+    /// <summary>
+    /// The per-user data folder is told with the variable that its path was made from, which the player may not know is
+    /// set: XDG_DATA_HOME where it names a full path, and HOME otherwise.
+    /// </summary>
+    [LinuxFact]
+    public void A_per_user_data_folder_that_cannot_be_made_names_the_variable_that_made_it()
+    {
+        _folder.Write("file", "in the way");
+        var file = _folder["file"];
+        const string cause = "cannot be written: 'file' on its way is a file, not a folder. Choose a data folder that can "
+            + "be written with --data-dir DIR";
+        var cases = new (string Line, (string, string?)[] Environment)[]
+        {
+            ($"The data folder '{file}/Tidewell', made from XDG_DATA_HOME, {cause}, or set XDG_DATA_HOME to another folder.",
+                [("XDG_DATA_HOME", file)]),
+            ($"The data folder '{file}/.local/share/Tidewell', made from HOME, {cause}.",
+                [("XDG_DATA_HOME", null), ("HOME", file)]),
+            ($"The data folder '{file}/.local/share/Tidewell', made from HOME, {cause}.",
+                [("XDG_DATA_HOME", "relative/data"), ("HOME", file)]),
+        };
+        foreach (var (line, environment) in cases)
+        {
+            using var game = new GameProcess([], [("DISPLAY", null), .. environment]);
+            var (exitCode, _, errors, _) = game.WaitForRefusal();
+
+            Assert.Equal((1, line), (exitCode, errors.TrimEnd()));
+        }
     }
 
     [LinuxFact]
@@ -164,7 +226,9 @@ public sealed class ProgramTests : IDisposable
 
     /// <summary>
     /// A display that cannot be had is told with what the player can change: the variable that asks for a driver that
-    /// cannot show the window, which SDL takes over the program's own choice, or the variables that name a display.
+    /// cannot show the window, by either of the names that SDL reads and takes over the program's own choice; the one
+    /// that asks OpenGL for less than the game needs; the file that stands for the X library; or the variables that
+    /// name a display.
     /// </summary>
     [LinuxFact]
     public void A_display_refused_names_the_variable_to_change_and_how()
@@ -173,8 +237,26 @@ public sealed class ProgramTests : IDisposable
         var named = Environment.GetEnvironmentVariable("DISPLAY");
         var absent = Enumerable.Range(240, 60).First(number => !File.Exists($"/tmp/.X11-unix/X{number}"));
         const string none = "There is no display to open a window on: ";
+        const string needed = "OpenGL 3.3 is needed, and ";
+        var libraries = _folder["libraries"];
+        Directory.CreateDirectory(libraries);
+        var notX = Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "libSystem.Native.so");
+        var fromLibraries = $"It is found first through LD_LIBRARY_PATH: unset LD_LIBRARY_PATH, or take '{libraries}' out of it.";
         var cases = new (string Start, string End, (string, string?)[] Environment)[]
         {
+            (
+                $"{none}SDL_VIDEO_DRIVER asks for the video driver 'bogus', which did not start (",
+                $"). Unset SDL_VIDEO_DRIVER so that the display is found by itself, or set it to x11 for '{named}', which DISPLAY names.",
+                [("SDL_VIDEO_DRIVER", "bogus")]),
+            (
+                $"{needed}MESA_GL_VERSION_OVERRIDE asks the graphics driver to offer OpenGL 3.0 in its place, which is too old (",
+                "). Unset MESA_GL_VERSION_OVERRIDE, or set it to 3.3 or later.",
+                [("__GLX_VENDOR_LIBRARY_NAME", "mesa"), ("MESA_GL_VERSION_OVERRIDE", "3.0")]),
+            (
+                $"{needed}LIBGL_ALWAYS_INDIRECT asks for OpenGL drawn through the display's server, which refuses it: ",
+                ". Unset LIBGL_ALWAYS_INDIRECT, so that OpenGL draws in the program itself.",
+                [("__GLX_VENDOR_LIBRARY_NAME", "mesa"), ("LIBGL_ALWAYS_INDIRECT", "1")]),
+
             (
                 $"{none}SDL_VIDEODRIVER asks for the video driver 'wayland', which did not start (",
                 $"). Unset SDL_VIDEODRIVER so that the display is found by itself, or set it to x11 for '{named}', which DISPLAY names.",
@@ -192,12 +274,30 @@ public sealed class ProgramTests : IDisposable
                 "). Check that it is running and lets this user open windows, or set DISPLAY to one that does.",
                 [("DISPLAY", $":{absent}")]),
             (
-                "OpenGL 3.3 is needed, and this display does not offer it: ",
-                ". Install a graphics driver that offers OpenGL 3.3 or later, or start the program on a display that has one.",
+                $"{needed}MESA_GL_VERSION_OVERRIDE asks the graphics driver to offer OpenGL 2.1 in its place, which is too old (",
+                "). Unset MESA_GL_VERSION_OVERRIDE, or set it to 3.3 or later.",
                 [("__GLX_VENDOR_LIBRARY_NAME", "mesa"), ("MESA_GL_VERSION_OVERRIDE", "2.1")]),
         };
 
         foreach (var (start, end, environment) in cases)
+            AssertTold(start, end, environment);
+
+        // A file of the X library's name, empty, of text or another library, found before the system's.
+        var standIn = Path.Combine(libraries, "libX11.so.6");
+        var xLibraries = new (Action Make, string Start)[]
+        {
+            (() => File.WriteAllText(standIn, ""), $"The library libX11.so.6 cannot be loaded: {standIn}: file too short. "),
+            (() => File.WriteAllText(standIn, new string('x', 4096)), $"The library libX11.so.6 cannot be loaded: {standIn}: "),
+            (() => File.Copy(notX, standIn, overwrite: true),
+                $"The library libX11.so.6 cannot be used: {standIn} is another library, without XOpenDisplay. "),
+        };
+        foreach (var (make, start) in xLibraries)
+        {
+            make();
+            AssertTold(start, fromLibraries, ("LD_LIBRARY_PATH", $"{libraries}:/nowhere"));
+        }
+
+        void AssertTold(string start, string end, params (string, string?)[] environment)
         {
             using var game = new GameProcess(Arguments, environment);
             var (exitCode, _, errors, _) = game.WaitForRefusal();
@@ -396,6 +496,29 @@ public sealed class ProgramTests : IDisposable
                 $"The library {library} cannot be loaded: {file}: cannot open shared object file: No such file or " +
                 "directory. Install the game again, which brings it.",
                 Assert.Single(errors.TrimEnd().Split('\n')));
+            File.Move($"{file}.away", file);
+        }
+    }
+
+    /// <summary>
+    /// A copy of the game without one of its own libraries, as the engine's, which the program's first line already
+    /// needs: refused in one line that names it, as any library that cannot be loaded, rather than as a fault.
+    /// </summary>
+    [Fact]
+    public void A_copy_of_the_game_without_a_library_of_its_own_refuses_to_start_naming_it()
+    {
+        var program = CopyOfTheGame(_folder["game"]);
+        foreach (var library in new[] { "Keel.Desktop", "Keel", "System.CommandLine", "Keel.Primitives" })
+        {
+            var file = _folder[$"game/{library}.dll"];
+            File.Move(file, $"{file}.away");
+
+            using var game = new GameProcess(program, Arguments, ("DISPLAY", null));
+
+            Assert.Equal(
+                (1, "", $"The library {library} cannot be loaded: the runtime did not find {library}.dll. Install the "
+                    + "game again, which brings it.\n"),
+                game.WaitForExit());
             File.Move($"{file}.away", file);
         }
     }

@@ -31,14 +31,22 @@ public sealed class DataFolder : IDisposable
     /// the engine starts, and hands it over as part of its <see cref="IPlatform"/>.
     /// </summary>
     /// <param name="choice">How the player names another folder, as a command-line option; told where this one fails.</param>
+    /// <param name="variable">
+    /// The environment's variable that the path was made from, where it was, as the per-user data folder is: told with
+    /// the path, since the player may not know that it is set, or to what.
+    /// </param>
     /// <exception cref="StartupException">It cannot be written or locked, or another copy holds it.</exception>
-    public static DataFolder Claim(string path, string? choice = null) => Claim(path, choice, LockFile.TryLock);
+    public static DataFolder Claim(string path, string? choice = null, string? variable = null) =>
+        Claim(path, new Refusals(choice, variable), LockFile.TryLock);
 
     /// <param name="tryLock">Locks the open lock file without waiting: 0, or the errno of the failure.</param>
-    internal static DataFolder Claim(string path, string? choice, Func<SafeFileHandle, int> tryLock)
+    internal static DataFolder Claim(string path, string? choice, Func<SafeFileHandle, int> tryLock) =>
+        Claim(path, new Refusals(choice, null), tryLock);
+
+    private static DataFolder Claim(string path, Refusals told, Func<SafeFileHandle, int> tryLock)
     {
         if (path.Length == 0)
-            throw new StartupException($"The data folder '' cannot be used: its path is empty. {Choose("by its path", choice)}");
+            throw new StartupException($"The data folder '' cannot be used: its path is empty. {told.Choose("by its path")}");
 
         // What a refused claim made goes with it: the folders that it made, and a lock file that no copy can hold.
         DataFolder? claimed = null;
@@ -65,37 +73,42 @@ public sealed class DataFolder : IDisposable
         }
         catch (NotARegularFileException error)
         {
+            // The file within, by its name alone: its folder is named already.
+            var file = error.Path == Combine(path, GetFileName(error.Path))
+                ? error.Message.Replace($"'{error.Path}'", $"its file '{GetFileName(error.Path)}'", StringComparison.Ordinal)
+                : error.Message;
             throw new StartupException(
-                $"The data folder '{path}' cannot be used: {error.Message} Remove it, and the next start makes it again; "
-                    + $"or choose another data folder{With(choice)}.",
+                $"{told.Folder(path)} cannot be used: {file} Remove it, and the next start makes it again; or choose "
+                    + $"another data folder{told.Others}.",
                 error);
         }
         catch (IOException error) when (IsHeldElsewhere(error))
         {
             throw new StartupException(
-                $"The data folder '{path}' is in use by another running copy. Close that copy, or choose another data "
-                    + $"folder{With(choice)}.",
+                $"{told.Folder(path)} is in use by another running copy. Close that copy, or choose another data "
+                    + $"folder{told.Others}.",
                 error);
         }
         catch (LockNotTakenException error)
         {
             // Refused all the same: two copies on one folder would each write its saves over the other's.
             throw new StartupException(
-                $"The data folder '{path}' cannot be locked against a second running copy: its file system takes no "
-                + $"locks ({error.Reason}), as a network folder without a lock service. {Choose("on a local disk", choice)}",
+                $"{told.Folder(path)} cannot be locked against a second running copy: its file system takes no "
+                + $"locks ({error.Reason}), as a network folder without a lock service. {told.Choose("on a local disk")}",
                 error);
         }
         catch (IOException error) when (IsReadOnly(error))
         {
-            var existing = ExistingPart(path);
-            var where = existing == path ? "its file system" : $"the file system of '{existing}'";
+            // A folder that is there may hold a game, which another folder would start anew.
+            var remedy = ExistingPart(path) == path
+                ? told.KeepOrChoose("Mount its file system so that it can be written, which keeps what the folder holds")
+                : told.Choose("that can be written");
             throw new StartupException(
-                $"The data folder '{path}' cannot be written: {where} is mounted read-only. {Choose("that can be written", choice)}",
-                error);
+                $"{told.Folder(path)} cannot be written: its file system is mounted read-only. {remedy}", error);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException or ArgumentException)
         {
-            throw new StartupException($"The data folder '{path}' cannot be written: {Explain(path, error, choice)}", error);
+            throw new StartupException($"{told.Folder(path)} cannot be written: {Explain(path, error, told)}", error);
         }
         finally
         {
@@ -244,34 +257,52 @@ public sealed class DataFolder : IDisposable
     /// Says what stands in the folder's way, and what to do. The runtime's own words speak of a file where a folder
     /// could not be made, a link among them, or name a file of a random name that the test of the folder tried.
     /// </summary>
-    private static string Explain(string path, Exception error, string? choice)
+    private static string Explain(string path, Exception error, Refusals told)
     {
-        var writable = Choose("that can be written", choice);
+        var writable = told.Choose("that can be written");
 
         // Only a NUL can make a path invalid everywhere, and a command line cannot hold one.
         if (error is ArgumentException)
             return $"its path holds a character that no path may hold. {writable}";
         if (error is PathTooLongException)
-            return TooLong(path, choice);
+            return TooLong(path, told);
 
+        // The part of the path that stands in the way, named once: the path is named already.
         var existing = ExistingPart(path);
+        var part = existing == path ? "it" : OnItsWay(path, existing);
         var denied = error is UnauthorizedAccessException;
-        var cause = Astray(existing) ?? (File.Exists(existing), existing == path) switch
+        var cause = Astray(existing, part) ?? (File.Exists(existing), existing == path) switch
         {
-            (true, _) => $"'{existing}' is a file, not a folder.",
+            (true, _) => $"{part} is a file, not a folder.",
             (false, true) when denied => "it may not be written to.",
             (false, true) => "no file can be made in it.",
-            (false, false) when denied => $"'{existing}' may not be written to.",
-            (false, false) => $"no folder can be made in '{existing}'.",
+            (false, false) when denied => $"{part} may not be written to.",
+            (false, false) => $"no folder can be made in {part}.",
         };
-        return $"{cause} {writable}";
+
+        // A folder that is there may hold a game, which another folder would start anew.
+        return denied && existing == path
+            ? $"{cause} {told.KeepOrChoose("Let this user write to it, which keeps what it holds")}"
+            : $"{cause} {writable}";
+    }
+
+    /// <summary>
+    /// A folder or file on the path's way, by its name where no other on the way has that name, and by its own path
+    /// otherwise.
+    /// </summary>
+    private static string OnItsWay(string path, string existing)
+    {
+        var name = GetFileName(existing);
+        return name.Length > 0 && path.Split(DirectorySeparatorChar).Count(step => step == name) == 1
+            ? $"'{name}' on its way"
+            : $"'{existing}'";
     }
 
     /// <summary>
     /// Where a link stands in the folder's way and leads to no folder at all, what it does lead to: nothing, or a loop
     /// of links, which the system follows until it gives up (ELOOP); null for anything else.
     /// </summary>
-    private static string? Astray(string existing)
+    private static string? Astray(string existing, string part)
     {
         var chain = new List<string> { existing };
         try
@@ -282,18 +313,18 @@ public sealed class DataFolder : IDisposable
                 var looped = chain.Contains(next);
                 chain.Add(next);
                 if (looped)
-                    return $"'{existing}' is a link in a loop of links: {Chain(chain)}.";
+                    return $"{part} is a link in a loop of links: {Chain(chain)}.";
                 if (chain.Count - 1 > MostLinksFollowed)
-                    return $"'{existing}' is a link in a chain of more than {MostLinksFollowed} links, which the system does not follow.";
+                    return $"{part} is a link in a chain of more than {MostLinksFollowed} links, which the system does not follow.";
             }
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             // A link whose target cannot be read, as on a path that itself runs through a loop.
-            return $"'{existing}' is a link that cannot be followed: {error.Message}";
+            return $"{part} is a link that cannot be followed: {error.Message}";
         }
 
-        return chain.Count > 1 && !Exists(chain[^1]) ? $"'{existing}' is a link to '{chain[^1]}', which does not exist." : null;
+        return chain.Count > 1 && !Exists(chain[^1]) ? $"{part} is a link to '{chain[^1]}', which does not exist." : null;
     }
 
     /// <summary>The links in words, which any font shows: an arrow may show in the message box as stray marks.</summary>
@@ -315,19 +346,34 @@ public sealed class DataFolder : IDisposable
     // EROFS, which every Unix numbers alike.
     private static bool IsReadOnly(IOException error) => !OperatingSystem.IsWindows() && error.HResult == 30;
 
-    /// <summary>How to go on: with another folder, named by the player's option where there is one.</summary>
-    private static string Choose(string where, string? choice) => $"Choose a data folder {where}{With(choice)}.";
-
-    private static string With(string? choice) => choice is null ? "" : $" with {choice}";
-
     /// <summary>Names the part of the path that the system finds too long: one name in it, or else the whole.</summary>
-    private static string TooLong(string path, string? choice)
+    private static string TooLong(string path, Refusals told)
     {
         const int mostNameBytes = 255;
         var longest = path.Split(DirectorySeparatorChar).MaxBy(Encoding.UTF8.GetByteCount) ?? "";
         var bytes = Encoding.UTF8.GetByteCount(longest);
         return bytes > mostNameBytes
-            ? $"the name '{longest}' is too long: it has {bytes} bytes, and a name may have {mostNameBytes}. {Choose("of shorter names", choice)}"
-            : $"its path is too long: it has {Encoding.UTF8.GetByteCount(path)} bytes. {Choose("of a shorter path", choice)}";
+            ? $"the name '{longest}' is too long: it has {bytes} bytes, and a name may have {mostNameBytes}. {told.Choose("of shorter names")}"
+            : $"its path is too long: it has {Encoding.UTF8.GetByteCount(path)} bytes. {told.Choose("of a shorter path")}";
+    }
+
+    /// <param name="Choice">How the player names another folder, as a command-line option.</param>
+    /// <param name="Variable">The environment's variable that the path was made from.</param>
+    private readonly record struct Refusals(string? Choice, string? Variable)
+    {
+        /// <summary>How the player names another folder: the option, and the variable where it is XDG's.</summary>
+        public string Others => (Choice is null ? "" : $" with {Choice}")
+            + (Variable == "XDG_DATA_HOME" ? $", or set {Variable} to another folder" : "");
+
+        /// <summary>The folder by its path, and the variable that made the path where one did.</summary>
+        public string Folder(string path) =>
+            Variable is null ? $"The data folder '{path}'" : $"The data folder '{path}', made from {Variable},";
+
+        /// <summary>How to go on: with another folder, named by the player's option where there is one.</summary>
+        public string Choose(string where) => $"Choose a data folder {where}{Others}.";
+
+        /// <summary>For a folder that is there: what keeps what it holds, before another folder, which starts anew.</summary>
+        public string KeepOrChoose(string keep) =>
+            $"{keep}; or choose a data folder that can be written{Others}, where the game starts anew.";
     }
 }

@@ -41,6 +41,14 @@ public sealed class LibraryRefusalTests
                 "The library Keel.Nowhere cannot be loaded: the runtime did not find Keel.Nowhere.dll.",
                 "Install the game again, which brings it."),
 
+            // The window's own library, which the system may not have as a package by any name: the game brings it.
+            ("the library that the window is shown with", () => new DllNotFoundException(
+                    $"Unable to load shared library 'SDL3' or one of its dependencies.\n{folder["libSDL3.so"]}: " +
+                    "cannot open shared object file: No such file or directory\nlibSDL3.so: cannot open shared object " +
+                    "file: No such file or directory"),
+                $"The library SDL3 cannot be loaded: {folder["libSDL3.so"]}: {NotFound}",
+                "Install the game again, which brings it."),
+
             // The loader's words for what is wrong with it vary with the system's loader.
             ("a file that is not a library", () => Load(file), $"The library {file} cannot be loaded: {file}: *.",
                 "Install the game again, for this kind of machine."),

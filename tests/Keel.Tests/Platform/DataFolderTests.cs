@@ -10,10 +10,10 @@ public sealed class DataFolderTests
     [InlineData("", "The data folder '' cannot be used: its path is empty. Choose a data folder by its path.")]
     [InlineData(
         "file",
-        "The data folder '{0}/file' cannot be written: '{0}/file' is a file, not a folder. Choose a data folder that can be written.")]
+        "The data folder '{0}/file' cannot be written: it is a file, not a folder. Choose a data folder that can be written.")]
     [InlineData(
         "file/a/b",
-        "The data folder '{0}/file/a/b' cannot be written: '{0}/file' is a file, not a folder. Choose a data folder that can be written.")]
+        "The data folder '{0}/file/a/b' cannot be written: 'file' on its way is a file, not a folder. Choose a data folder that can be written.")]
     public void A_folder_that_cannot_be_had_is_refused_in_words_of_its_own(string path, string expected)
     {
         using var folder = new TemporaryFolder();
@@ -22,6 +22,26 @@ public sealed class DataFolderTests
         var error = Assert.Throws<StartupException>(
             () => DataFolder.Claim(path.Length == 0 ? path : folder[path]).Dispose());
         Assert.Equal(string.Format(null, expected, folder.Path), error.Message);
+    }
+
+    /// <summary>
+    /// A path of thousands of bytes is named once, whatever stands in its way: the folder itself, a file on its way, or
+    /// a file in it. The part at fault is named by its name alone.
+    /// </summary>
+    [LinuxFact]
+    public void A_long_path_is_named_once_in_its_refusal()
+    {
+        using var folder = new TemporaryFolder();
+        var deep = folder[string.Join('/', Enumerable.Repeat(new string('d', 100), 20))];
+        Directory.CreateDirectory($"{deep}/held/.lock");
+        File.WriteAllText($"{deep}/file", "in the way");
+
+        foreach (var path in new[] { $"{deep}/file", $"{deep}/file/a/b", $"{deep}/held" })
+        {
+            var error = Assert.Throws<StartupException>(() => DataFolder.Claim(path, "--data-dir DIR").Dispose());
+            Assert.Single(error.Message.Split(deep)[1..]);
+            Assert.InRange(error.Message.Length, path.Length, path.Length + 200);
+        }
     }
 
     [Fact]
@@ -85,7 +105,7 @@ public sealed class DataFolderTests
             make(data);
 
             var error = Assert.Throws<StartupException>(() => DataFolder.Claim(data.Path, "--data-dir DIR").Dispose());
-            Assert.StartsWith($"The data folder '{data.Path}' cannot be used: '{data[".lock"]}' {reason}", error.Message);
+            Assert.StartsWith($"The data folder '{data.Path}' cannot be used: its file '.lock' {reason}", error.Message);
             Assert.EndsWith(
                 "Remove it, and the next start makes it again; or choose another data folder with --data-dir DIR.",
                 error.Message);
@@ -126,12 +146,18 @@ public sealed class DataFolderTests
         Run("mount", "-t", "tmpfs", "-o", "ro,size=64k", "tmpfs", mount);
         try
         {
-            foreach (var (path, where) in new[] { (mount, "its file system"), ($"{mount}/a/b", $"the file system of '{mount}'") })
+            // A folder that is there may hold a game, which another folder would start anew: kept, it is made writable.
+            var cases = new[]
+            {
+                (mount, "Mount its file system so that it can be written, which keeps what the folder holds; or choose a "
+                    + "data folder that can be written with --data-dir DIR, where the game starts anew."),
+                ($"{mount}/a/b", "Choose a data folder that can be written with --data-dir DIR."),
+            };
+            foreach (var (path, remedy) in cases)
             {
                 var error = Assert.Throws<StartupException>(() => DataFolder.Claim(path, "--data-dir DIR").Dispose());
                 Assert.Equal(
-                    $"The data folder '{path}' cannot be written: {where} is mounted read-only. Choose a data folder that "
-                        + "can be written with --data-dir DIR.",
+                    $"The data folder '{path}' cannot be written: its file system is mounted read-only. {remedy}",
                     error.Message);
             }
         }
@@ -155,9 +181,9 @@ public sealed class DataFolderTests
     }
 
     [Theory]
-    [InlineData("/proc/tidewell/a", "no folder can be made in '/proc'.")]
+    [InlineData("/proc/tidewell/a", "no folder can be made in 'proc' on its way.")]
     [InlineData("/proc", "no file can be made in it.")]
-    [InlineData("/dev/null/tidewell", "'/dev/null' is a file, not a folder.")]
+    [InlineData("/dev/null/tidewell", "'null' on its way is a file, not a folder.")]
     public void A_folder_where_the_system_takes_none_is_refused_in_words_of_its_own(string path, string reason)
     {
         if (!OperatingSystem.IsLinux())
@@ -172,10 +198,10 @@ public sealed class DataFolderTests
     /// path at all, where it is a loop of links (ELOOP), a chain longer than the system follows, or a link to nothing.
     /// </summary>
     [LinuxTheory]
-    [InlineData("loopa", "'{0}/loopa' is a link in a loop of links: it leads to '{0}/loopb', which leads to '{0}/loopa'.")]
-    [InlineData("loopb/data", "'{0}/loopb' is a link in a loop of links: it leads to '{0}/loopa', which leads to '{0}/loopb'.")]
-    [InlineData("c0/data", "'{0}/c0' is a link in a chain of more than 40 links, which the system does not follow.")]
-    [InlineData("dangling/data", "'{0}/dangling' is a link to '{0}/nowhere', which does not exist.")]
+    [InlineData("loopa", "it is a link in a loop of links: it leads to '{0}/loopb', which leads to '{0}/loopa'.")]
+    [InlineData("loopb/data", "'loopb' on its way is a link in a loop of links: it leads to '{0}/loopa', which leads to '{0}/loopb'.")]
+    [InlineData("c0/data", "'c0' on its way is a link in a chain of more than 40 links, which the system does not follow.")]
+    [InlineData("dangling/data", "'dangling' on its way is a link to '{0}/nowhere', which does not exist.")]
     public void A_folder_whose_way_runs_through_links_to_no_folder_is_refused_for_the_links(string path, string reason)
     {
         using var folder = new TemporaryFolder();
