@@ -96,7 +96,7 @@ public static class DesktopHost
     }
 
     /// <summary>
-    /// Tells the player why the program ends. The reason is told: a signal that asks the process to end meanwhile, as
+    /// Tells the player why the program ends. With the reason told, a signal that asks the process to end meanwhile, as
     /// while the window of words is left open, ends it at once with the same status.
     /// </summary>
     private static int Tell(

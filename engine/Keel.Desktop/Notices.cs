@@ -43,9 +43,6 @@ internal sealed class Notices(TextWriter errors, Action<string, string>? showWin
     public static Notices ForPlayer() =>
         new(Console.Error, StandardStreams.HasTerminal ? null : ShowMessageBox, MessageBoxScreenWidth);
 
-    /// <summary>Where a fault's whole account goes, for whoever looks into it.</summary>
-    public TextWriter Errors { get; } = errors;
-
     /// <summary>
     /// Returns <see cref="ExitCode"/> once the line is written, or has waited a while for a standard error that lags,
     /// and the window, if any, has been closed.
@@ -57,10 +54,10 @@ internal sealed class Notices(TextWriter errors, Action<string, string>? showWin
     public int Tell(string title, string message, Exception? account = null)
     {
         var paragraphs = message.Split("\n\n");
-        Errors.WriteLine(string.Join(' ', paragraphs));
+        errors.WriteLine(string.Join(' ', paragraphs));
         if (account is not null)
-            Errors.WriteLine(account);
-        Errors.Flush();
+            errors.WriteLine(account);
+        errors.Flush();
         if (showWindow is not null)
         {
             var length = LineLength(screenWidth?.Invoke() ?? NarrowestScreen);
