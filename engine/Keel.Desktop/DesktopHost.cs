@@ -29,14 +29,13 @@ public static class DesktopHost
 
     /// <summary>
     /// 0 once the window has been closed; 1 once the player has been told why the program cannot start, or why the
-    /// running program cannot go on. Either is told once the signals have their usual effect again, so that a window
-    /// of words left open still lets the process be ended as any other.
+    /// running program cannot go on.
     /// </summary>
     private static int RunUntilQuit(DesktopOptions options, Notices notices)
     {
         using var signals = ProcessSignals.Answer();
         var isRunning = false;
-        (string Title, string Words) ending;
+        (string Title, string Words, Exception? Account) ending;
         try
         {
             using var prepared = HostPreparation.Make(
@@ -68,36 +67,44 @@ public static class DesktopHost
             if (fault is null)
                 return 0;
 
-            // Over the window, which still shows the last frame: the run has ended in order, and what it saved is
-            // on disk.
-            signals.Dispose();
-            return notices.Tell(RunFault.Title, RunFault.Describe(fault), platform.Window.Window);
+            // While the window still shows the last frame: the run has ended in order, and what it saved is on disk.
+            return Tell(signals, notices, (RunFault.Title, RunFault.Describe(fault), null));
         }
         catch (Exception error) when (error is StartupException or ContentException)
         {
             // Such a fault after the first frame comes as the run ends, and the program did run.
             ending = isRunning
-                ? (RunFault.Title, RunFault.Describe(error))
-                : (StartupRefusal.Title, StartupRefusal.Describe(error));
+                ? (RunFault.Title, RunFault.Describe(error), null)
+                : (StartupRefusal.Title, StartupRefusal.Describe(error), null);
         }
         catch (Exception error) when (!isRunning && LibraryRefusal.Describe(error) is { } words)
         {
             // The machine's doing, not the program's, which the account of where the program stood would not help.
-            ending = (StartupRefusal.Title, words);
+            ending = (StartupRefusal.Title, words, null);
         }
         catch (Exception error)
         {
             // A fault of the program's own, before its first frame or after it, as when the engine's stop fails: the
-            // whole account goes to standard error for whoever looks into it, and the player is told as of any other
-            // refusal, or of a run that cannot go on.
-            notices.Errors.WriteLine(error);
+            // player is told as of any other refusal, or of a run that cannot go on, and the whole account follows for
+            // whoever looks into it.
             ending = isRunning
-                ? (RunFault.Title, RunFault.Describe(error))
-                : (StartupRefusal.Title, StartupRefusal.OwnFault(error));
+                ? (RunFault.Title, RunFault.Describe(error), error)
+                : (StartupRefusal.Title, StartupRefusal.OwnFault(error), error);
         }
 
-        signals.Dispose();
-        return notices.Tell(ending.Title, ending.Words);
+        return Tell(signals, notices, ending);
+    }
+
+    /// <summary>
+    /// Tells the player why the program ends. With the reason told, a signal that asks the process to end meanwhile, as
+    /// while the window of words is left open, ends it at once with the same status.
+    /// </summary>
+    private static int Tell(
+        ProcessSignals answered, Notices notices, (string Title, string Words, Exception? Account) ending)
+    {
+        using var signals = ProcessSignals.EndWith(Notices.ExitCode);
+        answered.Dispose();
+        return notices.Tell(ending.Title, ending.Words, ending.Account);
     }
 
     /// <summary>

@@ -8,63 +8,86 @@ namespace Keel.Desktop;
 /// <summary>
 /// Where the host tells the player why the program ends: one line on standard error and, when the program has no
 /// terminal, as when it was started from a desktop icon or a launcher, the same words in the system's message box, in
-/// short lines, with a long path shortened in its middle.
+/// lines short enough for the screen, with a long path shortened in its middle.
 /// </summary>
 /// <param name="errors">Standard error, or what stands for it.</param>
-/// <param name="showWindow">
-/// Shows the title and the words until the player closes them, over the program's window while it has one; null where
-/// no window is wanted.
+/// <param name="showWindow">Shows the title and the words until the player closes them; null where no window is wanted.</param>
+/// <param name="screenWidth">
+/// The width of the screen that the window stands on, in the window's own pixels; null, or a width of null, where it
+/// cannot be learnt, and the lines are broken for the narrowest screen.
 /// </param>
-internal sealed class Notices(TextWriter errors, Action<string, string, Window?>? showWindow)
+internal sealed class Notices(TextWriter errors, Action<string, string>? showWindow, Func<int?>? screenWidth = null)
 {
-    // About half the width of the logical screen in the message box's font, and short enough for a reader's eye.
-    private const int LineLength = 80;
+    /// <summary>What the process exits with once the player has been told why it ends.</summary>
+    public const int ExitCode = 1;
 
-    // Three lines of the box: enough of a path to tell where it starts and what it names.
-    private const int LongestShown = 3 * LineLength;
+    // Short enough for a reader's eye, on a screen of any width.
+    private const int LongestLine = 80;
 
-    // A quoted full path, which may hold spaces, or any other stretch without one, longer than the box shows.
-    private static readonly Regex s_long = new(
-        $@"(?<=^|\s)'(?<path>(?:[/\\]|[A-Za-z]:)[^'\n]{{{LongestShown},}}?)'(?=$|[\s.,:;])|[^\s]{{{LongestShown + 1},}}",
-        RegexOptions.CultureInvariant);
+    // Enough for a few words, on a screen narrower than any that the program is made for.
+    private const int ShortestLine = 20;
+
+    // The narrowest screen that the program is made for, which the lines fit where the screen's width is not known.
+    private const int NarrowestScreen = 640;
+
+    // What the message box takes beside its lines, for its icon and margins, and what a letter takes in its font, in its
+    // own pixels (the screen's over the desktop's scale): 69 and 9 with an X server's fixed fonts, a letter taken a
+    // pixel wider for the fonts of another. The box is as wide as its longest line, and centred on the screen.
+    private const int BoxMargins = 69;
+    private const int LetterWidth = 10;
 
     /// <summary>
     /// The player's own: standard error, and the message box unless the program has a terminal, where the line shows
     /// even with standard error sent elsewhere, and a window that nobody looks for would hold up a script.
     /// </summary>
-    public static Notices ForPlayer() => new(Console.Error, StandardStreams.HasTerminal ? null : ShowMessageBox);
-
-    /// <summary>Where a fault's whole account goes, for whoever looks into it.</summary>
-    public TextWriter Errors { get; } = errors;
+    public static Notices ForPlayer() =>
+        new(Console.Error, StandardStreams.HasTerminal ? null : ShowMessageBox, MessageBoxScreenWidth);
 
     /// <summary>
-    /// Returns the exit code, 1, once the line is written, or has waited a while for a standard error that lags, and the
-    /// window, if any, has been closed.
+    /// Returns <see cref="ExitCode"/> once the line is written, or has waited a while for a standard error that lags,
+    /// and the window, if any, has been closed.
     /// </summary>
     /// <param name="message">The words, whose paragraphs are parted by an empty line.</param>
-    public int Tell(string title, string message, Window? over = null)
+    /// <param name="account">
+    /// A fault's whole account, for whoever looks into it: written after the line, which the player reads first.
+    /// </param>
+    public int Tell(string title, string message, Exception? account = null)
     {
         var paragraphs = message.Split("\n\n");
-        Errors.WriteLine(string.Join(' ', paragraphs));
-        Errors.Flush();
-        showWindow?.Invoke(title, string.Join("\n\n", paragraphs.Select(paragraph => Wrap(Shorten(paragraph)))), over);
-        return 1;
+        errors.WriteLine(string.Join(' ', paragraphs));
+        if (account is not null)
+            errors.WriteLine(account);
+        errors.Flush();
+        if (showWindow is not null)
+        {
+            var length = LineLength(screenWidth?.Invoke() ?? NarrowestScreen);
+            showWindow(title, string.Join("\n\n", paragraphs.Select(paragraph => Wrap(Shorten(paragraph, length), length))));
+        }
+
+        return ExitCode;
     }
+
+    /// <summary>
+    /// The longest line, in letters, of a message box that fits a screen of this width, in the box's own pixels: the
+    /// box grows with its longest line, and one wider than the screen shows only part of the words, its ends cut off.
+    /// </summary>
+    internal static int LineLength(int screenWidth) =>
+        Math.Clamp((screenWidth - BoxMargins) / LetterWidth, ShortestLine, LongestLine);
 
     /// <summary>
     /// Breaks a paragraph into lines at spaces, and a word longer than a line, as a long path, where a folder's name
     /// ends or else where the line does: the message box shows each line whole, however long, and a window wider than
     /// the screen shows only part of the words, or none once the display refuses so wide a window.
     /// </summary>
-    internal static string Wrap(string paragraph)
+    internal static string Wrap(string paragraph, int lineLength)
     {
         var lines = new StringBuilder();
         var line = 0;
         foreach (var word in paragraph.Split(' '))
         {
             // A word longer than a line starts on this one while half of the line is left.
-            var overflows = line + 1 + word.Length > LineLength;
-            if (line > 0 && overflows && (word.Length <= LineLength || line + 1 > LineLength / 2))
+            var overflows = line + 1 + word.Length > lineLength;
+            if (line > 0 && overflows && (word.Length <= lineLength || line + 1 > lineLength / 2))
             {
                 lines.Append('\n');
                 line = 0;
@@ -76,9 +99,9 @@ internal sealed class Notices(TextWriter errors, Action<string, string, Window?>
             }
 
             var rest = word.AsSpan();
-            while (line + rest.Length > LineLength)
+            while (line + rest.Length > lineLength)
             {
-                var cut = Cut(rest, LineLength - line);
+                var cut = Cut(rest, lineLength - line);
                 lines.Append(rest[..cut]).Append('\n');
                 rest = rest[cut..];
                 line = 0;
@@ -92,15 +115,23 @@ internal sealed class Notices(TextWriter errors, Action<string, string, Window?>
     }
 
     /// <summary>
-    /// Shortens in its middle each path, or other stretch without a space, that would take more than a few lines of
+    /// Shortens in its middle each path, or other stretch without a space, that would take more than three lines of
     /// the box: its two ends, where it starts and what it names, stay around an ellipsis. The line on standard error
     /// keeps it whole.
     /// </summary>
-    internal static string Shorten(string paragraph) => s_long.Replace(
-        paragraph,
-        found => found.Groups["path"].Success
-            ? $"'{Middle(found.Groups["path"].Value)}'"
-            : Middle(found.Value));
+    internal static string Shorten(string paragraph, int lineLength)
+    {
+        // A quoted full path, which may hold spaces, or any other stretch without one, longer than the box shows.
+        var longest = 3 * lineLength;
+        var stretch = new Regex(
+            $@"(?<=^|\s)'(?<path>(?:[/\\]|[A-Za-z]:)[^'\n]{{{longest},}}?)'(?=$|[\s.,:;])|[^\s]{{{longest + 1},}}",
+            RegexOptions.CultureInvariant);
+        return stretch.Replace(
+            paragraph,
+            found => found.Groups["path"].Success
+                ? $"'{Middle(found.Groups["path"].Value, longest)}'"
+                : Middle(found.Value, longest));
+    }
 
     /// <summary>How much of a word to put on a line of the given room: up to a separator in its second half, if any.</summary>
     private static int Cut(ReadOnlySpan<char> word, int room)
@@ -115,14 +146,14 @@ internal sealed class Notices(TextWriter errors, Action<string, string, Window?>
     /// the box may draw in a font of no more than Latin letters, where one character of three bytes shows as three
     /// stray marks.
     /// </summary>
-    private static string Middle(string text)
+    private static string Middle(string text, int longest)
     {
-        if (text.Length <= LongestShown)
+        if (text.Length <= longest)
             return text;
 
         const string ellipsis = "...";
-        var head = (LongestShown - ellipsis.Length) / 2;
-        var tail = LongestShown - ellipsis.Length - head;
+        var head = (longest - ellipsis.Length) / 2;
+        var tail = longest - ellipsis.Length - head;
         if (char.IsLowSurrogate(text[head]))
             head--;
         if (char.IsLowSurrogate(text[^tail]))
@@ -132,16 +163,12 @@ internal sealed class Notices(TextWriter errors, Action<string, string, Window?>
 
     /// <summary>
     /// The system's own message box, which needs no window of the program's and no start of its video. Where there is
-    /// no display to show it on, it fails at once, and the line on standard error is all that can be said.
+    /// no display to show it on, it fails at once, and the line on standard error is all that can be said. It is given
+    /// no window to stand over, by which it would be placed as that window's place on the screen counted twice where no
+    /// window manager frames it, and by nothing kept inside the screen: alone, it is centred on the screen.
     /// </summary>
-    private static unsafe void ShowMessageBox(string title, string message, Window? over)
+    private static unsafe void ShowMessageBox(string title, string message)
     {
-        if (over is not null)
-        {
-            over.ShowError(title, message);
-            return;
-        }
-
         try
         {
             SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, null);
@@ -149,6 +176,19 @@ internal sealed class Notices(TextWriter errors, Action<string, string, Window?>
         catch (DllNotFoundException)
         {
             // Nor is there a box without the library that shows it, as when that library is what the words tell of.
+        }
+    }
+
+    /// <summary>The width of the screen that the message box is centred on, where it can be learnt.</summary>
+    private static int? MessageBoxScreenWidth()
+    {
+        try
+        {
+            return Window.MainDisplayWidth();
+        }
+        catch (DllNotFoundException)
+        {
+            return null;
         }
     }
 }

@@ -4,8 +4,9 @@ namespace Keel.Desktop;
 
 /// <summary>
 /// How the desktop process answers the system's signals: each that asks it to end, by a key, by a request or by the
-/// hang-up of the terminal it was started from, ends it in order, and a write past the file-size limit fails as on a
-/// full disk rather than ending it.
+/// hang-up of the terminal it was started from, ends it in order, or, once it has told why it ends, at once with the
+/// status that it would have ended with; and a write past the file-size limit fails as on a full disk rather than
+/// ending it.
 /// </summary>
 internal sealed class ProcessSignals : IDisposable
 {
@@ -19,10 +20,7 @@ internal sealed class ProcessSignals : IDisposable
 
     private ProcessSignals(PosixSignalRegistration[] quits) => _quits = quits;
 
-    /// <summary>
-    /// Answers the signals from now on; disposed, the ones that end the process have their usual effect again, so that a
-    /// window of words left open still lets it be ended as any other.
-    /// </summary>
+    /// <summary>Answers the signals from now on, until disposed.</summary>
     public static ProcessSignals Answer()
     {
         // Refused rather than fatal, the write that meets the limit fails, and is told as a full disk is.
@@ -34,6 +32,28 @@ internal sealed class ProcessSignals : IDisposable
             PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitOnRequest),
             PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitOnRequest),
             PosixSignalRegistration.Create(PosixSignal.SIGHUP, QuitOnHangUp),
+        ]);
+    }
+
+    /// <summary>
+    /// From now on, until disposed, a signal that asks the process to end ends it at once with this status, standard
+    /// error finished as at any end: for when the program has told why it ends, and a window of words left open is all
+    /// that holds it.
+    /// </summary>
+    public static ProcessSignals EndWith(int exitCode)
+    {
+        void End(PosixSignalContext signal)
+        {
+            signal.Cancel = true;
+            StandardStreams.Finish();
+            Environment.Exit(exitCode);
+        }
+
+        return new(
+        [
+            PosixSignalRegistration.Create(PosixSignal.SIGINT, End),
+            PosixSignalRegistration.Create(PosixSignal.SIGTERM, End),
+            PosixSignalRegistration.Create(PosixSignal.SIGHUP, End),
         ]);
     }
 

@@ -16,11 +16,10 @@ public static class StartupRefusal
     public static int Tell(string message) => Notices.ForPlayer().Tell(Title, message);
 
     /// <param name="showWindow">Shows the title and the words in a window until it is closed; null where none is wanted.</param>
-    internal static int Tell(string message, TextWriter errors, Action<string, string>? showWindow)
-    {
-        var notices = new Notices(errors, showWindow is null ? null : (title, words, _) => showWindow(title, words));
-        return notices.Tell(Title, message);
-    }
+    /// <param name="screenWidth">The width of the screen that the window stands on; the narrowest if not given.</param>
+    internal static int Tell(
+        string message, TextWriter errors, Action<string, string>? showWindow, int? screenWidth = null) =>
+        new Notices(errors, showWindow, () => screenWidth).Tell(Title, message);
 
     /// <summary>
     /// The words for a refusal: the check's own, which say what to do, or, for a file of the program's own that cannot

@@ -72,6 +72,37 @@ internal sealed unsafe class Window : IDisposable
 
     public static nint GetProcAddress(string name) => SDL_GL_GetProcAddress(name);
 
+    /// <summary>
+    /// The width of the main display of the X server, in the pixels of the system's message box there: the display's
+    /// own over the scale that the desktop asks for, by which the box grows. Null where it cannot be learnt, as with no
+    /// X display, or where the box is not drawn on one. Asked of the X server whatever driver the environment names,
+    /// since the box is drawn there all the same, and with the video started for the question alone.
+    /// </summary>
+    public static int? MainDisplayWidth()
+    {
+        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 })
+            return null;
+
+        SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "x11", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        try
+        {
+            if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
+                return null;
+
+            var display = SDL_GetPrimaryDisplay();
+            SDL_Rect bounds;
+            var width = SDL_GetDisplayBounds(display, &bounds)
+                ? (int)(bounds.w / Math.Max(1, SDL_GetDisplayContentScale(display)))
+                : (int?)null;
+            SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
+            return width;
+        }
+        finally
+        {
+            SDL_ResetHint(SDL_HINT_VIDEO_DRIVER);
+        }
+    }
+
     /// <summary>The logical screen, shrunk if need be to fit in the given room.</summary>
     public static Vector2Int Fit(Vector2Int room)
     {
@@ -106,10 +137,6 @@ internal sealed unsafe class Window : IDisposable
         if (width < _least.X || height < _least.Y)
             SDL_SetWindowSize(_window, Math.Max(width, _least.X), Math.Max(height, _least.Y));
     }
-
-    /// <summary>The system's message box over this window, until the player closes it.</summary>
-    public void ShowError(string title, string message) =>
-        SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, _window);
 
     /// <summary>Takes a square of straight RGBA bytes, top row first.</summary>
     public void SetIcon(ReadOnlySpan<byte> pixels, int side)

@@ -130,7 +130,8 @@ public static class Engine
     /// <summary>
     /// Tells the host to stop the engine after this frame, since the player's action cannot complete past this
     /// fault: content that the way on needs and that cannot be read, say. The host ends the run in order, as on any
-    /// quit, and tells the player what the fault says. Of several, the first is the one told.
+    /// quit, and tells the player what the fault says. Of several, the first is the one told. The caller goes on
+    /// without it rather than throw it on, which would have it logged before the host's line.
     /// </summary>
     public static void QuitForFault(Exception fault)
     {

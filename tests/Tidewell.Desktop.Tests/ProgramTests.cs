@@ -200,24 +200,26 @@ public sealed class ProgramTests : IDisposable
     }
 
     /// <summary>
-    /// A refusal that names a path of hundreds or thousands of bytes shows its window within the screen, and the line
-    /// names the path whole. A window as wide as the path shows the path's middle alone, and past a few thousand bytes
-    /// the display refuses so wide a window, and none shows.
+    /// A refusal that names a path of tens, hundreds or thousands of bytes shows its window within the screen, on one
+    /// as wide as the test's display and on one half as wide, as a desktop that doubles its scale makes it, and the
+    /// line names the path whole. A window as wide as its longest line of 80 letters stands wider than a screen 640
+    /// wide, its words cut at both ends; one as wide as the path shows the path's middle alone, and past a few
+    /// thousand bytes the display refuses so wide a window, and none shows.
     /// </summary>
     [LinuxFact]
-    public void A_refusal_for_a_long_path_shows_a_window_within_the_screen()
+    public void A_refusal_shows_its_window_within_the_screen_for_a_path_short_or_long()
     {
         using var display = TestDisplay.Claim();
         _folder.Write("file", "in the way");
-        foreach (var length in new[] { 300, 4_300 })
+        foreach (var (length, scale) in new[] { (10, 1), (300, 1), (4_300, 1), (10, 2), (2_000, 2) })
         {
             var path = _folder[$"file/{new string('f', length)}"];
-            using var game = new GameProcess(["--data-dir", path]);
+            using var game = new GameProcess(["--data-dir", path], ("GDK_SCALE", $"{scale}"));
 
             var shown = game.WaitForMessage("Tidewell cannot start");
             var (exitCode, _, errors, _) = game.WaitForRefusal();
             var (position, size, screen) = Assert.NotNull(shown);
-            Assert.InRange(position.X, 0, screen.X - size.X);
+            Assert.True(position.X >= 0 && position.X + size.X <= screen.X, $"{length}, {scale}: {size.X} wide at {position.X}");
             Assert.InRange(position.Y, 0, screen.Y - size.Y);
             Assert.Contains($"'{path}'", errors);
             Assert.Equal(1, exitCode);
@@ -436,10 +438,11 @@ public sealed class ProgramTests : IDisposable
 
     /// <summary>
     /// A copy of the game whose table of rewards, read only as Start loads the board, is a named pipe: the player is
-    /// told over the window which file is wrong and how, and the game ends with the save as it was.
+    /// told in one line, and in a window within the screen, which file is wrong and how, and the game ends with the
+    /// save as it was.
     /// </summary>
     [LinuxFact]
-    public void A_file_of_the_board_that_cannot_be_read_is_told_over_the_window_once_Start_is_tapped()
+    public void A_file_of_the_board_that_cannot_be_read_is_told_in_a_line_and_a_window_within_the_screen_once_Start_is_tapped()
     {
         using var display = TestDisplay.Claim();
         var program = CopyOfTheGame(_folder["game"]);
@@ -464,12 +467,18 @@ public sealed class ProgramTests : IDisposable
             game.Click([new Vector2(0.5f, 0.285f)]);
         }
 
+        var shown = game.WaitForMessage(title);
         var (exitCode, _, errors, windowed) = game.WaitForRefusal(title);
         Assert.Equal((1, true), (exitCode, windowed));
-        Assert.EndsWith(
+        var (position, size, screen) = Assert.NotNull(shown);
+        Assert.True(position.X >= 0 && position.X + size.X <= screen.X, $"{size.X} wide at {position.X}");
+        Assert.InRange(position.Y, 0, screen.Y - size.Y);
+
+        // The one line, with no account of the code before it.
+        Assert.Equal(
             "One of Tidewell's files cannot be read, so it cannot go on. Tables/Rewards.asset.yaml: " +
-            $"'{rewards}' is a named pipe, not a plain file. Installing it again puts its files back.",
-            errors.TrimEnd());
+            $"'{rewards}' is a named pipe, not a plain file. Installing it again puts its files back.\n",
+            errors);
         Assert.Equal(saved, File.ReadAllBytes(_folder["data/prefs.json"]));
     }
 

@@ -8,7 +8,7 @@ namespace Game.Tests.Content;
 
 /// <summary>
 /// A file that the board needs and that cannot be read, found only once Start is tapped: the run ends, with the file
-/// and what is wrong with it for the host to tell, and the save is left as it was.
+/// and what is wrong with it for the host to tell, and for nothing else to, and the save is left as it was.
 /// </summary>
 public sealed class UnreadableContentTests
 {
@@ -57,7 +57,9 @@ public sealed class UnreadableContentTests
         var fault = Assert.IsType<ContentException>(Engine.Fault);
         Assert.Equal(file, fault.File);
         Assert.Contains(breakage == "pipe" ? "is a named pipe, not a plain file" : file, fault.Message);
-        Assert.Same(fault, game.Host.Log.ExpectException<ContentException>());
+
+        // The host tells it, first: nothing logs it before, with an account of the code.
+        Assert.DoesNotContain(game.Host.Log.Entries, entry => entry.IsError);
         game.Host.Dispose();
         Assert.Equal(saved, File.ReadAllBytes(data["prefs.json"]));
     }
@@ -82,7 +84,7 @@ public sealed class UnreadableContentTests
         var fault = Assert.IsType<ContentException>(Engine.Fault);
         Assert.Equal(file, fault.File);
         Assert.False(game.CanTap("Title/StartButton"));
-        Assert.Same(fault, game.Host.Log.ExpectException<ContentException>());
+        Assert.DoesNotContain(game.Host.Log.Entries, entry => entry.IsError);
         game.Host.Dispose();
         Assert.Equal(saved, File.ReadAllBytes(data["prefs.json"]));
     }

@@ -95,7 +95,8 @@ public sealed class DesktopHostTests
 
     /// <summary>
     /// A fault of the program's own once the game has run, in a frame or as the engine stops, which nothing in the game
-    /// caught: told as a run that cannot go on, its whole account first, and the list of compiled methods not kept.
+    /// caught: told as a run that cannot go on, its whole account after the line, and the list of compiled methods not
+    /// kept.
     /// </summary>
     [LinuxFact]
     public void A_fault_of_the_program_s_own_after_the_first_frame_is_told_as_a_run_that_cannot_go_on()
@@ -115,7 +116,7 @@ public sealed class DesktopHostTests
     }
 
     [Fact]
-    public void A_fault_of_the_program_s_own_before_the_first_frame_is_told_as_a_refusal_with_its_account_first()
+    public void A_fault_of_the_program_s_own_before_the_first_frame_is_told_as_a_refusal_with_its_account_after_the_line()
     {
         using var folder = new TemporaryFolder();
 
@@ -135,6 +136,43 @@ public sealed class DesktopHostTests
         SecondProcess.Run(StartWithoutTheWindowsLibrary, folder.Path);
     }
 
+    /// <summary>
+    /// A signal that asks the process to end, by a request, a key or a hang-up, while the window of a refusal is open:
+    /// the refusal is already why the process ends, and it ends at once with the refusal's status, its line written.
+    /// </summary>
+    [LinuxFact]
+    public void A_signal_while_a_refusal_shows_ends_the_process_with_the_refusal_s_status()
+    {
+        foreach (var signal in new[] { "TERM", "INT", "HUP" })
+        {
+            using var folder = new TemporaryFolder();
+            folder.Write("Data", "in the way");
+            folder.Write("Signal", signal);
+
+            using var process = SecondProcess.Start(RefuseAndBeSignalled, folder.Path);
+            var errors = process.StandardError.ReadToEndAsync();
+            Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), $"{signal}: still running");
+
+            Assert.Equal((signal, 1), (signal, process.ExitCode));
+            var line = Assert.Single(errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+            Assert.Contains($"'{folder["Data"]}' is a file", line);
+        }
+    }
+
+    private static void RefuseAndBeSignalled(string folder)
+    {
+        // The window signals its own process, then stays open until it is closed, which nobody does.
+        var notices = new Notices(Console.Error, (_, _) =>
+        {
+            var signal = File.ReadAllText(Path.Combine(folder, "Signal"));
+            using var kill = Process.Start("kill", [$"-{signal}", Environment.ProcessId.ToString(CultureInfo.InvariantCulture)])!;
+            kill.WaitForExit();
+            new ManualResetEventSlim().Wait();
+        });
+
+        DesktopHost.Run(RunOptions.In(folder), notices);
+    }
+
     private static void StartWithoutTheWindowsLibrary(string folder)
     {
         // The library looked for by a name that nothing has, in the program's folder and the system's alike.
@@ -143,7 +181,7 @@ public sealed class DesktopHostTests
         using var errors = new StringWriter();
         var told = new List<(string Title, string Words)>();
 
-        Assert.Equal(1, DesktopHost.Run(RunOptions.In(folder), new Notices(errors, (title, words, _) => told.Add((title, words)))));
+        Assert.Equal(1, DesktopHost.Run(RunOptions.In(folder), new Notices(errors, (title, words) => told.Add((title, words)))));
 
         var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("The library SDL3-missing cannot be loaded: ", line);
@@ -160,23 +198,23 @@ public sealed class DesktopHostTests
     private static void PlayUntilBroken(string folder)
     {
         using var errors = new StringWriter();
-        var told = new List<(string Title, string Words, bool OverWindow, string Saved, string[] Calls)>();
+        var told = new List<(string Title, string Words, string Saved, string[] Calls)>();
         var prefs = Path.Combine(folder, "Data", "prefs.json");
-        var notices = new Notices(errors, (title, words, window) =>
-            told.Add((title, words, window is not null, File.ReadAllText(prefs), [.. BrokenOnward.Calls])));
+        var notices = new Notices(errors, (title, words) =>
+            told.Add((title, words, File.ReadAllText(prefs), [.. BrokenOnward.Calls])));
 
         var exitCode = DesktopHost.Run(RunOptions.In(folder), notices);
 
         Assert.Equal(1, exitCode);
-        var (title, words, overWindow, saved, calls) = Assert.Single(told);
-        Assert.Equal(("Tidewell cannot go on", true), (title, overWindow));
+        var (title, words, saved, calls) = Assert.Single(told);
+        Assert.Equal("Tidewell cannot go on", title);
         var line = Assert.Single(errors.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith(
             "One of Tidewell's files cannot be read, so it cannot go on. Templates/Onward.template.yaml:", line);
         Assert.EndsWith("Installing it again puts its files back.", line);
 
         // The same words in the box, in paragraphs of lines short enough to show whole.
-        Assert.StartsWith("One of Tidewell's files cannot be read, so it cannot go on.\n\nTemplates/", words);
+        Assert.StartsWith("One of Tidewell's files cannot be read, so it cannot go on.\n\nTemplates/", AsParagraphs(words));
         Assert.All(words.Split('\n'), shown => Assert.InRange(shown.Length, 0, 80));
 
         // The window breaks its lines at spaces, and a path too long for a line after one of its folders' names.
@@ -203,7 +241,7 @@ public sealed class DesktopHostTests
         using var errors = new StringWriter();
         var told = new List<string>();
 
-        Assert.Equal(0, DesktopHost.Run(RunOptions.In(folder), new Notices(errors, (_, words, _) => told.Add(words))));
+        Assert.Equal(0, DesktopHost.Run(RunOptions.In(folder), new Notices(errors, (_, words) => told.Add(words))));
         Assert.Empty(told);
         var error = Assert.IsAssignableFrom<IOException>(Assert.Single(Oversized.Failures));
         Assert.True(DiskFullException.IsDiskFull(error), error.ToString());
@@ -214,9 +252,8 @@ public sealed class DesktopHostTests
     private static void StartWithANameNoFolderTakes(string folder)
     {
         using var errors = new StringWriter();
-        var told = new List<(string Title, string Words, bool OverWindow, string Before)>();
-        var notices = new Notices(errors, (title, words, window) =>
-            told.Add((title, words, window is not null, errors.ToString())));
+        var told = new List<(string Title, string Words, string Before)>();
+        var notices = new Notices(errors, (title, words) => told.Add((title, words, errors.ToString())));
 
         // A content folder named with a NUL: the program's own mistake, which no check of what the player gave refuses.
         var options = RunOptions.In(folder);
@@ -224,36 +261,33 @@ public sealed class DesktopHostTests
         var exitCode = DesktopHost.Run(options, notices);
 
         Assert.Equal(1, exitCode);
-        var (title, words, overWindow, before) = Assert.Single(told);
-        Assert.Equal(("Tidewell cannot start", false), (title, overWindow));
+        var (title, words, before) = Assert.Single(told);
+        Assert.Equal("Tidewell cannot start", title);
         Assert.StartsWith("A fault of the program's own stopped it: ", words);
         Assert.Contains("(ArgumentException)\n\n", words);
         Assert.EndsWith("Start it again: what it saved before is kept.", words);
 
-        // The whole account for whoever looks into it, then the line that the player is shown.
-        Assert.StartsWith("System.ArgumentException: ", before);
+        // The line that the player is shown, then the whole account for whoever looks into it.
+        Assert.StartsWith(AsLine(words) + "\nSystem.ArgumentException: ", before);
         Assert.Contains("at Keel.Content.FolderSource..ctor", before);
-        Assert.EndsWith("\n" + AsLine(words) + "\n", before);
     }
 
     private static void RunFailingOnceRunning(string folder)
     {
         Log.Written += FailingStart.Rethrow;
         using var errors = new StringWriter();
-        var told = new List<(string Title, string Words, bool OverWindow, string Before)>();
-        var notices = new Notices(errors, (title, words, window) =>
-            told.Add((title, words, window is not null, errors.ToString())));
+        var told = new List<(string Title, string Words, string Before)>();
+        var notices = new Notices(errors, (title, words) => told.Add((title, words, errors.ToString())));
 
         Assert.Equal(1, DesktopHost.Run(RunOptions.In(folder), notices));
 
-        var (title, words, overWindow, before) = Assert.Single(told);
-        Assert.Equal(("Tidewell cannot go on", false), (title, overWindow));
+        var (title, words, before) = Assert.Single(told);
+        Assert.Equal("Tidewell cannot go on", title);
         Assert.Equal(AsLine(StartupRefusal.OwnFault(new InvalidOperationException(FailingStart.Words))), AsLine(words));
 
-        // The whole account for whoever looks into it, then the line that the player is shown.
-        Assert.StartsWith($"System.InvalidOperationException: {FailingStart.Words}", before);
+        // The line that the player is shown, then the whole account for whoever looks into it.
+        Assert.StartsWith($"{AsLine(words)}\nSystem.InvalidOperationException: {FailingStart.Words}", before);
         Assert.Contains($"{File.ReadAllText(Path.Combine(folder, "Where"))}(", before);
-        Assert.EndsWith("\n" + AsLine(words) + "\n", before);
     }
 
     private static void StartFailingAndOpenOthers(string folder)
@@ -272,6 +306,10 @@ public sealed class DesktopHostTests
         FailingStart.Opened.AddRange(
             Enumerable.Range(0, FailingStart.Others).Select(i => File.OpenRead(Path.Combine(folder, "Others", $"{i}"))));
     }
+
+    /// <summary>The window's paragraphs, each in one line again where it was broken at its spaces.</summary>
+    private static string AsParagraphs(string words) =>
+        string.Join("\n\n", words.Split("\n\n").Select(paragraph => paragraph.Replace('\n', ' ')));
 
     /// <summary>The window's words as the line on standard error has them: paragraphs and lines joined by a space.</summary>
     private static string AsLine(string words) =>

@@ -6,6 +6,11 @@ namespace Keel.Tests.Desktop;
 
 public sealed class StartupRefusalTests
 {
+    // What the system's message box takes beside its lines, and for each letter of a line, as SDL draws it on an X
+    // server with the fixed fonts that Debian's X packages bring, as measured.
+    private const int BoxMargins = 69;
+    private const int LetterWidth = 9;
+
     [Fact]
     public void The_line_is_written_before_the_window_holds_the_process_and_both_say_the_same()
     {
@@ -24,15 +29,21 @@ public sealed class StartupRefusalTests
     }
 
     /// <summary>
-    /// A data folder whose path runs to hundreds or thousands of bytes, under a file: the line on standard error names
-    /// it whole, and the box, in lines short enough for the screen, shows its two ends around an ellipsis and all of
-    /// the cause. A box as wide as the path would show only its middle, or, past a few thousand bytes, not at all.
+    /// A data folder whose path runs to tens, hundreds or thousands of bytes, under a file: the line on standard error
+    /// names it whole, and the box, in lines short enough for the screen, shows its two ends around an ellipsis and all
+    /// of the cause. A box as wide as the path would show only its middle, or, past a few thousand bytes, not at all;
+    /// one wider than the screen shows its lines cut at both ends.
     /// </summary>
     [Theory]
-    [InlineData(300, false)]
-    [InlineData(4_300, false)]
-    [InlineData(500, true)]
-    public void A_long_path_is_whole_in_the_line_and_shortened_in_short_lines_in_the_box(int length, bool spaced)
+    [InlineData(10, false, 640)]
+    [InlineData(2_000, false, 640)]
+    [InlineData(500, true, 640)]
+    [InlineData(10, false, 800)]
+    [InlineData(300, false, 1280)]
+    [InlineData(4_300, false, 1280)]
+    [InlineData(500, true, 2560)]
+    public void A_path_is_whole_in_the_line_and_shortened_in_lines_that_fit_the_screen_in_the_box(
+        int length, bool spaced, int screenWidth)
     {
         using var folder = new TemporaryFolder();
         folder.Write("file", "in the way");
@@ -42,24 +53,32 @@ public sealed class StartupRefusalTests
         using var errors = new StringWriter();
         string? shown = null;
 
-        StartupRefusal.Tell(refusal, errors, (_, words) => shown = words);
+        StartupRefusal.Tell(refusal, errors, (_, words) => shown = words, screenWidth);
 
         Assert.Equal(refusal + "\n", errors.ToString());
         Assert.Contains($"'{path}'", refusal);
+
+        // As wide as its longest line, in the fixed font of an X server, and no wider than a reader's eye takes in.
         var lines = shown!.Split('\n');
+        Assert.InRange(BoxMargins + LetterWidth * lines.Max(line => line.Length), 0, screenWidth);
         Assert.All(lines, line => Assert.InRange(line.Length, 1, 80));
-        Assert.InRange(lines.Length, 4, 12);
+        Assert.InRange(lines.Length, 2, 12);
 
         // Read without the breaks: the path's start and end, the ellipsis between, and the cause word for word.
         var read = Unbroken(shown);
         var cause = refusal[(refusal.LastIndexOf('\'') + 1)..];
-        Assert.StartsWith(Unbroken($"The data folder '{path[..100]}"), read);
-        Assert.Contains(Unbroken($"{path[^100..]}' cannot be"), read);
-        Assert.Contains("...", read);
+        var end = Math.Min(path.Length, 80);
+        Assert.StartsWith(Unbroken($"The data folder '{path[..end]}"), read);
+        Assert.Contains(Unbroken($"{path[^end..]}' cannot be"), read);
+        Assert.Equal(length > 100, read.Contains("...", StringComparison.Ordinal));
         Assert.EndsWith(Unbroken(cause), read);
     }
 
     private static string Unbroken(string words) => string.Concat(words.Where(letter => !char.IsWhiteSpace(letter)));
+
+    /// <summary>The window's paragraphs, each in one line again where it was broken at its spaces.</summary>
+    private static string Unwrapped(string words) =>
+        string.Join("\n\n", words.Split("\n\n").Select(paragraph => paragraph.Replace('\n', ' ')));
 
     /// <summary>
     /// A file of the program's own that the start cannot read is told with what to do, as once it runs: the check's
@@ -79,11 +98,12 @@ public sealed class StartupRefusalTests
     {
         using var errors = new StringWriter();
         var told = new List<(string Title, string Words)>();
-        Assert.Equal(1, DesktopHost.Run(RunOptions.In(folder), new Notices(errors, (title, words, _) => told.Add((title, words)))));
+        Assert.Equal(1, DesktopHost.Run(RunOptions.In(folder), new Notices(errors, (title, words) => told.Add((title, words)))));
         var (title, words) = Assert.Single(told);
         Assert.Equal("Tidewell cannot start", title);
-        Assert.StartsWith("One of Tidewell's files cannot be read, so it cannot start.\n\nScenes/Boot.scene.yaml:", words);
-        Assert.EndsWith("\n\nInstalling it again puts its files back.", words);
+        var paragraphs = Unwrapped(words);
+        Assert.StartsWith("One of Tidewell's files cannot be read, so it cannot start.\n\nScenes/Boot.scene.yaml:", paragraphs);
+        Assert.EndsWith("\n\nInstalling it again puts its files back.", paragraphs);
         Assert.StartsWith("One of Tidewell's files cannot be read, so it cannot start. Scenes/Boot.scene.yaml:", errors.ToString());
     }
 }

@@ -1,4 +1,5 @@
 using Brume.DependencyInjection;
+using Keel;
 using Keel.Content;
 using Keel.Objects;
 using Keel.Tasks;
@@ -153,7 +154,10 @@ public sealed class BootTests : IDisposable
         PbBoot.SetSequenceFactory(() => new PbBootSequence("Nowhere"));
         SceneLoader.Load("Boot");
         _app.Host.StepUntil(() => PbBoot.State == PbBootState.Failed);
-        _app.Host.Log.ExpectError("Nowhere");
+
+        // A scene that cannot be read ends the run, for the host to tell: nothing logs it before.
+        Assert.Contains("Nowhere", Assert.IsType<ContentException>(Engine.Fault).Message);
+        Assert.DoesNotContain(_app.Host.Log.Entries, entry => entry.IsError);
     }
 
     [Fact]

@@ -44,8 +44,8 @@ public static class PbBoot
     public static void SetSequenceFactory(Func<IPbBootSequence?>? factory) => Run.SequenceFactory = factory;
 
     /// <summary>
-    /// Starts a boot, if one is admitted, and leaves its failure to the log; one on content that cannot be read also
-    /// ends the run (see <see cref="LaunchAsync"/>).
+    /// Starts a boot, if one is admitted, and leaves its failure to the log; one on content that cannot be read ends
+    /// the run instead (see <see cref="LaunchAsync"/>).
     /// </summary>
     public static void Launch(IPbBootContext? context)
     {
@@ -56,7 +56,8 @@ public static class PbBoot
 
     /// <summary>
     /// Runs a boot or, if none is admitted, waits for the end of the last one and fails if that does. A boot that fails
-    /// on content that cannot be read asks the engine to quit for that fault, for the host to tell the player.
+    /// on content that cannot be read asks the engine to quit for that fault, for the host to tell the player, and
+    /// ends without throwing it.
     /// </summary>
     public static FrameTask LaunchAsync(IPbBootContext? context) =>
         ShouldProcess(context) ? BootAsync(context) : WaitForCompletionAsync();
@@ -87,10 +88,11 @@ public static class PbBoot
 
             // A file that the way into the game needs cannot be read, such as one of the landing scene's that Start
             // loads: the player can get no further, so the run ends and the host tells them why, rather than leave a
-            // screen that takes no tap. The log still has the whole account.
-            if (error is ContentException)
-                Engine.QuitForFault(error);
-            throw;
+            // screen that takes no tap. What the host tells is all there is to say of a broken file: thrown on, it
+            // would be logged before that line, with an account of the code that does not help.
+            if (error is not ContentException)
+                throw;
+            Engine.QuitForFault(error);
         }
         finally
         {

@@ -24,8 +24,9 @@ public sealed class AppService : PbAppService
         }
         catch (ContentException error)
         {
+            // Told by the host alone, in the player's words.
             Engine.QuitForFault(error);
-            throw;
+            return;
         }
 
         Analytics.Log(AnalyticsEvent.Initialize);
