@@ -3,6 +3,7 @@ using Game.Harness;
 using Keel;
 using Keel.Objects;
 using Keel.Rendering;
+using Keel.Testing;
 using Scenes.InGame.Master;
 using Scenes.InGame.Models;
 using Scenes.InGame.States;
@@ -78,6 +79,42 @@ public sealed class RoundTests
         Assert.Equal(goal.Container, game.Piece.CurrentSquare);
         Assert.NotEqual(start, game.Piece.GoalSquare);
         Assert.Equal(saved.RouteId, Assert.Single(game.Field.Routes, route => route.SceneObject.ActiveSelf).Id);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_press_meant_for_the_goals_OK_leaves_the_wheel_that_comes_up_under_it_waiting(bool isLate)
+    {
+        using var game = GameHarness.Start();
+        game.PlacePieceBeforeGoal(3);
+        game.Roll(3);
+        game.RunUntil(StateId.Goal);
+        game.Host.StepUntil(() => game.CanTap("GoalCutin/OkButton"), description: "the goal's OK");
+        var ok = UIScript.CenterOf(game.Find("GoalCutin/OkButton")!);
+
+        // On time, the press lands on the OK, and a touch hides the cut-in at once. Late, the cut-in has gone by
+        // itself, and the wheel's SPIN is growing under the pointer.
+        if (isLate)
+        {
+            game.Host.StepUntil(
+                () => game.Find("GoalRoulette/SpinButton") is { Transform.LocalScale.X: > 0.3f },
+                description: "the SPIN to come up");
+        }
+        else
+        {
+            game.Host.StepSeconds(1.2);
+        }
+
+        game.Host.Pointer.Press(ok);
+        game.Host.StepUntil(() => game.CanTap("GoalRoulette/SpinButton"), description: "the wheel to wait");
+        game.Host.StepSeconds(0.6);
+        game.Host.Pointer.Release();
+        game.RunUntilSettled();
+
+        Assert.Equal("GoalRoulette/SpinButton", game.AwaitedButton);
+        game.FinishTurn();
+        Assert.Equal(StateId.Idle, game.State);
     }
 
     [Fact]

@@ -46,6 +46,31 @@ public sealed class PointerTests : CanvasTest
     }
 
     [Fact]
+    public void A_release_acts_only_on_the_object_that_its_press_began_on_whatever_came_up_under_it()
+    {
+        var pressed = Listen<Presses>(Add<Image>(Canvas, "Pressed"));
+        var beneath = Listen<Presses>(Add<Image>(Canvas, "Beneath"));
+        Listen<Presses>(Add<Image>(Canvas, "Other", x: 200));
+        beneath.SceneObject.SetActive(false);
+
+        Host.Press("Pressed");
+        pressed.SceneObject.SetActive(false);
+        beneath.SceneObject.SetActive(true);
+        Host.Step();
+        Host.Pointer.Release();
+        AssertEvents("Pressed down", "Beneath exit");
+
+        // Slid off and back, the press is still the same object's to click.
+        beneath.SceneObject.SetActive(false);
+        pressed.SceneObject.SetActive(true);
+        Host.Press("Pressed");
+        Host.Pointer.MoveTo(new Vector2(250, 50));
+        Host.Pointer.MoveTo(new Vector2(50, 50));
+        Host.Pointer.Release();
+        AssertEvents("Pressed down", "Pressed exit", "Other exit", "Pressed up", "Pressed click", "Pressed exit");
+    }
+
+    [Fact]
     public void An_empty_graphic_blocks_from_the_frame_in_which_it_is_activated()
     {
         Listen<Presses>(Add<Image>(Canvas, "Button"));

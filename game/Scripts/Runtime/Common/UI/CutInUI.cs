@@ -43,11 +43,16 @@ public class CutInUI : Behaviour
     /// <summary>Whether a touch anywhere hides it, once it has been shown for a second.</summary>
     protected virtual bool IsTouchHide => true;
 
-    public FrameTask Show()
+    /// <summary>
+    /// Takes no touch until it is up, so that a press meant for what was there before, such as a cut-in that has
+    /// just gone, does not land on a button of this one as it grows under the pointer.
+    /// </summary>
+    public async FrameTask Show()
     {
         (_showTime, _isHiding) = (0, false);
         SceneObject.SetActive(true);
-        return _animation.PlayAsync(ShowClip);
+        using (PbUI.TouchGuard.Guard(nameof(CutInUI)))
+            await _animation.PlayAsync(ShowClip);
     }
 
     /// <summary>Shows it until it is confirmed, touched away or out of time. Hiding is left to the caller.</summary>
