@@ -155,7 +155,7 @@ public sealed class DesktopHostTests
 
             Assert.Equal((signal, 1), (signal, process.ExitCode));
             var line = Assert.Single(errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-            Assert.Contains($"'{folder["Data"]}' is a file", line);
+            Assert.Contains($"'{folder["Data"]}' cannot be written: it is a file", line);
         }
     }
 
