@@ -74,25 +74,35 @@ public sealed partial class StandardStreamsTests
     [LinuxFact]
     public void A_stopped_relay_holds_up_no_write_nor_the_end_and_is_not_left_behind()
     {
-        SecondProcess.Run(LogIntoAStoppedRelay, "", s_limit);
+        using var folder = new TemporaryFolder();
+        SecondProcess.Run(LogIntoAStoppedRelay, folder["errors"], s_limit);
     }
 
-    private static void LogIntoAStoppedRelay(string unused)
+    /// <param name="errors">A file for standard error, so that a relay left behind holds no pipe of the test's.</param>
+    private static void LogIntoAStoppedRelay(string errors)
     {
+        using (var file = File.OpenHandle(errors, FileMode.Create, FileAccess.Write))
+            Assert.Equal(2, Duplicate((int)file.DangerousGetHandle(), 2));
         PrepareAndWaitForTheRelay();
         var relay = StandardStreams.Relay!.Id;
         Assert.Equal(0, Signal(relay, Stop));
-
-        // Many times what the relay's pipe holds.
-        for (var line = 0; line < BurstLines; line++)
+        try
         {
-            Log.Warning(Warned(line)[10..]);
-            TryWriteNatively(Native(line));
-        }
+            // Many times what the relay's pipe holds.
+            for (var line = 0; line < BurstLines; line++)
+            {
+                Log.Warning(Warned(line)[10..]);
+                TryWriteNatively(Native(line));
+            }
 
-        StandardStreams.Finish();
-        Assert.False(Directory.Exists($"/proc/{relay}"), "The relay was left behind.");
-        Assert.Equal("/dev/null", ErrorDescriptorFile());
+            StandardStreams.Finish();
+            Assert.False(Directory.Exists($"/proc/{relay}"), "The relay was left behind.");
+            Assert.Equal("/dev/null", ErrorDescriptorFile());
+        }
+        finally
+        {
+            Signal(relay, Kill);
+        }
     }
 
     /// <summary>
