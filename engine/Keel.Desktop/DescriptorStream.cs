@@ -5,12 +5,19 @@ namespace Keel.Desktop;
 /// <summary>
 /// A stream that writes to a descriptor by the system's own write, as the console's streams do: unlike a file stream,
 /// which writes a file at a place of its own, it moves the place that the descriptor shares with its copies, so that
-/// what others write to the same file comes after it rather than over it.
+/// what others write to the same file comes after it rather than over it. A descriptor that takes no more for now, as
+/// a pipe that is full and marked not to wait, is waited for; one whose reader is gone is told to the caller, who may
+/// put another file under the same number.
 /// </summary>
-internal sealed partial class DescriptorStream(int descriptor) : Stream
+/// <param name="readerGone">Whether another file was put under the number, where the pipe's reader is gone.</param>
+internal sealed partial class DescriptorStream(int descriptor, Func<bool>? readerGone = null) : Stream
 {
-    // The same number on every system that the program runs on.
+    // The same numbers on every system that the program runs on.
     private const int Interrupted = 4;
+    private const int BrokenPipe = 32;
+    private const short WritableEvent = 4;
+
+    private static readonly int s_wouldWait = OperatingSystem.IsLinux() ? 11 : 35;
 
     public override bool CanRead => false;
 
@@ -37,7 +44,9 @@ internal sealed partial class DescriptorStream(int descriptor) : Stream
                 var wrote = WriteBytes(descriptor, bytes + written, buffer.Length - written);
                 if (wrote >= 0)
                     written += (int)wrote;
-                else if (Marshal.GetLastPInvokeError() is var error && error != Interrupted)
+                else if (Marshal.GetLastPInvokeError() is var error && error == s_wouldWait)
+                    WaitUntilWritable();
+                else if (error != Interrupted && (error != BrokenPipe || readerGone?.Invoke() is not true))
                     throw new IOException(Marshal.GetPInvokeErrorMessage(error), error);
             }
         }
@@ -53,6 +62,24 @@ internal sealed partial class DescriptorStream(int descriptor) : Stream
 
     public override void SetLength(long value) => throw new NotSupportedException();
 
+    /// <summary>Until the descriptor takes bytes again, or its reader is gone, which the write that follows tells.</summary>
+    private unsafe void WaitUntilWritable()
+    {
+        var wanted = new PollDescriptor { Descriptor = descriptor, Events = WritableEvent };
+        Poll(&wanted, 1, -1);
+    }
+
     [LibraryImport("libc", EntryPoint = "write", SetLastError = true)]
     private static unsafe partial nint WriteBytes(int descriptor, byte* bytes, nint count);
+
+    [LibraryImport("libc", EntryPoint = "poll", SetLastError = true)]
+    private static unsafe partial int Poll(PollDescriptor* descriptors, nuint count, int timeout);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct PollDescriptor
+    {
+        public int Descriptor;
+        public short Events;
+        public short ReturnedEvents;
+    }
 }

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.IO.Pipes;
 using System.Runtime.InteropServices;
 
 namespace Keel.Desktop;
@@ -10,20 +8,17 @@ namespace Keel.Desktop;
 /// </summary>
 /// <remarks>
 /// The libraries under the program (the window's, the graphics driver's, the sound's) write to descriptor 2 directly:
-/// outside Windows, descriptor 2 is the input of standard error's relay, a process of its own that hands what it reads
-/// on to the standard error that the process was started with, through a queue of its own. Lines that wait in a process
-/// that lives on reach a reader even when the program dies at once, as the runtime ends it after its own report of a
-/// fault: that report comes after them. As the program ends in order, the relay hands on what waits and ends, and the
-/// standard error that the process was started with goes back on descriptor 2 if the relay could write all of it.
+/// outside Windows, descriptor 2 is handed to standard error's <see cref="ErrorRelay"/> once it reads, a process of its
+/// own that hands what it reads on to the standard error that the process was started with, through a queue of its own.
+/// Lines that wait in a process that lives on reach a reader even when the program dies at once, as the runtime ends it
+/// after its own report of a fault: that report comes after them.
 /// </remarks>
 public static partial class StandardStreams
 {
     private const int ErrorDescriptor = 2;
 
     // The same numbers on every system that the program runs on.
-    private const int DuplicateCommand = 0;
     private const int GetDescriptorFlagsCommand = 1;
-    private const int SetDescriptorFlagsCommand = 2;
     private const int CloseOnExec = 1;
 
     // Lines enough for any burst of warnings; a reader that lags further loses the rest, and is told how many.
@@ -33,11 +28,11 @@ public static partial class StandardStreams
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(1);
 
     private static readonly Lock s_ending = new();
-    private static QueuedWriter? s_queue;
-    private static Process? s_relay;
 
-    // The standard error that the process was started with, while descriptor 2 is the relay's input.
-    private static int s_started = -1;
+    // A process has one standard error, so one queue for it and one relay: both set by Prepare, before any other thread
+    // starts, the relay ended by Finish.
+    private static QueuedWriter? s_queue;
+    private static ErrorRelay? s_relay;
 
     /// <summary>
     /// Whether the program has a terminal, as when started from a shell, even with its streams redirected; not when
@@ -45,9 +40,14 @@ public static partial class StandardStreams
     /// </summary>
     public static bool HasTerminal => OperatingSystem.IsWindows() ? !Console.IsErrorRedirected : CanOpenTerminal();
 
+    /// <summary>Standard error's relay, for a test that waits for it, stops it or kills it; null where there is none.</summary>
+    internal static ErrorRelay? Relay => s_relay;
 
     /// <summary>Called first of all, before anything writes to a standard stream, and before any other thread starts.</summary>
-    public static void Prepare()
+    public static void Prepare() => Prepare(Path.Combine(AppContext.BaseDirectory, "Keel.ErrorRelay.dll"));
+
+    /// <param name="relay">The relay's own file, shipped beside the program.</param>
+    internal static void Prepare(string relay)
     {
         if (!OperatingSystem.IsWindows())
         {
@@ -61,105 +61,49 @@ public static partial class StandardStreams
                 return;
             }
 
-            RelayErrors();
+            s_relay = ErrorRelay.Start(relay, s_patience);
         }
 
-        // Where the pipe could not be made, the native libraries write to standard error as it is; the program's own
-        // lines are queued all the same.
-        if (s_queue is null)
-        {
-            s_queue = new QueuedWriter(Console.Error, QueuedLines, s_patience);
-            Console.SetError(s_queue);
-        }
+        var errors = OperatingSystem.IsWindows() ? Console.Error : WriterOfDescriptor2();
+        s_queue = new QueuedWriter(errors, QueuedLines, s_patience);
+        Console.SetError(s_queue);
 
         // The lines just before a fault are the ones that explain it: the runtime tells an unhandled exception, on
         // whatever thread, only once its handlers have run, on descriptor 2, and ends the process at once after.
         AppDomain.CurrentDomain.UnhandledException += (_, _) =>
         {
             lock (s_ending)
-                s_queue.TryFlush();
+            {
+                if (s_queue.TryFlush())
+                    s_relay?.LetWritesWait();
+            }
         };
     }
 
     /// <summary>
-    /// Called last of all: waits a while for standard error to take the lines that wait for it. Once nothing writes to
-    /// the relay, it hands on what it holds and ends; a reader that took all of it has descriptor 2 again, while one
-    /// that lags has it no more, so that no late write waits for it as the process ends.
+    /// Called last of all: waits a while for standard error to take the lines that wait for it, and ends the relay.
     /// </summary>
     public static void Finish()
     {
         lock (s_ending)
         {
-            if (s_queue?.TryFlush() is not true || s_relay is not { } relay)
-                return;
-
+            s_queue?.TryFlush();
+            s_relay?.End();
             s_relay = null;
-            try
-            {
-                using (var nowhere = File.OpenHandle("/dev/null", FileMode.Open, FileAccess.Write))
-                    Duplicate((int)nowhere.DangerousGetHandle(), ErrorDescriptor);
-                if (relay.WaitForExit(2 * s_patience) && relay.ExitCode == 0)
-                    Duplicate(s_started, ErrorDescriptor);
-            }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-            {
-                // Without a device that takes writes, the relay ends with the process.
-            }
-            finally
-            {
-                relay.Dispose();
-            }
         }
     }
 
     /// <summary>
-    /// Starts standard error's relay and puts its input on descriptor 2; where it cannot be started, or the system
-    /// refuses a descriptor more, as at the most that the process may hold, descriptor 2 is left as it is.
+    /// The program's own writer of descriptor 2, whatever file it is: the relay's input, or where the relay is gone,
+    /// the standard error that the process was started with, put back at the first write that finds the relay gone.
+    /// It writes in the encoding that the console writes in, without reading the console's own writer, which would hold
+    /// a copy of descriptor 2 of its own.
     /// </summary>
-    private static void RelayErrors()
-    {
-        // The relay is shipped beside the program, and run by the runtime that runs the program.
-        var program = Path.Combine(AppContext.BaseDirectory, "Keel.ErrorRelay.dll");
-        var host = Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "../../../dotnet"));
-        if (!File.Exists(program) || !File.Exists(host))
-            return;
-
-        // The copy is the program's alone: marked, it is closed in any program that it starts.
-        var started = ControlDescriptor(ErrorDescriptor, DuplicateCommand, ErrorDescriptor + 1);
-        if (started == -1)
-            return;
-        ControlDescriptor(started, SetDescriptorFlagsCommand, CloseOnExec);
-        Process relay;
-        try
+    private static StreamWriter WriterOfDescriptor2() =>
+        new(new DescriptorStream(ErrorDescriptor, () => s_relay?.TakeBack() is true), Console.OutputEncoding)
         {
-            // Its standard error is the process's, as it is before it is handed to the relay. Code that the runtime is
-            // asked to load into the program is the program's, not the relay's.
-            var start = new ProcessStartInfo(host, ["exec", program])
-            {
-                RedirectStandardInput = true,
-                RedirectStandardOutput = true,
-            };
-            start.Environment.Remove("DOTNET_STARTUP_HOOKS");
-            relay = Process.Start(start)!;
-        }
-        catch (Exception error) when (error is System.ComponentModel.Win32Exception or IOException)
-        {
-            Close(started);
-            return;
-        }
-
-        // The console's own writer, made on its first use, holds a copy of descriptor 2, which must not be the relay's.
-        var encoding = Console.Error.Encoding;
-        relay.StandardOutput.Dispose();
-        var input = (PipeStream)relay.StandardInput.BaseStream;
-        Duplicate((int)input.SafePipeHandle.DangerousGetHandle(), ErrorDescriptor);
-        relay.StandardInput.Dispose();
-        (s_relay, s_started) = (relay, started);
-
-        var target = new StreamWriter(new DescriptorStream(ErrorDescriptor), encoding) { NewLine = "\n" };
-        s_queue = new QueuedWriter(target, QueuedLines, s_patience);
-        Console.SetError(s_queue);
-    }
+            NewLine = "\n",
+        };
 
     /// <summary>
     /// Whether the standard stream of this number was closed when the program started. The number is then free, or
@@ -187,7 +131,7 @@ public static partial class StandardStreams
     /// The system's call for a descriptor's number or flags. Its third argument is variadic, which Apple's ARM systems
     /// pass where the ninth whole-number argument goes, on the stack, and every other system as the third.
     /// </summary>
-    private static int ControlDescriptor(int descriptor, int command, int argument) =>
+    internal static int ControlDescriptor(int descriptor, int command, int argument) =>
         OperatingSystem.IsMacOS() && RuntimeInformation.ProcessArchitecture == Architecture.Arm64
             ? ControlOnAppleArm(descriptor, command, 0, 0, 0, 0, 0, 0, argument)
             : Control(descriptor, command, argument);
@@ -199,10 +143,4 @@ public static partial class StandardStreams
     private static partial int ControlOnAppleArm(
         int descriptor, int command, nint unused2, nint unused3, nint unused4, nint unused5, nint unused6, nint unused7,
         nint argument);
-
-    [LibraryImport("libc", EntryPoint = "dup2", SetLastError = true)]
-    private static partial int Duplicate(int descriptor, int to);
-
-    [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
-    private static partial int Close(int descriptor);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
@@ -9,46 +10,183 @@ namespace Keel.Tests.Desktop;
 
 public sealed partial class StandardStreamsTests
 {
+    private static readonly TimeSpan s_limit = TimeSpan.FromMinutes(1);
+
+    /// <summary>
+    /// A reader that lags past what the relay holds, as a launcher that keeps a game's output and never reads it, holds
+    /// up neither the log nor the end, and has descriptor 2 no more once the program ends, so that no late write waits.
+    /// </summary>
     [LinuxFact]
     public void A_standard_error_that_nobody_reads_holds_up_neither_the_log_nor_the_end()
     {
-        SecondProcess.Run(LogIntoAPipeThatNobodyReads, "", TimeSpan.FromMinutes(1));
+        SecondProcess.Run(LogIntoAPipeThatNobodyReads, "", s_limit);
     }
 
-    /// <summary>Three times what a pipe holds, as a launcher that keeps a game's output and never reads it.</summary>
+    /// <summary>Many times what a pipe and the relay's queue hold.</summary>
     private static void LogIntoAPipeThatNobodyReads(string unused)
     {
         var ends = new int[2];
         Assert.Equal(0, MakePipe(ends));
         Assert.Equal(2, Duplicate(ends[1], 2));
 
-        StandardStreams.Prepare();
-        var line = new string('x', 100);
+        PrepareAndWaitForTheRelay();
+        var line = new string('x', 1000);
         for (var lines = 0; lines < 2000; lines++)
             Log.Warning(line);
+        StandardStreams.Finish();
+        Assert.Equal("/dev/null", ErrorDescriptorFile());
+    }
+
+    /// <summary>
+    /// A reader that took every line has standard error back as the program ends, and the relay holds no files of a
+    /// debugger's or a tracer's in the temporary folder, which it would leave behind were it ended at once.
+    /// </summary>
+    [LinuxFact]
+    public void A_reader_that_took_every_line_has_standard_error_back_at_the_end()
+    {
+        SecondProcess.Run(LogIntoAReaderThatKeepsUp, "", s_limit);
+    }
+
+    private static void LogIntoAReaderThatKeepsUp(string unused)
+    {
+        var started = ErrorDescriptorFile();
+        PrepareAndWaitForTheRelay();
+        Assert.NotEqual(started, ErrorDescriptorFile());
+        var relay = StandardStreams.Relay!.Id;
+        Assert.Empty(Directory.GetFiles(Path.GetTempPath(), $"dotnet-diagnostic-{relay}-*"));
+        Assert.Empty(Directory.GetFiles(Path.GetTempPath(), $"clr-debug-pipe-{relay}-*"));
+
+        for (var line = 0; line < 100; line++)
+        {
+            Log.Warning(Warned(line)[10..]);
+            WriteNatively(Native(line));
+        }
+
+        StandardStreams.Finish();
+        Assert.Equal(started, ErrorDescriptorFile());
+    }
+
+    /// <summary>
+    /// A relay that is stopped, as a debugger or a process manager may stop it, holds up no write to descriptor 2,
+    /// neither the libraries' nor the program's own, nor the end, and is not left behind, stopped, once the program
+    /// ends; nor does it have descriptor 2 back.
+    /// </summary>
+    [LinuxFact]
+    public void A_stopped_relay_holds_up_no_write_nor_the_end_and_is_not_left_behind()
+    {
+        using var folder = new TemporaryFolder();
+        SecondProcess.Run(LogIntoAStoppedRelay, folder["errors"], s_limit);
+    }
+
+    /// <param name="errors">A file for standard error, so that a relay left behind holds no pipe of the test's.</param>
+    private static void LogIntoAStoppedRelay(string errors)
+    {
+        using (var file = File.OpenHandle(errors, FileMode.Create, FileAccess.Write))
+            Assert.Equal(2, Duplicate((int)file.DangerousGetHandle(), 2));
+        PrepareAndWaitForTheRelay();
+        var relay = StandardStreams.Relay!.Id;
+        Assert.Equal(0, Signal(relay, Stop));
+        try
+        {
+            // Many times what the relay's pipe holds.
+            for (var line = 0; line < BurstLines; line++)
+            {
+                Log.Warning(Warned(line)[10..]);
+                TryWriteNatively(Native(line));
+            }
+
+            StandardStreams.Finish();
+            Assert.False(Directory.Exists($"/proc/{relay}"), "The relay was left behind.");
+            Assert.Equal("/dev/null", ErrorDescriptorFile());
+        }
+        finally
+        {
+            Signal(relay, Kill);
+        }
+    }
+
+    /// <summary>
+    /// A relay that is killed while the program runs costs the lines that it held: those written after it reach the
+    /// standard error that the process was started with, the program's own and those that a library writes itself.
+    /// </summary>
+    [LinuxFact]
+    public void Lines_written_after_the_relay_was_killed_reach_standard_error()
+    {
+        var errors = Read(LogPastAKilledRelay, "");
+
+        Assert.Contains("[Warning] after the relay", errors);
+        Assert.Contains("native after the relay", errors);
+    }
+
+    private static void LogPastAKilledRelay(string unused)
+    {
+        PrepareAndWaitForTheRelay();
+        Assert.Equal(0, Signal(StandardStreams.Relay!.Id, Kill));
+        StandardStreams.Relay!.WaitForTakeBack(s_limit);
+
+        Log.Warning("after the relay");
+        Console.Error.Flush();
+        WriteNatively("native after the relay");
+        StandardStreams.Finish();
+    }
+
+    /// <summary>
+    /// A relay that starts but whose runtime cannot, as one shipped without its runtime's settings, never has descriptor
+    /// 2: the lines written go to the standard error that the process was started with.
+    /// </summary>
+    [LinuxFact]
+    public void A_relay_whose_runtime_cannot_start_costs_no_line()
+    {
+        using var folder = new TemporaryFolder();
+        foreach (var file in new[] { "Keel.ErrorRelay.dll", "Keel.ErrorRelay.deps.json", "Keel.Primitives.dll" })
+            File.Copy(Path.Combine(AppContext.BaseDirectory, file), folder[file]);
+
+        var errors = Read(LogBesideARelayThatCannotStart, folder["Keel.ErrorRelay.dll"]);
+
+        Assert.Contains("[Warning] beside the relay", errors);
+        Assert.Contains("native beside the relay", errors);
+    }
+
+    private static void LogBesideARelayThatCannotStart(string relay)
+    {
+        StandardStreams.Prepare(relay);
+        StandardStreams.Relay!.WaitForTakeBack(s_limit);
+
+        Log.Warning("beside the relay");
+        WriteNatively("native beside the relay");
         StandardStreams.Finish();
     }
 
     /// <summary>
     /// The lines just before a crash are the ones that explain it: each line queued, the program's own and those that a
     /// library writes to descriptor 2 itself, reaches standard error before the runtime's own report of the fault, even
-    /// for a reader that takes nothing until the fault comes.
+    /// for a reader that takes nothing until the fault comes, and with the relay stopped until then, so that the
+    /// program's own lines still wait in the program as the fault comes.
     /// </summary>
     [LinuxFact]
     public void The_lines_queued_before_an_unhandled_exception_reach_standard_error_before_its_report()
     {
-        var errors = Run(WarnAndFail, "failing").Split('\n');
+        var errors = Run(WarnAndFail, "failing").Errors.Split('\n');
 
-        var before = errors.Take(2 * QueuedLines).ToList();
-        Assert.Equal(Enumerable.Range(0, QueuedLines).Select(Warned), before.Where(line => line.StartsWith('[')));
+        var report = Array.FindIndex(errors, line => line.StartsWith("Unhandled exception.", StringComparison.Ordinal));
+        Assert.True(report >= 0, "The runtime's report did not come whole.");
+        Assert.StartsWith("Unhandled exception. System.InvalidOperationException: The fault.", errors[report]);
+        var before = errors[..report];
+        Assert.Equal(
+            Enumerable.Range(0, QueuedLines).Select(Warned).Concat(Enumerable.Range(0, HeldLines).Select(Held)),
+            before.Where(line => line.StartsWith('[')));
         Assert.Equal(Enumerable.Range(0, QueuedLines).Select(Native), before.Where(line => line.StartsWith('n')));
-        Assert.StartsWith("Unhandled exception. System.InvalidOperationException: The fault.", errors[2 * QueuedLines]);
     }
 
-    // Several times what a pipe holds, so that the lines still wait as the fault comes.
-    private const int QueuedLines = 200;
+    // Several times what a pipe holds, and fewer than the relay's queue, so that the lines still wait as the fault comes.
+    private const int QueuedLines = 100;
+
+    // More than the relay's pipe holds.
+    private const int HeldLines = 150;
 
     private static string Warned(int line) => $"[Warning] {line} {new string('x', 1000)}";
+
+    private static string Held(int line) => $"[Warning] held {line} {new string('x', 10_000)}";
 
     private static string Native(int line) => $"native {line} {new string('x', 1000)}";
 
@@ -65,14 +203,24 @@ public sealed partial class StandardStreamsTests
             _ = error.ToString();
         }
 
+        // Told before the program's own handler, which drains its queue.
         var output = StandardOutput();
-        AppDomain.CurrentDomain.UnhandledException += (_, _) => output.Write("failing\n"u8);
-        StandardStreams.Prepare();
+        AppDomain.CurrentDomain.UnhandledException += (_, _) =>
+        {
+            output.Write("failing\n"u8);
+            Assert.Equal(0, Signal(StandardStreams.Relay!.Id, Continue));
+        };
+        PrepareAndWaitForTheRelay();
+        var relay = StandardStreams.Relay!.Id;
         for (var line = 0; line < QueuedLines; line++)
         {
             Log.Warning(Warned(line)[10..]);
             WriteNatively(Native(line));
         }
+
+        Assert.Equal(0, Signal(relay, Stop));
+        for (var line = 0; line < HeldLines; line++)
+            Log.Warning(Held(line)[10..]);
 
         var thread = new Thread(() => throw new InvalidOperationException("The fault."));
         thread.Start();
@@ -81,32 +229,35 @@ public sealed partial class StandardStreamsTests
 
     /// <summary>
     /// A fault that ends the process at once, as a library or the runtime itself may make, gives the program no chance
-    /// to hand on what waits: the runtime's own report of it reaches standard error all the same, for a reader that takes
-    /// nothing until the fault has come.
+    /// to hand on what waits in it: the runtime's own report of it reaches standard error all the same, after what the
+    /// program had handed on, for a reader that takes nothing until the fault has come.
     /// </summary>
     [LinuxFact]
     public void The_runtimes_report_of_a_fault_that_ends_the_process_at_once_reaches_standard_error()
     {
-        var errors = Run(WarnAndFailAtOnce, "failing").Split('\n');
+        var errors = Run(WarnAndFailAtOnce, "failing").Errors.Split('\n');
 
-        // The program's own queue may still be writing as the runtime reports, so its lines may come between the
-        // report's.
-        var report = errors.SkipWhile(line => line != "Process terminated.").ToList();
-        Assert.NotEmpty(report);
-        Assert.Contains("The fault that ends it at once.", report);
-        Assert.Contains(report, line => line.EndsWith($".{nameof(WarnAndFailAtOnce)}(System.String)", StringComparison.Ordinal));
+        var report = Array.IndexOf(errors, "Process terminated.");
+        Assert.True(report >= 0, "The runtime's report did not come.");
+        var before = errors[..report];
+        Assert.Equal(Enumerable.Range(0, QueuedLines).Select(Warned), before.Where(line => line.StartsWith('[')));
+        Assert.Equal(Enumerable.Range(0, QueuedLines).Select(Native), before.Where(line => line.StartsWith('n')));
+        Assert.Contains("The fault that ends it at once.", errors[report..]);
+        Assert.Contains(errors[report..], line => line.EndsWith($".{nameof(WarnAndFailAtOnce)}(System.String)", StringComparison.Ordinal));
     }
 
     private static void WarnAndFailAtOnce(string unused)
     {
         var output = StandardOutput();
-        StandardStreams.Prepare();
+        PrepareAndWaitForTheRelay();
         for (var line = 0; line < QueuedLines; line++)
         {
             Log.Warning(Warned(line)[10..]);
             WriteNatively(Native(line));
         }
 
+        // Handed on, so that nothing of the program's comes between the two writes of the runtime's report.
+        Console.Error.Flush();
         output.Write("failing\n"u8);
 #pragma warning disable RS0030
         Environment.FailFast("The fault that ends it at once.");
@@ -115,18 +266,23 @@ public sealed partial class StandardStreamsTests
 
     /// <summary>
     /// The libraries under the program write to descriptor 2 themselves: a burst of their lines into a standard error
-    /// that nobody reads holds up neither them nor the end, and the lines that it could not take are counted.
+    /// that nobody reads holds up neither them nor the end, and the lines that the relay could not take are counted;
+    /// those that its pipe refused were refused to the library itself.
     /// </summary>
     [LinuxFact]
     public void Lines_that_a_library_writes_itself_hold_up_nothing_and_those_left_out_are_counted()
     {
-        var errors = Run(WriteABurstNatively, "written").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var (said, text) = Run(WriteABurstNatively, "written");
+        var errors = text.Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
         var written = errors.Where(line => line.StartsWith("native", StringComparison.Ordinal)).ToList();
         var leftOut = errors.Except(written).Select(line => LeftOutCount().Match(line)).ToList();
         Assert.All(leftOut, count => Assert.True(count.Success));
         Assert.Equal(Enumerable.Range(0, BurstLines).Select(Native).Intersect(written), written);
-        Assert.Equal(BurstLines, written.Count + leftOut.Sum(count => int.Parse(count.Groups[1].Value, CultureInfo.InvariantCulture)));
+        var refused = int.Parse(said.Split(' ')[1], CultureInfo.InvariantCulture);
+        Assert.Equal(
+            BurstLines,
+            written.Count + refused + leftOut.Sum(count => int.Parse(count.Groups[1].Value, CultureInfo.InvariantCulture)));
         Assert.NotEmpty(leftOut);
     }
 
@@ -136,10 +292,9 @@ public sealed partial class StandardStreamsTests
     private static void WriteABurstNatively(string unused)
     {
         var output = StandardOutput();
-        StandardStreams.Prepare();
-        for (var line = 0; line < BurstLines; line++)
-            WriteNatively(Native(line));
-        output.Write("written\n"u8);
+        PrepareAndWaitForTheRelay();
+        var refused = Enumerable.Range(0, BurstLines).Count(line => !TryWriteNatively(Native(line)));
+        output.Write(System.Text.Encoding.UTF8.GetBytes($"written {refused}\n"));
         StandardStreams.Finish();
     }
 
@@ -157,41 +312,96 @@ public sealed partial class StandardStreamsTests
         folder.Write("bin/xdg-open", "#!/bin/sh\nreadlink /proc/$$/fd/2 > \"$0.draft\" && mv \"$0.draft\" \"$0.errors\"\n");
         File.SetUnixFileMode(folder["bin/xdg-open"], UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
 
-        SecondProcess.Run(OpenAnAddress, folder["bin"], TimeSpan.FromMinutes(1));
+        SecondProcess.Run(OpenAnAddress, folder["bin"], s_limit);
     }
 
     private static void OpenAnAddress(string programs)
     {
         ProcessEnvironment.Set("PATH", $"{programs}:{Environment.GetEnvironmentVariable("PATH")}");
-        StandardStreams.Prepare();
-        var pipe = new FileInfo("/proc/self/fd/2").LinkTarget;
+        PrepareAndWaitForTheRelay();
+        var pipe = ErrorDescriptorFile();
         Assert.StartsWith("pipe:", pipe);
 
         DesktopSystem.OpenUrl("https://example.com/", programs);
         var errors = Path.Combine(programs, "xdg-open.errors");
-        Assert.True(SpinWait.SpinUntil(() => File.Exists(errors), TimeSpan.FromMinutes(1)), "The program did not start.");
+        Assert.True(SpinWait.SpinUntil(() => File.Exists(errors), s_limit), "The program did not start.");
         Assert.NotEqual(pipe, File.ReadAllText(errors).TrimEnd());
         StandardStreams.Finish();
     }
 
     /// <summary>
-    /// Runs the method in a process of its own, whose standard error is read only once it has said the word on its
-    /// standard output, and returns what it wrote there.
+    /// The relay passes bytes as they come, whatever their encoding, cut into lines only at a line feed, the last line
+    /// without one too, and says that it wrote them all by its exit status; a standard error that refuses them, as a
+    /// full disk or a file opened only to be read, makes the status false.
     /// </summary>
-    private static string Run(Action<string> method, string word)
+    [LinuxTheory]
+    [InlineData("", 0)]
+    [InlineData("2>/dev/full", 1)]
+    [InlineData("2</dev/null", 1)]
+    public void The_relay_passes_bytes_as_they_come_and_exits_0_only_when_it_wrote_them(string errors, int exitCode)
+    {
+        byte[] bytes = [.. "a"u8, 0xff, .. "b\rc\r\n\r\nd"u8];
+        var relay = Path.Combine(AppContext.BaseDirectory, "Keel.ErrorRelay.dll");
+        using var process = Process.Start(new ProcessStartInfo("sh", ["-c", $"exec dotnet exec \"$0\" {errors}", relay])
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        using (var input = process.StandardInput.BaseStream)
+            input.Write(bytes);
+        using var written = new MemoryStream();
+        process.StandardError.BaseStream.CopyTo(written);
+        Assert.True(process.WaitForExit(s_limit), "The relay did not end.");
+
+        Assert.Equal("r", process.StandardOutput.ReadToEnd());
+        Assert.Equal(exitCode, process.ExitCode);
+        if (exitCode == 0)
+            Assert.Equal(bytes, written.ToArray());
+    }
+
+    private static void PrepareAndWaitForTheRelay()
+    {
+        StandardStreams.Prepare();
+        Assert.True(StandardStreams.Relay!.WaitForHandOver(s_limit), "The relay did not have descriptor 2.");
+    }
+
+    /// <summary>
+    /// Runs the method in a process of its own, whose standard error is read only once it has said a line that begins
+    /// with the word on its standard output, and returns that line and what it wrote to standard error.
+    /// </summary>
+    private static (string Said, string Errors) Run(Action<string> method, string word)
     {
         using var process = SecondProcess.Start(method, "");
         try
         {
             var said = process.StandardOutput.ReadLineAsync();
-            Assert.True(SpinWait.SpinUntil(() => said.IsCompleted, TimeSpan.FromMinutes(1)), $"'{word}' was never said.");
+            Assert.True(SpinWait.SpinUntil(() => said.IsCompleted, s_limit), $"'{word}' was never said.");
 
             // On the test's thread, and the line has been read.
 #pragma warning disable RS0030
-            Assert.Equal(word, said.Result);
-#pragma warning restore RS0030
+            Assert.StartsWith(word, said.Result);
             var errors = process.StandardError.ReadToEnd();
             process.WaitForExit();
+            return (said.Result!, errors);
+#pragma warning restore RS0030
+        }
+        finally
+        {
+            process.Kill();
+        }
+    }
+
+    /// <summary>Runs the method in a process of its own, and returns what it wrote to standard error once it succeeded.</summary>
+    private static string Read(Action<string> method, string argument)
+    {
+        using var process = SecondProcess.Start(method, argument);
+        try
+        {
+            _ = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEnd();
+            Assert.True(process.WaitForExit(s_limit), $"{method.Method.Name} did not end.");
+            Assert.True(process.ExitCode == 0, errors);
             return errors;
         }
         finally
@@ -204,15 +414,28 @@ public sealed partial class StandardStreamsTests
     private static FileStream StandardOutput() =>
         new(new SafeFileHandle(1, ownsHandle: false), FileAccess.Write, bufferSize: 0);
 
+    private static string? ErrorDescriptorFile() => new FileInfo("/proc/self/fd/2").LinkTarget;
+
     /// <summary>As a native library writes a line: to descriptor 2, not through the program's own writer.</summary>
-    private static void WriteNatively(string line)
+    private static void WriteNatively(string line) => Assert.True(TryWriteNatively(line), $"'{line[..20]}' was refused.");
+
+    /// <summary>As <see cref="WriteNatively"/>, and tells whether the line was taken whole.</summary>
+    private static bool TryWriteNatively(string line)
     {
         var bytes = System.Text.Encoding.UTF8.GetBytes(line + "\n");
-        Assert.Equal(bytes.Length, WriteBytes(2, bytes, bytes.Length));
+        return WriteBytes(2, bytes, bytes.Length) == bytes.Length;
     }
 
     [GeneratedRegex(@"^\[Warning\] (\d+) lines were left out here, since they could not be written in time\.$")]
     private static partial Regex LeftOutCount();
+
+    // Linux's numbers, where these tests run.
+    private const int Kill = 9;
+    private const int Continue = 18;
+    private const int Stop = 19;
+
+    [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static partial int Signal(int process, int signal);
 
     [LibraryImport("libc", EntryPoint = "write", SetLastError = true)]
     private static partial nint WriteBytes(int descriptor, byte[] bytes, nint count);

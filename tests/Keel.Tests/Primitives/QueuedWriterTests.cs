@@ -84,22 +84,28 @@ public sealed class QueuedWriterTests
 
     /// <summary>
     /// A target that refuses a line, as a full disk does or a file at the largest size that the process may write, for
-    /// which the runtime throws an argument out of range, costs that line alone: the queue's thread goes on.
+    /// which the runtime throws an argument out of range, costs that line alone, counted where it was: the queue's
+    /// thread goes on, and the line is not taken for one written.
     /// </summary>
     [Theory]
     [InlineData(typeof(IOException))]
     [InlineData(typeof(ArgumentOutOfRangeException))]
-    public void A_line_that_the_target_refuses_is_lost_alone(Type refusal)
+    public void A_line_that_the_target_refuses_is_lost_alone_and_counted(Type refusal)
     {
         using var target = new RefusingWriter("refused", (Exception)Activator.CreateInstance(refusal)!);
         using var queue = new QueuedWriter(target, capacity: 10, s_patience);
 
         queue.WriteLine("before");
+        queue.Flush();
+        Assert.True(queue.IsEveryLineWritten);
         queue.WriteLine("refused");
         queue.WriteLine("after");
         queue.Flush();
 
-        Assert.Equal("before\nafter\n", target.ToString());
+        Assert.False(queue.IsEveryLineWritten);
+        Assert.Equal(
+            "before\n[Warning] 1 lines were left out here, since they could not be written in time.\nafter\n",
+            target.ToString());
     }
 
     private sealed class RefusingWriter(string refused, Exception refusal) : StringWriter
