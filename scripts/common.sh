@@ -9,7 +9,7 @@ fi
 
 # Debian's names for what the window and the text need, and for what the tests need on top of that.
 game_packages="libgl1 libgl1-mesa-dri libx11-6 libxext6 libfontconfig1"
-test_packages="$game_packages xvfb xdotool x11-utils fontconfig fonts-dejavu-core fonts-noto-cjk"
+test_packages="$game_packages xvfb xdotool x11-utils fontconfig fonts-dejavu-core fonts-noto-cjk fonts-urw-base35"
 
 # As root on Debian, installs those of the packages that are missing. Elsewhere it names them and carries on,
 # because the same things may be there under other names.

@@ -12,11 +12,11 @@ namespace Keel.Desktop;
 /// </summary>
 /// <param name="errors">Standard error, or what stands for it.</param>
 /// <param name="showWindow">Shows the title and the words until the player closes them; null where no window is wanted.</param>
-/// <param name="screenWidth">
-/// The width of the screen that the window stands on, in the window's own pixels; null, or a width of null, where it
+/// <param name="screen">
+/// The screen that the window stands on, and how wide the window draws a line; null, or a screen of null, where it
 /// cannot be learnt, and the lines are broken for the narrowest screen.
 /// </param>
-internal sealed class Notices(TextWriter errors, Action<string, string>? showWindow, Func<int?>? screenWidth = null)
+internal sealed class Notices(TextWriter errors, Action<string, string>? showWindow, Func<BoxScreen?>? screen = null)
 {
     /// <summary>What the process exits with once the player has been told why it ends.</summary>
     public const int ExitCode = 1;
@@ -30,18 +30,17 @@ internal sealed class Notices(TextWriter errors, Action<string, string>? showWin
     // The narrowest screen that the program is made for, which the lines fit where the screen's width is not known.
     private const int NarrowestScreen = 640;
 
-    // What the message box takes beside its lines, for its icon and margins, and what a letter takes in its font, in its
-    // own pixels (the screen's over the desktop's scale): 69 and 9 with an X server's fixed fonts, a letter taken a
-    // pixel wider for the fonts of another. The box is as wide as its longest line, and centred on the screen.
+    // What the message box takes beside its lines, for its icon and margins, in its own pixels (the screen's over the
+    // desktop's scale): 69 with an X server's fixed fonts, 59 with its outline fonts. The box is as wide as its longest
+    // line, and centred on the screen.
     private const int BoxMargins = 69;
-    private const int LetterWidth = 10;
 
     /// <summary>
     /// The player's own: standard error, and the message box unless the program has a terminal, where the line shows
     /// even with standard error sent elsewhere, and a window that nobody looks for would hold up a script.
     /// </summary>
     public static Notices ForPlayer() =>
-        new(Console.Error, StandardStreams.HasTerminal ? null : ShowMessageBox, MessageBoxScreenWidth);
+        new(Console.Error, StandardStreams.HasTerminal ? null : ShowMessageBox, MessageBoxScreen);
 
     /// <summary>
     /// Returns <see cref="ExitCode"/> once the line is written, or has waited a while for a standard error that lags,
@@ -60,19 +59,28 @@ internal sealed class Notices(TextWriter errors, Action<string, string>? showWin
         errors.Flush();
         if (showWindow is not null)
         {
-            var length = LineLength(screenWidth?.Invoke() ?? NarrowestScreen);
-            showWindow(title, string.Join("\n\n", paragraphs.Select(paragraph => Wrap(Shorten(paragraph, length), length))));
+            using var box = screen?.Invoke() ?? BoxScreen.OfLetters(NarrowestScreen);
+            showWindow(title, Fitted(paragraphs, box));
         }
 
         return ExitCode;
     }
 
     /// <summary>
-    /// The longest line, in letters, of a message box that fits a screen of this width, in the box's own pixels: the
-    /// box grows with its longest line, and one wider than the screen shows only part of the words, its ends cut off.
+    /// The paragraphs in the longest lines, up to what a reader's eye takes in, with which a message box fits the
+    /// screen: the box grows with its longest line, and one wider than the screen shows only part of the words, its
+    /// ends cut off. Measured line by line, since a line of wide letters, as in a path, is wider than one of words.
     /// </summary>
-    internal static int LineLength(int screenWidth) =>
-        Math.Clamp((screenWidth - BoxMargins) / LetterWidth, ShortestLine, LongestLine);
+    internal static string Fitted(IReadOnlyList<string> paragraphs, BoxScreen box)
+    {
+        var room = box.Width - BoxMargins;
+        for (var length = LongestLine; ; length--)
+        {
+            var lines = string.Join("\n\n", paragraphs.Select(paragraph => Wrap(Shorten(paragraph, length), length)));
+            if (length == ShortestLine || lines.Split('\n').All(line => box.LineWidth(line) <= room))
+                return lines;
+        }
+    }
 
     /// <summary>
     /// Breaks a paragraph into lines at spaces, and a word longer than a line, as a long path, where a folder's name
@@ -179,16 +187,25 @@ internal sealed class Notices(TextWriter errors, Action<string, string>? showWin
         }
     }
 
-    /// <summary>The width of the screen that the message box is centred on, where it can be learnt.</summary>
-    private static int? MessageBoxScreenWidth()
+    /// <summary>
+    /// The screen that the message box is centred on, where it can be learnt, and the box's font on it, where the X
+    /// server has one of the box's fonts.
+    /// </summary>
+    private static BoxScreen? MessageBoxScreen()
     {
+        (int Width, float Scale)? main;
         try
         {
-            return Window.MainDisplayWidth();
+            main = Window.MainDisplay();
         }
         catch (DllNotFoundException)
         {
             return null;
         }
+
+        if (main is not var (width, scale))
+            return null;
+        var font = MessageBoxFont.Open(scale);
+        return font is null ? BoxScreen.OfLetters(width) : new BoxScreen(width, font.Width, font);
     }
 }

@@ -19,7 +19,7 @@ public static class StartupRefusal
     /// <param name="screenWidth">The width of the screen that the window stands on; the narrowest if not given.</param>
     internal static int Tell(
         string message, TextWriter errors, Action<string, string>? showWindow, int? screenWidth = null) =>
-        new Notices(errors, showWindow, () => screenWidth).Tell(Title, message);
+        new Notices(errors, showWindow, () => screenWidth is { } width ? BoxScreen.OfLetters(width) : null).Tell(Title, message);
 
     /// <summary>
     /// The words for a refusal: the check's own, which say what to do, or, for a file of the program's own that cannot

@@ -74,11 +74,11 @@ internal sealed unsafe class Window : IDisposable
 
     /// <summary>
     /// The width of the main display of the X server, in the pixels of the system's message box there: the display's
-    /// own over the scale that the desktop asks for, by which the box grows. Null where it cannot be learnt, as with no
-    /// X display, or where the box is not drawn on one. Asked of the X server whatever driver the environment names,
-    /// since the box is drawn there all the same, and with the video started for the question alone.
+    /// own over the scale that the desktop asks for, by which the box grows; and that scale. Null where it cannot be
+    /// learnt, as with no X display, or where the box is not drawn on one. Asked of the X server whatever driver the
+    /// environment names, since the box is drawn there all the same, and with the video started for the question alone.
     /// </summary>
-    public static int? MainDisplayWidth()
+    public static (int Width, float Scale)? MainDisplay()
     {
         if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 })
             return null;
@@ -91,11 +91,10 @@ internal sealed unsafe class Window : IDisposable
 
             var display = SDL_GetPrimaryDisplay();
             SDL_Rect bounds;
-            var width = SDL_GetDisplayBounds(display, &bounds)
-                ? (int)(bounds.w / Math.Max(1, SDL_GetDisplayContentScale(display)))
-                : (int?)null;
+            var scale = Math.Max(1, SDL_GetDisplayContentScale(display));
+            (int, float)? main = SDL_GetDisplayBounds(display, &bounds) ? ((int)(bounds.w / scale), scale) : null;
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
-            return width;
+            return main;
         }
         finally
         {

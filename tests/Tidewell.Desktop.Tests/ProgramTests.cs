@@ -202,7 +202,8 @@ public sealed class ProgramTests : IDisposable
     /// <summary>
     /// A refusal that names a path of tens, hundreds or thousands of bytes shows its window within the screen, on one
     /// as wide as the test's display and on one half as wide, as a desktop that doubles its scale makes it, and the
-    /// line names the path whole. A window as wide as its longest line of 80 letters stands wider than a screen 640
+    /// line names the path whole, of narrow letters or of wide ones, which the X server's outline fonts draw twice as
+    /// wide as its fixed fonts. A window as wide as its longest line of 80 letters stands wider than a screen 640
     /// wide, its words cut at both ends; one as wide as the path shows the path's middle alone, and past a few
     /// thousand bytes the display refuses so wide a window, and none shows.
     /// </summary>
@@ -211,15 +212,15 @@ public sealed class ProgramTests : IDisposable
     {
         using var display = TestDisplay.Claim();
         _folder.Write("file", "in the way");
-        foreach (var (length, scale) in new[] { (10, 1), (300, 1), (4_300, 1), (10, 2), (2_000, 2) })
+        foreach (var (length, scale, letter) in new[] { (10, 1, 'f'), (300, 1, 'f'), (4_300, 1, 'f'), (10, 2, 'f'), (2_000, 2, 'f'), (300, 2, 'W') })
         {
-            var path = _folder[$"file/{new string('f', length)}"];
+            var path = _folder[$"file/{new string(letter, length)}"];
             using var game = new GameProcess(["--data-dir", path], ("GDK_SCALE", $"{scale}"));
 
             var shown = game.WaitForMessage("Tidewell cannot start");
             var (exitCode, _, errors, _) = game.WaitForRefusal();
             var (position, size, screen) = Assert.NotNull(shown);
-            Assert.True(position.X >= 0 && position.X + size.X <= screen.X, $"{length}, {scale}: {size.X} wide at {position.X}");
+            Assert.True(position.X >= 0 && position.X + size.X <= screen.X, $"{length} {letter}, {scale}: {size.X} wide at {position.X}");
             Assert.InRange(position.Y, 0, screen.Y - size.Y);
             Assert.Contains($"'{path}'", errors);
             Assert.Equal(1, exitCode);
