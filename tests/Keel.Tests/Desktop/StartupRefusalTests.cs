@@ -74,6 +74,34 @@ public sealed class StartupRefusalTests
         Assert.EndsWith(Unbroken(cause), read);
     }
 
+    /// <summary>
+    /// Lines are measured in the box's font, not counted: where the X server draws the box in an outline font, a line
+    /// of wide letters, as a path of capitals, takes twice the width of one of words, and the lines are the longer for
+    /// narrow letters. A font's widths as SDL's box drew them, 19 pixels for a capital and 10 for any other letter.
+    /// </summary>
+    [Theory]
+    [InlineData('W', 640)]
+    [InlineData('W', 1280)]
+    [InlineData('i', 640)]
+    public void Lines_are_as_long_as_the_box_s_font_lets_them_be_within_the_screen(char letter, int screenWidth)
+    {
+        var path = "/home/player/" + string.Join('/', Enumerable.Repeat(new string(letter, 20), 2));
+        string[] paragraphs = [$"The data folder '{path}' cannot be written: it is a file, not a folder.", "Choose another."];
+        static int Width(string line) => line.Sum(letter => char.IsUpper(letter) ? 19 : 10);
+        using var box = new BoxScreen(screenWidth, Width);
+
+        var lines = Notices.Fitted(paragraphs, box).Split('\n');
+
+        Assert.All(lines, line => Assert.InRange(OutlineBoxMargins + Width(line), 0, screenWidth));
+        Assert.InRange(lines.Max(line => line.Length), 20, 80);
+        var longest = lines.Max(Width);
+        Assert.True(longest > screenWidth - OutlineBoxMargins - (19 * 5), $"The lines are {longest} wide of {screenWidth}.");
+        Assert.Equal(Unbroken(string.Join(' ', paragraphs)), Unbroken(string.Concat(lines)));
+    }
+
+    // The box's icon and margins beside its lines, the most of any font's.
+    private const int OutlineBoxMargins = 69;
+
     private static string Unbroken(string words) => string.Concat(words.Where(letter => !char.IsWhiteSpace(letter)));
 
     /// <summary>The window's paragraphs, each in one line again where it was broken at its spaces.</summary>
