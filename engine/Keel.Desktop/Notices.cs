@@ -179,7 +179,7 @@ internal sealed class Notices(TextWriter errors, Action<string, string>? showWin
     {
         try
         {
-            SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, null);
+            Window.OnBoxDriver(() => SDL_ShowSimpleMessageBox(SDL_MessageBoxFlags.SDL_MESSAGEBOX_ERROR, title, message, null));
         }
         catch (DllNotFoundException)
         {

@@ -18,6 +18,10 @@ internal sealed unsafe class Window : IDisposable
     // The environment's choice of video driver, which SDL takes over the program's own: the first of these names set.
     private static readonly string[] s_driverVariables = ["SDL_VIDEO_DRIVER", "SDL_VIDEODRIVER"];
 
+    // Outside Wayland, on Linux, the system's message box is drawn on the X server.
+    private static bool IsBoxOnX =>
+        OperatingSystem.IsLinux() && Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is not { Length: > 0 };
+
     // The X library, which SDL loads by its name as the X driver starts, and a function that only it has.
     private const string XLibrary = "libX11.so.6";
     private const string XLibraryFunction = "XOpenDisplay";
@@ -75,16 +79,11 @@ internal sealed unsafe class Window : IDisposable
     /// <summary>
     /// The width of the main display of the X server, in the pixels of the system's message box there: the display's
     /// own over the scale that the desktop asks for, by which the box grows; and that scale. Null where it cannot be
-    /// learnt, as with no X display, or where the box is not drawn on one. Asked of the X server whatever driver the
-    /// environment names, since the box is drawn there all the same, and with the video started for the question alone.
+    /// learnt, as with no X display, or where the box is not drawn on one. Asked with the video started for the
+    /// question alone.
     /// </summary>
-    public static (int Width, float Scale)? MainDisplay()
-    {
-        if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable("WAYLAND_DISPLAY") is { Length: > 0 })
-            return null;
-
-        SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "x11", SDL_HintPriority.SDL_HINT_OVERRIDE);
-        try
+    public static (int Width, float Scale)? MainDisplay() => IsBoxOnX
+        ? OnBoxDriver(() =>
         {
             if (!SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO))
                 return null;
@@ -95,6 +94,23 @@ internal sealed unsafe class Window : IDisposable
             (int, float)? main = SDL_GetDisplayBounds(display, &bounds) ? ((int)(bounds.w / scale), scale) : null;
             SDL_QuitSubSystem(SDL_InitFlags.SDL_INIT_VIDEO);
             return main;
+        })
+        : null;
+
+    /// <summary>
+    /// Makes the call with the driver that draws the system's message box asked for: on an X server, X's, whatever
+    /// driver the environment names, since SDL draws no box for a driver that it does not have, as a name that it does
+    /// not know, or one that shows nothing.
+    /// </summary>
+    public static T OnBoxDriver<T>(Func<T> call)
+    {
+        if (!IsBoxOnX)
+            return call();
+
+        SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "x11", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        try
+        {
+            return call();
         }
         finally
         {

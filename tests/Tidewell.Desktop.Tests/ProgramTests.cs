@@ -303,11 +303,16 @@ public sealed class ProgramTests : IDisposable
         void AssertTold(string start, string end, params (string, string?)[] environment)
         {
             using var game = new GameProcess(Arguments, environment);
-            var (exitCode, _, errors, _) = game.WaitForRefusal();
+            var (exitCode, _, errors, windowed) = game.WaitForRefusal();
             var line = Assert.Single(errors.TrimEnd().Split('\n'));
             Assert.StartsWith(start, line);
             Assert.EndsWith(end, line);
             Assert.Equal(1, exitCode);
+
+            // Without a terminal the words show in a window too, on the X server whatever driver is named, unless
+            // there is no X server or no X library to show it with.
+            var isXAtHand = !environment.Any(variable => variable.Item1 is "DISPLAY" or "LD_LIBRARY_PATH");
+            Assert.True(windowed == isXAtHand, $"{line}: {(windowed ? "a" : "no")} window showed.");
         }
     }
 
