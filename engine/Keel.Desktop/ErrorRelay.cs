@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.IO.Pipes;
 using System.Runtime.InteropServices;
+using static Keel.Desktop.Descriptors;
 
 namespace Keel.Desktop;
 
@@ -10,25 +11,11 @@ namespace Keel.Desktop;
 /// the standard error that the process was started with. Its input never waits: a relay that is stopped or slow costs
 /// the lines that it cannot take, never a frame.
 /// </summary>
-internal sealed partial class ErrorRelay
+internal sealed class ErrorRelay
 {
-    private const int ErrorDescriptor = 2;
-
-    // The same numbers on every system that the program runs on.
-    private const int DuplicateCommand = 0;
-    private const int SetDescriptorFlagsCommand = 2;
-    private const int GetStatusFlagsCommand = 3;
-    private const int SetStatusFlagsCommand = 4;
-    private const int CloseOnExec = 1;
-
-    // Linux's alone; elsewhere a pipe keeps the size that it was made with.
-    private const int SetPipeSizeCommand = 1031;
-
     // What a pipe may hold, as much as the system lets a process ask for: a burst of lines from the libraries waits
     // there while the relay is not yet given a core, rather than being refused.
     private const int PipeSize = 1 << 20;
-
-    private static readonly int s_doNotWait = OperatingSystem.IsLinux() ? 0x800 : 4;
 
     private readonly Process _process;
     private readonly PipeStream _input;
@@ -44,9 +31,9 @@ internal sealed partial class ErrorRelay
         _input = (PipeStream)process.StandardInput.BaseStream;
         var input = (int)_input.SafePipeHandle.DangerousGetHandle();
         if (OperatingSystem.IsLinux())
-            StandardStreams.ControlDescriptor(input, SetPipeSizeCommand, PipeSize);
-        var flags = StandardStreams.ControlDescriptor(input, GetStatusFlagsCommand, 0);
-        StandardStreams.ControlDescriptor(input, SetStatusFlagsCommand, flags | s_doNotWait);
+            Control(input, SetPipeSizeCommand, PipeSize);
+        var flags = Control(input, GetStatusFlagsCommand, 0);
+        Control(input, SetStatusFlagsCommand, flags | DoNotWait);
         new Thread(HandOver) { IsBackground = true, Name = "Standard error's relay" }.Start();
     }
 
@@ -82,10 +69,10 @@ internal sealed partial class ErrorRelay
             return null;
 
         // The copy is the program's alone: marked, it is closed in any program that it starts.
-        var started = StandardStreams.ControlDescriptor(ErrorDescriptor, DuplicateCommand, ErrorDescriptor + 1);
+        var started = Control(StandardError, DuplicateCommand, StandardError + 1);
         if (started == -1)
             return null;
-        StandardStreams.ControlDescriptor(started, SetDescriptorFlagsCommand, CloseOnExec);
+        Control(started, SetDescriptorFlagsCommand, CloseOnExec);
         try
         {
             // Its standard error is the process's, as it is before it is handed to the relay. Code that the runtime is
@@ -121,8 +108,8 @@ internal sealed partial class ErrorRelay
     public void LetWritesWait()
     {
         var input = (int)_input.SafePipeHandle.DangerousGetHandle();
-        var flags = StandardStreams.ControlDescriptor(input, GetStatusFlagsCommand, 0);
-        StandardStreams.ControlDescriptor(input, SetStatusFlagsCommand, flags & ~s_doNotWait);
+        var flags = Control(input, GetStatusFlagsCommand, 0);
+        Control(input, SetStatusFlagsCommand, flags & ~DoNotWait);
     }
 
     /// <summary>
@@ -151,7 +138,7 @@ internal sealed partial class ErrorRelay
         }
         else if (_process.ExitCode == 0)
         {
-            Duplicate(_started, ErrorDescriptor);
+            Duplicate(_started, StandardError);
         }
 
         _process.Dispose();
@@ -198,7 +185,7 @@ internal sealed partial class ErrorRelay
         {
             if (_state != from)
                 return false;
-            Duplicate(descriptor, ErrorDescriptor);
+            Duplicate(descriptor, StandardError);
             _state = to;
             Monitor.PulseAll(_gate);
             return true;
@@ -210,7 +197,7 @@ internal sealed partial class ErrorRelay
         try
         {
             using var nowhere = File.OpenHandle("/dev/null", FileMode.Open, FileAccess.Write);
-            Duplicate((int)nowhere.DangerousGetHandle(), ErrorDescriptor);
+            Duplicate((int)nowhere.DangerousGetHandle(), StandardError);
         }
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
@@ -224,10 +211,4 @@ internal sealed partial class ErrorRelay
     /// </summary>
     private static string RuntimeHost() =>
         Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", "..", "dotnet"));
-
-    [LibraryImport("libc", EntryPoint = "dup2", SetLastError = true)]
-    private static partial int Duplicate(int descriptor, int to);
-
-    [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
-    private static partial int Close(int descriptor);
 }

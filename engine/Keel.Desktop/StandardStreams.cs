@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Keel.Desktop;
 
 /// <summary>
@@ -13,14 +11,8 @@ namespace Keel.Desktop;
 /// Lines that wait in a process that lives on reach a reader even when the program dies at once, as the runtime ends it
 /// after its own report of a fault: that report comes after them.
 /// </remarks>
-public static partial class StandardStreams
+public static class StandardStreams
 {
-    private const int ErrorDescriptor = 2;
-
-    // The same numbers on every system that the program runs on.
-    private const int GetDescriptorFlagsCommand = 1;
-    private const int CloseOnExec = 1;
-
     // Lines enough for any burst of warnings; a reader that lags further loses the rest, and is told how many.
     private const int QueuedLines = 500;
 
@@ -100,7 +92,7 @@ public static partial class StandardStreams
     /// a copy of descriptor 2 of its own.
     /// </summary>
     private static StreamWriter WriterOfDescriptor2() =>
-        new(new DescriptorStream(ErrorDescriptor, () => s_relay?.TakeBack() is true), Console.OutputEncoding)
+        new(new DescriptorStream(Descriptors.StandardError, () => s_relay?.TakeBack() is true), Console.OutputEncoding)
         {
             NewLine = "\n",
         };
@@ -111,7 +103,8 @@ public static partial class StandardStreams
     /// a start, or it would not have been inherited, while the runtime marks every one that it opens.
     /// </summary>
     private static bool IsClosedAtStart(int descriptor) =>
-        ControlDescriptor(descriptor, GetDescriptorFlagsCommand, 0) is var flags && (flags == -1 || (flags & CloseOnExec) != 0);
+        Descriptors.Control(descriptor, Descriptors.GetDescriptorFlagsCommand, 0) is var flags
+        && (flags == -1 || (flags & Descriptors.CloseOnExec) != 0);
 
     /// <summary>Without a controlling terminal, the process's own terminal cannot be opened.</summary>
     private static bool CanOpenTerminal()
@@ -126,21 +119,4 @@ public static partial class StandardStreams
             return false;
         }
     }
-
-    /// <summary>
-    /// The system's call for a descriptor's number or flags. Its third argument is variadic, which Apple's ARM systems
-    /// pass where the ninth whole-number argument goes, on the stack, and every other system as the third.
-    /// </summary>
-    internal static int ControlDescriptor(int descriptor, int command, int argument) =>
-        OperatingSystem.IsMacOS() && RuntimeInformation.ProcessArchitecture == Architecture.Arm64
-            ? ControlOnAppleArm(descriptor, command, 0, 0, 0, 0, 0, 0, argument)
-            : Control(descriptor, command, argument);
-
-    [LibraryImport("libc", EntryPoint = "fcntl", SetLastError = true)]
-    private static partial int Control(int descriptor, int command, nint argument);
-
-    [LibraryImport("libc", EntryPoint = "fcntl", SetLastError = true)]
-    private static partial int ControlOnAppleArm(
-        int descriptor, int command, nint unused2, nint unused3, nint unused4, nint unused5, nint unused6, nint unused7,
-        nint argument);
 }
