@@ -12,6 +12,10 @@ namespace Keel.Desktop;
 /// </summary>
 internal static unsafe class XRequestErrors
 {
+    // Static, as the handler's own state must be: the X library keeps one handler for the whole process and calls it
+    // with the display and the error alone, no argument of the caller's, and a handler that it can call is a static
+    // method. Only the main thread makes windows, one at a time, so one catch at most is under way; each starts it
+    // afresh.
     private static string? s_first;
 
     // The X library's own words for an error's code.

@@ -76,8 +76,9 @@ static int Run(string[] args)
         });
     });
 
-    // A mistake is named with where the help is, as the system's own tools do, and with their exit code.
-    var parsed = command.Parse(args);
+    // A mistake is named with where the help is, as the system's own tools do, and with their exit code. An argument
+    // that begins with @ is what it says, as a folder of that name, never a file of further arguments to read.
+    var parsed = command.Parse(args, new ParserConfiguration { ResponseFileTokenReplacer = null });
     if (Mistake(parsed, dataFolder) is { } mistake)
     {
         Console.Error.WriteLine($"{command.Name}: {mistake}");
@@ -106,13 +107,16 @@ static int Run(string[] args)
 }
 
 // The first mistake on the command line, in the words of the system's own tools; null for none. An option is never
-// taken for the folder's value, where a forgotten value would make a folder of the option's name.
+// taken for the folder's value, where a forgotten value would make a folder of the option's name, and an empty value,
+// as --data-dir '', is a folder forgotten as much as --data-dir= is.
 static string? Mistake(ParseResult parsed, Option<string> dataFolder)
 {
     var name = dataFolder.Name;
     if (parsed.GetResult(dataFolder) is { Implicit: false } given)
     {
-        if (given.Tokens is [])
+        if (given.IdentifierTokenCount > 1)
+            return $"option '{name}' may be given only once";
+        if (given.Tokens is [] or [{ Value: "" }])
             return $"option '{name}' requires a folder";
         if (given.Tokens is [{ Value: ['-', _, ..] value }])
             return $"option '{name}' requires a folder, and '{value}' is an option: name a folder of that name as ./{value}";
@@ -120,5 +124,9 @@ static string? Mistake(ParseResult parsed, Option<string> dataFolder)
 
     if (parsed.UnmatchedTokens is [var first, ..])
         return first.StartsWith('-') ? $"unrecognized option '{first}'" : $"unexpected argument '{first}'";
-    return parsed.Errors is [var error, ..] ? error.Message : null;
+
+    // Any other in the same form as those above: lower case, and no full stop.
+    return parsed.Errors is [{ Message: [var initial, .. var rest] }, ..]
+        ? $"{char.ToLowerInvariant(initial)}{rest.TrimEnd('.')}"
+        : null;
 }

@@ -46,7 +46,8 @@ public sealed class ProgramTests : IDisposable
 
     /// <summary>
     /// A mistake on the command line is named on standard error with a pointer to the help, as the system's own tools
-    /// do, and nothing more; an option is never taken for the data folder, which is neither made nor used.
+    /// do, and nothing more; an option or an empty value is never taken for the data folder, which is neither made nor
+    /// used.
     /// </summary>
     [Fact]
     public void A_mistake_on_the_command_line_is_named_in_a_line_with_a_pointer_to_the_help()
@@ -57,6 +58,10 @@ public sealed class ProgramTests : IDisposable
             (["--bogus"], "Tidewell: unrecognized option '--bogus'"),
             (["stray"], "Tidewell: unexpected argument 'stray'"),
             (["--data-dir"], "Tidewell: option '--data-dir' requires a folder"),
+            (["--data-dir="], "Tidewell: option '--data-dir' requires a folder"),
+            (["--data-dir", ""], "Tidewell: option '--data-dir' requires a folder"),
+            (["--data-dir", "a", "--data-dir", "b"], "Tidewell: option '--data-dir' may be given only once"),
+            (["--data-dir=a", "--data-dir"], "Tidewell: option '--data-dir' may be given only once"),
             (["--data-dir", "--version"],
                 "Tidewell: option '--data-dir' requires a folder, and '--version' is an option: name a folder of that name as ./--version"),
             (["--data-dir=--help"],
@@ -85,7 +90,14 @@ public sealed class ProgramTests : IDisposable
         AssertRefused(
             $"The data folder '{_folder["data/saves"]}' cannot be written: 'data' on its way is a file, not a folder.",
             ["--data-dir", _folder["data/saves"]]);
-        AssertRefused("The data folder '' cannot be used: its path is empty.", ["--data-dir", ""]);
+
+        // A value that begins with @ names a folder, relative to where the game was started, as any other does: not a
+        // file of further arguments, which this file in its way would be read as.
+        _folder.Write("@data", "--bogus");
+        using var game = GameProcess.From(_folder.Path, ["--data-dir", "@data"], ("DISPLAY", null));
+        var (exitCode, _, errors, _) = game.WaitForRefusal();
+        Assert.Equal(1, exitCode);
+        Assert.StartsWith($"The data folder '{_folder["@data"]}' cannot be written", errors);
     }
 
     /// <summary>

@@ -28,57 +28,92 @@ internal sealed class LayerFileStream : FileStream
     public LayerFileStream(string path, FileMode mode, FileAccess access, FileShare share)
         : base(path, mode, access, share, bufferSize: 0) => _path = path;
 
+    // Each write is guarded in place, since a guard that took the write as a delegate would make one at every call.
     public override void Write(byte[] buffer, int offset, int count)
     {
         ValidateBufferArguments(buffer, offset, count);
-        Guard(buffer, written => base.Write(written, offset, count));
-    }
-
-    public override void Write(ReadOnlySpan<byte> buffer) => Guard(buffer, written => base.Write(written));
-
-    public override void WriteByte(byte value) => Guard(value, written => base.WriteByte(written));
-
-    public override void SetLength(long value)
-    {
-        ArgumentOutOfRangeException.ThrowIfNegative(value);
-        Guard(value, length => base.SetLength(length));
-    }
-
-    [SuppressMessage(
-        "Performance",
-        "CA1835",
-        Justification = "A derived file stream's write of memory comes here as an array: the write of memory would come back.")]
-    public override Task WriteAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken)
-    {
-        ValidateBufferArguments(buffer, offset, count);
-        return Guard(() => new ValueTask(base.WriteAsync(buffer, offset, count, cancellationToken))).AsTask();
-    }
-
-    public override ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellationToken = default) =>
-        Guard(() => base.WriteAsync(buffer, cancellationToken));
-
-    /// <summary>Makes the runtime's refusal of a write past the limit, an argument out of range, a failure naming the file.</summary>
-    private void Guard<T>(T argument, Action<T> write)
-        where T : allows ref struct
-    {
         try
         {
-            write(argument);
+            base.Write(buffer, offset, count);
         }
-        catch (ArgumentOutOfRangeException error) when (!OperatingSystem.IsWindows())
+        catch (ArgumentOutOfRangeException error) when (IsPastLimit)
         {
             throw FileSizeLimit.Passed(_path, error);
         }
     }
 
-    /// <summary>The same for a write that is awaited, until it ends.</summary>
-    private async ValueTask Guard(Func<ValueTask> write)
+    public override void Write(ReadOnlySpan<byte> buffer)
     {
         try
         {
-            await write().ConfigureAwait(false);
+            base.Write(buffer);
         }
-        catch (ArgumentOutOfRangeException error) when (!OperatingSystem.IsWindows())
+        catch (ArgumentOutOfRangeException error) when (IsPastLimit)
+        {
+            throw FileSizeLimit.Passed(_path, error);
+        }
+    }
+
+    public override void WriteByte(byte value)
+    {
+        try
+        {
+            base.WriteByte(value);
+        }
+        catch (ArgumentOutOfRangeException error) when (IsPastLimit)
+        {
+            throw FileSizeLimit.Passed(_path, error);
+        }
+    }
+
+    public override void SetLength(long value)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(value);
+        try
+        {
+            base.SetLength(value);
+        }
+        catch (ArgumentOutOfRangeException error) when (IsPastLimit)
+        {
+            throw FileSizeLimit.Passed(_path, error);
+        }
+    }
+
+    public override Task WriteAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken)
+    {
+        ValidateBufferArguments(buffer, offset, count);
+        return WriteGuardedAsync(buffer, offset, count, cancellationToken);
+    }
+
+    public override async ValueTask WriteAsync(ReadOnlyMemory<byte> buffer, CancellationToken cancellationToken = default)
+    {
+        try
+        {
+            await base.WriteAsync(buffer, cancellationToken).ConfigureAwait(false);
+        }
+        catch (ArgumentOutOfRangeException error) when (IsPastLimit)
+        {
+            throw FileSizeLimit.Passed(_path, error);
+        }
+    }
+
+    /// <summary>
+    /// Whether the runtime's argument out of range is its refusal of a write past the limit, which it throws for the
+    /// system's error on Unix; on Windows it means what it says.
+    /// </summary>
+    private static bool IsPastLimit => !OperatingSystem.IsWindows();
+
+    [SuppressMessage(
+        "Performance",
+        "CA1835",
+        Justification = "A derived file stream's write of memory comes here as an array: the write of memory would come back.")]
+    private async Task WriteGuardedAsync(byte[] buffer, int offset, int count, CancellationToken cancellationToken)
+    {
+        try
+        {
+            await base.WriteAsync(buffer, offset, count, cancellationToken).ConfigureAwait(false);
+        }
+        catch (ArgumentOutOfRangeException error) when (IsPastLimit)
         {
             throw FileSizeLimit.Passed(_path, error);
         }

@@ -35,7 +35,9 @@ internal sealed class YamlParser(Parser events, ContentFile file, int firstLine)
         }
         catch (YamlException exception)
         {
-            throw parser.Error(exception.Start, exception.Message, exception);
+            // The parser's words, some of which it joins with two spaces, in the one line that the player may be told.
+            var words = exception.Message.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            throw parser.Error(exception.Start, string.Join(' ', words), exception);
         }
         catch (InvalidOperationException exception)
         {

@@ -1,7 +1,13 @@
+using App;
 using Game.Harness;
 using Keel;
 using Keel.Content;
+using Keel.Objects;
 using Keel.Platform;
+using Keel.Tasks;
+using Keel.Testing;
+using Pebble;
+using Scenes.InGame;
 using Tidewell.Runtime.Views.UI.Common.Dialog;
 
 namespace Game.Tests.Content;
@@ -87,5 +93,29 @@ public sealed class UnreadableContentTests
         Assert.DoesNotContain(game.Host.Log.Entries, entry => entry.IsError);
         game.Host.Dispose();
         Assert.Equal(saved, File.ReadAllBytes(data["prefs.json"]));
+    }
+
+    /// <summary>
+    /// Started on the board, as a test of the board starts the game, the board runs the boot itself: one that fails on a
+    /// file that cannot be read ends the run, and nothing of the board is built on it.
+    /// </summary>
+    [Fact]
+    public void A_board_whose_boot_fails_on_a_file_that_cannot_be_read_builds_nothing_on_it()
+    {
+        using var host = TestHost.Start(new() { RootAssembly = typeof(AppDef).Assembly, Scene = AppDef.Scene.LandingScene });
+        PbBoot.SetSequenceFactory(static () => new UnreadableBoot());
+
+        // The board lets go of the screen once its start has ended, whether the board was built or not.
+        host.StepUntil(() => Engine.IsQuitRequested && !Screen.IsHeld, description: "the run to end and the board's start with it");
+
+        Assert.Equal("Tables/Rewards.asset.yaml", Assert.IsType<ContentException>(Engine.Fault).File);
+        Assert.Null(Assert.Single(Scene.FindComponents<Main>()).State);
+        Assert.DoesNotContain(host.Log.Entries, entry => entry.IsError);
+    }
+
+    private sealed class UnreadableBoot() : PbBootSequence(null)
+    {
+        public override FrameTask LaunchService() =>
+            FrameTask.FromException(new ContentException("Tables/Rewards.asset.yaml", 3, "", "The text is not valid YAML."));
     }
 }

@@ -118,6 +118,17 @@ public sealed class ContentNodeTests
     public void Broken_YAML_is_a_content_error_with_a_line(string yaml) =>
         Assert.InRange(Assert.Throws<ContentException>(() => Parse(yaml)).Line, 1, 3);
 
+    /// <summary>In the parser's own words, but with a single space where some of its words have two.</summary>
+    [Fact]
+    public void Broken_YAML_is_told_in_single_spaces()
+    {
+        var error = Assert.Throws<ContentException>(() => Parse("a: 1\nb: { c: [2] [3] }"));
+
+        Assert.StartsWith("Crate.yaml:2: ", error.Message);
+        Assert.Contains("flow mapping, did not find expected ','", error.Message);
+        Assert.DoesNotContain("  ", error.Message);
+    }
+
     [Fact]
     public void A_field_path_reads_and_writes_in_place_without_allocating()
     {

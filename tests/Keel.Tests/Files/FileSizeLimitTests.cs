@@ -17,6 +17,33 @@ public sealed class FileSizeLimitTests
         SecondProcess.Run(WriteAtTheLimit, folder.Path);
     }
 
+    /// <summary>The guard that tells the limit costs a write that passes it nothing: saves and logs write often.</summary>
+    [LinuxFact]
+    public void A_write_within_the_limit_allocates_nothing_of_its_own()
+    {
+        using var folder = new TemporaryFolder();
+        var bytes = new byte[16];
+        foreach (var name in FileSystems.AllNames)
+        {
+            using var stream = FileSystems.Named(name).Open(folder[name], FileOpening.CreateNew, followLinks: false);
+            void WriteEachWay()
+            {
+                stream.Write(bytes, 4, 8);
+                stream.Write(bytes.AsSpan(2));
+                stream.WriteByte(7);
+                stream.SetLength(stream.Position);
+            }
+
+            // Once for whatever the first write of each kind sets up.
+            WriteEachWay();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            WriteEachWay();
+
+            Assert.Equal((name, 0L), (name, GC.GetAllocatedBytesForCurrentThread() - before));
+            Assert.Equal(2 * (8 + 14 + 1), stream.Length);
+        }
+    }
+
     private static void WriteAtTheLimit(string folder)
     {
         var big = new byte[2 * Limit];

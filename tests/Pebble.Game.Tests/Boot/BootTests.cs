@@ -132,6 +132,24 @@ public sealed class BootTests : IDisposable
         Assert.Equal(PbBootState.Failed, PbBoot.State);
     }
 
+    /// <summary>
+    /// A file that the boot cannot read ends the run, for the host to tell: the boot and all who wait for it end alike,
+    /// with false, rather than throw it or log it before the host's line.
+    /// </summary>
+    [Fact]
+    public void A_boot_that_fails_on_a_file_that_cannot_be_read_tells_its_booter_and_its_waiters_alike()
+    {
+        UseSequence(failAt: "configuration", unreadable: true);
+        SceneLoader.Load("Landing");
+        var boot = PbBoot.LaunchAsync(null);
+        var waiter = PbBoot.LaunchAsync(null);
+
+        Assert.Equal((false, false), (_app.Host.Run(boot), _app.Host.Run(waiter)));
+        Assert.Equal(PbBootState.Failed, PbBoot.State);
+        Assert.Equal("Broken.asset.yaml:1: configuration", Assert.IsType<ContentException>(Engine.Fault).Message);
+        Assert.DoesNotContain(_app.Host.Log.Entries, entry => entry.IsError);
+    }
+
     [Fact]
     public void A_fault_after_the_service_is_initialised_is_only_logged()
     {
@@ -248,8 +266,9 @@ public sealed class BootTests : IDisposable
         return FrameTask.CompletedTask;
     }
 
-    private void UseSequence(string? failAt = null) =>
-        PbBoot.SetSequenceFactory(() => new TracingSequence(() => _service = new TracingService(failAt)));
+    /// <param name="unreadable">The fault is that of a file that cannot be read, rather than of the program's own.</param>
+    private void UseSequence(string? failAt = null, bool unreadable = false) =>
+        PbBoot.SetSequenceFactory(() => new TracingSequence(() => _service = new TracingService(failAt, unreadable)));
 
     private sealed class Probe(string name) : IDisposable
     {
@@ -263,7 +282,7 @@ public sealed class BootTests : IDisposable
         protected override void OnDispose() => Trace("dispose");
     }
 
-    private sealed class TracingService(string? failAt) : PbAppService
+    private sealed class TracingService(string? failAt, bool unreadable) : PbAppService
     {
         public PbFirebaseNopService OwnNop { get; } = new();
 
@@ -298,7 +317,7 @@ public sealed class BootTests : IDisposable
         private void Pass(string stage)
         {
             if (stage == failAt)
-                throw new IOException(stage);
+                throw unreadable ? new ContentException("Broken.asset.yaml", 1, "", stage) : new IOException(stage);
         }
     }
 
@@ -321,8 +340,8 @@ public sealed class BootTests : IDisposable
 
         private static async FrameTask Land()
         {
-            await PbBoot.LaunchAsync(null);
-            Trace("landed");
+            if (await PbBoot.LaunchAsync(null))
+                Trace("landed");
         }
     }
 }

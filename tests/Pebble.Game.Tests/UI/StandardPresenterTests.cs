@@ -185,6 +185,30 @@ public sealed class StandardPresenterTests : IDisposable
         Assert.False(second.IsAlive());
     }
 
+    [Fact]
+    public void A_show_after_the_presenter_was_disposed_makes_a_title_that_lives_and_passes_on_its_buttons()
+    {
+        _stage.Title.OnGameStart.AddListener(() => _events.Add("start"));
+        _stage.Title.Show();
+        var first = (PbStandardTitleScreen)_stage.Title.View!;
+        _stage.Title.Dispose();
+        _stage.Host.Step();
+        Assert.False(first.IsAlive());
+
+        _stage.Title.Show();
+        var second = (PbStandardTitleScreen)_stage.Title.View!;
+        _stage.Host.Step();
+        Assert.True(second.IsAlive());
+        second.SetInteractable(true);
+        _stage.Tap(second, "Start");
+        Assert.Equal(["start"], _events);
+
+        // And it still ends with the boot view.
+        ((Component)_stage.Context.BootView!).SceneObject.Destroy();
+        _stage.Host.Step();
+        Assert.False(second.IsAlive());
+    }
+
     private static string Text(Component dialog, string path) =>
         BootFlowStage.Child(dialog, path).GetRequiredComponent<RichText>().Text;
 

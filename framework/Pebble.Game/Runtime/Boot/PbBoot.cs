@@ -55,25 +55,28 @@ public static class PbBoot
     }
 
     /// <summary>
-    /// Runs a boot or, if none is admitted, waits for the end of the last one and fails if that does. A boot that fails
-    /// on content that cannot be read asks the engine to quit for that fault, for the host to tell the player, and
-    /// ends without throwing it.
+    /// Runs a boot or, if none is admitted, waits for the end of the last one; either way it completes with true once
+    /// the boot has completed. A boot that fails on content that cannot be read asks the engine to quit for that
+    /// fault, for the host to tell the player, and completes with false, for the one who ran it and for all who wait
+    /// for it alike, rather than throw what the host alone tells: the caller then goes no further. A boot that fails
+    /// for any other fault throws, at all of them.
     /// </summary>
-    public static FrameTask LaunchAsync(IPbBootContext? context) =>
+    public static FrameTask<bool> LaunchAsync(IPbBootContext? context) =>
         ShouldProcess(context) ? BootAsync(context) : WaitForCompletionAsync();
 
     /// <summary>A boot scene may boot whenever no boot is running; any other scene only if none ever has.</summary>
     public static bool ShouldProcess(IPbBootContext? context) =>
         State == PbBootState.None || (context is not null && HasEnded);
 
-    private static async FrameTask WaitForCompletionAsync()
+    private static async FrameTask<bool> WaitForCompletionAsync()
     {
         await FrameTask.WaitUntil(static () => HasEnded);
-        if (!IsCompleted)
-            throw new InvalidOperationException("The boot has failed.");
+        if (IsCompleted)
+            return true;
+        return Run.HasEndedTheRun ? false : throw new InvalidOperationException("The boot has failed.");
     }
 
-    private static async FrameTask BootAsync(IPbBootContext? context)
+    private static async FrameTask<bool> BootAsync(IPbBootContext? context)
     {
         try
         {
@@ -81,18 +84,21 @@ public static class PbBoot
             Context = context;
             await RunSequenceAsync(Sequence, context, isFirstBoot: !IsCompleted);
             SetBootState(PbBootState.Completed);
+            return true;
         }
         catch (Exception error)
         {
+            Run.HasEndedTheRun = error is ContentException;
             SetBootState(PbBootState.Failed);
 
             // A file that the way into the game needs cannot be read, such as one of the landing scene's that Start
             // loads: the player can get no further, so the run ends and the host tells them why, rather than leave a
             // screen that takes no tap. What the host tells is all there is to say of a broken file: thrown on, it
             // would be logged before that line, with an account of the code that does not help.
-            if (error is not ContentException)
+            if (!Run.HasEndedTheRun)
                 throw;
             Engine.QuitForFault(error);
+            return false;
         }
         finally
         {
@@ -147,5 +153,8 @@ public static class PbBoot
         public IPbBootContext? Context { get; set; }
 
         public PbBootState State { get; set; }
+
+        /// <summary>Whether the last boot that failed did so on content that cannot be read, and so ended the run.</summary>
+        public bool HasEndedTheRun { get; set; }
     }
 }

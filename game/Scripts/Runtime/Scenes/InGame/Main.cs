@@ -88,7 +88,9 @@ public sealed class Main : Behaviour
     {
         try
         {
-            await PbBoot.LaunchAsync(null);
+            // A boot that failed on a file that cannot be read has asked the run to end: nothing is built on it.
+            if (!await PbBoot.LaunchAsync(null))
+                return;
 
             // Not in the frame that loaded the scene, which has the scene's own objects to make and lay out.
             await FrameTask.NextFrame();
