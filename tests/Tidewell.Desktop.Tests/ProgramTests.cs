@@ -208,7 +208,8 @@ public sealed class ProgramTests : IDisposable
     /// its words cut at both ends; one as wide as the path shows the path's middle alone, and past a few thousand
     /// bytes the display refuses so wide a window, and none shows. Where the scale is doubled, the lines take the room
     /// there is: lines broken for half of it, as where the font's pixels at that scale are taken for the box's own,
-    /// make a window no wider than half the screen and the box's margins.
+    /// make a window no wider than half the screen and the box's margins. That is seen where half the screen is
+    /// narrower than 80 letters, of 9 pixels or more in any of the box's fonts, as on the test's own display.
     /// </summary>
     [LinuxFact]
     public void A_refusal_shows_its_window_within_the_screen_for_a_path_short_or_long()
@@ -235,7 +236,7 @@ public sealed class ProgramTests : IDisposable
             var (position, size, screen) = Assert.NotNull(shown);
             Assert.True(position.X >= 0 && position.X + size.X <= screen.X, $"{named}: {size.X} wide at {position.X}");
             Assert.InRange(position.Y, 0, screen.Y - size.Y);
-            if (scale == 2)
+            if (scale == 2 && screen.X / 2 < 80 * 9)
                 Assert.True(size.X > (screen.X / 2) + 69, $"{named}: {size.X} wide of {screen.X}");
             Assert.Contains($"'{path}'", errors);
             Assert.Equal(1, exitCode);
