@@ -16,7 +16,7 @@ namespace Keel.Desktop;
 /// The screen that the window stands on, and how wide the window draws a line; null, or a screen of null, where it
 /// cannot be learnt, and the lines are broken for the narrowest screen.
 /// </param>
-internal sealed class Notices(TextWriter errors, Action<string, string>? showWindow, Func<BoxScreen?>? screen = null)
+internal sealed partial class Notices(TextWriter errors, Action<string, string>? showWindow, Func<BoxScreen?>? screen = null)
 {
     /// <summary>What the process exits with once the player has been told why it ends.</summary>
     public const int ExitCode = 1;
@@ -59,8 +59,10 @@ internal sealed class Notices(TextWriter errors, Action<string, string>? showWin
         errors.Flush();
         if (showWindow is not null)
         {
-            using var box = screen?.Invoke() ?? BoxScreen.OfLetters(NarrowestScreen);
-            showWindow(title, Fitted(paragraphs, box));
+            string lines;
+            using (var box = screen?.Invoke() ?? BoxScreen.OfLetters(NarrowestScreen))
+                lines = Fitted(paragraphs, box);
+            showWindow(title, lines);
         }
 
         return ExitCode;
@@ -129,17 +131,21 @@ internal sealed class Notices(TextWriter errors, Action<string, string>? showWin
     /// </summary>
     internal static string Shorten(string paragraph, int lineLength)
     {
-        // A quoted full path, which may hold spaces, or any other stretch without one, longer than the box shows.
         var longest = 3 * lineLength;
-        var stretch = new Regex(
-            $@"(?<=^|\s)'(?<path>(?:[/\\]|[A-Za-z]:)[^'\n]{{{longest},}}?)'(?=$|[\s.,:;])|[^\s]{{{longest + 1},}}",
-            RegexOptions.CultureInvariant);
-        return stretch.Replace(
+        return Stretch().Replace(
             paragraph,
             found => found.Groups["path"].Success
                 ? $"'{Middle(found.Groups["path"].Value, longest)}'"
                 : Middle(found.Value, longest));
     }
+
+    /// <summary>
+    /// A quoted full path, which may hold spaces, or any other stretch without one, of any length: how long a stretch
+    /// the box shows depends on the lines, and is told by the length that is found, so that one expression serves
+    /// every length of line that is tried.
+    /// </summary>
+    [GeneratedRegex(@"(?<=^|\s)'(?<path>(?:[/\\]|[A-Za-z]:)[^'\n]*)'(?=$|[\s.,:;])|[^\s]+", RegexOptions.CultureInvariant)]
+    private static partial Regex Stretch();
 
     /// <summary>How much of a word to put on a line of the given room: up to a separator in its second half, if any.</summary>
     private static int Cut(ReadOnlySpan<char> word, int room)

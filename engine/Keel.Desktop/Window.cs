@@ -49,7 +49,8 @@ internal sealed unsafe class Window : IDisposable
 
     /// <summary>
     /// Without a size, as a program opens it: as large as the logical screen, or as much of that as fits the display,
-    /// and never smaller than half the logical screen, at which the smallest text is still readable. With a size, as a
+    /// however small, as a third of it on a screen 480 high. The player can make it no smaller than half the logical
+    /// screen, at which the smallest text is still readable, or than it opened where that is less. With a size, as a
     /// test opens it, which may make it far smaller.
     /// </summary>
     /// <exception cref="StartupException">There is no display, or no OpenGL 3.3.</exception>

@@ -215,25 +215,41 @@ public sealed class ProgramTests : IDisposable
     /// A refusal that names a path of tens, hundreds or thousands of bytes shows its window within the screen, on one
     /// as wide as the test's display and on one half as wide, as a desktop that doubles its scale makes it, and the
     /// line names the path whole, of narrow letters or of wide ones, which the X server's outline fonts draw twice as
-    /// wide as its fixed fonts. A window as wide as its longest line of 80 letters stands wider than a screen 640
-    /// wide, its words cut at both ends; one as wide as the path shows the path's middle alone, and past a few
-    /// thousand bytes the display refuses so wide a window, and none shows.
+    /// wide as its fixed fonts, or of Cyrillic or Japanese letters, which the box draws in the fonts of the
+    /// environment's locale. A window as wide as its longest line of 80 letters stands wider than a screen 640 wide,
+    /// its words cut at both ends; one as wide as the path shows the path's middle alone, and past a few thousand
+    /// bytes the display refuses so wide a window, and none shows. Where the scale is doubled, the lines take the room
+    /// there is: lines broken for half of it, as where the font's pixels at that scale are taken for the box's own,
+    /// make a window no wider than half the screen and the box's margins. That is seen where half the screen is
+    /// narrower than 80 letters, of 9 pixels or more in any of the box's fonts, as on the test's own display.
     /// </summary>
     [LinuxFact]
     public void A_refusal_shows_its_window_within_the_screen_for_a_path_short_or_long()
     {
         using var display = TestDisplay.Claim();
         _folder.Write("file", "in the way");
-        foreach (var (length, scale, letter) in new[] { (10, 1, 'f'), (300, 1, 'f'), (4_300, 1, 'f'), (10, 2, 'f'), (2_000, 2, 'f'), (300, 2, 'W') })
+        const string cyrillic = "Александра Константиновна/Документы и настройки/";
+        const string japanese = "漢字のフォルダ名前/ゲームのデータ/";
+        var cases = new (string Below, int Scale)[]
         {
-            var path = _folder[$"file/{new string(letter, length)}"];
-            using var game = new GameProcess(["--data-dir", path], ("GDK_SCALE", $"{scale}"));
+            (new string('f', 10), 1), (new string('f', 300), 1), (new string('f', 4_300), 1),
+            (new string('f', 10), 2), (new string('f', 2_000), 2), (new string('W', 300), 2),
+            (string.Concat(Enumerable.Repeat(cyrillic, 3)) + "sub", 1), (string.Concat(Enumerable.Repeat(cyrillic, 3)) + "sub", 2),
+            (string.Concat(Enumerable.Repeat(japanese, 6)) + "sub", 1), (japanese + "sub", 2),
+        };
+        foreach (var (below, scale) in cases)
+        {
+            var path = _folder[$"file/{below}"];
+            var named = $"{below[..Math.Min(below.Length, 12)]}… of {below.Length}, at {scale}";
+            using var game = new GameProcess(["--data-dir", path], ("GDK_SCALE", $"{scale}"), ("LC_ALL", "C.UTF-8"));
 
             var shown = game.WaitForMessage("Tidewell cannot start");
             var (exitCode, _, errors, _) = game.WaitForRefusal();
             var (position, size, screen) = Assert.NotNull(shown);
-            Assert.True(position.X >= 0 && position.X + size.X <= screen.X, $"{length} {letter}, {scale}: {size.X} wide at {position.X}");
+            Assert.True(position.X >= 0 && position.X + size.X <= screen.X, $"{named}: {size.X} wide at {position.X}");
             Assert.InRange(position.Y, 0, screen.Y - size.Y);
+            if (scale == 2 && screen.X / 2 < 80 * 9)
+                Assert.True(size.X > (screen.X / 2) + 69, $"{named}: {size.X} wide of {screen.X}");
             Assert.Contains($"'{path}'", errors);
             Assert.Equal(1, exitCode);
         }

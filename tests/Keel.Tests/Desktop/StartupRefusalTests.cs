@@ -102,6 +102,54 @@ public sealed class StartupRefusalTests
     // The box's icon and margins beside its lines, the most of any font's.
     private const int OutlineBoxMargins = 69;
 
+    /// <summary>
+    /// What the lines are measured with, as a connection to the X server, is let go once they are laid out: the box
+    /// may show for as long as the player leaves it, and needs it no more.
+    /// </summary>
+    [Fact]
+    public void What_measures_the_lines_is_let_go_before_the_box_shows()
+    {
+        var font = new Held();
+        var heldWhileShown = new List<bool>();
+        var notices = new Notices(
+            TextWriter.Null, (_, _) => heldWhileShown.Add(font.IsHeld), () => new BoxScreen(1280, line => line.Length * 10, font));
+
+        Assert.Equal(1, notices.Tell("Tidewell cannot start", "The data folder '/x' is in use by another running copy."));
+
+        Assert.Equal([false], heldWhileShown);
+    }
+
+    /// <summary>
+    /// A quoted path, spaces and all, or a stretch without a space, longer than three lines keeps its two ends around
+    /// an ellipsis, whatever the length of line; all else stays as it is, as shorter paths and a path's quotes.
+    /// </summary>
+    [Fact]
+    public void A_path_or_stretch_longer_than_three_lines_is_shortened_in_its_middle_and_nothing_else()
+    {
+        var path = "/home/" + string.Join('/', Enumerable.Repeat("My Games", 10));
+        var stretch = string.Concat(Enumerable.Repeat("abcdefgh", 10));
+        var cases = new (string Paragraph, int LineLength, string Shortened)[]
+        {
+            ($"The folder '{path}' is a file.", 20, $"The folder '{path[..28]}...{path[^29..]}' is a file."),
+            ($"The folder '{path}': no.", 32, $"The folder '{path}': no."),
+            ($"In 'C:\\{stretch}' and '/a b'.", 20, $"In 'C:\\{stretch[..25]}...{stretch[^29..]}' and '/a b'."),
+            ($"A {stretch} B {stretch}", 20, $"A {stretch[..28]}...{stretch[^29..]} B {stretch[..28]}...{stretch[^29..]}"),
+            ($"A {stretch} '/x'", 27, $"A {stretch} '/x'"),
+            ($"An unquoted {path} stays.", 20, $"An unquoted {path} stays."),
+        };
+
+        foreach (var (paragraph, lineLength, shortened) in cases)
+            Assert.Equal(shortened, Notices.Shorten(paragraph, lineLength));
+    }
+
+    /// <summary>Stands in for a font's connection to the display, to tell whether it is still held.</summary>
+    private sealed class Held : IDisposable
+    {
+        public bool IsHeld { get; private set; } = true;
+
+        public void Dispose() => IsHeld = false;
+    }
+
     private static string Unbroken(string words) => string.Concat(words.Where(letter => !char.IsWhiteSpace(letter)));
 
     /// <summary>The window's paragraphs, each in one line again where it was broken at its spaces.</summary>
