@@ -151,8 +151,9 @@ public static class Engine
             Log.Catching(listener);
         Scene.DestroyEverything();
 
-        // Assets get callbacks too, and whatever those leave behind goes with the run's modules.
-        AssetModule.Current.Cache.ForgetAll();
+        // What the run imported goes with it. Assets get callbacks too, and whatever those leave behind goes with the
+        // run's modules.
+        AssetModule.Current.Cache.DestroyAll();
         EngineObject.DestroyPending();
         EngineRun.Current.End();
     }

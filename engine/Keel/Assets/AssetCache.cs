@@ -113,7 +113,10 @@ internal sealed class AssetCache(ContentSources? sources = null)
             loaded.Destroy();
     }
 
-    /// <summary>Destroys every asset that was imported, sub-assets included, and forgets them.</summary>
+    /// <summary>
+    /// Destroys every asset that was imported, sub-assets included, and forgets them: as a bundle is unloaded with its
+    /// objects, and as the engine stops, so that no mesh or texture of a run outlives it on the device.
+    /// </summary>
     public void DestroyAll()
     {
         TakeBack();
@@ -128,13 +131,6 @@ internal sealed class AssetCache(ContentSources? sources = null)
     {
         _release = null;
         _loaded.Clear();
-    }
-
-    /// <summary>Drops every asset, destroying the data assets, as the engine stops.</summary>
-    public void ForgetAll()
-    {
-        TakeBack();
-        ForgetFrom(0);
     }
 
     private void Import(string key, LoadedAsset loaded, ImportContext context)

@@ -2,7 +2,10 @@ using Keel.Runs;
 
 namespace Keel.Bundles;
 
-/// <summary>The asset bundles that one run has loaded; those still loaded when it ends are closed with it.</summary>
+/// <summary>
+/// The asset bundles that one run has loaded; those still loaded when it ends are closed with it, and what the run
+/// imported from them is destroyed, as what it imported from its own content is.
+/// </summary>
 internal sealed class BundleModule : EngineModule<BundleModule>
 {
     public List<AssetBundle> Loaded { get; } = [];
@@ -10,6 +13,6 @@ internal sealed class BundleModule : EngineModule<BundleModule>
     public override void OnStop()
     {
         foreach (var bundle in Loaded.ToArray())
-            bundle.Unload(unloadAllLoadedObjects: false);
+            bundle.Unload(unloadAllLoadedObjects: true);
     }
 }

@@ -19,4 +19,11 @@ internal sealed class ParticleModule : EngineModule<ParticleModule>, ILoopSteps
 
     // Before the components' updates, so that what an attractor writes in its update is drawn in that frame.
     public void AddSteps(LoopBuilder loop) => loop.Add<Phases.Update, Steps.Particles>(-100, Running.Run);
+
+    // The pictures are painted for the run, on its device.
+    public override void OnStop()
+    {
+        Dot?.DestroyNow();
+        Ribbon?.DestroyNow();
+    }
 }

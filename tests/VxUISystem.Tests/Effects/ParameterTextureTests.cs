@@ -49,6 +49,20 @@ public sealed class ParameterTextureTests : IDisposable
         Assert.Equal(new Keel.Color32(254, 255, 0, 9), sent);
     }
 
+    [Fact]
+    public void The_texture_of_a_run_goes_with_it_and_the_next_run_makes_its_own()
+    {
+        var texture = new VxUIParameterTexture(4, 2, "_ParamTex");
+        texture.Register(new Target());
+        var first = texture.Texture!;
+
+        _host.Restart();
+        texture.Register(new Target());
+
+        Assert.True(first.IsDestroyed);
+        Assert.False(texture.Texture!.IsDestroyed);
+    }
+
     [Theory]
     [InlineData(1f, 0f, 0.5f, 8323327f)]
     [InlineData(2f, -1f, 0f, 255f)]

@@ -43,6 +43,11 @@ internal sealed class BitmapAtlas() : GlyphAtlas(TextureFormat.Rgba32, new Vecto
     /// <summary>The atlas of one run.</summary>
     private sealed class State : EngineModule<State>
     {
-        public BitmapAtlas Atlas => field ??= new();
+        private BitmapAtlas? _atlas;
+
+        public BitmapAtlas Atlas => _atlas ??= new();
+
+        // Its page is a texture on the run's device.
+        public override void OnStop() => _atlas?.End();
     }
 }

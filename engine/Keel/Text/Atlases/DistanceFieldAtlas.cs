@@ -41,6 +41,11 @@ internal sealed class DistanceFieldAtlas() : GlyphAtlas(TextureFormat.R8, new Ve
     /// <summary>The atlas of one run.</summary>
     private sealed class State : EngineModule<State>
     {
-        public DistanceFieldAtlas Atlas => field ??= new();
+        private DistanceFieldAtlas? _atlas;
+
+        public DistanceFieldAtlas Atlas => _atlas ??= new();
+
+        // Its page is a texture on the run's device.
+        public override void OnStop() => _atlas?.End();
     }
 }

@@ -27,6 +27,16 @@ internal abstract class GlyphAtlas(TextureFormat format, Vector2Int pageSize)
         return page;
     }
 
+    /// <summary>
+    /// Destroys the page as the run ends, once its texts have gone with their holds, at once, since no frame is left to
+    /// end: no text of a later run draws from it.
+    /// </summary>
+    public void End()
+    {
+        _page?.Texture.DestroyNow();
+        _page = null;
+    }
+
     protected abstract GlyphImage Draw(GlyphKey key);
 
     private GlyphPage StartPage(Vector2Int size)

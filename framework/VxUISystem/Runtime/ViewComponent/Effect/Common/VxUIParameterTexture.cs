@@ -148,6 +148,7 @@ public sealed class VxUIParameterTexture
         {
             foreach (var texture in sAllTextures)
             {
+                texture.mTexture?.DestroyNow();
                 texture.mTexture = null;
                 texture.mNeedTextureUpdate = false;
                 Array.Clear(texture.mData);
