@@ -22,6 +22,7 @@ public static class AnalyticsFile
     /// A file that cannot be written costs the event and a warning, never the game; so does one that is a link, or
     /// is reached through one, a named pipe, or a second name of a file elsewhere, none of which is written through.
     /// The checks are made on the handle that is written, so a link put in the file's place meanwhile is not followed.
+    /// A line is written whole or not at all: what a write cut short left of it, as on a full disk, is taken back.
     /// </summary>
     public static void Append(AnalyticsRecord record)
     {
@@ -41,7 +42,7 @@ public static class AnalyticsFile
                     file = RegularFile.OpenInPlace(current, append: true);
                 }
 
-                file.Write(line);
+                Write(file, line);
             }
             finally
             {
@@ -51,6 +52,35 @@ public static class AnalyticsFile
         catch (Exception error) when (error is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The analytics event '{record.Name}' was not recorded: {error.Message}");
+        }
+    }
+
+    /// <summary>
+    /// Appends the line, or, where the write fails, cuts the file back to the length that it had before: the bytes that
+    /// fit would otherwise begin a line that the next event's runs on from.
+    /// </summary>
+    private static void Write(FileStream file, ReadOnlySpan<byte> line)
+    {
+        var length = file.Length;
+        try
+        {
+            file.Write(line);
+        }
+        catch (IOException error)
+        {
+            try
+            {
+                file.SetLength(length);
+            }
+            catch (IOException cut)
+            {
+                throw new IOException(
+                    $"{error.Message} The part of the line that was written stays, since the file cannot be cut back to " +
+                    $"{length:N0} bytes: {cut.Message}",
+                    error);
+            }
+
+            throw;
         }
     }
 

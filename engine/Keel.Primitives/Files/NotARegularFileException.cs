@@ -12,6 +12,10 @@ public sealed class NotARegularFileException : IOException
     public NotARegularFileException(string path, FileKind kind, string words)
         : base($"'{path}' is {words}, not a plain file.") => (Path, Kind) = (path, kind);
 
+    /// <summary>The same refusal, with what to do about it told after it, by a caller that knows.</summary>
+    public NotARegularFileException(NotARegularFileException refusal, string advice)
+        : base($"{refusal.Message} {advice}", refusal) => (Path, Kind) = (refusal.Path, refusal.Kind);
+
     /// <summary>The path that was opened.</summary>
     public string Path { get; }
 

@@ -60,6 +60,7 @@ public sealed class DataFolder : IDisposable
             var lockWasThere = Exists(lockPath);
             Directory.CreateDirectory(path);
             ProveNewFiles(path);
+            ProvePreferencesReadable(path, told);
             try
             {
                 return claimed = new DataFolder(path, TakeLock(lockPath, tryLock));
@@ -134,6 +135,30 @@ public sealed class DataFolder : IDisposable
         var probe = Combine(folder, GetRandomFileName());
         RegularFile.CreateNew(probe).Dispose();
         File.Delete(probe);
+    }
+
+    /// <summary>
+    /// Refuses a preference file that this user may not read, which a read would set aside for a new game where the
+    /// player's leave to read it keeps the game. Whatever else keeps it from being read is the read's to set aside.
+    /// </summary>
+    private static void ProvePreferencesReadable(string folder, Refusals told)
+    {
+        try
+        {
+            RegularFile.OpenRead(Combine(folder, PreferencesFile.FileName)).Dispose();
+        }
+        catch (UnauthorizedAccessException error)
+        {
+            throw new StartupException(
+                $"{told.Folder(folder)} cannot be used: its file '{PreferencesFile.FileName}' may not be read by this "
+                    + $"user. Let this user read it, which keeps the game; or choose another data folder{told.Others}, "
+                    + "where the game starts anew.",
+                error);
+        }
+        catch (IOException)
+        {
+            // Nothing there, or something that is not a plain file, or a disk that fails: all for the read.
+        }
     }
 
     private static bool TryRemoveEmptyFolder(string folder)

@@ -13,7 +13,7 @@ public static class Preferences
             ? values
             : platform.Preferences = PreferencesFile.Read(FilePath);
 
-    private static string FilePath => Path.Combine(DataFolder.Path, "prefs.json");
+    private static string FilePath => Path.Combine(DataFolder.Path, PreferencesFile.FileName);
 
     /// <summary>
     /// Raised with the new path of a preference file that could not be read, once it has been kept under that name.
@@ -74,6 +74,22 @@ public static class Preferences
     public static void SetString(string key, string? value) => Values[key] = value ?? "";
 
     public static void Delete(string key) => Values.Remove(key);
+
+    /// <summary>The value as it is held, whatever its kind: an int, a float or a text; null if the key is absent.</summary>
+    public static object? GetValue(string key) => Values.GetValueOrDefault(key);
+
+    /// <summary>
+    /// Puts the value of one key, of whatever kind, under another, in place of any value there, and deletes the first
+    /// key. An absent key leaves both as they were.
+    /// </summary>
+    /// <returns>Whether there was a value to move.</returns>
+    public static bool Rename(string key, string newKey)
+    {
+        if (!Values.Remove(key, out var value))
+            return false;
+        Values[newKey] = value;
+        return true;
+    }
 
     /// <summary>
     /// Writes every value to disk. If it throws, or is cut short, the previous file is still whole. A write that

@@ -15,6 +15,9 @@ internal static class PreferencesFile
     /// <summary>Far more than a real file holds, which is a few kilobytes; a larger one is kept aside unread.</summary>
     internal const long MostBytes = 16 << 20;
 
+    /// <summary>The file's name in the data folder.</summary>
+    internal const string FileName = "prefs.json";
+
     private const string FloatName = "float";
 
     private static readonly JsonWriterOptions s_layout = new()
@@ -58,6 +61,9 @@ internal static class PreferencesFile
     /// </summary>
     /// <returns>Whether the folder had to be made again, so that whatever else it held is lost.</returns>
     /// <exception cref="InvalidDataException">The contents are more than a read would take; nothing is written.</exception>
+    /// <exception cref="NotARegularFileException">
+    /// A folder or another thing that is not a file stands at the draft's path, which the message says to remove.
+    /// </exception>
     public static bool Write(string path, SortedDictionary<string, object> values) => Write(path, Serialize(values));
 
     /// <inheritdoc cref="Write(string, SortedDictionary{string, object})"/>
@@ -75,7 +81,17 @@ internal static class PreferencesFile
         var remade = folder is { Length: > 0 } && !Directory.Exists(folder);
         if (remade)
             Directory.CreateDirectory(folder!);
-        RegularFile.Replace(path, contents, warn ?? Log.Warning);
+        try
+        {
+            RegularFile.Replace(path, contents, warn ?? Log.Warning);
+        }
+        catch (NotARegularFileException error) when (error.Path == RegularFile.DraftOf(path))
+        {
+            // Not the program's own, so it is never removed, and every save meets it until the player does.
+            throw new NotARegularFileException(
+                error, "Each save is written there first, so remove it, and the next try saves the game.");
+        }
+
         return remade;
     }
 
@@ -158,13 +174,15 @@ internal static class PreferencesFile
         }
     }
 
-    // A link or a pipe is moved as what it is, without being followed or opened.
+    // A link or a pipe is moved as what it is, without being followed or opened. The runtime moves a file only once it
+    // has found one at the path, which it looks for through a link; a folder's move renames whatever stands at the
+    // path, a link to a folder as the link itself, so it moves what the first does not.
     private static string SetAside(string path)
     {
         var keptAs = Enumerable.Range(1, int.MaxValue)
             .Select(number => Path.ChangeExtension(path, $"unreadable-{number}.json"))
             .First(candidate => !Path.Exists(candidate) && new FileInfo(candidate).LinkTarget is null);
-        if (Directory.Exists(path) && new FileInfo(path).LinkTarget is null)
+        if (Directory.Exists(path))
             Directory.Move(path, keptAs);
         else
             File.Move(path, keptAs);

@@ -62,7 +62,7 @@ public sealed class NoticeTests
 
         game.Record.Save();
         Assert.Equal(
-            ("Not saved", $"Your game can't be saved right now. '{draft}' is a folder, not a plain file. You can play on, and the game will keep trying."),
+            ("Not saved", $"Your game can't be saved right now. '{draft}' is a folder, not a plain file. Each save is written there first, so remove it, and the next try saves the game. You can play on, and the game will keep trying."),
             game.CloseNotice());
         game.Host.Log.ExpectError("could not be saved");
         Directory.Delete(draft);

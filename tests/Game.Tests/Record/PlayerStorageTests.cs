@@ -113,6 +113,54 @@ public sealed class PlayerStorageTests : IDisposable
             keptAside.Select((_, index) => Preferences.GetString($"{PlayerStorage.DamagedKeyPrefix}{index + 1}")));
     }
 
+    [Theory]
+    [InlineData(0, null)]
+    [InlineData(4, null)] // the most that play gives
+    [InlineData(5, "It holds 5 shields, where 0 to 4 can be.")]
+    [InlineData(99, "It holds 99 shields, where 0 to 4 can be.")]
+    [InlineData(-5, "It holds -5 shields, where 0 to 4 can be.")]
+    public void Shields_that_play_cannot_give_set_the_record_aside_and_those_that_it_can_load(int shields, string? reason)
+    {
+        var text = $$"""{"StageNo":2,"Coin":7,"Shield":{{shields}}}""";
+        Preferences.SetString("PlayerStatus", text);
+
+        var record = new PlayerStorage(new Energy());
+
+        var damaged = $"{PlayerStorage.DamagedKeyPrefix}1";
+        if (reason is null)
+        {
+            Assert.Equal((2, 7, shields), (record.StageNo, record.Coin, record.Shield));
+            Assert.False(Preferences.HasKey(damaged));
+            return;
+        }
+
+        Assert.EndsWith(reason, _host.Log.ExpectError("damaged").Message, StringComparison.Ordinal);
+        Assert.Equal((1, 0, 0), (record.StageNo, record.Coin, record.Shield));
+        Assert.Equal(text, Preferences.GetString(damaged));
+    }
+
+    [Theory]
+    [InlineData("5", "5")]
+    [InlineData("-0.5", "-0.5")]
+    [InlineData("""{"float": "NaN"}""", "NaN")]
+    public void A_record_that_is_not_a_text_is_kept_aside_as_the_value_that_it_is(string value, string told)
+    {
+        File.WriteAllText(Path.Combine(DataFolder.Path, "prefs.json"), $$"""{"PlayerStatus": {{value}}}""");
+        _host.Restart();
+        var stored = Preferences.GetValue("PlayerStatus");
+
+        var record = new PlayerStorage(new Energy());
+
+        Assert.EndsWith(
+            $"It is the number {told}, where the record is kept as a text.",
+            _host.Log.ExpectError("damaged").Message,
+            StringComparison.Ordinal);
+        Assert.Equal((1, 0, 50), (record.StageNo, record.Coin, record.Dice));
+        record.Save();
+        _host.Restart();
+        Assert.Equal(stored, Preferences.GetValue($"{PlayerStorage.DamagedKeyPrefix}1"));
+    }
+
     [Fact]
     public void The_saved_text_keeps_its_format_and_loads_back()
     {

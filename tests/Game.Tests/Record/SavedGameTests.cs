@@ -45,6 +45,7 @@ public sealed class SavedGameTests
     [InlineData("""{"StageNo":1,"Coin":5,"LastEnergy":-1}""")]
     [InlineData("""{"StageNo":1,"Coin":5,"LastEnergy":1000000}""")]
     [InlineData("""{"StageNo":1,"Coin":5,"LastEnergy":2147483647}""")]
+    [InlineData("""{"StageNo":1,"Coin":5,"Shield":99}""")]
     public void A_damaged_record_is_kept_aside_once_told_once_and_a_new_game_begins(string text)
     {
         using var game = GameHarness.StartFrom(text);
@@ -85,7 +86,7 @@ public sealed class SavedGameTests
     }
 
     [Theory]
-    [InlineData("""{"Version":9,"StageNo":2,"Coin":-5,"Shield":70,"Extra":1}""")]
+    [InlineData("""{"Version":9,"StageNo":2,"Coin":-5,"Shield":4,"Extra":1}""")]
     [InlineData("""{"StageNo":2,"Coin":-5,"RouteId":null,"RouteStart":null,"Stages":[null,{"Buildings":null}]}""")]
     [InlineData("""{"StageNo":2,"Coin":-5,"Stages":[{"Key":1,"Buildings":[{"Key":0,"Value":5}]}]}""")]
     [InlineData("""{"StageNo":2,"Coin":-5,"LastEnergy":999999}""")]   // debt and the most dice that play can give
@@ -122,6 +123,8 @@ public sealed class SavedGameTests
         var before = File.ReadAllText(game.PreferencesPath);
         var obstacle = Directory.CreateDirectory(game.PreferencesPath + ".tmp");
 
+        // The log says it once too, however many saves fail: each roll makes several.
+        int Unsaved() => game.Host.Log.Entries.Count(entry => entry.Message.Contains("could not be saved", StringComparison.Ordinal));
         game.RollOnto(Squares.Shield);
         Assert.Equal("Not saved", game.CloseNotice().Title);
         game.RunUntilSettled();
@@ -129,7 +132,7 @@ public sealed class SavedGameTests
         game.RunUntilSettled();
         Assert.False(game.IsShown("Notice"));
         Assert.Equal(before, File.ReadAllText(game.PreferencesPath));
-        game.Host.Log.ExpectError("could not be saved");
+        Assert.Equal(1, Unsaved());
 
         obstacle.Delete();
         game.RollOnto(Squares.Plain);
@@ -139,6 +142,16 @@ public sealed class SavedGameTests
         game.RollOnto(Squares.Plain);
         game.RunUntilSettled();
         Assert.False(game.IsShown("Notice"));
+
+        // Once saving has worked again, the next failure is news again.
+        obstacle.Create();
+        game.RollOnto(Squares.Plain);
+        Assert.Equal("Not saved", game.CloseNotice().Title);
+        game.RunUntilSettled();
+        game.RollOnto(Squares.Plain);
+        game.RunUntilSettled();
+        Assert.Equal(2, Unsaved());
+        game.Host.Log.ExpectError("could not be saved");
     }
 
     [Fact]

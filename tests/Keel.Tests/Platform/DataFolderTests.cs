@@ -267,6 +267,39 @@ public sealed class DataFolderTests
         Assert.Equal(before, Listing(folder.Path));
     }
 
+    /// <summary>
+    /// A preference file that this user may not read is refused, and left as it is, where a read would set it aside
+    /// for a new game. Root reads past a file's permissions, so as root the claim is made without that power.
+    /// </summary>
+    [LinuxFact]
+    public void A_preference_file_that_this_user_may_not_read_is_refused_and_left_as_it_is()
+    {
+        string[] bound = ["setpriv", "--inh-caps=-dac_override,-dac_read_search", "--bounding-set=-dac_override,-dac_read_search"];
+        if (!OperatingSystem.IsLinux() || (Environment.IsPrivilegedProcess && !Runs([.. bound, "true"])))
+            return;
+
+        using var folder = new TemporaryFolder();
+        folder.Write("data/prefs.json", """{"coins": 5}""");
+        File.SetUnixFileMode(folder["data/prefs.json"], UnixFileMode.None);
+        var before = Listing(folder.Path);
+
+        SecondProcess.Run(ClaimUnreadablePreferences, folder["data"], under: Environment.IsPrivilegedProcess ? bound : null);
+
+        Assert.Equal(before, Listing(folder.Path));
+        Assert.Equal(UnixFileMode.None, File.GetUnixFileMode(folder["data/prefs.json"]));
+        Assert.Equal("""{"coins": 5}""", File.ReadAllText(folder["data/prefs.json"]));
+    }
+
+    private static void ClaimUnreadablePreferences(string path)
+    {
+        var error = Assert.Throws<StartupException>(() => DataFolder.Claim(path, "--data-dir DIR").Dispose());
+        Assert.Equal(
+            $"The data folder '{path}' cannot be used: its file 'prefs.json' may not be read by this user. Let this user "
+                + "read it, which keeps the game; or choose another data folder with --data-dir DIR, where the game "
+                + "starts anew.",
+            error.Message);
+    }
+
     private static void ClaimHeldElsewhere(string path)
     {
         var error = Assert.Throws<StartupException>(() => DataFolder.Claim(path).Dispose());

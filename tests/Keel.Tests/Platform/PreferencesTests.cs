@@ -141,18 +141,20 @@ public sealed class PreferencesTests : IDisposable
     {
         using var outside = new TemporaryFolder();
         outside.Write("theirs.json", """{"coins": 5}""");
-        var makers = new (string Kind, Action Make)[]
+        outside.Write("theirs/prefs.json", """{"coins": 6}""");
+        var makers = new (string Kind, string? Target, Action Make)[]
         {
-            ("a named pipe", () => MakePipe(FilePath)),
-            ("a link", () => File.CreateSymbolicLink(FilePath, "/dev/zero")),
-            ("a link", () => File.CreateSymbolicLink(FilePath, outside["theirs.json"])),
-            ("a link", () => File.CreateSymbolicLink(FilePath, outside["missing.json"])),
-            ("a folder", () => Directory.CreateDirectory(FilePath)),
+            ("a named pipe", null, () => MakePipe(FilePath)),
+            ("a link", "/dev/zero", () => File.CreateSymbolicLink(FilePath, "/dev/zero")),
+            ("a link", outside["theirs.json"], () => File.CreateSymbolicLink(FilePath, outside["theirs.json"])),
+            ("a link", outside["missing.json"], () => File.CreateSymbolicLink(FilePath, outside["missing.json"])),
+            ("a link", outside["theirs"], () => File.CreateSymbolicLink(FilePath, outside["theirs"])),
+            ("a folder", null, () => Directory.CreateDirectory(FilePath)),
         };
 
         for (var round = 1; round <= makers.Length; round++)
         {
-            var (kind, make) = makers[round - 1];
+            var (kind, target, make) = makers[round - 1];
             make();
             _host.Restart();
 
@@ -160,6 +162,7 @@ public sealed class PreferencesTests : IDisposable
             Assert.Contains($"is {kind}, not a plain file", _host.Log.Entries[^1].Message);
             var keptAs = Path.Combine(DataFolder.Path, $"prefs.unreadable-{round}.json");
             Assert.Equal(keptAs, Preferences.SetAsideFiles.Single());
+            Assert.Equal(target, new FileInfo(keptAs).LinkTarget);
 
             Preferences.SetInt("round", round);
             Preferences.Flush();
@@ -169,6 +172,8 @@ public sealed class PreferencesTests : IDisposable
         }
 
         Assert.Equal("""{"coins": 5}""", File.ReadAllText(outside["theirs.json"]));
+        Assert.Equal([outside["theirs/prefs.json"]], Directory.GetFileSystemEntries(outside["theirs"]));
+        Assert.Equal("""{"coins": 6}""", File.ReadAllText(outside["theirs/prefs.json"]));
         Assert.False(File.Exists(outside["missing.json"]));
     }
 
@@ -259,7 +264,10 @@ public sealed class PreferencesTests : IDisposable
         Preferences.Flush();
         Preferences.Flush();
         Directory.CreateDirectory(DraftPath);
-        Assert.Equal($"'{DraftPath}' is a folder, not a plain file.", Assert.Throws<NotARegularFileException>(Preferences.Flush).Message);
+        Assert.Equal(
+            $"'{DraftPath}' is a folder, not a plain file. Each save is written there first, so remove it, and the next "
+                + "try saves the game.",
+            Assert.Throws<NotARegularFileException>(Preferences.Flush).Message);
 
         Assert.Equal(["failing: NotARegularFileException", "recovered", "failing: NotARegularFileException"], heard);
     }

@@ -162,7 +162,10 @@ public sealed class AnalyticsTests : IDisposable
         Assert.Contains(_app.Host.Log.Entries, e => e.Type == LogType.Warning && e.Message.Contains("input_birthday"));
     }
 
-    /// <summary>As under a shell's "ulimit -f" that the file has reached: the event is lost, and the game goes on.</summary>
+    /// <summary>
+    /// As under a shell's "ulimit -f" that the file has reached, or that leaves room for part of the next line only, as
+    /// the last block of a full disk does: the event is lost, the file keeps whole lines, and the game goes on.
+    /// </summary>
     [LinuxFact]
     public void A_file_at_the_file_size_limit_costs_only_a_warning() =>
         SecondProcess.Run(AppendAtTheFileSizeLimit, "");
@@ -175,13 +178,23 @@ public sealed class AnalyticsTests : IDisposable
         AnalyticsSink.Receiver = AnalyticsFile.Append;
         service.Analytics.StandardLogger.InputBirthday();
         var before = File.ReadAllBytes(AnalyticsFile.CurrentPath);
-        ProcessLimits.LimitFileSize(before.Length);
 
+        int[] rooms = [0, 6];
+        foreach (var (index, room) in rooms.Index())
+        {
+            ProcessLimits.LimitFileSize(before.Length + room);
+
+            service.Analytics.StandardLogger.InputBirthday();
+
+            var warnings = app.Host.Log.Entries.Where(e => e.Message.Contains("was not recorded")).ToList();
+            Assert.Equal((index + 1, LogType.Warning), (warnings.Count, warnings[^1].Type));
+            Assert.Contains("largest file that this program may write", warnings[^1].Message);
+            Assert.Equal(before, File.ReadAllBytes(AnalyticsFile.CurrentPath));
+        }
+
+        // Once there is room again, the next line begins where the last whole one ended.
+        ProcessLimits.LiftFileSizeLimit();
         service.Analytics.StandardLogger.InputBirthday();
-
-        var warning = Assert.Single(app.Host.Log.Entries, e => e.Message.Contains("was not recorded"));
-        Assert.Equal(LogType.Warning, warning.Type);
-        Assert.Contains("largest file that this program may write", warning.Message);
-        Assert.Equal(before, File.ReadAllBytes(AnalyticsFile.CurrentPath));
+        Assert.Equal([.. before, .. before], File.ReadAllBytes(AnalyticsFile.CurrentPath));
     }
 }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Text.Json;
 using Keel;
+using Keel.Core;
 using Keel.Platform;
 using Keel.Runs;
 using OutGame.Build.Models;
@@ -127,11 +129,19 @@ public sealed partial class PlayerStorage : IPlayerStorage
     public void Reset() => Load(Data.Default);
 
     /// <summary>
-    /// Takes the saved record as it is, or the defaults if there is none, it cannot be parsed or it holds a count of
-    /// dice that no play can reach.
+    /// Takes the saved record as it is, or the defaults if there is none, it is not a text, it cannot be parsed or it
+    /// holds a count of dice or of shields that no play can reach.
     /// </summary>
     public void Load()
     {
+        // Read as a text, a number would be none, and the record that it stood for an empty one.
+        if (Preferences.GetValue(s_storageKey.Key) is { } stored and not string)
+        {
+            DiscardDamaged(string.Create(
+                CultureInfo.InvariantCulture, $"It is the number {stored}, where the record is kept as a text."));
+            return;
+        }
+
         Data data;
         try
         {
@@ -143,9 +153,11 @@ public sealed partial class PlayerStorage : IPlayerStorage
             return;
         }
 
-        // The setter keeps the count in this range, so a record beyond it was not made by play.
+        // The setters keep the counts in these ranges, so a record beyond them was not made by play.
         if (data.LastEnergy < 0 || data.LastEnergy > Energy.EnergyNumMax)
             DiscardDamaged($"It holds {data.LastEnergy} dice, where 0 to {Energy.EnergyNumMax} can be.");
+        else if (data.Shield < 0 || data.Shield > s_shieldMax)
+            DiscardDamaged($"It holds {data.Shield} shields, where 0 to {s_shieldMax} can be.");
         else
             Load(data);
     }
@@ -166,14 +178,15 @@ public sealed partial class PlayerStorage : IPlayerStorage
     }
 
     /// <summary>
-    /// Moves the saved text to the next free key after <see cref="DamagedKeyPrefix"/>, logs why, and starts from the
-    /// defaults. A record set aside earlier is never overwritten.
+    /// Moves the saved value, a text or whatever else stands in its place, as it is to the next free key after
+    /// <see cref="DamagedKeyPrefix"/>, logs why, and starts from the defaults. A record set aside earlier is never
+    /// overwritten.
     /// </summary>
     public void DiscardDamaged(string reason)
     {
         var keptAs = Enumerable.Range(1, int.MaxValue).Select(number => $"{DamagedKeyPrefix}{number}")
             .First(key => !Preferences.HasKey(key));
-        Preferences.SetString(keptAs, Preferences.GetString(s_storageKey.Key));
+        Preferences.Rename(s_storageKey.Key, keptAs);
         PbPlayerStorage.Delete(s_storageKey);
         Log.Error($"The saved record is damaged, so a new game begins. It is kept as '{keptAs}'. {reason}");
         Reset();
@@ -182,14 +195,20 @@ public sealed partial class PlayerStorage : IPlayerStorage
 
     /// <summary>
     /// Writes the whole record to disk, on a pool thread: the frame goes on while the disk works. A failure is logged in
-    /// a later frame, and the preferences try the write again until it works, at the latest as the game ends, unless
-    /// the next save makes up for it first.
+    /// a later frame, once until a save works again, and the preferences try the write again until it works, at the
+    /// latest as the game ends, unless the next save makes up for it first.
     /// </summary>
     public void Save()
     {
         PbPlayerStorage.Set(s_storageKey, ToData());
         PbPlayerStorage.SaveInBackground(static exception =>
-            Log.Error($"The game could not be saved. {exception.Message}"));
+        {
+            var listeners = Listeners.Current;
+            if (listeners.IsFailureLogged)
+                return;
+            listeners.IsFailureLogged = true;
+            Log.Error($"The game could not be saved. {exception.Message}");
+        });
     }
 
     /// <summary>
@@ -225,9 +244,15 @@ public sealed partial class PlayerStorage : IPlayerStorage
         Buildings = [.. levels.Select(level => new Data.Building { Key = level.Key, Value = level.Value })],
     };
 
-    /// <summary>Who listens for set-aside records in this run.</summary>
+    /// <summary>Who listens for set-aside records in this run, and what of the failing saves has been logged.</summary>
     private sealed class Listeners : EngineModule<Listeners>
     {
         public Action<string>? RecordSetAside { get; set; }
+
+        /// <summary>Whether a save that failed has been logged since saving last worked.</summary>
+        public bool IsFailureLogged { get; set; }
+
+        public override void OnStart(IPlatformParts platform, EngineOptions options) =>
+            Preferences.FlushRecovered += () => IsFailureLogged = false;
     }
 }
