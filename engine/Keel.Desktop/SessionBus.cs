@@ -5,10 +5,10 @@ using System.Text;
 namespace Keel.Desktop;
 
 /// <summary>
-/// The D-Bus session bus that SDL connects to as it starts. Where the environment names none, as under a plain X session
-/// or over <c>ssh -X</c>, the D-Bus library would have <c>dbus-launch</c> start one for the program alone, and wait for
-/// it on the main thread: a bus that holds none of the services that SDL asks for, that outlives the program until the
-/// X server ends, and that holds up the start for as long as <c>dbus-launch</c> does not answer. So where the
+/// The D-Bus session bus that SDL connects to as it starts. Where the environment names none, as under a plain X
+/// session or over <c>ssh -X</c>, the D-Bus library would have <c>dbus-launch</c> start one for the program alone, and
+/// wait for it on the main thread: a bus that holds none of the services that SDL asks for, that outlives the program
+/// until the X server ends, and that holds up the start for as long as <c>dbus-launch</c> does not answer. So where the
 /// environment names none, the library is given an address that it tries at once and never starts a bus for: the
 /// user's own bus in the runtime folder, which it would have looked for first, or none at all.
 /// </summary>

@@ -203,7 +203,8 @@ public sealed class ProgramTests : IDisposable
 
         using var display = TestDisplay.Claim();
         _folder.Write("bin/dbus-launch", $"#!/bin/sh\necho \"$@\" >>'{_folder["launched"]}'\nexit 1\n");
-        File.SetUnixFileMode(_folder["bin/dbus-launch"], UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        File.SetUnixFileMode(
+            _folder["bin/dbus-launch"], UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         Directory.CreateDirectory(_folder["runtime"]);
         var path = $"{_folder["bin"]}:{Environment.GetEnvironmentVariable("PATH")}";
 
@@ -215,8 +216,8 @@ public sealed class ProgramTests : IDisposable
             game.AskToQuit();
 
             Assert.Equal((0, "", ""), game.WaitForExit());
-            Assert.False(
-                File.Exists(_folder["launched"]), $"dbus-launch ran: {(File.Exists(_folder["launched"]) ? File.ReadAllText(_folder["launched"]) : "")}");
+            var launched = File.Exists(_folder["launched"]) ? File.ReadAllText(_folder["launched"]) : null;
+            Assert.True(launched is null, $"dbus-launch was run: {launched}");
         }
     }
 

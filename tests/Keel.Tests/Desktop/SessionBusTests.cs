@@ -18,7 +18,8 @@ public sealed class SessionBusTests
         using var folder = new TemporaryFolder();
         var told = folder.MakePipe("told");
         folder.Write("bin/xdg-open", $"#!/bin/sh\necho \"$1 with ${{DBUS_SESSION_BUS_ADDRESS-none}}\" >'{told}'\n");
-        File.SetUnixFileMode(folder["bin/xdg-open"], UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        File.SetUnixFileMode(
+            folder["bin/xdg-open"], UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
         var path = $"PATH={folder["bin"]}:{Environment.GetEnvironmentVariable("PATH")}";
 
         SecondProcess.Run(OpenAnAddress, told, under: ["env", "-u", "DBUS_SESSION_BUS_ADDRESS", path]);
