@@ -23,6 +23,9 @@ public static class DesktopHost
     internal static int Run(DesktopOptions options, Notices notices)
     {
         StartMarks.Pass("host entered");
+
+        // Before SDL starts any of its parts, the box's included, each of which would start the bus library.
+        SessionBus.KeepFromLaunching();
         Engine.Prepare(options.Engine);
         return RunUntilQuit(options, notices);
     }

@@ -45,7 +45,7 @@ internal sealed class DesktopSystem : IHostSystem
                 url, $"'{UrlOpener}', which hands addresses to the browser or the mail program, is not installed.");
         }
 
-        if (!SDL_OpenURL(url))
+        if (!SessionBus.AsGiven(() => SDL_OpenURL(url)))
             throw new UrlNotOpenedException(url, SDL_GetError() ?? "no reason given");
     }
 

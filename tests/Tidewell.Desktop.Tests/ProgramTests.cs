@@ -202,6 +202,37 @@ public sealed class ProgramTests : IDisposable
         return server;
     }
 
+    /// <summary>
+    /// Without a session bus, as under a plain X session or over ssh -X, the bus library under SDL would have
+    /// dbus-launch start one for the game alone, and wait for it: it is never run, whether the runtime folder lacks the
+    /// user's bus or there is no runtime folder.
+    /// </summary>
+    [LinuxFact]
+    public void Without_a_session_bus_the_start_has_none_launched()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+
+        using var display = TestDisplay.Claim();
+        _folder.Write("bin/dbus-launch", $"#!/bin/sh\necho \"$@\" >>'{_folder["launched"]}'\nexit 1\n");
+        File.SetUnixFileMode(
+            _folder["bin/dbus-launch"], UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        Directory.CreateDirectory(_folder["runtime"]);
+        var path = $"{_folder["bin"]}:{Environment.GetEnvironmentVariable("PATH")}";
+
+        foreach (var runtimeFolder in new[] { _folder["runtime"], null })
+        {
+            using var game = new GameProcess(
+                Arguments, ("DBUS_SESSION_BUS_ADDRESS", null), ("XDG_RUNTIME_DIR", runtimeFolder), ("PATH", path));
+            game.WaitForWindow();
+            game.AskToQuit();
+
+            Assert.Equal((0, "", ""), game.WaitForExit());
+            var launched = File.Exists(_folder["launched"]) ? File.ReadAllText(_folder["launched"]) : null;
+            Assert.True(launched is null, $"dbus-launch was run: {launched}");
+        }
+    }
+
     [LinuxFact]
     public void Without_a_recent_OpenGL_it_says_so()
     {
