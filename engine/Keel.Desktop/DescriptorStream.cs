@@ -15,7 +15,6 @@ internal sealed partial class DescriptorStream(int descriptor, Func<bool>? reade
     // The same numbers on every system that the program runs on.
     private const int Interrupted = 4;
     private const int BrokenPipe = 32;
-    private const short WritableEvent = 4;
 
     private static readonly int s_wouldWait = OperatingSystem.IsLinux() ? 11 : 35;
 
@@ -45,7 +44,7 @@ internal sealed partial class DescriptorStream(int descriptor, Func<bool>? reade
                 if (wrote >= 0)
                     written += (int)wrote;
                 else if (Marshal.GetLastPInvokeError() is var error && error == s_wouldWait)
-                    WaitUntilWritable();
+                    Descriptors.IsWritable(descriptor, Timeout.InfiniteTimeSpan);
                 else if (error != Interrupted && (error != BrokenPipe || readerGone?.Invoke() is not true))
                     throw new IOException(Marshal.GetPInvokeErrorMessage(error), error);
             }
@@ -62,24 +61,6 @@ internal sealed partial class DescriptorStream(int descriptor, Func<bool>? reade
 
     public override void SetLength(long value) => throw new NotSupportedException();
 
-    /// <summary>Until the descriptor takes bytes again, or its reader is gone, which the write that follows tells.</summary>
-    private unsafe void WaitUntilWritable()
-    {
-        var wanted = new PollDescriptor { Descriptor = descriptor, Events = WritableEvent };
-        Poll(&wanted, 1, -1);
-    }
-
     [LibraryImport("libc", EntryPoint = "write", SetLastError = true)]
     private static unsafe partial nint WriteBytes(int descriptor, byte* bytes, nint count);
-
-    [LibraryImport("libc", EntryPoint = "poll", SetLastError = true)]
-    private static unsafe partial int Poll(PollDescriptor* descriptors, nuint count, int timeout);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct PollDescriptor
-    {
-        public int Descriptor;
-        public short Events;
-        public short ReturnedEvents;
-    }
 }

@@ -18,6 +18,9 @@ internal static partial class Descriptors
     public const int SetStatusFlagsCommand = 4;
     public const int CloseOnExec = 1;
 
+    // poll's event for a descriptor that takes bytes, POLLOUT.
+    private const short WritableEvent = 4;
+
     // Linux's alone; elsewhere a pipe keeps the size that it was made with.
     public const int SetPipeSizeCommand = 1031;
 
@@ -33,12 +36,26 @@ internal static partial class Descriptors
             ? ControlOnAppleArm(descriptor, command, 0, 0, 0, 0, 0, 0, argument)
             : ControlOthers(descriptor, command, argument);
 
+    /// <summary>
+    /// Whether the descriptor takes bytes, waited for until it does or for the time given at most, which is forever
+    /// where negative; a descriptor whose reader is gone takes them too, for the write that follows to tell.
+    /// </summary>
+    public static unsafe bool IsWritable(int descriptor, TimeSpan limit)
+    {
+        var wanted = new PollDescriptor { Descriptor = descriptor, Events = WritableEvent };
+        var milliseconds = limit < TimeSpan.Zero ? -1 : (int)Math.Ceiling(limit.TotalMilliseconds);
+        return Poll(&wanted, 1, milliseconds) > 0;
+    }
+
     /// <summary>Puts the file of the descriptor under the other number too, closing what was there.</summary>
     [LibraryImport("libc", EntryPoint = "dup2", SetLastError = true)]
     public static partial int Duplicate(int descriptor, int to);
 
     [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
     public static partial int Close(int descriptor);
+
+    [LibraryImport("libc", EntryPoint = "poll", SetLastError = true)]
+    private static unsafe partial int Poll(PollDescriptor* descriptors, nuint count, int timeout);
 
     [LibraryImport("libc", EntryPoint = "fcntl", SetLastError = true)]
     private static partial int ControlOthers(int descriptor, int command, nint argument);
@@ -47,4 +64,12 @@ internal static partial class Descriptors
     private static partial int ControlOnAppleArm(
         int descriptor, int command, nint unused2, nint unused3, nint unused4, nint unused5, nint unused6, nint unused7,
         nint argument);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct PollDescriptor
+    {
+        public int Descriptor;
+        public short Events;
+        public short ReturnedEvents;
+    }
 }

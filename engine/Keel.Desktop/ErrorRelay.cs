@@ -11,11 +11,14 @@ namespace Keel.Desktop;
 /// the standard error that the process was started with. Its input never waits: a relay that is stopped or slow costs
 /// the lines that it cannot take, never a frame.
 /// </summary>
-internal sealed class ErrorRelay
+internal sealed partial class ErrorRelay
 {
     // What a pipe may hold, as much as the system lets a process ask for: a burst of lines from the libraries waits
     // there while the relay is not yet given a core, rather than being refused.
     private const int PipeSize = 1 << 20;
+
+    // SIGCONT, which Linux numbers otherwise than the other systems.
+    private static readonly int s_continue = OperatingSystem.IsLinux() ? 18 : 19;
 
     private readonly Process _process;
     private readonly PipeStream _input;
@@ -101,46 +104,32 @@ internal sealed class ErrorRelay
     public bool TakeBack() => Move(State.Relaying, State.Gone, _started);
 
     /// <summary>
-    /// Where the program is about to end at once, as the runtime ends it after its report of an unhandled exception,
-    /// and the relay has just shown that it reads by taking every line that waited: writes to its input wait for room
-    /// again, so that the report, written into a pipe that those lines may have filled, is not refused.
-    /// </summary>
-    public void LetWritesWait()
-    {
-        var input = (int)_input.SafePipeHandle.DangerousGetHandle();
-        var flags = Control(input, GetStatusFlagsCommand, 0);
-        Control(input, SetStatusFlagsCommand, flags & ~DoNotWait);
-    }
-
-    /// <summary>
-    /// Called last of all: a relay that has descriptor 2 hands on what it holds and ends, waited for twice the patience
-    /// at most; one that does not end by then, as one that is stopped or whose reader lags, is killed, so that none is
-    /// left behind. A relay that wrote every line gives descriptor 2 back to the standard error that the process was
-    /// started with, while one that did not leaves it to nothing, so that no late write waits for a reader that lags.
+    /// Called last of all: a relay that has descriptor 2 is continued, should it be stopped, hands on what it holds and
+    /// ends, waited for twice the patience at most; one that does not end by then, as one whose reader lags, is killed,
+    /// so that none is left behind. A relay that wrote every line gives descriptor 2 back to the standard error that the
+    /// process was started with, while one that did not leaves it to nothing, so that no late write waits for a reader
+    /// that lags.
     /// </summary>
     public void End()
     {
-        bool isRelaying;
-        lock (_gate)
-        {
-            isRelaying = _state == State.Relaying;
-            _state = State.Ended;
-            if (isRelaying)
-                PutNothingOnErrorDescriptor();
-        }
-
-        _input.Dispose();
-        var isEnded = isRelaying && _process.WaitForExit(2 * _patience);
-        if (!isEnded)
-        {
-            _process.Kill();
-            _process.WaitForExit(_patience);
-        }
-        else if (_process.ExitCode == 0)
-        {
+        if (Stop() is true && _process.ExitCode == 0)
             Duplicate(_started, StandardError);
-        }
+        _process.Dispose();
+    }
 
+    /// <summary>
+    /// Where the runtime is about to report an unhandled exception and end the process at once: the relay is ended as
+    /// at any end, so that what it held comes before the report, and the report goes straight to the standard error that
+    /// the process was started with where that takes bytes within the patience, and to nothing otherwise, so that the
+    /// process ends whatever state the relay or the reader is in.
+    /// </summary>
+    public void EndBeforeReport()
+    {
+        Stop();
+        if (IsWritable(_started, _patience))
+            Duplicate(_started, StandardError);
+        else
+            PutNothingOnErrorDescriptor();
         _process.Dispose();
     }
 
@@ -192,6 +181,35 @@ internal sealed class ErrorRelay
         }
     }
 
+    /// <summary>
+    /// Ends the relay: one that has descriptor 2 is left what it holds, continued should it be stopped, and waited for;
+    /// one that does not end in time, or never had descriptor 2, is killed.
+    /// </summary>
+    /// <returns>Whether the relay ended by itself; null where it never had descriptor 2.</returns>
+    private bool? Stop()
+    {
+        bool isRelaying;
+        lock (_gate)
+        {
+            isRelaying = _state == State.Relaying;
+            _state = State.Ended;
+            if (isRelaying)
+                PutNothingOnErrorDescriptor();
+        }
+
+        _input.Dispose();
+        if (isRelaying)
+            Signal(_process.Id, s_continue);
+        var isEnded = isRelaying && _process.WaitForExit(2 * _patience);
+        if (!isEnded)
+        {
+            _process.Kill();
+            _process.WaitForExit(_patience);
+        }
+
+        return isRelaying ? isEnded : null;
+    }
+
     private static void PutNothingOnErrorDescriptor()
     {
         try
@@ -211,4 +229,7 @@ internal sealed class ErrorRelay
     /// </summary>
     private static string RuntimeHost() =>
         Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", "..", "dotnet"));
+
+    [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static partial int Signal(int process, int signal);
 }

@@ -66,8 +66,9 @@ public static class StandardStreams
         {
             lock (s_ending)
             {
-                if (s_queue.TryFlush())
-                    s_relay?.LetWritesWait();
+                s_queue.TryFlush();
+                s_relay?.EndBeforeReport();
+                s_relay = null;
             }
         };
     }

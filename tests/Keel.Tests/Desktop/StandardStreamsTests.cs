@@ -228,6 +228,53 @@ public sealed partial class StandardStreamsTests
     }
 
     /// <summary>
+    /// A fault with the relay stopped and its pipe full, so full that the libraries' writes are refused, ends the
+    /// process all the same, and the runtime's report of it reaches a reader of standard error.
+    /// </summary>
+    [LinuxFact]
+    public void A_fault_with_the_relay_stopped_and_its_pipe_full_ends_the_process_and_is_reported()
+    {
+        using var process = SecondProcess.Start(FailWithTheRelayStoppedAndItsPipeFull, "");
+        var relay = 0;
+        try
+        {
+            var said = process.StandardOutput.ReadLineAsync();
+            Assert.True(SpinWait.SpinUntil(() => said.IsCompleted, s_limit), "The relay was never stopped.");
+            var errors = process.StandardError.ReadToEndAsync();
+#pragma warning disable RS0030
+            relay = int.Parse(said.Result!.Split(' ')[1], CultureInfo.InvariantCulture);
+            Assert.True(process.WaitForExit(s_limit), "The fault did not end the process.");
+            Assert.True(SpinWait.SpinUntil(() => errors.IsCompleted, s_limit), "Standard error was held open.");
+            Assert.Contains("Unhandled exception. System.InvalidOperationException: The fault.", errors.Result);
+#pragma warning restore RS0030
+        }
+        finally
+        {
+            process.Kill();
+            if (relay > 0)
+                Signal(relay, Kill);
+        }
+    }
+
+    private static void FailWithTheRelayStoppedAndItsPipeFull(string unused)
+    {
+        var output = StandardOutput();
+        PrepareAndWaitForTheRelay();
+        var relay = StandardStreams.Relay!.Id;
+        Assert.Equal(0, Signal(relay, Stop));
+        for (var refused = 0; refused < 10;)
+        {
+            if (!TryWriteNatively(Native(refused)))
+                refused++;
+        }
+
+        output.Write(System.Text.Encoding.UTF8.GetBytes($"stopped {relay}\n"));
+        var thread = new Thread(() => throw new InvalidOperationException("The fault."));
+        thread.Start();
+        thread.Join();
+    }
+
+    /// <summary>
     /// A fault that ends the process at once, as a library or the runtime itself may make, gives the program no chance
     /// to hand on what waits in it: the runtime's own report of it reaches standard error all the same, after what the
     /// program had handed on, for a reader that takes nothing until the fault has come.
