@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.IO.Pipes;
 using System.Runtime.InteropServices;
-using static Keel.Desktop.Descriptors;
+using static Keel.Files.Descriptors;
 
 namespace Keel.Desktop;
 
@@ -35,8 +35,7 @@ internal sealed partial class ErrorRelay
         var input = (int)_input.SafePipeHandle.DangerousGetHandle();
         if (OperatingSystem.IsLinux())
             Control(input, SetPipeSizeCommand, PipeSize);
-        var flags = Control(input, GetStatusFlagsCommand, 0);
-        Control(input, SetStatusFlagsCommand, flags | DoNotWait);
+        SetNonBlocking(input, true);
         new Thread(HandOver) { IsBackground = true, Name = "Standard error's relay" }.Start();
     }
 
@@ -75,7 +74,7 @@ internal sealed partial class ErrorRelay
         var started = Control(StandardError, DuplicateCommand, StandardError + 1);
         if (started == -1)
             return null;
-        Control(started, SetDescriptorFlagsCommand, CloseOnExec);
+        Control(started, SetDescriptorFlagsCommand, DescriptorCloseOnExec);
         try
         {
             // Its standard error is the process's, as it is before it is handed to the relay. Code that the runtime is

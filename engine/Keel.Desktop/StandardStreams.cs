@@ -1,3 +1,5 @@
+using Keel.Files;
+
 namespace Keel.Desktop;
 
 /// <summary>
@@ -105,7 +107,7 @@ public static class StandardStreams
     /// </summary>
     private static bool IsClosedAtStart(int descriptor) =>
         Descriptors.Control(descriptor, Descriptors.GetDescriptorFlagsCommand, 0) is var flags
-        && (flags == -1 || (flags & Descriptors.CloseOnExec) != 0);
+        && (flags == -1 || (flags & Descriptors.DescriptorCloseOnExec) != 0);
 
     /// <summary>Without a controlling terminal, the process's own terminal cannot be opened.</summary>
     private static bool CanOpenTerminal()
