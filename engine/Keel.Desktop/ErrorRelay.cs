@@ -80,7 +80,7 @@ internal sealed partial class ErrorRelay
             // Its standard error is the process's, as it is before it is handed to the relay. Code that the runtime is
             // asked to load into the program is the program's, not the relay's; nor does the relay answer a debugger or
             // a tracer, whose files it would leave behind in the temporary folder were it ended at once.
-            var start = new ProcessStartInfo(host, ["exec", program])
+            var start = new ProcessStartInfo(host, ["exec", program, $"{Environment.ProcessId}"])
             {
                 RedirectStandardInput = true,
                 RedirectStandardOutput = true,

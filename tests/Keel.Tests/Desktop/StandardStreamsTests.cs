@@ -69,7 +69,7 @@ public sealed partial class StandardStreamsTests
     /// <summary>
     /// A relay that is stopped, as a debugger or a process manager may stop it, holds up no write to descriptor 2,
     /// neither the libraries' nor the program's own, nor the end, and is not left behind, stopped, once the program
-    /// ends; nor does it have descriptor 2 back.
+    /// ends; descriptor 2 is then the relay's no more.
     /// </summary>
     [LinuxFact]
     public void A_stopped_relay_holds_up_no_write_nor_the_end_and_is_not_left_behind()
@@ -97,12 +97,84 @@ public sealed partial class StandardStreamsTests
 
             StandardStreams.Finish();
             Assert.False(Directory.Exists($"/proc/{relay}"), "The relay was left behind.");
-            Assert.Equal("/dev/null", ErrorDescriptorFile());
+            Assert.Contains(ErrorDescriptorFile(), new[] { "/dev/null", errors });
         }
         finally
         {
             Signal(relay, Kill);
         }
+    }
+
+    /// <summary>
+    /// A relay that is stopped as the program ends in order is continued, so that what waits in its pipe still reaches
+    /// standard error.
+    /// </summary>
+    [LinuxFact]
+    public void A_relay_stopped_at_the_end_still_hands_on_what_waits_in_its_pipe()
+    {
+        var errors = Read(EndWithTheRelayStopped, "");
+
+        Assert.Equal(Enumerable.Range(0, 3).Select(Native), errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    private static void EndWithTheRelayStopped(string unused)
+    {
+        PrepareAndWaitForTheRelay();
+        var relay = StandardStreams.Relay!.Id;
+        Assert.Equal(0, Signal(relay, Stop));
+        try
+        {
+            for (var line = 0; line < 3; line++)
+                WriteNatively(Native(line));
+            StandardStreams.Finish();
+        }
+        finally
+        {
+            Signal(relay, Kill);
+        }
+    }
+
+    /// <summary>
+    /// A relay that is stopped when its program is killed, and so cannot end it, ends all the same, once it has handed
+    /// on what the program wrote, so that a reader of standard error sees its end.
+    /// </summary>
+    [LinuxFact]
+    public void A_relay_stopped_when_its_program_is_killed_hands_on_what_it_has_and_ends()
+    {
+        using var process = SecondProcess.Start(StopTheRelayAndWait, "");
+        var relay = 0;
+        try
+        {
+            var said = process.StandardOutput.ReadLineAsync();
+            Assert.True(SpinWait.SpinUntil(() => said.IsCompleted, s_limit), "The relay was never stopped.");
+            var errors = process.StandardError.ReadToEndAsync();
+#pragma warning disable RS0030
+            relay = int.Parse(said.Result!.Split(' ')[1], CultureInfo.InvariantCulture);
+            process.Kill();
+            Assert.True(SpinWait.SpinUntil(() => errors.IsCompleted, s_limit), "The relay was left behind.");
+            Assert.Equal(Enumerable.Range(0, 3).Select(Native), errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+#pragma warning restore RS0030
+        }
+        finally
+        {
+            process.Kill();
+            if (relay > 0)
+                Signal(relay, Kill);
+        }
+    }
+
+    private static void StopTheRelayAndWait(string unused)
+    {
+        var output = StandardOutput();
+        PrepareAndWaitForTheRelay();
+        var relay = StandardStreams.Relay!.Id;
+        Assert.Equal(0, Signal(relay, Stop));
+        for (var line = 0; line < 3; line++)
+            WriteNatively(Native(line));
+        output.Write(System.Text.Encoding.UTF8.GetBytes($"stopped {relay}\n"));
+
+        // Until it is killed.
+        new ManualResetEventSlim().Wait();
     }
 
     /// <summary>
