@@ -23,9 +23,12 @@ public static class StandardStreams
 
     private static readonly Lock s_ending = new();
 
-    // A process has one standard error, so one queue for it and one relay: both set by Prepare, before any other thread
-    // starts, the relay ended by Finish.
+    // A process has one standard error, so one queue for it, one pipe of the program's own and one relay, with the copy
+    // of the standard error that the process was started with: each set by Prepare, before any other thread starts,
+    // the pipe and the relay ended by Finish.
     private static QueuedWriter? s_queue;
+    private static int s_started = -1;
+    private static ErrorPipe? s_pipe;
     private static ErrorRelay? s_relay;
 
     /// <summary>
@@ -55,7 +58,17 @@ public static class StandardStreams
                 return;
             }
 
-            s_relay = ErrorRelay.Start(relay, s_patience);
+            // The copy is the program's alone: marked, it is closed in any program that it starts. Without it, as at
+            // the most descriptors that the process may hold, descriptor 2 stays as it is.
+            s_started = Descriptors.Control(2, Descriptors.DuplicateCommand, 3);
+            if (s_started != -1)
+            {
+                Descriptors.Control(s_started, Descriptors.SetDescriptorFlagsCommand, Descriptors.DescriptorCloseOnExec);
+                s_pipe = ErrorPipe.Open(s_started, QueuedLines, s_patience);
+                if (s_pipe is not null)
+                    Descriptors.Duplicate(s_pipe.Input, 2);
+                s_relay = ErrorRelay.Start(relay, s_started, s_pipe?.Input ?? s_started, s_patience);
+            }
         }
 
         var errors = OperatingSystem.IsWindows() ? Console.Error : WriterOfDescriptor2();
@@ -69,23 +82,49 @@ public static class StandardStreams
             lock (s_ending)
             {
                 s_queue.TryFlush();
-                s_relay?.EndBeforeReport();
-                s_relay = null;
+                if (EndPipeAndRelay() is not null)
+                {
+                    // Straight to the standard error that the process was started with, which nothing now stands
+                    // between, where that takes bytes within the patience, and to nothing otherwise, so that the
+                    // process ends whatever state the relay or the reader is in.
+                    if (Descriptors.IsWritable(s_started, s_patience))
+                        Descriptors.Duplicate(s_started, 2);
+                }
             }
         };
     }
 
     /// <summary>
-    /// Called last of all: waits a while for standard error to take the lines that wait for it, and ends the relay.
+    /// Called last of all: waits a while for standard error to take the lines that wait for it, and ends the relay and
+    /// the program's own pipe. Where they wrote every line, the standard error that the process was started with is put
+    /// back on descriptor 2; where not, nothing is, so that no late write waits for a reader that lags.
     /// </summary>
     public static void Finish()
     {
         lock (s_ending)
         {
             s_queue?.TryFlush();
-            s_relay?.End();
-            s_relay = null;
+            if (EndPipeAndRelay() is true)
+                Descriptors.Duplicate(s_started, 2);
         }
+    }
+
+    /// <summary>
+    /// Puts nothing on descriptor 2, and ends the relay and the program's own pipe, which hand on what they hold first.
+    /// </summary>
+    /// <returns>Whether every line was written; null where there was nothing to end, as at a second end.</returns>
+    private static bool? EndPipeAndRelay()
+    {
+        if (s_relay is null && s_pipe is null)
+            return null;
+
+        // The relay puts nothing on descriptor 2 itself, so that no hand-over comes after.
+        if (s_relay is null)
+            Descriptors.PutNothingOn(2);
+        var isRelayed = s_relay?.End() is not false;
+        var isPiped = s_pipe?.End() is not false;
+        (s_relay, s_pipe) = (null, null);
+        return isRelayed && isPiped;
     }
 
     /// <summary>

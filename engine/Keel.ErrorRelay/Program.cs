@@ -28,31 +28,18 @@ var queue = new ByteLines(Console.OpenStandardError(), capacity: 500, patience);
 using var ready = Console.OpenStandardOutput();
 ready.Write("r"u8);
 
-var line = new MemoryStream();
 try
 {
     var buffer = new byte[64 * 1024];
     for (int read; (read = Read(buffer)) > 0;)
-    {
-        var rest = buffer.AsSpan(0, read);
-        for (int end; (end = rest.IndexOf((byte)'\n')) >= 0; rest = rest[(end + 1)..])
-        {
-            line.Write(rest[..(end + 1)]);
-            queue.Add(line.ToArray());
-            line.SetLength(0);
-        }
-
-        line.Write(rest);
-    }
+        queue.Pass(buffer.AsSpan(0, read));
 }
 catch (IOException)
 {
     // The input cannot be read: what came before it is handed on all the same.
 }
 
-// A last line without its line feed, as it came.
-if (line.Length > 0)
-    queue.Add(line.ToArray());
+queue.PassRest();
 return queue.TryFlush() && queue.IsEveryLineWritten ? 0 : 1;
 
 // What the input has next; nothing once it ends, or once the program is gone and what it wrote has been read, for the
@@ -66,14 +53,6 @@ int Read(Span<byte> buffer)
 }
 
 static void Ignore(PosixSignalContext signal) => signal.Cancel = true;
-
-/// <summary>Lines of bytes, each with its line feed, written as they came.</summary>
-internal sealed class ByteLines(Stream target, int capacity, TimeSpan patience) : LineQueue<byte[]>(capacity, patience)
-{
-    protected override void Write(byte[] line) => target.Write(line);
-
-    protected override byte[] LeftOut(string notice) => System.Text.Encoding.ASCII.GetBytes(notice + "\n");
-}
 
 /// <summary>
 /// The program whose descriptor 2 the relay reads, as Linux lets the relay watch it: the system continues the relay

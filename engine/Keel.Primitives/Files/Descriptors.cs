@@ -90,6 +90,23 @@ internal static partial class Descriptors
         return wanted[0].ReturnedEvents != 0;
     }
 
+    /// <summary>
+    /// Puts a device that takes every write and keeps none on a descriptor; where the system has none, the descriptor
+    /// stays as it is.
+    /// </summary>
+    public static void PutNothingOn(int descriptor)
+    {
+        try
+        {
+            using var nowhere = File.OpenHandle("/dev/null", FileMode.Open, FileAccess.Write);
+            Duplicate((int)nowhere.DangerousGetHandle(), descriptor);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Without a device that takes writes, the descriptor keeps its file, which ends with the process.
+        }
+    }
+
     /// <summary>Puts the file of the descriptor under the other number too, closing what was there.</summary>
     [LibraryImport("libc", EntryPoint = "dup2", SetLastError = true)]
     public static partial int Duplicate(int descriptor, int to);

@@ -38,6 +38,43 @@ public sealed partial class StandardStreamsTests
     }
 
     /// <summary>
+    /// The libraries' writes to descriptor 2 never wait for a reader that never reads, neither once the relay is gone
+    /// nor where it is missing: many times what that reader's pipe holds are taken or refused at once, and the end is
+    /// not held up either.
+    /// </summary>
+    [LinuxTheory]
+    [InlineData("killed")]
+    [InlineData("missing")]
+    public void Without_the_relay_no_write_to_descriptor_2_waits_for_a_reader_that_never_reads(string relay)
+    {
+        SecondProcess.Run(WriteNativelyIntoAPipeThatNobodyReads, relay, s_limit);
+    }
+
+    private static void WriteNativelyIntoAPipeThatNobodyReads(string relay)
+    {
+        var ends = new int[2];
+        Assert.Equal(0, MakePipe(ends));
+        Assert.Equal(2, Duplicate(ends[1], 2));
+        if (relay == "missing")
+        {
+            StandardStreams.Prepare(Path.Combine(AppContext.BaseDirectory, "missing", "Keel.ErrorRelay.dll"));
+            Assert.Null(StandardStreams.Relay);
+        }
+        else
+        {
+            PrepareAndWaitForTheRelay();
+            Assert.Equal(0, Signal(StandardStreams.Relay!.Id, Kill));
+            Assert.True(StandardStreams.Relay!.WaitForTakeBack(s_limit), "Descriptor 2 was not taken back.");
+        }
+
+        // Many times the 64 KB that the pipe holds.
+        for (var line = 0; line < 1000; line++)
+            TryWriteNatively(Native(line));
+        StandardStreams.Finish();
+        Assert.Equal("/dev/null", ErrorDescriptorFile());
+    }
+
+    /// <summary>
     /// A reader that took every line has standard error back as the program ends, and the relay holds no files of a
     /// debugger's or a tracer's in the temporary folder, which it would leave behind were it ended at once.
     /// </summary>
