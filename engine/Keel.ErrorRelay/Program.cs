@@ -24,7 +24,9 @@ var patience = TimeSpan.FromSeconds(1);
 using var program = args is [var number] ? WatchedProgram.Watch(int.Parse(number, CultureInfo.InvariantCulture), patience) : null;
 
 // Lines enough for any burst of warnings; a reader that lags further loses the rest, and is told how many.
-var queue = new ByteLines(Console.OpenStandardError(), capacity: 500, patience);
+// Written by the system's own write, unlike the console's stream, which takes a reader that is gone for one that took
+// every byte.
+var queue = new ByteLines(new DescriptorStream(Descriptors.StandardError), capacity: 500, patience);
 using var ready = Console.OpenStandardOutput();
 ready.Write("r"u8);
 

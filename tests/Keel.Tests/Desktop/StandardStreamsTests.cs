@@ -231,8 +231,10 @@ public sealed partial class StandardStreamsTests
     {
         PrepareAndWaitForTheRelay();
         Assert.Equal(0, Signal(StandardStreams.Relay!.Id, Kill));
-        StandardStreams.Relay!.WaitForTakeBack(s_limit);
+        Assert.True(StandardStreams.Relay!.WaitForTakeBack(s_limit), "Descriptor 2 was not taken back.");
 
+        // A write that found the pipe broken just as the relay's end took descriptor 2 back may write again.
+        Assert.True(StandardStreams.Relay!.TakeBack());
         Log.Warning("after the relay");
         Console.Error.Flush();
         WriteNatively("native after the relay");
@@ -241,7 +243,8 @@ public sealed partial class StandardStreamsTests
 
     /// <summary>
     /// A relay that starts but whose runtime cannot, as one shipped without its runtime's settings, never has descriptor
-    /// 2: the lines written go to the standard error that the process was started with.
+    /// 2: the lines written go to the standard error that the process was started with, those written before it ends
+    /// too, since descriptor 2 is handed over only once the relay reads.
     /// </summary>
     [LinuxFact]
     public void A_relay_whose_runtime_cannot_start_costs_no_line()
@@ -252,6 +255,7 @@ public sealed partial class StandardStreamsTests
 
         var errors = Read(LogBesideARelayThatCannotStart, folder["Keel.ErrorRelay.dll"]);
 
+        Assert.Contains("native before the relay ends", errors);
         Assert.Contains("[Warning] beside the relay", errors);
         Assert.Contains("native beside the relay", errors);
     }
@@ -259,7 +263,8 @@ public sealed partial class StandardStreamsTests
     private static void LogBesideARelayThatCannotStart(string relay)
     {
         StandardStreams.Prepare(relay);
-        StandardStreams.Relay!.WaitForTakeBack(s_limit);
+        WriteNatively("native before the relay ends");
+        Assert.True(StandardStreams.Relay!.WaitForTakeBack(s_limit), "Descriptor 2 was not taken back.");
 
         Log.Warning("beside the relay");
         WriteNatively("native beside the relay");
@@ -488,13 +493,15 @@ public sealed partial class StandardStreamsTests
     /// <summary>
     /// The relay passes bytes as they come, whatever their encoding, cut into lines only at a line feed, the last line
     /// without one too, and says that it wrote them all by its exit status; a standard error that refuses them, as a
-    /// full disk or a file opened only to be read, makes the status false.
+    /// full disk, a file opened only to be read or a pipe whose reader is gone, makes the status false.
     /// </summary>
     [LinuxTheory]
-    [InlineData("", 0)]
-    [InlineData("2>/dev/full", 1)]
-    [InlineData("2</dev/null", 1)]
-    public void The_relay_passes_bytes_as_they_come_and_exits_0_only_when_it_wrote_them(string errors, int exitCode)
+    [InlineData("", false, 0)]
+    [InlineData("2>/dev/full", false, 1)]
+    [InlineData("2</dev/null", false, 1)]
+    [InlineData("", true, 1)]
+    public void The_relay_passes_bytes_as_they_come_and_exits_0_only_when_it_wrote_them(
+        string errors, bool isReaderGone, int exitCode)
     {
         byte[] bytes = [.. "a"u8, 0xff, .. "b\rc\r\n\r\nd"u8];
         var relay = Path.Combine(AppContext.BaseDirectory, "Keel.ErrorRelay.dll");
@@ -504,10 +511,13 @@ public sealed partial class StandardStreamsTests
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         })!;
+        if (isReaderGone)
+            process.StandardError.Dispose();
         using (var input = process.StandardInput.BaseStream)
             input.Write(bytes);
         using var written = new MemoryStream();
-        process.StandardError.BaseStream.CopyTo(written);
+        if (!isReaderGone)
+            process.StandardError.BaseStream.CopyTo(written);
         Assert.True(process.WaitForExit(s_limit), "The relay did not end.");
 
         Assert.Equal("r", process.StandardOutput.ReadToEnd());
