@@ -47,6 +47,12 @@ internal sealed partial class ErrorRelay
         Ended,
     }
 
+    /// <summary>
+    /// What the runtime said first where the relay ended before it read, as where a file of the relay's is damaged or
+    /// missing; null while it has said nothing.
+    /// </summary>
+    public string? StartFailure { get; private set; }
+
     /// <summary>The relay's process, for a test that stops or kills it.</summary>
     internal int Id => _process.Id;
 
@@ -65,19 +71,24 @@ internal sealed partial class ErrorRelay
         if (!File.Exists(program) || !File.Exists(host))
             return null;
 
-        // The relay's standard error is the one that the process was started with, put on descriptor 2 for as long as
-        // the start takes, which no other thread writes yet.
-        Duplicate(started, StandardError);
+        // The standard error that the process was started with is the relay's under a number of its own, inherited
+        // from this copy alone, which no other thread starts a program beside yet; the relay's standard error is the
+        // program's to read, so that what the runtime says when it cannot run the relay reaches the program, not the
+        // player.
+        var inherited = Control(started, DuplicateCommand, StandardError + 1);
+        if (inherited == -1)
+            return null;
         Process? process;
         try
         {
             // Code that the runtime is asked to load into the program is the program's, not the relay's; nor does the
             // relay answer a debugger or a tracer, whose files it would leave behind in the temporary folder were it
             // ended at once.
-            var start = new ProcessStartInfo(host, ["exec", program, $"{Environment.ProcessId}"])
+            var start = new ProcessStartInfo(host, ["exec", program, $"{Environment.ProcessId}", $"{inherited}"])
             {
                 RedirectStandardInput = true,
                 RedirectStandardOutput = true,
+                RedirectStandardError = true,
             };
             start.Environment.Remove("DOTNET_STARTUP_HOOKS");
             start.Environment["DOTNET_EnableDiagnostics"] = "0";
@@ -89,7 +100,7 @@ internal sealed partial class ErrorRelay
         }
         finally
         {
-            Duplicate(fallback, StandardError);
+            Close(inherited);
         }
 
         return process is null ? null : new ErrorRelay(process, fallback, patience);
@@ -165,7 +176,17 @@ internal sealed partial class ErrorRelay
         var said = _process.StandardOutput.BaseStream;
         var isReading = said.ReadByte() != -1;
         if (isReading)
+        {
             Move(State.Starting, State.Relaying, (int)_input.SafePipeHandle.DangerousGetHandle());
+            _process.StandardError.Dispose();
+        }
+        else
+        {
+            // It has ended, and with it what it can say.
+            StartFailure = _process.StandardError.ReadToEnd().Split('\n').Select(line => line.Trim())
+                .FirstOrDefault(line => line.Length > 0);
+        }
+
         said.CopyTo(Stream.Null);
         Move(isReading ? State.Relaying : State.Starting, State.Gone, _fallback);
     }

@@ -1,4 +1,6 @@
+using System.Text.RegularExpressions;
 using Keel.Files;
+using Keel.Platform;
 
 namespace Keel.Desktop;
 
@@ -13,7 +15,7 @@ namespace Keel.Desktop;
 /// Lines that wait in a process that lives on reach a reader even when the program dies at once, as the runtime ends it
 /// after its own report of a fault: that report comes after them.
 /// </remarks>
-public static class StandardStreams
+public static partial class StandardStreams
 {
     // Lines enough for any burst of warnings; a reader that lags further loses the rest, and is told how many.
     private const int QueuedLines = 500;
@@ -30,6 +32,7 @@ public static class StandardStreams
     private static int s_started = -1;
     private static ErrorPipe? s_pipe;
     private static ErrorRelay? s_relay;
+    private static string? s_relayFile;
 
     /// <summary>
     /// Whether the program has a terminal, as when started from a shell, even with its streams redirected; not when
@@ -67,6 +70,7 @@ public static class StandardStreams
                 s_pipe = ErrorPipe.Open(s_started, QueuedLines, s_patience);
                 if (s_pipe is not null)
                     Descriptors.Duplicate(s_pipe.Input, 2);
+                s_relayFile = relay;
                 s_relay = ErrorRelay.Start(relay, s_started, s_pipe?.Input ?? s_started, s_patience);
             }
         }
@@ -103,11 +107,34 @@ public static class StandardStreams
     {
         lock (s_ending)
         {
+            if (RelayTrouble() is { } trouble)
+                s_queue?.WriteLine(trouble);
             s_queue?.TryFlush();
             if (EndPipeAndRelay() is true)
                 Descriptors.Duplicate(s_started, 2);
         }
     }
+
+    /// <summary>
+    /// The line that tells that the relay cannot run, as where one of its files is damaged or missing, told once the
+    /// program ends, after any line of the program's that tells why it ends; null where it runs, or where the runtime
+    /// that would run it is not there to be found.
+    /// </summary>
+    private static string? RelayTrouble()
+    {
+        if (s_relayFile is not { } file)
+            return null;
+        var trouble = s_relay is { StartFailure: { } said } ? $"cannot be run: {RuntimeWords().Replace(said, "")}"
+            : !File.Exists(file) ? "is missing" : null;
+        var name = Product.Name.Length > 0 ? Product.Name : "the program";
+        return trouble is null ? null
+            : $"The relay of {name}'s standard error, {Path.GetFileName(file)}, {trouble.TrimEnd('.')}, so a fault that "
+                + $"ends {name} at once may go untold. Installing {name} again puts its files back.";
+    }
+
+    // What the runtime puts before its words on an exception that it cannot go past.
+    [GeneratedRegex(@"^(Unhandled exception\. )?([\w.]+Exception: )?")]
+    private static partial Regex RuntimeWords();
 
     /// <summary>
     /// Puts nothing on descriptor 2, and ends the relay and the program's own pipe, which hand on what they hold first.

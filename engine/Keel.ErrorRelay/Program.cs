@@ -8,8 +8,9 @@ using Keel.Files;
 // lines that a reader that lags cannot take. Being a process of its own, it outlives the program: what was written just
 // before the program died, the runtime's own report of a fault that ended it at once included, still reaches a reader.
 //
-// The bytes pass as they come, cut into lines only at each line feed. Once it reads its input, it says so by a byte on
-// its standard output, which it holds open until it ends. It ends once nothing writes to its input any more, or once
+// It is given the program's process and, under a number of its own, the standard error to write to. The bytes pass as
+// they come, cut into lines only at each line feed. Once it reads its input, it says so by a byte on its standard
+// output, which it holds open until it ends. It ends once nothing writes to its input any more, or once
 // the program whose number it is given is gone, even while a program that that one started still holds its input, and
 // what waits is written, or after its patience at most, so that a reader that never reads keeps it no longer than
 // that. It exits 0 when every line was written, 1 when one was left out or refused.
@@ -21,7 +22,19 @@ using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, Ignore);
 using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Ignore);
 
 var patience = TimeSpan.FromSeconds(1);
-using var program = args is [var number] ? WatchedProgram.Watch(int.Parse(number, CultureInfo.InvariantCulture), patience) : null;
+using var program = args is [var number, ..]
+    ? WatchedProgram.Watch(int.Parse(number, CultureInfo.InvariantCulture), patience)
+    : null;
+
+// The standard error that the relay writes to comes under a number of its own, so that what the runtime says before
+// this runs, as when this file cannot be loaded, reaches the program rather than the player: from now on, it is
+// standard error's, the runtime's own report of a fault of the relay's included.
+if (args is [_, var errors])
+{
+    var descriptor = int.Parse(errors, CultureInfo.InvariantCulture);
+    Descriptors.Duplicate(descriptor, Descriptors.StandardError);
+    Descriptors.Close(descriptor);
+}
 
 // Lines enough for any burst of warnings; a reader that lags further loses the rest, and is told how many.
 // Written by the system's own write, unlike the console's stream, which takes a reader that is gone for one that took

@@ -242,22 +242,32 @@ public sealed partial class StandardStreamsTests
     }
 
     /// <summary>
-    /// A relay that starts but whose runtime cannot, as one shipped without its runtime's settings, never has descriptor
-    /// 2: the lines written go to the standard error that the process was started with, those written before it ends
-    /// too, since descriptor 2 is handed over only once the relay reads.
+    /// A relay that starts but that its runtime cannot run, as one shipped without its runtime's settings or whose file
+    /// is damaged, never has descriptor 2: the lines written go to the standard error that the process was started
+    /// with, those written before it ends too, since descriptor 2 is handed over only once the relay reads. What the
+    /// runtime says of it reaches the program, not the reader, who is told at the end in one line of the program's
+    /// what mends it.
     /// </summary>
-    [LinuxFact]
-    public void A_relay_whose_runtime_cannot_start_costs_no_line()
+    [LinuxTheory]
+    [InlineData("Keel.ErrorRelay.runtimeconfig.json")]
+    [InlineData("Keel.ErrorRelay.dll")]
+    public void A_relay_that_cannot_be_run_costs_no_line_and_is_told_in_one_line(string damaged)
     {
         using var folder = new TemporaryFolder();
-        foreach (var file in new[] { "Keel.ErrorRelay.dll", "Keel.ErrorRelay.deps.json", "Keel.Primitives.dll" })
+        string[] files = ["Keel.ErrorRelay.dll", "Keel.ErrorRelay.deps.json", "Keel.ErrorRelay.runtimeconfig.json", "Keel.Primitives.dll"];
+        foreach (var file in files)
             File.Copy(Path.Combine(AppContext.BaseDirectory, file), folder[file]);
+        if (damaged.EndsWith(".dll", StringComparison.Ordinal))
+            File.WriteAllBytes(folder[damaged], []);
+        else
+            File.Delete(folder[damaged]);
 
-        var errors = Read(LogBesideARelayThatCannotStart, folder["Keel.ErrorRelay.dll"]);
+        var errors = Read(LogBesideARelayThatCannotStart, folder["Keel.ErrorRelay.dll"]).Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
-        Assert.Contains("native before the relay ends", errors);
-        Assert.Contains("[Warning] beside the relay", errors);
-        Assert.Contains("native beside the relay", errors);
+        string[] written = ["native before the relay ends", "[Warning] beside the relay", "native beside the relay"];
+        Assert.Equal(written.Order(StringComparer.Ordinal), errors[..^1].Order(StringComparer.Ordinal));
+        Assert.StartsWith("The relay of the program's standard error, Keel.ErrorRelay.dll, cannot be run: ", errors[^1]);
+        Assert.EndsWith("Installing the program again puts its files back.", errors[^1]);
     }
 
     private static void LogBesideARelayThatCannotStart(string relay)
