@@ -13,23 +13,28 @@ namespace Keel.Desktop;
 /// </summary>
 internal sealed partial class ErrorRelay
 {
-    // SIGCONT, which Linux numbers otherwise than the other systems.
+    // SIGKILL, the same on every system, and SIGCONT, which Linux numbers otherwise than the other systems.
+    private const int KillSignal = 9;
     private static readonly int s_continue = OperatingSystem.IsLinux() ? 18 : 19;
 
-    private readonly Process _process;
-    private readonly PipeStream _input;
     private readonly int _fallback;
     private readonly TimeSpan _patience;
     // An object, not a Lock, so that a test can wait on it for the hand-over.
     private readonly object _gate = new();
     private State _state;
 
-    private ErrorRelay(Process process, int fallback, TimeSpan patience)
+    // Set by the thread that starts the relay once the start has returned; null where it failed.
+    private Process? _process;
+    private PipeStream? _input;
+    private bool _isStarted;
+
+    // The system's number for the thread that starts the relay, under which a relay not yet run is found.
+    private int _starter;
+
+    private ErrorRelay(ProcessStartInfo start, int inherited, int fallback, TimeSpan patience)
     {
-        (_process, _fallback, _patience) = (process, fallback, patience);
-        _input = (PipeStream)process.StandardInput.BaseStream;
-        ErrorPipe.PrepareInput((int)_input.SafePipeHandle.DangerousGetHandle());
-        new Thread(HandOver) { IsBackground = true, Name = "Standard error's relay" }.Start();
+        (_fallback, _patience) = (fallback, patience);
+        new Thread(() => Run(start, inherited)) { IsBackground = true, Name = "Standard error's relay" }.Start();
     }
 
     private enum State
@@ -54,7 +59,7 @@ internal sealed partial class ErrorRelay
     public string? StartFailure { get; private set; }
 
     /// <summary>The relay's process, for a test that stops or kills it.</summary>
-    internal int Id => _process.Id;
+    internal int Id => _process?.Id ?? 0;
 
     /// <summary>
     /// Starts the relay, shipped beside the program and run by the runtime that runs the program, without waiting for it
@@ -72,38 +77,22 @@ internal sealed partial class ErrorRelay
             return null;
 
         // The standard error that the process was started with is the relay's under a number of its own, inherited
-        // from this copy alone, which no other thread starts a program beside yet; the relay's standard error is the
-        // program's to read, so that what the runtime says when it cannot run the relay reaches the program, not the
-        // player.
+        // from this copy, open for as long as the start takes; the relay's standard error is the program's to read, so
+        // that what the runtime says when it cannot run the relay reaches the program, not the player.
         var inherited = Control(started, DuplicateCommand, StandardError + 1);
         if (inherited == -1)
             return null;
-        Process? process;
-        try
+        // Code that the runtime is asked to load into the program is the program's, not the relay's; nor does the relay
+        // answer a debugger or a tracer, whose files it would leave behind in the temporary folder were it ended at once.
+        var start = new ProcessStartInfo(host, ["exec", program, $"{Environment.ProcessId}", $"{inherited}"])
         {
-            // Code that the runtime is asked to load into the program is the program's, not the relay's; nor does the
-            // relay answer a debugger or a tracer, whose files it would leave behind in the temporary folder were it
-            // ended at once.
-            var start = new ProcessStartInfo(host, ["exec", program, $"{Environment.ProcessId}", $"{inherited}"])
-            {
-                RedirectStandardInput = true,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            start.Environment.Remove("DOTNET_STARTUP_HOOKS");
-            start.Environment["DOTNET_EnableDiagnostics"] = "0";
-            process = Process.Start(start);
-        }
-        catch (Exception error) when (error is System.ComponentModel.Win32Exception or IOException)
-        {
-            process = null;
-        }
-        finally
-        {
-            Close(inherited);
-        }
-
-        return process is null ? null : new ErrorRelay(process, fallback, patience);
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        start.Environment.Remove("DOTNET_STARTUP_HOOKS");
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
+        return new ErrorRelay(start, inherited, fallback, patience);
     }
 
     /// <summary>
@@ -127,27 +116,48 @@ internal sealed partial class ErrorRelay
     public bool? End()
     {
         bool isRelaying;
+        Process? process;
+        PipeStream? input;
         lock (_gate)
         {
             isRelaying = _state == State.Relaying;
             _state = State.Ended;
             PutNothingOn(StandardError);
+
+            // A relay stopped before the system ran it holds its start up: killed, it lets the start return.
+            if (!_isStarted)
+                KillNotYetRun();
+            while (!_isStarted && Monitor.Wait(_gate, _patience))
+            {
+            }
+
+            (process, input) = (_process, _input);
         }
 
-        _input.Dispose();
+        // One whose start returns later is killed by the thread that started it.
+        if (process is null)
+            return null;
+
+        input!.Dispose();
         if (isRelaying)
-            Signal(_process.Id, s_continue);
-        var isEnded = isRelaying && _process.WaitForExit(2 * _patience);
+            Signal(process.Id, s_continue);
+        var isEnded = isRelaying && process.WaitForExit(2 * _patience);
         if (!isEnded)
         {
-            _process.Kill();
-            _process.WaitForExit(_patience);
+            process.Kill();
+            process.WaitForExit(_patience);
         }
 
-        var isWritten = isEnded && _process.ExitCode == 0;
-        _process.Dispose();
+        var isWritten = isEnded && process.ExitCode == 0;
+        process.Dispose();
         return isRelaying ? isWritten : null;
     }
+
+    /// <summary>
+    /// Waits for a relay that is starting to say that it reads, or to end, as one that its runtime cannot run does, for
+    /// the patience at most, so that what it said is known.
+    /// </summary>
+    public void WaitForStart() => WaitWhile(State.Starting, _patience);
 
     /// <summary>For a test: waits for the relay to have descriptor 2, and tells whether it has it.</summary>
     internal bool WaitForHandOver(TimeSpan limit) => WaitWhile(State.Starting, limit) == State.Relaying;
@@ -160,35 +170,109 @@ internal sealed partial class ErrorRelay
     {
         lock (_gate)
         {
-            if (_state == state)
-                Monitor.Wait(_gate, limit);
+            // Woken at each change, of which there are few, and given the time again each time.
+            while (_state == state && Monitor.Wait(_gate, limit))
+            {
+            }
+
             return _state;
         }
     }
 
     /// <summary>
-    /// Descriptor 2 as the relay goes through its life, on a thread of its own: handed over once the relay says that it
-    /// reads, taken back once it ends. A relay that ends before it reads, as one whose runtime cannot start, never has
-    /// it.
+    /// The relay's life, on a thread of its own, which the system knows as the relay's parent for as long as the relay
+    /// lives: the start, which waits for the system to run the relay, then descriptor 2 handed over once the relay says
+    /// that it reads, and taken back once it ends. A relay that ends before it reads, as one whose runtime cannot start,
+    /// never has it.
     /// </summary>
-    private void HandOver()
+    private void Run(ProcessStartInfo start, int inherited)
     {
-        var said = _process.StandardOutput.BaseStream;
+        if (OperatingSystem.IsLinux())
+        {
+            lock (_gate)
+                _starter = GetThreadId();
+        }
+
+        Process? process;
+        try
+        {
+            process = Process.Start(start);
+        }
+        catch (Exception error) when (error is System.ComponentModel.Win32Exception or IOException)
+        {
+            process = null;
+        }
+        finally
+        {
+            Close(inherited);
+        }
+
+        lock (_gate)
+        {
+            _isStarted = true;
+            Monitor.PulseAll(_gate);
+            if (process is not null && _state != State.Ended)
+            {
+                _process = process;
+                _input = (PipeStream)process.StandardInput.BaseStream;
+                ErrorPipe.PrepareInput((int)_input.SafePipeHandle.DangerousGetHandle());
+            }
+        }
+
+        if (process is null)
+        {
+            Move(State.Starting, State.Gone, _fallback);
+        }
+        else if (_process is null)
+        {
+            // The end came first.
+            process.Kill();
+            process.Dispose();
+        }
+        else
+        {
+            HandOver(process);
+        }
+    }
+
+    private void HandOver(Process process)
+    {
+        var said = process.StandardOutput.BaseStream;
         var isReading = said.ReadByte() != -1;
         if (isReading)
         {
-            Move(State.Starting, State.Relaying, (int)_input.SafePipeHandle.DangerousGetHandle());
-            _process.StandardError.Dispose();
+            Move(State.Starting, State.Relaying, (int)_input!.SafePipeHandle.DangerousGetHandle());
+            process.StandardError.Dispose();
         }
         else
         {
             // It has ended, and with it what it can say.
-            StartFailure = _process.StandardError.ReadToEnd().Split('\n').Select(line => line.Trim())
+            StartFailure = process.StandardError.ReadToEnd().Split('\n').Select(line => line.Trim())
                 .FirstOrDefault(line => line.Length > 0);
         }
 
         said.CopyTo(Stream.Null);
         Move(isReading ? State.Relaying : State.Starting, State.Gone, _fallback);
+    }
+
+    /// <summary>
+    /// Kills what the thread that starts the relay has started but the system has not yet run, as a relay stopped
+    /// before it ran: Linux lists a thread's children.
+    /// </summary>
+    private void KillNotYetRun()
+    {
+        if (_starter == 0)
+            return;
+        try
+        {
+            var children = File.ReadAllText($"/proc/self/task/{_starter}/children");
+            foreach (var child in children.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+                Signal(int.Parse(child, System.Globalization.CultureInfo.InvariantCulture), KillSignal);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Without the list, the start returns once the system runs the relay, which then finds its program gone.
+        }
     }
 
     /// <summary>
@@ -211,9 +295,12 @@ internal sealed partial class ErrorRelay
     /// The program that runs programs on the runtime that runs this one: an install of the runtime holds it at its root,
     /// and the runtime itself in shared/Microsoft.NETCore.App/VERSION under it.
     /// </summary>
-    private static string RuntimeHost() =>
+    internal static string RuntimeHost() =>
         Path.GetFullPath(Path.Combine(RuntimeEnvironment.GetRuntimeDirectory(), "..", "..", "..", "dotnet"));
 
     [LibraryImport("libc", EntryPoint = "kill", SetLastError = true)]
     private static partial int Signal(int process, int signal);
+
+    [LibraryImport("libc", EntryPoint = "gettid")]
+    private static partial int GetThreadId();
 }

@@ -107,6 +107,7 @@ public static partial class StandardStreams
     {
         lock (s_ending)
         {
+            s_relay?.WaitForStart();
             if (RelayTrouble() is { } trouble)
                 s_queue?.WriteLine(trouble);
             s_queue?.TryFlush();

@@ -215,6 +215,64 @@ public sealed partial class StandardStreamsTests
     }
 
     /// <summary>
+    /// A relay that the system is slow to run, as one stopped before it runs, which the start of a program waits for,
+    /// holds up neither the program's start nor its end.
+    /// </summary>
+    [LinuxFact]
+    public void A_relay_held_before_it_runs_holds_up_neither_the_start_nor_the_end()
+    {
+        // The relay held for ten minutes as the system is asked to run it, and nothing else: the second process's own
+        // runtime is found under another name.
+        string[] held =
+        [
+            "strace", "-f", "-qq", "-o", "/dev/null", "-P", ErrorRelay.RuntimeHost(), "-e", "trace=execve",
+            "-e", "inject=execve:delay_enter=600000000",
+        ];
+        var ownRuntime = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
+            .Select(folder => Path.Combine(folder, "dotnet")).FirstOrDefault(File.Exists);
+        if (ownRuntime is null || ownRuntime == ErrorRelay.RuntimeHost() || !Runs([.. held, "true"]))
+            return;
+
+        // Ended, the tracer lets the relay go, which was killed or finds its program gone.
+        using var process = SecondProcess.Start(LogBesideAHeldRelay, "", held);
+        try
+        {
+            var said = process.StandardOutput.ReadLineAsync();
+            Assert.True(SpinWait.SpinUntil(() => said.IsCompleted, s_limit), "The relay held the program up.");
+#pragma warning disable RS0030
+            Assert.Equal("ended", said.Result);
+#pragma warning restore RS0030
+        }
+        finally
+        {
+            process.Kill();
+        }
+    }
+
+    private static void LogBesideAHeldRelay(string unused)
+    {
+        var output = StandardOutput();
+        StandardStreams.Prepare();
+        WriteNatively("native beside a held relay");
+        StandardStreams.Finish();
+        output.Write("ended\n"u8);
+    }
+
+    private static bool Runs(string[] command)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo(command[0], command[1..]) { RedirectStandardError = true })!;
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
     /// A relay that is killed while the program runs costs the lines that it held: those written after it reach the
     /// standard error that the process was started with, the program's own and those that a library writes itself.
     /// </summary>
