@@ -107,8 +107,9 @@ internal sealed partial class ErrorRelay
 
     /// <summary>
     /// Called last of all, descriptor 2 then put to nothing: a relay that has descriptor 2 is continued, should it be
-    /// stopped, hands on what it holds and ends, waited for twice the patience at most; one that does not end by then,
-    /// as one whose reader lags, or that never had descriptor 2, is killed, so that none is left behind.
+    /// stopped, hands on what it holds, or counts what it could not, and ends, waited for three times the patience at
+    /// most; one that does not end by then, as one whose reader lags, or that never had descriptor 2, is killed, so
+    /// that none is left behind.
     /// </summary>
     /// <returns>
     /// Whether the relay wrote every line, as it says by its exit status; null where it does not have descriptor 2.
@@ -141,7 +142,7 @@ internal sealed partial class ErrorRelay
         input!.Dispose();
         if (isRelaying)
             Signal(process.Id, s_continue);
-        var isEnded = isRelaying && process.WaitForExit(2 * _patience);
+        var isEnded = isRelaying && process.WaitForExit(3 * _patience);
         if (!isEnded)
         {
             process.Kill();

@@ -10,10 +10,11 @@ using Keel.Files;
 //
 // It is given the program's process and, under a number of its own, the standard error to write to. The bytes pass as
 // they come, cut into lines only at each line feed. Once it reads its input, it says so by a byte on its standard
-// output, which it holds open until it ends. It ends once nothing writes to its input any more, or once
-// the program whose number it is given is gone, even while a program that that one started still holds its input, and
-// what waits is written, or after its patience at most, so that a reader that never reads keeps it no longer than
-// that. It exits 0 when every line was written, 1 when one was left out or refused.
+// output, which it holds open until it ends. It ends once nothing writes to its input any more, or once the program
+// whose number it is given is gone, even while a program that that one started still holds its input, and what waits is
+// written, or after its patience at most, then what is left is counted in a line, waited for its patience again at
+// most, so that a reader that never reads keeps it no longer than that. It exits 0 when every line was written, 1 when
+// one was left out or refused.
 
 // The program's end, as a terminal's interrupt or its hang-up, is this one's too: the program ends it by ending.
 using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Ignore);
@@ -54,8 +55,17 @@ catch (IOException)
     // The input cannot be read: what came before it is handed on all the same.
 }
 
+// What a reader that lags past the patience has not taken is left out, and counted in a line for the reader, which it
+// has if it takes lines again within the patience.
 queue.PassRest();
-return queue.TryFlush() && queue.IsEveryLineWritten ? 0 : 1;
+var isWritten = queue.TryFlush();
+if (!isWritten)
+{
+    queue.LeaveOutWhatWaits();
+    queue.TryFlush();
+}
+
+return isWritten && queue.IsEveryLineWritten ? 0 : 1;
 
 // What the input has next; nothing once it ends, or once the program is gone and what it wrote has been read, for the
 // patience at most.
