@@ -90,6 +90,32 @@ public abstract class LineQueue<TLine> : IDisposable
     }
 
     /// <summary>
+    /// Leaves out the lines that wait, as where they go lags past the patience at the end: they are counted in one line,
+    /// which comes next, once where they go takes lines again, and which a flush waits for.
+    /// </summary>
+    public void LeaveOutWhatWaits()
+    {
+        lock (_gate)
+        {
+            var leftOut = _leftOut;
+            while (_lines.TryDequeue(out var line))
+            {
+                leftOut += line.LeftOutBefore + 1;
+                _handled += line.LeftOutBefore > 0 ? 2 : 1;
+            }
+
+            if (leftOut == 0)
+                return;
+
+            // The line that counts them is waited for once, as where it began with the lines that found the queue full.
+            if (_leftOut == 0)
+                _queued++;
+            (_leftOut, _isAnyLost) = (leftOut, true);
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    /// <summary>
     /// Waits a while for the lines that wait, as <see cref="TryFlush"/> does, and for the queue's thread to end, so that
     /// nothing is written once this returns unless where the lines go lags past the patience.
     /// </summary>

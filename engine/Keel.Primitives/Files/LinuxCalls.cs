@@ -16,8 +16,7 @@ internal static partial class LinuxCalls
     internal const int Exclusive = 0x80;
     internal const int NoControllingTerminal = 0x100;
     internal const int Append = 0x400;
-    internal const int NonBlocking = 0x800;
-    internal const int CloseOnExec = 0x80000;
+    internal const int OpenCloseOnExec = 0x80000; // O_CLOEXEC; O_NONBLOCK is the status flag of Descriptors
     internal const int NewFileMode = 0x1B6; // 0666, less the process's mask, as the runtime's own files are made
     internal const int NewDirectoryMode = 0x1FF; // 0777, less the process's mask
 

@@ -35,7 +35,8 @@ internal sealed class LinuxFileSystem(ArchitectureFlags flags, Func<SafeFileHand
         var fd = OpenAt(
             WorkingDirectory,
             path,
-            flags | (followLinks ? 0 : OpenNoFollow) | NonBlocking | NoControllingTerminal | CloseOnExec,
+            flags | (followLinks ? 0 : OpenNoFollow) | Descriptors.StatusNonBlocking | NoControllingTerminal
+                | OpenCloseOnExec,
             NewFileMode);
         if (fd < 0)
         {
@@ -63,7 +64,7 @@ internal sealed class LinuxFileSystem(ArchitectureFlags flags, Func<SafeFileHand
 
     public void SyncFolder(string folder)
     {
-        var fd = OpenAt(WorkingDirectory, folder, ReadOnly | OpenDirectory | CloseOnExec, 0);
+        var fd = OpenAt(WorkingDirectory, folder, ReadOnly | OpenDirectory | OpenCloseOnExec, 0);
         if (fd < 0)
             return;
         using var handle = new SafeFileHandle(fd, ownsHandle: true);
@@ -143,7 +144,7 @@ internal sealed class LinuxFileSystem(ArchitectureFlags flags, Func<SafeFileHand
         using var parent = OpenFolderOf(at, create: false);
         if (parent is null)
             return false;
-        var fd = OpenAt(parent, at.Name, ReadOnly | OpenDirectory | OpenNoFollow | CloseOnExec, 0);
+        var fd = OpenAt(parent, at.Name, ReadOnly | OpenDirectory | OpenNoFollow | OpenCloseOnExec, 0);
         if (fd < 0)
         {
             var errno = Marshal.GetLastPInvokeError();
@@ -201,7 +202,7 @@ internal sealed class LinuxFileSystem(ArchitectureFlags flags, Func<SafeFileHand
         // The root is the owner's choice, links and all.
         if (create)
             Directory.CreateDirectory(at.Root);
-        var top = OpenAt(WorkingDirectory, at.Root, ReadOnly | OpenDirectory | CloseOnExec, 0);
+        var top = OpenAt(WorkingDirectory, at.Root, ReadOnly | OpenDirectory | OpenCloseOnExec, 0);
         if (top < 0 && !create && Marshal.GetLastPInvokeError() == NoEntry)
             return null;
         var folder = new SafeFileHandle(Check(top, at.Root), ownsHandle: true);
@@ -215,7 +216,7 @@ internal sealed class LinuxFileSystem(ArchitectureFlags flags, Func<SafeFileHand
             foreach (var name in rest.Split(Path.DirectorySeparatorChar, StringSplitOptions.RemoveEmptyEntries))
             {
                 step = Path.Join(step, name);
-                var next = OpenAt(folder, name, ReadOnly | OpenDirectory | OpenNoFollow | CloseOnExec, 0);
+                var next = OpenAt(folder, name, ReadOnly | OpenDirectory | OpenNoFollow | OpenCloseOnExec, 0);
                 if (next < 0 && Marshal.GetLastPInvokeError() == NoEntry)
                 {
                     if (!create)
@@ -227,7 +228,7 @@ internal sealed class LinuxFileSystem(ArchitectureFlags flags, Func<SafeFileHand
                     if (MakeDirectoryAt(folder, name, NewDirectoryMode) != 0 && Marshal.GetLastPInvokeError() is var made
                         && made != Exists)
                         throw ErrorOf(made, step);
-                    next = OpenAt(folder, name, ReadOnly | OpenDirectory | OpenNoFollow | CloseOnExec, 0);
+                    next = OpenAt(folder, name, ReadOnly | OpenDirectory | OpenNoFollow | OpenCloseOnExec, 0);
                 }
 
                 if (next < 0)
@@ -272,7 +273,7 @@ internal sealed class LinuxFileSystem(ArchitectureFlags flags, Func<SafeFileHand
                 continue;
             }
 
-            var fd = OpenAt(at, name, ReadOnly | OpenDirectory | OpenNoFollow | CloseOnExec, 0);
+            var fd = OpenAt(at, name, ReadOnly | OpenDirectory | OpenNoFollow | OpenCloseOnExec, 0);
             if (fd < 0)
             {
                 // Gone meanwhile, or swapped for a link, which goes by itself.
@@ -294,7 +295,7 @@ internal sealed class LinuxFileSystem(ArchitectureFlags flags, Func<SafeFileHand
 
     private FileStream CreateAt(SafeFileHandle parent, string name, string full)
     {
-        var fd = OpenAt(parent, name, WriteOnly | Create | Exclusive | OpenNoFollow | CloseOnExec, NewFileMode);
+        var fd = OpenAt(parent, name, WriteOnly | Create | Exclusive | OpenNoFollow | OpenCloseOnExec, NewFileMode);
         return new LayerFileStream(new SafeFileHandle(Check(fd, full), ownsHandle: true), FileOpening.CreateNew, full);
     }
 

@@ -38,6 +38,43 @@ public sealed partial class StandardStreamsTests
     }
 
     /// <summary>
+    /// The libraries' writes to descriptor 2 never wait for a reader that never reads, neither once the relay is gone
+    /// nor where it is missing: many times what that reader's pipe holds are taken or refused at once, and the end is
+    /// not held up either.
+    /// </summary>
+    [LinuxTheory]
+    [InlineData("killed")]
+    [InlineData("missing")]
+    public void Without_the_relay_no_write_to_descriptor_2_waits_for_a_reader_that_never_reads(string relay)
+    {
+        SecondProcess.Run(WriteNativelyIntoAPipeThatNobodyReads, relay, s_limit);
+    }
+
+    private static void WriteNativelyIntoAPipeThatNobodyReads(string relay)
+    {
+        var ends = new int[2];
+        Assert.Equal(0, MakePipe(ends));
+        Assert.Equal(2, Duplicate(ends[1], 2));
+        if (relay == "missing")
+        {
+            StandardStreams.Prepare(Path.Combine(AppContext.BaseDirectory, "missing", "Keel.ErrorRelay.dll"));
+            Assert.Null(StandardStreams.Relay);
+        }
+        else
+        {
+            PrepareAndWaitForTheRelay();
+            Assert.Equal(0, Signal(StandardStreams.Relay!.Id, Kill));
+            Assert.True(StandardStreams.Relay!.WaitForTakeBack(s_limit), "Descriptor 2 was not taken back.");
+        }
+
+        // Many times the 64 KB that the pipe holds.
+        for (var line = 0; line < 1000; line++)
+            TryWriteNatively(Native(line));
+        StandardStreams.Finish();
+        Assert.Equal("/dev/null", ErrorDescriptorFile());
+    }
+
+    /// <summary>
     /// A reader that took every line has standard error back as the program ends, and the relay holds no files of a
     /// debugger's or a tracer's in the temporary folder, which it would leave behind were it ended at once.
     /// </summary>
@@ -69,7 +106,7 @@ public sealed partial class StandardStreamsTests
     /// <summary>
     /// A relay that is stopped, as a debugger or a process manager may stop it, holds up no write to descriptor 2,
     /// neither the libraries' nor the program's own, nor the end, and is not left behind, stopped, once the program
-    /// ends; nor does it have descriptor 2 back.
+    /// ends; descriptor 2 is then the relay's no more.
     /// </summary>
     [LinuxFact]
     public void A_stopped_relay_holds_up_no_write_nor_the_end_and_is_not_left_behind()
@@ -97,11 +134,141 @@ public sealed partial class StandardStreamsTests
 
             StandardStreams.Finish();
             Assert.False(Directory.Exists($"/proc/{relay}"), "The relay was left behind.");
-            Assert.Equal("/dev/null", ErrorDescriptorFile());
+            Assert.Contains(ErrorDescriptorFile(), new[] { "/dev/null", errors });
         }
         finally
         {
             Signal(relay, Kill);
+        }
+    }
+
+    /// <summary>
+    /// A relay that is stopped as the program ends in order is continued, so that what waits in its pipe still reaches
+    /// standard error.
+    /// </summary>
+    [LinuxFact]
+    public void A_relay_stopped_at_the_end_still_hands_on_what_waits_in_its_pipe()
+    {
+        var errors = Read(EndWithTheRelayStopped, "");
+
+        Assert.Equal(Enumerable.Range(0, 3).Select(Native), errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    private static void EndWithTheRelayStopped(string unused)
+    {
+        PrepareAndWaitForTheRelay();
+        var relay = StandardStreams.Relay!.Id;
+        Assert.Equal(0, Signal(relay, Stop));
+        try
+        {
+            for (var line = 0; line < 3; line++)
+                WriteNatively(Native(line));
+            StandardStreams.Finish();
+        }
+        finally
+        {
+            Signal(relay, Kill);
+        }
+    }
+
+    /// <summary>
+    /// A relay that is stopped when its program is killed, and so cannot end it, ends all the same, once it has handed
+    /// on what the program wrote, so that a reader of standard error sees its end.
+    /// </summary>
+    [LinuxFact]
+    public void A_relay_stopped_when_its_program_is_killed_hands_on_what_it_has_and_ends()
+    {
+        using var process = SecondProcess.Start(StopTheRelayAndWait, "");
+        var relay = 0;
+        try
+        {
+            var said = process.StandardOutput.ReadLineAsync();
+            Assert.True(SpinWait.SpinUntil(() => said.IsCompleted, s_limit), "The relay was never stopped.");
+            var errors = process.StandardError.ReadToEndAsync();
+#pragma warning disable RS0030
+            relay = int.Parse(said.Result!.Split(' ')[1], CultureInfo.InvariantCulture);
+            process.Kill();
+            Assert.True(SpinWait.SpinUntil(() => errors.IsCompleted, s_limit), "The relay was left behind.");
+            Assert.Equal(Enumerable.Range(0, 3).Select(Native), errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+#pragma warning restore RS0030
+        }
+        finally
+        {
+            process.Kill();
+            if (relay > 0)
+                Signal(relay, Kill);
+        }
+    }
+
+    private static void StopTheRelayAndWait(string unused)
+    {
+        var output = StandardOutput();
+        PrepareAndWaitForTheRelay();
+        var relay = StandardStreams.Relay!.Id;
+        Assert.Equal(0, Signal(relay, Stop));
+        for (var line = 0; line < 3; line++)
+            WriteNatively(Native(line));
+        output.Write(System.Text.Encoding.UTF8.GetBytes($"stopped {relay}\n"));
+
+        // Until it is killed.
+        new ManualResetEventSlim().Wait();
+    }
+
+    /// <summary>
+    /// A relay that the system is slow to run, as one stopped before it runs, which the start of a program waits for,
+    /// holds up neither the program's start nor its end.
+    /// </summary>
+    [LinuxFact]
+    public void A_relay_held_before_it_runs_holds_up_neither_the_start_nor_the_end()
+    {
+        // The relay held for ten minutes as the system is asked to run it, and nothing else: the second process's own
+        // runtime is found under another name.
+        string[] held =
+        [
+            "strace", "-f", "-qq", "-o", "/dev/null", "-P", ErrorRelay.RuntimeHost(), "-e", "trace=execve",
+            "-e", "inject=execve:delay_enter=600000000",
+        ];
+        var ownRuntime = (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':')
+            .Select(folder => Path.Combine(folder, "dotnet")).FirstOrDefault(File.Exists);
+        if (ownRuntime is null || ownRuntime == ErrorRelay.RuntimeHost() || !Runs([.. held, "true"]))
+            return;
+
+        // Ended, the tracer lets the relay go, which was killed or finds its program gone.
+        using var process = SecondProcess.Start(LogBesideAHeldRelay, "", held);
+        try
+        {
+            var said = process.StandardOutput.ReadLineAsync();
+            Assert.True(SpinWait.SpinUntil(() => said.IsCompleted, s_limit), "The relay held the program up.");
+#pragma warning disable RS0030
+            Assert.Equal("ended", said.Result);
+#pragma warning restore RS0030
+        }
+        finally
+        {
+            process.Kill();
+        }
+    }
+
+    private static void LogBesideAHeldRelay(string unused)
+    {
+        var output = StandardOutput();
+        StandardStreams.Prepare();
+        WriteNatively("native beside a held relay");
+        StandardStreams.Finish();
+        output.Write("ended\n"u8);
+    }
+
+    private static bool Runs(string[] command)
+    {
+        try
+        {
+            using var process = Process.Start(new ProcessStartInfo(command[0], command[1..]) { RedirectStandardError = true })!;
+            process.WaitForExit();
+            return process.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
         }
     }
 
@@ -122,8 +289,10 @@ public sealed partial class StandardStreamsTests
     {
         PrepareAndWaitForTheRelay();
         Assert.Equal(0, Signal(StandardStreams.Relay!.Id, Kill));
-        StandardStreams.Relay!.WaitForTakeBack(s_limit);
+        Assert.True(StandardStreams.Relay!.WaitForTakeBack(s_limit), "Descriptor 2 was not taken back.");
 
+        // A write that found the pipe broken just as the relay's end took descriptor 2 back may write again.
+        Assert.True(StandardStreams.Relay!.TakeBack());
         Log.Warning("after the relay");
         Console.Error.Flush();
         WriteNatively("native after the relay");
@@ -131,26 +300,39 @@ public sealed partial class StandardStreamsTests
     }
 
     /// <summary>
-    /// A relay that starts but whose runtime cannot, as one shipped without its runtime's settings, never has descriptor
-    /// 2: the lines written go to the standard error that the process was started with.
+    /// A relay that starts but that its runtime cannot run, as one shipped without its runtime's settings or whose file
+    /// is damaged, never has descriptor 2: the lines written go to the standard error that the process was started
+    /// with, those written before it ends too, since descriptor 2 is handed over only once the relay reads. What the
+    /// runtime says of it reaches the program, not the reader, who is told at the end in one line of the program's
+    /// what mends it.
     /// </summary>
-    [LinuxFact]
-    public void A_relay_whose_runtime_cannot_start_costs_no_line()
+    [LinuxTheory]
+    [InlineData("Keel.ErrorRelay.runtimeconfig.json")]
+    [InlineData("Keel.ErrorRelay.dll")]
+    public void A_relay_that_cannot_be_run_costs_no_line_and_is_told_in_one_line(string damaged)
     {
         using var folder = new TemporaryFolder();
-        foreach (var file in new[] { "Keel.ErrorRelay.dll", "Keel.ErrorRelay.deps.json", "Keel.Primitives.dll" })
+        string[] files = ["Keel.ErrorRelay.dll", "Keel.ErrorRelay.deps.json", "Keel.ErrorRelay.runtimeconfig.json", "Keel.Primitives.dll"];
+        foreach (var file in files)
             File.Copy(Path.Combine(AppContext.BaseDirectory, file), folder[file]);
+        if (damaged.EndsWith(".dll", StringComparison.Ordinal))
+            File.WriteAllBytes(folder[damaged], []);
+        else
+            File.Delete(folder[damaged]);
 
-        var errors = Read(LogBesideARelayThatCannotStart, folder["Keel.ErrorRelay.dll"]);
+        var errors = Read(LogBesideARelayThatCannotStart, folder["Keel.ErrorRelay.dll"]).Split('\n', StringSplitOptions.RemoveEmptyEntries);
 
-        Assert.Contains("[Warning] beside the relay", errors);
-        Assert.Contains("native beside the relay", errors);
+        string[] written = ["native before the relay ends", "[Warning] beside the relay", "native beside the relay"];
+        Assert.Equal(written.Order(StringComparer.Ordinal), errors[..^1].Order(StringComparer.Ordinal));
+        Assert.StartsWith("The relay of the program's standard error, Keel.ErrorRelay.dll, cannot be run: ", errors[^1]);
+        Assert.EndsWith("Installing the program again puts its files back.", errors[^1]);
     }
 
     private static void LogBesideARelayThatCannotStart(string relay)
     {
         StandardStreams.Prepare(relay);
-        StandardStreams.Relay!.WaitForTakeBack(s_limit);
+        WriteNatively("native before the relay ends");
+        Assert.True(StandardStreams.Relay!.WaitForTakeBack(s_limit), "Descriptor 2 was not taken back.");
 
         Log.Warning("beside the relay");
         WriteNatively("native beside the relay");
@@ -222,6 +404,53 @@ public sealed partial class StandardStreamsTests
         for (var line = 0; line < HeldLines; line++)
             Log.Warning(Held(line)[10..]);
 
+        var thread = new Thread(() => throw new InvalidOperationException("The fault."));
+        thread.Start();
+        thread.Join();
+    }
+
+    /// <summary>
+    /// A fault with the relay stopped and its pipe full, so full that the libraries' writes are refused, ends the
+    /// process all the same, and the runtime's report of it reaches a reader of standard error.
+    /// </summary>
+    [LinuxFact]
+    public void A_fault_with_the_relay_stopped_and_its_pipe_full_ends_the_process_and_is_reported()
+    {
+        using var process = SecondProcess.Start(FailWithTheRelayStoppedAndItsPipeFull, "");
+        var relay = 0;
+        try
+        {
+            var said = process.StandardOutput.ReadLineAsync();
+            Assert.True(SpinWait.SpinUntil(() => said.IsCompleted, s_limit), "The relay was never stopped.");
+            var errors = process.StandardError.ReadToEndAsync();
+#pragma warning disable RS0030
+            relay = int.Parse(said.Result!.Split(' ')[1], CultureInfo.InvariantCulture);
+            Assert.True(process.WaitForExit(s_limit), "The fault did not end the process.");
+            Assert.True(SpinWait.SpinUntil(() => errors.IsCompleted, s_limit), "Standard error was held open.");
+            Assert.Contains("Unhandled exception. System.InvalidOperationException: The fault.", errors.Result);
+#pragma warning restore RS0030
+        }
+        finally
+        {
+            process.Kill();
+            if (relay > 0)
+                Signal(relay, Kill);
+        }
+    }
+
+    private static void FailWithTheRelayStoppedAndItsPipeFull(string unused)
+    {
+        var output = StandardOutput();
+        PrepareAndWaitForTheRelay();
+        var relay = StandardStreams.Relay!.Id;
+        Assert.Equal(0, Signal(relay, Stop));
+        for (var refused = 0; refused < 10;)
+        {
+            if (!TryWriteNatively(Native(refused)))
+                refused++;
+        }
+
+        output.Write(System.Text.Encoding.UTF8.GetBytes($"stopped {relay}\n"));
         var thread = new Thread(() => throw new InvalidOperationException("The fault."));
         thread.Start();
         thread.Join();
@@ -332,13 +561,15 @@ public sealed partial class StandardStreamsTests
     /// <summary>
     /// The relay passes bytes as they come, whatever their encoding, cut into lines only at a line feed, the last line
     /// without one too, and says that it wrote them all by its exit status; a standard error that refuses them, as a
-    /// full disk or a file opened only to be read, makes the status false.
+    /// full disk, a file opened only to be read or a pipe whose reader is gone, makes the status false.
     /// </summary>
     [LinuxTheory]
-    [InlineData("", 0)]
-    [InlineData("2>/dev/full", 1)]
-    [InlineData("2</dev/null", 1)]
-    public void The_relay_passes_bytes_as_they_come_and_exits_0_only_when_it_wrote_them(string errors, int exitCode)
+    [InlineData("", false, 0)]
+    [InlineData("2>/dev/full", false, 1)]
+    [InlineData("2</dev/null", false, 1)]
+    [InlineData("", true, 1)]
+    public void The_relay_passes_bytes_as_they_come_and_exits_0_only_when_it_wrote_them(
+        string errors, bool isReaderGone, int exitCode)
     {
         byte[] bytes = [.. "a"u8, 0xff, .. "b\rc\r\n\r\nd"u8];
         var relay = Path.Combine(AppContext.BaseDirectory, "Keel.ErrorRelay.dll");
@@ -348,10 +579,13 @@ public sealed partial class StandardStreamsTests
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         })!;
+        if (isReaderGone)
+            process.StandardError.Dispose();
         using (var input = process.StandardInput.BaseStream)
             input.Write(bytes);
         using var written = new MemoryStream();
-        process.StandardError.BaseStream.CopyTo(written);
+        if (!isReaderGone)
+            process.StandardError.BaseStream.CopyTo(written);
         Assert.True(process.WaitForExit(s_limit), "The relay did not end.");
 
         Assert.Equal("r", process.StandardOutput.ReadToEnd());

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using static Keel.Files.Descriptors;
 
-namespace Keel.Desktop;
+namespace Keel.Files;
 
 /// <summary>
 /// A stream that writes to a descriptor by the system's own write, as the console's streams do: unlike a file stream,
@@ -10,15 +11,8 @@ namespace Keel.Desktop;
 /// put another file under the same number.
 /// </summary>
 /// <param name="readerGone">Whether another file was put under the number, where the pipe's reader is gone.</param>
-internal sealed partial class DescriptorStream(int descriptor, Func<bool>? readerGone = null) : Stream
+internal sealed class DescriptorStream(int descriptor, Func<bool>? readerGone = null) : Stream
 {
-    // The same numbers on every system that the program runs on.
-    private const int Interrupted = 4;
-    private const int BrokenPipe = 32;
-    private const short WritableEvent = 4;
-
-    private static readonly int s_wouldWait = OperatingSystem.IsLinux() ? 11 : 35;
-
     public override bool CanRead => false;
 
     public override bool CanSeek => false;
@@ -41,11 +35,11 @@ internal sealed partial class DescriptorStream(int descriptor, Func<bool>? reade
         {
             for (var written = 0; written < buffer.Length;)
             {
-                var wrote = WriteBytes(descriptor, bytes + written, buffer.Length - written);
+                var wrote = Descriptors.Write(descriptor, bytes + written, buffer.Length - written);
                 if (wrote >= 0)
                     written += (int)wrote;
-                else if (Marshal.GetLastPInvokeError() is var error && error == s_wouldWait)
-                    WaitUntilWritable();
+                else if (Marshal.GetLastPInvokeError() is var error && error == WouldWait)
+                    IsWritable(descriptor, Timeout.InfiniteTimeSpan);
                 else if (error != Interrupted && (error != BrokenPipe || readerGone?.Invoke() is not true))
                     throw new IOException(Marshal.GetPInvokeErrorMessage(error), error);
             }
@@ -61,25 +55,4 @@ internal sealed partial class DescriptorStream(int descriptor, Func<bool>? reade
     public override long Seek(long offset, SeekOrigin origin) => throw new NotSupportedException();
 
     public override void SetLength(long value) => throw new NotSupportedException();
-
-    /// <summary>Until the descriptor takes bytes again, or its reader is gone, which the write that follows tells.</summary>
-    private unsafe void WaitUntilWritable()
-    {
-        var wanted = new PollDescriptor { Descriptor = descriptor, Events = WritableEvent };
-        Poll(&wanted, 1, -1);
-    }
-
-    [LibraryImport("libc", EntryPoint = "write", SetLastError = true)]
-    private static unsafe partial nint WriteBytes(int descriptor, byte* bytes, nint count);
-
-    [LibraryImport("libc", EntryPoint = "poll", SetLastError = true)]
-    private static unsafe partial int Poll(PollDescriptor* descriptors, nuint count, int timeout);
-
-    [StructLayout(LayoutKind.Sequential)]
-    private struct PollDescriptor
-    {
-        public int Descriptor;
-        public short Events;
-        public short ReturnedEvents;
-    }
 }
