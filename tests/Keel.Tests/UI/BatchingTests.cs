@@ -100,7 +100,7 @@ public sealed class BatchingTests : CanvasTest
             for (var frame = 1; frame <= 10; frame++)
             {
                 group.Transform.LocalPosition = new Vector3(frame, 0, 0);
-            group.Alpha = 1 - frame * 0.08f;
+                group.Alpha = 1 - frame * 0.08f;
                 Host.Step();
             }
         });

@@ -177,11 +177,11 @@ public sealed class CatalogLookupTests
         {
             for (var i = 0; i < 100; i++)
             {
-            reader.BundleFind(name);
-            reader.GlobalAddressFind(global);
-            catalog.BundleFind(name);
-            bundle.AddressExists(address);
-            catalog.GlobalAddressFind(global);
+                reader.BundleFind(name);
+                reader.GlobalAddressFind(global);
+                catalog.BundleFind(name);
+                bundle.AddressExists(address);
+                catalog.GlobalAddressFind(global);
             }
         });
 
