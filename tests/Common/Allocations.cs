@@ -38,7 +38,10 @@ public static class Allocations
             for (var attempt = 1; attempt <= Attempts; attempt++)
             {
                 if (!GC.TryStartNoGCRegion(Room))
-                    throw new InvalidOperationException($"The runtime could not keep {Room} bytes free of collections.");
+                {
+                    throw new InvalidOperationException(
+                        $"The runtime could not keep {Room} bytes free of collections for a measure.");
+                }
 
                 var paused = GC.GetTotalPauseDuration();
                 var before = GC.GetAllocatedBytesForCurrentThread();

@@ -69,7 +69,8 @@ public static class Mutations
                 }
                 catch (Exception error)
                 {
-                    Assert.Fail($"Mutation {number} of seed {seed}: {error.GetType().Name}: {error.Message}\n{error.StackTrace}");
+                    Assert.Fail(
+                        $"Mutation {number} of seed {seed}: {error.GetType().Name}: {error.Message}\n{error.StackTrace}");
                 }
             });
             refused += wasRefused ? 1 : 0;

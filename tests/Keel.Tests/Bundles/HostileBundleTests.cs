@@ -55,8 +55,8 @@ public sealed class HostileBundleTests
         using var stream = new StatedLengthStream(header, header.Length + (1L << 30));
 
         AssetBundleFormatException? error = null;
-        var allocated = Allocations.OnThisThread(() =>
-            error = Assert.Throws<AssetBundleFormatException>(() => AssetBundleFormat.Read(stream, "stated", 0, out _)));
+        var allocated = Allocations.OnThisThread(() => error =
+            Assert.Throws<AssetBundleFormatException>(() => AssetBundleFormat.Read(stream, "stated", 0, out _)));
         Assert.InRange(allocated, 0, 1 << 20);
         Assert.Equal("tableLength", error!.Field);
     }

@@ -28,7 +28,8 @@ public sealed class RepeatedExpansionTests
         handler.Parse(label, Language.EN_US, TextSystemType.UI, 0);
 
         string? again = null;
-        var allocated = Allocations.OnThisThread(() => again = handler.Parse(label, Language.EN_US, TextSystemType.UI, 0));
+        var allocated =
+            Allocations.OnThisThread(() => again = handler.Parse(label, Language.EN_US, TextSystemType.UI, 0));
 
         Assert.Equal("<b>Coins</b> in the <i>chest</i>", again);
         Assert.Same(first, again);
