@@ -37,7 +37,9 @@ public static class Mutations
     /// <summary>
     /// Hands each damaged copy to the reader, which must read it, or refuse it with an error that
     /// <paramref name="isRefusal"/> accepts, without asking for more memory than the limit. Returns how many were
-    /// refused. A reader that loops for ever hangs the test: its loops must be bounded by what the file holds.
+    /// refused. A reader that loops for ever hangs the test: its loops must be bounded by what the file holds. A read
+    /// whose count of memory a collection spoiled is made again of the same copy, so that a second read of it must
+    /// do as the first did.
     /// </summary>
     public static int AssertReadOrRefused(
         byte[] valid,
@@ -53,21 +55,25 @@ public static class Mutations
         foreach (var bytes in Of(valid, count, seed))
         {
             number++;
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            try
+            var wasRefused = false;
+            var allocated = Allocations.OnThisThread(() =>
             {
-                read(bytes);
-            }
-            catch (Exception error) when (isRefusal(error))
-            {
-                refused++;
-            }
-            catch (Exception error)
-            {
-                Assert.Fail($"Mutation {number} of seed {seed}: {error.GetType().Name}: {error.Message}\n{error.StackTrace}");
-            }
-
-            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+                try
+                {
+                    read(bytes);
+                    wasRefused = false;
+                }
+                catch (Exception error) when (isRefusal(error))
+                {
+                    wasRefused = true;
+                }
+                catch (Exception error)
+                {
+                    Assert.Fail(
+                        $"Mutation {number} of seed {seed}: {error.GetType().Name}: {error.Message}\n{error.StackTrace}");
+                }
+            });
+            refused += wasRefused ? 1 : 0;
             Assert.True(allocated <= allocationLimit, $"Mutation {number} of seed {seed} took {allocated} bytes.");
         }
 

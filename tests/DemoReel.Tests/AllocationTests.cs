@@ -46,10 +46,7 @@ public sealed class AllocationTests : Stage
         Director.Play();
         Host.Step(300);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(300);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OnThisThread(() => Host.Step(300)));
         Assert.Equal(1.5, Director.Graph!.GetRoot(0).Speed);
     }
 }

@@ -13,8 +13,6 @@ public sealed class RestTests
         // Long enough for every looping clip to have come round, and the lists that it fills to have grown.
         game.Host.StepSeconds(20);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.Host.StepSeconds(5);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OnThisThread(() => game.Host.StepSeconds(5)));
     }
 }

@@ -67,9 +67,7 @@ public sealed class ScrollViewTests : SceneTest
         View.Velocity = new Vector2(0, 2000);
         Host.Step(3);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(10);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.OnThisThread(() => Host.Step(10));
 
         Assert.True(View.Velocity.Y > 0);
         Assert.Equal(0, allocated);

@@ -104,17 +104,21 @@ public sealed class DamagedFileTests : IDisposable
         var refused = 0;
         foreach (var bytes in Mutations(original, count))
         {
-            var allocated = GC.GetAllocatedBytesForCurrentThread();
-            try
+            var wasRefused = false;
+            var allocated = Allocations.OnThisThread(() =>
             {
-                refused += read(bytes) ? 0 : 1;
-            }
-            catch (Exception error) when (errors.Contains(error.GetType()))
-            {
-                refused++;
-            }
+                try
+                {
+                    wasRefused = !read(bytes);
+                }
+                catch (Exception error) when (errors.Contains(error.GetType()))
+                {
+                    wasRefused = true;
+                }
+            });
+            refused += wasRefused ? 1 : 0;
 
-            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - allocated, 0, AllocationLimit);
+            Assert.InRange(allocated, 0, AllocationLimit);
         }
 
         Assert.NotEqual(0, refused);

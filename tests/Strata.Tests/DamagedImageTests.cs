@@ -109,17 +109,22 @@ public sealed class DamagedImageTests
         var refused = 0;
         foreach (var bytes in images)
         {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            try
+            var wasRefused = false;
+            var allocated = Allocations.OnThisThread(() =>
             {
-                ReadEverything(bytes);
-            }
-            catch (Exception error) when (IsRefusal(error, bytes))
-            {
-                refused++;
-            }
+                try
+                {
+                    ReadEverything(bytes);
+                    wasRefused = false;
+                }
+                catch (Exception error) when (IsRefusal(error, bytes))
+                {
+                    wasRefused = true;
+                }
+            });
+            refused += wasRefused ? 1 : 0;
 
-            Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, AllocationLimit);
+            Assert.InRange(allocated, 0, AllocationLimit);
         }
 
         return refused;

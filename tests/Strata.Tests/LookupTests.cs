@@ -73,10 +73,9 @@ public sealed class LookupTests
         builder.Add(7, noise, compression: StrataCompressionTypes.Deflate).DecompressedDataSize = 1 << 30;
         var file = new StrataFileObject(builder.Build().Bytes);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Equal("Decompression(Deflate) failed.",
-            Assert.Throws<InvalidDataException>(() => file.TryExtractValueData(7, out _)).Message);
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 16 << 20);
+        var allocated = Allocations.OnThisThread(() => Assert.Equal("Decompression(Deflate) failed.",
+            Assert.Throws<InvalidDataException>(() => file.TryExtractValueData(7, out _)).Message));
+        Assert.InRange(allocated, 0, 16 << 20);
     }
 
     [Fact]
@@ -222,9 +221,7 @@ public sealed class LookupTests
     private static long Allocated(Action lookup)
     {
         lookup();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        lookup();
-        return GC.GetAllocatedBytesForCurrentThread() - before;
+        return Allocations.OnThisThread(lookup);
     }
 
     private static StrataCompressionTypes Compression(int i) =>

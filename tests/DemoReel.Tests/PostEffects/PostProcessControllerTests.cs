@@ -233,9 +233,7 @@ public sealed class PostProcessControllerTests : IDisposable
         _host.Step(3);
         Assert.Equal(18, Profile.Overrides.Count);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _host.Step(10);
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 0);
+        Assert.InRange(Allocations.OnThisThread(() => _host.Step(10)), 0, 0);
     }
 
     // A colour or vector is neutral while its squared distance from the neutral value is below 1e-10.
@@ -261,9 +259,7 @@ public sealed class PostProcessControllerTests : IDisposable
         _controller.BloomComponent.isActive = true;
         _controller.ColorCurvesComponent.ApplyCurve(Curve.Constant(0.5f), ColorCurveType.Red, hasClip: true);
         _host.Step(3);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _host.Step(10);
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 0);
+        Assert.InRange(Allocations.OnThisThread(() => _host.Step(10)), 0, 0);
 
         var profile = Profile;
         _controller.SceneObject.Destroy();

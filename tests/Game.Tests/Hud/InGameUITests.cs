@@ -147,9 +147,7 @@ public sealed class InGameUITests : HudTest
         Game.Record.Dice = 10;
         Refresh();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Refresh();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.OnThisThread(Refresh));
 
         void Refresh()
         {

@@ -126,9 +126,7 @@ public sealed class BuildTests
         game.OpenTown();
         game.Host.StepSeconds(2);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        game.Host.Step(60);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OnThisThread(() => game.Host.Step(60)));
         Assert.False(IsBoardDrawn());
 
         game.CloseTown();

@@ -186,11 +186,17 @@ public sealed class ClipPlayerTests : IDisposable
             """));
         _host.Step(60);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _host.Step(60);
+        // The bumps of the window measured: a measure taken again plays it again.
+        var bumps = 0;
+        var allocated = Allocations.OnThisThread(() =>
+        {
+            var before = _dial.Count;
+            _host.Step(60);
+            bumps = _dial.Count - before;
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(20, _dial.Count);
+        Assert.Equal(0, allocated);
+        Assert.Equal(10, bumps);
     }
 
     private void ShowAt(string yaml, float time)

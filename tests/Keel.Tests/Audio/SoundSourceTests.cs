@@ -101,10 +101,7 @@ public sealed class SoundSourceTests
         var buffer = new float[64];
 
         Play();
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Play();
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.OnThisThread(Play));
 
         void Play()
         {

@@ -54,10 +54,11 @@ public sealed class HostileBundleTests
         BinaryPrimitives.WriteUInt32LittleEndian(header.AsSpan(12), 1u << 30);
         using var stream = new StatedLengthStream(header, header.Length + (1L << 30));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var error = Assert.Throws<AssetBundleFormatException>(() => AssetBundleFormat.Read(stream, "stated", 0, out _));
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
-        Assert.Equal("tableLength", error.Field);
+        AssetBundleFormatException? error = null;
+        var allocated = Allocations.OnThisThread(() => error =
+            Assert.Throws<AssetBundleFormatException>(() => AssetBundleFormat.Read(stream, "stated", 0, out _)));
+        Assert.InRange(allocated, 0, 1 << 20);
+        Assert.Equal("tableLength", error!.Field);
     }
 
     [Fact]

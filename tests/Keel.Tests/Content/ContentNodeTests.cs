@@ -137,10 +137,7 @@ public sealed class ContentNodeTests
         FieldPath.Find(typeof(Crate), "margin.left")!.Bind<int>()(crate) += 10;
         alpha(crate) = 1;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        alpha(crate) = 0.25f;
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.OnThisThread(() => alpha(crate) = 0.25f));
         Assert.Equal((0.25f, 10), (crate.Tint.A, crate.Margin.Left));
         Assert.Null(FieldPath.Find(typeof(Crate), "tint.q"));
     }

@@ -36,11 +36,17 @@ public sealed class FileSizeLimitTests
 
             // Once for whatever the first write of each kind sets up.
             WriteEachWay();
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            WriteEachWay();
+            // What the window measured wrote: a measure taken again writes again.
+            var written = 0L;
+            var allocated = Allocations.OnThisThread(() =>
+            {
+                var before = stream.Length;
+                WriteEachWay();
+                written = stream.Length - before;
+            });
 
-            Assert.Equal((name, 0L), (name, GC.GetAllocatedBytesForCurrentThread() - before));
-            Assert.Equal(2 * (8 + 14 + 1), stream.Length);
+            Assert.Equal((name, 0L), (name, allocated));
+            Assert.Equal(8 + 14 + 1, written);
         }
     }
 

@@ -197,10 +197,7 @@ public sealed class ParticleSystemTests : IDisposable
         FlatCamera().Transform.Position = new Vector3(0, 0, -10);
         _host.Step(240);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _host.Step(60);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OnThisThread(() => _host.Step(60)));
     }
 
     private static Particle[] Read(ParticleSystem system)

@@ -73,10 +73,11 @@ public sealed class QueuedWriterTests
         queue.WriteLine(line);
         target.Entered.Wait();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var lines = 0; lines < 200; lines++)
-            queue.WriteLine(line);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var allocated = Allocations.OnThisThread(() =>
+        {
+            for (var lines = 0; lines < 200; lines++)
+                queue.WriteLine(line);
+        });
 
         target.Release();
         Assert.Equal(0, allocated);

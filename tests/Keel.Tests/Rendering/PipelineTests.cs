@@ -151,10 +151,7 @@ public sealed class PipelineTests : IDisposable
         _camera.SmoothEdges = true;
         _host.Step(3);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        RenderPipeline.DrawFrame();
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OnThisThread(RenderPipeline.DrawFrame));
     }
 
     private static void AddCanvas(string name, Camera? camera, int order)

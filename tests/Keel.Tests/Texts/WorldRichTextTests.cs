@@ -38,9 +38,7 @@ public sealed class WorldRichTextTests
         var version = mesh.Vertices.LayoutVersion;
 
         host.Step(2);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        RenderPipeline.DrawFrame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OnThisThread(RenderPipeline.DrawFrame));
         Assert.Equal(version, mesh.Vertices.LayoutVersion);
 
         text.Text = "Land";

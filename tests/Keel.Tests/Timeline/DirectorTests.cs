@@ -259,10 +259,7 @@ public sealed class DirectorTests : IDisposable
         _director.Play();
         _host.Step(90);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        _host.Step(90);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OnThisThread(() => _host.Step(90)));
     }
 
     [Fact]

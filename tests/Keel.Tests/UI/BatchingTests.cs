@@ -95,15 +95,17 @@ public sealed class BatchingTests : CanvasTest
         Host.Step(3);
         var version = image.CanvasRenderer.MeshVersion;
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var frame = 1; frame <= 10; frame++)
+        var allocated = Allocations.OnThisThread(() =>
         {
-            group.Transform.LocalPosition = new Vector3(frame, 0, 0);
-            group.Alpha = 1 - frame * 0.08f;
-            Host.Step();
-        }
+            for (var frame = 1; frame <= 10; frame++)
+            {
+                group.Transform.LocalPosition = new Vector3(frame, 0, 0);
+                group.Alpha = 1 - frame * 0.08f;
+                Host.Step();
+            }
+        });
 
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, allocated);
         Assert.Equal(version, image.CanvasRenderer.MeshVersion);
         var (positions, colors) = (new List<Vector3>(), new List<Color32>());
         var mesh = Draw()[0].Mesh;
@@ -119,9 +121,7 @@ public sealed class BatchingTests : CanvasTest
         var image = Add<Image>(Add<RowLayout>(mask, "Row"), "Image");
         Blink();
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Blink();
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+        Assert.Equal(0, Allocations.OnThisThread(Blink));
 
         void Blink()
         {

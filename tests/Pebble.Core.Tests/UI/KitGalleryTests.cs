@@ -88,10 +88,7 @@ public sealed class KitGalleryTests : UITest
         Host.Tap("Row1");
         Host.StepSeconds(1);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(60);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OnThisThread(() => Host.Step(60)));
     }
 
     private static bool IsNear(Color actual, string expected) =>

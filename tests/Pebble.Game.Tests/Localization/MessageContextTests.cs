@@ -39,12 +39,9 @@ public sealed class MessageContextTests
         Assert.Equal("y of b", file.GetSrcText("y"));
         Assert.Null(file.GetSrcText("z"));
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var text = file.GetSrcText("y");
-        var found = GC.GetAllocatedBytesForCurrentThread() - before;
-        before = GC.GetAllocatedBytesForCurrentThread();
-        var missing = file.GetSrcText("z");
-        var notFound = GC.GetAllocatedBytesForCurrentThread() - before;
+        string? text = null, missing = "";
+        var found = Allocations.OnThisThread(() => text = file.GetSrcText("y"));
+        var notFound = Allocations.OnThisThread(() => missing = file.GetSrcText("z"));
 
         // A string of 6 characters on a 64-bit runtime: 8 + 8 + 4 + 12 + 2 = 34 bytes, rounded up to 40.
         Assert.Equal(("y of b", 40L), (text, found));

@@ -173,17 +173,19 @@ public sealed class CatalogLookupTests
         bundle.AddressFind(address);
         catalog.GlobalAddressFind(global);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 100; i++)
+        var allocated = Allocations.OnThisThread(() =>
         {
-            reader.BundleFind(name);
-            reader.GlobalAddressFind(global);
-            catalog.BundleFind(name);
-            bundle.AddressExists(address);
-            catalog.GlobalAddressFind(global);
-        }
+            for (var i = 0; i < 100; i++)
+            {
+                reader.BundleFind(name);
+                reader.GlobalAddressFind(global);
+                catalog.BundleFind(name);
+                bundle.AddressExists(address);
+                catalog.GlobalAddressFind(global);
+            }
+        });
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, allocated);
     }
 
     private static string Name(Bundle bundle) => bundle.BundleName?.ToString() ?? "(none)";

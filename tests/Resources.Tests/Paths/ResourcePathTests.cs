@@ -144,11 +144,14 @@ public sealed class ResourcePathTests
         var set = new HashSet<ResourcePath> { a };
         set.Contains(b);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var found = 0;
-        for (var i = 0; i < 100; i++)
-            found += set.Contains(b) && a == b && a.GetHashCode() == b.GetHashCode() ? 1 : 0;
+        var allocated = Allocations.OnThisThread(() =>
+        {
+            found = 0;
+            for (var i = 0; i < 100; i++)
+                found += set.Contains(b) && a == b && a.GetHashCode() == b.GetHashCode() ? 1 : 0;
+        });
 
-        Assert.Equal((100, 0L), (found, GC.GetAllocatedBytesForCurrentThread() - before));
+        Assert.Equal((100, 0L), (found, allocated));
     }
 }

@@ -122,9 +122,7 @@ public sealed class CipherStreamTests
     {
         using var stream = new ChaCha20LazyInMemoryStream(new StatedLengthStream(new byte[6], 900 << 20), Samples.Key, 1);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Equal(6, stream.Length);
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+        Assert.InRange(Allocations.OnThisThread(() => Assert.Equal(6, stream.Length)), 0, 1 << 20);
     }
 
     [Fact]

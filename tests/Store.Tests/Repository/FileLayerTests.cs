@@ -135,9 +135,9 @@ public sealed class FileLayerTests : IDisposable
     {
         using var reader = await OpenPackageListing("claims", Samples.Bytes("honest"), 900u << 20);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Assert.Contains("943718400", Assert.Throws<InvalidDataException>(() => reader.ReadAllBytes("claims")).Message);
-        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 0, 1 << 20);
+        var allocated = Allocations.OnThisThread(() => Assert.Contains(
+            "943718400", Assert.Throws<InvalidDataException>(() => reader.ReadAllBytes("claims")).Message));
+        Assert.InRange(allocated, 0, 1 << 20);
     }
 
     [Fact]

@@ -9,8 +9,6 @@ namespace VxUISystem.Tests.Dialog;
 /// <summary>Dialogs stacked on two layers through every family of transitions, with their backgrounds.</summary>
 public sealed class DialogStackTests : IDisposable
 {
-    private const long RoomWhileMeasured = 64 << 20;
-
     private readonly DialogStage _stage = new();
 
     public void Dispose() => _stage.Dispose();
@@ -342,21 +340,7 @@ public sealed class DialogStackTests : IDisposable
         _stage.Open(_stage.Dialog("C", Upper, "Sheet"), background: Custom);
         _stage.Host.StepSeconds(1);
 
-        // A collection that another thread's allocations bring on meanwhile counts as this thread's what is left of the
-        // block that it was allocating from, as if it had been allocated: no collection may run while the stack is
-        // measured, which room for far more than any other thread allocates in the time makes sure of.
-        Assert.True(GC.TryStartNoGCRegion(RoomWhileMeasured), "No room could be made for the measure.");
-        long allocated;
-        try
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            _stage.Host.Step(60);
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        }
-        finally
-        {
-            GC.EndNoGCRegion();
-        }
+        var allocated = Allocations.OnThisThread(() => _stage.Host.Step(60));
 
         Assert.Equal(0, allocated);
     }

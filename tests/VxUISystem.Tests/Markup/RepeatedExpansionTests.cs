@@ -27,9 +27,9 @@ public sealed class RepeatedExpansionTests
         var first = handler.Parse(label, Language.EN_US, TextSystemType.UI, 0);
         handler.Parse(label, Language.EN_US, TextSystemType.UI, 0);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        var again = handler.Parse(label, Language.EN_US, TextSystemType.UI, 0);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        string? again = null;
+        var allocated =
+            Allocations.OnThisThread(() => again = handler.Parse(label, Language.EN_US, TextSystemType.UI, 0));
 
         Assert.Equal("<b>Coins</b> in the <i>chest</i>", again);
         Assert.Same(first, again);

@@ -191,10 +191,7 @@ public sealed class ReusedScrollContentTests : ScrollStage
         _scroll.Velocity = new Vector2(0, 4000);
         Host.Step(20);
 
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        Host.Step(60);
-
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.OnThisThread(() => Host.Step(60)));
         Assert.InRange(_list.GetCurrentScrollPosition().Y, 2000, 99000);
         Assert.Equal(7, CountCells()); // 600 / 100, and one more
     }
