@@ -68,14 +68,23 @@ internal sealed class ErrorPipe
     /// <summary>
     /// Called once descriptor 2 is another file: the pipe's input is closed, and what the pipe and the queue hold is
     /// written, waited for the patience at most for each, as long as no program that the process started holds the
-    /// input too.
+    /// input too. As the relay does, what a reader that lags past the patience has not taken is then left out, and
+    /// counted in a line that such a reader has if it takes lines again within the patience, rather than lost unsaid
+    /// with the program.
     /// </summary>
     /// <returns>Whether every line was written.</returns>
     public bool End()
     {
         _pipe.DisposeLocalCopyOfClientHandle();
-        if (!_reader.Join(_patience) || !_lines.TryFlush())
+        if (!_reader.Join(_patience))
             return false;
+        if (!_lines.TryFlush())
+        {
+            _lines.LeaveOutWhatWaits();
+            _lines.TryFlush();
+            return false;
+        }
+
         var isWritten = _lines.IsEveryLineWritten;
         _lines.Dispose();
         _pipe.Dispose();

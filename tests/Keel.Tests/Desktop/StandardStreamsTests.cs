@@ -75,6 +75,48 @@ public sealed partial class StandardStreamsTests
     }
 
     /// <summary>
+    /// Where the relay is missing or gone, the program's own pipe ends as the relay does: what a reader that lags past
+    /// the patience at the end has not taken is left out and counted in the line that such a reader has next, rather
+    /// than kept to be written later by a program that is about to end, and so lost unsaid.
+    /// </summary>
+    [LinuxFact]
+    public void The_programs_own_pipe_counts_what_a_reader_that_lags_at_the_end_has_not_taken()
+    {
+        SecondProcess.Run(EndThePipeBeforeItsReaderReads, "", s_limit);
+    }
+
+    private static void EndThePipeBeforeItsReaderReads(string unused)
+    {
+        var ends = new int[2];
+        Assert.Equal(0, MakePipe(ends));
+        var pipe = ErrorPipe.Open(ends[1], capacity: 500, TimeSpan.FromSeconds(1))!;
+
+        // Several times what the reader's pipe holds, and fewer than the queue, so that none is left out before the end.
+        var input = new Keel.Files.DescriptorStream(pipe.Input);
+        for (var line = 0; line < QueuedLines * 2; line++)
+            input.Write(System.Text.Encoding.UTF8.GetBytes(Native(line) + "\n"));
+        Assert.False(pipe.End());
+
+        using var reader = new StreamReader(new FileStream(new SafeFileHandle(ends[0], ownsHandle: true), FileAccess.Read));
+        var (written, leftOut) = (0, 0);
+        while (written + leftOut < QueuedLines * 2 && reader.ReadLine() is { } line)
+        {
+            if (LeftOutCount().Match(line) is { Success: true } count)
+            {
+                leftOut += int.Parse(count.Groups[1].Value, CultureInfo.InvariantCulture);
+            }
+            else
+            {
+                Assert.Equal(Native(written), line);
+                written++;
+            }
+        }
+
+        Assert.NotEqual(0, leftOut);
+        Assert.Equal(QueuedLines * 2, written + leftOut);
+    }
+
+    /// <summary>
     /// A reader that took every line has standard error back as the program ends, and the relay holds no files of a
     /// debugger's or a tracer's in the temporary folder, which it would leave behind were it ended at once.
     /// </summary>
