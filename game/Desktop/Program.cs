@@ -4,6 +4,7 @@ using System.Runtime.CompilerServices;
 using App;
 using Keel.Core;
 using Keel.Desktop;
+using Keel.Platform;
 using Microsoft.Win32.SafeHandles;
 
 // Before any type of a library of the program's own is touched, which the runtime would otherwise meet missing as a
@@ -55,8 +56,10 @@ static void TellWithoutLibraries(string line)
 [MethodImpl(MethodImplOptions.NoInlining)]
 static int Run(string[] args)
 {
-    // Before anything, the command line's own errors too, can write to a standard stream.
+    // Before anything, the command line's own errors too, can write to a standard stream; and named, so that what
+    // is told as the program ends, as a relay that cannot run, names the game after a mistake on the command line too.
     StandardStreams.Prepare();
+    Product.ReadFrom(typeof(AppDef).Assembly);
 
     var dataFolder = new Option<string>("--data-dir")
     {

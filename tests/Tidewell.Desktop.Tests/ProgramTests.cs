@@ -597,6 +597,36 @@ public sealed class ProgramTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// A copy of the game whose relay of standard error is damaged says so in a line of its own after the one that
+    /// tells why it ends, naming the game, whether the start was refused or the command line was mistaken.
+    /// </summary>
+    [LinuxFact]
+    public void A_damaged_relay_of_standard_error_is_told_naming_the_game_however_the_start_ends()
+    {
+        var program = CopyOfTheGame(_folder["game"]);
+        var relay = _folder["game/Keel.ErrorRelay.dll"];
+        File.WriteAllBytes(relay, []);
+        var told = $"The relay of Tidewell's standard error, Keel.ErrorRelay.dll, cannot be run: Bad IL format. The " +
+            $"format of the file '{relay}' is invalid, so a fault that ends Tidewell at once may go untold. Installing " +
+            "Tidewell again puts its files back.";
+        var cases = new (string[] Arguments, int ExitCode, string First)[]
+        {
+            (Arguments, 1, "There is no display to open a window on"),
+            (["--bogus"], 2, "Tidewell: unrecognized option '--bogus'"),
+        };
+        foreach (var (arguments, exitCode, first) in cases)
+        {
+            using var game = new GameProcess(program, arguments, ("DISPLAY", null));
+            var (exited, _, errors) = game.WaitForExit();
+
+            Assert.Equal(exitCode, exited);
+            var lines = errors.TrimEnd().Split('\n');
+            Assert.StartsWith(first, lines[0]);
+            Assert.Equal(told, lines[^1]);
+        }
+    }
+
     /// <summary>Copies the program beside the tests, with its content, and returns the copy's path.</summary>
     private static string CopyOfTheGame(string folder)
     {
