@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using App;
@@ -125,8 +126,16 @@ static string? Mistake(ParseResult parsed, Option<string> dataFolder)
             return $"option '{name}' requires a folder, and '{value}' is an option: name a folder of that name as ./{value}";
     }
 
+    // What follows a lone -- is an argument, whatever it looks like: a token left over is an option only where one of
+    // its words that is no known option stands before that.
     if (parsed.UnmatchedTokens is [var first, ..])
-        return first.StartsWith('-') ? $"unrecognized option '{first}'" : $"unexpected argument '{first}'";
+    {
+        var isOption = first.StartsWith('-')
+            && parsed.Tokens
+                .TakeWhile(token => token.Type != TokenType.DoubleDash)
+                .Any(token => token.Value == first && token.Type != TokenType.Option);
+        return isOption ? $"unrecognized option '{first}'" : $"unexpected argument '{first}'";
+    }
 
     // Any other in the same form as those above: lower case, and no full stop.
     return parsed.Errors is [{ Message: [var initial, .. var rest] }, ..]

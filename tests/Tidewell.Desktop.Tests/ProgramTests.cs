@@ -67,6 +67,8 @@ public sealed class ProgramTests : IDisposable
             (["--data-dir=--help"],
                 "Tidewell: option '--data-dir' requires a folder, and '--help' is an option: name a folder of that name as ./--help"),
             (["--data-dir", _folder["data"], "--bogus"], "Tidewell: unrecognized option '--bogus'"),
+            (["--", "--bogus"], "Tidewell: unexpected argument '--bogus'"),
+            (["--data-dir", "a", "--", "--data-dir"], "Tidewell: unexpected argument '--data-dir'"),
         };
         foreach (var (arguments, line) in cases)
         {
