@@ -162,9 +162,7 @@ public sealed partial class StandardStreamsTests
     {
         using (var file = File.OpenHandle(errors, FileMode.Create, FileAccess.Write))
             Assert.Equal(2, Duplicate((int)file.DangerousGetHandle(), 2));
-        PrepareAndWaitForTheRelay();
-        var relay = StandardStreams.Relay!.Id;
-        Assert.Equal(0, Signal(relay, Stop));
+        var relay = PrepareAndStopTheRelay();
         try
         {
             // Many times what the relay's pipe holds.
@@ -198,9 +196,7 @@ public sealed partial class StandardStreamsTests
 
     private static void EndWithTheRelayStopped(string unused)
     {
-        PrepareAndWaitForTheRelay();
-        var relay = StandardStreams.Relay!.Id;
-        Assert.Equal(0, Signal(relay, Stop));
+        var relay = PrepareAndStopTheRelay();
         try
         {
             for (var line = 0; line < 3; line++)
@@ -220,34 +216,15 @@ public sealed partial class StandardStreamsTests
     [LinuxFact]
     public void A_relay_stopped_when_its_program_is_killed_hands_on_what_it_has_and_ends()
     {
-        using var process = SecondProcess.Start(StopTheRelayAndWait, "");
-        var relay = 0;
-        try
-        {
-            var said = process.StandardOutput.ReadLineAsync();
-            Assert.True(SpinWait.SpinUntil(() => said.IsCompleted, s_limit), "The relay was never stopped.");
-            var errors = process.StandardError.ReadToEndAsync();
-#pragma warning disable RS0030
-            relay = int.Parse(said.Result!.Split(' ')[1], CultureInfo.InvariantCulture);
-            process.Kill();
-            Assert.True(SpinWait.SpinUntil(() => errors.IsCompleted, s_limit), "The relay was left behind.");
-            Assert.Equal(Enumerable.Range(0, 3).Select(Native), errors.Result.Split('\n', StringSplitOptions.RemoveEmptyEntries));
-#pragma warning restore RS0030
-        }
-        finally
-        {
-            process.Kill();
-            if (relay > 0)
-                Signal(relay, Kill);
-        }
+        var errors = ErrorsBesideAStoppedRelay(StopTheRelayAndWait, process => process.Kill(), "The relay was left behind.");
+
+        Assert.Equal(Enumerable.Range(0, 3).Select(Native), errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
     private static void StopTheRelayAndWait(string unused)
     {
         var output = StandardOutput();
-        PrepareAndWaitForTheRelay();
-        var relay = StandardStreams.Relay!.Id;
-        Assert.Equal(0, Signal(relay, Stop));
+        var relay = PrepareAndStopTheRelay();
         for (var line = 0; line < 3; line++)
             WriteNatively(Native(line));
         output.Write(System.Text.Encoding.UTF8.GetBytes($"stopped {relay}\n"));
@@ -458,34 +435,18 @@ public sealed partial class StandardStreamsTests
     [LinuxFact]
     public void A_fault_with_the_relay_stopped_and_its_pipe_full_ends_the_process_and_is_reported()
     {
-        using var process = SecondProcess.Start(FailWithTheRelayStoppedAndItsPipeFull, "");
-        var relay = 0;
-        try
-        {
-            var said = process.StandardOutput.ReadLineAsync();
-            Assert.True(SpinWait.SpinUntil(() => said.IsCompleted, s_limit), "The relay was never stopped.");
-            var errors = process.StandardError.ReadToEndAsync();
-#pragma warning disable RS0030
-            relay = int.Parse(said.Result!.Split(' ')[1], CultureInfo.InvariantCulture);
-            Assert.True(process.WaitForExit(s_limit), "The fault did not end the process.");
-            Assert.True(SpinWait.SpinUntil(() => errors.IsCompleted, s_limit), "Standard error was held open.");
-            Assert.Contains("Unhandled exception. System.InvalidOperationException: The fault.", errors.Result);
-#pragma warning restore RS0030
-        }
-        finally
-        {
-            process.Kill();
-            if (relay > 0)
-                Signal(relay, Kill);
-        }
+        var errors = ErrorsBesideAStoppedRelay(
+            FailWithTheRelayStoppedAndItsPipeFull,
+            process => Assert.True(process.WaitForExit(s_limit), "The fault did not end the process."),
+            "Standard error was held open.");
+
+        Assert.Contains("Unhandled exception. System.InvalidOperationException: The fault.", errors);
     }
 
     private static void FailWithTheRelayStoppedAndItsPipeFull(string unused)
     {
         var output = StandardOutput();
-        PrepareAndWaitForTheRelay();
-        var relay = StandardStreams.Relay!.Id;
-        Assert.Equal(0, Signal(relay, Stop));
+        var relay = PrepareAndStopTheRelay();
         for (var refused = 0; refused < 10;)
         {
             if (!TryWriteNatively(Native(refused)))
@@ -640,6 +601,46 @@ public sealed partial class StandardStreamsTests
     {
         StandardStreams.Prepare();
         Assert.True(StandardStreams.Relay!.WaitForHandOver(s_limit), "The relay did not have descriptor 2.");
+    }
+
+    /// <summary>Prepares the streams, waits for the relay to have descriptor 2, stops it, and returns its number.</summary>
+    private static int PrepareAndStopTheRelay()
+    {
+        PrepareAndWaitForTheRelay();
+        var relay = StandardStreams.Relay!.Id;
+        Assert.Equal(0, Signal(relay, Stop));
+        return relay;
+    }
+
+    /// <summary>
+    /// Runs the method in a process of its own, which stops its relay and says "stopped" and the relay's number on its
+    /// standard output; then does to the process what the test does, and returns what reached standard error, which
+    /// ends once neither the process nor its relay holds it. Both are killed at the end, whatever came of it.
+    /// </summary>
+    private static string ErrorsBesideAStoppedRelay(Action<string> method, Action<Process> then, string heldOpen)
+    {
+        using var process = SecondProcess.Start(method, "");
+        var relay = 0;
+        try
+        {
+            var said = process.StandardOutput.ReadLineAsync();
+            Assert.True(SpinWait.SpinUntil(() => said.IsCompleted, s_limit), "The relay was never stopped.");
+            var errors = process.StandardError.ReadToEndAsync();
+
+            // On the test's thread, and each has ended.
+#pragma warning disable RS0030
+            relay = int.Parse(said.Result!.Split(' ')[1], CultureInfo.InvariantCulture);
+            then(process);
+            Assert.True(SpinWait.SpinUntil(() => errors.IsCompleted, s_limit), heldOpen);
+            return errors.Result;
+#pragma warning restore RS0030
+        }
+        finally
+        {
+            process.Kill();
+            if (relay > 0)
+                Signal(relay, Kill);
+        }
     }
 
     /// <summary>
